@@ -1,0 +1,6 @@
+namespace Plumwright.Engine;
+
+public interface ILinkOpener
+{
+    void Open(string url);
+}

@@ -1,0 +1,104 @@
+using System.Reflection;
+
+namespace Plumwright.Engine;
+
+/// <summary>
+/// Behaviour hosted on a scene object. The engine calls <see cref="OnCreate"/> when the component joins an
+/// active object, <see cref="OnStart"/> before its first update, <see cref="OnUpdate"/> every frame while it is
+/// active and enabled, and <see cref="OnDestroy"/> when its object is destroyed or its scene unloaded.
+/// </summary>
+public abstract class Component
+{
+    private SceneObject? _sceneObject;
+    private bool _enabled = true;
+    private Dictionary<string, Action>? _invokeTargets;
+
+    public SceneObject SceneObject => _sceneObject ?? throw new InvalidOperationException("Component is not attached.");
+
+    public Transform Transform => SceneObject.Transform;
+
+    public string Name => SceneObject.Name;
+
+    public string Tag => SceneObject.Tag;
+
+    public bool Enabled
+    {
+        get => _enabled;
+        set => _enabled = value;
+    }
+
+    /// <summary>Enabled and on an object that is active in the hierarchy.</summary>
+    public bool IsActiveAndEnabled => _enabled && _sceneObject != null && _sceneObject.ActiveInHierarchy && !IsDestroyed;
+
+    public bool IsDestroyed { get; internal set; }
+
+    internal bool Created { get; set; }
+
+    internal bool Started { get; set; }
+
+    internal long CreationOrder { get; set; }
+
+    protected internal virtual void OnCreate()
+    {
+    }
+
+    protected internal virtual void OnStart()
+    {
+    }
+
+    protected internal virtual void OnUpdate()
+    {
+    }
+
+    protected internal virtual void OnDestroy()
+    {
+    }
+
+    public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();
+
+    public T AddComponent<T>() where T : Component, new() => SceneObject.AddComponent<T>();
+
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class =>
+        SceneObject.GetComponentInChildren<T>(includeInactive);
+
+    /// <summary>Runs this component's parameterless method of that name after a delay in scaled time.</summary>
+    public void Invoke(string methodName, float delay) => Scheduler.Schedule(this, methodName, delay, -1);
+
+    /// <summary>Runs the named method after a delay, then again every <paramref name="repeatRate"/> seconds.</summary>
+    public void InvokeRepeating(string methodName, float delay, float repeatRate) =>
+        Scheduler.Schedule(this, methodName, delay, repeatRate);
+
+    public void CancelInvoke(string methodName) => Scheduler.Cancel(this, methodName);
+
+    public void CancelInvoke() => Scheduler.Cancel(this, null);
+
+    public bool IsInvoking(string methodName) => Scheduler.IsScheduled(this, methodName);
+
+    internal void Attach(SceneObject owner) => _sceneObject = owner;
+
+    /// <summary>Finds the method once per component and name; later invokes reuse the bound delegate.</summary>
+    internal Action ResolveInvokeTarget(string methodName)
+    {
+        _invokeTargets ??= new Dictionary<string, Action>(StringComparer.Ordinal);
+        if (_invokeTargets.TryGetValue(methodName, out var cached)) return cached;
+        MethodInfo? method = null;
+        for (var type = GetType(); type != null && method == null; type = type.BaseType)
+        {
+            method = type.GetMethod(
+                methodName,
+                BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly,
+                binder: null,
+                types: Type.EmptyTypes,
+                modifiers: null);
+        }
+
+        if (method == null)
+        {
+            throw new MissingMethodException($"'{GetType().Name}' has no parameterless method '{methodName}' to invoke.");
+        }
+
+        var action = (Action)method.CreateDelegate(typeof(Action), this);
+        _invokeTargets[methodName] = action;
+        return action;
+    }
+}
