@@ -1,0 +1,20 @@
+namespace Plumwright.Engine;
+
+/// <summary>A named picture for user-interface images: a texture (or a part of one, in texture pixels).</summary>
+public sealed class Sprite
+{
+    public Sprite(string name, Texture texture, Rect? region = null)
+    {
+        Name = name;
+        Texture = texture;
+        Region = region ?? new Rect(0, 0, texture.Width, texture.Height);
+    }
+
+    public string Name { get; }
+
+    public Texture Texture { get; }
+
+    public Rect Region { get; }
+
+    public override string ToString() => Name;
+}
