@@ -36,8 +36,9 @@ public sealed class LifecycleTests
 
     public LifecycleTests()
     {
-        Log.Clear();
         _host = HeadlessHost.Boot(new EngineOptions());
+        _host.OpenEmptyScene();
+        Log.Clear();
     }
 
     [Fact]

@@ -28,7 +28,6 @@ public sealed class SceneLoadingTests
 
     public SceneLoadingTests()
     {
-        Log.Clear();
         _host = HeadlessHost.Boot(new EngineOptions
         {
             Install = () =>
@@ -38,6 +37,7 @@ public sealed class SceneLoadingTests
                 SceneManager.Register("Other", _ => new SceneObject("other").AddComponent(new Marker { Id = "other" }));
             },
         });
+        Log.Clear();
     }
 
     [Fact]
@@ -64,7 +64,7 @@ public sealed class SceneLoadingTests
         Assert.Equal(new[] { "game.destroy", "level.destroy", "other.create", "other.start" }, Log);
         Assert.Equal(1, SceneManager.SceneCount);
         Assert.Null(Objects.Find("manager"));
-        Assert.Null(Objects.FindFirst<Marker>(includeInactive: true)?.Id == "game" ? null : "ok");
+        Assert.Equal("other", Objects.FindFirst<Marker>()!.Id);
     }
 
     [Fact]

@@ -9,7 +9,7 @@ public sealed class TransformTests
     private static void AssertNear(Vector3 expected, Vector3 actual, float tolerance = 1e-4f) =>
         Assert.True(Vector3.Distance(expected, actual) < tolerance, $"expected {expected}, got {actual}");
 
-    public TransformTests() => HeadlessHost.Boot(new EngineOptions());
+    public TransformTests() => HeadlessHost.Boot(new EngineOptions()).OpenEmptyScene();
 
     [Fact]
     public void ChildWorldPositionFollowsParentRotationAndScale()
