@@ -34,7 +34,7 @@ public static class Game
             obj => obj.SetActive(true),
             obj =>
             {
-                Tweens.Kill(obj.Transform);
+                Tweens.KillTarget(obj);
                 obj.SetActive(false);
             },
             Objects.Destroy,
