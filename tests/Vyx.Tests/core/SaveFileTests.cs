@@ -61,9 +61,11 @@ public sealed class SaveFileTests : IDisposable
     }
 
     [Fact]
-    public void TheStartupDefaultsSurviveASaveAndLoad()
+    public void StoredEntriesSurviveASaveAndLoad()
     {
         Settings.WriteStartupDefaults();
+        Settings.WriteSetting("Sensitivity", 37.5f);
+        Settings.WriteSetting("Score", -3);
         var before = Settings.Items.ToArray();
         Settings.Save();
         Settings.Reset();
