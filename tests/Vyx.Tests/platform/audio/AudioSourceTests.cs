@@ -1,0 +1,164 @@
+using Plumwright.Engine;
+
+namespace Vyx.Tests.Platform.Audio;
+
+[Collection("Engine")]
+public sealed class AudioSourceTests : IDisposable
+{
+    private readonly string _dir = Directory.CreateTempSubdirectory("vyx-audio-").FullName;
+    private readonly HeadlessHost _host;
+
+    public AudioSourceTests()
+    {
+        _host = HeadlessHost.Boot(new EngineOptions { DataPath = _dir });
+    }
+
+    public void Dispose()
+    {
+        _host.Shutdown();
+        Directory.Delete(_dir, true);
+    }
+
+    [Theory]
+    [InlineData(1f, 0.5f)]
+    [InlineData(2f, 0.25f)]
+    [InlineData(0.5f, 1f)]
+    public void NonLoopingSourceStopsWhenItsClipWouldEnd(float pitch, float expectedSeconds)
+    {
+        var source = NewSource("Bloop", 0.5f);
+        source.Pitch = pitch;
+        source.Play();
+
+        _host.StepSecondsOf(expectedSeconds - 0.05f);
+        Assert.True(source.IsPlaying);
+        Assert.InRange(source.Time, (expectedSeconds - 0.1f) * pitch, expectedSeconds * pitch);
+
+        _host.StepSecondsOf(0.1f);
+        Assert.False(source.IsPlaying);
+        Assert.Equal(0f, source.Time);
+        Assert.Empty(_host.Audio.Voices);
+    }
+
+    [Fact]
+    public void LoopingSourcePlaysOnUntilLoopIsTurnedOff()
+    {
+        var source = NewSource("Ambience", 0.5f);
+        source.Loop = true;
+        source.Play();
+
+        _host.StepSecondsOf(1.8f);
+        Assert.True(source.IsPlaying);
+        Assert.InRange(source.Time, 0.25f, 0.35f);
+
+        // Turned off mid-clip: the current pass finishes, then it stops.
+        source.Loop = false;
+        _host.StepSecondsOf(0.15f);
+        Assert.True(source.IsPlaying);
+        _host.StepSecondsOf(0.1f);
+        Assert.False(source.IsPlaying);
+    }
+
+    [Fact]
+    public void MasterVolumeScalesEveryVoiceAndFollowsChangesWhilePlaying()
+    {
+        AudioListener.Volume = 0.5f;
+        var source = NewSource("Music", 2f);
+        source.Volume = 0.8f;
+        source.Play();
+        source.PlayOneShot(Clip("Tap", 1f), 0.5f);
+
+        Assert.Equal(0.4f, _host.Audio.Plays[0].Volume, 4);
+        Assert.Equal(0.2f, _host.Audio.Plays[1].Volume, 4);
+
+        AudioListener.Volume = 0.25f;
+        Assert.Equal(0.2f, _host.Audio.FindByClip("Music")!.Volume, 4);
+        Assert.Equal(0.1f, _host.Audio.FindByClip("Tap")!.Volume, 4);
+
+        source.Volume = 0.4f;
+        Assert.Equal(0.1f, _host.Audio.FindByClip("Music")!.Volume, 4);
+
+        AudioListener.Volume = 7f;
+        Assert.Equal(1f, AudioListener.Volume);
+        AudioListener.Volume = -1f;
+        Assert.Equal(0f, AudioListener.Volume);
+    }
+
+    [Fact]
+    public void OneShotsOverlapAreLoggedWithTheirSourceAndStopWithIt()
+    {
+        var source = NewSource("Main", 1f);
+        var tap = Clip("Tap", 1f);
+        source.PlayOneShot(tap);
+        source.PlayOneShot(tap);
+
+        Assert.False(source.IsPlaying);
+        Assert.Equal(2, _host.Audio.Voices.Count);
+        Assert.All(_host.Audio.Plays, p => Assert.True(p.OneShot));
+        Assert.All(_host.Audio.Plays, p => Assert.Same(source.SceneObject, p.Source));
+
+        source.Play();
+        Assert.False(_host.Audio.Plays[2].OneShot);
+        Assert.Equal(3, _host.Audio.Voices.Count);
+
+        source.Stop();
+        Assert.Empty(_host.Audio.Voices);
+        Assert.False(source.IsPlaying);
+    }
+
+    [Fact]
+    public void PlayRestartsFromTheBeginningWithOneVoice()
+    {
+        var source = NewSource("Bloop", 1f);
+        source.Play();
+        _host.StepSecondsOf(0.5f);
+        source.Play();
+
+        Assert.Equal(0f, source.Time);
+        Assert.Single(_host.Audio.Voices);
+        Assert.Equal(2, _host.Audio.CountPlays("Bloop"));
+        _host.StepSecondsOf(0.9f);
+        Assert.True(source.IsPlaying);
+    }
+
+    [Fact]
+    public void SoundKeepsRealTimeWhileTheGameIsPaused()
+    {
+        var source = NewSource("Bloop", 0.5f);
+        Time.TimeScale = 0;
+        source.Play();
+        _host.StepSecondsOf(0.6f);
+        Assert.False(source.IsPlaying);
+    }
+
+    [Fact]
+    public void DestroyingTheObjectSilencesItsSource()
+    {
+        var source = NewSource("Ambience", 1f);
+        source.Loop = true;
+        source.Play();
+        source.PlayOneShot(Clip("Tap", 1f));
+
+        Objects.Destroy(source.SceneObject);
+        _host.Step();
+
+        Assert.Empty(_host.Audio.Voices);
+    }
+
+    [Fact]
+    public void PlayWithoutAClipDoesNothing()
+    {
+        var source = new SceneObject("Speaker").AddComponent<AudioSource>();
+        source.Play();
+        Assert.False(source.IsPlaying);
+        Assert.Empty(_host.Audio.Plays);
+    }
+
+    private static AudioSource NewSource(string clipName, float seconds)
+    {
+        var source = new SceneObject("Speaker").AddComponent<AudioSource>();
+        source.Clip = Clip(clipName, seconds);
+        return source;
+    }
+
+    private static AudioClip Clip(string name, float seconds) => new(name, new float[(int)(seconds * 1000)], 1000);
+}
