@@ -3,22 +3,8 @@ using Plumwright.Engine;
 namespace Vyx.Tests.Platform.Audio;
 
 [Collection("Engine")]
-public sealed class AudioSourceTests : IDisposable
+public sealed class AudioSourceTests : BootedEngineTest
 {
-    private readonly string _dir = Directory.CreateTempSubdirectory("vyx-audio-").FullName;
-    private readonly HeadlessHost _host;
-
-    public AudioSourceTests()
-    {
-        _host = HeadlessHost.Boot(new EngineOptions { DataPath = _dir });
-    }
-
-    public void Dispose()
-    {
-        _host.Shutdown();
-        Directory.Delete(_dir, true);
-    }
-
     [Theory]
     [InlineData(1f, 0.5f)]
     [InlineData(2f, 0.25f)]
@@ -29,14 +15,14 @@ public sealed class AudioSourceTests : IDisposable
         source.Pitch = pitch;
         source.Play();
 
-        _host.StepSecondsOf(expectedSeconds - 0.05f);
+        Host.StepSecondsOf(expectedSeconds - 0.05f);
         Assert.True(source.IsPlaying);
         Assert.InRange(source.Time, (expectedSeconds - 0.1f) * pitch, expectedSeconds * pitch);
 
-        _host.StepSecondsOf(0.1f);
+        Host.StepSecondsOf(0.1f);
         Assert.False(source.IsPlaying);
         Assert.Equal(0f, source.Time);
-        Assert.Empty(_host.Audio.Voices);
+        Assert.Empty(Host.Audio.Voices);
     }
 
     [Fact]
@@ -46,15 +32,15 @@ public sealed class AudioSourceTests : IDisposable
         source.Loop = true;
         source.Play();
 
-        _host.StepSecondsOf(1.8f);
+        Host.StepSecondsOf(1.8f);
         Assert.True(source.IsPlaying);
         Assert.InRange(source.Time, 0.25f, 0.35f);
 
         // Turned off mid-clip: the current pass finishes, then it stops.
         source.Loop = false;
-        _host.StepSecondsOf(0.15f);
+        Host.StepSecondsOf(0.15f);
         Assert.True(source.IsPlaying);
-        _host.StepSecondsOf(0.1f);
+        Host.StepSecondsOf(0.1f);
         Assert.False(source.IsPlaying);
     }
 
@@ -67,15 +53,15 @@ public sealed class AudioSourceTests : IDisposable
         source.Play();
         source.PlayOneShot(Clip("Tap", 1f), 0.5f);
 
-        Assert.Equal(0.4f, _host.Audio.Plays[0].Volume, 4);
-        Assert.Equal(0.2f, _host.Audio.Plays[1].Volume, 4);
+        Assert.Equal(0.4f, Host.Audio.Plays[0].Volume, 4);
+        Assert.Equal(0.2f, Host.Audio.Plays[1].Volume, 4);
 
         AudioListener.Volume = 0.25f;
-        Assert.Equal(0.2f, _host.Audio.FindByClip("Music")!.Volume, 4);
-        Assert.Equal(0.1f, _host.Audio.FindByClip("Tap")!.Volume, 4);
+        Assert.Equal(0.2f, Host.Audio.FindByClip("Music")!.Volume, 4);
+        Assert.Equal(0.1f, Host.Audio.FindByClip("Tap")!.Volume, 4);
 
         source.Volume = 0.4f;
-        Assert.Equal(0.1f, _host.Audio.FindByClip("Music")!.Volume, 4);
+        Assert.Equal(0.1f, Host.Audio.FindByClip("Music")!.Volume, 4);
 
         AudioListener.Volume = 7f;
         Assert.Equal(1f, AudioListener.Volume);
@@ -92,16 +78,16 @@ public sealed class AudioSourceTests : IDisposable
         source.PlayOneShot(tap);
 
         Assert.False(source.IsPlaying);
-        Assert.Equal(2, _host.Audio.Voices.Count);
-        Assert.All(_host.Audio.Plays, p => Assert.True(p.OneShot));
-        Assert.All(_host.Audio.Plays, p => Assert.Same(source.SceneObject, p.Source));
+        Assert.Equal(2, Host.Audio.Voices.Count);
+        Assert.All(Host.Audio.Plays, p => Assert.True(p.OneShot));
+        Assert.All(Host.Audio.Plays, p => Assert.Same(source.SceneObject, p.Source));
 
         source.Play();
-        Assert.False(_host.Audio.Plays[2].OneShot);
-        Assert.Equal(3, _host.Audio.Voices.Count);
+        Assert.False(Host.Audio.Plays[2].OneShot);
+        Assert.Equal(3, Host.Audio.Voices.Count);
 
         source.Stop();
-        Assert.Empty(_host.Audio.Voices);
+        Assert.Empty(Host.Audio.Voices);
         Assert.False(source.IsPlaying);
     }
 
@@ -110,13 +96,13 @@ public sealed class AudioSourceTests : IDisposable
     {
         var source = NewSource("Bloop", 1f);
         source.Play();
-        _host.StepSecondsOf(0.5f);
+        Host.StepSecondsOf(0.5f);
         source.Play();
 
         Assert.Equal(0f, source.Time);
-        Assert.Single(_host.Audio.Voices);
-        Assert.Equal(2, _host.Audio.CountPlays("Bloop"));
-        _host.StepSecondsOf(0.9f);
+        Assert.Single(Host.Audio.Voices);
+        Assert.Equal(2, Host.Audio.CountPlays("Bloop"));
+        Host.StepSecondsOf(0.9f);
         Assert.True(source.IsPlaying);
     }
 
@@ -126,7 +112,7 @@ public sealed class AudioSourceTests : IDisposable
         var source = NewSource("Bloop", 0.5f);
         Time.TimeScale = 0;
         source.Play();
-        _host.StepSecondsOf(0.6f);
+        Host.StepSecondsOf(0.6f);
         Assert.False(source.IsPlaying);
     }
 
@@ -139,9 +125,9 @@ public sealed class AudioSourceTests : IDisposable
         source.PlayOneShot(Clip("Tap", 1f));
 
         Objects.Destroy(source.SceneObject);
-        _host.Step();
+        Host.Step();
 
-        Assert.Empty(_host.Audio.Voices);
+        Assert.Empty(Host.Audio.Voices);
     }
 
     [Fact]
@@ -150,7 +136,7 @@ public sealed class AudioSourceTests : IDisposable
         var source = new SceneObject("Speaker").AddComponent<AudioSource>();
         source.Play();
         Assert.False(source.IsPlaying);
-        Assert.Empty(_host.Audio.Plays);
+        Assert.Empty(Host.Audio.Plays);
     }
 
     private static AudioSource NewSource(string clipName, float seconds)
