@@ -28,26 +28,14 @@ public sealed class AudioSource : Component
     public float Pitch
     {
         get => _pitch;
-        set
-        {
-            var clamped = float.IsNaN(value) ? 1f : Math.Clamp(value, 0f, 3f);
-            if (clamped == _pitch) return;
-            _pitch = clamped;
-            AudioMixer.Refresh(this);
-        }
+        set => Change(ref _pitch, float.IsNaN(value) ? 1f : Math.Clamp(value, 0f, 3f));
     }
 
     /// <summary>0 to 1, before the master volume.</summary>
     public float Volume
     {
         get => _volume;
-        set
-        {
-            var clamped = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
-            if (clamped == _volume) return;
-            _volume = clamped;
-            AudioMixer.Refresh(this);
-        }
+        set => Change(ref _volume, float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f));
     }
 
     /// <summary>True while the clip started by <see cref="Play"/> is sounding; one-shots do not count.</summary>
@@ -79,4 +67,12 @@ public sealed class AudioSource : Component
     }
 
     protected internal override void OnDestroy() => Stop();
+
+    /// <summary>Voices already playing follow a change at once.</summary>
+    private void Change(ref float field, float value)
+    {
+        if (value == field) return;
+        field = value;
+        AudioMixer.Refresh(this);
+    }
 }

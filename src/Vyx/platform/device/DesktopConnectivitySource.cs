@@ -13,7 +13,7 @@ public sealed class DesktopConnectivitySource : IConnectivitySource
     {
         ArgumentNullException.ThrowIfNull(report);
         Stop();
-        _report = report;
+        Volatile.Write(ref _report, report);
         NetworkChange.NetworkAvailabilityChanged += OnAvailabilityChanged;
         NetworkChange.NetworkAddressChanged += OnAddressChanged;
     }
@@ -23,7 +23,7 @@ public sealed class DesktopConnectivitySource : IConnectivitySource
         if (_report == null) return;
         NetworkChange.NetworkAvailabilityChanged -= OnAvailabilityChanged;
         NetworkChange.NetworkAddressChanged -= OnAddressChanged;
-        _report = null;
+        Volatile.Write(ref _report, null);
     }
 
     private static bool Query()
@@ -39,8 +39,8 @@ public sealed class DesktopConnectivitySource : IConnectivitySource
         }
     }
 
-    private void OnAvailabilityChanged(object? sender, NetworkAvailabilityEventArgs e) => _report?.Invoke(e.IsAvailable);
+    private void OnAvailabilityChanged(object? sender, NetworkAvailabilityEventArgs e) => Volatile.Read(ref _report)?.Invoke(e.IsAvailable);
 
     // An address change can mean a link came up or went down without an availability event on some systems.
-    private void OnAddressChanged(object? sender, EventArgs e) => _report?.Invoke(Query());
+    private void OnAddressChanged(object? sender, EventArgs e) => Volatile.Read(ref _report)?.Invoke(Query());
 }

@@ -35,14 +35,18 @@ public static class Resources
             PRegistered[key] = assets;
         }
 
-        for (var i = 0; i < assets.Count; i++)
+        var same = assets.FindIndex(a => a.GetType() == asset.GetType());
+        if (same < 0)
         {
-            if (assets[i].GetType() != asset.GetType()) continue;
-            assets[i] = asset;
+            assets.Add(asset);
             return;
         }
 
-        assets.Add(asset);
+        var old = assets[same];
+        assets[same] = asset;
+
+        // A sprite made earlier from the old picture must not outlive it.
+        if (old is Texture oldTexture) assets.RemoveAll(a => a is Sprite sprite && sprite.Texture == oldTexture);
     }
 
     /// <summary>The asset of that kind at the path; a missing one is an error that names the path.</summary>

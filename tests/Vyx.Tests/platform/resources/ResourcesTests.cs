@@ -34,6 +34,10 @@ public sealed class ResourcesTests : BootedEngineTest
         Assert.Equal(new Rect(0, 0, 4, 2), sprite.Region);
         Assert.Same(sprite, Resources.Load<Sprite>("Shop/Coin"));
 
+        var newPicture = new Texture("Coin", 8, 8);
+        Resources.Register("Shop/Coin", newPicture);
+        Assert.Same(newPicture, Resources.Load<Sprite>("Shop/Coin").Texture);
+
         var replacement = new TextAsset("Coin", "dull");
         Resources.Register("Shop/Coin", replacement);
         Assert.Same(replacement, Resources.Load<TextAsset>("Shop/Coin"));
