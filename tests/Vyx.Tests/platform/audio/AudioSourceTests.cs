@@ -139,6 +139,22 @@ public sealed class AudioSourceTests : BootedEngineTest
         Assert.Empty(Host.Audio.Plays);
     }
 
+    [Fact]
+    public void SteadyFramesWithSoundsAndServicesAllocateNothing()
+    {
+        var looping = NewSource("Ambience", 0.3f);
+        looping.Loop = true;
+        looping.Play();
+        NewSource("Music", 100f).Play();
+        Connectivity.Start();
+        Host.Step(5);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Host.Step(60);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(looping.IsPlaying);
+    }
+
     private static AudioSource NewSource(string clipName, float seconds)
     {
         var source = new SceneObject("Speaker").AddComponent<AudioSource>();

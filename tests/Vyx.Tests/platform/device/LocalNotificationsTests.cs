@@ -34,6 +34,19 @@ public sealed class LocalNotificationsTests : BootedEngineTest
     }
 
     [Fact]
+    public void AScheduleThatCannotBeWrittenIsKeptAndCounted()
+    {
+        var blocker = Path.Combine(DataDir, "blocked");
+        File.WriteAllText(blocker, "");
+        Application.PersistentDataPath = blocker;
+
+        LocalNotifications.Schedule(Note("A", Noon), "channel_default");
+
+        Assert.Equal(1, LocalNotifications.FailedWrites);
+        Assert.Single(LocalNotifications.Scheduled);
+    }
+
+    [Fact]
     public void SchedulingOnAnUnknownChannelIsAnError()
     {
         var e = Assert.Throws<ArgumentException>(() => LocalNotifications.Schedule(Note("A", Noon), "nope"));
