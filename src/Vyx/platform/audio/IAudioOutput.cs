@@ -2,7 +2,9 @@ namespace Plumwright.Engine;
 
 /// <summary>
 /// Where sound goes: a sound device, or nothing at all on the headless host. The engine drives voices by id;
-/// a voice id names one playing copy of a clip. Volumes handed over already include the master volume.
+/// a voice id names one playing copy of a clip and is never reused once started, so two ids may play the same
+/// clip at once. Volumes handed over (0 to 1) already include the master volume; pitch is 0 to 3. All calls
+/// come from the main thread.
 /// </summary>
 public interface IAudioOutput
 {
