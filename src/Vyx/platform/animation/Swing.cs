@@ -6,18 +6,16 @@ namespace Plumwright.Engine;
 /// Turns a part about an axis of its own: <see cref="CentreDegrees"/> plus <see cref="AmplitudeDegrees"/> on a
 /// sine wave. Legs, wings, tails and nods; with frequency 0 it is a fixed tilt.
 /// </summary>
-public sealed class Swing : PartClip
+public sealed class Swing : WaveClip
 {
     private readonly Vector3 _axis;
 
     public Swing(string part, Vector3 axis, float amplitudeDegrees, float frequency, float phase = 0f, float centreDegrees = 0f)
-        : base(part, Wave.PeriodOf(frequency), loop: true)
+        : base(part, frequency, phase)
     {
         if (axis.LengthSquared() < 1e-12f) throw new ArgumentException("A swing needs an axis to turn about.", nameof(axis));
         _axis = Vector3.Normalize(axis);
         AmplitudeDegrees = amplitudeDegrees;
-        Frequency = frequency;
-        Phase = phase;
         CentreDegrees = centreDegrees;
     }
 
@@ -26,16 +24,12 @@ public sealed class Swing : PartClip
 
     public float AmplitudeDegrees { get; }
 
-    public float Frequency { get; }
-
-    public float Phase { get; }
-
     /// <summary>Angle the swing is centred on.</summary>
     public float CentreDegrees { get; }
 
     public override void Sample(float time, Pose pose)
     {
-        var degrees = CentreDegrees + (AmplitudeDegrees * Wave.Sine(time, Frequency, Phase));
+        var degrees = CentreDegrees + (AmplitudeDegrees * SineAt(time));
         pose.Rotate(0, Quaternion.CreateFromAxisAngle(_axis, degrees * EngineMath.Deg2Rad));
     }
 }
