@@ -6,7 +6,7 @@ using static Vyx.ModelClips;
 namespace Vyx;
 
 /// <summary>
-/// The puzzle's chick: a round fluffy ball of its colour with a tuft, eyes, a beak, tiny wings and feet, about
+/// The puzzle's chick: a round fluffy ball of its colour with a tuft, a tail, eyes, a beak, tiny wings and feet, about
 /// 0.4 units tall so it stands in a board cell. It faces +z; the root stands on the ground and is what scripts
 /// move; the animator moves the body and feet under it.
 /// </summary>
@@ -44,6 +44,7 @@ public static class ChickModel
         var bodyMesh = ModelKit.Mesh(body, BodyName, PrimitiveMesh.Sphere, new Vector3(0, 0.17f, 0), new Vector3(0.34f, 0.33f, 0.32f), coat);
         var tuftA = ModelKit.Mesh(body, "TuftA", PrimitiveMesh.Sphere, new Vector3(0, 0.335f, 0.01f), new Vector3(0.05f, 0.09f, 0.05f), new Vector3(-20, 0, 0), coat);
         var tuftB = ModelKit.Mesh(body, "TuftB", PrimitiveMesh.Sphere, new Vector3(0.015f, 0.325f, -0.03f), new Vector3(0.04f, 0.07f, 0.04f), new Vector3(-40, 0, -15), coat);
+        var tail = ModelKit.Mesh(body, "Tail", PrimitiveMesh.Cone, new Vector3(0, 0.22f, -0.12f), new Vector3(0.1f, 0.09f, 0.04f), new Vector3(-60, 0, 0), coat);
         ModelKit.Mesh(body, "EyeL", PrimitiveMesh.Sphere, new Vector3(-0.065f, 0.22f, 0.14f), new Vector3(0.05f), eye);
         ModelKit.Mesh(body, "EyeR", PrimitiveMesh.Sphere, new Vector3(0.065f, 0.22f, 0.14f), new Vector3(0.05f), eye.Clone());
         ModelKit.Mesh(body, "GlintL", PrimitiveMesh.Sphere, new Vector3(-0.058f, 0.232f, 0.162f), new Vector3(0.016f), glint);
@@ -58,7 +59,7 @@ public static class ChickModel
 
         var tint = root.AddComponent<BodyTint>();
         tint.Body = bodyMesh;
-        tint.Followers = [tuftA, tuftB, wingMeshL, wingMeshR];
+        tint.Followers = [tuftA, tuftB, tail, wingMeshL, wingMeshR];
 
         ModelKit.AddGrounding(root, Radius, 0.2f);
         var outline = root.AddComponent<Outline>();
