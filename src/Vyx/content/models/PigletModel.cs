@@ -108,7 +108,7 @@ public static class PigletModel
             new Swing(EarL, Vector3.UnitZ, 4, 0.5f),
             new Swing(EarR, Vector3.UnitZ, 4, 0.5f, 0.5f)));
 
-        a.AddState(ModelStates.Walk, Gait(1.6f, 25, 0.015f));
+        a.AddState(ModelStates.Walk, Gait(1.6f, 25, 0.02f));
         a.AddState(ModelStates.Run, Gait(3.2f, 40, 0.03f, new Swing(Body, Vector3.UnitX, 0, 0, 0, 6)));
 
         a.AddState(ModelStates.Jump, Stack(

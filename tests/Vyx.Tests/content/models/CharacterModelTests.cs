@@ -84,7 +84,12 @@ public sealed class CharacterModelTests
         _host.Step(30);
 
         character.AddCommand(CharacterCommands.Walk, "0#0#2,2");
-        Assert.True(LargestMotion(body, 100) > 0.015f, $"{model}'s body hardly moves while walking");
+        var walk = root.GetComponent<Animator>()!.GetState(ModelStates.Walk)!;
+        var parts = new List<Transform>();
+        foreach (var path in walk.Clip.Parts) parts.Add(root.Transform.Find(path) ?? root.Transform.FindDeep(path)!);
+        var motion = LargestMotion(parts, 100);
+        Assert.True(motion[parts.IndexOf(body)] > 0.01f, $"{model}'s body hardly moves while walking");
+        Assert.True(motion.Max() > 0.3f, $"{model} walks without swinging a leg or a foot");
         Assert.Equal(CharacterAnimations.Walk, character.CurrentAnimation);
 
         _host.StepSecondsOf(1.5f);
@@ -196,19 +201,28 @@ public sealed class CharacterModelTests
         return (root, character, root.Transform.Find("Body")!);
     }
 
-    // The most the part strays from where it started over the frames, in position plus turn (radians).
-    private float LargestMotion(Transform part, int frames)
+    // The most each part strays from where it started over the frames, in position plus turn (radians).
+    private float[] LargestMotion(List<Transform> parts, int frames)
     {
         _host.Step();
-        var position = part.LocalPosition;
-        var rotation = part.LocalRotation;
-        var most = 0f;
+        var positions = new Vector3[parts.Count];
+        var rotations = new Quaternion[parts.Count];
+        for (var p = 0; p < parts.Count; p++)
+        {
+            positions[p] = parts[p].LocalPosition;
+            rotations[p] = parts[p].LocalRotation;
+        }
+
+        var most = new float[parts.Count];
         for (var i = 0; i < frames; i++)
         {
             _host.Step();
-            var moved = Vector3.Distance(position, part.LocalPosition);
-            var dot = MathF.Min(1f, MathF.Abs(Quaternion.Dot(rotation, part.LocalRotation)));
-            most = MathF.Max(most, moved + (2f * MathF.Acos(dot)));
+            for (var p = 0; p < parts.Count; p++)
+            {
+                var moved = Vector3.Distance(positions[p], parts[p].LocalPosition);
+                var dot = MathF.Min(1f, MathF.Abs(Quaternion.Dot(rotations[p], parts[p].LocalRotation)));
+                most[p] = MathF.Max(most[p], moved + (2f * MathF.Acos(dot)));
+            }
         }
 
         return most;
