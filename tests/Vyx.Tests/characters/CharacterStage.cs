@@ -22,11 +22,12 @@ internal sealed class CharacterStage
 
     public AudioManager Audio { get; private set; } = null!;
 
-    public static CharacterStage Boot()
+    /// <summary>A fresh engine and game state, seeded, with an empty scene open.</summary>
+    public static HeadlessHost BootEngine(int seed)
     {
         var host = HeadlessHost.Boot(new EngineOptions
         {
-            Seed = 11,
+            Seed = seed,
             ResetGameState = () =>
             {
                 Settings.Reset();
@@ -36,6 +37,12 @@ internal sealed class CharacterStage
             },
         });
         host.OpenEmptyScene();
+        return host;
+    }
+
+    public static CharacterStage Boot()
+    {
+        var host = BootEngine(11);
         Settings.WriteSetting("SoundVolume", 50f);
         Settings.WriteSetting("Vibration", true);
         var stage = new CharacterStage(host);

@@ -72,12 +72,8 @@ public static class ChickModel
     public static MeshRenderer? FindBodyRenderer(SceneObject chick) => chick.Transform.FindDeep(BodyName)?.SceneObject.GetComponent<MeshRenderer>();
 
     /// <summary>Gives a character on a chick its animation table and idle variations.</summary>
-    public static void Configure(CharacterBase character)
-    {
-        ArgumentNullException.ThrowIfNull(character);
-        character.Animations = ModelAnimationTable.Create();
-        character.IdleAnimations = ModelAnimationTable.Idle(IdlePeck, ModelStates.IdleLookLeft, ModelStates.IdleLookRight, IdleFlap);
-    }
+    public static void Configure(CharacterBase character) =>
+        ModelAnimationTable.Apply(character, IdlePeck, ModelStates.IdleLookLeft, ModelStates.IdleLookRight, IdleFlap);
 
     private static void AddStates(Animator a)
     {
@@ -122,8 +118,8 @@ public static class ChickModel
             HopSquash(Body, 0.5f),
             Flap(WingL, -1, 60, 0.5f, 2),
             Flap(WingR, 1, 60, 0.5f, 2),
-            Turn(FootL, false, Key(0, 0, 0, 0), Key(0.15f, -35, 0, 0), Key(0.35f, -35, 0, 0), Key(0.45f, 0, 0, 0)),
-            Turn(FootR, false, Key(0, 0, 0, 0), Key(0.15f, -35, 0, 0), Key(0.35f, -35, 0, 0), Key(0.45f, 0, 0, 0))));
+            Tuck(FootL, -35, 0.5f),
+            Tuck(FootR, -35, 0.5f)));
 
         a.AddState(ModelStates.Eat, Stack(0.6f, true, Peck(Body, 38, 0.6f, true)));
 

@@ -64,12 +64,8 @@ public static class PigletModel
         return root;
     }
 
-    public static void Configure(CharacterBase character)
-    {
-        ArgumentNullException.ThrowIfNull(character);
-        character.Animations = ModelAnimationTable.Create();
-        character.IdleAnimations = ModelAnimationTable.Idle(IdleSniff, ModelStates.IdleLookLeft, ModelStates.IdleLookRight, IdleTailWag);
-    }
+    public static void Configure(CharacterBase character) =>
+        ModelAnimationTable.Apply(character, IdleSniff, ModelStates.IdleLookLeft, ModelStates.IdleLookRight, IdleTailWag);
 
     private static void BuildLeg(SceneObject root, string name, Vector3 hip, Material material)
     {
@@ -115,10 +111,10 @@ public static class PigletModel
             0.5f,
             false,
             HopSquash(Body, 0.5f),
-            Turn(LegFL, false, Key(0, 0, 0, 0), Key(0.15f, -40, 0, 0), Key(0.35f, -40, 0, 0), Key(0.45f, 0, 0, 0)),
-            Turn(LegFR, false, Key(0, 0, 0, 0), Key(0.15f, -40, 0, 0), Key(0.35f, -40, 0, 0), Key(0.45f, 0, 0, 0)),
-            Turn(LegBL, false, Key(0, 0, 0, 0), Key(0.15f, 40, 0, 0), Key(0.35f, 40, 0, 0), Key(0.45f, 0, 0, 0)),
-            Turn(LegBR, false, Key(0, 0, 0, 0), Key(0.15f, 40, 0, 0), Key(0.35f, 40, 0, 0), Key(0.45f, 0, 0, 0))));
+            Tuck(LegFL, -40, 0.5f),
+            Tuck(LegFR, -40, 0.5f),
+            Tuck(LegBL, 40, 0.5f),
+            Tuck(LegBR, 40, 0.5f)));
 
         a.AddState(ModelStates.Eat, Stack(
             0.8f,

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Plumwright;
 using Plumwright.Engine;
+using Vyx.Tests.Characters;
 
 namespace Vyx.Tests.Content.Models;
 
@@ -17,18 +18,7 @@ public sealed class CharacterModelTests
 
     public CharacterModelTests()
     {
-        _host = HeadlessHost.Boot(new EngineOptions
-        {
-            Seed = 5,
-            ResetGameState = () =>
-            {
-                Settings.Reset();
-                Game.Reset();
-                UIManager.Reset();
-                AudioManager.Reset();
-            },
-        });
-        _host.OpenEmptyScene();
+        _host = CharacterStage.BootEngine(5);
     }
 
     public static TheoryData<string> Models => new() { "Chick", "Hen", "Piglet" };
