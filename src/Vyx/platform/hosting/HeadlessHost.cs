@@ -29,6 +29,13 @@ public sealed class HeadlessHost
         return host;
     }
 
+    /// <summary>Registers and loads an empty scene at once, so loose objects made by a test belong to a scene.</summary>
+    public Scene OpenEmptyScene(string name = "Test")
+    {
+        if (!SceneManager.IsRegistered(name)) SceneManager.Register(name, static _ => { });
+        return SceneManager.LoadNow(name);
+    }
+
     public void Step(int frames = 1)
     {
         for (var i = 0; i < frames; i++) Engine.Frame(StepSeconds);
