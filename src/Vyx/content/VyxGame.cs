@@ -1,0 +1,37 @@
+using Plumwright;
+using Plumwright.Engine;
+
+namespace Vyx;
+
+/// <summary>
+/// Installs the game on a freshly booted engine: its process-wide state reset, its sounds, its scenes and the
+/// one-time start-up. Both the desktop program and the headless tests boot through here.
+/// </summary>
+public static class VyxGame
+{
+    /// <summary>The scene the game opens with.</summary>
+    public const string FirstScene = "Start";
+
+    public static EngineOptions Options(string? dataPath = null, int? seed = null) => new()
+    {
+        DataPath = dataPath,
+        Seed = seed,
+        ResetGameState = ResetProcessState,
+        Install = Install,
+    };
+
+    /// <summary>Everything static the game keeps, as a new process would have it.</summary>
+    public static void ResetProcessState()
+    {
+        Settings.Reset();
+        Game.Reset();
+        UIManager.Reset();
+        AudioManager.Reset();
+    }
+
+    private static void Install()
+    {
+        SceneCatalog.RegisterAll();
+        AppInit.InitializeGame();
+    }
+}
