@@ -4,7 +4,8 @@ namespace Vyx;
 
 /// <summary>
 /// The looping beds under the scenes. They are rendered a little past their loop length and cross-faded
-/// into their own start, so they can repeat for as long as a scene lasts without a seam.
+/// into their own start, so they can repeat for as long as a scene lasts without a seam. Calls keep coming
+/// through the overlap, or the start of every pass would go quiet.
 /// </summary>
 public static class AmbienceSounds
 {
@@ -22,7 +23,7 @@ public static class AmbienceSounds
 
         var birds = new SynthBuffer(NatureLoop + Fade, Rate);
         int call = 0;
-        for (float t = 0.4f; t < NatureLoop - 1f; t += noise.Range(1.1f, 3f))
+        for (float t = 0.4f; t < NatureLoop + Fade; t += noise.Range(1.1f, 3f))
         {
             float gain = noise.Range(0.12f, 0.35f);
             switch ((call++ + (int)(noise.NextUnit() * 2f)) % 3)
@@ -53,7 +54,7 @@ public static class AmbienceSounds
     {
         var noise = new NoiseSource(307);
         var peeps = new SynthBuffer(ChicksLoop + Fade, Rate);
-        for (float t = 0.1f; t < ChicksLoop - 0.3f; t += noise.Range(0.12f, 0.55f))
+        for (float t = 0.1f; t < ChicksLoop + Fade; t += noise.Range(0.12f, 0.55f))
         {
             float seconds = noise.Range(0.06f, 0.14f);
             float from = noise.Range(3000f, 4600f);

@@ -18,7 +18,10 @@ public static class MusicNotes
         return 12 * (octave + 1) + pitchClass;
     }
 
-    /// <summary>Reads a letter and an optional sharp or flat from <paramref name="text"/> at <paramref name="at"/>.</summary>
+    /// <summary>
+    /// Reads a letter and an optional sharp or flat from <paramref name="text"/> at <paramref name="at"/>: semitones
+    /// above the octave's C, so Cb is -1 and B# is 12.
+    /// </summary>
     public static int PitchClass(string text, ref int at)
     {
         if (at >= text.Length) throw new FormatException($"\"{text}\" has no note letter");
@@ -45,6 +48,6 @@ public static class MusicNotes
             at++;
         }
 
-        return (pc + 12) % 12;
+        return pc;
     }
 }
