@@ -44,38 +44,41 @@ public sealed class SynthBuffer
         float overtone = tone.OvertoneGain;
         float overtoneFall = tone.OvertoneDecay > 0f ? MathF.Exp(-tone.OvertoneDecay / rate) : 1f;
         float sharpness = tone.Sharpness;
-        float squareScale = 1f / MathF.Tanh(sharpness);
+        float squareScale = 1f / SoftClip(sharpness);
         float level = gain * tone.Gain;
+        var wave = tone.Wave;
+        float vibratoDepth = tone.VibratoDepth, vibratoDelay = tone.VibratoDelay;
+        double vibratoStep = tone.VibratoHz / rate;
+        float overtoneRatio = tone.OvertoneRatio;
         var data = Samples;
+        int end = Math.Min(count, data.Length - first);
 
-        for (int i = 0; i < count; i++)
+        for (int i = Math.Max(0, -first); i < end; i++)
         {
-            int at = first + i;
-            if (at >= data.Length) break;
             float t = i / rate;
             double f = hz;
-            if (tone.VibratoDepth > 0f)
+            if (vibratoDepth > 0f)
             {
-                float ramp = tone.VibratoDelay > 0f ? MathF.Min(1f, t / tone.VibratoDelay) : 1f;
-                f *= 1.0 + tone.VibratoDepth * ramp * SineTable.Turns(vibratoPhase);
-                vibratoPhase += tone.VibratoHz / rate;
+                float ramp = vibratoDelay > 0f ? MathF.Min(1f, t / vibratoDelay) : 1f;
+                f *= 1.0 + vibratoDepth * ramp * SineTable.Turns(vibratoPhase);
+                vibratoPhase += vibratoStep;
             }
 
-            float s = tone.Wave switch
+            float s = wave switch
             {
                 Waveform.Triangle => Triangle(phase),
-                Waveform.SoftSquare => MathF.Tanh(sharpness * SineTable.Turns(phase)) * squareScale,
+                Waveform.SoftSquare => SoftClip(sharpness * SineTable.Turns(phase)) * squareScale,
                 _ => SineTable.Turns(phase),
             };
 
-            if (tone.OvertoneRatio > 0f)
+            if (overtoneRatio > 0f)
             {
                 s += overtone * SineTable.Turns(overtonePhase);
-                overtonePhase += f * tone.OvertoneRatio / rate;
+                overtonePhase += f * overtoneRatio / rate;
                 overtone *= overtoneFall;
             }
 
-            if (at >= 0) data[at] += level * env.Level(t, gate) * s;
+            data[first + i] += level * env.Level(t, gate) * s;
             phase += f / rate;
             if (i < glide) hz *= step;
         }
@@ -159,22 +162,31 @@ public sealed class SynthBuffer
         var data = Samples;
         var wet = new float[data.Length];
         float scale = SampleRate / 44100f;
-        ReadOnlySpan<int> combs = [1116, 1188, 1277, 1356];
         float feedback = 0.6f + 0.3f * Math.Clamp(size, 0f, 1f);
-        foreach (int baseDelay in combs)
+
+        // The four combs run side by side in one pass: a quarter of the trips through a long buffer.
+        int d0 = Math.Max(1, (int)(1116 * scale)), d1 = Math.Max(1, (int)(1188 * scale));
+        int d2 = Math.Max(1, (int)(1277 * scale)), d3 = Math.Max(1, (int)(1356 * scale));
+        float[] l0 = new float[d0], l1 = new float[d1], l2 = new float[d2], l3 = new float[d3];
+        int a0 = 0, a1 = 0, a2 = 0, a3 = 0;
+        float m0 = 0f, m1 = 0f, m2 = 0f, m3 = 0f;
+        for (int i = 0; i < data.Length; i++)
         {
-            int delay = Math.Max(1, (int)(baseDelay * scale));
-            var line = new float[delay];
-            float damp = 0f;
-            int at = 0;
-            for (int i = 0; i < data.Length; i++)
-            {
-                float o = line[at];
-                damp = o * 0.7f + damp * 0.3f;
-                line[at] = data[i] + damp * feedback;
-                wet[i] += o * 0.25f;
-                if (++at == delay) at = 0;
-            }
+            float x = data[i];
+            float o0 = l0[a0], o1 = l1[a1], o2 = l2[a2], o3 = l3[a3];
+            m0 = o0 * 0.7f + m0 * 0.3f;
+            m1 = o1 * 0.7f + m1 * 0.3f;
+            m2 = o2 * 0.7f + m2 * 0.3f;
+            m3 = o3 * 0.7f + m3 * 0.3f;
+            l0[a0] = x + m0 * feedback;
+            l1[a1] = x + m1 * feedback;
+            l2[a2] = x + m2 * feedback;
+            l3[a3] = x + m3 * feedback;
+            wet[i] = (o0 + o1 + o2 + o3) * 0.25f;
+            if (++a0 == d0) a0 = 0;
+            if (++a1 == d1) a1 = 0;
+            if (++a2 == d2) a2 = 0;
+            if (++a3 == d3) a3 = 0;
         }
 
         AllPass(wet, Math.Max(1, (int)(556 * scale)));
@@ -282,6 +294,15 @@ public sealed class SynthBuffer
             data[i] = buffered - input * g;
             if (++at == delay) at = 0;
         }
+    }
+
+    // A rational stand-in for tanh: the same soft knee at a fraction of the cost, exactly 1 from |x| = 3 on.
+    private static float SoftClip(float x)
+    {
+        if (x >= 3f) return 1f;
+        if (x <= -3f) return -1f;
+        float x2 = x * x;
+        return x * (27f + x2) / (27f + 9f * x2);
     }
 
     private static float Triangle(double phase)
