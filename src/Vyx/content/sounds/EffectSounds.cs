@@ -75,9 +75,7 @@ public static class EffectSounds
         foreach (string note in (string[])["C5", "E5", "G5", "C6"])
             b.AddTone(0.13, 0.75f, Instruments.Horn(MusicNotes.Hz(note), 0.5f));
         b.LowPass(3500f);
-        b.AddTone(0.16, 0f, Instruments.Bell(MusicNotes.Hz("C7"), 0.5f, 0.18f));
-        b.AddTone(0.22, 0f, Instruments.Bell(MusicNotes.Hz("E7"), 0.5f, 0.15f));
-        b.AddTone(0.28, 0f, Instruments.Bell(MusicNotes.Hz("G7"), 0.6f, 0.12f));
+        Instruments.BellRun(b, 0.16, 0.06, ["C7", "E7", "G7"], 0.55f, 0.15f);
         b.Reverb(0.25f, 0.7f);
         return b.ToOneShot("Tada", 0.7f);
     }
@@ -108,9 +106,7 @@ public static class EffectSounds
 
         b.HighPass(350f);
         b.LowPass(3200f);
-        string[] sparkle = ["G6", "C7", "E7", "G7"];
-        for (int i = 0; i < sparkle.Length; i++)
-            b.AddTone(0.3 + 0.06 * i, 0f, Instruments.Bell(MusicNotes.Hz(sparkle[i]), 0.45f, 0.12f));
+        Instruments.BellRun(b, 0.3, 0.06, ["G6", "C7", "E7", "G7"], 0.45f, 0.12f);
         b.Reverb(0.22f, 0.65f);
         return b.ToOneShot("Yay", 0.7f);
     }
@@ -178,9 +174,7 @@ public static class EffectSounds
     {
         var b = new SynthBuffer(1.6f, Rate);
         b.AddTone(0, 0.18f, new Tone { Hz = 600f, EndHz = 1200f, GlideSeconds = 0.25f, Envelope = new Envelope(0.06f, 0.1f, 0.5f, 0.1f), Gain = 0.2f });
-        string[] notes = ["E6", "G6", "A6", "C7", "E7"];
-        for (int i = 0; i < notes.Length; i++)
-            b.AddTone(0.05 + 0.05 * i, 0f, Instruments.Bell(MusicNotes.Hz(notes[i]), 0.35f, 0.35f));
+        Instruments.BellRun(b, 0.05, 0.05, ["E6", "G6", "A6", "C7", "E7"], 0.35f, 0.35f);
         b.Echo(0.11f, 0.35f, 0.35f);
         b.Reverb(0.2f, 0.6f);
         return b.ToOneShot("SeedAppear", 0.6f);
@@ -236,8 +230,7 @@ public static class EffectSounds
         string[] run = ["C5", "E5", "G5", "C6"];
         for (int i = 0; i < run.Length; i++)
             b.AddTone(0.12 * i, 0f, Instruments.Marimba(MusicNotes.Hz(run[i]), 0.4f, 0.6f));
-        b.AddTone(0.5, 0f, Instruments.Bell(MusicNotes.Hz("E6"), 1.1f, 0.45f));
-        b.AddTone(0.5, 0f, Instruments.Bell(MusicNotes.Hz("G6"), 1.1f, 0.35f));
+        Instruments.BellRun(b, 0.5, 0, ["E6", "G6"], 1.1f, 0.4f);
         b.AddTone(0.5, 0f, Instruments.Marimba(MusicNotes.Hz("C5"), 0.8f, 0.45f));
         b.Reverb(0.22f, 0.7f);
         return b.ToOneShot("CommercialBreak", 0.65f);
@@ -246,8 +239,7 @@ public static class EffectSounds
     public static AudioClip Notification()
     {
         var b = new SynthBuffer(1.6f, Rate);
-        b.AddTone(0, 0f, Instruments.Bell(MusicNotes.Hz("B5"), 0.55f, 0.6f));
-        b.AddTone(0.11, 0f, Instruments.Bell(MusicNotes.Hz("E6"), 0.8f, 0.6f));
+        Instruments.BellRun(b, 0, 0.11, ["B5", "E6"], 0.7f, 0.6f);
         b.Reverb(0.2f, 0.6f);
         return b.ToOneShot("Notification", 0.6f);
     }

@@ -4,26 +4,17 @@ namespace Vyx;
 public static class Instruments
 {
     /// <summary>A small glockenspiel bell: a sine with a clangy, fast-fading overtone.</summary>
-    public static Tone Bell(float hz, float ring = 0.6f, float gain = 1f) => new()
-    {
-        Hz = hz,
-        Envelope = Envelope.Pluck(0.002f, ring),
-        OvertoneRatio = 2.76f,
-        OvertoneGain = 0.35f,
-        OvertoneDecay = 9f,
-        Gain = gain,
-    };
+    public static Tone Bell(float hz, float ring = 0.6f, float gain = 1f) => Struck(hz, ring, gain, 2.76f, 0.35f, 9f);
 
     /// <summary>A wooden marimba bar: round fundamental with a bright knock that dies at once.</summary>
-    public static Tone Marimba(float hz, float ring = 0.45f, float gain = 1f) => new()
+    public static Tone Marimba(float hz, float ring = 0.45f, float gain = 1f) => Struck(hz, ring, gain, 3.93f, 0.45f, 25f);
+
+    /// <summary>Bells one after another, <paramref name="step"/> seconds apart: the bank's sparkle.</summary>
+    public static void BellRun(SynthBuffer b, double start, double step, string[] notes, float ring, float gain)
     {
-        Hz = hz,
-        Envelope = Envelope.Pluck(0.002f, ring),
-        OvertoneRatio = 3.93f,
-        OvertoneGain = 0.45f,
-        OvertoneDecay = 25f,
-        Gain = gain,
-    };
+        for (int i = 0; i < notes.Length; i++)
+            b.AddTone(start + step * i, 0f, Bell(MusicNotes.Hz(notes[i]), ring, gain));
+    }
 
     /// <summary>A soft brass-like horn for fanfares.</summary>
     public static Tone Horn(float hz, float gain = 1f) => new()
@@ -55,6 +46,16 @@ public static class Instruments
         OvertoneGain = 0.12f,
         VibratoHz = 28f,
         VibratoDepth = 0.012f,
+        Gain = gain,
+    };
+
+    private static Tone Struck(float hz, float ring, float gain, float overtoneRatio, float overtoneGain, float overtoneDecay) => new()
+    {
+        Hz = hz,
+        Envelope = Envelope.Pluck(0.002f, ring),
+        OvertoneRatio = overtoneRatio,
+        OvertoneGain = overtoneGain,
+        OvertoneDecay = overtoneDecay,
         Gain = gain,
     };
 

@@ -80,7 +80,7 @@ public static class MusicSounds
         Hz = hz,
         Envelope = new Envelope(0.012f, 0.12f, 0.65f, 0.09f),
         OvertoneRatio = 2f,
-        OvertoneGain = 0.25f,
+        OvertoneGain = 0.3f,
         OvertoneDecay = 1.5f,
         VibratoHz = 5f,
         VibratoDepth = 0.005f,
@@ -158,7 +158,7 @@ public static class MusicSounds
         }
 
         for (int e = 0; e < EighthsPerBar; e++)
-            b.AddNoise((start + e) * Eighth, 0.001f, Envelope.Pluck(0.0005f, 0.025f), noise, 10000f, 6000f, e % 2 == 1 ? 0.09f : 0.05f);
+            b.AddNoise((start + e) * Eighth, 0.001f, Envelope.Pluck(0.0005f, 0.025f), noise, 10000f, 6000f, e % 2 == 1 ? 0.12f : 0.07f);
     }
 
     private static void Snare(SynthBuffer b, double at, NoiseSource noise, float gain)

@@ -108,6 +108,7 @@ public sealed class SynthBuffer
     public void Mix(SynthBuffer other, float gain = 1f, double start = 0)
     {
         if (other.SampleRate != SampleRate) throw new ArgumentException("sample rates differ", nameof(other));
+        if (start < 0) throw new ArgumentOutOfRangeException(nameof(start));
         int first = IndexOf(start);
         int count = Math.Min(other.Length, Length - first);
         for (int i = 0; i < count; i++) Samples[first + i] += gain * other.Samples[i];
