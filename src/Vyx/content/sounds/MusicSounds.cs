@@ -43,9 +43,8 @@ public static class MusicSounds
         var lead = new SynthBuffer(LoopSeconds + tail, Rate);
         var comp = new SynthBuffer(LoopSeconds + tail, Rate);
 
-        var notes = ParseMelody(melody);
-        if (notes.Count == 0 || notes[^1].At + notes[^1].Length > Bars * EighthsPerBar)
-            throw new InvalidOperationException("the tune does not fill its bars");
+        var notes = ParseMelody(melody, out int melodyBars);
+        if (melodyBars != Bars) throw new InvalidOperationException($"the tune has {melodyBars} bars, not {Bars}");
         foreach (var (at, midi, length) in notes)
         {
             lead.AddTone(at * Eighth, (float)(length * Eighth * 0.85), LeadVoice(MusicNotes.Hz(midi)));
@@ -168,7 +167,7 @@ public static class MusicSounds
     }
 
     /// <summary>Reads "E5.2 r.1 | ..." (note or rest, length in eighths; bars split by "|") into timed notes.</summary>
-    private static List<(int At, int Midi, int Length)> ParseMelody(string text)
+    private static List<(int At, int Midi, int Length)> ParseMelody(string text, out int bars)
     {
         var notes = new List<(int At, int Midi, int Length)>();
         int at = 0, bar = 0;
@@ -189,6 +188,7 @@ public static class MusicSounds
             bar++;
         }
 
+        bars = bar;
         return notes;
     }
 
