@@ -6,7 +6,8 @@ namespace Plumwright.Engine;
 /// The tween library: value tweens, delayed calls and sequences, advanced once a frame after the components'
 /// updates. A tween created before that step (in an update, say) plays its first frame in the same step; one created
 /// by a tween callback during the step starts on the next frame. A frame that gives a tween no time (time scale 0
-/// for a scaled tween) leaves it untouched, start values unread.
+/// for a scaled tween) leaves it untouched, start values unread. Tweens placed in a sequence belong to it: finding,
+/// killing and controlling go through the sequence (give it a target to find it by).
 /// </summary>
 public static class Tweens
 {
