@@ -31,39 +31,15 @@ public static class Tweens
     }
 
     /// <summary>Tweens any float from the getter's value (read when the tween first plays) to <paramref name="end"/>.</summary>
-    public static Tween To(Func<float> getter, Action<float> setter, float end, float duration)
-    {
-        ArgumentNullException.ThrowIfNull(getter);
-        ArgumentNullException.ThrowIfNull(setter);
-        var core = Create(TweenProperty.Float, null, duration);
-        core.GetFloat = getter;
-        core.SetFloat = setter;
-        core.SetEnd(end);
-        return new Tween(core);
-    }
+    public static Tween To(Func<float> getter, Action<float> setter, float end, float duration) =>
+        new(Value(TweenProperty.Float, getter, setter, duration).WithEnd(end));
 
-    public static Tween To(Func<Vector3> getter, Action<Vector3> setter, Vector3 end, float duration)
-    {
-        ArgumentNullException.ThrowIfNull(getter);
-        ArgumentNullException.ThrowIfNull(setter);
-        var core = Create(TweenProperty.Vector, null, duration);
-        core.GetVector = getter;
-        core.SetVector = setter;
-        core.SetEnd(end);
-        return new Tween(core);
-    }
+    public static Tween To(Func<Vector3> getter, Action<Vector3> setter, Vector3 end, float duration) =>
+        new(Value(TweenProperty.Vector, getter, setter, duration).WithEnd(end));
 
     /// <summary>Tweens a colour channel by channel, alpha included.</summary>
-    public static Tween To(Func<Color> getter, Action<Color> setter, Color end, float duration)
-    {
-        ArgumentNullException.ThrowIfNull(getter);
-        ArgumentNullException.ThrowIfNull(setter);
-        var core = Create(TweenProperty.Color, null, duration);
-        core.GetColor = getter;
-        core.SetColor = setter;
-        core.SetEnd(end);
-        return new Tween(core);
-    }
+    public static Tween To(Func<Color> getter, Action<Color> setter, Color end, float duration) =>
+        new(Value(TweenProperty.Color, getter, setter, duration).WithEnd(end));
 
     /// <summary>
     /// Runs <paramref name="callback"/> once after <paramref name="delay"/> seconds. Game-logic delays run in real
@@ -191,6 +167,16 @@ public static class Tweens
         PActive.Clear();
         PDead.Clear();
         PPool.Clear();
+    }
+
+    private static TweenCore Value(TweenProperty property, Delegate getter, Delegate setter, float duration)
+    {
+        ArgumentNullException.ThrowIfNull(getter);
+        ArgumentNullException.ThrowIfNull(setter);
+        var core = Create(property, null, duration);
+        core.Getter = getter;
+        core.Setter = setter;
+        return core;
     }
 
     private static bool IsLiveTopLevel(TweenCore core) => core.Alive && core.Owner == null;

@@ -306,6 +306,21 @@ public sealed class TweenTests
     }
 
     [Fact]
+    public void CompletingItselfInUpdateCompletesOnce()
+    {
+        var completions = 0;
+        var tween = Tween.None;
+        tween = Tweens.To(() => _value, v => _value = v, 10, 1)
+            .SetAutoKill(false)
+            .OnUpdate(() => tween.Complete())
+            .OnComplete(() => completions++);
+        _host.Step(3);
+        Assert.Equal(1, completions);
+        Assert.Equal(10f, _value);
+        Assert.True(tween.IsComplete);
+    }
+
+    [Fact]
     public void ScaledTweensFreezeUnderTimeScaleZeroAndIndependentOnesPlay()
     {
         var scaled = 0f;
