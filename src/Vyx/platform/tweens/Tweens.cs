@@ -65,12 +65,12 @@ public static class Tweens
         return new Sequence(new Tween(core));
     }
 
-    /// <summary>Stops every tween whose target is <paramref name="target"/>; returns how many were stopped.</summary>
+    /// <summary>Stops every tween whose target is <paramref name="target"/>; returns how many were stopped (none for null).</summary>
     /// <param name="complete">Jump each to its end and run its completion first.</param>
-    public static int Kill(object target, bool complete = false)
+    public static int Kill(object? target, bool complete = false)
     {
-        ArgumentNullException.ThrowIfNull(target);
         var killed = 0;
+        if (target == null) return killed;
         for (var i = 0; i < PActive.Count; i++)
         {
             var core = PActive[i];
@@ -84,8 +84,9 @@ public static class Tweens
     }
 
     /// <summary>True while any live tween has that target, playing, paused, or finished and kept alive.</summary>
-    public static bool IsTweening(object target)
+    public static bool IsTweening(object? target)
     {
+        if (target == null) return false;
         for (var i = 0; i < PActive.Count; i++)
         {
             var core = PActive[i];

@@ -150,6 +150,23 @@ public sealed class SequenceTests
         }
     }
 
+    [Fact]
+    public void UnpausingASequenceKilledMeanwhileDoesNothing()
+    {
+        var seq = Tweens.CreateSequence().AppendCallback(() => _log.Add("shown")).Pause();
+        Tweens.DelayedCall(1, () => seq.Play());
+        _host.Step();
+        seq.Kill();
+        _host.Step();
+        var other = Tweens.CreateSequence().AppendCallback(() => _log.Add("other")).Pause();
+        Assert.Same(seq.AsTween.RawCore, other.AsTween.RawCore);
+
+        _host.Step(4);
+
+        Assert.Empty(_log);
+        Assert.False(other.IsPlaying);
+    }
+
     [Theory]
     [InlineData(false, 0.5f, new[] { "a" })]
     [InlineData(true, 1f, new[] { "a", "b", "done" })]

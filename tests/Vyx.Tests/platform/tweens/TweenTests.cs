@@ -169,7 +169,10 @@ public sealed class TweenTests
         a.TweenMoveX(4, 1);
         a.TweenScale(2, 1).Pause();
         b.TweenMoveX(4, 1).SetEase(Ease.Linear);
+        Tweens.DelayedCall(1, () => { });
         Assert.True(Tweens.IsTweening(a));
+        Assert.False(Tweens.IsTweening(null));
+        Assert.Equal(0, Tweens.Kill(null));
 
         Assert.Equal(2, Tweens.Kill(a));
         _host.Step(2);
