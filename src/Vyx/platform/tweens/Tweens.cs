@@ -66,7 +66,10 @@ public static class Tweens
     }
 
     /// <summary>Stops every tween whose target is <paramref name="target"/>; returns how many were stopped (none for null).</summary>
-    /// <param name="complete">Jump each to its end and run its completion first.</param>
+    /// <param name="complete">
+    /// Jump each to its end and run its completion first; a tween on the same target that a completion starts is
+    /// stopped too, so afterwards nothing tweens the target.
+    /// </param>
     public static int Kill(object? target, bool complete = false)
     {
         var killed = 0;
