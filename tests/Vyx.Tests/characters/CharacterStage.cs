@@ -28,13 +28,7 @@ internal sealed class CharacterStage
         var host = HeadlessHost.Boot(new EngineOptions
         {
             Seed = seed,
-            ResetGameState = () =>
-            {
-                Settings.Reset();
-                Game.Reset();
-                UIManager.Reset();
-                AudioManager.Reset();
-            },
+            ResetGameState = VyxGame.ResetProcessState,
         });
         host.OpenEmptyScene();
         return host;
