@@ -1,0 +1,194 @@
+using System.Numerics;
+using Plumwright.Engine;
+using Raylib_cs;
+using EngineColor = Plumwright.Engine.Color;
+using RlColor = Raylib_cs.Color;
+using RlMaterial = Raylib_cs.Material;
+
+namespace Vyx.Desktop;
+
+/// <summary>
+/// Draws the 3D world into the letterboxed part of the window through the main camera: outline hulls, lit
+/// primitives, blob shadows, then see-through surfaces. Walks the engine's component list by index, so a
+/// steady frame allocates nothing.
+/// </summary>
+internal sealed unsafe class WorldRenderer : IDisposable
+{
+    private const int CullFront = 0;
+    private const int CullBack = 1;
+
+    private static readonly Vector3 SunDirection = new(-0.35f, -1f, 0.45f);
+
+    private readonly PrimitiveMeshes _meshes = new();
+    private readonly LitShader _lit = new();
+    private readonly List<MeshRenderer> _outlined = new();
+    private readonly List<MeshRenderer> _seeThrough = new();
+    private RlMaterial _litMaterial;
+    private RlMaterial _shadowMaterial;
+    private Texture2D _shadowTexture;
+    private bool _loaded;
+
+    public PrimitiveMeshes Meshes => _meshes;
+
+    public void Load()
+    {
+        _meshes.Load();
+        _lit.Load();
+        _litMaterial = Raylib.LoadMaterialDefault();
+        _litMaterial.Shader = _lit.Shader;
+
+        // A soft dark disc fading to nothing at the rim, drawn with the stock textured shader.
+        var image = Raylib.GenImageGradientRadial(64, 64, 0f, new RlColor(0, 0, 0, 255), new RlColor(0, 0, 0, 0));
+        _shadowTexture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        Raylib.SetTextureFilter(_shadowTexture, TextureFilter.Bilinear);
+        _shadowMaterial = Raylib.LoadMaterialDefault();
+        Raylib.SetMaterialTexture(ref _shadowMaterial, MaterialMapIndex.Albedo, _shadowTexture);
+        _loaded = true;
+    }
+
+    /// <summary>Clears the logical screen to the camera's background and draws the world; bars stay as they are.</summary>
+    public void Draw(Camera? camera, Letterbox box, int renderWidth, int renderHeight)
+    {
+        var background = camera?.BackgroundColor ?? EngineColor.Black;
+        Raylib.BeginScissorMode(box.X, box.Y, box.Width, box.Height);
+        Raylib.ClearBackground(ToRaylib(background));
+        Raylib.EndScissorMode();
+        if (camera == null) return;
+
+        Rlgl.DrawRenderBatchActive();
+        var savedProjection = Rlgl.GetMatrixProjection();
+        var savedModelView = Rlgl.GetMatrixModelview();
+        Rlgl.Viewport(box.X, renderHeight - box.Y - box.Height, box.Width, box.Height);
+        Rlgl.SetMatrixProjection(ProjectionMath.ForRaylib(ProjectionMath.Projection(camera)));
+        Rlgl.SetMatrixModelView(ProjectionMath.ForRaylib(ProjectionMath.View(camera)));
+        Rlgl.EnableDepthTest();
+        _lit.SetFrame(SunDirection, camera.Transform.Position);
+
+        CollectAndDrawOutlines();
+        DrawOpaque();
+        DrawShadows();
+        DrawSeeThrough();
+
+        Rlgl.SetCullFace(CullBack);
+        Rlgl.EnableDepthMask();
+        Rlgl.DisableDepthTest();
+        Rlgl.SetMatrixProjection(savedProjection);
+        Rlgl.SetMatrixModelView(savedModelView);
+        Rlgl.Viewport(0, 0, renderWidth, renderHeight);
+    }
+
+    public void Dispose()
+    {
+        if (!_loaded) return;
+        _loaded = false;
+        _meshes.Dispose();
+        _lit.Dispose();
+        Raylib.UnloadTexture(_shadowTexture);
+    }
+
+    private static bool IsDrawn(Component c) => c.IsActiveAndEnabled && c.SceneObject.Scene is { IsLoaded: true };
+
+    private static RlColor ToRaylib(EngineColor c) => new(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
+
+    private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
+
+    /// <summary>
+    /// Inverted hulls: each mesh grown by the rim width around its centre and drawn with its front faces culled, so
+    /// only a rim shows once the object itself is drawn over it.
+    /// </summary>
+    private void CollectAndDrawOutlines()
+    {
+        Rlgl.SetCullFace(CullFront);
+        var count = World.ComponentCount;
+        for (var i = 0; i < count; i++)
+        {
+            if (World.ComponentAt(i) is not Outline outline || !IsDrawn(outline)) continue;
+            _outlined.Clear();
+            outline.SceneObject.GetComponentsInChildren(_outlined);
+            _lit.SetSurface(0f, true);
+            for (var j = 0; j < _outlined.Count; j++)
+            {
+                var r = _outlined[j];
+                if (!IsDrawn(r)) continue;
+                DrawMesh(r.Mesh, GrownModel(r, outline.OutlineWidth), outline.OutlineColor);
+            }
+        }
+
+        _outlined.Clear();
+        Rlgl.SetCullFace(CullBack);
+    }
+
+    private void DrawOpaque()
+    {
+        _seeThrough.Clear();
+        var count = World.ComponentCount;
+        for (var i = 0; i < count; i++)
+        {
+            if (World.ComponentAt(i) is not MeshRenderer r || !IsDrawn(r)) continue;
+            var m = r.Material;
+            if (m.Color.A < 0.999f)
+            {
+                _seeThrough.Add(r);
+                continue;
+            }
+
+            _lit.SetSurface(m.Emission, m.Unlit);
+            DrawMesh(r.Mesh, _meshes.Local(r.Mesh) * r.Transform.LocalToWorld, m.Color);
+        }
+    }
+
+    /// <summary>See-through surfaces last, without depth writes, so what lies behind them still shows.</summary>
+    private void DrawSeeThrough()
+    {
+        if (_seeThrough.Count == 0) return;
+        Rlgl.DisableDepthMask();
+        for (var i = 0; i < _seeThrough.Count; i++)
+        {
+            var r = _seeThrough[i];
+            _lit.SetSurface(r.Material.Emission, r.Material.Unlit);
+            DrawMesh(r.Mesh, _meshes.Local(r.Mesh) * r.Transform.LocalToWorld, r.Material.Color);
+        }
+
+        Rlgl.EnableDepthMask();
+        _seeThrough.Clear();
+    }
+
+    private void DrawShadows()
+    {
+        Rlgl.DisableDepthMask();
+        var plane = _meshes.Mesh(PrimitiveMesh.Plane);
+        var local = _meshes.Local(PrimitiveMesh.Plane);
+        var count = World.ComponentCount;
+        for (var i = 0; i < count; i++)
+        {
+            if (World.ComponentAt(i) is not BlobShadow s || !IsDrawn(s)) continue;
+            var p = s.Transform.Position;
+            var size = s.Radius * 2f;
+            var model = local * Matrix4x4.CreateScale(size, 1, size) * Matrix4x4.CreateTranslation(p.X, s.GroundY + 0.01f, p.Z);
+            _shadowMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = new RlColor((byte)255, (byte)255, (byte)255, ToByte(s.Opacity));
+            Raylib.DrawMesh(plane, _shadowMaterial, ProjectionMath.ForRaylib(model));
+        }
+
+        Rlgl.EnableDepthMask();
+    }
+
+    /// <summary>The renderer's model grown by <paramref name="width"/> world units on every side of its volume.</summary>
+    private Matrix4x4 GrownModel(MeshRenderer r, float width)
+    {
+        var scale = r.Transform.LossyScale;
+        var grow = new Vector3(
+            1f + (2f * width / MathF.Max(MathF.Abs(scale.X), 1e-4f)),
+            1f + (2f * width / MathF.Max(MathF.Abs(scale.Y), 1e-4f)),
+            1f + (2f * width / MathF.Max(MathF.Abs(scale.Z), 1e-4f)));
+        var centre = _meshes.Centre(r.Mesh);
+        return _meshes.Local(r.Mesh) * Matrix4x4.CreateTranslation(-centre) * Matrix4x4.CreateScale(grow) *
+               Matrix4x4.CreateTranslation(centre) * r.Transform.LocalToWorld;
+    }
+
+    private void DrawMesh(PrimitiveMesh kind, Matrix4x4 model, EngineColor color)
+    {
+        _litMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(color);
+        Raylib.DrawMesh(_meshes.Mesh(kind), _litMaterial, ProjectionMath.ForRaylib(model));
+    }
+}
