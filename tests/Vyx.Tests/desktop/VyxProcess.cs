@@ -1,0 +1,61 @@
+using System.Diagnostics;
+
+namespace Vyx.Tests.Desktop;
+
+/// <summary>Starts the built program as a player would, and collects what it printed and how it ended.</summary>
+internal static class VyxProcess
+{
+    public static string? FindOnPath(string name)
+    {
+        var path = Environment.GetEnvironmentVariable("PATH") ?? "";
+        foreach (var dir in path.Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries))
+        {
+            var candidate = Path.Combine(dir, name);
+            if (File.Exists(candidate)) return candidate;
+        }
+
+        return null;
+    }
+
+    /// <summary>
+    /// The program's launcher: "vyx" as the desktop project builds it, next to this build of the tests, or the
+    /// copy of the same build that sits in the test folder.
+    /// </summary>
+    public static string Launcher()
+    {
+        var here = AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar);
+        var framework = Path.GetFileName(here);
+        var configuration = Path.GetFileName(Path.GetDirectoryName(here)!);
+        var root = Path.GetFullPath(Path.Combine(here, "..", "..", "..", "..", ".."));
+        var built = Path.Combine(root, "src", "Vyx.Desktop", "bin", configuration, framework, "vyx");
+        if (File.Exists(built)) return built;
+        return Path.Combine(here, "Vyx.Desktop");
+    }
+
+    public static (int Code, string Output, string Error) RunUnderXvfb(TimeSpan timeout, params string[] args)
+    {
+        var start = new ProcessStartInfo("xvfb-run")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add("-a");
+        start.ArgumentList.Add("-s");
+        start.ArgumentList.Add("-screen 0 1280x1024x24");
+        start.ArgumentList.Add(Launcher());
+        foreach (var a in args) start.ArgumentList.Add(a);
+
+        using var process = Process.Start(start) ?? throw new InvalidOperationException("xvfb-run did not start.");
+        var output = process.StandardOutput.ReadToEndAsync();
+        var error = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(timeout))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"vyx did not finish within {timeout.TotalSeconds} s.");
+        }
+
+        process.WaitForExit();
+        return (process.ExitCode, output.Result, error.Result);
+    }
+}
