@@ -5,9 +5,9 @@ using Raylib_cs;
 namespace Vyx.Desktop;
 
 /// <summary>
-/// One uploaded mesh per primitive, with the local fix-up that makes it match the engine's description (one unit
-/// across, cylinder and cone standing on y = 0, torus flat). Segment counts are low on purpose: software GL pays
-/// per vertex.
+/// One uploaded mesh per primitive, to the engine's measures (one unit across, cylinder and cone standing on
+/// y = 0, torus flat). The round ones are our own indexed low-poly builds: software GL pays per vertex, and the
+/// generated ones come unindexed with several times the vertices.
 /// </summary>
 internal sealed class PrimitiveMeshes : IDisposable
 {
@@ -18,24 +18,18 @@ internal sealed class PrimitiveMeshes : IDisposable
 
     public void Load()
     {
-        Set(PrimitiveMesh.Cube, Raylib.GenMeshCube(1, 1, 1), Matrix4x4.Identity, Vector3.Zero);
-        Set(PrimitiveMesh.Sphere, Raylib.GenMeshSphere(0.5f, 8, 12), Matrix4x4.Identity, Vector3.Zero);
-        Set(PrimitiveMesh.Cylinder, Raylib.GenMeshCylinder(0.5f, 1, 12), Matrix4x4.Identity, new Vector3(0, 0.5f, 0));
-        Set(PrimitiveMesh.Cone, Raylib.GenMeshCone(0.5f, 1, 12), Matrix4x4.Identity, new Vector3(0, 0.5f, 0));
-        Set(PrimitiveMesh.Plane, Raylib.GenMeshPlane(1, 1, 1, 1), Matrix4x4.Identity, Vector3.Zero);
-
-        // The generated torus lies in XY with a size of its own choosing: stand it flat and fit it to one unit.
-        var torus = Raylib.GenMeshTorus(0.3f, 1, 16, 8);
-        var flat = Matrix4x4.CreateRotationX(MathF.PI / 2f);
-        var box = Raylib.GetMeshBoundingBox(torus);
-        var across = MathF.Max(box.Max.X - box.Min.X, 1e-3f);
-        Set(PrimitiveMesh.Torus, torus, flat * Matrix4x4.CreateScale(1f / across), Vector3.Zero);
+        Set(PrimitiveMesh.Cube, Raylib.GenMeshCube(1, 1, 1), Vector3.Zero);
+        Set(PrimitiveMesh.Plane, Raylib.GenMeshPlane(1, 1, 1, 1), Vector3.Zero);
+        Set(PrimitiveMesh.Sphere, Upload(LowPolyShapes.For(PrimitiveMesh.Sphere)), Vector3.Zero);
+        Set(PrimitiveMesh.Cylinder, Upload(LowPolyShapes.For(PrimitiveMesh.Cylinder)), new Vector3(0, 0.5f, 0));
+        Set(PrimitiveMesh.Cone, Upload(LowPolyShapes.For(PrimitiveMesh.Cone)), new Vector3(0, 0.5f, 0));
+        Set(PrimitiveMesh.Torus, Upload(LowPolyShapes.For(PrimitiveMesh.Torus)), Vector3.Zero);
         _loaded = true;
     }
 
     public Mesh Mesh(PrimitiveMesh kind) => _meshes[(int)kind];
 
-    /// <summary>Mesh space to the engine's object space, including the z mirror the view undoes.</summary>
+    /// <summary>Mesh space to the engine's object space: the z mirror the view undoes.</summary>
     public Matrix4x4 Local(PrimitiveMesh kind) => _local[(int)kind];
 
     /// <summary>Centre of the primitive's volume in object space, the point an outline grows around.</summary>
@@ -51,10 +45,33 @@ internal sealed class PrimitiveMeshes : IDisposable
         for (var i = 0; i < _meshes.Length; i++) Raylib.UnloadMesh(_meshes[i]);
     }
 
-    private void Set(PrimitiveMesh kind, Mesh mesh, Matrix4x4 local, Vector3 centre)
+    private static Mesh Upload(MeshGeometry g)
+    {
+        var mesh = new Mesh(g.Positions.Count, g.TriangleCount);
+        mesh.AllocVertices();
+        mesh.AllocNormals();
+        mesh.AllocTexCoords();
+        mesh.AllocIndices();
+        var positions = mesh.VerticesAs<Vector3>();
+        var normals = mesh.NormalsAs<Vector3>();
+        var uvs = mesh.TexCoordsAs<Vector2>();
+        var indices = mesh.IndicesAs<ushort>();
+        for (var i = 0; i < g.Positions.Count; i++)
+        {
+            positions[i] = g.Positions[i];
+            normals[i] = g.Normals[i];
+            uvs[i] = g.TexCoords[i];
+        }
+
+        for (var i = 0; i < g.Indices.Count; i++) indices[i] = g.Indices[i];
+        Raylib.UploadMesh(ref mesh, false);
+        return mesh;
+    }
+
+    private void Set(PrimitiveMesh kind, Mesh mesh, Vector3 centre)
     {
         _meshes[(int)kind] = mesh;
-        _local[(int)kind] = ProjectionMath.MirrorZ * local;
+        _local[(int)kind] = ProjectionMath.MirrorZ;
         _centres[(int)kind] = centre;
     }
 }

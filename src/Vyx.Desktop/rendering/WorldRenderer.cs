@@ -38,7 +38,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
         _litMaterial.Shader = _lit.Shader;
 
         // A soft dark disc fading to nothing at the rim, drawn with the stock textured shader.
-        var image = Raylib.GenImageGradientRadial(64, 64, 0f, new RlColor(0, 0, 0, 255), new RlColor(0, 0, 0, 0));
+        var image = Raylib.GenImageGradientRadial(64, 64, 0.3f, new RlColor(0, 0, 0, 255), new RlColor(0, 0, 0, 0));
         _shadowTexture = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
         Raylib.SetTextureFilter(_shadowTexture, TextureFilter.Bilinear);
