@@ -29,7 +29,7 @@ internal static class VyxProcess
         var root = Path.GetFullPath(Path.Combine(here, "..", "..", "..", "..", ".."));
         var built = Path.Combine(root, "src", "Vyx.Desktop", "bin", configuration, framework, "vyx");
         if (File.Exists(built)) return built;
-        return Path.Combine(here, "Vyx.Desktop");
+        return Path.Combine(here, "vyx");
     }
 
     public static (int Code, string Output, string Error) RunUnderXvfb(TimeSpan timeout, params string[] args)
