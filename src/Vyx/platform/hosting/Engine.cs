@@ -46,6 +46,7 @@ public static class Engine
         for (var i = 0; i < PAfterInputHooks.Count; i++) PAfterInputHooks[i]();
         UpdateComponents();
         Tweens.Advance(Time.DeltaTime, Time.UnscaledDeltaTime);
+        EngineServices.Frame(Time.UnscaledDeltaTime);
         Scheduler.Run(Time.DeltaTime);
         World.FlushDestroyed();
     }

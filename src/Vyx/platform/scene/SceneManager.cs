@@ -80,7 +80,7 @@ public static class SceneManager
     internal static void UnloadAll()
     {
         foreach (var s in PLoaded) s.IsLoaded = false;
-        World.DestroyScene(null);
+        World.DestroySceneObjects();
         PLoaded.Clear();
         PActive = null;
     }
@@ -96,6 +96,15 @@ public static class SceneManager
         {
             // A component of the previous run failed while being destroyed; the new run starts clean regardless.
         }
+    }
+
+    /// <summary>Loads a scene at once, outside the frame loop; for hosts and tests setting up a world.</summary>
+    internal static Scene LoadNow(string name)
+    {
+        EnsureKnown(name);
+        UnloadAll();
+        Build(name);
+        return PLoaded[0];
     }
 
     internal static void Reset()

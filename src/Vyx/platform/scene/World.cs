@@ -82,14 +82,14 @@ internal static class World
         PHasHoles = true;
     }
 
-    /// <summary>Destroys every object of the given scenes (or all when null), children before parents.</summary>
-    public static void DestroyScene(Scene? scene)
+    /// <summary>Destroys every object that belongs to a scene (objects placed in none stay), children before parents.</summary>
+    public static void DestroySceneObjects()
     {
         for (var i = 0; i < PObjects.Count; i++)
         {
             var obj = PObjects[i];
-            if (obj.IsDestroyed || obj.Transform.Parent != null) continue;
-            if (scene == null || obj.Scene == scene) DestroyNow(obj);
+            if (obj.IsDestroyed || obj.Transform.Parent != null || obj.Scene == null) continue;
+            DestroyNow(obj);
         }
 
         Compact();

@@ -1,0 +1,129 @@
+using Plumwright;
+
+namespace Vyx.Tests.Core;
+
+[Collection("Engine")]
+public sealed class SettingsCommandTests : IDisposable
+{
+    private readonly SettingsFolder _folder = new();
+    private readonly StringWriter _output = new();
+    private readonly StringWriter _error = new();
+
+    public void Dispose()
+    {
+        _output.Dispose();
+        _error.Dispose();
+        _folder.Dispose();
+    }
+
+    private int Run(params string[] args) => SettingsCommand.Run(args, _output, _error);
+
+    [Fact]
+    public void ListPrintsTheFileOneEntryALine()
+    {
+        _folder.WritePlainText("Version#Int32#1#SoundVolume#Single#37.5#Vibration#Boolean#True#LevelType#String#Boss Level");
+
+        Assert.Equal(0, Run("list"));
+
+        Assert.Equal("Version\tInt32\t1\nSoundVolume\tSingle\t37.5\nVibration\tBoolean\tTrue\nLevelType\tString\tBoss Level\n",
+            _output.ToString().ReplaceLineEndings("\n"));
+        Assert.Empty(_error.ToString());
+    }
+
+    [Fact]
+    public void ListWithoutAFileSaysSoAndPrintsNoEntries()
+    {
+        Assert.Equal(0, Run("list"));
+
+        Assert.Empty(_output.ToString());
+        Assert.Contains("no settings file", _error.ToString(), StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("list")]
+    [InlineData("set", "Score", "Int32", "5")]
+    public void ADamagedFileIsReportedAndLeftAlone(params string[] args)
+    {
+        _folder.WritePlainText("Version#Int32#1#Score#Int32#12#Level");
+        var before = File.ReadAllBytes(_folder.SaveFile);
+
+        Assert.Equal(1, Run(args));
+
+        Assert.Empty(_output.ToString());
+        Assert.Contains("damaged", _error.ToString(), StringComparison.Ordinal);
+        Assert.Equal(before, File.ReadAllBytes(_folder.SaveFile));
+    }
+
+    [Fact]
+    public void SetWritesOneEntryAndSaves()
+    {
+        _folder.WritePlainText("Version#Int32#1#Level#Int32#4#Score#Int32#10");
+
+        Assert.Equal(0, Run("set", "Level", "Int32", "7"));
+        Assert.Equal(0, Run("set", "MusicVolume", "Single", "12.50"));
+
+        Assert.Equal("Version#Int32#1#Level#Int32#7#Score#Int32#10#MusicVolume#Single#12.5", _folder.ReadPlainText());
+        Assert.Equal("Level\tInt32\t7\nMusicVolume\tSingle\t12.5\n", _output.ToString().ReplaceLineEndings("\n"));
+    }
+
+    [Fact]
+    public void SetWithoutAFileStartsFromTheStartupDefaults()
+    {
+        Assert.Equal(0, Run("set", "RemoveAds", "Boolean", "true"));
+
+        Assert.Equal(
+            "Version#Int32#1#Sensitivity#Single#50#SoundVolume#Single#50#MusicVolume#Single#50#" +
+            "Vibration#Boolean#True#RemoveAds#Boolean#True#Level#Int32#1#Score#Int32#0",
+            _folder.ReadPlainText());
+    }
+
+    [Theory]
+    [InlineData("Score", "Integer", "5", "unknown type")]
+    [InlineData("Score", "int32", "5", "unknown type")]
+    [InlineData("Score", "Int32", "five", "not a valid Int32")]
+    [InlineData("Score", "Int32", "99999999999", "not a valid Int32")]
+    [InlineData("SoundVolume", "Single", "1,5", "not a valid Single")]
+    [InlineData("SoundVolume", "Single", "Infinity", "not a valid Single")]
+    [InlineData("Vibration", "Boolean", "yes", "not a valid Boolean")]
+    [InlineData("Score", "Single", "5", "stored as Int32")] // the game reads it as an integer
+    [InlineData("Shop#Hats", "String", "red", "key")]
+    [InlineData("LevelType", "String", "a#b", "value")]
+    [InlineData("", "Int32", "1", "key")]
+    public void ABadEntryIsRefusedInOneLineAndTheFileIsUntouched(string key, string type, string value, string message)
+    {
+        _folder.WritePlainText("Version#Int32#1#Score#Int32#10");
+        var before = File.ReadAllBytes(_folder.SaveFile);
+
+        Assert.Equal(2, Run("set", key, type, value));
+
+        var error = _error.ToString().TrimEnd();
+        Assert.Contains(message, error, StringComparison.Ordinal);
+        Assert.DoesNotContain('\n', error);
+        Assert.Empty(_output.ToString());
+        Assert.Equal(before, File.ReadAllBytes(_folder.SaveFile));
+    }
+
+    [Theory]
+    [InlineData]
+    [InlineData("show")]
+    [InlineData("set", "Score", "Int32")]
+    [InlineData("list", "extra")]
+    public void AMalformedCommandLinePrintsTheUsage(params string[] args)
+    {
+        Assert.Equal(2, Run(args));
+
+        Assert.Contains("usage: vyx settings list", _error.ToString(), StringComparison.Ordinal);
+        Assert.False(File.Exists(_folder.SaveFile));
+    }
+
+    [Fact]
+    public void AnUnwritableFileIsReportedAsAFault()
+    {
+        Directory.CreateDirectory(_folder.SaveFile + ".tmp");
+
+        Assert.Equal(1, Run("set", "Score", "Int32", "5"));
+
+        Assert.Contains("could not write", _error.ToString(), StringComparison.Ordinal);
+        Assert.False(File.Exists(_folder.SaveFile));
+    }
+}
