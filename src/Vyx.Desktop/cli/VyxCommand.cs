@@ -1,3 +1,4 @@
+using Plumwright;
 using Plumwright.Engine;
 
 namespace Vyx.Desktop;
@@ -14,7 +15,8 @@ internal static class VyxCommand
 
     public static int Run(string[] args, TextWriter output, TextWriter error, Func<string, string?> environment)
     {
-        if (args.Length > 0 && args[0] == "settings") return RunSettings(args.AsSpan(1).ToArray(), output, error);
+        var settingsAt = SettingsCommandIndex(args);
+        if (settingsAt >= 0) return RunSettings(args, settingsAt, output, error);
 
         if (!CommandLine.TryParse(args, out var options, out var problem))
         {
@@ -66,12 +68,55 @@ internal static class VyxCommand
     public static bool HasDisplay(Func<string, string?> environment) =>
         !string.IsNullOrEmpty(environment("DISPLAY")) || !string.IsNullOrEmpty(environment("WAYLAND_DISPLAY"));
 
-    private static int RunSettings(string[] args, TextWriter output, TextWriter error)
+    /// <summary>"settings" as the first word, or right after a leading --data-dir; -1 when it is a game run.</summary>
+    private static int SettingsCommandIndex(string[] args)
     {
-        _ = args;
-        _ = output;
-        error.WriteLine("settings: not available yet");
-        return Usage;
+        if (args.Length > 0 && args[0] == "settings") return 0;
+        if (args.Length > 1 && args[0].StartsWith("--data-dir=", StringComparison.Ordinal) && args[1] == "settings") return 1;
+        if (args.Length > 2 && args[0] == "--data-dir" && args[2] == "settings") return 2;
+        return -1;
+    }
+
+    /// <summary>
+    /// The save file's command, on the data folder a game run with the same --data-dir would use; the folder may
+    /// be given before "settings" or right after it.
+    /// </summary>
+    private static int RunSettings(string[] args, int at, TextWriter output, TextWriter error)
+    {
+        var before = args[..at];
+        var rest = args[(at + 1)..];
+        string? dataDir = null;
+        if (rest.Length > 0 && (rest[0] == "--data-dir" || rest[0].StartsWith("--data-dir=", StringComparison.Ordinal)))
+        {
+            var split = rest[0] == "--data-dir" ? Math.Min(2, rest.Length) : 1;
+            if (before.Length > 0)
+            {
+                error.WriteLine("vyx: --data-dir is given more than once");
+                return Usage;
+            }
+
+            before = rest[..split];
+            rest = rest[split..];
+        }
+
+        if (before.Length > 0)
+        {
+            if (!CommandLine.TryParse(before, out var options, out var problem))
+            {
+                error.WriteLine(problem);
+                return Usage;
+            }
+
+            dataDir = options.DataDir;
+            if (dataDir != null && File.Exists(dataDir))
+            {
+                error.WriteLine($"vyx: --data-dir '{dataDir}' is a file, not a folder");
+                return Usage;
+            }
+        }
+
+        Engine.Boot(new EngineOptions { DataPath = dataDir, ResetGameState = Settings.Reset });
+        return SettingsCommand.Run(rest, output, error);
     }
 
     /// <summary>Refuses before any frame runs what would only fail at the end (a screenshot with nowhere to go).</summary>

@@ -91,15 +91,6 @@ public sealed class CommandLineTests
     }
 
     [Fact]
-    public void SettingsSubcommandIsRoutedToItsPlaceholder()
-    {
-        var (code, _, error) = Run(["settings", "--list"], _ => null);
-
-        Assert.Equal(2, code);
-        Assert.Equal("settings: not available yet", error.Trim());
-    }
-
-    [Fact]
     public void ScreenshotIntoAMissingFolderIsRefusedBeforeAnyFrameRuns()
     {
         var missing = Path.Combine(Path.GetTempPath(), "vyx-no-such-folder-" + Guid.NewGuid().ToString("N"), "shot.png");
