@@ -5,7 +5,8 @@ namespace Vyx.Desktop;
 
 /// <summary>
 /// A stand-in scene for the desktop program until the game's own scenes are installed: one of every primitive,
-/// lit, with shadows, an outline, a glowing and an unlit material, so the renderer has something to show.
+/// lit, with shadows, an outline, a glowing and an unlit material, sparkles, a world label and a little user
+/// interface, so the renderer has something of everything to show.
 /// </summary>
 internal static class TemporaryScenes
 {
@@ -36,6 +37,65 @@ internal static class TemporaryScenes
         torus.GetComponent<MeshRenderer>()!.Material.Emission = 0.35f;
         var marker = Add("Marker", PrimitiveMesh.Cube, new Vector3(0, 0.05f, 5.5f), new Vector3(2, 0.1f, 0.4f), Color.White);
         marker.GetComponent<MeshRenderer>()!.Material.Unlit = true;
+
+        var sparkles = new SceneObject("Sparkles");
+        sparkles.Transform.Position = new Vector3(0, 0.5f, 1.5f);
+        var effect = sparkles.AddComponent<ParticleEffect>();
+        effect.Loop = true;
+        effect.Rate = 30;
+        effect.Burst = 20;
+        effect.Speed = 2f;
+        effect.Gravity = 2f;
+        effect.Lifetime = 1.2f;
+        effect.StartSize = 0.18f;
+        effect.EndSize = 0.05f;
+        effect.StartColor = Color.FromHex("#fff3a0");
+
+        var sign = new SceneObject("Sign");
+        sign.Transform.Position = new Vector3(1.6f, 2.1f, 3);
+        var label = sign.AddComponent<WorldLabel>();
+        label.Text = "Cone\n3 left";
+        label.LineHeight = 0.45f;
+        label.OutlineWidth = 0.03f;
+
+        BuildOverlay(outline);
+    }
+
+    /// <summary>A title, a tap counter and a button that switches the sphere's outline, to try the pointer on.</summary>
+    private static void BuildOverlay(Outline outline)
+    {
+        var canvas = new SceneObject("Canvas").AddComponent<Canvas>();
+        var bar = Element<Image>(canvas.SceneObject, "Top Bar", new Vector2(0, 1720), new Vector2(1080, 200));
+        bar.Color = new Color(0.12f, 0.16f, 0.28f, 0.85f);
+        var title = Element<Label>(bar.SceneObject, "Title", new Vector2(0, 0), new Vector2(1080, 200));
+        title.Text = "Vyx Sandbox";
+        title.FontSize = 72;
+        title.Alignment = TextAlignment.Center;
+
+        var button = Element<Image>(canvas.SceneObject, "Outline Button", new Vector2(290, 120), new Vector2(500, 150));
+        button.Color = Color.FromHex("#ff9f43");
+        var caption = Element<Label>(button.SceneObject, "Caption", Vector2.Zero, new Vector2(500, 150));
+        caption.Text = "Outline: on";
+        caption.FontSize = 56;
+        caption.Alignment = TextAlignment.Center;
+        button.SceneObject.AddComponent<Button>().OnClick.AddListener(() =>
+        {
+            outline.Enabled = !outline.Enabled;
+            caption.Text = outline.Enabled ? "Outline: on" : "Outline: off";
+        });
+    }
+
+    /// <summary>A user-interface element placed by its lower-left corner in its parent's pixels.</summary>
+    private static T Element<T>(SceneObject parent, string name, Vector2 position, Vector2 size) where T : Component, new()
+    {
+        var obj = new SceneObject(name, parent);
+        var rt = RectTransform.Of(obj);
+        rt.AnchorMin = Vector2.Zero;
+        rt.AnchorMax = Vector2.Zero;
+        rt.Pivot = Vector2.Zero;
+        rt.Size = size;
+        rt.AnchoredPosition = position;
+        return obj.AddComponent<T>();
     }
 
     private static SceneObject Add(string name, PrimitiveMesh mesh, Vector3 position, Vector3 scale, Color color)

@@ -9,8 +9,8 @@ namespace Vyx.Desktop;
 
 /// <summary>
 /// Draws the 3D world into the letterboxed part of the window through the main camera: outline hulls, lit
-/// primitives, blob shadows, then see-through surfaces. Walks the engine's component list by index, so a
-/// steady frame allocates nothing.
+/// primitives, blob shadows, see-through surfaces, then particles and world labels. Walks the engine's
+/// component list by index, so a steady frame allocates nothing.
 /// </summary>
 internal sealed unsafe class WorldRenderer : IDisposable
 {
@@ -19,6 +19,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
 
     private static readonly Vector3 SunDirection = new(-0.35f, -1f, 0.45f);
 
+    private readonly BillboardRenderer? _billboards;
     private readonly PrimitiveMeshes _meshes = new();
     private readonly LitShader _lit = new();
     private readonly List<MeshRenderer> _outlined = new();
@@ -27,6 +28,12 @@ internal sealed unsafe class WorldRenderer : IDisposable
     private RlMaterial _shadowMaterial;
     private Texture2D _shadowTexture;
     private bool _loaded;
+
+    /// <param name="billboards">Particles and world labels, drawn in the world pass; null for a world without them.</param>
+    public WorldRenderer(BillboardRenderer? billboards = null)
+    {
+        _billboards = billboards;
+    }
 
     public PrimitiveMeshes Meshes => _meshes;
 
@@ -69,6 +76,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
         DrawOpaque();
         DrawShadows();
         DrawSeeThrough();
+        _billboards?.Draw(camera);
 
         Rlgl.SetCullFace(CullBack);
         Rlgl.EnableDepthMask();

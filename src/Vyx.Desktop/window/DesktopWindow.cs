@@ -17,30 +17,54 @@ internal static class DesktopWindow
 
     public static int Run(CommandLineOptions options, TextWriter error)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, "Vyx");
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
-        var renderer = new WorldRenderer();
+        var renderer = new FrameRenderer();
+        RaylibAudioOutput? audio = null;
         var result = VyxCommand.Ok;
         try
         {
             renderer.Load();
+            audio = OpenAudio();
             Input.Source = ReadPointer;
+            Application.LinkOpener = new DesktopLinkOpener();
             result = Loop(options, renderer, error);
         }
         finally
         {
             Engine.Shutdown();
             renderer.Dispose();
+            CloseAudio(audio);
             Raylib.CloseWindow();
         }
 
         return result;
     }
 
-    private static int Loop(CommandLineOptions options, WorldRenderer renderer, TextWriter error)
+    /// <summary>
+    /// The sound device when there is one. Without it the engine keeps its silent output, which still keeps time,
+    /// so the game plays on exactly as it would with sound.
+    /// </summary>
+    private static RaylibAudioOutput? OpenAudio()
+    {
+        QuietNativeErrors.Run(Raylib.InitAudioDevice);
+        if (!RaylibAudioOutput.DeviceReady) return null;
+        var audio = new RaylibAudioOutput();
+        AudioMixer.Output = audio;
+        return audio;
+    }
+
+    private static void CloseAudio(RaylibAudioOutput? audio)
+    {
+        if (audio == null) return;
+        audio.Dispose();
+        if (RaylibAudioOutput.DeviceReady) Raylib.CloseAudioDevice();
+    }
+
+    private static int Loop(CommandLineOptions options, FrameRenderer renderer, TextWriter error)
     {
         var frames = 0;
         while (true)
@@ -56,8 +80,7 @@ internal static class DesktopWindow
             var last = options.Frames is { } n && frames >= n;
 
             Raylib.BeginDrawing();
-            Raylib.ClearBackground(Raylib_cs.Color.Black);
-            renderer.Draw(Camera.Main, PBox, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+            renderer.Draw(PBox, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             var saved = true;
             if (last && options.ScreenshotPath != null)
             {
