@@ -53,12 +53,18 @@ internal static class RenderBench
                 bareMs += TimeBare(bare, stock, box, BlockFrames);
             }
 
+            // The renderer walks the engine's lists in place: a steady frame should allocate nothing.
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            TimeEngine(renderer, box, BlockFrames);
+            var allocated = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)BlockFrames;
+
             var frames = Blocks * BlockFrames;
             engineMs /= frames;
             bareMs /= frames;
             output.WriteLine($"render: vertices per primitive: cube {renderer.Meshes.VertexCount(PrimitiveMesh.Cube)}, sphere {renderer.Meshes.VertexCount(PrimitiveMesh.Sphere)}, cylinder {renderer.Meshes.VertexCount(PrimitiveMesh.Cylinder)}, cone {renderer.Meshes.VertexCount(PrimitiveMesh.Cone)}, torus {renderer.Meshes.VertexCount(PrimitiveMesh.Torus)}");
             output.WriteLine($"render: {bare.Count} meshes ({bare.Vertices} vertices) a frame, {frames} frames each, same window and run");
             output.WriteLine($"render: engine renderer {engineMs:F2} ms/frame, bare raylib {bareMs:F2} ms/frame, ratio {engineMs / bareMs:F2}");
+            output.WriteLine($"render: engine renderer allocates {allocated:F1} bytes a frame");
             return 0;
         }
         finally
@@ -72,7 +78,7 @@ internal static class RenderBench
     private static double TimeEngine(WorldRenderer renderer, Letterbox box, int frames)
     {
         var camera = Camera.Main;
-        var watch = Stopwatch.StartNew();
+        var start = Stopwatch.GetTimestamp();
         for (var i = 0; i < frames; i++)
         {
             Raylib.BeginDrawing();
@@ -81,7 +87,7 @@ internal static class RenderBench
             Raylib.EndDrawing();
         }
 
-        return watch.Elapsed.TotalMilliseconds;
+        return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
 
     private static double TimeBare(RenderBareScene scene, Raylib_cs.Material material, Letterbox box, int frames)

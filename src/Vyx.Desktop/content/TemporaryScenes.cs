@@ -58,6 +58,12 @@ internal static class TemporaryScenes
         label.LineHeight = 0.45f;
         label.OutlineWidth = 0.03f;
 
+        // A ball hidden behind the cube, seen only as its silhouette.
+        var hidden = Add("Hidden Ball", PrimitiveMesh.Sphere, new Vector3(-1.6f, 0.4f, 1.3f), new Vector3(0.8f), Color.FromHex("#ff66cc"));
+        var seeThrough = hidden.AddComponent<Outline>();
+        seeThrough.Mode = OutlineMode.OutlineAndSilhouette;
+        seeThrough.OutlineColor = Color.FromHex("#ff66cc");
+
         BuildOverlay(outline);
     }
 

@@ -74,6 +74,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
 
         CollectAndDrawOutlines();
         DrawOpaque();
+        DrawSilhouettes();
         DrawShadows();
         DrawSeeThrough();
         _billboards?.Draw(camera);
@@ -125,6 +126,38 @@ internal sealed unsafe class WorldRenderer : IDisposable
 
         _outlined.Clear();
         Rlgl.SetCullFace(CullBack);
+    }
+
+    /// <summary>For outlines that ask for it: the object in its rim colour, see-through, wherever something hides it.</summary>
+    private void DrawSilhouettes()
+    {
+        var behind = false;
+        var count = World.ComponentCount;
+        for (var i = 0; i < count; i++)
+        {
+            if (World.ComponentAt(i) is not Outline { Mode: OutlineMode.OutlineAndSilhouette } outline || !IsDrawn(outline)) continue;
+            if (!behind)
+            {
+                if (!GlDepthTest.TryBehind()) return;
+                behind = true;
+                Rlgl.DisableDepthMask();
+                _lit.SetSurface(0f, true);
+            }
+
+            _outlined.Clear();
+            outline.SceneObject.GetComponentsInChildren(_outlined);
+            var colour = outline.OutlineColor.WithAlpha(outline.OutlineColor.A * 0.6f);
+            for (var j = 0; j < _outlined.Count; j++)
+            {
+                var r = _outlined[j];
+                if (IsDrawn(r)) DrawMesh(r.Mesh, _meshes.Local(r.Mesh) * r.Transform.LocalToWorld, colour);
+            }
+        }
+
+        _outlined.Clear();
+        if (!behind) return;
+        GlDepthTest.Restore();
+        Rlgl.EnableDepthMask();
     }
 
     private void DrawOpaque()
