@@ -30,6 +30,25 @@ public sealed class DesktopEndToEndTests : IDisposable
     }
 
     [XvfbFact]
+    public void MouseClickReachesTheGameInLogicalPixels()
+    {
+        // The stand-in scene's button (logical 290..790 x 120..270) switches the blue ball's white rim off; the
+        // default 540 x 960 window shows the logical screen at half size, so its centre is at window (270, 862).
+        var before = Path.Combine(_folder, "before.png");
+        var after = Path.Combine(_folder, "after.png");
+        var (code, _, error) = VyxProcess.RunUnderXvfb(TimeSpan.FromSeconds(120), "--scene", "Sandbox", "--frames", "2", "--screenshot", before);
+        Assert.True(code == 0, $"vyx exited with {code}: {error}");
+        (code, _, error) = VyxProcess.RunAndClickUnderXvfb(TimeSpan.FromSeconds(120), 270, 862, "--scene", "Sandbox", "--frames", "240", "--screenshot", after);
+        Assert.True(code == 0, $"vyx exited with {code}: {error}");
+
+        var rimBefore = WhitePixels(before, 330, 465, 110, 110);
+        var rimAfter = WhitePixels(after, 330, 465, 110, 110);
+
+        Assert.True(rimBefore > 100, $"the rim was not drawn to begin with ({rimBefore} white pixels)");
+        Assert.True(rimAfter < rimBefore / 10, $"the click did not switch the rim off ({rimBefore} -> {rimAfter} white pixels)");
+    }
+
+    [XvfbFact]
     public void ScreenshotPathIsTakenAsGivenNotUnderTheWorkingFolder()
     {
         var relative = Path.GetRelativePath(Environment.CurrentDirectory, Path.Combine(_folder, "relative.png"));
@@ -38,6 +57,29 @@ public sealed class DesktopEndToEndTests : IDisposable
 
         Assert.True(code == 0, $"vyx exited with {code}: {error}");
         Assert.True(File.Exists(Path.Combine(_folder, "relative.png")));
+    }
+
+    private static int WhitePixels(string path, int left, int top, int width, int height)
+    {
+        var image = Raylib.LoadImage(path);
+        try
+        {
+            var count = 0;
+            for (var y = top; y < top + height; y++)
+            {
+                for (var x = left; x < left + width; x++)
+                {
+                    var c = Raylib.GetImageColor(image, x, y);
+                    if (c.R > 230 && c.G > 230 && c.B > 230) count++;
+                }
+            }
+
+            return count;
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
     }
 
     /// <summary>Size, distinct colours, and the share of the middle third unlike the corner (background) colour.</summary>

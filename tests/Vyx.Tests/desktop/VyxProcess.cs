@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 
 namespace Vyx.Tests.Desktop;
 
@@ -32,7 +33,34 @@ internal static class VyxProcess
         return Path.Combine(here, "vyx");
     }
 
-    public static (int Code, string Output, string Error) RunUnderXvfb(TimeSpan timeout, params string[] args)
+    public static (int Code, string Output, string Error) RunUnderXvfb(TimeSpan timeout, params string[] args) =>
+        Xvfb(timeout, [Launcher(), .. args]);
+
+    /// <summary>
+    /// Runs the program and, once its window is up, presses and releases mouse button 1 at a window pixel (press
+    /// and release in separate polls, or the game never sees the press).
+    /// </summary>
+    public static (int Code, string Output, string Error) RunAndClickUnderXvfb(TimeSpan timeout, int x, int y, params string[] args)
+    {
+        const string Script =
+            """
+            x="$1"; y="$2"; shift 2
+            "$@" &
+            game=$!
+            w=""
+            for i in $(seq 1 100); do
+              w=$(xdotool search --name '^Vyx$' 2>/dev/null | head -n 1)
+              [ -n "$w" ] && break
+              sleep 0.1
+            done
+            sleep 0.5
+            [ -n "$w" ] && xdotool mousemove --window "$w" "$x" "$y" sleep 0.1 mousedown 1 sleep 0.1 mouseup 1
+            wait "$game"
+            """;
+        return Xvfb(timeout, ["sh", "-c", Script, "click", x.ToString(CultureInfo.InvariantCulture), y.ToString(CultureInfo.InvariantCulture), Launcher(), .. args]);
+    }
+
+    private static (int Code, string Output, string Error) Xvfb(TimeSpan timeout, string[] command)
     {
         var start = new ProcessStartInfo("xvfb-run")
         {
@@ -43,8 +71,7 @@ internal static class VyxProcess
         start.ArgumentList.Add("-a");
         start.ArgumentList.Add("-s");
         start.ArgumentList.Add("-screen 0 1280x1024x24");
-        start.ArgumentList.Add(Launcher());
-        foreach (var a in args) start.ArgumentList.Add(a);
+        foreach (var a in command) start.ArgumentList.Add(a);
 
         using var process = Process.Start(start) ?? throw new InvalidOperationException("xvfb-run did not start.");
         var output = process.StandardOutput.ReadToEndAsync();
