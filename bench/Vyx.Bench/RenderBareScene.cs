@@ -62,8 +62,7 @@ internal sealed unsafe class RenderBareScene
 
     private void Add(PrimitiveMeshes meshes, PrimitiveMesh kind, Matrix4x4 model, Plumwright.Engine.Color c)
     {
-        var colour = new RlColor((byte)(c.R * 255), (byte)(c.G * 255), (byte)(c.B * 255), (byte)(c.A * 255));
-        _draws.Add((meshes.Mesh(kind), Matrix4x4.Transpose(model * ProjectionMath.MirrorZ), colour));
+        _draws.Add((meshes.Mesh(kind), Matrix4x4.Transpose(model * ProjectionMath.MirrorZ), RaylibColors.ToRaylib(c)));
         Vertices += meshes.VertexCount(kind);
     }
 }

@@ -21,7 +21,7 @@ internal static class RenderBench
 
     public static int Run(TextWriter output)
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        if (!VyxCommand.HasDisplay(Environment.GetEnvironmentVariable))
         {
             output.WriteLine("render: no display; run it under xvfb-run -a");
             return 2;

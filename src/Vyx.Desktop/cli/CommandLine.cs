@@ -137,7 +137,7 @@ internal static class CommandLine
             default:
                 if (!TryParseArea(value, out var area))
                 {
-                    error = $"vyx: --safe-area must be X,Y,W,H with a positive width and height, not '{value}'";
+                    error = $"vyx: --safe-area must be X,Y,W,H with a positive width and height and its corner on the {Screen.Width} x {Screen.Height} screen, not '{value}'";
                     return false;
                 }
 
@@ -182,6 +182,7 @@ internal static class CommandLine
         }
 
         if (n[2] <= 0 || n[3] <= 0) return false;
+        if (n[0] < 0 || n[1] < 0 || n[0] >= Screen.Width || n[1] >= Screen.Height) return false;
         area = new Rect(n[0], n[1], n[2], n[3]);
         return true;
     }

@@ -92,7 +92,7 @@ internal sealed unsafe class BillboardRenderer : IDisposable
             ref readonly var p = ref particles[i];
             var half = p.Size * 0.5f;
             if (half <= 0 || p.Color.A <= 0) continue;
-            Quad(p.Position - (right * half) + (up * half), right * p.Size, -up * p.Size, full, CanvasRenderer.ToRaylib(p.Color));
+            Quad(p.Position - (right * half) + (up * half), right * p.Size, -up * p.Size, full, RaylibColors.ToRaylib(p.Color));
         }
 
         Rlgl.End();
@@ -116,7 +116,7 @@ internal sealed unsafe class BillboardRenderer : IDisposable
         Rlgl.Begin(DrawMode.Quads);
         if (label.OutlineWidth > 0)
         {
-            var rim = CanvasRenderer.ToRaylib(label.OutlineColor.WithAlpha(label.OutlineColor.A * label.Color.A));
+            var rim = RaylibColors.ToRaylib(label.OutlineColor.WithAlpha(label.OutlineColor.A * label.Color.A));
             for (var d = 0; d < RimDirections.Length; d++)
             {
                 var shift = ((right * RimDirections[d].X) + (up * RimDirections[d].Y)) * label.OutlineWidth;
@@ -124,7 +124,7 @@ internal sealed unsafe class BillboardRenderer : IDisposable
             }
         }
 
-        DrawLines(text, origin, right, up, perPixel, label.LineHeight, CanvasRenderer.ToRaylib(label.Color));
+        DrawLines(text, origin, right, up, perPixel, label.LineHeight, RaylibColors.ToRaylib(label.Color));
         Rlgl.End();
         Rlgl.SetTexture(0);
     }

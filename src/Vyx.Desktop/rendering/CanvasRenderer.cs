@@ -1,8 +1,6 @@
 using System.Numerics;
 using Plumwright.Engine;
 using Raylib_cs;
-using EngineColor = Plumwright.Engine.Color;
-using RlColor = Raylib_cs.Color;
 
 namespace Vyx.Desktop;
 
@@ -46,10 +44,6 @@ internal sealed class CanvasRenderer
         Raylib.EndScissorMode();
     }
 
-    public static RlColor ToRaylib(EngineColor c) => new(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
-
-    private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
-
     /// <summary>Logical (y up) to the batch's logical pixels (y down).</summary>
     private static Vector2 Down(Vector2 p) => new(p.X, Screen.Height - p.Y);
 
@@ -61,7 +55,7 @@ internal sealed class CanvasRenderer
         var r = item.Rect;
         var corner = TopLeftFromPivot(r, pivot);
         var dest = new Rectangle(corner.X, corner.Y, r.Width, r.Height);
-        var tint = ToRaylib(item.Color);
+        var tint = RaylibColors.ToRaylib(item.Color);
         if (item.Sprite == null)
         {
             Raylib.DrawRectangleRec(dest, tint);
@@ -82,7 +76,7 @@ internal sealed class CanvasRenderer
             var run = label.GetRun(i);
             var size = run.FontSize * item.Scale.Y;
             var pen = Down(item.RunTopLeft(run)) - pivot;
-            var tint = ToRaylib(run.ResolveColor(item.Color));
+            var tint = RaylibColors.ToRaylib(run.ResolveColor(item.Color));
             var text = run.Text;
             for (var c = 0; c < text.Length; c++)
             {

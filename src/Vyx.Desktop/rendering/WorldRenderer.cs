@@ -59,7 +59,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
     {
         var background = camera?.BackgroundColor ?? EngineColor.Black;
         Raylib.BeginScissorMode(box.X, box.Y, box.Width, box.Height);
-        Raylib.ClearBackground(ToRaylib(background));
+        Raylib.ClearBackground(RaylibColors.ToRaylib(background));
         Raylib.EndScissorMode();
         if (camera == null) return;
 
@@ -97,10 +97,6 @@ internal sealed unsafe class WorldRenderer : IDisposable
     }
 
     private static bool IsDrawn(Component c) => c.IsActiveAndEnabled && c.SceneObject.Scene is { IsLoaded: true };
-
-    private static RlColor ToRaylib(EngineColor c) => new(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
-
-    private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
 
     /// <summary>
     /// Inverted hulls: each mesh grown by the rim width around its centre and drawn with its front faces culled, so
@@ -207,7 +203,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
             var p = s.Transform.Position;
             var size = s.Radius * 2f;
             var model = local * Matrix4x4.CreateScale(size, 1, size) * Matrix4x4.CreateTranslation(p.X, s.GroundY + 0.01f, p.Z);
-            _shadowMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = new RlColor((byte)255, (byte)255, (byte)255, ToByte(s.Opacity));
+            _shadowMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = new RlColor((byte)255, (byte)255, (byte)255, RaylibColors.ToByte(s.Opacity));
             Raylib.DrawMesh(plane, _shadowMaterial, ProjectionMath.ForRaylib(model));
         }
 
@@ -229,7 +225,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
 
     private void DrawMesh(PrimitiveMesh kind, Matrix4x4 model, EngineColor color)
     {
-        _litMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(color);
+        _litMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibColors.ToRaylib(color);
         Raylib.DrawMesh(_meshes.Mesh(kind), _litMaterial, ProjectionMath.ForRaylib(model));
     }
 }

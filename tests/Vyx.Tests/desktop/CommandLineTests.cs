@@ -24,6 +24,8 @@ public sealed class CommandLineTests
     [InlineData(new[] { "--safe-area", "0,0,0,100" }, "--safe-area must be X,Y,W,H with a positive width and height")]
     [InlineData(new[] { "--safe-area", "a,b,c,d" }, "--safe-area must be X,Y,W,H")]
     [InlineData(new[] { "--safe-area", "0,0,NaN,100" }, "--safe-area must be X,Y,W,H")]
+    [InlineData(new[] { "--safe-area", "-10,0,100,100" }, "its corner on the 1080 x 1920 screen")]
+    [InlineData(new[] { "--safe-area", "0,1920,100,100" }, "its corner on the 1080 x 1920 screen")]
     [InlineData(new[] { "--headless=yes" }, "--headless takes no value")]
     [InlineData(new[] { "--headless" }, "--headless needs --frames N")]
     [InlineData(new[] { "--headless", "--frames", "3", "--screenshot", "a.png" }, "--screenshot needs a window")]
