@@ -65,6 +65,7 @@ internal static class RenderBench
             output.WriteLine($"render: {bare.Count} meshes ({bare.Vertices} vertices) a frame, {frames} frames each, same window and run");
             output.WriteLine($"render: engine renderer {engineMs:F2} ms/frame, bare raylib {bareMs:F2} ms/frame, ratio {engineMs / bareMs:F2}");
             output.WriteLine($"render: engine renderer allocates {allocated:F1} bytes a frame");
+            output.WriteLine($"render: whole frame with interface, particles and labels allocates {FullFrameAllocation(box):F1} bytes a frame");
             return 0;
         }
         finally
@@ -73,6 +74,27 @@ internal static class RenderBench
             Raylib.CloseWindow();
             Engine.Shutdown();
         }
+    }
+
+    /// <summary>Bytes a steady frame of the stand-in scene (world, particles, world labels, canvases) allocates in drawing.</summary>
+    private static double FullFrameAllocation(Letterbox box)
+    {
+        HeadlessHost.Boot(new EngineOptions { Seed = 1, Install = GameInstaller.Install });
+        SceneManager.LoadScene(TemporaryScenes.Sandbox);
+        using var frame = new FrameRenderer();
+        frame.Load();
+        long allocated = 0;
+        for (var i = 0; i < WarmupFrames + BlockFrames; i++)
+        {
+            Engine.Frame(1f / 60f);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            Raylib.BeginDrawing();
+            frame.Draw(box, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+            Raylib.EndDrawing();
+            if (i >= WarmupFrames) allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+
+        return allocated / (double)BlockFrames;
     }
 
     private static double TimeEngine(WorldRenderer renderer, Letterbox box, int frames)

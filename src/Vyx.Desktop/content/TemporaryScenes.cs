@@ -78,6 +78,10 @@ internal static class TemporaryScenes
         title.FontSize = 72;
         title.Alignment = TextAlignment.Center;
 
+        var icon = Element<Image>(bar.SceneObject, "Icon", new Vector2(60, 50), new Vector2(100, 100));
+        icon.Sprite = IconSprite();
+        icon.SceneObject.Transform.LocalEulerAngles = new Vector3(0, 0, 15);
+
         var button = Element<Image>(canvas.SceneObject, "Outline Button", new Vector2(290, 120), new Vector2(500, 150));
         button.Color = Color.FromHex("#ff9f43");
         var caption = Element<Label>(button.SceneObject, "Caption", Vector2.Zero, new Vector2(500, 150));
@@ -89,6 +93,27 @@ internal static class TemporaryScenes
             outline.Enabled = !outline.Enabled;
             caption.Text = outline.Enabled ? "Outline: on" : "Outline: off";
         });
+    }
+
+    /// <summary>A round badge, red at the top and yellow at the bottom, so a picture drawn upside down shows.</summary>
+    private static Sprite IconSprite()
+    {
+        const int Size = 64;
+        var texture = new Texture("Sandbox Icon", Size, Size);
+        for (var y = 0; y < Size; y++)
+        {
+            for (var x = 0; x < Size; x++)
+            {
+                var dx = x - (Size / 2f) + 0.5f;
+                var dy = y - (Size / 2f) + 0.5f;
+                var inside = (dx * dx) + (dy * dy) <= (Size / 2f) * (Size / 2f);
+                var colour = Color.Lerp(Color.FromHex("#e8554e"), Color.FromHex("#f2c94c"), y / (Size - 1f));
+                texture.SetPixel(x, y, inside ? colour : Color.Clear);
+            }
+        }
+
+        texture.Apply();
+        return new Sprite("Sandbox Icon", texture);
     }
 
     /// <summary>A user-interface element placed by its lower-left corner in its parent's pixels.</summary>
