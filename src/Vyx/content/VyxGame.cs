@@ -1,0 +1,41 @@
+using Plumwright;
+using Plumwright.Engine;
+
+namespace Vyx;
+
+/// <summary>
+/// Installs the game on a freshly booted engine: its process-wide state reset, its sounds, its scenes and the
+/// one-time start-up. Both the desktop program and the headless tests boot through here.
+/// </summary>
+public static class VyxGame
+{
+    /// <summary>The scene the game opens with.</summary>
+    public const string FirstScene = "Start";
+
+    // The clips never change once made, so every boot of one process shares a single synthesis.
+    private static readonly Lazy<IReadOnlyDictionary<string, AudioClip>> PSounds = new(SoundBank.Create);
+
+    public static EngineOptions Options(string? dataPath = null, int? seed = null) => new()
+    {
+        DataPath = dataPath,
+        Seed = seed,
+        ResetGameState = ResetProcessState,
+        Install = Install,
+    };
+
+    /// <summary>Everything static the game keeps, as a new process would have it.</summary>
+    public static void ResetProcessState()
+    {
+        Settings.Reset();
+        Game.Reset();
+        UIManager.Reset();
+        AudioManager.Reset();
+    }
+
+    private static void Install()
+    {
+        foreach (var (name, clip) in PSounds.Value) Resources.Register(AudioManager.SoundsFolder + "/" + name, clip);
+        SceneCatalog.RegisterAll();
+        AppInit.InitializeGame();
+    }
+}

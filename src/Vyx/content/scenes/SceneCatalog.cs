@@ -1,0 +1,14 @@
+using Plumwright.Engine;
+
+namespace Vyx;
+
+/// <summary>Every scene of the game, registered by name.</summary>
+public static class SceneCatalog
+{
+    public static void RegisterAll()
+    {
+    }
+
+    /// <summary>True when a scene of that name exists, for the command line's check of --scene.</summary>
+    public static bool Exists(string name) => SceneManager.IsRegistered(name);
+}
