@@ -88,11 +88,28 @@ internal static class TemporaryScenes
         caption.Text = "Outline: on";
         caption.FontSize = 56;
         caption.Alignment = TextAlignment.Center;
+        var click = button.SceneObject.AddComponent<AudioSource>();
+        var tone = Tone(880f, 0.12f);
         button.SceneObject.AddComponent<Button>().OnClick.AddListener(() =>
         {
+            click.PlayOneShot(tone);
             outline.Enabled = !outline.Enabled;
             caption.Text = outline.Enabled ? "Outline: on" : "Outline: off";
         });
+    }
+
+    /// <summary>A short sine blip that fades out, for the button's click.</summary>
+    private static AudioClip Tone(float frequency, float seconds)
+    {
+        const int Rate = 44100;
+        var samples = new float[(int)(Rate * seconds)];
+        for (var i = 0; i < samples.Length; i++)
+        {
+            var fade = 1f - ((float)i / samples.Length);
+            samples[i] = MathF.Sin(2f * MathF.PI * frequency * i / Rate) * 0.4f * fade;
+        }
+
+        return new AudioClip("Sandbox Click", samples, Rate);
     }
 
     /// <summary>A round badge, red at the top and yellow at the bottom, so a picture drawn upside down shows.</summary>
