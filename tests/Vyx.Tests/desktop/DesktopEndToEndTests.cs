@@ -49,6 +49,15 @@ public sealed class DesktopEndToEndTests : IDisposable
     }
 
     [XvfbFact]
+    public void DisplayThatDoesNotAnswerIsReportedInsteadOfCrashing()
+    {
+        var (code, _, error) = VyxProcess.RunOnDisplay(TimeSpan.FromSeconds(60), ":4711", "--frames", "1");
+
+        Assert.Equal(2, code);
+        Assert.Contains("cannot open the display ':4711'", error, StringComparison.Ordinal);
+    }
+
+    [XvfbFact]
     public void ScreenshotPathIsTakenAsGivenNotUnderTheWorkingFolder()
     {
         var relative = Path.GetRelativePath(Environment.CurrentDirectory, Path.Combine(_folder, "relative.png"));
