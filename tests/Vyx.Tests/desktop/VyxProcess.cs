@@ -91,8 +91,7 @@ internal static class VyxProcess
 
     private static (int Code, string Output, string Error) Finish(ProcessStartInfo start, TimeSpan timeout)
     {
-
-        using var process = Process.Start(start) ?? throw new InvalidOperationException("xvfb-run did not start.");
+        using var process = Process.Start(start) ?? throw new InvalidOperationException($"{start.FileName} did not start.");
         var output = process.StandardOutput.ReadToEndAsync();
         var error = process.StandardError.ReadToEndAsync();
         if (!process.WaitForExit(timeout))
