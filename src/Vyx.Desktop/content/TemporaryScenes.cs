@@ -38,6 +38,9 @@ internal static class TemporaryScenes
         var marker = Add("Marker", PrimitiveMesh.Cube, new Vector3(0, 0.05f, 5.5f), new Vector3(2, 0.1f, 0.4f), Color.White);
         marker.GetComponent<MeshRenderer>()!.Material.Unlit = true;
 
+        Add("Glass", PrimitiveMesh.Cube, new Vector3(0, 0.5f, 3.6f), new Vector3(1.2f, 1f, 0.3f), new Color(0.7f, 0.9f, 1f, 0.45f));
+        Add("Glass Behind", PrimitiveMesh.Cube, new Vector3(0.3f, 0.3f, 4.2f), new Vector3(0.5f, 0.6f, 0.5f), new Color(1f, 0.4f, 0.4f, 0.6f));
+
         var sparkles = new SceneObject("Sparkles");
         sparkles.Transform.Position = new Vector3(0, 0.5f, 1.5f);
         var effect = sparkles.AddComponent<ParticleEffect>();
