@@ -45,6 +45,10 @@ public sealed class DesktopEndToEndTests : IDisposable
         var rimAfter = WhitePixels(after, 330, 465, 110, 110);
 
         Assert.True(rimBefore > 100, $"the rim was not drawn to begin with ({rimBefore} white pixels)");
+
+        // The canvas's dark title bar sits at the top of the logical screen (y up), so at the top of the picture.
+        Assert.True(Brightness(before, 270, 10) < 250, "the title bar is not at the top");
+        Assert.True(Brightness(before, 270, 950) > 400, "the bottom of the screen is not the bright sky");
         Assert.True(rimAfter < rimBefore / 10, $"the click did not switch the rim off ({rimBefore} -> {rimAfter} white pixels)");
     }
 
@@ -66,6 +70,20 @@ public sealed class DesktopEndToEndTests : IDisposable
 
         Assert.True(code == 0, $"vyx exited with {code}: {error}");
         Assert.True(File.Exists(Path.Combine(_folder, "relative.png")));
+    }
+
+    private static int Brightness(string path, int x, int y)
+    {
+        var image = Raylib.LoadImage(path);
+        try
+        {
+            var c = Raylib.GetImageColor(image, x, y);
+            return c.R + c.G + c.B;
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
     }
 
     private static int WhitePixels(string path, int left, int top, int width, int height)
