@@ -12,6 +12,9 @@ public static class VyxGame
     /// <summary>The scene the game opens with.</summary>
     public const string FirstScene = "Start";
 
+    // The clips never change once made, so every boot of one process shares a single synthesis.
+    private static readonly Lazy<IReadOnlyDictionary<string, AudioClip>> PSounds = new(SoundBank.Create);
+
     public static EngineOptions Options(string? dataPath = null, int? seed = null) => new()
     {
         DataPath = dataPath,
@@ -36,6 +39,7 @@ public static class VyxGame
 
     private static void Install()
     {
+        foreach (var (name, clip) in PSounds.Value) Resources.Register(AudioManager.SoundsFolder + "/" + name, clip);
         SceneCatalog.RegisterAll();
         AppInit.InitializeGame();
     }
