@@ -158,6 +158,22 @@ public sealed class ConnectivityWarningTests : IDisposable
     }
 
     [Fact]
+    public void WithoutAMessageBoxInTheSceneNoWarningIsShown()
+    {
+        _world.GameContent = null;
+        _world.Open();
+        Game.GameState = GameStates.InGame;
+
+        GoOffline();
+        Game.GameState = GameStates.InGame;
+        _world.Host.Network.Set(true);
+        _world.Host.Step();
+
+        Assert.Null(MessageBoxPrompt.LastRequest);
+        Assert.Equal(MenuTypes.None, UIManager.CurrentMenu);
+    }
+
+    [Fact]
     public void LeavingTheSceneStopsWatching()
     {
         var manager = _world.Open();
