@@ -30,6 +30,16 @@ public sealed class CommercialBreakTests : IDisposable
 
     public void Dispose() => _world.Dispose();
 
+    /// <summary>Plays at level 4 with an interstitial on offer and the counter run out.</summary>
+    private void StartPlayingWithABreakDue()
+    {
+        AdManager.Instance.Network = _network;
+        Settings.WriteSetting("Level", 4);
+        _world.Open();
+        AdManager.AdCounter = 0;
+        Game.GameState = GameStates.InGame;
+    }
+
     [Theory]
     [InlineData(2, 0f)]
     [InlineData(3, 1f)]
@@ -48,11 +58,7 @@ public sealed class CommercialBreakTests : IDisposable
     [Fact]
     public void ADueBreakShowsTheBannerThenTheInterstitial()
     {
-        AdManager.Instance.Network = _network;
-        Settings.WriteSetting("Level", 4);
-        _world.Open();
-        AdManager.AdCounter = 0;
-        Game.GameState = GameStates.InGame;
+        StartPlayingWithABreakDue();
 
         _world.Host.Step();
         Assert.Equal(GameStates.Paused, Game.GameState);
@@ -81,11 +87,7 @@ public sealed class CommercialBreakTests : IDisposable
     [Fact]
     public void ABreakInterruptedByAnotherStateShowsNoAdvert()
     {
-        AdManager.Instance.Network = _network;
-        Settings.WriteSetting("Level", 4);
-        _world.Open();
-        AdManager.AdCounter = 0;
-        Game.GameState = GameStates.InGame;
+        StartPlayingWithABreakDue();
         _world.Host.Step();
 
         Game.GameState = GameStates.Failed;

@@ -27,6 +27,14 @@ public sealed class ConnectivityWarningTests : IDisposable
 
     private static bool BoxShowing => UIManager.Menus[MenuTypes.MessageBox].IsMenuVisible;
 
+    /// <summary>Opens the scene, starts play and loses the network, which brings up the warning.</summary>
+    private void PlayUntilOffline()
+    {
+        _world.Open();
+        Game.GameState = GameStates.InGame;
+        GoOffline();
+    }
+
     private void GoOffline()
     {
         _world.Host.Network.Set(false);
@@ -82,9 +90,7 @@ public sealed class ConnectivityWarningTests : IDisposable
     [Fact]
     public void DismissedWhileOfflineTheWarningComesBackHalfASecondLater()
     {
-        _world.Open();
-        Game.GameState = GameStates.InGame;
-        GoOffline();
+        PlayUntilOffline();
 
         UIManager.HideMenu(MenuTypes.MessageBox);
         Assert.Equal(GameStates.InGame, Game.GameState);
@@ -99,9 +105,7 @@ public sealed class ConnectivityWarningTests : IDisposable
     [Fact]
     public void DismissedAfterComingBackOnlinePlayGoesOn()
     {
-        _world.Open();
-        Game.GameState = GameStates.InGame;
-        GoOffline();
+        PlayUntilOffline();
         _world.Host.Network.Set(true);
         _world.Host.Step();
 
@@ -128,9 +132,7 @@ public sealed class ConnectivityWarningTests : IDisposable
     [Fact]
     public void TheWarningIsNotShownAgainWhileAMessageBoxIsTheCurrentMenu()
     {
-        _world.Open();
-        Game.GameState = GameStates.InGame;
-        GoOffline();
+        PlayUntilOffline();
         var first = MessageBoxPrompt.LastRequest;
         UIManager.ShowMenu(MenuTypes.LevelStart);
         UIManager.ShowMenu(MenuTypes.MessageBox);
@@ -145,9 +147,7 @@ public sealed class ConnectivityWarningTests : IDisposable
     [Fact]
     public void ComingBackOnlineDuringPlayHidesTheBox()
     {
-        _world.Open();
-        Game.GameState = GameStates.InGame;
-        GoOffline();
+        PlayUntilOffline();
         Game.GameState = GameStates.InGame;
 
         _world.Host.Network.Set(true);
