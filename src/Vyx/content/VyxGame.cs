@@ -33,6 +33,11 @@ public static class VyxGame
         Game.Reset();
         UIManager.Reset();
         AudioManager.Reset();
+        LevelManagerBase.ResetShared();
+        BonusManagerBase.Reset();
+        AdManager.Reset();
+        NotificationManager.Reset();
+        MessageBoxPrompt.Reset();
     }
 
     /// <summary>Registers the sounds and scenes and runs the one-time start-up; the engine calls it at boot.</summary>
