@@ -1,0 +1,228 @@
+using System.Globalization;
+using System.Numerics;
+using Plumwright;
+using Plumwright.Engine;
+
+namespace Vyx;
+
+/// <summary>
+/// An animal on the island, hen or chick. It strolls about by itself and, whenever seeds have landed, walks to
+/// the nearest one nobody has claimed, sometimes clucks or cheeps on the way, now and then shows a little emotion
+/// above its head, pecks at the seed and eats it.
+/// </summary>
+public class IslandCharacter : CharacterBase
+{
+    /// <summary>The tag of a chick, and of a seed some character has claimed.</summary>
+    public const string ChickTag = "Chick";
+
+    private const string WanderCharacterName = nameof(WanderCharacter);
+    private const string LocalMode = "local";
+
+    // One list for every character's wander ray: rays are cast one at a time on the main thread.
+    private static readonly List<RaycastHit> PHits = new();
+
+    /// <summary>Limits the wandering; the island gives every character it brings one.</summary>
+    public BoxCollider? WanderArea;
+
+    /// <summary>Offsets from where wandering started, used when there is no <see cref="WanderArea"/>.</summary>
+    public MinMax WanderMoveRange = new(-1f, 1f);
+
+    /// <summary>Seconds of rest before each wander walk.</summary>
+    public MinMax WanderDurationRange = new(2.5f, 10f);
+
+    /// <summary>Little effects shown above the head while eating; each ends by itself.</summary>
+    public Prefab[] Emotions = Array.Empty<Prefab>();
+
+    /// <summary>A seed is claimed: the character is on its way to it or eating it.</summary>
+    public bool EatingSeed { get; set; }
+
+    /// <summary>A wander walk is scheduled or under way.</summary>
+    public bool IsWandering { get; set; }
+
+    /// <summary>Starts wandering by itself when it starts; the island switches this off for the animals it brings.</summary>
+    public bool AutoWander { get; set; } = true;
+
+    /// <summary>Centre of the wander offsets when there is no <see cref="WanderArea"/>.</summary>
+    public Vector3 MyWanderStartPosition { get; private set; }
+
+    /// <summary>The seed this character has claimed, if any.</summary>
+    public Transform? MyChoosenSeed { get; private set; }
+
+    protected internal override void OnStart()
+    {
+        base.OnStart();
+        if (AutoWander) StartWandering();
+    }
+
+    public void StartWandering()
+    {
+        if (WanderArea == null) MyWanderStartPosition = Transform.Position;
+        Invoke(WanderCharacterName, Rng.Range(WanderDurationRange.Min, WanderDurationRange.Max));
+        IsWandering = true;
+    }
+
+    /// <summary>Stops where it stands and forgets the rest of its script.</summary>
+    public void StopWandering()
+    {
+        // The current walk stops where it is, and a pending wait or animation no longer finishes a command
+        // that is gone.
+        StopCurrentCommand();
+        CancelInvoke(WanderCharacterName);
+        MyWanderStartPosition = Vector3.Zero;
+        Commands.Clear();
+        IsWandering = false;
+    }
+
+    /// <summary>Goes for the nearest landed, unclaimed seed among the children of <paramref name="seedParent"/>.</summary>
+    public void StartEatingSeed(Transform seedParent)
+    {
+        ArgumentNullException.ThrowIfNull(seedParent);
+        MyChoosenSeed = null;
+        var seed = NearestFreeSeed(seedParent);
+        if (seed == null)
+        {
+            if (!IsWandering) StartWandering();
+            return;
+        }
+
+        StopWandering();
+        var distance = Vector3.Distance(Transform.Position, seed.Position);
+        AddCommand(CharacterCommands.Walk, MoveParameters(seed.LocalPosition, distance) + "," + LocalMode);
+        if (Rng.Range(0, 100) >= 50) AddCommand(CharacterCommands.PlaySound, ChatterSound());
+        AddCommand(CharacterCommands.CallMethod, nameof(ShowEmotion));
+        AddCommand(CharacterCommands.Animate, "Eat,1");
+        AddCommand(CharacterCommands.CallMethod, nameof(EndEatingSeed));
+        seed.SceneObject.Tag = ChickTag;
+        MyChoosenSeed = seed;
+        EatingSeed = true;
+    }
+
+    /// <summary>
+    /// A walk in the parent's own coordinates leaves the character facing away from the parent's centre rather
+    /// than where it goes; it turns towards its goal instead, so it never walks sideways or backwards to a seed.
+    /// </summary>
+    protected override bool ProcessSingleCommand(CharacterCommand command)
+    {
+        var started = base.ProcessSingleCommand(command);
+        if (started && command.Command == CharacterCommands.Walk && IsLocalMove(command.Parameters)) FaceLocalGoal(command.Parameters);
+        return started;
+    }
+
+    /// <summary>Chooses the target of one wander walk, stopping short at the first obstacle, and walks there.</summary>
+    private void WanderCharacter()
+    {
+        var position = Transform.Position;
+        Vector3 target;
+        if (WanderArea != null)
+        {
+            var bounds = WanderArea.Bounds;
+            var x = Rng.Range(bounds.Min.X, bounds.Max.X);
+            var z = Rng.Range(bounds.Min.Z, bounds.Max.Z);
+            target = new Vector3(x, position.Y, z);
+        }
+        else
+        {
+            var x = MyWanderStartPosition.X + Rng.Range(WanderMoveRange.Min, WanderMoveRange.Max);
+            var z = MyWanderStartPosition.Z + Rng.Range(WanderMoveRange.Min, WanderMoveRange.Max);
+            target = new Vector3(x, position.Y, z);
+        }
+
+        if (FirstObstacle(position, target, out var hitPoint)) target = hitPoint;
+        var distance = Vector3.Distance(position, target);
+        AddCommand(CharacterCommands.Walk, MoveParameters(target, distance));
+        AddCommand(CharacterCommands.CallMethod, nameof(WanderAnotherRound));
+    }
+
+    private void WanderAnotherRound() => Invoke(WanderCharacterName, Rng.Range(WanderDurationRange.Min, WanderDurationRange.Max));
+
+    private void ShowEmotion()
+    {
+        if (Rng.Range(0, 100) < 86) return;
+        if (Emotions.Length == 0) throw new InvalidOperationException($"'{Name}' has no emotions to show: give it at least one in {nameof(Emotions)}.");
+        var emotion = Objects.Instantiate(Emotions[Rng.Range(0, Emotions.Length)], Transform.Parent);
+        emotion.Transform.LocalPosition = Transform.LocalPosition + new Vector3(0, 0.5f, 0);
+    }
+
+    private void EndEatingSeed()
+    {
+        if (MyChoosenSeed != null) Objects.Destroy(MyChoosenSeed.SceneObject);
+        MyChoosenSeed = null;
+        EatingSeed = false;
+        StopWandering();
+    }
+
+    // Landed means exactly on the ground: the drop ends at height 0, and a seed still falling does not count.
+    private Transform? NearestFreeSeed(Transform seedParent)
+    {
+        var from = Transform.Position;
+        Transform? best = null;
+        var bestDistance = float.MaxValue;
+        for (var i = 0; i < seedParent.ChildCount; i++)
+        {
+            var seed = seedParent.GetChild(i);
+            if (seed.SceneObject.IsDestroyed || seed.SceneObject.CompareTag(ChickTag)) continue;
+            var at = seed.Position;
+            if (at.Y != 0) continue;
+            var distance = Vector3.Distance(from, at);
+            if (distance < bestDistance)
+            {
+                best = seed;
+                bestDistance = distance;
+            }
+        }
+
+        return best;
+    }
+
+    private string ChatterSound() => IsChick()
+        ? "Chick_" + Rng.Range(1, 5).ToString(CultureInfo.InvariantCulture)
+        : "Chicken_" + Rng.Range(1, 3).ToString(CultureInfo.InvariantCulture);
+
+    private bool IsChick() => SceneObject.CompareTag(ChickTag);
+
+    /// <summary>
+    /// The nearest shape between here and the target. A ray that starts inside a shape (or on its surface) does not
+    /// see it, and the character's own shapes never stop it.
+    /// </summary>
+    private bool FirstObstacle(Vector3 from, Vector3 to, out Vector3 point)
+    {
+        point = to;
+        var offset = to - from;
+        var length = offset.Length();
+        if (length <= 0) return false;
+        var ray = new Ray(from, offset / length);
+        var count = Physics.RaycastAll(ray, PHits, length);
+        for (var i = 0; i < count; i++)
+        {
+            var hit = PHits[i];
+            if (hit.Distance <= 0 || hit.Collider.Transform.IsChildOf(Transform)) continue;
+            point = hit.Point;
+            PHits.Clear();
+            return true;
+        }
+
+        PHits.Clear();
+        return false;
+    }
+
+    private static string MoveParameters(Vector3 target, float distance)
+    {
+        var d = distance.ToString(CultureInfo.InvariantCulture);
+        return Extensions.ConvertVector3toCommandString(target) + "," + d + "," + d;
+    }
+
+    private static bool IsLocalMove(string parameters)
+    {
+        var comma = parameters.LastIndexOf(',');
+        return comma >= 0 && parameters.AsSpan(comma + 1).Equals(LocalMode, StringComparison.OrdinalIgnoreCase);
+    }
+
+    private void FaceLocalGoal(string parameters)
+    {
+        var comma = parameters.IndexOf(',');
+        if (comma < 0 || !Extensions.TryConvertCommandStringtoVector3(parameters[..comma], out var goal)) return;
+        var here = Transform.LocalPosition;
+        var along = new Vector3(goal.X - here.X, 0, goal.Z - here.Z);
+        if (along.LengthSquared() > 1e-8f) Transform.LocalRotation = EngineMath.LookRotation(along, Vector3.UnitY);
+    }
+}
