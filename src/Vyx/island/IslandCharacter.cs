@@ -18,6 +18,9 @@ public class IslandCharacter : CharacterBase
     private const string WanderCharacterName = nameof(WanderCharacter);
     private const string LocalMode = "local";
 
+    // How far either side of a shape's surface a ray's start is looked at, to tell inside from outside.
+    private const float SurfaceProbe = 1e-3f;
+
     // One list for every character's wander ray: rays are cast one at a time on the main thread.
     private static readonly List<RaycastHit> PHits = new();
 
@@ -181,8 +184,9 @@ public class IslandCharacter : CharacterBase
     private bool IsChick() => SceneObject.CompareTag(ChickTag);
 
     /// <summary>
-    /// The nearest shape between here and the target. A ray that starts inside a shape (or on its surface) does not
-    /// see it, and the character's own shapes never stop it.
+    /// The nearest shape between here and the target; the character's own shapes never stop it. A ray that starts
+    /// inside a shape does not see it, so nothing is stuck in a shape it strays into; one that starts on a shape's
+    /// surface is stopped at once when it heads into the shape and goes free when it heads away.
     /// </summary>
     private bool FirstObstacle(Vector3 from, Vector3 to, out Vector3 point)
     {
@@ -190,20 +194,31 @@ public class IslandCharacter : CharacterBase
         var offset = to - from;
         var length = offset.Length();
         if (length <= 0) return false;
-        var ray = new Ray(from, offset / length);
-        var count = Physics.RaycastAll(ray, PHits, length);
-        for (var i = 0; i < count; i++)
+        var direction = offset / length;
+        var count = Physics.RaycastAll(new Ray(from, direction), PHits, length);
+        var found = false;
+        for (var i = 0; i < count && !found; i++)
         {
             var hit = PHits[i];
-            if (hit.Distance <= 0 || hit.Collider.Transform.IsChildOf(Transform)) continue;
-            point = hit.Point;
-            PHits.Clear();
-            return true;
+            if (hit.Collider.Transform.IsChildOf(Transform)) continue;
+            if (hit.Distance > 0)
+            {
+                point = hit.Point;
+                found = true;
+            }
+            else if (!Contains(hit.Collider, from - (direction * SurfaceProbe)) && Contains(hit.Collider, from + (direction * SurfaceProbe)))
+            {
+                point = from;
+                found = true;
+            }
         }
 
         PHits.Clear();
-        return false;
+        return found;
     }
+
+    private static bool Contains(Collider shape, Vector3 point) =>
+        shape.Raycast(new Ray(point, Vector3.UnitY), 0, out var distance) && distance <= 0;
 
     private static string MoveParameters(Vector3 target, float distance)
     {
