@@ -85,10 +85,12 @@ public static class IslandScene
 
     private static void BuildTrees(SceneObject trees)
     {
-        IslandProps.PalmTree(trees, new Vector3(0.35f, 0, 0.45f), 200, 12, 2.0f);
-        IslandProps.PalmTree(trees, new Vector3(-2.6f, 0, 1.15f), 60, 22, 1.6f);
-        IslandProps.PalmTree(trees, new Vector3(2.5f, 0, 1.4f), 300, 20, 1.7f);
-        IslandProps.PalmTree(trees, new Vector3(0.9f, 0, -2.75f), 160, 26, 1.4f);
+        // The palms by the beach lean out over the sea and stay low, so none hides the animals for long as the
+        // island turns them past the camera.
+        IslandProps.PalmTree(trees, new Vector3(0.35f, 0, 0.45f), 200, 12, 1.9f);
+        IslandProps.PalmTree(trees, new Vector3(-2.6f, 0, 1.15f), 294, 24, 1.35f);
+        IslandProps.PalmTree(trees, new Vector3(2.5f, 0, 1.4f), 61, 22, 1.45f);
+        IslandProps.PalmTree(trees, new Vector3(0.9f, 0, -2.75f), 162, 28, 1.25f);
     }
 
     private static void BuildDecorations(SceneObject decorations)

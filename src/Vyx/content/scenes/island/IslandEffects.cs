@@ -10,9 +10,9 @@ internal static class IslandEffects
     /// <summary>Three kinds of seed: sunflower, corn and wheat. The seed's own point is where it lies on the ground.</summary>
     public static Prefab[] Seeds() =>
     [
-        SeedKind("Seed_Sunflower", new Vector3(0.07f, 0.045f, 0.12f), Color.FromHex("#4b3a2a"), Color.FromHex("#d8cfc0")),
-        SeedKind("Seed_Corn", new Vector3(0.09f, 0.07f, 0.09f), Color.FromHex("#ffc82e"), Color.FromHex("#fff1a8")),
-        SeedKind("Seed_Wheat", new Vector3(0.06f, 0.05f, 0.11f), Color.FromHex("#d9a25b"), Color.FromHex("#f5d7a1")),
+        SeedKind("Seed_Sunflower", new Vector3(0.09f, 0.06f, 0.15f), Color.FromHex("#4b3a2a"), Color.FromHex("#d8cfc0")),
+        SeedKind("Seed_Corn", new Vector3(0.11f, 0.085f, 0.11f), Color.FromHex("#ffc82e"), Color.FromHex("#fff1a8")),
+        SeedKind("Seed_Wheat", new Vector3(0.08f, 0.065f, 0.14f), Color.FromHex("#d9a25b"), Color.FromHex("#f5d7a1")),
     ];
 
     /// <summary>A puffy cloud that rains seed crumbs while its seeds fall.</summary>
@@ -43,25 +43,29 @@ internal static class IslandEffects
         rain.EndColor = Color.FromHex("#c98a2e").WithAlpha(0.6f);
     });
 
-    /// <summary>Sparkles swirling above the next present while the drum rolls.</summary>
-    public static Prefab PresentPrepare() => new("PresentPrepare", sparkle =>
+    /// <summary>A beam of light with a spinning golden halo and rising sparkles where the next present will pop up.</summary>
+    public static Prefab PresentPrepare() => new("PresentPrepare", spot =>
     {
-        var glow = sparkle.AddComponent<ParticleEffect>();
+        Mesh(spot, "Beam", PrimitiveMesh.Cylinder, new Vector3(0, -0.5f, 0), new Vector3(0.55f, 3.2f, 0.55f), Vector3.Zero, new Material(new Color(1f, 0.93f, 0.6f, 0.3f)) { Emission = 0.7f });
+        var halo = Group(spot, "Halo", Vector3.Zero);
+        Mesh(halo, "Ring", PrimitiveMesh.Torus, Vector3.Zero, new Vector3(0.9f, 0.5f, 0.9f), Vector3.Zero, new Material(Color.FromHex("#ffd34d")) { Emission = 0.5f });
+        Mesh(halo, "Gem", PrimitiveMesh.Sphere, new Vector3(0.45f, 0, 0), new Vector3(0.1f), Vector3.Zero, new Material(Color.White) { Emission = 0.9f });
+        Mesh(halo, "Gem", PrimitiveMesh.Sphere, new Vector3(-0.45f, 0, 0), new Vector3(0.1f), Vector3.Zero, new Material(Color.White) { Emission = 0.9f });
+        halo.Transform.TweenRotateLocal(new Vector3(0, 360, 0), 0.8f, RotateMode.LocalAdd).SetLoops(-1).SetEase(Ease.Linear);
+        halo.Transform.TweenMoveLocalY(0.35f, 0.5f).SetLoops(-1, LoopMode.Yoyo).SetEase(Ease.InOutSine);
+        var glow = spot.AddComponent<ParticleEffect>();
         glow.Loop = true;
-        glow.Burst = 12;
-        glow.Rate = 45;
-        glow.Lifetime = 0.7f;
+        glow.Burst = 10;
+        glow.Rate = 36;
+        glow.Lifetime = 0.9f;
         glow.Variation = 0.3f;
-        glow.Speed = 1.1f;
-        glow.Spread = 180;
-        glow.EmitterRadius = 0.25f;
-        glow.StartSize = 0.12f;
-        glow.EndSize = 0.02f;
+        glow.Speed = 1.3f;
+        glow.Spread = 35;
+        glow.EmitterRadius = 0.35f;
+        glow.StartSize = 0.13f;
+        glow.EndSize = 0.03f;
         glow.StartColor = Color.FromHex("#fff3a0");
         glow.EndColor = Color.FromHex("#ffb13b").WithAlpha(0);
-        var ring = Mesh(sparkle, "Halo", PrimitiveMesh.Torus, Vector3.Zero, new Vector3(0.7f, 0.7f, 0.7f), Vector3.Zero, new Material(Color.FromHex("#fff6c2")) { Emission = 0.8f });
-        ring.Transform.TweenRotateLocal(new Vector3(0, 360, 0), 1, RotateMode.LocalAdd).SetLoops(-1).SetEase(Ease.Linear);
-        ring.Transform.TweenScale(1.25f, 0.5f).SetLoops(-1, LoopMode.Yoyo).SetEase(Ease.InOutSine);
     });
 
     /// <summary>A burst of confetti where the new present pops up; it clears itself away.</summary>
