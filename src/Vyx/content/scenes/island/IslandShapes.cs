@@ -8,8 +8,7 @@ internal static class IslandShapes
 {
     public static SceneObject Group(SceneObject parent, string name, Vector3 position, float yaw = 0)
     {
-        var group = new SceneObject(name, parent);
-        group.Transform.LocalPosition = position;
+        var group = ModelKit.Pivot(parent, name, position);
         if (yaw != 0) group.Transform.LocalRotation = EngineMath.FromEuler(0, yaw, 0);
         return group;
     }
@@ -20,18 +19,8 @@ internal static class IslandShapes
     public static MeshRenderer Mesh(SceneObject parent, string name, PrimitiveMesh mesh, Vector3 position, Vector3 scale, Vector3 euler, Color colour) =>
         Mesh(parent, name, mesh, position, scale, euler, new Material(colour));
 
-    public static MeshRenderer Mesh(SceneObject parent, string name, PrimitiveMesh mesh, Vector3 position, Vector3 scale, Vector3 euler, Material material)
-    {
-        var part = new SceneObject(name, parent);
-        var t = part.Transform;
-        t.LocalPosition = position;
-        t.LocalScale = scale;
-        if (euler != Vector3.Zero) t.LocalRotation = EngineMath.FromEuler(euler);
-        var renderer = part.AddComponent<MeshRenderer>();
-        renderer.Mesh = mesh;
-        renderer.Material = material;
-        return renderer;
-    }
+    public static MeshRenderer Mesh(SceneObject parent, string name, PrimitiveMesh mesh, Vector3 position, Vector3 scale, Vector3 euler, Material material) =>
+        ModelKit.Mesh(parent, name, mesh, position, scale, euler, material);
 
     /// <summary>A soft round shadow under a prop standing on the island.</summary>
     public static void Shadow(SceneObject obj, float radius)
