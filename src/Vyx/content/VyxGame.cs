@@ -27,10 +27,15 @@ public static class VyxGame
         Game.Reset();
         UIManager.Reset();
         AudioManager.Reset();
+        MessageBox.Reset();
+        SafeAreaManager.Reset();
+        UiSprites.Reset();
     }
 
     private static void Install()
     {
+        // Sounds: once the sound bank is part of the game, register each of its clips here as
+        // Resources.Register("Sounds/" + name, clip), so every scene's audio manager finds them.
         SceneCatalog.RegisterAll();
         AppInit.InitializeGame();
     }
