@@ -1,0 +1,244 @@
+using Plumwright.Engine;
+
+namespace Vyx;
+
+/// <summary>
+/// Best-first path search over a grid of blocked (true) and free cells, indexed grid[y][x]. The constructor
+/// runs the whole search. Which of several equal routes comes out is fixed by three habits the puzzle's
+/// feel depends on: a cell keeps the cost and parent of its first discovery, the earliest open entry wins
+/// among equals, and neighbours are produced in a fixed order (north, east, south, west, then diagonals).
+/// </summary>
+public sealed partial class VyxAstar
+{
+    private readonly Find m_Find;
+    private readonly Distance m_Distance;
+
+    /// <summary>Searches from <paramref name="s"/> to <paramref name="e"/>; both must lie inside the grid.</summary>
+    /// <remarks>The start cell may be blocked: a chick's own cell is, and it still has to walk out of it.</remarks>
+    public VyxAstar(bool[][] grid, Vector2Int s, Vector2Int e, Type type)
+    {
+        ArgumentNullException.ThrowIfNull(grid);
+        switch (type)
+        {
+            case Type.Diagonal:
+                m_Find = DiagonalSuccessors;
+                m_Distance = Diagonal;
+                break;
+            case Type.DiagonalFree:
+                m_Find = DiagonalSuccessorsFree;
+                m_Distance = Diagonal;
+                break;
+            case Type.Euclidean:
+                m_Find = DiagonalSuccessors;
+                m_Distance = Euclidean;
+                break;
+            case Type.EuclideanFree:
+                m_Find = DiagonalSuccessorsFree;
+                m_Distance = Euclidean;
+                break;
+            default:
+                m_Find = NothingToDo;
+                m_Distance = Manhattan;
+                break;
+        }
+
+        Result = [];
+        var rows = grid.Length;
+        var cols = rows == 0 ? 0 : grid[0].Length;
+
+        // Cell keys are x + y × cols, so a point outside the grid would alias some other cell and the
+        // search would hand back a path to the wrong place; refuse it instead.
+        CheckInside(s, rows, cols, nameof(s));
+        CheckInside(e, rows, cols, nameof(e));
+        Search(grid, s, e, rows, cols);
+    }
+
+    /// <summary>The path from start to goal inclusive, one point per cell; empty when the goal cannot be reached.</summary>
+    public List<Vector2Int> Result { get; set; }
+
+    /// <summary>
+    /// The free neighbours of (x, y): an eight-slot array filled from the front with north, east, south and
+    /// west, then whatever diagonals this search's step adds. Unused slots stay empty.
+    /// </summary>
+    public Node?[] Successors(int x, int y, bool[][] grid, int rows, int cols)
+    {
+        int N = y - 1, S = y + 1, E = x + 1, W = x - 1;
+        var bN = N > -1 && !grid[N][x];
+        var bS = S < rows && !grid[S][x];
+        var bE = E < cols && !grid[y][E];
+        var bW = W > -1 && !grid[y][W];
+        var result = new Node?[8];
+        var i = 0;
+        if (bN) result[i++] = new Node(x, N);
+        if (bE) result[i++] = new Node(E, y);
+        if (bS) result[i++] = new Node(x, S);
+        if (bW) result[i++] = new Node(W, y);
+        return m_Find(bN, bS, bE, bW, N, S, E, W, grid, rows, cols, result, i);
+    }
+
+    /// <summary>No diagonal moves.</summary>
+    public Node?[] NothingToDo(
+        bool bN, bool bS, bool bE, bool bW, int N, int S, int E, int W, bool[][] grid, int rows, int cols, Node?[] result, int i) =>
+        result;
+
+    /// <summary>Diagonal moves that never squeeze past a blocked cell: both orthogonal cells passed must be free.</summary>
+    public Node?[] DiagonalSuccessors(
+        bool bN, bool bS, bool bE, bool bW, int N, int S, int E, int W, bool[][] grid, int rows, int cols, Node?[] result, int i)
+    {
+        if (bN)
+        {
+            if (bE && !grid[N][E]) result[i++] = new Node(E, N);
+            if (bW && !grid[N][W]) result[i++] = new Node(W, N);
+        }
+
+        if (bS)
+        {
+            if (bE && !grid[S][E]) result[i++] = new Node(E, S);
+            if (bW && !grid[S][W]) result[i++] = new Node(W, S);
+        }
+
+        return result;
+    }
+
+    /// <summary>Diagonal moves that may cut a blocked corner: only the diagonal cell itself must be free.</summary>
+    public Node?[] DiagonalSuccessorsFree(
+        bool bN, bool bS, bool bE, bool bW, int N, int S, int E, int W, bool[][] grid, int rows, int cols, Node?[] result, int i)
+    {
+        // The orthogonal cells no longer matter, only whether the rows and columns exist.
+        bN = N > -1;
+        bS = S < rows;
+        bE = E < cols;
+        bW = W > -1;
+        if (bE)
+        {
+            if (bN && !grid[N][E]) result[i++] = new Node(E, N);
+            if (bS && !grid[S][E]) result[i++] = new Node(E, S);
+        }
+
+        if (bW)
+        {
+            if (bN && !grid[N][W]) result[i++] = new Node(W, N);
+            if (bS && !grid[S][W]) result[i++] = new Node(W, S);
+        }
+
+        return result;
+    }
+
+    /// <summary>|dx| + |dy|.</summary>
+    public double Manhattan(Node start, Node end) => Math.Abs(start.x - end.x) + Math.Abs(start.y - end.y);
+
+    /// <summary>max(|dx|, |dy|): a diagonal step costs the same as a straight one.</summary>
+    public double Diagonal(Node start, Node end) => Math.Max(Math.Abs(start.x - end.x), Math.Abs(start.y - end.y));
+
+    /// <summary>The straight-line distance; the squares are summed in integers before the root is taken.</summary>
+    public double Euclidean(Node start, Node end)
+    {
+        var dx = start.x - end.x;
+        var dy = start.y - end.y;
+        return Math.Sqrt((dx * dx) + (dy * dy));
+    }
+
+    /// <summary>A blocked/free grid from a grid of integers: a cell is blocked exactly when its value is 1.</summary>
+    /// <remarks>Every output row is as long as the first input row, which is the width the search assumes.</remarks>
+    public static bool[][] ConvertToBoolArray(int[][] grid)
+    {
+        ArgumentNullException.ThrowIfNull(grid);
+        var result = new bool[grid.Length][];
+        var cols = grid.Length == 0 ? 0 : grid[0].Length;
+        for (var y = 0; y < grid.Length; y++)
+        {
+            var row = grid[y];
+            if (row.Length < cols)
+            {
+                throw new ArgumentException($"Row {y} has {row.Length} cells, fewer than the first row's {cols}.", nameof(grid));
+            }
+
+            var converted = new bool[cols];
+            for (var x = 0; x < cols; x++) converted[x] = row[x] == 1;
+            result[y] = converted;
+        }
+
+        return result;
+    }
+
+    /// <summary>
+    /// The open entry to take next: the lowest f strictly below <paramref name="limit"/>, the earliest on equal
+    /// f, and entry 0 when no f is below the limit.
+    /// </summary>
+    internal static int ChooseOpen(Node[] open, int length, double limit)
+    {
+        var best = limit;
+        var idx = 0;
+        for (var i = 0; i < length; i++)
+        {
+            if (open[i].f < best)
+            {
+                best = open[i].f;
+                idx = i;
+            }
+        }
+
+        return idx;
+    }
+
+    private static void CheckInside(Vector2Int point, int rows, int cols, string name)
+    {
+        if (point.X < 0 || point.X >= cols || point.Y < 0 || point.Y >= rows)
+        {
+            throw new ArgumentOutOfRangeException(name, point, $"The point lies outside the {cols} × {rows} grid.");
+        }
+    }
+
+    private void Search(bool[][] grid, Vector2Int s, Vector2Int e, int rows, int cols)
+    {
+        var limit = rows * cols;
+
+        // Every cell enters the open list at most once, and the start at most once more (its key is never
+        // marked, so a neighbour can hand it back), so limit + 1 slots always suffice. The live entries sit
+        // at the front in the order they entered, which is what lets the earliest win a tie.
+        var open = new Node[limit + 1];
+        var visited = new bool[limit];
+        open[0] = new Node(s.X, s.Y) { v = s.X + (s.Y * cols) };
+        var length = 1;
+        var goal = new Node(e.X, e.Y) { v = e.X + (e.Y * cols) };
+
+        while (length != 0)
+        {
+            var idx = ChooseOpen(open, length, limit);
+            var current = open[idx];
+            length--;
+            Array.Copy(open, idx + 1, open, idx, length - idx);
+
+            if (current.v == goal.v)
+            {
+                TracePath(current);
+                return;
+            }
+
+            var successors = Successors(current.x, current.y, grid, rows, cols);
+            for (var k = 0; k < successors.Length; k++)
+            {
+                var node = successors[k];
+                if (node == null) break;
+                node.p = current;
+                node.v = node.x + (node.y * cols);
+
+                // First discovery fixes a cell's cost and parent; a cheaper way found later is ignored.
+                if (visited[node.v]) continue;
+                node.g = current.g + m_Distance(node, current);
+                node.f = node.g + m_Distance(node, goal);
+                open[length++] = node;
+                visited[node.v] = true;
+            }
+        }
+    }
+
+    private void TracePath(Node last)
+    {
+        var count = 0;
+        for (var n = last; n != null; n = n.p) count++;
+        Result.Capacity = count;
+        for (var n = last; n != null; n = n.p) Result.Add(new Vector2Int(n.x, n.y));
+        Result.Reverse();
+    }
+}
