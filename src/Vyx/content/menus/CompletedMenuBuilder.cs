@@ -13,10 +13,10 @@ public static class CompletedMenuBuilder
     public const int SortOrder = 200;
     public const string Title = "Level Complete!";
 
-    public static readonly Vector2 RibbonPosition = new(0, 640);
-    public static readonly Vector2 BonusPosition = new(0, -390);
-    public static readonly Vector2 ContinuePosition = new(0, -575);
-    public static readonly Vector2 CardPosition = new(0, -150);
+    public static readonly Vector2 RibbonPosition = new(0, 540);
+    public static readonly Vector2 BonusPosition = new(0, -610);
+    public static readonly Vector2 ContinuePosition = new(0, -800);
+    public static readonly Vector2 CardPosition = new(0, -360);
     public static readonly Vector2 ButtonSize = new(480, 160);
     public const int StarSize = 190;
 
@@ -63,7 +63,7 @@ public static class CompletedMenuBuilder
         var emojis = EmojiSprites.Completed();
         MenuLook.Emoji(root, (RibbonPosition + BonusPosition) / 2, emojis[0]);
 
-        var top = UiFactory.Label(root, "Text_Top", "", UiFonts.Title, UiPalette.TextLight, new Vector2(0, 440), new Vector2(960, 90));
+        var top = UiFactory.Label(root, "Text_Top", "", UiFonts.Title, UiPalette.TextLight, new Vector2(0, 345), new Vector2(960, 90));
         var bottom = UiFactory.Label(root, "Text_Bottom", "", UiFonts.Title * 1.2f, UiPalette.Ink, CardPosition + new Vector2(110, 0), new Vector2(560, 150));
         _ = ribbon;
 

@@ -10,9 +10,9 @@ public static class FailedMenuBuilder
     public const int SortOrder = 200;
     public const string Title = "Level Failed";
 
-    public static readonly Vector2 RibbonPosition = new(0, 560);
-    public static readonly Vector2 EmojiPosition = new(0, 90);
-    public static readonly Vector2 RetryPosition = new(0, -430);
+    public static readonly Vector2 RibbonPosition = new(0, 480);
+    public static readonly Vector2 EmojiPosition = new(0, 20);
+    public static readonly Vector2 RetryPosition = new(0, -520);
 
     public static FailedMenuManager Create(SceneObject? parent = null, bool visible = false)
     {

@@ -17,7 +17,7 @@ public static class LevelStartMenuBuilder
     public const float AreaTop = 260;
 
     public static readonly Vector2 HandSize = new(170, 221);
-    public static readonly Vector2 HandStart = new(0, -300);
+    public static readonly Vector2 HandStart = new(0, -40);
 
     /// <summary>Where the fingertip of the upright hand is, from the hand's centre.</summary>
     public static readonly Vector2 Fingertip = new(0, 108);
