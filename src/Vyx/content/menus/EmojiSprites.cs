@@ -62,8 +62,8 @@ public static class EmojiSprites
 
     /// <summary>Downturned brows and mouth: the level got away.</summary>
     public static Sprite Sad => Keep("sad", p => p
-        .Fill(q => ShapeDistance.Capsule(q, G(24, 72), G(40, 66), 2.8f * K), Ink)
-        .Fill(q => ShapeDistance.Capsule(q, G(76, 72), G(60, 66), 2.8f * K), Ink)
+        .Fill(q => ShapeDistance.Capsule(q, G(24, 64), G(40, 71), 2.8f * K), Ink)
+        .Fill(q => ShapeDistance.Capsule(q, G(76, 64), G(60, 71), 2.8f * K), Ink)
         .Fill(q => MenuShapes.Ellipse(q, G(35, 54), new Vector2(5.5f, 7.5f) * K), Ink)
         .Fill(q => MenuShapes.Ellipse(q, G(65, 54), new Vector2(5.5f, 7.5f) * K), Ink)
         .Fill(q => ShapeDistance.Circle(q, G(36.5f, 57), 1.8f * K), Color.White)

@@ -81,22 +81,26 @@ public static class MenuSprites
         var s = width / 200f;
         var painter = new SpritePainter(width, height);
         Vector2 P(float x, float y) => new(x * s, y * s);
-        float Hand(Vector2 p)
+        float Fist(Vector2 p) => ShapeDistance.RoundedBox(p, P(112, 104), P(54, 48), 34 * s);
+        float Finger(Vector2 p) => ShapeDistance.Capsule(p, P(82, 140), P(82, 228), 22 * s);
+        float Thumb(Vector2 p) => ShapeDistance.Capsule(p, P(66, 96), P(112, 114), 17 * s);
+        float Sleeve(Vector2 p) => ShapeDistance.RoundedBox(p, P(114, 36), P(54, 30), 14 * s);
+        float Hand(Vector2 p) => MathF.Min(Fist(p), Finger(p));
+        painter.Fill(p => MathF.Min(MathF.Min(Hand(p), Thumb(p)), Sleeve(p)) - (7 * s), Outline)
+            .FillVertical(Hand, Skin, SkinShade)
+            .Fill(p => ShapeDistance.Capsule(p, P(74, 196), P(74, 218), 6 * s), Color.White.WithAlpha(0.55f));
+
+        // The curled fingers show as creases across the front of the fist.
+        for (var i = 0; i < 3; i++)
         {
-            var d = ShapeDistance.Capsule(p, P(100, 150), P(100, 228), 23 * s);
-            d = MathF.Min(d, ShapeDistance.RoundedBox(p, P(112, 112), P(56, 50), 34 * s));
-            d = MathF.Min(d, ShapeDistance.Capsule(p, P(132, 140), P(134, 150), 21 * s));
-            d = MathF.Min(d, ShapeDistance.Capsule(p, P(158, 128), P(160, 136), 19 * s));
-            return MathF.Min(d, ShapeDistance.Capsule(p, P(62, 118), P(44, 150), 18 * s));
+            var y = 132 - (i * 22);
+            painter.Fill(p => ShapeDistance.Capsule(p, P(118, y), P(152, y + 2), 3 * s), SkinShade * 0.92f);
         }
 
-        float Sleeve(Vector2 p) => ShapeDistance.RoundedBox(p, P(114, 40), P(52, 32), 14 * s);
-        painter.Fill(p => MathF.Min(Hand(p), Sleeve(p)) - (7 * s), Outline)
-            .FillVertical(Hand, Skin, SkinShade)
-            .Fill(p => ShapeDistance.Capsule(p, P(92, 200), P(92, 222), 6 * s), Color.White.WithAlpha(0.55f))
-            .Fill(p => ShapeDistance.Capsule(p, P(118, 124), P(150, 124), 2.5f * s), SkinShade)
+        painter.Fill(p => Thumb(p) - (6 * s), Outline)
+            .FillVertical(Thumb, Skin, SkinShade)
             .FillVertical(Sleeve, Lighter(Cuff, 0.15f), Cuff * 0.85f)
-            .Fill(p => ShapeDistance.RoundedBox(p, P(114, 62), P(48, 5), 5 * s), Color.White.WithAlpha(0.35f));
+            .Fill(p => ShapeDistance.RoundedBox(p, P(114, 56), P(50, 5), 5 * s), Color.White.WithAlpha(0.35f));
         return painter;
     });
 
@@ -248,7 +252,9 @@ public static class MenuSprites
     public static Sprite Bolt(int size) => Keep(Key("bolt", size, size, Gold, GoldDeep), () =>
     {
         var s = size / 100f;
-        Vector2[] bolt = [new(58 * s, 96 * s), new(20 * s, 44 * s), new(46 * s, 44 * s), new(36 * s, 4 * s), new(80 * s, 60 * s), new(54 * s, 60 * s), new(70 * s, 96 * s)];
+        // Kept clear of the picture's edges so filtering never pulls one edge's colour onto the other.
+        Vector2 P(float x, float y) => new((10 + (x * 0.8f)) * s, (10 + (y * 0.8f)) * s);
+        Vector2[] bolt = [P(58, 96), P(20, 44), P(46, 44), P(36, 4), P(80, 60), P(54, 60), P(70, 96)];
         var painter = new SpritePainter(size, size);
         painter.Fill(p => MenuShapes.Polygon(p, bolt) - (5 * s), Outline)
             .FillVertical(p => MenuShapes.Polygon(p, bolt), GoldLight, GoldDeep);
