@@ -41,8 +41,10 @@ public static class MenuSprites
             .Fill(p => MenuShapes.Polygon(p, right), shade)
             .Fill(p => MenuShapes.Polygon(p, leftFold), deep)
             .Fill(p => MenuShapes.Polygon(p, rightFold), deep);
-        var bandCentre = new Vector2(w / 2, (bandBottom + h) / 2);
-        var bandHalf = new Vector2(w * 0.37f, (h - bandBottom) / 2);
+        // Two pixels clear of the top edge, so filtering never wraps the band's colour onto the bottom row.
+        var bandTop = h - 2;
+        var bandCentre = new Vector2(w / 2, (bandBottom + bandTop) / 2);
+        var bandHalf = new Vector2(w * 0.37f, (bandTop - bandBottom) / 2);
         var radius = h * 0.16f;
         painter.Fill(p => ShapeDistance.RoundedBox(p, bandCentre, bandHalf, radius), shade)
             .FillVertical(p => ShapeDistance.RoundedBox(p, bandCentre + new Vector2(0, h * 0.03f), bandHalf - new Vector2(0, h * 0.03f), radius), Lighter(face, 0.15f), face)
@@ -54,11 +56,13 @@ public static class MenuSprites
     public static Sprite Card(int width, int height, int radius, Color face, Color rim) => Keep(Key("card", width, height, face, rim, radius), () =>
     {
         var painter = new SpritePainter(width, height);
-        var half = new Vector2(width / 2f, height / 2f);
+        var centre = new Vector2(width / 2f, height / 2f);
+        // A pixel clear of every edge, so filtering never wraps one edge's colour onto the other.
+        var half = centre - Vector2.One;
         const float lip = 12;
         var faceHalf = half - new Vector2(0, lip / 2);
-        var faceCentre = half + new Vector2(0, lip / 2);
-        painter.Fill(p => ShapeDistance.RoundedBox(p, half, half, radius), rim)
+        var faceCentre = centre + new Vector2(0, lip / 2);
+        painter.Fill(p => ShapeDistance.RoundedBox(p, centre, half, radius), rim)
             .FillVertical(p => ShapeDistance.RoundedBox(p, faceCentre, faceHalf, radius), Lighter(face, 0.12f), face)
             .Fill(p => ShapeDistance.RoundedBox(p, new Vector2(width / 2f, height - (radius * 0.6f)), new Vector2((width / 2f) - (radius * 0.9f), radius * 0.22f), radius * 0.22f), Color.White.WithAlpha(0.28f));
         return painter;
@@ -84,7 +88,7 @@ public static class MenuSprites
         float Fist(Vector2 p) => ShapeDistance.RoundedBox(p, P(112, 104), P(54, 48), 34 * s);
         float Finger(Vector2 p) => ShapeDistance.Capsule(p, P(82, 140), P(82, 228), 22 * s);
         float Thumb(Vector2 p) => ShapeDistance.Capsule(p, P(66, 96), P(112, 114), 17 * s);
-        float Sleeve(Vector2 p) => ShapeDistance.RoundedBox(p, P(114, 36), P(54, 30), 14 * s);
+        float Sleeve(Vector2 p) => ShapeDistance.RoundedBox(p, P(114, 40), P(54, 30), 14 * s);
         float Hand(Vector2 p) => MathF.Min(Fist(p), Finger(p));
         painter.Fill(p => MathF.Min(MathF.Min(Hand(p), Thumb(p)), Sleeve(p)) - (7 * s), Outline)
             .FillVertical(Hand, Skin, SkinShade)
@@ -100,7 +104,7 @@ public static class MenuSprites
         painter.Fill(p => Thumb(p) - (6 * s), Outline)
             .FillVertical(Thumb, Skin, SkinShade)
             .FillVertical(Sleeve, Lighter(Cuff, 0.15f), Cuff * 0.85f)
-            .Fill(p => ShapeDistance.RoundedBox(p, P(114, 56), P(50, 5), 5 * s), Color.White.WithAlpha(0.35f));
+            .Fill(p => ShapeDistance.RoundedBox(p, P(114, 60), P(50, 5), 5 * s), Color.White.WithAlpha(0.35f));
         return painter;
     });
 
