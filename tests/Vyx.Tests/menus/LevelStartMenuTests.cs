@@ -233,6 +233,17 @@ public sealed class LevelStartMenuTests : IDisposable
         Assert.Equal(GameStates.Menu, Game.GameState);
     }
 
+    [Fact]
+    public void WithoutASettingsMenuTheButtonLeavesTheLevelReadyToStart()
+    {
+        Open();
+        _scene.Host.Step();
+        _scene.Host.Tap(MenuScene.Find(_menu, "Btn_Settings"));
+        Assert.Equal(MenuTypes.LevelStart, UIManager.CurrentMenu);
+        _scene.Host.TapScreen(new Vector2(540, 900));
+        Assert.Equal(GameStates.InGame, Game.GameState);
+    }
+
     private sealed class StandInMenu(MenuTypes type) : MenuManagerBase
     {
         public int Shown { get; private set; }
