@@ -6,8 +6,8 @@ namespace Vyx;
 /// <summary>The pieces the menus share on top of the common interface builders: ribbons with captions, emoji slots, backdrops.</summary>
 public static class MenuLook
 {
-    public static readonly Color CompletedRibbon = Color.FromHex("#ff7b5c");
-    public static readonly Color CompletedRibbonShade = Color.FromHex("#d9573e");
+    public static readonly Color CompletedRibbon = UiPalette.Ribbon;
+    public static readonly Color CompletedRibbonShade = UiPalette.RibbonRim;
     public static readonly Color FailedRibbon = Color.FromHex("#7a86ff");
     public static readonly Color FailedRibbonShade = Color.FromHex("#525cd6");
     public static readonly Color Light = Color.FromHex("#fff3a0");

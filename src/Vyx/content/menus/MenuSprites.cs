@@ -16,7 +16,7 @@ public static class MenuSprites
     private static readonly Color Skin = Color.FromHex("#ffe2c6");
     private static readonly Color SkinShade = Color.FromHex("#f4bf98");
     private static readonly Color Cuff = Color.FromHex("#53a9ee");
-    private static readonly Color Gold = Color.FromHex("#ffd43b");
+    private static readonly Color Gold = UiPalette.ChickYellow;
     private static readonly Color GoldDeep = Color.FromHex("#f0a400");
     private static readonly Color GoldLight = Color.FromHex("#fff1a8");
 
@@ -196,22 +196,11 @@ public static class MenuSprites
 
     /// <summary>Soft rays round a glow, white to be tinted, fading to nothing at the edge.</summary>
     public static Sprite LightRays(int size, int rays) => Keep(Key("rays", size, size, Color.White, Color.White, rays), () =>
-    {
-        var painter = new SpritePainter(size, size);
-        var c = painter.Centre;
-        var r = size / 2f;
-        painter.Fill(p => ShapeDistance.Circle(p, c, r), p =>
+        Radial(size, (k, angle) =>
         {
-            var d = p - c;
-            var k = d.Length() / r;
-            var angle = MathF.Atan2(d.Y, d.X);
-            var ray = MathF.Pow(MathF.Max(0, MathF.Cos(angle * rays / 2f)), 6) ;
-            var fade = MathF.Max(0, 1 - k);
-            var glow = MathF.Max(0, 1 - (k * 2.2f));
-            return Color.White.WithAlpha(Math.Clamp((ray * fade * 0.9f) + (glow * 0.8f), 0, 1));
-        });
-        return painter;
-    });
+            var ray = MathF.Pow(MathF.Max(0, MathF.Cos(angle * rays / 2f)), 6);
+            return (ray * MathF.Max(0, 1 - k) * 0.9f) + (MathF.Max(0, 1 - (k * 2.2f)) * 0.8f);
+        }));
 
     /// <summary>A plump star, white with a soft inner edge, so it tints as a meter's shape and as its fill.</summary>
     public static Sprite Star(int size) => Keep(Key("star", size, size, Color.White, Color.White), () =>
@@ -236,21 +225,12 @@ public static class MenuSprites
 
     /// <summary>A round burst of light with fine rays, for the moment the bar fills up.</summary>
     public static Sprite Burst(int size) => Keep(Key("burst", size, size, Color.White, Color.White), () =>
-    {
-        var painter = new SpritePainter(size, size);
-        var c = painter.Centre;
-        var r = size / 2f;
-        painter.Fill(p => ShapeDistance.Circle(p, c, r), p =>
+        Radial(size, (k, angle) =>
         {
-            var d = p - c;
-            var k = d.Length() / r;
-            var angle = MathF.Atan2(d.Y, d.X);
             var ray = MathF.Pow(MathF.Abs(MathF.Cos(angle * 8)), 12) * MathF.Max(0, 1 - k);
             var ring = MathF.Max(0, 1 - (MathF.Abs(k - 0.55f) * 8));
-            return Color.White.WithAlpha(Math.Clamp((ray * 0.7f) + (ring * 0.5f) + (MathF.Max(0, 1 - (k * 3)) * 0.6f), 0, 1));
-        });
-        return painter;
-    });
+            return (ray * 0.7f) + (ring * 0.5f) + (MathF.Max(0, 1 - (k * 3)) * 0.6f);
+        }));
 
     /// <summary>A lightning bolt, for power-ups that give extra moves.</summary>
     public static Sprite Bolt(int size) => Keep(Key("bolt", size, size, Gold, GoldDeep), () =>
@@ -264,6 +244,19 @@ public static class MenuSprites
             .FillVertical(p => MenuShapes.Polygon(p, bolt), GoldLight, GoldDeep);
         return painter;
     });
+
+    /// <summary>A white disc whose opacity is given by the distance from the centre (0 to 1 at the rim) and the angle.</summary>
+    private static SpritePainter Radial(int size, Func<float, float, float> opacity)
+    {
+        var painter = new SpritePainter(size, size);
+        var c = painter.Centre;
+        var r = size / 2f;
+        return painter.Fill(p => ShapeDistance.Circle(p, c, r), p =>
+        {
+            var d = p - c;
+            return Color.White.WithAlpha(Math.Clamp(opacity(d.Length() / r, MathF.Atan2(d.Y, d.X)), 0, 1));
+        });
+    }
 
     internal static Color Lighter(Color c, float amount) => Color.Lerp(c, Color.White, amount) with { A = c.A };
 
