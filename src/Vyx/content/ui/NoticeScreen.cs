@@ -15,6 +15,7 @@ public static class NoticeScreen
         Scenery.Build(canvas);
         var safe = UiFactory.SafeArea(canvas);
 
+        UiFactory.DropShadow(safe, "CardShadow", new Vector2(0, -60), CardSize, 60);
         var card = UiFactory.Candy(safe, "Card", new Vector2(0, -60), CardSize, 60, UiPalette.Panel, UiPalette.PanelRim, shiny: false).SceneObject;
         card.GetComponent<Image>()!.RaycastTarget = false;
         UiFactory.Candy(card, "Ribbon", new Vector2(0, CardSize.Y / 2f), new Vector2(640, 140), 56, UiPalette.Ribbon, UiPalette.RibbonRim);
