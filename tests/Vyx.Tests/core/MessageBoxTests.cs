@@ -136,12 +136,19 @@ public sealed class MessageBoxTests : IDisposable
         var picture = new Sprite("NoInternet", new Texture("NoInternet", 8, 8));
         var slot = Part(MessageBox.PicturePath).SceneObject;
 
+        var text = Part(MessageBox.DescriptionPath).SceneObject.GetComponent<RectTransform>()!;
+
         MessageBox.ShowMessageBox("Network Connection!", "Switch it on!", -9999, picture, ["Ok"]);
+        _game.Host.StepSecondsOf(0.5f);
         Assert.True(slot.ActiveSelf);
         Assert.Same(picture, slot.GetComponent<Image>()!.Sprite);
+        var pictureRect = slot.GetComponent<RectTransform>()!.ScreenRect;
+        Assert.True(text.ScreenRect.YMax <= pictureRect.Y, "the text stays clear of the picture");
 
         MessageBox.ShowMessageBox("Title", "Text", 1, ["Ok"]);
+        _game.Host.Step();
         Assert.False(slot.ActiveSelf);
+        Assert.True(text.ScreenRect.YMax > pictureRect.Y, "without a picture the text takes its room");
     }
 
     [Fact]
