@@ -12,6 +12,9 @@ public static class VyxGame
     /// <summary>The scene the game opens with.</summary>
     public const string FirstScene = "Start";
 
+    // The clips never change once made, so every boot of one process shares a single synthesis.
+    private static readonly Lazy<IReadOnlyDictionary<string, AudioClip>> PSounds = new(SoundBank.Create);
+
     public static EngineOptions Options(string? dataPath = null, int? seed = null) => new()
     {
         DataPath = dataPath,
@@ -34,8 +37,7 @@ public static class VyxGame
 
     private static void Install()
     {
-        // Sounds: once the sound bank is part of the game, register each of its clips here as
-        // Resources.Register("Sounds/" + name, clip), so every scene's audio manager finds them.
+        foreach (var (name, clip) in PSounds.Value) Resources.Register(AudioManager.SoundsFolder + "/" + name, clip);
         SceneCatalog.RegisterAll();
         AppInit.InitializeGame();
     }
