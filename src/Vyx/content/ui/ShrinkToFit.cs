@@ -4,7 +4,7 @@ namespace Vyx;
 
 /// <summary>
 /// Lowers its label's font size until the text fits on one line of the label's width, so a long caption or
-/// title stays inside its button or ribbon. The text is measured again only when it or the width changes.
+/// title stays inside its button or ribbon. The text is measured again only when it, the width or the font changes.
 /// </summary>
 public sealed class ShrinkToFit : Component
 {
@@ -14,6 +14,7 @@ public sealed class ShrinkToFit : Component
     private Label? _label;
     private string? _fittedText;
     private float _fittedWidth = -1;
+    private int _fittedMeasurer = -1;
 
     protected internal override void OnCreate()
     {
@@ -28,9 +29,10 @@ public sealed class ShrinkToFit : Component
         if (_label == null) return;
         var text = _label.Text;
         var width = _label.RectTransform.Size.X;
-        if (ReferenceEquals(text, _fittedText) && width == _fittedWidth) return;
+        if (ReferenceEquals(text, _fittedText) && width == _fittedWidth && TextMeasure.Version == _fittedMeasurer) return;
         _fittedText = text;
         _fittedWidth = width;
+        _fittedMeasurer = TextMeasure.Version;
         var size = MaxFontSize;
         _label.FontSize = size;
         while (size > MinFontSize && _label.PreferredWidth > width)
