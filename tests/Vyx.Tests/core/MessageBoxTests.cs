@@ -14,7 +14,6 @@ public sealed class MessageBoxTests : IDisposable
 
     public MessageBoxTests()
     {
-        Resources.Register("Sounds/ButtonTap", new AudioClip("ButtonTap", new float[4410]));
         _game.Host.OpenEmptyScene();
         new SceneObject("AudioManager").AddComponent<AudioManager>();
         _box = MessageBoxPrefab.Create();
@@ -37,6 +36,8 @@ public sealed class MessageBoxTests : IDisposable
         { ["Ok"], [0, float.NaN, float.NaN], [250, 200, 200], [true, false, false] },
         { ["Yes", "No"], [-200, 200, float.NaN], [250, 250, 200], [true, true, false] },
         { ["A", "B", "C"], [-270, 0, 270], [200, 200, 200], [true, true, true] },
+        // No caption at all: no stale button from an earlier message; the close control still dismisses it.
+        { [], [float.NaN, float.NaN, float.NaN], [200, 200, 200], [false, false, false] },
     };
 
     [Theory]
