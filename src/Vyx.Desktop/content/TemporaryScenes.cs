@@ -4,13 +4,13 @@ using Plumwright.Engine;
 namespace Vyx.Desktop;
 
 /// <summary>
-/// A stand-in scene for the desktop program until the game's own scenes are installed: one of every primitive,
+/// The renderer's own test bed, "EngineDemo": one of every primitive,
 /// lit, with shadows, an outline, a glowing and an unlit material, sparkles, a world label and a little user
 /// interface, so the renderer has something of everything to show.
 /// </summary>
 internal static class TemporaryScenes
 {
-    public const string Sandbox = "Sandbox";
+    public const string Sandbox = "EngineDemo";
 
     public static void Register() => SceneManager.Register(Sandbox, BuildSandbox);
 

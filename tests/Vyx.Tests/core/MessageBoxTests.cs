@@ -180,6 +180,19 @@ public sealed class MessageBoxTests : IDisposable
     }
 
     [Fact]
+    public void TheLevelFlowsWarningComesUpInTheRealBox()
+    {
+        MessageBoxPrompt.ShowMessageBox("Network Connection!", "Switch it on!", -9999, null, ["Ok"]);
+
+        Assert.Equal("Network Connection!", TextOf(MessageBox.TitlePath));
+        Assert.Equal(-9999, MessageBoxPrompt.MessageId);
+        _game.Host.StepSecondsOf(0.5f);
+        _game.Host.Tap(Button(0).SceneObject);
+        Assert.Equal(new[] { "clicked -9999 0 by box", "closed MessageBox while -9999" }, _log);
+        Assert.Equal(0, MessageBoxPrompt.MessageId);
+    }
+
+    [Fact]
     public void AShowingBoxAllocatesNothingFrameToFrame()
     {
         MessageBox.ShowMessageBox("Restart!", "Would you like to restart the level?", -99, ["Yes", "No"]);

@@ -36,9 +36,9 @@ public sealed class DesktopEndToEndTests : IDisposable
         // default 540 x 960 window shows the logical screen at half size, so its centre is at window (270, 862).
         var before = Path.Combine(_folder, "before.png");
         var after = Path.Combine(_folder, "after.png");
-        var (code, _, error) = VyxProcess.RunUnderXvfb(TimeSpan.FromSeconds(120), "--scene", "Sandbox", "--frames", "2", "--screenshot", before);
+        var (code, _, error) = VyxProcess.RunUnderXvfb(TimeSpan.FromSeconds(120), "--scene", "EngineDemo", "--frames", "2", "--screenshot", before);
         Assert.True(code == 0, $"vyx exited with {code}: {error}");
-        (code, _, error) = VyxProcess.RunAndClickUnderXvfb(TimeSpan.FromSeconds(120), 270, 862, "--scene", "Sandbox", "--frames", "240", "--screenshot", after);
+        (code, _, error) = VyxProcess.RunAndClickUnderXvfb(TimeSpan.FromSeconds(120), 270, 862, "--scene", "EngineDemo", "--frames", "240", "--screenshot", after);
         Assert.True(code == 0, $"vyx exited with {code}: {error}");
 
         var rimBefore = WhitePixels(before, 330, 465, 110, 110);
