@@ -41,8 +41,8 @@ public static class LevelStartMenuBuilder
         hand.RaycastTarget = false;
 
         var second = UiFactory.Stretch(root, "SecondTap").SceneObject;
-        Side(second, "Left", new Vector2(-300, -420));
-        Side(second, "Right", new Vector2(300, -420));
+        Side(second, "Left", new Vector2(-330, 160));
+        Side(second, "Right", new Vector2(330, 160));
 
         var topLeft = new Vector2(0, 1);
         var settings = UiFactory.IconButton(root, "Btn_Settings", MenuSprites.Gear(128), Vector2.Zero, 124, UiPalette.ButtonBlue, UiPalette.ButtonBlueRim);
