@@ -54,8 +54,7 @@ public static class TransformTweens
 
     public static Tween TweenLookAt(this Transform transform, Vector3 worldPoint, float duration, Vector3 up)
     {
-        var core = Create(transform, TweenProperty.LookAt, duration);
-        core.SetEnd(worldPoint);
+        var core = Create(transform, TweenProperty.LookAt, duration).WithEnd(worldPoint);
         core.Up = up;
         return new Tween(core);
     }
@@ -72,8 +71,7 @@ public static class TransformTweens
     /// </summary>
     public static Tween TweenJump(this Transform transform, Vector3 to, float height, int jumps, float duration)
     {
-        var core = Create(transform, TweenProperty.Jump, duration);
-        core.SetEnd(to);
+        var core = Create(transform, TweenProperty.Jump, duration).WithEnd(to);
         core.JumpHeight = height;
         core.JumpCount = Math.Max(1, jumps);
         return new Tween(core);
@@ -87,33 +85,23 @@ public static class TransformTweens
         return core;
     }
 
-    private static Tween Vector(Transform transform, TweenProperty property, Vector3 to, float duration)
-    {
-        var core = Create(transform, property, duration);
-        core.SetEnd(to);
-        return new Tween(core);
-    }
+    private static Tween Vector(Transform transform, TweenProperty property, Vector3 to, float duration) =>
+        new(Create(transform, property, duration).WithEnd(to));
 
     private static Tween Axis(Transform transform, TweenProperty property, int axis, float to, float duration)
     {
-        var core = Create(transform, property, duration);
+        var core = Create(transform, property, duration).WithEnd(to);
         core.Axis = axis;
-        core.SetEnd(to);
         return new Tween(core);
     }
 
     private static Tween Rotation(Transform transform, TweenProperty property, Vector3 eulerDegrees, float duration, RotateMode mode)
     {
-        var core = Create(transform, property, duration);
+        var core = Create(transform, property, duration).WithEnd(eulerDegrees);
         core.RotateMode = mode;
-        core.SetEnd(eulerDegrees);
         return new Tween(core);
     }
 
-    private static Tween Rotation(Transform transform, TweenProperty property, Quaternion to, float duration)
-    {
-        var core = Create(transform, property, duration);
-        core.SetEnd(to);
-        return new Tween(core);
-    }
+    private static Tween Rotation(Transform transform, TweenProperty property, Quaternion to, float duration) =>
+        new(Create(transform, property, duration).WithEnd(to));
 }

@@ -21,6 +21,9 @@ internal sealed class TweenCore
     // Bumped by every restart, rewind or completion, so a pass that ran a callback can tell it was overtaken.
     private int _epoch;
 
+    // Guards against a callback completing the tween again while it is being completed.
+    private bool _completing;
+
     // Set by Complete on an endless tween: the loop after which it stops this time, without changing its loops.
     private int _stopAfterLoops = -1;
 
@@ -37,12 +40,10 @@ internal sealed class TweenCore
     public TweenProperty Property;
     public object? Target;
     public Transform? Transform;
-    public Func<float>? GetFloat;
-    public Action<float>? SetFloat;
-    public Func<Vector3>? GetVector;
-    public Action<Vector3>? SetVector;
-    public Func<Color>? GetColor;
-    public Action<Color>? SetColor;
+
+    // A value tween's getter and setter: Func and Action of float, Vector3 or Color, as its property says.
+    public Delegate? Getter;
+    public Delegate? Setter;
     public int Axis;
     public RotateMode RotateMode;
     public bool HasEndRotation;
@@ -81,16 +82,29 @@ internal sealed class TweenCore
     /// <summary>Time a sequence gives this child: its delay plus every loop (an endless child plays once).</summary>
     public float SpanInSequence => Delay + (Duration * (Loops < 0 ? 1 : Loops));
 
-    public void SetEnd(float end) => _to = new Vector4(end, 0, 0, 0);
+    public TweenCore WithEnd(float end)
+    {
+        _to = new Vector4(end, 0, 0, 0);
+        return this;
+    }
 
-    public void SetEnd(Vector3 end) => _to = new Vector4(end, 0);
+    public TweenCore WithEnd(Vector3 end)
+    {
+        _to = new Vector4(end, 0);
+        return this;
+    }
 
-    public void SetEnd(Color end) => _to = new Vector4(end.R, end.G, end.B, end.A);
+    public TweenCore WithEnd(Color end)
+    {
+        _to = new Vector4(end.R, end.G, end.B, end.A);
+        return this;
+    }
 
-    public void SetEnd(Quaternion end)
+    public TweenCore WithEnd(Quaternion end)
     {
         _toRotation = end;
         HasEndRotation = true;
+        return this;
     }
 
     /// <summary>Back to a fresh tween with default settings; the version is left alone, it only ever grows.</summary>
@@ -102,6 +116,7 @@ internal sealed class TweenCore
         _toRotation = Quaternion.Identity;
         _epoch = 0;
         _stopAfterLoops = -1;
+        _completing = false;
         Alive = false;
         Playing = false;
         Started = false;
@@ -111,12 +126,8 @@ internal sealed class TweenCore
         Property = TweenProperty.None;
         Target = null;
         Transform = null;
-        GetFloat = null;
-        SetFloat = null;
-        GetVector = null;
-        SetVector = null;
-        GetColor = null;
-        SetColor = null;
+        Getter = null;
+        Setter = null;
         Axis = 0;
         RotateMode = RotateMode.Shortest;
         HasEndRotation = false;
@@ -188,12 +199,21 @@ internal sealed class TweenCore
     /// <summary>Jumps to the end (an endless tween to the end of its current loop) and runs the completion.</summary>
     public void Complete()
     {
-        if (Completed) return;
+        if (Completed || _completing) return;
+        _epoch++;
+        _completing = true;
         var loops = EffectiveLoops;
         if (loops < 0) _stopAfterLoops = Loop + 1;
         DelayLeft = 0;
-        if (IsSequence) AdvanceSequence(float.PositiveInfinity);
-        else AdvanceTween(float.PositiveInfinity);
+        try
+        {
+            if (IsSequence) AdvanceSequence(float.PositiveInfinity);
+            else AdvanceTween(float.PositiveInfinity);
+        }
+        finally
+        {
+            _completing = false;
+        }
     }
 
     /// <summary>Renders this child of a sequence at <paramref name="time"/> seconds after its place on the timeline.</summary>
@@ -411,13 +431,13 @@ internal sealed class TweenCore
         switch (Property)
         {
             case TweenProperty.Float:
-                _from = new Vector4(GetFloat!(), 0, 0, 0);
+                _from = new Vector4(((Func<float>)Getter!)(), 0, 0, 0);
                 break;
             case TweenProperty.Vector:
-                _from = new Vector4(GetVector!(), 0);
+                _from = new Vector4(((Func<Vector3>)Getter!)(), 0);
                 break;
             case TweenProperty.Color:
-                var c = GetColor!();
+                var c = ((Func<Color>)Getter!)();
                 _from = new Vector4(c.R, c.G, c.B, c.A);
                 break;
             case TweenProperty.Position:
@@ -484,13 +504,13 @@ internal sealed class TweenCore
         switch (Property)
         {
             case TweenProperty.Float:
-                SetFloat!(value.X);
+                ((Action<float>)Setter!)(value.X);
                 break;
             case TweenProperty.Vector:
-                SetVector!(AsVector3(value));
+                ((Action<Vector3>)Setter!)(AsVector3(value));
                 break;
             case TweenProperty.Color:
-                SetColor!(new Color(value.X, value.Y, value.Z, value.W));
+                ((Action<Color>)Setter!)(new Color(value.X, value.Y, value.Z, value.W));
                 break;
             case TweenProperty.Position:
                 Transform!.Position = AsVector3(value);

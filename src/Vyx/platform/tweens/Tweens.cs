@@ -6,7 +6,8 @@ namespace Plumwright.Engine;
 /// The tween library: value tweens, delayed calls and sequences, advanced once a frame after the components'
 /// updates. A tween created before that step (in an update, say) plays its first frame in the same step; one created
 /// by a tween callback during the step starts on the next frame. A frame that gives a tween no time (time scale 0
-/// for a scaled tween) leaves it untouched, start values unread.
+/// for a scaled tween) leaves it untouched, start values unread. Tweens placed in a sequence belong to it: finding,
+/// killing and controlling go through the sequence (give it a target to find it by).
 /// </summary>
 public static class Tweens
 {
@@ -30,39 +31,15 @@ public static class Tweens
     }
 
     /// <summary>Tweens any float from the getter's value (read when the tween first plays) to <paramref name="end"/>.</summary>
-    public static Tween To(Func<float> getter, Action<float> setter, float end, float duration)
-    {
-        ArgumentNullException.ThrowIfNull(getter);
-        ArgumentNullException.ThrowIfNull(setter);
-        var core = Create(TweenProperty.Float, null, duration);
-        core.GetFloat = getter;
-        core.SetFloat = setter;
-        core.SetEnd(end);
-        return new Tween(core);
-    }
+    public static Tween To(Func<float> getter, Action<float> setter, float end, float duration) =>
+        new(Value(TweenProperty.Float, getter, setter, duration).WithEnd(end));
 
-    public static Tween To(Func<Vector3> getter, Action<Vector3> setter, Vector3 end, float duration)
-    {
-        ArgumentNullException.ThrowIfNull(getter);
-        ArgumentNullException.ThrowIfNull(setter);
-        var core = Create(TweenProperty.Vector, null, duration);
-        core.GetVector = getter;
-        core.SetVector = setter;
-        core.SetEnd(end);
-        return new Tween(core);
-    }
+    public static Tween To(Func<Vector3> getter, Action<Vector3> setter, Vector3 end, float duration) =>
+        new(Value(TweenProperty.Vector, getter, setter, duration).WithEnd(end));
 
     /// <summary>Tweens a colour channel by channel, alpha included.</summary>
-    public static Tween To(Func<Color> getter, Action<Color> setter, Color end, float duration)
-    {
-        ArgumentNullException.ThrowIfNull(getter);
-        ArgumentNullException.ThrowIfNull(setter);
-        var core = Create(TweenProperty.Color, null, duration);
-        core.GetColor = getter;
-        core.SetColor = setter;
-        core.SetEnd(end);
-        return new Tween(core);
-    }
+    public static Tween To(Func<Color> getter, Action<Color> setter, Color end, float duration) =>
+        new(Value(TweenProperty.Color, getter, setter, duration).WithEnd(end));
 
     /// <summary>
     /// Runs <paramref name="callback"/> once after <paramref name="delay"/> seconds. Game-logic delays run in real
@@ -88,12 +65,15 @@ public static class Tweens
         return new Sequence(new Tween(core));
     }
 
-    /// <summary>Stops every tween whose target is <paramref name="target"/>; returns how many were stopped.</summary>
-    /// <param name="complete">Jump each to its end and run its completion first.</param>
-    public static int Kill(object target, bool complete = false)
+    /// <summary>Stops every tween whose target is <paramref name="target"/>; returns how many were stopped (none for null).</summary>
+    /// <param name="complete">
+    /// Jump each to its end and run its completion first; a tween on the same target that a completion starts is
+    /// stopped too, so afterwards nothing tweens the target.
+    /// </param>
+    public static int Kill(object? target, bool complete = false)
     {
-        ArgumentNullException.ThrowIfNull(target);
         var killed = 0;
+        if (target == null) return killed;
         for (var i = 0; i < PActive.Count; i++)
         {
             var core = PActive[i];
@@ -107,8 +87,9 @@ public static class Tweens
     }
 
     /// <summary>True while any live tween has that target, playing, paused, or finished and kept alive.</summary>
-    public static bool IsTweening(object target)
+    public static bool IsTweening(object? target)
     {
+        if (target == null) return false;
         for (var i = 0; i < PActive.Count; i++)
         {
             var core = PActive[i];
@@ -190,6 +171,16 @@ public static class Tweens
         PActive.Clear();
         PDead.Clear();
         PPool.Clear();
+    }
+
+    private static TweenCore Value(TweenProperty property, Delegate getter, Delegate setter, float duration)
+    {
+        ArgumentNullException.ThrowIfNull(getter);
+        ArgumentNullException.ThrowIfNull(setter);
+        var core = Create(property, null, duration);
+        core.Getter = getter;
+        core.Setter = setter;
+        return core;
     }
 
     private static bool IsLiveTopLevel(TweenCore core) => core.Alive && core.Owner == null;
