@@ -7,6 +7,7 @@ public static class SceneCatalog
 {
     public static void RegisterAll()
     {
+        SceneManager.Register(SandboxScene.Name, SandboxScene.Build);
     }
 
     /// <summary>True when a scene of that name exists, for the command line's check of --scene.</summary>
