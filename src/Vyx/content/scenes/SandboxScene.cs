@@ -84,8 +84,8 @@ public static class SandboxScene
         var camera = obj.AddComponent<Camera>();
         camera.FieldOfView = 60f;
         camera.BackgroundColor = WorldPalette.Sky;
-        obj.Transform.Position = new Vector3(0, 7.4f, -1.6f);
-        obj.Transform.LookAt(new Vector3(0, 0, 4.2f));
+        obj.Transform.Position = new Vector3(0, 7.2f, -2.8f);
+        obj.Transform.LookAt(new Vector3(0, 0, 3.3f));
     }
 
     private static void BuildBoard(SceneObject stage)

@@ -89,13 +89,14 @@ public static class GroundTiles
 
     private static void Pond(SceneObject root, float cellSize)
     {
-        Slab(root, cellSize, WorldPalette.SoilDark, -0.02f);
+        // A sunken basin with the water just below the lawn's tiles, so it reads as a pond, not a tile.
+        Slab(root, cellSize, WorldPalette.SoilDark, -0.05f);
         var size = cellSize * Gap;
         var water = WorldKit.Part(
-            root, "Water", PrimitiveMesh.Cube, new Vector3(0, -0.05f, 0), new Vector3(size * 0.92f, 0.04f, size * 0.92f), new Material(WorldPalette.Water));
+            root, "Water", PrimitiveMesh.Cube, new Vector3(0, -0.035f, 0), new Vector3(size * 0.86f, 0.04f, size * 0.86f), new Material(WorldPalette.Water));
         water.Material.Emission = 0.12f;
         var ripple = WorldKit.Part(
-            root, "Ripple", PrimitiveMesh.Torus, new Vector3(cellSize * 0.08f, -0.025f, -cellSize * 0.06f), new Vector3(cellSize * 0.4f, 0.02f, cellSize * 0.4f),
+            root, "Ripple", PrimitiveMesh.Torus, new Vector3(cellSize * 0.08f, -0.012f, -cellSize * 0.06f), new Vector3(cellSize * 0.4f, 0.02f, cellSize * 0.4f),
             new Material(WorldPalette.WaterLight));
         ripple.Material.Unlit = true;
     }

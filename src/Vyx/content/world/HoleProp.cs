@@ -43,7 +43,7 @@ public sealed class HoleProp
         mount.Transform.LocalRotation = EngineMath.FromEuler(90, 0, 0);
         var circle = WorldKit.Group(mount, "Circle", Vector3.Zero);
         var ringMaterial = new Material(WorldPalette.Ring) { Unlit = true };
-        WorldKit.Part(circle, "Ring", PrimitiveMesh.Torus, Vector3.Zero, new Vector3(0.5f * k, 0.25f, 0.5f * k), new Vector3(90, 0, 0), ringMaterial);
+        WorldKit.Part(circle, "Ring", PrimitiveMesh.Torus, Vector3.Zero, new Vector3(0.46f * k, 0.12f, 0.46f * k), new Vector3(90, 0, 0), ringMaterial);
         var dash = new Material(WorldPalette.PetalYellow) { Unlit = true };
         var radius = 0.25f * k;
         for (var i = 0; i < Dashes; i++)
@@ -66,7 +66,7 @@ public sealed class HoleProp
     /// <summary>Shows a count on the label, in plain decimal.</summary>
     public void ShowCount(int count) => CountText.Text = count.ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>Turns the ring once every <paramref name="secondsPerTurn"/> seconds, for ever.</summary>
+    /// <summary>Turns the ring once every <paramref name="secondsPerTurn"/> seconds at an even pace, for ever.</summary>
     public Tween StartSpin(float secondsPerTurn) =>
-        Circle.TweenRotateLocal(new Vector3(0, 0, -360), secondsPerTurn, RotateMode.FullAngle).SetLoops(-1, LoopMode.Restart);
+        Circle.TweenRotateLocal(new Vector3(0, 0, -360), secondsPerTurn, RotateMode.FullAngle).SetEase(Ease.Linear).SetLoops(-1, LoopMode.Restart);
 }
