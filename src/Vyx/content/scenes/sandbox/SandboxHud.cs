@@ -8,6 +8,7 @@ internal sealed class SandboxHud
 {
     private static readonly Color BarColor = new(0.42f, 0.24f, 0.14f, 0.78f);
     private static readonly Color ButtonColor = Color.FromHex("#ff9f43");
+    private static readonly Color ButtonBase = Color.FromHex("#c9651c");
     private static readonly Color Cream = Color.FromHex("#fff6e0");
 
     private SandboxHud(Label title, Label moves, Button hop)
@@ -41,6 +42,10 @@ internal sealed class SandboxHud
         moves.Alignment = TextAlignment.Right;
         moves.RaycastTarget = false;
 
+        // A darker block under the face makes the button read as something to press.
+        var buttonBase = Element<Image>(canvas.SceneObject, "Hop Button Base", new Vector2(540, 153), new Vector2(400, 150));
+        buttonBase.Color = ButtonBase;
+        buttonBase.RaycastTarget = false;
         var face = Element<Image>(canvas.SceneObject, "Hop Button", new Vector2(540, 165), new Vector2(400, 150));
         face.Color = ButtonColor;
         var caption = Element<Label>(face.SceneObject, "Caption", new Vector2(200, 75), new Vector2(400, 150));
