@@ -79,7 +79,7 @@ internal static class RenderBench
     /// <summary>Bytes a steady frame of the stand-in scene (world, particles, world labels, canvases) allocates in drawing.</summary>
     private static double FullFrameAllocation(Letterbox box)
     {
-        HeadlessHost.Boot(new EngineOptions { Seed = 1, Install = GameInstaller.Install });
+        HeadlessHost.Boot(new EngineOptions { Seed = 1, Install = TemporaryScenes.Register });
         SceneManager.LoadScene(TemporaryScenes.Sandbox);
         using var frame = new FrameRenderer();
         frame.Load();

@@ -38,7 +38,7 @@ internal static class VyxCommand
 
         if (!CheckPaths(options, error)) return Usage;
 
-        var engineOptions = new EngineOptions { DataPath = options.DataDir, Seed = options.Seed, Install = GameInstaller.Install };
+        var engineOptions = GameInstaller.Options(options.DataDir, options.Seed);
         HeadlessHost? headless = null;
         if (options.Headless) headless = HeadlessHost.Boot(engineOptions);
         else Engine.Boot(engineOptions);
@@ -115,7 +115,7 @@ internal static class VyxCommand
             }
         }
 
-        Engine.Boot(new EngineOptions { DataPath = dataDir, ResetGameState = Settings.Reset });
+        Engine.Boot(new EngineOptions { DataPath = dataDir, ResetGameState = VyxGame.ResetProcessState });
         return SettingsCommand.Run(rest, output, error);
     }
 

@@ -1,9 +1,19 @@
 namespace Vyx.Desktop;
 
-/// <summary>Installs the game into a freshly booted engine: its scenes, and which one a plain start opens.</summary>
+/// <summary>Installs the game into a freshly booted engine, plus the renderer's own demo scene.</summary>
 internal static class GameInstaller
 {
-    public static string FirstScene => TemporaryScenes.Sandbox;
+    public static string FirstScene => SceneManagerHasGame ? VyxGame.FirstScene : TemporaryScenes.Sandbox;
 
-    public static void Install() => TemporaryScenes.Register();
+    private static bool SceneManagerHasGame => Plumwright.Engine.SceneManager.IsRegistered(VyxGame.FirstScene);
+
+    public static Plumwright.Engine.EngineOptions Options(string? dataDir, int? seed) =>
+        VyxGame.Options(dataDir, seed) with
+        {
+            Install = () =>
+            {
+                VyxGame.Install();
+                TemporaryScenes.Register();
+            },
+        };
 }

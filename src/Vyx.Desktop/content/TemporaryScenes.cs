@@ -4,13 +4,13 @@ using Plumwright.Engine;
 namespace Vyx.Desktop;
 
 /// <summary>
-/// A stand-in scene for the desktop program until the game's own scenes are installed: one of every primitive,
+/// The renderer's own test bed, "EngineDemo": one of every primitive,
 /// lit, with shadows, an outline, a glowing and an unlit material, sparkles, a world label and a little user
 /// interface, so the renderer has something of everything to show.
 /// </summary>
 internal static class TemporaryScenes
 {
-    public const string Sandbox = "Sandbox";
+    public const string Sandbox = "EngineDemo";
 
     public static void Register() => SceneManager.Register(Sandbox, BuildSandbox);
 
@@ -37,6 +37,9 @@ internal static class TemporaryScenes
         torus.GetComponent<MeshRenderer>()!.Material.Emission = 0.35f;
         var marker = Add("Marker", PrimitiveMesh.Cube, new Vector3(0, 0.05f, 5.5f), new Vector3(2, 0.1f, 0.4f), Color.White);
         marker.GetComponent<MeshRenderer>()!.Material.Unlit = true;
+
+        Add("Glass", PrimitiveMesh.Cube, new Vector3(0, 0.5f, 3.6f), new Vector3(1.2f, 1f, 0.3f), new Color(0.7f, 0.9f, 1f, 0.45f));
+        Add("Glass Behind", PrimitiveMesh.Cube, new Vector3(0.3f, 0.3f, 4.2f), new Vector3(0.5f, 0.6f, 0.5f), new Color(1f, 0.4f, 0.4f, 0.6f));
 
         var sparkles = new SceneObject("Sparkles");
         sparkles.Transform.Position = new Vector3(0, 0.5f, 1.5f);
@@ -88,11 +91,28 @@ internal static class TemporaryScenes
         caption.Text = "Outline: on";
         caption.FontSize = 56;
         caption.Alignment = TextAlignment.Center;
+        var click = button.SceneObject.AddComponent<AudioSource>();
+        var tone = Tone(880f, 0.12f);
         button.SceneObject.AddComponent<Button>().OnClick.AddListener(() =>
         {
+            click.PlayOneShot(tone);
             outline.Enabled = !outline.Enabled;
             caption.Text = outline.Enabled ? "Outline: on" : "Outline: off";
         });
+    }
+
+    /// <summary>A short sine blip that fades out, for the button's click.</summary>
+    private static AudioClip Tone(float frequency, float seconds)
+    {
+        const int Rate = 44100;
+        var samples = new float[(int)(Rate * seconds)];
+        for (var i = 0; i < samples.Length; i++)
+        {
+            var fade = 1f - ((float)i / samples.Length);
+            samples[i] = MathF.Sin(2f * MathF.PI * frequency * i / Rate) * 0.4f * fade;
+        }
+
+        return new AudioClip("Sandbox Click", samples, Rate);
     }
 
     /// <summary>A round badge, red at the top and yellow at the bottom, so a picture drawn upside down shows.</summary>

@@ -24,6 +24,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
     private readonly LitShader _lit = new();
     private readonly List<MeshRenderer> _outlined = new();
     private readonly List<MeshRenderer> _seeThrough = new();
+    private readonly List<float> _seeThroughDistance = new();
     private RlMaterial _litMaterial;
     private RlMaterial _shadowMaterial;
     private Texture2D _shadowTexture;
@@ -76,7 +77,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
         DrawOpaque();
         DrawSilhouettes();
         DrawShadows();
-        DrawSeeThrough();
+        DrawSeeThrough(camera.Transform.Position);
         _billboards?.Draw(camera);
 
         Rlgl.SetCullFace(CullBack);
@@ -175,10 +176,11 @@ internal sealed unsafe class WorldRenderer : IDisposable
         }
     }
 
-    /// <summary>See-through surfaces last, without depth writes, so what lies behind them still shows.</summary>
-    private void DrawSeeThrough()
+    /// <summary>See-through surfaces last, farthest first and without depth writes, so what lies behind them still shows.</summary>
+    private void DrawSeeThrough(Vector3 eye)
     {
         if (_seeThrough.Count == 0) return;
+        SortFarthestFirst(eye);
         Rlgl.DisableDepthMask();
         for (var i = 0; i < _seeThrough.Count; i++)
         {
@@ -189,6 +191,28 @@ internal sealed unsafe class WorldRenderer : IDisposable
 
         Rlgl.EnableDepthMask();
         _seeThrough.Clear();
+    }
+
+    /// <summary>Insertion sort by distance from the eye: few items, and no allocation.</summary>
+    private void SortFarthestFirst(Vector3 eye)
+    {
+        _seeThroughDistance.Clear();
+        for (var i = 0; i < _seeThrough.Count; i++) _seeThroughDistance.Add(Vector3.DistanceSquared(eye, _seeThrough[i].Transform.Position));
+        for (var i = 1; i < _seeThrough.Count; i++)
+        {
+            var r = _seeThrough[i];
+            var d = _seeThroughDistance[i];
+            var j = i - 1;
+            while (j >= 0 && _seeThroughDistance[j] < d)
+            {
+                _seeThrough[j + 1] = _seeThrough[j];
+                _seeThroughDistance[j + 1] = _seeThroughDistance[j];
+                j--;
+            }
+
+            _seeThrough[j + 1] = r;
+            _seeThroughDistance[j + 1] = d;
+        }
     }
 
     private void DrawShadows()

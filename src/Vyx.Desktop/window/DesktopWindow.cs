@@ -17,9 +17,23 @@ internal static class DesktopWindow
 
     public static int Run(CommandLineOptions options, TextWriter error)
     {
+        if (!X11Display.Answers())
+        {
+            error.WriteLine($"vyx: cannot open the display '{Environment.GetEnvironmentVariable("DISPLAY")}'; run it under xvfb-run (xvfb-run -a vyx ...) or with --headless --frames N");
+            Engine.Shutdown();
+            return VyxCommand.Usage;
+        }
+
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, "Vyx");
+        if (!Raylib.IsWindowReady())
+        {
+            error.WriteLine("vyx: the window could not be opened");
+            Engine.Shutdown();
+            return VyxCommand.Failed;
+        }
+
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
         var renderer = new FrameRenderer();

@@ -36,16 +36,29 @@ public sealed class DesktopEndToEndTests : IDisposable
         // default 540 x 960 window shows the logical screen at half size, so its centre is at window (270, 862).
         var before = Path.Combine(_folder, "before.png");
         var after = Path.Combine(_folder, "after.png");
-        var (code, _, error) = VyxProcess.RunUnderXvfb(TimeSpan.FromSeconds(120), "--scene", "Sandbox", "--frames", "2", "--screenshot", before);
+        var (code, _, error) = VyxProcess.RunUnderXvfb(TimeSpan.FromSeconds(120), "--scene", "EngineDemo", "--frames", "2", "--screenshot", before);
         Assert.True(code == 0, $"vyx exited with {code}: {error}");
-        (code, _, error) = VyxProcess.RunAndClickUnderXvfb(TimeSpan.FromSeconds(120), 270, 862, "--scene", "Sandbox", "--frames", "240", "--screenshot", after);
+        (code, _, error) = VyxProcess.RunAndClickUnderXvfb(TimeSpan.FromSeconds(120), 270, 862, "--scene", "EngineDemo", "--frames", "240", "--screenshot", after);
         Assert.True(code == 0, $"vyx exited with {code}: {error}");
 
         var rimBefore = WhitePixels(before, 330, 465, 110, 110);
         var rimAfter = WhitePixels(after, 330, 465, 110, 110);
 
         Assert.True(rimBefore > 100, $"the rim was not drawn to begin with ({rimBefore} white pixels)");
+
+        // The canvas's dark title bar sits at the top of the logical screen (y up), so at the top of the picture.
+        Assert.True(Brightness(before, 270, 10) < 250, "the title bar is not at the top");
+        Assert.True(Brightness(before, 270, 950) > 400, "the bottom of the screen is not the bright sky");
         Assert.True(rimAfter < rimBefore / 10, $"the click did not switch the rim off ({rimBefore} -> {rimAfter} white pixels)");
+    }
+
+    [XvfbFact]
+    public void DisplayThatDoesNotAnswerIsReportedInsteadOfCrashing()
+    {
+        var (code, _, error) = VyxProcess.RunOnDisplay(TimeSpan.FromSeconds(60), ":4711", "--frames", "1");
+
+        Assert.Equal(2, code);
+        Assert.Contains("cannot open the display ':4711'", error, StringComparison.Ordinal);
     }
 
     [XvfbFact]
@@ -57,6 +70,20 @@ public sealed class DesktopEndToEndTests : IDisposable
 
         Assert.True(code == 0, $"vyx exited with {code}: {error}");
         Assert.True(File.Exists(Path.Combine(_folder, "relative.png")));
+    }
+
+    private static int Brightness(string path, int x, int y)
+    {
+        var image = Raylib.LoadImage(path);
+        try
+        {
+            var c = Raylib.GetImageColor(image, x, y);
+            return c.R + c.G + c.B;
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
     }
 
     private static int WhitePixels(string path, int left, int top, int width, int height)

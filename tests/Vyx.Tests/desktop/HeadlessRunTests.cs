@@ -17,7 +17,7 @@ public sealed class HeadlessRunTests : IDisposable
     public void HeadlessRunStepsTheFramesInTheChosenSceneAndAppliesTheOptions()
     {
         var (code, _, error) = CommandLineTests.Run(
-            ["--headless", "--frames", "12", "--scene", "Sandbox", "--data-dir", _folder, "--safe-area", "40,100,2000,1700"],
+            ["--headless", "--frames", "12", "--scene", "EngineDemo", "--data-dir", _folder, "--safe-area", "40,100,2000,1700"],
             _ => null);
 
         Assert.Equal(0, code);
@@ -33,7 +33,8 @@ public sealed class HeadlessRunTests : IDisposable
         var (code, _, error) = CommandLineTests.Run(["--headless", "--frames", "1", "--scene", "Nowhere"], _ => null);
 
         Assert.Equal(2, code);
-        Assert.Equal("vyx: unknown scene 'Nowhere'; known scenes: Sandbox", error.Trim());
+        Assert.StartsWith("vyx: unknown scene 'Nowhere'; known scenes: ", error.Trim());
+        Assert.Contains("EngineDemo", error);
     }
 
     [Fact]

@@ -60,6 +60,20 @@ internal static class VyxProcess
         return Xvfb(timeout, ["sh", "-c", Script, "click", x.ToString(CultureInfo.InvariantCulture), y.ToString(CultureInfo.InvariantCulture), Launcher(), .. args]);
     }
 
+    /// <summary>Runs the program straight, with DISPLAY set to <paramref name="display"/>.</summary>
+    public static (int Code, string Output, string Error) RunOnDisplay(TimeSpan timeout, string display, params string[] args)
+    {
+        var start = new ProcessStartInfo(Launcher())
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.Environment["DISPLAY"] = display;
+        foreach (var a in args) start.ArgumentList.Add(a);
+        return Finish(start, timeout);
+    }
+
     private static (int Code, string Output, string Error) Xvfb(TimeSpan timeout, string[] command)
     {
         var start = new ProcessStartInfo("xvfb-run")
@@ -72,8 +86,12 @@ internal static class VyxProcess
         start.ArgumentList.Add("-s");
         start.ArgumentList.Add("-screen 0 1280x1024x24");
         foreach (var a in command) start.ArgumentList.Add(a);
+        return Finish(start, timeout);
+    }
 
-        using var process = Process.Start(start) ?? throw new InvalidOperationException("xvfb-run did not start.");
+    private static (int Code, string Output, string Error) Finish(ProcessStartInfo start, TimeSpan timeout)
+    {
+        using var process = Process.Start(start) ?? throw new InvalidOperationException($"{start.FileName} did not start.");
         var output = process.StandardOutput.ReadToEndAsync();
         var error = process.StandardError.ReadToEndAsync();
         if (!process.WaitForExit(timeout))
