@@ -62,6 +62,7 @@ public static class SandboxScene
         hole.StartSpin(RingTurnSeconds);
         EndLineProp.Build(stage, "EndTiles", EndLineCentre, EndLineProp.DefaultSlots, CellSize);
         var yard = HenStage.Build(stage, HenStage.DefaultHome);
+        YardAreas.Build(stage, EndLineCentre, yard.Home);
 
         var chicks = new SceneObject("Chicks");
         foreach (var (cell, color) in PChicks) BuildChick(chicks, cell, color);

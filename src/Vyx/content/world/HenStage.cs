@@ -42,10 +42,7 @@ public sealed class HenStage
 
         Coop(root, new Vector3(-1.55f, 0, 1.3f));
 
-        var area = ModelKit.Pivot(root, "Hen Area", Vector3.Zero);
-        var box = area.AddComponent<BoxCollider>();
-        box.Center = new Vector3(0, 0.05f, 0);
-        box.Size = new Vector3(3.6f, 0.1f, 1.4f);
+        var box = AreaBoxes.Build(root, "Hen Area", Vector3.Zero, new Vector3(3.6f, 0.1f, 1.4f));
         return new HenStage(root, box);
     }
 

@@ -66,6 +66,27 @@ public sealed class SandboxSceneTests : IDisposable
     }
 
     [Fact]
+    public void TheYardAreasLieBetweenTheEndLineAndTheHenInsideTheFence()
+    {
+        var collect = Objects.Find("Chick Collect Area")!.GetComponent<BoxCollider>()!.Bounds;
+        var hen = Objects.Find("Hen Area")!.GetComponent<BoxCollider>()!.Bounds;
+        Assert.InRange(collect.Min.Z, SandboxScene.EndLineCentre.Z + SandboxScene.CellSize, hen.Min.Z);
+        Assert.InRange(collect.Max.Z, SandboxScene.EndLineCentre.Z, hen.Min.Z);
+        Assert.Equal(HenStage.DefaultHome, hen.Center with { Y = 0 });
+
+        var wander = Objects.Find("Chick Wander Areas")!.Transform;
+        Assert.Equal(2, wander.ChildCount);
+        for (var i = 0; i < wander.ChildCount; i++)
+        {
+            var b = wander.GetChild(i).SceneObject.GetComponent<BoxCollider>()!.Bounds;
+            Assert.InRange(b.Min.X, -2.8f, 2.8f);
+            Assert.InRange(b.Max.X, -2.8f, 2.8f);
+            Assert.InRange(b.Min.Z, SandboxScene.EndLineCentre.Z, hen.Min.Z);
+            Assert.Equal(0, b.Min.Y, 4);
+        }
+    }
+
+    [Fact]
     public void TheHoleRingTurnsWhileTheSceneRuns()
     {
         var circle = Objects.Find("Stage")!.Transform.FindDeep("Circle")!;
