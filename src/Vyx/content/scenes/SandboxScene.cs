@@ -128,6 +128,9 @@ public static class SandboxScene
         ChickModel.Configure(chick);
         chick.ChickColor = color;
         chick.Outline = root.GetComponent<Outline>();
+
+        // A thin rim: on the eyes and beak a thick one swells into blobs.
+        chick.Outline?.OutlineWidth = 0.022f;
     }
 
     private static SandboxHen BuildHen(Vector3 home)
