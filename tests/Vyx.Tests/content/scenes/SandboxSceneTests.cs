@@ -170,6 +170,7 @@ public sealed class SandboxSceneTests : IDisposable
 
         Assert.Equal(1, _sandbox.Host.Audio.CountPlays(SandboxDirector.ButtonSound));
         Assert.True(Tweens.IsTweening(button.Transform));
+        Assert.True(_sandbox.Hen.Feathers!.ParticleCount > 0, "No feathers flew.");
         var highest = 0f;
         for (var i = 0; i < 30; i++)
         {
@@ -180,6 +181,22 @@ public sealed class SandboxSceneTests : IDisposable
         Assert.InRange(highest, 0.4f, 0.55f);
         Assert.True(_sandbox.Host.StepUntil(() => _sandbox.Hen.IsIdle && !Tweens.IsTweening(button.Transform)));
         Assert.Equal(Vector3.One, button.Transform.LocalScale);
+        Assert.Equal(0, _sandbox.Director.Moves);
+    }
+
+    [Fact]
+    public void APressThatStartsOnTheButtonNeverReachesAChick()
+    {
+        var yellow = _sandbox.Chick(ChickColors.Yellow);
+        _sandbox.Host.Press(HeadlessHost.ScreenPointOf(_sandbox.Director.HopButton!.SceneObject));
+        _sandbox.Host.Step();
+        _sandbox.Host.Press(HeadlessHost.ScreenPointOf(yellow.SceneObject));
+        _sandbox.Host.Step();
+        Assert.False(yellow.Outline!.Enabled);
+
+        _sandbox.Host.Release();
+        _sandbox.Host.Step();
+        Assert.Equal(0, yellow.PlayCount);
         Assert.Equal(0, _sandbox.Director.Moves);
     }
 
