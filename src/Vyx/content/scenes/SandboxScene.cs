@@ -65,7 +65,8 @@ public static class SandboxScene
         YardAreas.Build(stage, EndLineCentre, yard.Home);
 
         var chicks = new SceneObject("Chicks");
-        foreach (var (cell, color) in PChicks) BuildChick(chicks, cell, color);
+        var dust = BuildDust();
+        foreach (var (cell, color) in PChicks) BuildChick(chicks, cell, color, dust);
         var hen = BuildHen(yard.Home);
 
         var hud = SandboxHud.Build();
@@ -117,7 +118,7 @@ public static class SandboxScene
         return false;
     }
 
-    private static void BuildChick(SceneObject layer, Vector2Int cell, ChickColors color)
+    private static void BuildChick(SceneObject layer, Vector2Int cell, ChickColors color, ParticleEffect dust)
     {
         var root = ChickModel.Build(layer, color);
         root.Name = "Chick " + color;
@@ -128,9 +129,28 @@ public static class SandboxScene
         ChickModel.Configure(chick);
         chick.ChickColor = color;
         chick.Outline = root.GetComponent<Outline>();
+        chick.Dust = dust;
 
         // A thin rim: on the eyes and beak a thick one swells into blobs.
         chick.Outline?.OutlineWidth = 0.022f;
+    }
+
+    /// <summary>Little grass-and-soil motes that spread low and settle quickly.</summary>
+    private static ParticleEffect BuildDust()
+    {
+        var effect = new SceneObject("Dust").AddComponent<ParticleEffect>();
+        effect.PlayOnStart = false;
+        effect.Burst = 0;
+        effect.Lifetime = 0.45f;
+        effect.Variation = 0.3f;
+        effect.Speed = 0.9f;
+        effect.Spread = 80f;
+        effect.Gravity = 3f;
+        effect.StartSize = 0.06f;
+        effect.EndSize = 0.02f;
+        effect.StartColor = Color.FromHex("#e8f5c8");
+        effect.EndColor = Color.FromHex("#b8d98a").WithAlpha(0);
+        return effect;
     }
 
     private static SandboxHen BuildHen(Vector3 home)

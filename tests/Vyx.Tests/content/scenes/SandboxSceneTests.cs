@@ -128,6 +128,7 @@ public sealed class SandboxSceneTests : IDisposable
 
         Assert.Equal(1, _sandbox.Cheeps());
         Assert.Equal("Moves: 1", _sandbox.Director.MovesText!.Text);
+        Assert.True(blue.Dust!.ParticleCount > 0, "No dust at take-off.");
         var highest = 0f;
         for (var i = 0; i < 30; i++)
         {

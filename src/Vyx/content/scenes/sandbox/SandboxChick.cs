@@ -18,6 +18,9 @@ public sealed class SandboxChick : CharacterBase
 
     public Outline? Outline;
 
+    /// <summary>A puff kicked up at take-off; one effect may serve every chick, as it is moved to each.</summary>
+    public ParticleEffect? Dust;
+
     /// <summary>The spot it stands on and comes back to, on the ground.</summary>
     public Vector3 Home;
 
@@ -49,6 +52,12 @@ public sealed class SandboxChick : CharacterBase
         AddCommand(CharacterCommands.PlaySound, Cheep());
         AddCommand(CharacterCommands.JumpBy, ScriptText.Hop(0.12f, 0.3f));
         ProcessCommands();
+        if (Dust != null)
+        {
+            Dust.Transform.Position = Home + new Vector3(0, 0.03f, 0);
+            Dust.Emit(10);
+        }
+
         return true;
     }
 
