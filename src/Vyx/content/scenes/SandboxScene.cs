@@ -136,20 +136,25 @@ public static class SandboxScene
     }
 
     /// <summary>Little grass-and-soil motes that spread low and settle quickly.</summary>
-    private static ParticleEffect BuildDust()
+    private static ParticleEffect BuildDust() =>
+        Puff(null, "Dust", 0.45f, 0.9f, 80f, 3f, 0.06f, Color.FromHex("#e8f5c8"), Color.FromHex("#b8d98a").WithAlpha(0));
+
+    /// <summary>An effect that emits only when asked, each particle shrinking to a third as it fades to <paramref name="end"/>.</summary>
+    private static ParticleEffect Puff(
+        SceneObject? parent, string name, float lifetime, float speed, float spread, float gravity, float size, Color start, Color end)
     {
-        var effect = new SceneObject("Dust").AddComponent<ParticleEffect>();
+        var effect = new SceneObject(name, parent).AddComponent<ParticleEffect>();
         effect.PlayOnStart = false;
         effect.Burst = 0;
-        effect.Lifetime = 0.45f;
+        effect.Lifetime = lifetime;
         effect.Variation = 0.3f;
-        effect.Speed = 0.9f;
-        effect.Spread = 80f;
-        effect.Gravity = 3f;
-        effect.StartSize = 0.06f;
-        effect.EndSize = 0.02f;
-        effect.StartColor = Color.FromHex("#e8f5c8");
-        effect.EndColor = Color.FromHex("#b8d98a").WithAlpha(0);
+        effect.Speed = speed;
+        effect.Spread = spread;
+        effect.Gravity = gravity;
+        effect.StartSize = size;
+        effect.EndSize = size / 3f;
+        effect.StartColor = start;
+        effect.EndColor = end;
         return effect;
     }
 
@@ -159,20 +164,8 @@ public static class SandboxScene
         root.Tag = SandboxHen.HenTag;
         root.Transform.Position = home;
         root.Transform.Rotation = EngineMath.FromEuler(0, 180, 0);
-        var feathers = new SceneObject("Feathers", root);
-        feathers.Transform.LocalPosition = new Vector3(0, 0.5f, 0);
-        var effect = feathers.AddComponent<ParticleEffect>();
-        effect.PlayOnStart = false;
-        effect.Burst = 0;
-        effect.Lifetime = 0.9f;
-        effect.Variation = 0.3f;
-        effect.Speed = 1.6f;
-        effect.Spread = 70f;
-        effect.Gravity = 2.5f;
-        effect.StartSize = 0.09f;
-        effect.EndSize = 0.03f;
-        effect.StartColor = Color.FromHex("#fff3e0");
-        effect.EndColor = Color.FromHex("#e9a96b").WithAlpha(0);
+        var effect = Puff(root, "Feathers", 0.9f, 1.6f, 70f, 2.5f, 0.09f, Color.FromHex("#fff3e0"), Color.FromHex("#e9a96b").WithAlpha(0));
+        effect.Transform.LocalPosition = new Vector3(0, 0.5f, 0);
 
         var hen = root.AddComponent<SandboxHen>();
         HenModel.Configure(hen);
