@@ -8,7 +8,7 @@ namespace Vyx;
 /// The engine's test bed and a small toy in the game's own look: a chequered board in its raised bed with a
 /// pond, a rock and a piece of fence, one chick of every colour idling on it, a hole with its turning ring and
 /// count, the end line of seven places beyond the board, and the mother hen in her yard behind it, all in a
-/// meadow under a warm sky. Chicks answer taps, the hen strolls, the button makes her hop.
+/// meadow. Chicks answer taps, the hen strolls, the button makes her hop.
 /// </summary>
 public static class SandboxScene
 {
@@ -20,7 +20,7 @@ public static class SandboxScene
     public static readonly Vector2Int BoardMin = new(-2, 0);
     public static readonly Vector2Int BoardMax = new(2, 5);
 
-    /// <summary>Where the end line's centre stands: one row past the board's exit row.</summary>
+    /// <summary>Where the end line's centre stands: a cell and a half past the exit row, room for a chick to turn onto it.</summary>
     public static readonly Vector3 EndLineCentre = new(0, 0, (BoardMax.Y + 2.5f) * CellSize);
 
     public static readonly Vector2Int HoleCell = new(1, 1);
