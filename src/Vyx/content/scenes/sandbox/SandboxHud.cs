@@ -12,14 +12,11 @@ internal sealed class SandboxHud
     private static readonly Vector2 BarSize = new(1020, 150);
     private static readonly Vector2 ButtonSize = new(420, 150);
 
-    private SandboxHud(Label title, Label moves, Button hop)
+    private SandboxHud(Label moves, Button hop)
     {
-        Title = title;
         Moves = moves;
         Hop = hop;
     }
-
-    public Label Title { get; }
 
     public Label Moves { get; }
 
@@ -33,12 +30,12 @@ internal sealed class SandboxHud
 
         var bar = UiFactory.Panel(safe, "Top Bar", new Vector2(0, halfHeight - 30 - (BarSize.Y / 2)), BarSize, 60, UiPalette.Pill);
         bar.RaycastTarget = false;
-        var title = UiFactory.OutlinedLabel(
+        UiFactory.OutlinedLabel(
             bar.SceneObject, "Title", "Sandbox", 76, UiPalette.TextLight, UiPalette.TitleShadow, new Vector2(-230, 0), new Vector2(500, BarSize.Y));
         var moves = UiFactory.Label(bar.SceneObject, "Moves", "", 60, UiPalette.TextLight, new Vector2(260, 0), new Vector2(440, BarSize.Y));
 
         var hop = UiFactory.CandyButton(
             safe, "Hop Button", "Hop!", new Vector2(0, -halfHeight + 60 + (ButtonSize.Y / 2)), ButtonSize, UiPalette.ButtonOrange, UiPalette.ButtonOrangeRim);
-        return new SandboxHud(title, moves, hop);
+        return new SandboxHud(moves, hop);
     }
 }
