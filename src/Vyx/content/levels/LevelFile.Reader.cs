@@ -309,6 +309,7 @@ public static partial class LevelFile
             }
 
             if (chicks.Count == 0) throw Fail(lineNumber, $"hole {number} holds no chicks");
+            if (chicks.Count > MaxHoleChicks) throw Fail(lineNumber, $"hole {number} holds {chicks.Count} chicks; at most {MaxHoleChicks} fit in a hole");
             MyHoleLines[number] = new HoleLine(lineNumber, direction, chicks);
         }
 
