@@ -5,6 +5,11 @@ namespace Vyx.Tests.Puzzle.Solver;
 
 public class LevelSolverTests
 {
+    // The nine free chicks at the top can go in any order; the two fenced lanes hand out Red, Purple, Pink and
+    // Turquise one at a time in an order that never makes three, so every order loses.
+    private static readonly string LanesText = "moves: 40\nground:\n.......\n.......\n.......\n" + Repeat(".=...=.\n", 6) +
+        "chicks:\nyGB.GB.\n.B..GY.\n......Y\nR.....K\nP.....T\nK.....R\nT.....P\nR.....K\nP.....T";
+
     public static TheoryData<int> AuthoredLevels()
     {
         var data = new TheoryData<int>();
@@ -76,6 +81,29 @@ public class LevelSolverTests
         Assert.Equal(-1, solution.FewestMoves);
         Assert.Empty(solution.WinningLine);
         Assert.Equal("every order of taps fills the end line without a match", solution.Reason);
+    }
+
+    [Fact]
+    public void EveryOrderIsTriedBeforeALevelIsCalledLost()
+    {
+        var level = LevelFile.Parse("Lanes.txt", LanesText);
+
+        var solution = LevelSolver.Solve(level);
+
+        Assert.False(solution.Winnable);
+        Assert.Equal("every order of taps fills the end line without a match", solution.Reason);
+        Assert.InRange(solution.StatesExplored, 1000, LevelSolver.DefaultStateLimit - 1);
+    }
+
+    [Fact]
+    public void ASearchThatRunsOutOfRoomSaysSo()
+    {
+        var level = LevelFile.Parse("Lanes.txt", LanesText);
+
+        var solution = LevelSolver.Solve(level, null, 100);
+
+        Assert.False(solution.Winnable);
+        Assert.Equal("the search gave up after 100 positions", solution.Reason);
     }
 
     [Fact]
