@@ -62,7 +62,7 @@ public class LevelSolverTests
         Assert.Equal("", error.ToString());
         var lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
         Assert.Equal(LevelFile.AuthoredLevelCount, lines.Length);
-        Assert.StartsWith("Level  1: 5x5, 1 colours (Yellow),  3 chicks,  5 moves, fewest  3: OK", lines[0], StringComparison.Ordinal);
+        Assert.StartsWith("Level  1: 5x5, 1 colour (Yellow),  3 chicks,  5 moves, fewest  3: OK", lines[0], StringComparison.Ordinal);
         Assert.All(lines, line => Assert.EndsWith(": OK", line, StringComparison.Ordinal));
     }
 
