@@ -6,7 +6,8 @@ namespace Vyx;
 /// Best-first path search over a grid of blocked (true) and free cells, indexed grid[y][x]. The constructor
 /// runs the whole search. Which of several equal routes comes out is fixed by three habits the puzzle's
 /// feel depends on: a cell keeps the cost and parent of its first discovery, the earliest open entry wins
-/// among equals, and neighbours are produced in a fixed order (north, east, south, west, then diagonals).
+/// among equals, and neighbours are produced in a fixed order (N = y − 1, E = x + 1, S = y + 1, W = x − 1,
+/// then the diagonals).
 /// </summary>
 public sealed partial class VyxAstar
 {
