@@ -34,7 +34,7 @@ public static class Game
             obj => obj.SetActive(true),
             obj =>
             {
-                Tweens.KillTarget(obj);
+                Tweens.Kill(obj.Transform);
                 obj.SetActive(false);
             },
             Objects.Destroy,

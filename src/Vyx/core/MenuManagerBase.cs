@@ -42,4 +42,10 @@ public abstract class MenuManagerBase : Component
             if (child.Tag != ExcludeTag) child.SetActive(show);
         }
     }
+
+    /// <summary>For buttons that do nothing else, such as a tap on a menu's empty background.</summary>
+    public void EmptyTapped()
+    {
+        if (Settings.ReadFloatSetting("SoundVolume", 0) > 0) AudioManager.Instance?["ButtonTap"]?.Play();
+    }
 }

@@ -23,6 +23,7 @@ public static class Engine
         Tweens.Reset();
         Time.Reset();
         Input.Reset();
+        UiEventSystem.Reset();
         Screen.Reset();
         Rng.Reset(options.Seed);
         Application.Reset(options.DataPath);
@@ -43,9 +44,11 @@ public static class Engine
         Time.Advance(unscaledDelta);
         StartComponents();
         Input.Read();
+        UiEventSystem.Step();
         for (var i = 0; i < PAfterInputHooks.Count; i++) PAfterInputHooks[i]();
         UpdateComponents();
         Tweens.Advance(Time.DeltaTime, Time.UnscaledDeltaTime);
+        EngineServices.Frame(Time.UnscaledDeltaTime);
         Scheduler.Run(Time.DeltaTime);
         World.FlushDestroyed();
     }

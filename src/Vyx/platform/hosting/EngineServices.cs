@@ -1,9 +1,26 @@
 namespace Plumwright.Engine;
 
-/// <summary>Resets the device and outside services that hold state between frames.</summary>
+/// <summary>The device and outside services that hold state between frames: reset at boot, stepped each frame.</summary>
 internal static class EngineServices
 {
     public static void Reset()
     {
+        AudioMixer.Reset();
+        AudioListener.Reset();
+        Resources.Reset();
+        FrameCallbacks.Reset();
+        Vibration.Reset();
+        PublisherService.Reset();
+        Connectivity.Reset();
+        LocalNotifications.Reset();
+    }
+
+    /// <summary>Sound keeps real time; service callbacks and connectivity news arrive here, on the main thread.</summary>
+    public static void Frame(float unscaledSeconds)
+    {
+        AudioMixer.Advance(unscaledSeconds);
+        Connectivity.Pump();
+        LocalNotifications.Pump();
+        FrameCallbacks.Run();
     }
 }

@@ -19,6 +19,18 @@ public sealed class HeadlessHost
 
     public RecordingLinkOpener Links { get; } = new();
 
+    /// <summary>What was played: every start, and the voices sounding now.</summary>
+    public HeadlessAudioOutput Audio { get; } = new();
+
+    /// <summary>Every vibration request, in order.</summary>
+    public List<VibrationRecord> Vibrations { get; } = new();
+
+    /// <summary>Every level report sent to the publisher, in order.</summary>
+    public List<AnalyticsReport> Reports { get; } = new();
+
+    /// <summary>The network as the game sees it; online until a test says otherwise.</summary>
+    public ScriptedConnectivity Network { get; } = new();
+
     /// <summary>Boots a fresh engine; every process-wide state is as a new process would have it.</summary>
     public static HeadlessHost Boot(EngineOptions options, float step = 1f / 60f)
     {
@@ -26,6 +38,10 @@ public sealed class HeadlessHost
         Engine.Boot(options);
         Input.Source = () => host._pointer;
         Application.LinkOpener = host.Links;
+        AudioMixer.Output = host.Audio;
+        Vibration.Recorder = host.Vibrations;
+        PublisherService.Recorder = host.Reports;
+        Connectivity.Source = host.Network;
         return host;
     }
 

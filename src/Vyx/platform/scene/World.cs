@@ -78,6 +78,7 @@ internal static class World
         component.IsDestroyed = true;
         Scheduler.Cancel(component, null);
         if (component.Created) component.OnDestroy();
+        Tweens.Kill(component);
         component.SceneObject.RemoveComponent(component);
         PHasHoles = true;
     }

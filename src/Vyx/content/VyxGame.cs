@@ -1,0 +1,53 @@
+using Plumwright;
+using Plumwright.Engine;
+
+namespace Vyx;
+
+/// <summary>
+/// Installs the game on a freshly booted engine: its process-wide state reset, its sounds, its scenes and the
+/// one-time start-up. Both the desktop program and the headless tests boot through here.
+/// </summary>
+public static class VyxGame
+{
+    /// <summary>The scene the game opens with.</summary>
+    public const string StartScene = "Start";
+
+    /// <summary>The scene a plain start opens: the start flow once it is installed, else the demo scene.</summary>
+    public static string FirstScene => SceneManager.IsRegistered(StartScene) ? StartScene : "Sandbox";
+
+    // The clips never change once made, so every boot of one process shares a single synthesis.
+    private static readonly Lazy<IReadOnlyDictionary<string, AudioClip>> PSounds = new(SoundBank.Create);
+
+    public static EngineOptions Options(string? dataPath = null, int? seed = null) => new()
+    {
+        DataPath = dataPath,
+        Seed = seed,
+        ResetGameState = ResetProcessState,
+        Install = Install,
+    };
+
+    /// <summary>Everything static the game keeps, as a new process would have it.</summary>
+    public static void ResetProcessState()
+    {
+        Settings.Reset();
+        Game.Reset();
+        UIManager.Reset();
+        AudioManager.Reset();
+        LevelManagerBase.ResetShared();
+        BonusManagerBase.Reset();
+        AdManager.Reset();
+        NotificationManager.Reset();
+        MessageBoxPrompt.Reset();
+        MessageBox.Reset();
+        SafeAreaManager.Reset();
+        UiSprites.Reset();
+    }
+
+    /// <summary>Registers the sounds and scenes and runs the one-time start-up; the engine calls it at boot.</summary>
+    public static void Install()
+    {
+        foreach (var (name, clip) in PSounds.Value) Resources.Register(AudioManager.SoundsFolder + "/" + name, clip);
+        SceneCatalog.RegisterAll();
+        AppInit.InitializeGame();
+    }
+}

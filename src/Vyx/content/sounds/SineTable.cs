@@ -1,0 +1,25 @@
+namespace Vyx;
+
+/// <summary>A sine lookup so the long music and ambience clips stay cheap to synthesize.</summary>
+internal static class SineTable
+{
+    private const int Size = 4096;
+    private static readonly float[] Table = Build();
+
+    /// <summary>sin(2π·<paramref name="phase"/>) for a phase measured in turns.</summary>
+    public static float Turns(double phase)
+    {
+        double p = phase - Math.Floor(phase);
+        double x = p * Size;
+        int i = (int)x;
+        float f = (float)(x - i);
+        return Table[i] + (Table[i + 1] - Table[i]) * f;
+    }
+
+    private static float[] Build()
+    {
+        var table = new float[Size + 1];
+        for (int i = 0; i <= Size; i++) table[i] = (float)Math.Sin(2.0 * Math.PI * i / Size);
+        return table;
+    }
+}

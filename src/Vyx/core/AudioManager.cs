@@ -1,0 +1,127 @@
+using Plumwright.Engine;
+
+namespace Plumwright;
+
+/// <summary>
+/// Plays every sound effect and the music by name. One source per sound; a play count per sound lets a looping
+/// ambience started by several scripts stop only after as many stop requests.
+/// </summary>
+public sealed class AudioManager : Component
+{
+    public const string SoundsFolder = "Sounds";
+
+    public static AudioManager? Instance;
+
+    public AudioItem[] AudioItems = Array.Empty<AudioItem>();
+
+    private readonly Dictionary<string, int> _myAudioPlayCounts = new(StringComparer.Ordinal);
+    private AudioSource[] _myAudioSources = Array.Empty<AudioSource>();
+
+    public string MusicName { get; set; } = "";
+
+    public IReadOnlyDictionary<string, int> MyAudioPlayCounts => _myAudioPlayCounts;
+
+    public int SourceCount => _myAudioSources.Length;
+
+    /// <summary>The first source whose clip has this name, or null.</summary>
+    public AudioSource? this[string name]
+    {
+        get
+        {
+            foreach (var source in _myAudioSources)
+            {
+                if (source.Clip != null && source.Clip.Name == name) return source;
+            }
+
+            return null;
+        }
+    }
+
+    public AudioSource this[int index] => _myAudioSources[index];
+
+    protected internal override void OnCreate()
+    {
+        Instance = this;
+        if (AudioItems.Length > 0)
+        {
+            _myAudioSources = new AudioSource[AudioItems.Length];
+            for (var i = 0; i < AudioItems.Length; i++)
+            {
+                _myAudioSources[i] = CreateSource(AudioItems[i].Source);
+                _myAudioPlayCounts[AudioItems[i].Name] = 0;
+            }
+
+            return;
+        }
+
+        var clips = Resources.LoadAll<AudioClip>(SoundsFolder);
+        _myAudioSources = new AudioSource[clips.Length];
+        for (var i = 0; i < clips.Length; i++)
+        {
+            _myAudioSources[i] = CreateSource(clips[i]);
+            _myAudioPlayCounts[clips[i].Name] = 0;
+        }
+    }
+
+    /// <summary>A counted play: restarts the sound and adds one to its count. Unknown names do nothing.</summary>
+    public void PlaySound(string name)
+    {
+        if (!_myAudioPlayCounts.TryGetValue(name, out var count)) return;
+        _myAudioPlayCounts[name] = count + 1;
+        this[name]?.Play();
+    }
+
+    /// <summary>A counted stop: the sound stops when its count falls to 0; a finished sound just resets its count.</summary>
+    public void StopSound(string name)
+    {
+        if (!_myAudioPlayCounts.TryGetValue(name, out var count)) return;
+        var source = this[name];
+        if (source == null || !source.IsPlaying)
+        {
+            _myAudioPlayCounts[name] = 0;
+            return;
+        }
+
+        count--;
+        _myAudioPlayCounts[name] = count;
+        if (count == 0) source.Stop();
+    }
+
+    public void StopAllSounds()
+    {
+        foreach (var source in _myAudioSources)
+        {
+            source.Stop();
+            if (source.Clip != null && _myAudioPlayCounts.ContainsKey(source.Clip.Name)) _myAudioPlayCounts[source.Clip.Name] = 0;
+        }
+    }
+
+    /// <summary>Switches the music track; the volume comes from the "MusicVolume" setting.</summary>
+    public void PlayMusic(string name, bool loop)
+    {
+        var source = this[name];
+        if (source == null) return;
+        if (MusicName.Length > 0) this[MusicName]?.Stop();
+        source.Loop = loop;
+        source.Volume = Settings.ReadFloatSetting("MusicVolume", 0) / 100f;
+        source.Play();
+        MusicName = name;
+    }
+
+    public void StopMusic()
+    {
+        var source = this[MusicName];
+        if (source == null) return;
+        source.Stop();
+        MusicName = "";
+    }
+
+    internal static void Reset() => Instance = null;
+
+    private AudioSource CreateSource(AudioClip clip)
+    {
+        var source = SceneObject.AddComponent<AudioSource>();
+        source.Clip = clip;
+        return source;
+    }
+}

@@ -1,0 +1,30 @@
+using Plumwright.Engine;
+
+namespace Plumwright;
+
+/// <summary>Chooses which game to open from what the player has played before.</summary>
+public sealed class EntryManager : Component
+{
+    public const string GameSceneName = "GameScene";
+    public const string SortMergeSceneName = "SortMergeScene";
+
+    protected internal override void OnStart() => Invoke(nameof(ChooseGame), 0.1f);
+
+    public void ChooseGame()
+    {
+        Game.GameState = GameStates.None;
+        if (Settings.ReadIntSetting("CurrentGame", 0) != 0 && Settings.ReadIntSetting("PowerUpLevel", 0) < 4)
+        {
+            SceneManager.LoadScene(SortMergeSceneName);
+            return;
+        }
+
+        if (!Settings.ReadBoolSetting("MergeGamePlayed", false))
+        {
+            Settings.WriteSetting("MergeGamePlayed", true);
+            Settings.Save();
+        }
+
+        SceneManager.LoadScene(GameSceneName);
+    }
+}

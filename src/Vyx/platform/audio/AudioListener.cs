@@ -1,0 +1,22 @@
+namespace Plumwright.Engine;
+
+/// <summary>The ear of the game: the master volume every source is scaled by.</summary>
+public static class AudioListener
+{
+    private static float PVolume = 1f;
+
+    /// <summary>Master volume from 0 (silent) to 1; playing sounds follow a change at once.</summary>
+    public static float Volume
+    {
+        get => PVolume;
+        set
+        {
+            var clamped = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+            if (clamped == PVolume) return;
+            PVolume = clamped;
+            AudioMixer.RefreshAll();
+        }
+    }
+
+    internal static void Reset() => PVolume = 1f;
+}

@@ -1,0 +1,109 @@
+namespace Plumwright.Engine;
+
+/// <summary>
+/// Keeps every voice the sources started, hands them to the output, and forgets them once the output says
+/// they ended. Master volume, pitch and loop changes reach the voices already playing.
+/// </summary>
+internal static class AudioMixer
+{
+    private static readonly List<AudioVoice> PVoices = new();
+    private static IAudioOutput POutput = new HeadlessAudioOutput();
+    private static int PNextVoiceId;
+
+    /// <summary>The device the voices play on; switching stops whatever played on the previous one.</summary>
+    public static IAudioOutput Output
+    {
+        get => POutput;
+        set
+        {
+            ArgumentNullException.ThrowIfNull(value);
+            StopAll();
+            POutput = value;
+        }
+    }
+
+    public static int VoiceCount => PVoices.Count;
+
+    public static AudioVoice Start(AudioSource owner, AudioClip clip, float volumeScale, bool oneShot)
+    {
+        var voice = new AudioVoice(++PNextVoiceId, owner, clip, volumeScale, oneShot);
+        PVoices.Add(voice);
+        POutput.Start(voice.Id, clip, owner.Pitch, voice.Volume, voice.Loop);
+        if (POutput is HeadlessAudioOutput headless)
+        {
+            // Only the headless host keeps a log: on a real device it would grow for as long as the game runs.
+            headless.Record(new AudioPlay(clip.Name, owner.SceneObject, oneShot, voice.Volume, owner.Pitch, voice.Loop, Time.RealtimeSinceStartup));
+        }
+
+        return voice;
+    }
+
+    public static void Stop(AudioVoice voice)
+    {
+        var index = PVoices.IndexOf(voice);
+        if (index < 0) return;
+        PVoices.RemoveAt(index);
+        POutput.Stop(voice.Id);
+    }
+
+    /// <summary>Stops every voice of the source: its main voice and its one-shots.</summary>
+    public static void StopAllOf(AudioSource owner)
+    {
+        for (var i = PVoices.Count - 1; i >= 0; i--)
+        {
+            var voice = PVoices[i];
+            if (voice.Owner != owner) continue;
+            PVoices.RemoveAt(i);
+            POutput.Stop(voice.Id);
+        }
+    }
+
+    public static bool IsLive(AudioVoice voice) => PVoices.Contains(voice);
+
+    /// <summary>Pushes the source's current pitch, volume and loop flag to its voices.</summary>
+    public static void Refresh(AudioSource owner)
+    {
+        for (var i = 0; i < PVoices.Count; i++)
+        {
+            var voice = PVoices[i];
+            if (voice.Owner == owner) Push(voice);
+        }
+    }
+
+    public static void RefreshAll()
+    {
+        for (var i = 0; i < PVoices.Count; i++) Push(PVoices[i]);
+    }
+
+    /// <summary>Once a frame: the output moves on, our clocks follow, and voices the output ended are dropped.</summary>
+    public static void Advance(float seconds)
+    {
+        POutput.Advance(seconds);
+        for (var i = PVoices.Count - 1; i >= 0; i--)
+        {
+            var voice = PVoices[i];
+            voice.Clock.Advance(seconds);
+            if (!POutput.IsPlaying(voice.Id)) PVoices.RemoveAt(i);
+        }
+    }
+
+    public static void Reset()
+    {
+        StopAll();
+        POutput = new HeadlessAudioOutput();
+        PNextVoiceId = 0;
+    }
+
+    private static void Push(AudioVoice voice)
+    {
+        voice.Clock.Pitch = voice.Owner.Pitch;
+        voice.Clock.Loop = voice.Loop;
+        POutput.Update(voice.Id, voice.Owner.Pitch, voice.Volume, voice.Loop);
+    }
+
+    private static void StopAll()
+    {
+        for (var i = PVoices.Count - 1; i >= 0; i--) POutput.Stop(PVoices[i].Id);
+        PVoices.Clear();
+    }
+}

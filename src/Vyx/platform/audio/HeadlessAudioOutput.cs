@@ -1,0 +1,85 @@
+namespace Plumwright.Engine;
+
+/// <summary>
+/// Plays nothing but keeps time: a non-looping voice ends when its clip would have (its length over its pitch).
+/// Every play is logged for tests.
+/// </summary>
+public sealed class HeadlessAudioOutput : IAudioOutput
+{
+    private readonly List<HeadlessVoice> _voices = new();
+    private readonly List<AudioPlay> _plays = new();
+
+    /// <summary>Every sound started since boot, in order.</summary>
+    public IReadOnlyList<AudioPlay> Plays => _plays;
+
+    /// <summary>The voices sounding now.</summary>
+    public IReadOnlyList<HeadlessVoice> Voices => _voices;
+
+    /// <summary>True while some voice plays the clip of that name.</summary>
+    public bool IsClipPlaying(string clipName) => FindByClip(clipName) != null;
+
+    public HeadlessVoice? FindByClip(string clipName)
+    {
+        foreach (var v in _voices)
+        {
+            if (v.Clip.Name == clipName) return v;
+        }
+
+        return null;
+    }
+
+    /// <summary>How many times a clip of that name was started (main plays and one-shots).</summary>
+    public int CountPlays(string clipName)
+    {
+        var n = 0;
+        foreach (var p in _plays)
+        {
+            if (p.ClipName == clipName) n++;
+        }
+
+        return n;
+    }
+
+    public void Start(int voice, AudioClip clip, float pitch, float volume, bool loop)
+    {
+        Stop(voice);
+        _voices.Add(new HeadlessVoice(voice, clip, pitch, volume, loop));
+    }
+
+    public void Update(int voice, float pitch, float volume, bool loop)
+    {
+        var v = Find(voice);
+        if (v == null) return;
+        v.Clock.Pitch = pitch;
+        v.Clock.Loop = loop;
+        v.Volume = volume;
+    }
+
+    public void Stop(int voice)
+    {
+        var v = Find(voice);
+        if (v != null) _voices.Remove(v);
+    }
+
+    public bool IsPlaying(int voice) => Find(voice) != null;
+
+    public void Advance(float seconds)
+    {
+        for (var i = _voices.Count - 1; i >= 0; i--)
+        {
+            if (!_voices[i].Clock.Advance(seconds)) _voices.RemoveAt(i);
+        }
+    }
+
+    internal void Record(AudioPlay play) => _plays.Add(play);
+
+    private HeadlessVoice? Find(int voice)
+    {
+        foreach (var v in _voices)
+        {
+            if (v.Id == voice) return v;
+        }
+
+        return null;
+    }
+}

@@ -1,0 +1,119 @@
+using System.Text;
+using System.Text.Json;
+
+namespace Plumwright.Engine;
+
+/// <summary>
+/// The publisher's advertising and analytics service. On the desktop it is ready on the frame after it was asked
+/// to initialise, and its level reports are appended as JSON lines to "analytics.jsonl" in the data folder.
+/// </summary>
+public static class PublisherService
+{
+    public const string FileName = "analytics.jsonl";
+
+    private static readonly UTF8Encoding PUtf8 = new(encoderShouldEmitUTF8Identifier: false);
+    private static readonly List<Action> PReadyListeners = new();
+    private static bool PInitializing;
+
+    public static bool IsReady { get; private set; }
+
+    /// <summary>How many reports could not be written (a full disk, a read-only folder); the game goes on regardless.</summary>
+    public static int FailedWrites { get; private set; }
+
+    /// <summary>Where every report goes as well, when set (the headless host's log).</summary>
+    internal static List<AnalyticsReport>? Recorder { get; set; }
+
+    public static string FilePath => Path.Combine(Application.PersistentDataPath, FileName);
+
+    /// <summary>Called once the service is ready; a listener added after that is called on the next frame.</summary>
+    public static void AddReadyListener(Action listener)
+    {
+        ArgumentNullException.ThrowIfNull(listener);
+        if (IsReady)
+        {
+            FrameCallbacks.Post(listener);
+            return;
+        }
+
+        PReadyListeners.Add(listener);
+    }
+
+    public static void RemoveReadyListener(Action listener) => PReadyListeners.Remove(listener);
+
+    /// <summary>Starts the service; it reports ready on the next frame. Asking again changes nothing.</summary>
+    public static void Initialize()
+    {
+        if (IsReady || PInitializing) return;
+        PInitializing = true;
+        FrameCallbacks.Post(BecomeReady);
+    }
+
+    public static bool ReportLevelStarted(string levelType, int level, Action? onDone = null, string customText = "") =>
+        Report("level_started", levelType, level, onDone, customText);
+
+    public static bool ReportLevelCompleted(string levelType, int level, Action? onDone = null, string customText = "") =>
+        Report("level_completed", levelType, level, onDone, customText);
+
+    public static bool ReportLevelFailed(string levelType, int level, Action? onDone = null, string customText = "") =>
+        Report("level_failed", levelType, level, onDone, customText);
+
+    internal static void Reset()
+    {
+        PReadyListeners.Clear();
+        PInitializing = false;
+        IsReady = false;
+        FailedWrites = 0;
+        Recorder = null;
+    }
+
+    /// <summary>Writes the report; true when it reached the file. <paramref name="onDone"/> runs on the next frame either way.</summary>
+    private static bool Report(string name, string levelType, int level, Action? onDone, string customText)
+    {
+        ArgumentNullException.ThrowIfNull(levelType);
+        var report = new AnalyticsReport(name, levelType, level, customText ?? string.Empty, DateTime.UtcNow);
+        Recorder?.Add(report);
+        var written = Append(report);
+        if (onDone != null) FrameCallbacks.Post(onDone);
+        return written;
+    }
+
+    private static bool Append(AnalyticsReport report)
+    {
+        try
+        {
+            File.AppendAllText(FilePath, ToJsonLine(report), PUtf8);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or System.Security.SecurityException)
+        {
+            FailedWrites++;
+            return false;
+        }
+    }
+
+    internal static string ToJsonLine(AnalyticsReport report)
+    {
+        using var buffer = new MemoryStream();
+        using (var json = new Utf8JsonWriter(buffer))
+        {
+            json.WriteStartObject();
+            json.WriteString("event", report.Event);
+            json.WriteString("levelType", report.LevelType);
+            json.WriteNumber("level", report.Level);
+            json.WriteString("customText", report.CustomText);
+            json.WriteString("time", report.TimeUtc);
+            json.WriteEndObject();
+        }
+
+        return PUtf8.GetString(buffer.ToArray()) + "\n";
+    }
+
+    private static void BecomeReady()
+    {
+        PInitializing = false;
+        IsReady = true;
+        var listeners = PReadyListeners.ToArray();
+        PReadyListeners.Clear();
+        foreach (var listener in listeners) listener();
+    }
+}

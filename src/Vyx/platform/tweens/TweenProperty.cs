@@ -1,0 +1,20 @@
+namespace Plumwright.Engine;
+
+/// <summary>What a tween writes to each time it is rendered.</summary>
+internal enum TweenProperty
+{
+    /// <summary>Nothing: a delayed call, or a sequence, whose children do the writing.</summary>
+    None,
+    Float,
+    Vector,
+    Color,
+    Position,
+    LocalPosition,
+    PositionAxis,
+    LocalPositionAxis,
+    LocalScale,
+    Rotation,
+    LocalRotation,
+    LookAt,
+    Jump,
+}

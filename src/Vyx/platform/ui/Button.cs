@@ -1,0 +1,21 @@
+namespace Plumwright.Engine;
+
+/// <summary>
+/// Calls its listeners when a press goes down and comes up on it (or on a child graphic). The hit comes from a
+/// graphic on the button's object or below it.
+/// </summary>
+public sealed class Button : Component, IPointerClickHandler
+{
+    public bool Interactable { get; set; } = true;
+
+    public UiEvent OnClick { get; } = new();
+
+    public RectTransform RectTransform => RectTransform.Of(SceneObject);
+
+    public void OnPointerClick(PointerEventData eventData)
+    {
+        if (Interactable && IsActiveAndEnabled) OnClick.Invoke();
+    }
+
+    protected internal override void OnCreate() => RectTransform.Of(SceneObject);
+}

@@ -1,0 +1,7 @@
+namespace Plumwright.Engine;
+
+public enum FillMethod
+{
+    Horizontal,
+    Vertical,
+}

@@ -1,0 +1,6 @@
+namespace Plumwright.Engine;
+
+public interface IBeginDragHandler
+{
+    void OnBeginDrag(PointerEventData eventData);
+}

@@ -1,0 +1,6 @@
+namespace Plumwright.Engine;
+
+public interface IEndDragHandler
+{
+    void OnEndDrag(PointerEventData eventData);
+}

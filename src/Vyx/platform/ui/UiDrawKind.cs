@@ -1,0 +1,7 @@
+namespace Plumwright.Engine;
+
+public enum UiDrawKind
+{
+    Image,
+    Label,
+}

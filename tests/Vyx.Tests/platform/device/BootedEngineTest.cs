@@ -1,0 +1,24 @@
+using Plumwright.Engine;
+
+namespace Vyx.Tests.Platform;
+
+/// <summary>A freshly booted headless engine with its own empty data folder, removed afterwards.</summary>
+public abstract class BootedEngineTest : IDisposable
+{
+    protected BootedEngineTest()
+    {
+        DataDir = Directory.CreateTempSubdirectory("vyx-test-").FullName;
+        Host = HeadlessHost.Boot(new EngineOptions { DataPath = DataDir });
+    }
+
+    protected string DataDir { get; }
+
+    protected HeadlessHost Host { get; }
+
+    public void Dispose()
+    {
+        Host.Shutdown();
+        Directory.Delete(DataDir, true);
+        GC.SuppressFinalize(this);
+    }
+}
