@@ -202,7 +202,6 @@ public class LevelSolverTests
         }
 
         // Fill up to a multiple of three on free ground, far rows first; boards too small for that start over.
-        var text = "moves: 99\nground:\n" + ground + "chicks:\n" + chicks;
         var cells = chicks.ToString().ToCharArray();
         var groundCells = ground.ToString();
         for (var i = 0; i < cells.Length && count % 3 != 0; i++)
