@@ -95,8 +95,8 @@ public static partial class LevelFile
         {
             if (!MyKeyLines.ContainsKey("moves")) throw Fail(LastLine, "no \"moves:\" line; every level grants a number of moves");
             if (!MyKeyLines.TryGetValue("ground", out var groundLine)) throw Fail(LastLine, "no \"ground:\" grid");
-            if (!MyKeyLines.TryGetValue("chicks", out var chicksLine)) throw Fail(LastLine, "no \"chicks:\" grid");
             var ground = ReadGround(groundLine);
+            if (!MyKeyLines.TryGetValue("chicks", out var chicksLine)) throw Fail(LastLine, "no \"chicks:\" grid");
             var width = ground.GetLength(0);
             var height = ground.GetLength(1);
             if (MyChickRows.Count == 0) throw Fail(chicksLine, "the chicks grid has no rows");
@@ -309,6 +309,7 @@ public static partial class LevelFile
             }
 
             if (chicks.Count == 0) throw Fail(lineNumber, $"hole {number} holds no chicks");
+            if (chicks.Count > MaxHoleChicks) throw Fail(lineNumber, $"hole {number} holds {chicks.Count} chicks; at most {MaxHoleChicks} fit in a hole");
             MyHoleLines[number] = new HoleLine(lineNumber, direction, chicks);
         }
 

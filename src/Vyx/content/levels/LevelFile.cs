@@ -21,6 +21,9 @@ public static partial class LevelFile
     /// <summary>Largest move count a level may grant.</summary>
     public const int MaxMoveCount = 999;
 
+    /// <summary>Most chicks one hole may hold.</summary>
+    public const int MaxHoleChicks = 15;
+
     private const string ColorLetters = "Y G B R P K T";
 
     /// <summary>The file name of level <paramref name="number"/>: "Level_" + number + ".txt".</summary>
