@@ -81,15 +81,15 @@ public static partial class LevelFile
     };
 
     /// <summary>The tile written as <paramref name="symbol"/> in the ground grid, or false.</summary>
-    public static bool TryParseTile(char symbol, out GroundTiles tile)
+    public static bool TryParseTile(char symbol, out TileKinds tile)
     {
         switch (symbol)
         {
-            case '.': tile = GroundTiles.Ground; return true;
-            case '~': tile = GroundTiles.Water; return true;
-            case '^': tile = GroundTiles.Rock; return true;
-            case '=': tile = GroundTiles.Fence; return true;
-            default: tile = GroundTiles.Ground; return false;
+            case '.': tile = TileKinds.Ground; return true;
+            case '~': tile = TileKinds.Water; return true;
+            case '^': tile = TileKinds.Rock; return true;
+            case '=': tile = TileKinds.Fence; return true;
+            default: tile = TileKinds.Ground; return false;
         }
     }
 }
