@@ -3,7 +3,7 @@ using System.Globalization;
 namespace Vyx;
 
 /// <summary>
-/// Reads the level text format (see FORMAT.md beside this file) into a <see cref="LevelDefinition"/>, checking
+/// Reads the level text format (described in the README) into a <see cref="LevelDefinition"/>, checking
 /// everything that would make a level unplayable. Every fault is a <see cref="LevelFormatException"/> naming the
 /// file, the line and the problem, so a level author can go straight to it.
 /// </summary>
