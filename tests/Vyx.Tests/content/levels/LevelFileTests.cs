@@ -36,8 +36,8 @@ public class LevelFileTests
         Assert.Equal(4, level.Width);
         Assert.Equal(3, level.Height);
         // The first written row is the far one, next to the exit row: y = Height − 1.
-        Assert.Equal(GroundTiles.Water, level.GetGround(new Vector2Int(2, 2)));
-        Assert.Equal(GroundTiles.Rock, level.GetGround(new Vector2Int(3, 1)));
+        Assert.Equal(TileKinds.Water, level.GetGround(new Vector2Int(2, 2)));
+        Assert.Equal(TileKinds.Rock, level.GetGround(new Vector2Int(3, 1)));
         Assert.True(level.IsWalkable(new Vector2Int(0, 0)));
         Assert.False(level.IsWalkable(new Vector2Int(2, 2)));
         Assert.False(level.IsWalkable(new Vector2Int(4, 0)));
