@@ -91,7 +91,7 @@ public sealed class EndMenuTests : IDisposable
         Assert.InRange(QuarterTurnDegrees(light), 86, 94);
 
         _scene.Host.Tap(bonus);
-        Assert.Equal(new[] { "Completed" }, _scene.Ads.RewardedRequests);
+        Assert.Equal(new[] { "Completed" }, _scene.Ads.RewardedShown);
         Assert.False(bonus.ActiveSelf);
         Assert.False(light.SceneObject.ActiveSelf);
         Assert.False(Tweens.IsTweening(light));

@@ -180,7 +180,7 @@ public sealed class LevelStartMenuTests : IDisposable
         var raised = new List<PoweredUpEventArgs>();
         _menu.PoweredUp += (sender, e) => raised.Add(e);
         _scene.Host.Tap(MenuScene.Find(Frame().GetComponent<Image>()!, "Btn_Get"));
-        Assert.Equal(new[] { Moves }, _scene.Ads.RewardedRequests);
+        Assert.Equal(new[] { Moves }, _scene.Ads.RewardedShown);
         Assert.Equal(1, Settings.ReadIntSetting(Moves, 1));
 
         AdManager.Instance.RaiseRewardedVideoRewarded("Completed", 5);

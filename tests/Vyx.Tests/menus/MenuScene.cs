@@ -1,6 +1,7 @@
 using System.Numerics;
 using Plumwright;
 using Plumwright.Engine;
+using Vyx.Tests.LevelFlow;
 
 namespace Vyx.Tests.Menus;
 
