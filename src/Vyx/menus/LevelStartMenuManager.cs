@@ -279,10 +279,7 @@ public sealed class LevelStartMenuManager : LevelStartMenuManagerBase
     private void AnimateTap(Transform hand, Transform? ring)
     {
         ring?.SceneObject.SetActive(false);
-        hand.LocalScale = new Vector3(1.5f);
-        var sequence = Tweens.CreateSequence()
-            .AppendInterval(TapAnimationDelay - 0.5f)
-            .Append(hand.TweenScale(1, 0.25f))
+        var sequence = Press(hand)
             .AppendCallback(() =>
             {
                 if (ring == null) return;
@@ -307,11 +304,8 @@ public sealed class LevelStartMenuManager : LevelStartMenuManagerBase
             ring.SceneObject.SetActive(false);
         }
 
-        hand.LocalScale = new Vector3(1.5f);
         var target = hand.Position + move;
-        var sequence = Tweens.CreateSequence()
-            .AppendInterval(TapAnimationDelay - 0.5f)
-            .Append(hand.TweenScale(1, 0.25f))
+        var sequence = Press(hand)
             .AppendCallback(() =>
             {
                 if (ring == null) return;
@@ -328,6 +322,15 @@ public sealed class LevelStartMenuManager : LevelStartMenuManagerBase
             .AppendInterval(0.75f)
             .SetLoops(-1);
         MyHandSequence = StartPausedForHalfASecond(sequence);
+    }
+
+    /// <summary>The start of a tap or slide cycle: the hand raised, a wait, then the press.</summary>
+    private Sequence Press(Transform hand)
+    {
+        hand.LocalScale = new Vector3(1.5f);
+        return Tweens.CreateSequence()
+            .AppendInterval(TapAnimationDelay - 0.5f)
+            .Append(hand.TweenScale(1, 0.25f));
     }
 
     /// <summary>Holds the loop for half a second; a menu hidden before then has killed it, and the handle does nothing.</summary>
