@@ -7,6 +7,13 @@ public static class SceneCatalog
 {
     public static void RegisterAll()
     {
+        SceneManager.Register(StartScene.Name, StartScene.Build);
+        SceneManager.Register(GameScene.Name, GameScene.Build);
+        SceneManager.Register(SortMergeScene.Name, SortMergeScene.Build);
+
+        // Until the puzzle registers its own scene under this name.
+        SceneManager.Register(PuzzleComingScene.Name, PuzzleComingScene.Build);
+        SceneManager.Register(SandboxScene.Name, SandboxScene.Build);
         SceneManager.Register(IslandScene.Name, IslandScene.Build);
     }
 
