@@ -10,114 +10,107 @@ namespace Vyx;
 /// </summary>
 internal sealed class IslandHud
 {
+    /// <summary>Screen height of the Feed button's centre once it is up.</summary>
     public const float FeedButtonY = 420;
+
+    /// <summary>Screen height of the Continue button's centre once it is up.</summary>
     public const float ContinueButtonY = 200;
 
-    private IslandHud(Transform feedButton, Transform continueButton, Transform finger, Transform feedAdImage, Transform feedNotificationImage, Label feedNumber, Label announcement)
-    {
-        FeedButton = feedButton;
-        ContinueButton = continueButton;
-        Finger = finger;
-        FeedAdImage = feedAdImage;
-        FeedNotificationImage = feedNotificationImage;
-        FeedNumber = feedNumber;
-        Announcement = announcement;
-    }
+    public const float AnnouncementSize = 150;
 
-    public Transform FeedButton { get; }
+    private static readonly Vector2 FeedSize = new(480, 170);
+    private static readonly Vector2 ContinueSize = new(520, 170);
+    private static readonly Vector2 HandSize = new(160, 200);
 
-    public Transform ContinueButton { get; }
+    // The fingertip of the shared hand picture, as a fraction of the picture: the finger's pivot.
+    private static readonly Vector2 Fingertip = new(62f / 160f, 194f / 200f);
 
-    public Transform Finger { get; }
+    public Transform FeedButton { get; private init; } = null!;
 
-    public Transform FeedAdImage { get; }
+    public Transform ContinueButton { get; private init; } = null!;
 
-    public Transform FeedNotificationImage { get; }
+    public Transform Finger { get; private init; } = null!;
 
-    public Label FeedNumber { get; }
+    public Transform FeedAdImage { get; private init; } = null!;
 
-    public Label Announcement { get; }
+    public Transform FeedNotificationImage { get; private init; } = null!;
+
+    public Label FeedNumber { get; private init; } = null!;
+
+    public Label Announcement { get; private init; } = null!;
 
     public static IslandHud Build(IslandManager island)
     {
-        var canvas = new SceneObject("Canvas");
-        canvas.AddComponent<Canvas>().SortOrder = 10;
-        // The button group has no picture of its own, so it never takes a tap meant for the island.
-        var buttons = new SceneObject("Buttons", canvas);
-        var group = RectTransform.Of(buttons);
-        group.AnchorMin = Vector2.Zero;
-        group.AnchorMax = new Vector2(1, 0);
-        group.Pivot = new Vector2(0.5f, 0);
-        group.SizeDelta = new Vector2(0, 700);
-        group.AnchoredPosition = Vector2.Zero;
+        var canvas = UiFactory.Canvas("IslandCanvas", 10);
+        var safe = UiFactory.SafeArea(canvas);
+        var centre = new Vector2(Screen.Width, Screen.Height) / 2;
 
-        var feed = Element(buttons, "FeedButton", new Vector2(0.5f, 0), new Vector2(0, FeedButtonY), IslandSprites.FeedPlate);
-        feed.SceneObject.AddComponent<Button>().OnClick.AddListener(island.FeedTapped);
-        var icon = Element(feed.SceneObject, "SeedIcon", new Vector2(0.5f, 0.5f), new Vector2(-140, 6), IslandSprites.SeedIcon);
-        icon.RectTransform.Size = new Vector2(110, 110);
+        // The button group has no picture of its own, so it never takes a tap meant for the island.
+        var buttons = UiFactory.Stretch(safe, "Buttons").SceneObject;
+        var feed = UiFactory.CandyButton(buttons, "FeedButton", "Feed", new Vector2(0, FeedButtonY - centre.Y), FeedSize, UiPalette.ButtonOrange, UiPalette.ButtonOrangeRim, island.FeedTapped);
+        var icon = UiFactory.Image(feed.SceneObject, "SeedIcon", new Vector2(-150, UiFactory.CandyLip / 2f), new Vector2(112, 112), Color.White, IslandSprites.SeedIcon);
         icon.RaycastTarget = false;
-        Caption(feed.SceneObject, "Caption", "Feed", new Vector2(50, 4), new Vector2(300, 150), 84);
-        var badge = Element(feed.SceneObject, "FeedNotificationImage", new Vector2(1, 1), new Vector2(-20, -20), IslandSprites.Badge());
+        var corner = new Vector2((FeedSize.X / 2) - 22, (FeedSize.Y / 2) - 14);
+        var badge = UiFactory.Image(feed.SceneObject, "FeedNotificationImage", corner, new Vector2(92, 92), Color.White, UiSprites.Circle);
         badge.RaycastTarget = false;
-        var number = Caption(badge.SceneObject, "FeedNumber", "2", new Vector2(0, 2), new Vector2(96, 96), 58);
-        var advert = Element(feed.SceneObject, "FeedAdImage", new Vector2(1, 1), new Vector2(-20, -20), IslandSprites.AdBadge());
+        var dot = UiFactory.Image(badge.SceneObject, "Dot", Vector2.Zero, new Vector2(76, 76), Color.FromHex("#ff4b4b"), UiSprites.Circle);
+        dot.RaycastTarget = false;
+        var number = UiFactory.Label(badge.SceneObject, "FeedNumber", "2", UiFonts.Heading, UiPalette.TextLight, new Vector2(0, 3), new Vector2(92, 92));
+        number.RaycastTarget = false;
+        var advert = UiFactory.Image(feed.SceneObject, "FeedAdImage", corner, new Vector2(92, 92), Color.White, IslandSprites.AdBadge);
         advert.RaycastTarget = false;
         feed.SceneObject.SetActive(false);
 
-        var next = Element(buttons, "ContinueButton", new Vector2(0.5f, 0), new Vector2(0, ContinueButtonY), IslandSprites.ContinuePlate);
-        next.SceneObject.AddComponent<Button>().OnClick.AddListener(island.ContinueTapped);
-        Caption(next.SceneObject, "Caption", "Continue", new Vector2(0, 4), new Vector2(480, 150), 80);
+        var next = UiFactory.CandyButton(buttons, "ContinueButton", "Continue", new Vector2(0, ContinueButtonY - centre.Y), ContinueSize, UiPalette.ButtonGreen, UiPalette.ButtonGreenRim, island.ContinueTapped);
         next.SceneObject.SetActive(false);
 
-        // The finger's point is its pivot, so the island can place the fingertip above the button.
-        var finger = Element(canvas, "Finger", new Vector2(0.5f, 0), new Vector2(0, FeedButtonY + 120), IslandSprites.Finger);
-        finger.RectTransform.Pivot = new Vector2(0.45f, 0);
-        finger.RaycastTarget = false;
+        // The hand points down at the button: turned about its fingertip, which is where the island places it.
+        var finger = UiFactory.Rect(safe, "Finger", new Vector2(0.5f, 0.5f), Fingertip, new Vector2(0, FeedButtonY + 120 - centre.Y), HandSize);
+        finger.Transform.LocalEulerAngles = new Vector3(0, 0, 180);
+        var shadow = UiFactory.Image(finger.SceneObject, "Shadow", new Vector2(-10, 12), HandSize, Color.Black.WithAlpha(0.25f), UiSprites.Hand);
+        shadow.RaycastTarget = false;
+        var hand = UiFactory.Image(finger.SceneObject, "Picture", Vector2.Zero, HandSize, Color.White, UiSprites.Hand);
+        hand.RaycastTarget = false;
         finger.SceneObject.SetActive(false);
 
-        var announcement = Caption(canvas, "AnnouncementText", "", new Vector2(0, 330), new Vector2(1000, 220), 140);
-        announcement.RectTransform.AnchorMin = new Vector2(0.5f, 0.5f);
-        announcement.RectTransform.AnchorMax = new Vector2(0.5f, 0.5f);
-        announcement.RectTransform.AnchoredPosition = new Vector2(0, 330);
-        announcement.Color = Color.FromHex("#7a3b12");
-        var face = Caption(announcement.SceneObject, "Face", "", new Vector2(-7, 7), new Vector2(1000, 220), 140);
-        face.Color = Color.FromHex("#fff6d6");
-        face.SceneObject.AddComponent<EchoText>().Source = announcement;
-        announcement.SceneObject.SetActive(false);
-
-        return new IslandHud(feed.Transform, next.Transform, finger.Transform, advert.Transform, badge.Transform, number, announcement);
+        var announcement = BuildAnnouncement(safe);
+        return new IslandHud
+        {
+            FeedButton = feed.Transform,
+            ContinueButton = next.Transform,
+            Finger = finger.Transform,
+            FeedAdImage = advert.Transform,
+            FeedNotificationImage = badge.Transform,
+            FeedNumber = number,
+            Announcement = announcement,
+        };
     }
 
-    private static Image Element(SceneObject parent, string name, Vector2 anchor, Vector2 position, Sprite sprite)
+    /// <summary>
+    /// The level manager moves and fills the dark drop shadow; an outline and the bright face above it echo its
+    /// text, so the whole title flies in as one.
+    /// </summary>
+    private static Label BuildAnnouncement(SceneObject parent)
     {
-        var size = sprite.Region.Size;
-        var obj = new SceneObject(name, parent);
-        var rt = RectTransform.Of(obj);
-        rt.AnchorMin = anchor;
-        rt.AnchorMax = anchor;
-        rt.Pivot = new Vector2(0.5f, 0.5f);
-        rt.Size = size;
-        rt.AnchoredPosition = position;
-        var image = obj.AddComponent<Image>();
-        image.Sprite = sprite;
-        return image;
+        var size = new Vector2(1040, 240);
+        var drop = UiFactory.Label(parent, "AnnouncementText", "", AnnouncementSize, UiPalette.TitleShadow * 0.7f, new Vector2(0, 320), size);
+        var lift = new Vector2(0, AnnouncementSize * 0.07f);
+        var width = AnnouncementSize * 0.05f;
+        for (var i = 0; i < 8; i++)
+        {
+            var angle = i * MathF.PI / 4f;
+            Echo(drop, "Outline", UiPalette.TitleShadow, lift + (new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * width), size);
+        }
+
+        Echo(drop, "Face", Color.FromHex("#fff3b0"), lift, size);
+        drop.SceneObject.SetActive(false);
+        return drop;
     }
 
-    private static Label Caption(SceneObject parent, string name, string text, Vector2 position, Vector2 size, float fontSize)
+    private static void Echo(Label source, string name, Color colour, Vector2 position, Vector2 size)
     {
-        var obj = new SceneObject(name, parent);
-        var rt = RectTransform.Of(obj);
-        rt.AnchorMin = new Vector2(0.5f, 0.5f);
-        rt.AnchorMax = new Vector2(0.5f, 0.5f);
-        rt.Pivot = new Vector2(0.5f, 0.5f);
-        rt.Size = size;
-        rt.AnchoredPosition = position;
-        var label = obj.AddComponent<Label>();
-        label.Text = text;
-        label.FontSize = fontSize;
-        label.Alignment = TextAlignment.Center;
-        label.Color = Color.White;
-        label.RaycastTarget = false;
-        return label;
+        var copy = UiFactory.Label(source.SceneObject, name, "", AnnouncementSize, colour, position, size);
+        copy.RaycastTarget = false;
+        copy.SceneObject.AddComponent<EchoText>().Source = source;
     }
 }
