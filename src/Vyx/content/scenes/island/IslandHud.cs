@@ -18,6 +18,8 @@ internal sealed class IslandHud
 
     public const float AnnouncementSize = 150;
 
+    private const float CaptionSize = 76;
+
     private static readonly Vector2 FeedSize = new(480, 170);
     private static readonly Vector2 ContinueSize = new(520, 170);
     private static readonly Vector2 HandSize = new(160, 200);
@@ -48,6 +50,7 @@ internal sealed class IslandHud
         // The button group has no picture of its own, so it never takes a tap meant for the island.
         var buttons = UiFactory.Stretch(safe, "Buttons").SceneObject;
         var feed = UiFactory.CandyButton(buttons, "FeedButton", "Feed", new Vector2(0, FeedButtonY - centre.Y), FeedSize, UiPalette.ButtonOrange, UiPalette.ButtonOrangeRim, island.FeedTapped);
+        Enlarge(feed, 40);
         var icon = UiFactory.Image(feed.SceneObject, "SeedIcon", new Vector2(-150, UiFactory.CandyLip / 2f), new Vector2(112, 112), Color.White, IslandSprites.SeedIcon);
         icon.RaycastTarget = false;
         var corner = new Vector2((FeedSize.X / 2) - 22, (FeedSize.Y / 2) - 14);
@@ -62,6 +65,7 @@ internal sealed class IslandHud
         feed.SceneObject.SetActive(false);
 
         var next = UiFactory.CandyButton(buttons, "ContinueButton", "Continue", new Vector2(0, ContinueButtonY - centre.Y), ContinueSize, UiPalette.ButtonGreen, UiPalette.ButtonGreenRim, island.ContinueTapped);
+        Enlarge(next, 0);
         next.SceneObject.SetActive(false);
 
         // The hand points down at the button: turned about its fingertip, which is where the island places it.
@@ -84,6 +88,16 @@ internal sealed class IslandHud
             FeedNumber = number,
             Announcement = announcement,
         };
+    }
+
+    /// <summary>Bigger captions than a menu's buttons: these two are the whole of the island's controls.</summary>
+    private static void Enlarge(Button button, float shift)
+    {
+        var text = button.Transform.Find("Text")!.SceneObject;
+        text.GetComponent<ShrinkToFit>()!.MaxFontSize = CaptionSize;
+        text.GetComponent<Label>()!.FontSize = CaptionSize;
+        var rect = RectTransform.Of(text);
+        rect.AnchoredPosition += new Vector2(shift, 0);
     }
 
     /// <summary>
