@@ -236,13 +236,14 @@ internal static class ServiceSprites
         Cached(Key("finger", size), () =>
         {
             var p = Painter(size);
+            // Drawn in a 100 wide box, kept clear of the edges: a picture's edges blend with the opposite side.
             var s = size.X / 100f;
             var hand = Union(
-                Capsule(new Vector2(38, 58) * s, new Vector2(38, 128) * s, 13 * s),
-                Box(new Vector2(54, 40) * s, new Vector2(68, 66) * s, 24 * s));
-            hand = Union(hand, Capsule(new Vector2(58, 64) * s, new Vector2(58, 78) * s, 12 * s));
-            hand = Union(hand, Capsule(new Vector2(76, 60) * s, new Vector2(76, 72) * s, 11 * s));
-            hand = Union(hand, Capsule(new Vector2(26, 46) * s, new Vector2(12, 62) * s, 10 * s));
+                Capsule(new Vector2(42, 58) * s, new Vector2(42, 124) * s, 12 * s),
+                Box(new Vector2(56, 40) * s, new Vector2(60, 62) * s, 22 * s));
+            hand = Union(hand, Capsule(new Vector2(60, 62) * s, new Vector2(60, 74) * s, 11 * s));
+            hand = Union(hand, Capsule(new Vector2(76, 58) * s, new Vector2(76, 68) * s, 10 * s));
+            hand = Union(hand, Capsule(new Vector2(30, 44) * s, new Vector2(20, 58) * s, 9 * s));
             p.Fill(Grow(hand, 6 * s), ServicePalette.Ink);
             p.Fill(hand, Vertical(Color.FromHex("#ffd9bd"), Color.FromHex("#fff1e6"), 0, size.Y));
             return p;

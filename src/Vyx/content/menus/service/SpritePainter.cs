@@ -117,8 +117,8 @@ internal sealed class SpritePainter
             var v = p - centre;
             var angle = MathF.Atan2(v.Y, v.X);
             if (angle < from) angle += MathF.Tau;
-            var len = v.Length();
-            var outside = angle > to ? MathF.Min(AngleGap(angle - to), AngleGap(from + MathF.Tau - angle)) * len : 0f;
+            if (angle <= to) return ring(p);
+            var outside = MathF.Min(AngleGap(angle - to), AngleGap(from + MathF.Tau - angle)) * v.Length();
             return MathF.Max(ring(p), outside);
         };
     }
