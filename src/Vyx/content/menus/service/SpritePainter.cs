@@ -4,9 +4,9 @@ using Plumwright.Engine;
 namespace Vyx;
 
 /// <summary>
-/// Paints the menus' pictures in memory from distance functions, so every edge comes out smooth at any size.
-/// Coordinates are pixels from the lower-left corner, y up, like the screen; shapes are laid over each other
-/// in the order they are filled.
+/// Paints the service menus' many-coloured pictures (the meter's dial, its needle, badges) from the interface's
+/// distance functions, so every edge comes out smooth. Coordinates are pixels from the lower-left corner, y up,
+/// like the screen; shapes are laid over each other in the order they are filled.
 /// </summary>
 internal sealed class SpritePainter
 {
@@ -67,26 +67,17 @@ internal sealed class SpritePainter
     {
         var half = size / 2f;
         var r = MathF.Min(radius, MathF.Min(half.X, half.Y));
-        return p =>
-        {
-            var q = Vector2.Abs(p - centre) - half + new Vector2(r);
-            return Vector2.Max(q, Vector2.Zero).Length() + MathF.Min(MathF.Max(q.X, q.Y), 0) - r;
-        };
+        return p => ShapeDistance.RoundedBox(p, centre, half, r);
     }
 
-    public static Shape Circle(Vector2 centre, float radius) => p => Vector2.Distance(p, centre) - radius;
+    public static Shape Circle(Vector2 centre, float radius) => p => ShapeDistance.Circle(p, centre, radius);
 
     /// <summary>A band of <paramref name="thickness"/> along a circle.</summary>
     public static Shape Ring(Vector2 centre, float radius, float thickness) =>
         p => MathF.Abs(Vector2.Distance(p, centre) - radius) - (thickness / 2f);
 
     /// <summary>A straight stroke with round ends.</summary>
-    public static Shape Capsule(Vector2 a, Vector2 b, float radius) => p =>
-    {
-        var ab = b - a;
-        var t = Math.Clamp(Vector2.Dot(p - a, ab) / MathF.Max(ab.LengthSquared(), 1e-6f), 0f, 1f);
-        return Vector2.Distance(p, a + (ab * t)) - radius;
-    };
+    public static Shape Capsule(Vector2 a, Vector2 b, float radius) => p => ShapeDistance.Capsule(p, a, b, radius);
 
     /// <summary>A closed polygon, corners in order either way round.</summary>
     public static Shape Polygon(params Vector2[] corners) => p =>
