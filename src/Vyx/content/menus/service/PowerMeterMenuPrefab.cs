@@ -15,14 +15,15 @@ public static class PowerMeterMenuPrefab
     public const int SortOrder = 500;
     public const string MenuName = "PowerMeterMenu";
 
-    private const float DialRadius = 380;
-    private const float DialBand = 110;
+    private const int DialRadius = 380;
+    private const int DialBand = 110;
     private static readonly Vector2 PanelSize = new(940, 1560);
     private static readonly Vector2 Hub = new(0, -190);
     private static readonly Vector2 NeedleSize = new(64, 340);
+    private static readonly Vector2 TipFromCentre = new(-14, 91);
     private static readonly Vector2 GetPowerSize = new(560, 172);
     private static readonly Vector2 NoThanksSize = new(420, 104);
-    private static readonly Vector2 FingerSize = new(150, 188);
+    private static readonly Vector2 FingerSize = new(150, 192);
     private static readonly Vector2 FingerAt = new(300, -470);
 
     public static Prefab Prefab { get; } = new(MenuName, static _ => Create().SceneObject);
@@ -42,8 +43,10 @@ public static class PowerMeterMenuPrefab
         UiFactory.Label(root, "Text_PowerMeter", "Tap fast!", 92, UiPalette.Ribbon, new Vector2(0, 590), new Vector2(520, 130));
 
         var icon = UiFactory.Rect(root, "Power_Icon", new Vector2(0, 330), new Vector2(200)).SceneObject;
-        Decor(icon, "Light", Vector2.Zero, new Vector2(440), ServiceSprites.Rays(440));
-        Decor(icon, "Icon", Vector2.Zero, new Vector2(190), ServiceSprites.PowerIcon(190));
+        Decor(icon, "Light", Vector2.Zero, new Vector2(440), MenuSprites.LightRays(440, 12), MenuLook.Light);
+        var badge = Decor(icon, "Icon", Vector2.Zero, new Vector2(190), UiSprites.Circle, UiPalette.ButtonOrangeRim).SceneObject;
+        Decor(badge, "Face", new Vector2(0, 4), new Vector2(170), UiSprites.Circle, UiPalette.ButtonOrange);
+        Decor(badge, "Bolt", new Vector2(0, 4), new Vector2(132), MenuSprites.Bolt(132));
 
         var dial = ServiceSprites.Dial(DialRadius, DialBand);
         var dialSize = dial.Region.Size;
@@ -52,17 +55,16 @@ public static class PowerMeterMenuPrefab
         UiFactory.Label(meter, "Low", "0", UiFonts.Small, ServicePalette.InkSoft, new Vector2(-DialRadius + (DialBand / 2f), endsY), new Vector2(120, 50));
         UiFactory.Label(meter, "High", "MAX", UiFonts.Small, ServicePalette.InkSoft, new Vector2(DialRadius - (DialBand / 2f), endsY), new Vector2(120, 50));
 
-        var needle = Decor(root, "PowerMeter_Pointer", Hub, NeedleSize, ServiceSprites.Needle(NeedleSize));
+        var needle = Decor(root, "PowerMeter_Pointer", Hub, NeedleSize, ServiceSprites.Needle((int)NeedleSize.X, (int)NeedleSize.Y));
         // The needle turns about its hub, which sits on the dial's centre.
         needle.RectTransform.Pivot = new Vector2(0.5f, NeedleSize.X / 2f / NeedleSize.Y);
         needle.RectTransform.AnchoredPosition = Hub;
 
         UiFactory.Label(root, "Text_Count", "0", 150, UiPalette.Ink, new Vector2(0, PowerMeterMenuManager.TextCountStartY), new Vector2(600, 170));
 
-        Decor(root, "Tap", FingerAt + new Vector2(-22, 86), new Vector2(130), ServiceSprites.TapRings(130), UiPalette.Ribbon);
-        // The hand twice: a darker one a little larger behind the skin-coloured one reads as an outline.
-        var finger = Decor(root, "Finger", FingerAt, FingerSize, UiSprites.Hand, UiPalette.Ink).SceneObject;
-        Decor(finger, "Skin", new Vector2(0, 2), FingerSize - new Vector2(14, 16), UiSprites.Hand, ServicePalette.Skin);
+        // The rings of a touch sit round the fingertip.
+        Decor(root, "Tap", FingerAt + TipFromCentre, new Vector2(130), MenuSprites.Ring(130, 12), UiPalette.Ribbon);
+        Decor(root, "Finger", FingerAt, FingerSize, MenuSprites.PointerHand((int)FingerSize.X, (int)FingerSize.Y));
 
         var getPower = UiFactory.CandyButton(root, "Btn_GetPower", "Get", new Vector2(0, -420), GetPowerSize, UiPalette.ButtonOrange, UiPalette.ButtonOrangeRim);
         var face = getPower.SceneObject;
@@ -70,8 +72,8 @@ public static class PowerMeterMenuPrefab
         textRect.SizeDelta = new Vector2(-240, textRect.SizeDelta.Y);
         textRect.AnchoredPosition = new Vector2(70, textRect.AnchoredPosition.Y);
         var iconAt = new Vector2(-150, UiFactory.CandyLip / 2f);
-        Decor(face, "Image", iconAt, new Vector2(96), ServiceSprites.Coin(96));
-        Decor(face, "Ad", iconAt, new Vector2(118, 86), ServiceSprites.AdBadge(new Vector2(118, 86)));
+        Decor(face, "Image", iconAt, new Vector2(96), MenuSprites.Coin(96));
+        Decor(face, "Ad", iconAt, new Vector2(112), MenuSprites.AdBadge(112));
 
         var noThanks = UiFactory.Panel(root, "Btn_NoThanks", new Vector2(0, -620), NoThanksSize, NoThanksSize.Y / 2f, ServicePalette.RowCard).SceneObject;
         var noThanksButton = noThanks.AddComponent<Button>();

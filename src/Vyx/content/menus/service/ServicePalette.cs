@@ -9,11 +9,8 @@ internal static class ServicePalette
     public static readonly Color Track = Color.FromHex("#e2c9a3");
     public static readonly Color SwitchOff = Color.FromHex("#b9aea0");
     public static readonly Color SwitchOffRim = Color.FromHex("#978b7c");
-    public static readonly Color Gold = Color.FromHex("#ffc83d");
-    public static readonly Color GoldDark = Color.FromHex("#e39a12");
     public static readonly Color MeterLow = Color.FromHex("#f25a5a");
     public static readonly Color MeterMid = Color.FromHex("#ffc83d");
     public static readonly Color MeterHigh = Color.FromHex("#4cc95a");
-    public static readonly Color Skin = Color.FromHex("#ffe2cc");
     public static readonly Color InkSoft = Color.FromHex("#9a7a63");
 }
