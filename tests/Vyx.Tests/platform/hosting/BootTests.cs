@@ -6,6 +6,13 @@ namespace Vyx.Tests.Platform.Hosting;
 [Collection("Engine")]
 public sealed class BootTests
 {
+    private sealed class FontMeasurer : ITextMeasurer
+    {
+        public float Advance(char c, float fontSize, bool bold) => fontSize;
+
+        public float LineHeight(float fontSize) => fontSize;
+    }
+
     private sealed class Counter : Component
     {
         public int Calls { get; private set; }
@@ -28,6 +35,7 @@ public sealed class BootTests
         host.Press(new Vector2(5, 5));
         host.Step();
         Application.Quit();
+        TextMeasure.Current = new FontMeasurer();
 
         var order = new List<string>();
         var fresh = HeadlessHost.Boot(new EngineOptions
@@ -47,6 +55,7 @@ public sealed class BootTests
         Assert.Equal(new Rect(0, 0, Screen.Width, Screen.Height), Screen.SafeArea);
         Assert.False(Input.GetMouseButton(0));
         Assert.False(Application.QuitRequested);
+        Assert.Same(HeadlessTextMeasurer.Instance, TextMeasure.Current);
 
         fresh.OpenEmptyScene();
         Assert.Null(Objects.Find("Keep"));

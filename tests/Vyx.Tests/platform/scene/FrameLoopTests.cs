@@ -38,7 +38,13 @@ public sealed class FrameLoopTests
             once?.Invoke(this);
         }
 
-        protected internal override void OnDestroy() => Log.Add($"{Id}.destroy");
+        public SceneObject? TakesAlong { get; set; }
+
+        protected internal override void OnDestroy()
+        {
+            Log.Add($"{Id}.destroy");
+            Objects.Destroy(TakesAlong);
+        }
 
         public void Ping() => Log.Add($"{Id}.invoke");
 
@@ -169,5 +175,21 @@ public sealed class FrameLoopTests
         off.Enabled = true;
         _host.Step();
         Assert.Equal(new[] { "c.update pressed=False", "off.start pressed=False", "off.update pressed=False" }, Log.OrderBy(l => l[0] == 'c' ? 0 : 1));
+    }
+
+    [Fact]
+    public void ObjectsMarkedByAnOnDestroyGoInTheSameFrame()
+    {
+        var follower = new SceneObject("follower");
+        follower.AddComponent(new Step { Id = "f" });
+        var leader = new SceneObject("leader");
+        leader.AddComponent(new Step { Id = "l", TakesAlong = follower });
+        _host.Step();
+        Log.Clear();
+        Objects.Destroy(leader);
+        Assert.False(leader.IsDestroyed);
+        _host.Step();
+        Assert.Equal(new[] { "f.update pressed=False", "l.update pressed=False", "l.destroy", "f.destroy" }, Log);
+        Assert.True(follower.IsDestroyed);
     }
 }

@@ -20,6 +20,12 @@ public sealed class InvokeTests
 
         public void First() => Calls.Add("first");
 
+        public void CancelSecond()
+        {
+            Calls.Add("cancel");
+            CancelInvoke("Second");
+        }
+
         public void Second() => Calls.Add("second");
     }
 
@@ -92,5 +98,16 @@ public sealed class InvokeTests
         for (var i = 0; i < 20; i++) Round();
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.Equal(42, ticker.Ticks);
+    }
+
+    [Fact]
+    public void AnInvokeCancellingAnotherDueThisFrameStopsIt()
+    {
+        var ticker = new SceneObject("t").AddComponent<Ticker>();
+        ticker.Invoke("CancelSecond", 0.1f);
+        ticker.Invoke("Second", 0.1f);
+        ticker.Invoke("First", 0.1f);
+        _host.Step(3);
+        Assert.Equal(new[] { "cancel", "first" }, ticker.Calls);
     }
 }
