@@ -40,10 +40,13 @@ public sealed class FrameLoopTests
 
         public SceneObject? TakesAlong { get; set; }
 
+        public Component? TakesAlongComponent { get; set; }
+
         protected internal override void OnDestroy()
         {
             Log.Add($"{Id}.destroy");
             Objects.Destroy(TakesAlong);
+            Objects.Destroy(TakesAlongComponent);
         }
 
         public void Ping() => Log.Add($"{Id}.invoke");
@@ -191,5 +194,18 @@ public sealed class FrameLoopTests
         _host.Step();
         Assert.Equal(new[] { "f.update pressed=False", "l.update pressed=False", "l.destroy", "f.destroy" }, Log);
         Assert.True(follower.IsDestroyed);
+    }
+
+    [Fact]
+    public void EveryComponentOfADestroyedObjectHearsOfItEvenWhenOneRemovesASibling()
+    {
+        var o = new SceneObject("o");
+        var a = o.AddComponent(new Step { Id = "a" });
+        var b = o.AddComponent(new Step { Id = "b" });
+        o.AddComponent(new Step { Id = "c" });
+        a.TakesAlongComponent = b;
+        Objects.Destroy(o);
+        _host.Step();
+        Assert.Equal(new[] { "a.destroy", "b.destroy", "c.destroy" }, Log.Where(l => l.EndsWith(".destroy", StringComparison.Ordinal)));
     }
 }
