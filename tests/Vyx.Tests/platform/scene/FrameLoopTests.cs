@@ -177,7 +177,8 @@ public sealed class FrameLoopTests
         Log.Clear();
         off.Enabled = true;
         _host.Step();
-        Assert.Equal(new[] { "c.update pressed=False", "off.start pressed=False", "off.update pressed=False" }, Log.OrderBy(l => l[0] == 'c' ? 0 : 1));
+        // A disabled component starts only once enabled, in the start step ahead of every update.
+        Assert.Equal(new[] { "off.start pressed=False", "c.update pressed=False", "off.update pressed=False" }, Log);
     }
 
     [Fact]
