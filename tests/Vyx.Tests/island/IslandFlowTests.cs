@@ -22,7 +22,10 @@ public sealed class IslandFlowTests
 
         // The hen walks in at once, the chicks one after another.
         Assert.Equal(1, visit.Chicks.ChildCount);
-        Assert.False(visit.Chicks.GetChild(0).SceneObject.CompareTag(IslandCharacter.ChickTag));
+        var hen = visit.Chicks.GetChild(0);
+        Assert.False(hen.SceneObject.CompareTag(IslandCharacter.ChickTag));
+        var entry = m.CharacterEntryPoint!.Position;
+        Assert.True(Vector3.Distance(new Vector3(entry.X, 0, entry.Z), hen.Position) < 0.25f, $"hen at {hen.Position}");
         visit.Host.StepSecondsOf(3.2f);
         Assert.Equal(3, visit.ChickCount);
         Assert.Equal(4, visit.Chicks.ChildCount);
@@ -80,6 +83,11 @@ public sealed class IslandFlowTests
         Assert.True(visit.Host.StepUntil(() => SceneManager.GetSceneAt(0).Name == IslandManager.NextScene, 120));
         Assert.Equal(GameStates.None, Game.GameState);
         Assert.Null(Objects.FindFirst<IslandManager>());
+
+        // The island no longer listens for the advert's reward.
+        AdManager.Instance.RaiseRewardedVideoRewarded(IslandManager.FeedLocation, 1);
+        visit.Host.Step(3);
+        Assert.Null(Objects.Find("SeedsAppear"));
     }
 
     [Theory]
