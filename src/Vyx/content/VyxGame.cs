@@ -30,6 +30,11 @@ public static class VyxGame
         Game.Reset();
         UIManager.Reset();
         AudioManager.Reset();
+        LevelManagerBase.ResetShared();
+        BonusManagerBase.Reset();
+        AdManager.Reset();
+        NotificationManager.Reset();
+        MessageBoxPrompt.Reset();
     }
 
     private static void Install()

@@ -1,0 +1,151 @@
+using System.Numerics;
+using Plumwright.Engine;
+
+namespace Plumwright;
+
+/// <summary>Screen transitions: a colour fade or curtains from the top and bottom edges.</summary>
+public abstract partial class LevelManagerBase
+{
+    /// <summary>Above every menu canvas, so a transition hides the whole screen.</summary>
+    public const int FadeSortOrder = 1000;
+
+    protected SceneObject? MyFadeParentObject;
+
+    /// <summary>The transition layers: index 0 the top (or only) one, index 1 the bottom one.</summary>
+    protected readonly List<Image> MyFadeImages = new();
+
+    /// <summary>Creates the overlay canvas, named "Fade", that holds the transition layers.</summary>
+    public void InitFadeParent()
+    {
+        MyFadeParentObject = new SceneObject("Fade");
+        MyFadeParentObject.AddComponent<Canvas>().SortOrder = FadeSortOrder;
+    }
+
+    /// <summary>Rebuilds the layers for the current <see cref="FadeType"/>.</summary>
+    public void UpdateFadeType()
+    {
+        RemoveFadeLayers();
+        switch (FadeType)
+        {
+            case FadeTypes.Fade:
+                CreateFadeLayer();
+                break;
+            case FadeTypes.Curtain_HalfCenter:
+            case FadeTypes.Curtain_HalfEdge:
+            case FadeTypes.Curtain_Full:
+                CreateFadeLayer();
+                CreateFadeLayer();
+                break;
+        }
+    }
+
+    /// <summary>Adds one full-screen layer in <see cref="FadeColor"/>; a new layer covers the screen.</summary>
+    public void CreateFadeLayer()
+    {
+        var parent = MyFadeParentObject ?? throw new InvalidOperationException("The fade overlay does not exist yet.");
+        var layer = new SceneObject("Image", parent);
+        var image = layer.AddComponent<Image>();
+        image.RectTransform.Size = new Vector2(Screen.Width, Screen.Height);
+        layer.Transform.LocalPosition = Vector3.Zero;
+        layer.Transform.LocalRotation = Quaternion.Identity;
+        image.Color = FadeColor;
+        MyFadeImages.Add(image);
+    }
+
+    public void RemoveFadeLayers()
+    {
+        while (MyFadeImages.Count > 0)
+        {
+            Objects.Destroy(MyFadeImages[0].SceneObject);
+            MyFadeImages.RemoveAt(0);
+        }
+    }
+
+    /// <summary>Uncovers the screen over <paramref name="duration"/> seconds, then calls <see cref="OnFadeInCompleted"/>.</summary>
+    protected void FadeInScreen(float duration)
+    {
+        int h = Screen.Height;
+        switch (FadeType)
+        {
+            case FadeTypes.Fade:
+                {
+                    var layer = MyFadeImages[0];
+                    layer.SceneObject.SetActive(true);
+                    layer.Color = FadeColor;
+                    layer.TweenFade(0, duration).OnComplete(() =>
+                    {
+                        layer.SceneObject.SetActive(false);
+                        OnFadeInCompleted();
+                    });
+                    break;
+                }
+
+            case FadeTypes.Curtain_HalfCenter:
+                MoveCurtains(h / 2, h / 4, h / 2, duration, activate: false, hideWhenDone: false, OnFadeInCompleted);
+                break;
+            case FadeTypes.Curtain_HalfEdge:
+                MoveCurtains(h / 2, h / 2, 3 * h / 4, duration, activate: false, hideWhenDone: true, OnFadeInCompleted);
+                break;
+            case FadeTypes.Curtain_Full:
+                MoveCurtains(h, h / 2, h, duration, activate: false, hideWhenDone: true, OnFadeInCompleted);
+                break;
+        }
+    }
+
+    /// <summary>Covers the screen over <paramref name="duration"/> seconds, then calls <see cref="OnFadeOutCompleted"/>.</summary>
+    protected void FadeOutScreen(float duration)
+    {
+        int h = Screen.Height;
+        switch (FadeType)
+        {
+            case FadeTypes.Fade:
+                {
+                    var layer = MyFadeImages[0];
+                    layer.SceneObject.SetActive(true);
+                    layer.Color = FadeColor.WithAlpha(0);
+                    layer.TweenFade(1, duration).OnComplete(OnFadeOutCompleted);
+                    break;
+                }
+
+            case FadeTypes.Curtain_HalfCenter:
+                MoveCurtains(h / 2, h / 2, h / 4, duration, activate: true, hideWhenDone: false, OnFadeOutCompleted);
+                break;
+            case FadeTypes.Curtain_HalfEdge:
+                MoveCurtains(h / 2, 3 * h / 4, h / 2, duration, activate: true, hideWhenDone: false, OnFadeOutCompleted);
+                break;
+            case FadeTypes.Curtain_Full:
+                MoveCurtains(h, h, h / 2, duration, activate: true, hideWhenDone: false, OnFadeOutCompleted);
+                break;
+        }
+    }
+
+    /// <summary>Called once when an uncovering ends.</summary>
+    protected virtual void OnFadeInCompleted()
+    {
+    }
+
+    // Both curtains move together; the bottom one mirrors the top one, and its end is the end of the transition.
+    private void MoveCurtains(int height, int fromY, int toY, float duration, bool activate, bool hideWhenDone, Action completed)
+    {
+        var top = MyFadeImages[0];
+        var bottom = MyFadeImages[1];
+        var size = new Vector2(Screen.Width, height);
+        foreach (var layer in MyFadeImages)
+        {
+            if (activate) layer.SceneObject.SetActive(true);
+            layer.RectTransform.Size = size;
+        }
+
+        SetLocalY(top.Transform, fromY);
+        SetLocalY(bottom.Transform, -fromY);
+        var topTween = top.Transform.TweenMoveLocalY(toY, duration).SetEase(Ease.OutSine);
+        if (hideWhenDone) topTween.OnComplete(() => top.SceneObject.SetActive(false));
+        bottom.Transform.TweenMoveLocalY(-toY, duration).SetEase(Ease.OutSine).OnComplete(() =>
+        {
+            if (hideWhenDone) bottom.SceneObject.SetActive(false);
+            completed();
+        });
+    }
+
+    private static void SetLocalY(Transform t, float y) => t.LocalPosition = new Vector3(0, y, t.LocalPosition.Z);
+}

@@ -1,0 +1,223 @@
+using System.Numerics;
+using Plumwright.Engine;
+
+namespace Plumwright;
+
+/// <summary>Announcements, advert pacing and breaks, and the connectivity warning.</summary>
+public abstract partial class LevelManagerBase
+{
+    public const string LevelEndLocation = "Level_End";
+
+    private const string LevelKey = "Level";
+    private const string SoundVolumeKey = "SoundVolume";
+
+    private Sequence MyAnnouncementTextSequence;
+    private Sequence MyCommercialBreakSequence;
+    private bool MyAnnounceShowing;
+    private bool MySubscribed;
+    private bool MyWatchingConnectivity;
+
+    /// <summary>Announcements waiting to be shown, oldest first; other parts of the game append to it.</summary>
+    public List<Announcement> Announcements { get; } = new();
+
+    public bool IsAnnouncementShowing => MyAnnounceShowing;
+
+    /// <summary>
+    /// Called once when a covering ends. After a won or lost level an advert may be due; if one is shown, its
+    /// closing changes the level, otherwise the level changes at once.
+    /// </summary>
+    protected virtual void OnFadeOutCompleted()
+    {
+        var state = Game.GameState;
+        if (state != GameStates.Completed && state != GameStates.Failed) return;
+        if (AdManager.AdCounter <= 0 && Settings.ReadIntSetting(LevelKey, 0) > AdManager.AdMinimumLevel)
+        {
+            var ads = AdManager.Instance;
+            if (ads.HasInterstitial)
+            {
+                ads.ShowInterstitial();
+                AdManager.ResetAdCounter(1, false);
+                return;
+            }
+
+            if (ShowLongAds && ads.HasRewardedVideo)
+            {
+                ads.ShowRewardedVideo(LevelEndLocation);
+                AdManager.ResetAdCounter(1, false);
+                return;
+            }
+        }
+
+        ChangeLevel(false);
+    }
+
+    protected void Instance_IntersitialAdClosed(object? sender, EventArgs e)
+    {
+        switch (Game.GameState)
+        {
+            case GameStates.Completed:
+            case GameStates.Failed:
+                ChangeLevel(false);
+                break;
+            case GameStates.Paused:
+                UIManager.ShowMenu(MenuTypes.LevelStart);
+                break;
+        }
+    }
+
+    protected void Instance_RewardedAdClosed(object? sender, EventArgs e)
+    {
+        if (AdManager.Instance.LastRewardLocation == LevelEndLocation) ChangeLevel(false);
+    }
+
+    protected void UIManager_MenuClosed(object? sender, MenuClosedEventArgs e)
+    {
+        if (e.ClosedMenu == MenuTypes.LevelStart)
+        {
+            if (NeedsInternet) CheckInternetState();
+        }
+        else if (e.ClosedMenu == MenuTypes.MessageBox && MessageBoxPrompt.MessageId == NoInternetMessageId)
+        {
+            // Still offline half a second after the player dismissed the warning: it comes back.
+            Game.GameState = GameStates.InGame;
+            Invoke(nameof(CheckInternetState), 0.5f);
+        }
+    }
+
+    protected void OnConnectivityChanged(bool result)
+    {
+        if (Game.GameState == GameStates.InGame) CheckInternetState();
+    }
+
+    private void SubscribeEvents()
+    {
+        var ads = AdManager.Instance;
+        ads.IntersitialAdClosed += Instance_IntersitialAdClosed;
+        ads.RewardedAdClosed += Instance_RewardedAdClosed;
+        UIManager.MenuClosed += UIManager_MenuClosed;
+        MySubscribed = true;
+        if (NeedsInternet)
+        {
+            Connectivity.Changed += OnConnectivityChanged;
+            Connectivity.Start();
+            MyWatchingConnectivity = true;
+        }
+    }
+
+    private void UnsubscribeEvents()
+    {
+        if (MySubscribed)
+        {
+            var ads = AdManager.Instance;
+            ads.IntersitialAdClosed -= Instance_IntersitialAdClosed;
+            ads.RewardedAdClosed -= Instance_RewardedAdClosed;
+            UIManager.MenuClosed -= UIManager_MenuClosed;
+            MySubscribed = false;
+        }
+
+        if (MyWatchingConnectivity)
+        {
+            Connectivity.Stop();
+            Connectivity.Changed -= OnConnectivityChanged;
+            MyWatchingConnectivity = false;
+        }
+    }
+
+    private void StopTweens()
+    {
+        MyAnnouncementTextSequence.Kill();
+        MyCommercialBreakSequence.Kill();
+        foreach (var image in MyFadeImages)
+        {
+            Tweens.KillTarget(image.SceneObject);
+        }
+    }
+
+    private void RunAdCounter()
+    {
+        if (Settings.ReadIntSetting(LevelKey, 0) >= AdManager.AdCounterStartLevel) AdManager.AdCounter -= Time.DeltaTime;
+        if (HasCommercialBreak && Game.GameState == GameStates.InGame && AdManager.AdCounter <= 0 &&
+            AdManager.Instance.HasInterstitial && CommercialBreakText != null)
+        {
+            RunCommercialBreak();
+        }
+    }
+
+    private void RunCommercialBreak()
+    {
+        var banner = CommercialBreakText!;
+        float w = Screen.Width;
+        Game.GameState = GameStates.Paused;
+        banner.SceneObject.SetActive(true);
+        banner.LocalPosition = new Vector3(-w, 0, 0);
+        MyCommercialBreakSequence.Kill();
+        MyCommercialBreakSequence = Tweens.CreateSequence()
+            .Append(banner.TweenMoveLocalX(0, 0.25f).SetEase(Ease.OutSine))
+            .AppendCallback(() => PlaySound("CommercialBreak"))
+            .Append(banner.TweenScale(1.5f, 0.5f).SetEase(Ease.OutSine))
+            .Append(banner.TweenScale(1f, 0.5f).SetEase(Ease.InSine))
+            .Append(banner.TweenMoveLocalX(w, 0.25f).SetEase(Ease.OutSine))
+            .AppendCallback(() =>
+            {
+                banner.SceneObject.SetActive(false);
+                if (Game.GameState != GameStates.Paused) return;
+                AdManager.ResetAdCounter(1, false);
+                AdManager.Instance.ShowInterstitial();
+            });
+    }
+
+    private void CheckAnnouncements()
+    {
+        if (Announcements.Count == 0 || MyAnnounceShowing || AnnouncementText == null) return;
+        var a = Announcements[0];
+        var label = AnnouncementText;
+        var t = label.Transform;
+        float w = Screen.Width;
+        label.Text = a.Text;
+        var side = Rng.Range(0, 100) < 50 ? -1f : 1f;
+        var p = t.LocalPosition;
+        t.LocalPosition = new Vector3(side * 2 * w, p.Y, p.Z);
+        label.SceneObject.SetActive(true);
+        var hold = (a.Duration - 0.5f) * 0.5f;
+        MyAnnouncementTextSequence.Kill();
+        MyAnnouncementTextSequence = Tweens.CreateSequence()
+            .Append(t.TweenMoveLocalX(0, 0.5f).SetEase(Ease.OutSine))
+            .AppendInterval(hold)
+            .Append(t.TweenScale(1.25f, 0.25f).SetEase(Ease.OutSine))
+            .Append(t.TweenScale(1f, 0.25f).SetEase(Ease.InSine))
+            .AppendInterval(hold)
+            .Append(t.TweenMoveLocalX(-side * 2 * w, 0.5f).SetEase(Ease.InSine))
+            .AppendCallback(() =>
+            {
+                label.SceneObject.SetActive(false);
+                MyAnnounceShowing = false;
+            });
+        MyAnnounceShowing = true;
+        if (a.Sound != null) PlaySound(a.Sound.Length == 0 ? "Notification" : a.Sound);
+        Announcements.RemoveAt(0);
+    }
+
+    private void CheckInternetState()
+    {
+        var active = Connectivity.IsActive;
+        if (!active && UIManager.CurrentMenu != MenuTypes.MessageBox)
+        {
+            Game.GameState = GameStates.Paused;
+            MessageBoxPrompt.ShowMessageBox(
+                "Network Connection!",
+                "We require internet to provide you latest content, please switch it on!",
+                NoInternetMessageId,
+                NoInternetImage,
+                new[] { "Ok" });
+        }
+        else if (active && UIManager.CurrentMenu == MenuTypes.MessageBox)
+        {
+            UIManager.HideMenu(MenuTypes.MessageBox);
+        }
+    }
+
+    private static void PlaySound(string name)
+    {
+        if (Settings.ReadFloatSetting(SoundVolumeKey, 0) > 0) AudioManager.Instance?.PlaySound(name);
+    }
+}

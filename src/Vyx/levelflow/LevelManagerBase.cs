@@ -1,0 +1,223 @@
+using Plumwright.Engine;
+
+namespace Plumwright;
+
+/// <summary>
+/// Base of every game scene's level manager. It decides which level to play and loads that level's scene on
+/// top of the game scene, counts plays, runs the screen fades, announcements, advert breaks and the
+/// connectivity warning, and changes to the next scene when a level ends. A derived manager that overrides one
+/// of the engine steps runs the base's step first.
+/// </summary>
+public abstract partial class LevelManagerBase : Component
+{
+    /// <summary>Message id of the connectivity warning.</summary>
+    public const int NoInternetMessageId = -9999;
+
+    public const string PlayCountKey = "PlayCount";
+
+    public const string LevelTypeKey = "LevelType";
+
+    public const string LastPlayedPrefix = "LastPlayed";
+
+    // Replay decks: levels not yet replayed in the current rotation. They outlive scenes but not the process.
+    private static readonly List<int> MyLevels = new();
+    private static readonly List<int> MyBossLevels = new();
+
+    private static string PSceneOrder = "";
+    private static string PLevelNames = "";
+
+    public Color FadeColor = new(0, 0, 0, 1);
+    public FadeTypes FadeType = FadeTypes.Fade;
+
+    public Label? AnnouncementText;
+
+    public bool ShowLongAds = true;
+    public bool HasCommercialBreak;
+    public Transform? CommercialBreakText;
+
+    public bool NeedsInternet = true;
+    public Sprite? NoInternetImage;
+
+    public int GameLevelCount = 10;
+    public bool HasAdditiveLevels = true;
+    public string LevelFilePrefix = "Level_";
+    public int ReplayLevelStart = 1;
+    public bool HasBossLevels;
+    public int BossLevelPoint = 5;
+    public bool HasBonusLevels;
+    public int BonusLevelPoint = 2;
+    public string BonusLevelScene = "BonusScene";
+    public string SettingsLevelName = "Level";
+    public string LevelTypeName = "";
+
+    public bool IsPlayingBossLevel;
+    public string CurrentLevelNoString = "";
+
+    /// <summary>Plays counted so far, as stored under "PlayCount".</summary>
+    public int PlayCount { get; protected set; }
+
+    /// <summary>
+    /// Scene names in playing order, separated by "$"; empty entries are ignored. Empty in this game, so the
+    /// scene after any scene is the one the caller names.
+    /// </summary>
+    public static string SceneOrderTable
+    {
+        get => PSceneOrder;
+        set => PSceneOrder = value ?? "";
+    }
+
+    /// <summary>Level scene suffixes by level number (entry 1 first), separated by "$". Empty in this game.</summary>
+    public static string LevelNameTable
+    {
+        get => PLevelNames;
+        set => PLevelNames = value ?? "";
+    }
+
+    /// <summary>The regular replay deck as it stands.</summary>
+    public static IReadOnlyList<int> ReplayDeck => MyLevels;
+
+    /// <summary>The boss replay deck as it stands.</summary>
+    public static IReadOnlyList<int> BossReplayDeck => MyBossLevels;
+
+    /// <summary>The scene to load after <paramref name="currentSceneName"/>: its successor in the scene order, else <paramref name="nextSceneName"/>.</summary>
+    public static string GetSceneNameToLoad(string currentSceneName, string nextSceneName)
+    {
+        var order = SplitTable(PSceneOrder);
+        for (var k = 0; k < order.Length; k++)
+        {
+            if (order[k] != currentSceneName) continue;
+            return k + 1 < order.Length ? order[k + 1] : nextSceneName;
+        }
+
+        return nextSceneName;
+    }
+
+    protected internal override void OnCreate()
+    {
+        Settings.WriteSetting(LevelTypeKey, LevelTypeName);
+        if (HasAdditiveLevels) LoadLevel();
+        else Settings.Save();
+    }
+
+    protected internal override void OnStart()
+    {
+        InitFadeParent();
+        UpdateFadeType();
+        AnnouncementText?.SceneObject.SetActive(false);
+        PlayCount = Settings.ReadIntSetting(PlayCountKey, 0) + 1;
+        Settings.WriteSetting(PlayCountKey, PlayCount);
+        Settings.Save();
+        SubscribeEvents();
+    }
+
+    protected internal override void OnUpdate()
+    {
+        RunAdCounter();
+        CheckAnnouncements();
+    }
+
+    protected internal override void OnDestroy()
+    {
+        UnsubscribeEvents();
+        StopTweens();
+    }
+
+    /// <summary>Chooses the level to play, pins it, and loads its scene on top of the loaded ones.</summary>
+    protected void LoadLevel()
+    {
+        var levelKey = SettingsLevelName;
+        var pinKey = LastPlayedPrefix + levelKey;
+        if (HasBossLevels) RequireAtLeastOne(BossLevelPoint, nameof(BossLevelPoint), nameof(HasBossLevels));
+        var level = Settings.ReadIntSetting(levelKey, 1);
+        var pinned = Settings.ReadIntSetting(pinKey, 0);
+        int n;
+        if (pinned >= 1) n = pinned;
+        else if (level <= GameLevelCount) n = level;
+        else n = DrawReplayLevel(level);
+
+        Settings.WriteSetting(pinKey, n);
+        Settings.Save();
+        IsPlayingBossLevel = HasBossLevels && n % BossLevelPoint == 0;
+        CurrentLevelNoString = LevelSuffix(n);
+        SceneManager.LoadSceneAdditive(LevelFilePrefix + CurrentLevelNoString);
+    }
+
+    /// <summary>
+    /// Closes every menu, empties the registry so the next scene's menus register afresh, clears the game state
+    /// and, unless told to skip it, loads the bonus scene or reloads the game scene in place of everything.
+    /// </summary>
+    public virtual void ChangeLevel(bool skipSceneChange)
+    {
+        UIManager.HideAllMenus(false);
+        UIManager.Menus.Clear();
+        Game.GameState = GameStates.None;
+        if (skipSceneChange) return;
+        SceneManager.LoadScene(IsBonusDue() ? BonusLevelScene : SceneManager.GetSceneAt(0).Name);
+    }
+
+    /// <summary>Empties the replay decks and the name tables, as a new process would have them.</summary>
+    internal static void ResetShared()
+    {
+        MyLevels.Clear();
+        MyBossLevels.Clear();
+        PSceneOrder = "";
+        PLevelNames = "";
+    }
+
+    private static string[] SplitTable(string table) =>
+        table.Length == 0 ? Array.Empty<string>() : table.Split('$', StringSplitOptions.RemoveEmptyEntries);
+
+    private static string LevelSuffix(int n)
+    {
+        var names = SplitTable(PLevelNames);
+        return n >= 1 && names.Length >= n ? names[n - 1] : n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    // Once the authored levels are used up, every level is drawn from a deck that is refilled only when empty,
+    // so no level repeats before all of them were replayed.
+    private int DrawReplayLevel(int level)
+    {
+        var boss = HasBossLevels && level % BossLevelPoint == 0;
+        IsPlayingBossLevel = boss;
+        if (MyLevels.Count == 0 && !boss)
+        {
+            for (var i = ReplayLevelStart; i <= GameLevelCount; i++)
+            {
+                if (!HasBossLevels || i % BossLevelPoint != 0) MyLevels.Add(i);
+            }
+        }
+
+        if (HasBossLevels && MyBossLevels.Count == 0 && boss)
+        {
+            for (var i = 1; i <= GameLevelCount; i++)
+            {
+                if (i % BossLevelPoint == 0) MyBossLevels.Add(i);
+            }
+        }
+
+        var deck = boss ? MyBossLevels : MyLevels;
+        if (deck.Count == 0)
+        {
+            throw new InvalidOperationException(
+                $"No {(boss ? "boss " : "")}level to replay for stored level {level}: check {nameof(ReplayLevelStart)}, {nameof(GameLevelCount)} and {nameof(BossLevelPoint)}.");
+        }
+
+        var index = Rng.Range(0, deck.Count);
+        var n = deck[index];
+        deck.RemoveAt(index);
+        return n;
+    }
+
+    private bool IsBonusDue()
+    {
+        if (!HasBonusLevels) return false;
+        RequireAtLeastOne(BonusLevelPoint, nameof(BonusLevelPoint), nameof(HasBonusLevels));
+        var b = Settings.ReadIntSetting(SettingsLevelName, 0);
+        return b >= BonusLevelPoint && b % BonusLevelPoint == 1;
+    }
+
+    private static void RequireAtLeastOne(int spacing, string field, string flag)
+    {
+        if (spacing < 1) throw new InvalidOperationException($"{field} must be at least 1 when {flag} is set (it is {spacing}).");
+    }
+}

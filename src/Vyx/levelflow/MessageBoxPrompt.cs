@@ -1,0 +1,26 @@
+using Plumwright.Engine;
+
+namespace Plumwright;
+
+/// <summary>
+/// The level flow's one way to the game's message box. The box itself belongs to the core framework and is
+/// not part of this build yet, so the message is kept here and the menu registered as the message box is shown
+/// through the registry; once the box exists, these two members forward to its ShowMessageBox and MessageId.
+/// </summary>
+internal static class MessageBoxPrompt
+{
+    private static MessageBoxRequest? PShowing;
+
+    /// <summary>Id of the message showing, 0 when none was shown.</summary>
+    internal static int MessageId => PShowing?.MessageId ?? 0;
+
+    internal static MessageBoxRequest? LastRequest => PShowing;
+
+    internal static void ShowMessageBox(string title, string description, int messageId, Sprite? backgroundImage, string[] buttons)
+    {
+        PShowing = new MessageBoxRequest(title, description, messageId, backgroundImage, buttons);
+        UIManager.ShowMenu(MenuTypes.MessageBox);
+    }
+
+    internal static void Reset() => PShowing = null;
+}
