@@ -1,0 +1,133 @@
+using Plumwright.Engine;
+
+namespace Vyx;
+
+public static partial class LevelSolver
+{
+    /// <summary>One depth-first search with its memory of lost positions and what lost them.</summary>
+    private sealed class Search
+    {
+        private readonly int MyStateLimit;
+        private readonly HashSet<string> MyLost = new(StringComparer.Ordinal);
+        private readonly List<char> MyKeyBuffer = [];
+        private readonly List<Vector2Int> MyLine = [];
+        private bool[] MyReached = [];
+        private readonly Queue<int> MyQueue = new();
+        private int MyWalledIn;
+        private int MyLineFull;
+        private bool MyStartStuck;
+
+        public Search(int stateLimit)
+        {
+            MyStateLimit = stateLimit;
+        }
+
+        public int StatesExplored { get; private set; }
+
+        public bool GaveUp { get; private set; }
+
+        public IReadOnlyList<Vector2Int> WinningLine
+        {
+            get
+            {
+                var line = new List<Vector2Int>(MyLine);
+                line.Reverse();
+                return line;
+            }
+        }
+
+        public bool Run(PuzzleState start, Vector2Int? firstTap)
+        {
+            MyReached = new bool[start.Width * start.Height];
+            var movable = new List<int>();
+            start.FindMovableChicks(movable, MyReached, MyQueue);
+            if (movable.Count == 0)
+            {
+                MyStartStuck = true;
+                return false;
+            }
+
+            if (firstTap is not { } tap) return Solve(start);
+            if (!movable.Contains(start.Index(tap)))
+            {
+                MyStartStuck = true;
+                return false;
+            }
+
+            StatesExplored++;
+            return TryTap(start, tap);
+        }
+
+        public string Describe(Vector2Int? firstTap)
+        {
+            if (MyStartStuck)
+            {
+                return firstTap is { } tap
+                    ? $"the chick at {tap} cannot leave the board at the start"
+                    : "no chick can leave the board at the start";
+            }
+
+            if (MyWalledIn > 0 && MyLineFull > 0) return "every order of taps fills the end line or walls chicks in";
+            if (MyLineFull > 0) return "every order of taps fills the end line without a match";
+            return "every order of taps walls chicks in";
+        }
+
+        private bool Solve(PuzzleState state)
+        {
+            if (state.Remaining == 0) return true;
+            var key = state.Key(MyKeyBuffer);
+            if (MyLost.Contains(key)) return false;
+            if (StatesExplored >= MyStateLimit)
+            {
+                GaveUp = true;
+                return false;
+            }
+
+            StatesExplored++;
+            var movable = new List<int>();
+            state.FindMovableChicks(movable, MyReached, MyQueue);
+            if (movable.Count == 0) MyWalledIn++;
+
+            // Chicks that finish a pair on the line first, then those that join a chick, then new colours: wins
+            // are found sooner, and the order never changes which positions are lost.
+            for (var want = 2; want >= 0; want--)
+            {
+                foreach (var index in movable)
+                {
+                    var cell = state.CellOf(index);
+                    if (CountOnLine(state.Line, state.ChickAt(cell)!.Value) != want) continue;
+                    if (TryTap(state, cell)) return true;
+                    if (GaveUp) return false;
+                }
+            }
+
+            MyLost.Add(state.Key(MyKeyBuffer));
+            return false;
+        }
+
+        private bool TryTap(PuzzleState state, Vector2Int cell)
+        {
+            var next = state.Clone();
+            if (!next.MoveOff(cell))
+            {
+                MyLineFull++;
+                return false;
+            }
+
+            if (!Solve(next)) return false;
+            MyLine.Add(cell);
+            return true;
+        }
+
+        private static int CountOnLine(EndLine line, ChickColors color)
+        {
+            var count = 0;
+            for (var i = 0; i < line.Length; i++)
+            {
+                if (line[i] == color) count++;
+            }
+
+            return Math.Min(count, 2);
+        }
+    }
+}
