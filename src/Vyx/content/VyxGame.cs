@@ -35,6 +35,9 @@ public static class VyxGame
         AdManager.Reset();
         NotificationManager.Reset();
         MessageBoxPrompt.Reset();
+        MessageBox.Reset();
+        SafeAreaManager.Reset();
+        UiSprites.Reset();
     }
 
     private static void Install()
