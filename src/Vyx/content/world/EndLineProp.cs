@@ -11,7 +11,7 @@ public static class EndLineProp
 {
     public const int DefaultSlots = 7;
 
-    public static SceneObject Build(SceneObject parent, string name, Vector3 centre, int slots = DefaultSlots, float spacing = GroundTiles.DefaultCellSize)
+    public static SceneObject Build(SceneObject parent, string name, Vector3 centre, int slots = DefaultSlots, float spacing = TileProps.DefaultCellSize)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(slots, 1);
         var root = WorldKit.Group(parent, name, centre);

@@ -29,10 +29,10 @@ public sealed class HoleProp
     public WorldLabel CountText { get; }
 
     /// <summary>Builds the hole centred on <paramref name="at"/> (the cell centre, on the ground) for a cell of this size.</summary>
-    public static HoleProp Build(SceneObject parent, Vector3 at, float cellSize = GroundTiles.DefaultCellSize)
+    public static HoleProp Build(SceneObject parent, Vector3 at, float cellSize = TileProps.DefaultCellSize)
     {
         var root = WorldKit.Group(parent, "Hole", at);
-        var k = cellSize / GroundTiles.DefaultCellSize;
+        var k = cellSize / TileProps.DefaultCellSize;
         WorldKit.Part(root, "Mound", PrimitiveMesh.Cylinder, new Vector3(0, -0.01f, 0), new Vector3(0.44f * k, 0.04f, 0.44f * k), new Material(WorldPalette.Soil));
         WorldKit.Part(root, "Lip", PrimitiveMesh.Torus, new Vector3(0, 0.035f, 0), new Vector3(0.38f * k, 0.2f, 0.38f * k), new Material(WorldPalette.SoilDark));
         var pit = WorldKit.Part(root, "Pit", PrimitiveMesh.Cylinder, new Vector3(0, 0.02f, 0), new Vector3(0.3f * k, 0.02f, 0.3f * k), new Material(WorldPalette.HoleDark));

@@ -9,7 +9,7 @@ namespace Vyx;
 /// Walkable tiles carry the tag "Ground" and alternate two greens like a chequered lawn; blocked tiles carry
 /// a rock, a pond, a piece of fence or a bush and no tag.
 /// </summary>
-public static class GroundTiles
+public static class TileProps
 {
     public const float DefaultCellSize = 0.5f;
     public const string GroundTag = "Ground";
