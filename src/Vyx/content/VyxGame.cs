@@ -38,6 +38,7 @@ public static class VyxGame
         MessageBox.Reset();
         SafeAreaManager.Reset();
         UiSprites.Reset();
+        VyxLevelManager.ResetPuzzleState();
     }
 
     private static void Install()
