@@ -1,0 +1,35 @@
+using System.Numerics;
+
+namespace Vyx;
+
+/// <summary>
+/// Where things stand in the puzzle scene. The board runs along +z and ends at the exit row; the end line lies
+/// just beyond it, the collect area on the path between the line and the hen's yard, the wander areas on the
+/// lawn to either side, and the hen's home at (0, 0, 7.75), where her first-entry run and the completion camera
+/// find her.
+/// </summary>
+public static class PuzzleLayout
+{
+    public const float CellSize = LevelDefinition.CellSize;
+
+    public const int EndLineSlots = 7;
+
+    /// <summary>The end line, one cell and a half beyond the exit row.</summary>
+    public static readonly Vector3 EndLineCentre = new(0, 0, LevelSceneBuilder.ExitRowZ + 0.75f);
+
+    public static readonly Vector3 HenHome = HenStage.DefaultHome;
+
+    /// <summary>Collected chicks gather here, on the path in front of the hen.</summary>
+    public static readonly Vector3 CollectCentre = new(0, 0, 6.0f);
+    public static readonly Vector3 CollectSize = new(1.6f, 0.1f, 0.8f);
+
+    /// <summary>Collected chicks wander inside the fences on either side of the yard.</summary>
+    public static readonly Vector3 LeftWanderCentre = new(-2.05f, 0, 6.8f);
+    public static readonly Vector3 RightWanderCentre = new(2.05f, 0, 6.8f);
+    public static readonly Vector3 WanderSize = new(1.0f, 0.1f, 4.4f);
+
+    /// <summary>The play camera: high behind the near edge, looking down over the board towards the hen.</summary>
+    public static readonly Vector3 CameraPosition = new(0, 10.6f, -2.9f);
+    public static readonly Vector3 CameraTarget = new(0, 0, 3.7f);
+    public const float CameraFieldOfView = 60f;
+}
