@@ -4,5 +4,11 @@ namespace Vyx.Bench;
 
 public static class Program
 {
-    public static void Main(string[] args) => BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    public static int Main(string[] args)
+    {
+        // A GL window cannot live in BenchmarkDotNet's child processes, so the render bench has its own timed loop.
+        if (args.Length > 0 && args[0] == "render") return RenderBench.Run(Console.Out);
+        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+        return 0;
+    }
 }

@@ -2,8 +2,5 @@ namespace Vyx.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args)
-    {
-        return args.Length == 0 ? 0 : 2;
-    }
+    public static int Main(string[] args) => VyxCommand.Run(args, Console.Out, Console.Error, Environment.GetEnvironmentVariable);
 }

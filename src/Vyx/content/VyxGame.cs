@@ -10,7 +10,10 @@ namespace Vyx;
 public static class VyxGame
 {
     /// <summary>The scene the game opens with.</summary>
-    public const string FirstScene = "Start";
+    public const string StartScene = "Start";
+
+    /// <summary>The scene a plain start opens: the start flow once it is installed, else the demo scene.</summary>
+    public static string FirstScene => SceneManager.IsRegistered(StartScene) ? StartScene : "Sandbox";
 
     // The clips never change once made, so every boot of one process shares a single synthesis.
     private static readonly Lazy<IReadOnlyDictionary<string, AudioClip>> PSounds = new(SoundBank.Create);
@@ -41,7 +44,8 @@ public static class VyxGame
         VyxLevelManager.ResetPuzzleState();
     }
 
-    private static void Install()
+    /// <summary>Registers the sounds and scenes and runs the one-time start-up; the engine calls it at boot.</summary>
+    public static void Install()
     {
         foreach (var (name, clip) in PSounds.Value) Resources.Register(AudioManager.SoundsFolder + "/" + name, clip);
         SceneCatalog.RegisterAll();

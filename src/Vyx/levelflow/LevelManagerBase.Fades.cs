@@ -68,17 +68,8 @@ public abstract partial class LevelManagerBase
         switch (FadeType)
         {
             case FadeTypes.Fade:
-                {
-                    var layer = MyFadeImages[0];
-                    layer.SceneObject.SetActive(true);
-                    layer.Color = FadeColor;
-                    layer.TweenFade(0, duration).OnComplete(() =>
-                    {
-                        layer.SceneObject.SetActive(false);
-                        OnFadeInCompleted();
-                    });
-                    break;
-                }
+                FadeColourLayer(FadeColor.A, 0, duration, hideWhenDone: true, OnFadeInCompleted);
+                break;
 
             case FadeTypes.Curtain_HalfCenter:
                 MoveCurtains(h / 2, h / 4, h / 2, duration, activate: false, hideWhenDone: false, OnFadeInCompleted);
@@ -99,13 +90,9 @@ public abstract partial class LevelManagerBase
         switch (FadeType)
         {
             case FadeTypes.Fade:
-                {
-                    var layer = MyFadeImages[0];
-                    layer.SceneObject.SetActive(true);
-                    layer.Color = FadeColor.WithAlpha(0);
-                    layer.TweenFade(1, duration).OnComplete(OnFadeOutCompleted);
-                    break;
-                }
+                // Covering always ends fully opaque, whatever the colour's own opacity.
+                FadeColourLayer(0, 1, duration, hideWhenDone: false, OnFadeOutCompleted);
+                break;
 
             case FadeTypes.Curtain_HalfCenter:
                 MoveCurtains(h / 2, h / 2, h / 4, duration, activate: true, hideWhenDone: false, OnFadeOutCompleted);
@@ -122,6 +109,18 @@ public abstract partial class LevelManagerBase
     /// <summary>Called once when an uncovering ends.</summary>
     protected virtual void OnFadeInCompleted()
     {
+    }
+
+    private void FadeColourLayer(float fromAlpha, float toAlpha, float duration, bool hideWhenDone, Action completed)
+    {
+        var layer = MyFadeImages[0];
+        layer.SceneObject.SetActive(true);
+        layer.Color = FadeColor.WithAlpha(fromAlpha);
+        layer.TweenFade(toAlpha, duration).OnComplete(() =>
+        {
+            if (hideWhenDone) layer.SceneObject.SetActive(false);
+            completed();
+        });
     }
 
     // Both curtains move together; the bottom one mirrors the top one, and its end is the end of the transition.

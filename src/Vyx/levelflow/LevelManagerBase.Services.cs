@@ -169,8 +169,14 @@ public abstract partial class LevelManagerBase
     private void CheckAnnouncements()
     {
         if (Announcements.Count == 0 || MyAnnounceShowing || AnnouncementText == null) return;
-        var a = Announcements[0];
-        var label = AnnouncementText;
+        ShowAnnouncement(Announcements[0], AnnouncementText);
+        Announcements.RemoveAt(0);
+    }
+
+    // Kept apart from the check above: the animation's callbacks capture locals, and the captured state would
+    // otherwise be allocated on every frame's check.
+    private void ShowAnnouncement(Announcement a, Label label)
+    {
         var t = label.Transform;
         float w = Screen.Width;
         label.Text = a.Text;
@@ -194,7 +200,6 @@ public abstract partial class LevelManagerBase
             });
         MyAnnounceShowing = true;
         if (a.Sound != null) PlaySound(a.Sound.Length == 0 ? "Notification" : a.Sound);
-        Announcements.RemoveAt(0);
     }
 
     private void CheckInternetState()

@@ -6,6 +6,7 @@ namespace Plumwright;
 /// The level flow's one way to the game's message box. The box itself belongs to the core framework and is
 /// not part of this build yet, so the message is kept here and the menu registered as the message box is shown
 /// through the registry; once the box exists, these two members forward to its ShowMessageBox and MessageId.
+/// As with the box, a message asked for while no box is there is ignored.
 /// </summary>
 internal static class MessageBoxPrompt
 {
@@ -18,6 +19,7 @@ internal static class MessageBoxPrompt
 
     internal static void ShowMessageBox(string title, string description, int messageId, Sprite? backgroundImage, string[] buttons)
     {
+        if (!UIManager.Menus.ContainsKey(MenuTypes.MessageBox)) return;
         PShowing = new MessageBoxRequest(title, description, messageId, backgroundImage, buttons);
         UIManager.ShowMenu(MenuTypes.MessageBox);
     }

@@ -9,6 +9,8 @@ public sealed class FixtureLevelManager : LevelManagerBase
 
     public int FadeOutCompletions { get; private set; }
 
+    public int LevelChanges { get; private set; }
+
     public IReadOnlyList<Plumwright.Engine.Image> Layers => MyFadeImages;
 
     public Plumwright.Engine.SceneObject? FadeParent => MyFadeParentObject;
@@ -16,6 +18,12 @@ public sealed class FixtureLevelManager : LevelManagerBase
     public void FadeIn(float duration) => FadeInScreen(duration);
 
     public void FadeOut(float duration) => FadeOutScreen(duration);
+
+    public override void ChangeLevel(bool skipSceneChange)
+    {
+        LevelChanges++;
+        base.ChangeLevel(skipSceneChange);
+    }
 
     protected override void OnFadeInCompleted()
     {

@@ -24,18 +24,8 @@ public sealed class FlowWorld : IDisposable
         {
             DataPath = DataDir,
             Seed = seed,
-            ResetGameState = () =>
-            {
-                Settings.Reset();
-                Game.Reset();
-                UIManager.Reset();
-                AudioManager.Reset();
-                LevelManagerBase.ResetShared();
-                BonusManagerBase.Reset();
-                AdManager.Reset();
-                NotificationManager.Reset();
-                MessageBoxPrompt.Reset();
-            },
+            // Settings, game state, menus, audio, the level decks, bonus values, adverts and notifications.
+            ResetGameState = VyxGame.ResetProcessState,
             Install = Register,
         });
     }

@@ -1,0 +1,45 @@
+using Plumwright.Engine;
+using Raylib_cs;
+
+namespace Vyx.Desktop;
+
+/// <summary>Everything one frame shows: the world through the main camera, then the user interface on top.</summary>
+internal sealed class FrameRenderer : IDisposable
+{
+    private readonly TextureCache _textures = new();
+    private RaylibFont? _font;
+    private WorldRenderer? _world;
+    private BillboardRenderer? _billboards;
+    private CanvasRenderer? _canvases;
+
+    /// <summary>Needs the window's GL context; installs the font's metrics for label layout.</summary>
+    public void Load()
+    {
+        _font = RaylibFont.Load();
+        TextMeasure.Current = _font;
+        _billboards = new BillboardRenderer(_font, _textures);
+        _billboards.Load();
+        _world = new WorldRenderer(_billboards);
+        _world.Load();
+        _canvases = new CanvasRenderer(_font, _textures);
+    }
+
+    public void Draw(Letterbox box, int renderWidth, int renderHeight)
+    {
+        if (_world == null || _canvases == null) throw new InvalidOperationException("Load the renderer first.");
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        _world.Draw(Camera.Main, box, renderWidth, renderHeight);
+        _canvases.Draw(box);
+    }
+
+    public void Dispose()
+    {
+        _world?.Dispose();
+        _billboards?.Dispose();
+        _textures.Dispose();
+        _font?.Dispose();
+        _world = null;
+        _billboards = null;
+        _font = null;
+    }
+}

@@ -1,0 +1,148 @@
+using System.Numerics;
+using Plumwright.Engine;
+
+namespace Vyx.Desktop;
+
+/// <summary>
+/// The round primitives with few segments, built to the engine's measures: one unit across, the sphere centred,
+/// cylinder and cone standing on y = 0 up to y = 1, the torus lying flat around the origin.
+/// </summary>
+internal static class LowPolyShapes
+{
+    public const float TorusTube = 0.14f;
+
+    /// <summary>The shape drawn for a round primitive, at the segment counts the game uses.</summary>
+    public static MeshGeometry For(PrimitiveMesh kind) => kind switch
+    {
+        PrimitiveMesh.Sphere => Sphere(6, 12),
+        PrimitiveMesh.Cylinder => Cylinder(12),
+        PrimitiveMesh.Cone => Cone(12),
+        PrimitiveMesh.Torus => Torus(16, 8, TorusTube),
+        _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, "Not a round primitive."),
+    };
+
+    public static MeshGeometry Sphere(int rings, int slices)
+    {
+        var g = new MeshGeometry();
+        for (var i = 0; i <= rings; i++)
+        {
+            var phi = MathF.PI * i / rings;
+            for (var j = 0; j <= slices; j++)
+            {
+                var theta = 2f * MathF.PI * j / slices;
+                var n = new Vector3(MathF.Sin(phi) * MathF.Cos(theta), MathF.Cos(phi), MathF.Sin(phi) * MathF.Sin(theta));
+                g.AddVertex(n * 0.5f, n, new Vector2((float)j / slices, (float)i / rings));
+            }
+        }
+
+        for (var i = 0; i < rings; i++)
+        {
+            for (var j = 0; j < slices; j++)
+            {
+                int a = (i * (slices + 1)) + j, b = a + slices + 1, c = b + 1, d = a + 1;
+                if (i > 0) g.AddTriangle(a, d, c);
+                if (i < rings - 1) g.AddTriangle(a, c, b);
+            }
+        }
+
+        return g;
+    }
+
+    public static MeshGeometry Cylinder(int slices)
+    {
+        var g = new MeshGeometry();
+        var side = g.Positions.Count;
+        for (var j = 0; j <= slices; j++)
+        {
+            var (x, z) = Around(j, slices);
+            var n = new Vector3(x, 0, z);
+            g.AddVertex(new Vector3(x * 0.5f, 0, z * 0.5f), n, new Vector2((float)j / slices, 1));
+            g.AddVertex(new Vector3(x * 0.5f, 1, z * 0.5f), n, new Vector2((float)j / slices, 0));
+        }
+
+        for (var j = 0; j < slices; j++)
+        {
+            int a = side + (2 * j), b = a + 1, c = a + 3, d = a + 2;
+            g.AddTriangle(a, b, d);
+            g.AddTriangle(b, c, d);
+        }
+
+        Cap(g, slices, 1f, true);
+        Cap(g, slices, 0f, false);
+        return g;
+    }
+
+    public static MeshGeometry Cone(int slices)
+    {
+        var g = new MeshGeometry();
+        for (var j = 0; j < slices; j++)
+        {
+            var (x0, z0) = Around(j, slices);
+            var (x1, z1) = Around(j + 1, slices);
+            var (xm, zm) = Around(j + 0.5f, slices);
+
+            // The slope rises one unit over half a unit of radius; the apex takes the normal of the slice's middle.
+            var b0 = g.AddVertex(new Vector3(x0 * 0.5f, 0, z0 * 0.5f), new Vector3(x0, 0.5f, z0), new Vector2((float)j / slices, 1));
+            var apex = g.AddVertex(new Vector3(0, 1, 0), new Vector3(xm, 0.5f, zm), new Vector2((j + 0.5f) / slices, 0));
+            var b1 = g.AddVertex(new Vector3(x1 * 0.5f, 0, z1 * 0.5f), new Vector3(x1, 0.5f, z1), new Vector2((float)(j + 1) / slices, 1));
+            g.AddTriangle(b0, apex, b1);
+        }
+
+        Cap(g, slices, 0f, false);
+        return g;
+    }
+
+    /// <summary>A ring whose outer edge spans one unit; <paramref name="tube"/> is the tube's radius.</summary>
+    public static MeshGeometry Torus(int segments, int sides, float tube)
+    {
+        var g = new MeshGeometry();
+        var major = 0.5f - tube;
+        for (var j = 0; j <= segments; j++)
+        {
+            var (cx, cz) = Around(j, segments);
+            for (var k = 0; k <= sides; k++)
+            {
+                var psi = 2f * MathF.PI * k / sides;
+                var n = new Vector3(MathF.Cos(psi) * cx, MathF.Sin(psi), MathF.Cos(psi) * cz);
+                g.AddVertex(new Vector3(cx * major, 0, cz * major) + (n * tube), n, new Vector2((float)j / segments, (float)k / sides));
+            }
+        }
+
+        for (var j = 0; j < segments; j++)
+        {
+            for (var k = 0; k < sides; k++)
+            {
+                int a = (j * (sides + 1)) + k, b = a + sides + 1, c = b + 1, d = a + 1;
+                g.AddTriangle(a, d, b);
+                g.AddTriangle(d, c, b);
+            }
+        }
+
+        return g;
+    }
+
+    private static (float X, float Z) Around(float step, int count)
+    {
+        var theta = 2f * MathF.PI * step / count;
+        return (MathF.Cos(theta), MathF.Sin(theta));
+    }
+
+    /// <summary>A flat disc closing the shape at height <paramref name="y"/>, facing up or down.</summary>
+    private static void Cap(MeshGeometry g, int slices, float y, bool up)
+    {
+        var normal = up ? Vector3.UnitY : -Vector3.UnitY;
+        var centre = g.AddVertex(new Vector3(0, y, 0), normal, new Vector2(0.5f, 0.5f));
+        var first = g.Positions.Count;
+        for (var j = 0; j <= slices; j++)
+        {
+            var (x, z) = Around(j, slices);
+            g.AddVertex(new Vector3(x * 0.5f, y, z * 0.5f), normal, new Vector2(0.5f + (x * 0.5f), 0.5f + (z * 0.5f)));
+        }
+
+        for (var j = 0; j < slices; j++)
+        {
+            if (up) g.AddTriangle(centre, first + j + 1, first + j);
+            else g.AddTriangle(centre, first + j, first + j + 1);
+        }
+    }
+}

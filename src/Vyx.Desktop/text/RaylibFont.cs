@@ -1,0 +1,116 @@
+using System.Numerics;
+using Plumwright.Engine;
+using Raylib_cs;
+using RlColor = Raylib_cs.Color;
+
+namespace Vyx.Desktop;
+
+/// <summary>
+/// The game's one typeface, loaded once at a 64 px base size with a bilinear filter (clean from about 24 to
+/// 64 px). Its glyph metrics are copied out at load so labels lay out with exactly the advances the text is
+/// drawn with, without a native call per character.
+/// </summary>
+internal sealed unsafe class RaylibFont : ITextMeasurer, IDisposable
+{
+    public const int BaseSize = 64;
+    public const float LineFactor = 1.25f;
+    public const string RelativePath = "assets/fonts/Quicksand-Bold.ttf";
+
+    /// <summary>Letters beyond ASCII that names, prices and signs use; anything else shows the font's "?".</summary>
+    private const string Extras = "éèêëàâäçîïôöûüùñÉÈÀÇÖÜß€£×·•…–—‘’“”«»←→↑↓♥★☆✓✔✕✗©®°±½¼¾";
+
+    private readonly Dictionary<int, int> _index = new();
+    private float[] _advance = [];
+    private int _fallback;
+    private bool _owned;
+
+    public Font Font { get; private set; }
+
+    public static RaylibFont Load()
+    {
+        var font = new RaylibFont();
+        var path = Path.Combine(AppContext.BaseDirectory, RelativePath);
+        var codepoints = Codepoints();
+        var loaded = File.Exists(path) ? Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length) : default;
+        if (loaded.GlyphCount > 0 && loaded.Texture.Id != 0)
+        {
+            font._owned = true;
+            Raylib.SetTextureFilter(loaded.Texture, TextureFilter.Bilinear);
+        }
+        else
+        {
+            // Without the shipped file the game still shows its text, in Raylib's small built-in font.
+            loaded = Raylib.GetFontDefault();
+        }
+
+        font.Font = loaded;
+        font.Index();
+        return font;
+    }
+
+    public static int[] Codepoints()
+    {
+        var list = new List<int>();
+        for (var c = 32; c < 127; c++) list.Add(c);
+        foreach (var rune in Extras.EnumerateRunes())
+        {
+            if (!list.Contains(rune.Value)) list.Add(rune.Value);
+        }
+
+        return list.ToArray();
+    }
+
+    public float Advance(char c, float fontSize, bool bold)
+    {
+        _ = bold;
+        if (char.IsHighSurrogate(c)) return 0f;
+        return _advance[GlyphIndex(c)] * fontSize / Font.BaseSize;
+    }
+
+    public float LineHeight(float fontSize) => fontSize * LineFactor;
+
+    /// <summary>Glyph slot for a character; characters the font lacks get its "?".</summary>
+    public int GlyphIndex(int codepoint) => _index.TryGetValue(codepoint, out var i) ? i : _fallback;
+
+    public float AdvanceOf(int glyph) => _advance[glyph];
+
+    /// <summary>Where the glyph sits in the atlas, padding included, and how far it is offset from the pen (in base pixels).</summary>
+    public (Rectangle Source, Vector2 Offset) Glyph(int glyph)
+    {
+        var r = Font.Recs[glyph];
+        var g = Font.Glyphs[glyph];
+        float pad = Font.GlyphPadding;
+        return (new Rectangle(r.X - pad, r.Y - pad, r.Width + (2 * pad), r.Height + (2 * pad)), new Vector2(g.OffsetX - pad, g.OffsetY - pad));
+    }
+
+    /// <summary>One glyph on the 2D batch with its top-left pen position, at a pixel size.</summary>
+    public void DrawGlyph(int glyph, Vector2 pen, float fontSize, RlColor tint)
+    {
+        var k = fontSize / Font.BaseSize;
+        var (src, offset) = Glyph(glyph);
+        if (src.Width <= 0 || src.Height <= 0) return;
+        var dest = new Rectangle(pen.X + (offset.X * k), pen.Y + (offset.Y * k), src.Width * k, src.Height * k);
+        Raylib.DrawTexturePro(Font.Texture, src, dest, Vector2.Zero, 0f, tint);
+    }
+
+    public void Dispose()
+    {
+        if (!_owned) return;
+        _owned = false;
+        Raylib.UnloadFont(Font);
+    }
+
+    private void Index()
+    {
+        var count = Font.GlyphCount;
+        _advance = new float[count];
+        for (var i = 0; i < count; i++)
+        {
+            var g = Font.Glyphs[i];
+            _index[g.Value] = i;
+            _advance[i] = g.AdvanceX != 0 ? g.AdvanceX : Font.Recs[i].Width;
+        }
+
+        _fallback = _index.TryGetValue('?', out var q) ? q : 0;
+    }
+}

@@ -1,0 +1,121 @@
+using Plumwright.Engine;
+using Raylib_cs;
+
+namespace Vyx.Desktop;
+
+/// <summary>
+/// The windowed run: a resizable window showing the logical screen letterboxed, the mouse fed to the engine in
+/// logical pixels, focus and close passed on as the application's notifications.
+/// </summary>
+internal static class DesktopWindow
+{
+    public const int DefaultWidth = 540;
+    public const int DefaultHeight = 960;
+    private const float LongestFrame = 0.1f;
+
+    private static Letterbox PBox = Letterbox.Fit(DefaultWidth, DefaultHeight);
+
+    public static int Run(CommandLineOptions options, TextWriter error)
+    {
+        if (!X11Display.Answers())
+        {
+            error.WriteLine($"vyx: cannot open the display '{Environment.GetEnvironmentVariable("DISPLAY")}'; run it under xvfb-run (xvfb-run -a vyx ...) or with --headless --frames N");
+            Engine.Shutdown();
+            return VyxCommand.Usage;
+        }
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(DefaultWidth, DefaultHeight, "Vyx");
+        if (!Raylib.IsWindowReady())
+        {
+            error.WriteLine("vyx: the window could not be opened");
+            Engine.Shutdown();
+            return VyxCommand.Failed;
+        }
+
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(60);
+        var renderer = new FrameRenderer();
+        RaylibAudioOutput? audio = null;
+        var result = VyxCommand.Ok;
+        try
+        {
+            renderer.Load();
+            audio = OpenAudio();
+            Input.Source = ReadPointer;
+            Application.LinkOpener = new DesktopLinkOpener();
+            result = Loop(options, renderer, error);
+        }
+        finally
+        {
+            Engine.Shutdown();
+            renderer.Dispose();
+            CloseAudio(audio);
+            Raylib.CloseWindow();
+        }
+
+        return result;
+    }
+
+    /// <summary>
+    /// The sound device when there is one. Without it the engine keeps its silent output, which still keeps time,
+    /// so the game plays on exactly as it would with sound.
+    /// </summary>
+    private static RaylibAudioOutput? OpenAudio()
+    {
+        QuietNativeErrors.Run(Raylib.InitAudioDevice);
+        if (!RaylibAudioOutput.DeviceReady) return null;
+        var audio = new RaylibAudioOutput();
+        AudioMixer.Output = audio;
+        return audio;
+    }
+
+    private static void CloseAudio(RaylibAudioOutput? audio)
+    {
+        if (audio == null) return;
+        audio.Dispose();
+        if (RaylibAudioOutput.DeviceReady) Raylib.CloseAudioDevice();
+    }
+
+    private static int Loop(CommandLineOptions options, FrameRenderer renderer, TextWriter error)
+    {
+        var frames = 0;
+        while (true)
+        {
+            if (Raylib.WindowShouldClose() || Application.QuitRequested) return VyxCommand.Ok;
+            Application.NotifyFocus(Raylib.IsWindowFocused());
+            PBox = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+
+            // A scripted run steps exactly like the headless host, so its pictures do not depend on the machine's speed.
+            var delta = options.Frames != null ? 1f / 60f : MathF.Min(Raylib.GetFrameTime(), LongestFrame);
+            Engine.Frame(delta);
+            frames++;
+            var last = options.Frames is { } n && frames >= n;
+
+            Raylib.BeginDrawing();
+            renderer.Draw(PBox, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+            var saved = true;
+            if (last && options.ScreenshotPath != null)
+            {
+                Rlgl.DrawRenderBatchActive();
+                saved = Screenshot.Save(options.ScreenshotPath, PBox);
+            }
+
+            Raylib.EndDrawing();
+            if (!saved)
+            {
+                error.WriteLine($"vyx: could not write the screenshot '{options.ScreenshotPath}'");
+                return VyxCommand.Failed;
+            }
+
+            if (last) return VyxCommand.Ok;
+        }
+    }
+
+    private static PointerSample ReadPointer()
+    {
+        var logical = PBox.ToLogical(Raylib.GetMousePosition());
+        return new PointerSample(Raylib.IsMouseButtonDown(MouseButton.Left), logical, Raylib.IsCursorOnScreen());
+    }
+}

@@ -1,0 +1,113 @@
+using Vyx.Desktop;
+
+namespace Vyx.Tests.Desktop;
+
+public sealed class CommandLineTests
+{
+    private static readonly Func<string, string?> WithDisplay = name => name == "DISPLAY" ? ":99" : null;
+
+    [Theory]
+    [InlineData(new[] { "--bogus" }, "unknown option '--bogus'")]
+    [InlineData(new[] { "--bogus=1" }, "unknown option '--bogus'")]
+    [InlineData(new[] { "stray" }, "unexpected argument 'stray'")]
+    [InlineData(new[] { "--seed" }, "--seed needs a value")]
+    [InlineData(new[] { "--seed", "--headless" }, "--seed needs a value")]
+    [InlineData(new[] { "--seed=" }, "--seed needs a value")]
+    [InlineData(new[] { "--seed", "abc" }, "--seed must be a whole number, not 'abc'")]
+    [InlineData(new[] { "--seed", "99999999999" }, "--seed must be a whole number")]
+    [InlineData(new[] { "--seed", "1", "--seed", "2" }, "--seed is given more than once")]
+    [InlineData(new[] { "--frames", "0" }, "--frames must be a whole number of at least 1, not '0'")]
+    [InlineData(new[] { "--frames", "-5" }, "--frames must be a whole number of at least 1")]
+    [InlineData(new[] { "--frames", "2.5" }, "--frames must be a whole number of at least 1")]
+    [InlineData(new[] { "--screenshot", "shot.jpg", "--frames", "1" }, "--screenshot must name a .png file, not 'shot.jpg'")]
+    [InlineData(new[] { "--safe-area", "0,0,100" }, "--safe-area must be X,Y,W,H")]
+    [InlineData(new[] { "--safe-area", "0,0,0,100" }, "--safe-area must be X,Y,W,H with a positive width and height")]
+    [InlineData(new[] { "--safe-area", "a,b,c,d" }, "--safe-area must be X,Y,W,H")]
+    [InlineData(new[] { "--safe-area", "0,0,NaN,100" }, "--safe-area must be X,Y,W,H")]
+    [InlineData(new[] { "--safe-area", "-10,0,100,100" }, "its corner on the 1080 x 1920 screen")]
+    [InlineData(new[] { "--safe-area", "0,1920,100,100" }, "its corner on the 1080 x 1920 screen")]
+    [InlineData(new[] { "--headless=yes" }, "--headless takes no value")]
+    [InlineData(new[] { "--headless" }, "--headless needs --frames N")]
+    [InlineData(new[] { "--headless", "--frames", "3", "--screenshot", "a.png" }, "--screenshot needs a window")]
+    [InlineData(new[] { "--screenshot", "a.png" }, "--screenshot needs --frames N")]
+    public void BadInputPrintsOneLineAndExitsWithUsageError(string[] args, string message)
+    {
+        var (code, output, error) = Run(args, WithDisplay);
+
+        Assert.Equal(2, code);
+        Assert.Equal("", output);
+        var line = Assert.Single(error.TrimEnd('\n').Split('\n'));
+        Assert.StartsWith("vyx: ", line, StringComparison.Ordinal);
+        Assert.Contains(message, line, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void GoodOptionsAreReadInEitherForm()
+    {
+        Assert.True(CommandLine.TryParse(
+            ["--data-dir", "saves", "--scene=Island", "--seed", "-7", "--frames=60", "--screenshot", "out/shot.PNG", "--safe-area", "0,80.5,1080,1700"],
+            out var o,
+            out var error),
+            error);
+
+        Assert.Equal(Path.GetFullPath("saves"), o.DataDir);
+        Assert.Equal("Island", o.Scene);
+        Assert.Equal(-7, o.Seed);
+        Assert.Equal(60, o.Frames);
+        Assert.Equal(Path.GetFullPath("out/shot.PNG"), o.ScreenshotPath);
+        Assert.Equal(new Plumwright.Engine.Rect(0, 80.5f, 1080, 1700), o.SafeArea);
+        Assert.False(o.Headless);
+    }
+
+    [Fact]
+    public void HelpPrintsUsageAndSucceedsEvenBesideOtherOptions()
+    {
+        var (code, output, error) = Run(["--seed", "3", "--help"], WithDisplay);
+
+        Assert.Equal(0, code);
+        Assert.Equal("", error);
+        Assert.Contains("--safe-area X,Y,W,H", output, StringComparison.Ordinal);
+        Assert.Contains("--screenshot", output, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData(null, null, false)]
+    [InlineData("", "", false)]
+    [InlineData(":0", null, true)]
+    [InlineData(null, "wayland-0", true)]
+    public void DisplayIsFoundThroughX11OrWayland(string? display, string? wayland, bool expected)
+    {
+        string? Env(string name) => name == "DISPLAY" ? display : name == "WAYLAND_DISPLAY" ? wayland : null;
+
+        Assert.Equal(expected, VyxCommand.HasDisplay(Env));
+    }
+
+    [Fact]
+    public void WithoutADisplayTheWindowIsNotOpenedAndTheWayOutIsNamed()
+    {
+        var (code, _, error) = Run(["--frames", "5"], _ => null);
+
+        Assert.Equal(2, code);
+        Assert.Contains("xvfb-run", error, StringComparison.Ordinal);
+        Assert.Contains("--headless", error, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void ScreenshotIntoAMissingFolderIsRefusedBeforeAnyFrameRuns()
+    {
+        var missing = Path.Combine(Path.GetTempPath(), "vyx-no-such-folder-" + Guid.NewGuid().ToString("N"), "shot.png");
+
+        var (code, _, error) = Run(["--frames", "1", "--screenshot", missing], WithDisplay);
+
+        Assert.Equal(2, code);
+        Assert.Contains("does not exist", error, StringComparison.Ordinal);
+    }
+
+    internal static (int Code, string Output, string Error) Run(string[] args, Func<string, string?> environment)
+    {
+        using var output = new StringWriter();
+        using var error = new StringWriter();
+        var code = VyxCommand.Run(args, output, error, environment);
+        return (code, output.ToString(), error.ToString());
+    }
+}

@@ -1,0 +1,86 @@
+using System.Numerics;
+using Plumwright.Engine;
+using Vyx.Desktop;
+
+namespace Vyx.Tests.Desktop;
+
+public sealed class LowPolyShapesTests
+{
+    public static TheoryData<string> Shapes => new() { "sphere", "cylinder", "cone", "torus" };
+
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void EveryTriangleFacesOutwardAgreeingWithItsNormals(string shape)
+    {
+        var g = Build(shape);
+
+        for (var t = 0; t < g.Indices.Count; t += 3)
+        {
+            int a = g.Indices[t], b = g.Indices[t + 1], c = g.Indices[t + 2];
+            var face = Vector3.Cross(g.Positions[b] - g.Positions[a], g.Positions[c] - g.Positions[a]);
+            Assert.True(face.Length() > 1e-6f, $"{shape}: triangle {t / 3} is degenerate");
+            var normal = g.Normals[a] + g.Normals[b] + g.Normals[c];
+
+            // Counter-clockwise seen from outside in a right-handed space: the face points where the normals do.
+            Assert.True(Vector3.Dot(face, normal) > 0, $"{shape}: triangle {t / 3} is wound inwards");
+        }
+    }
+
+    [Theory]
+    [InlineData("sphere", -0.5f, 0.5f)]
+    [InlineData("cylinder", 0f, 1f)]
+    [InlineData("cone", 0f, 1f)]
+    [InlineData("torus", -LowPolyShapes.TorusTube, LowPolyShapes.TorusTube)]
+    public void ShapesSpanOneUnitAcrossAtTheEngineHeights(string shape, float bottom, float top)
+    {
+        var g = Build(shape);
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        foreach (var p in g.Positions)
+        {
+            min = Vector3.Min(min, p);
+            max = Vector3.Max(max, p);
+        }
+
+        Assert.Equal(1f, max.X - min.X, 3);
+        Assert.InRange(max.Z - min.Z, 0.95f, 1.0001f);
+        Assert.Equal(bottom, min.Y, 3);
+        Assert.Equal(top, max.Y, 3);
+        Assert.Equal(0f, (min.X + max.X) / 2f, 3);
+    }
+
+    [Fact]
+    public void ClosedShapesHaveNoOpenEdges()
+    {
+        // Every edge of a closed surface is shared by two triangles going opposite ways; an open edge shows as a hole.
+        foreach (var shape in new[] { "sphere", "cylinder", "cone", "torus" })
+        {
+            var g = Build(shape);
+            var edges = new Dictionary<(Vector3, Vector3), int>();
+            for (var t = 0; t < g.Indices.Count; t += 3)
+            {
+                for (var e = 0; e < 3; e++)
+                {
+                    var from = Round(g.Positions[g.Indices[t + e]]);
+                    var to = Round(g.Positions[g.Indices[t + ((e + 1) % 3)]]);
+                    edges[(from, to)] = edges.GetValueOrDefault((from, to)) + 1;
+                }
+            }
+
+            foreach (var ((from, to), count) in edges)
+            {
+                Assert.True(edges.GetValueOrDefault((to, from)) == count, $"{shape}: open edge {from} -> {to}");
+            }
+        }
+    }
+
+    private static Vector3 Round(Vector3 v) => new(MathF.Round(v.X, 4) + 0f, MathF.Round(v.Y, 4) + 0f, MathF.Round(v.Z, 4) + 0f);
+
+    private static MeshGeometry Build(string shape) => LowPolyShapes.For(shape switch
+    {
+        "sphere" => PrimitiveMesh.Sphere,
+        "cylinder" => PrimitiveMesh.Cylinder,
+        "cone" => PrimitiveMesh.Cone,
+        _ => PrimitiveMesh.Torus,
+    });
+}

@@ -1,0 +1,106 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Vyx.Tests.Desktop;
+
+/// <summary>Starts the built program as a player would, and collects what it printed and how it ended.</summary>
+internal static class VyxProcess
+{
+    public static string? FindOnPath(string name)
+    {
+        var path = Environment.GetEnvironmentVariable("PATH") ?? "";
+        foreach (var dir in path.Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries))
+        {
+            var candidate = Path.Combine(dir, name);
+            if (File.Exists(candidate)) return candidate;
+        }
+
+        return null;
+    }
+
+    /// <summary>
+    /// The program's launcher: "vyx" as the desktop project builds it, next to this build of the tests, or the
+    /// copy of the same build that sits in the test folder.
+    /// </summary>
+    public static string Launcher()
+    {
+        var here = AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar);
+        var framework = Path.GetFileName(here);
+        var configuration = Path.GetFileName(Path.GetDirectoryName(here)!);
+        var root = Path.GetFullPath(Path.Combine(here, "..", "..", "..", "..", ".."));
+        var built = Path.Combine(root, "src", "Vyx.Desktop", "bin", configuration, framework, "vyx");
+        if (File.Exists(built)) return built;
+        return Path.Combine(here, "vyx");
+    }
+
+    public static (int Code, string Output, string Error) RunUnderXvfb(TimeSpan timeout, params string[] args) =>
+        Xvfb(timeout, [Launcher(), .. args]);
+
+    /// <summary>
+    /// Runs the program and, once its window is up, presses and releases mouse button 1 at a window pixel (press
+    /// and release in separate polls, or the game never sees the press).
+    /// </summary>
+    public static (int Code, string Output, string Error) RunAndClickUnderXvfb(TimeSpan timeout, int x, int y, params string[] args)
+    {
+        const string Script =
+            """
+            x="$1"; y="$2"; shift 2
+            "$@" &
+            game=$!
+            w=""
+            for i in $(seq 1 100); do
+              w=$(xdotool search --name '^Vyx$' 2>/dev/null | head -n 1)
+              [ -n "$w" ] && break
+              sleep 0.1
+            done
+            sleep 0.5
+            [ -n "$w" ] && xdotool mousemove --window "$w" "$x" "$y" sleep 0.1 mousedown 1 sleep 0.1 mouseup 1
+            wait "$game"
+            """;
+        return Xvfb(timeout, ["sh", "-c", Script, "click", x.ToString(CultureInfo.InvariantCulture), y.ToString(CultureInfo.InvariantCulture), Launcher(), .. args]);
+    }
+
+    /// <summary>Runs the program straight, with DISPLAY set to <paramref name="display"/>.</summary>
+    public static (int Code, string Output, string Error) RunOnDisplay(TimeSpan timeout, string display, params string[] args)
+    {
+        var start = new ProcessStartInfo(Launcher())
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.Environment["DISPLAY"] = display;
+        foreach (var a in args) start.ArgumentList.Add(a);
+        return Finish(start, timeout);
+    }
+
+    private static (int Code, string Output, string Error) Xvfb(TimeSpan timeout, string[] command)
+    {
+        var start = new ProcessStartInfo("xvfb-run")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add("-a");
+        start.ArgumentList.Add("-s");
+        start.ArgumentList.Add("-screen 0 1280x1024x24");
+        foreach (var a in command) start.ArgumentList.Add(a);
+        return Finish(start, timeout);
+    }
+
+    private static (int Code, string Output, string Error) Finish(ProcessStartInfo start, TimeSpan timeout)
+    {
+        using var process = Process.Start(start) ?? throw new InvalidOperationException($"{start.FileName} did not start.");
+        var output = process.StandardOutput.ReadToEndAsync();
+        var error = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(timeout))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"vyx did not finish within {timeout.TotalSeconds} s.");
+        }
+
+        process.WaitForExit();
+        return (process.ExitCode, output.Result, error.Result);
+    }
+}
