@@ -10,9 +10,8 @@ public static class SceneCatalog
         SceneManager.Register(StartScene.Name, StartScene.Build);
         SceneManager.Register(GameScene.Name, GameScene.Build);
         SceneManager.Register(SortMergeScene.Name, SortMergeScene.Build);
-
-        // Until the puzzle registers its own scene under this name.
-        SceneManager.Register(PuzzleComingScene.Name, PuzzleComingScene.Build);
+        SceneManager.Register(PuzzleScene.Name, PuzzleScene.Build);
+        LevelSceneBuilder.RegisterAll(LevelFile.AuthoredLevelCount);
     }
 
     /// <summary>True when a scene of that name exists, for the command line's check of --scene.</summary>

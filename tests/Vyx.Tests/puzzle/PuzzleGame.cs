@@ -1,0 +1,96 @@
+using Plumwright;
+using Plumwright.Engine;
+
+namespace Vyx.Tests.Puzzle;
+
+/// <summary>
+/// The whole game booted headless on a data folder of its own, with the puzzle scene loaded and helpers to tap
+/// chicks by their cell and to wait for the board to settle. A test may give level 1 a board of its own.
+/// </summary>
+public sealed class PuzzleGame : IDisposable
+{
+    private PuzzleGame(string dataDir, HeadlessHost host)
+    {
+        DataDir = dataDir;
+        Host = host;
+    }
+
+    public string DataDir { get; }
+
+    public HeadlessHost Host { get; }
+
+    public VyxLevelManager Manager => VyxLevelManager.Instance ?? throw new InvalidOperationException("No level manager has started.");
+
+    public HUDManager Hud => (HUDManager)UIManager.Menus[MenuTypes.HUD];
+
+    public int Moves => Hud.Score;
+
+    /// <summary>Boots the game; <paramref name="level1"/>, when given, replaces the first level's board.</summary>
+    public static PuzzleGame Boot(string? level1 = null, int seed = 7)
+    {
+        var dir = Directory.CreateTempSubdirectory("vyx-puzzle-").FullName;
+        var host = HeadlessHost.Boot(VyxGame.Options(dir, seed));
+        var game = new PuzzleGame(dir, host);
+        if (level1 != null) game.UseLevel(1, level1);
+        return game;
+    }
+
+    /// <summary>Makes "Level_N" build the board written in the level text format.</summary>
+    public void UseLevel(int number, string text)
+    {
+        var level = LevelFile.Parse("Test_" + number + ".txt", text);
+        SceneManager.Register(LevelSceneBuilder.SceneName(number), _ => LevelSceneBuilder.Build(level));
+    }
+
+    /// <summary>Loads the puzzle scene and waits for the camera's entry to end in the menu state.</summary>
+    public void Start()
+    {
+        SceneManager.LoadScene(PuzzleScene.Name);
+        Host.Step();
+        if (!Host.StepUntil(() => Game.GameState == GameStates.Menu, 300)) throw new InvalidOperationException("The level never reached the menu state.");
+    }
+
+    /// <summary>The chick standing on (or bound for) that cell of the board, still tappable.</summary>
+    public VyxChick ChickAt(int x, int y)
+    {
+        foreach (var chick in Objects.FindAll<VyxChick>())
+        {
+            if (chick.TilePosition == new Vector2Int(x, y) && chick.SceneObject.Tag == VyxLevelManager.ChickTag) return chick;
+        }
+
+        throw new InvalidOperationException($"No tappable chick on ({x}, {y}).");
+    }
+
+    public void Tap(VyxChick chick) => Host.Tap(chick.SceneObject);
+
+    public void Tap(int x, int y) => Tap(ChickAt(x, y));
+
+    /// <summary>Steps long enough for walks, hops and collections under way to finish.</summary>
+    public void Settle(float seconds = 4f) => Host.StepSecondsOf(seconds);
+
+    /// <summary>The colours on the end line from index 0, "-" for a free tile.</summary>
+    public string EndLine()
+    {
+        var text = new System.Text.StringBuilder();
+        foreach (var tile in Manager.EndTiles)
+        {
+            var chick = tile.AboveItem?.SceneObject.GetComponent<VyxChick>();
+            text.Append(chick == null ? '-' : LevelFile.ColorLetter(chick.ChickColor));
+        }
+
+        return text.ToString();
+    }
+
+    public void Dispose()
+    {
+        Host.Shutdown();
+        try
+        {
+            Directory.Delete(DataDir, true);
+        }
+        catch (IOException)
+        {
+            // A file still held open by the shut-down engine is left for the system to clean.
+        }
+    }
+}
