@@ -35,12 +35,19 @@ public sealed class PuzzleGame : IDisposable
         return game;
     }
 
-    /// <summary>Makes "Level_N" build the board written in the level text format.</summary>
-    public void UseLevel(int number, string text)
+    /// <summary>Boots the game with level 1 replaced by <paramref name="level1"/>.</summary>
+    public static PuzzleGame Boot(LevelDefinition level1, int seed = 7)
     {
-        var level = LevelFile.Parse("Test_" + number + ".txt", text);
-        SceneManager.Register(LevelSceneBuilder.SceneName(number), _ => LevelSceneBuilder.Build(level));
+        var game = Boot((string?)null, seed);
+        game.UseLevel(1, level1);
+        return game;
     }
+
+    /// <summary>Makes "Level_N" build the board written in the level text format.</summary>
+    public void UseLevel(int number, string text) => UseLevel(number, LevelFile.Parse("Test_" + number + ".txt", text));
+
+    public void UseLevel(int number, LevelDefinition level) =>
+        SceneManager.Register(LevelSceneBuilder.SceneName(number), _ => LevelSceneBuilder.Build(level));
 
     /// <summary>Loads the puzzle scene and waits for the camera's entry to end in the menu state.</summary>
     public void Start()

@@ -29,7 +29,7 @@ public static class PuzzleLayout
     public static readonly Vector3 WanderSize = new(1.0f, 0.1f, 4.4f);
 
     /// <summary>The play camera: high behind the near edge, looking down over the board towards the hen.</summary>
-    public static readonly Vector3 CameraPosition = new(0, 10.6f, -2.9f);
-    public static readonly Vector3 CameraTarget = new(0, 0, 3.7f);
+    public static readonly Vector3 CameraPosition = new(0, 9.4f, -1.6f);
+    public static readonly Vector3 CameraTarget = new(0, 0, 4.1f);
     public const float CameraFieldOfView = 60f;
 }
