@@ -61,7 +61,7 @@ public sealed class VyxChick : CharacterBase
     {
         var manager = VyxLevelManager.Instance!;
         manager.ExitingChickCount--;
-        if (manager.RemainingChickCount == 0 && manager.ExitingChickCount == 0) Game.GameState = GameStates.Completed;
+        if (manager.RemainingChickCount == 0 && manager.ExitingChickCount == 0) manager.EndLevel(GameStates.Completed);
     }
 
     public void StartWandering() => Invoke(WanderChickName, Rng.Range(WanderDurationRange.Min, WanderDurationRange.Max));

@@ -106,7 +106,8 @@ public sealed partial class VyxLevelManager
         return state == GameStates.Completed || state == GameStates.Failed;
     }
 
-    private void EndLevel(GameStates state)
+    /// <summary>Ends the level as won or lost, unless it has ended already.</summary>
+    internal void EndLevel(GameStates state)
     {
         if (IsLevelOver()) return;
         Game.GameState = state;

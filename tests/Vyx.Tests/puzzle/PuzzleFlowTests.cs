@@ -30,10 +30,18 @@ public sealed class PuzzleFlowTests
         Assert.Equal(5, game.Moves);
         Assert.Equal(3, game.Manager.RemainingChickCount);
         Assert.True(UIManager.Menus[MenuTypes.LevelStart].IsMenuVisible);
+        var audio = game.Host.Audio;
+        Assert.True(audio.FindByClip("Background_Nature")?.Loop);
+        Assert.True(audio.FindByClip("Chicks")?.Loop);
 
         game.Tap(0, 1);
         Assert.Equal(GameStates.InGame, Game.GameState);
         Assert.False(UIManager.Menus[MenuTypes.LevelStart].IsMenuVisible);
+        Assert.True(audio.FindByClip("InGame_Music_1")?.Loop);
+        game.Host.StepSecondsOf(0.6f);
+        var announcement = game.Manager.AnnouncementText!;
+        Assert.True(announcement.SceneObject.ActiveSelf);
+        Assert.Equal("Match all 3 chicks\nwith the same colors!", announcement.Text);
         game.Tap(2, 1);
         game.Tap(1, 0);
         game.Settle();
@@ -47,6 +55,8 @@ public sealed class PuzzleFlowTests
         Assert.Contains(MenuTypes.Completed, UIManager.VisibleMenus);
         Assert.True(game.Manager.CompleteEffect!.ActiveSelf);
         Assert.Equal(new[] { "level_started", "level_completed" }, ReportKinds(game));
+        Assert.Equal(3, audio.CountPlays("Bloop"));
+        Assert.Equal(1, audio.CountPlays("Tada"));
 
         game.Settle(1.5f);
         Assert.Equal(new Vector3(0, 2, 4), Camera.Main!.Transform.Position);

@@ -21,26 +21,24 @@ public static class PuzzleSprites
     private static float RestartDistance(Vector2 p)
     {
         var centre = new Vector2(64, 60);
-        const float Radius = 38;
-        const float HalfWidth = 9;
+        const float Radius = 36;
+        const float HalfWidth = 11;
+        const float GapFrom = 20;
+        const float GapTo = 80;
         var v = p - centre;
         var angle = MathF.Atan2(v.Y, v.X) * EngineMath.Rad2Deg;
+        if (angle < 0) angle += 360;
 
-        // The ring is open between 60 and 110 degrees; the arrowhead sits on the 60-degree end.
-        float ring;
-        if (angle > 60 && angle < 110)
-        {
-            var a = centre + (Radius * Direction(60));
-            var b = centre + (Radius * Direction(110));
-            ring = MathF.Min(Vector2.Distance(p, a), Vector2.Distance(p, b)) - HalfWidth;
-        }
-        else
-        {
-            ring = MathF.Abs(v.Length() - Radius) - HalfWidth;
-        }
+        // An open ring: round ends on both sides of the gap.
+        var ring = angle > GapFrom && angle < GapTo
+            ? MathF.Min(Vector2.Distance(p, centre + (Radius * Direction(GapFrom))), Vector2.Distance(p, centre + (Radius * Direction(GapTo)))) - HalfWidth
+            : MathF.Abs(v.Length() - Radius) - HalfWidth;
 
-        var tip = centre + (Radius * Direction(60));
-        var head = ShapeDistance.Triangle(p, tip + new Vector2(-26, 8), tip + new Vector2(22, 24), tip + new Vector2(6, -26), 3);
+        // The arrowhead sits on the gap's first end and points along the ring, anticlockwise.
+        var basePoint = centre + (Radius * Direction(GapFrom));
+        var along = Direction(GapFrom + 90);
+        var across = Direction(GapFrom);
+        var head = ShapeDistance.Triangle(p, basePoint + (along * 28), basePoint + (across * 26), basePoint - (across * 26), 2);
         return MathF.Min(ring, head);
     }
 

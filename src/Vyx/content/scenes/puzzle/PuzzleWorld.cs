@@ -70,13 +70,14 @@ public static class PuzzleWorld
         return hen;
     }
 
-    /// <summary>Confetti over the end line, in the chicks' colours; it bursts when switched on.</summary>
+    /// <summary>Confetti in the chicks' colours that bursts up in front of the hen when switched on.</summary>
     public static SceneObject BuildCompleteEffect(SceneObject world)
     {
-        var root = WorldKit.Group(world, "CompleteEffect", PuzzleLayout.EndLineCentre + new Vector3(0, 2.2f, 0.6f));
+        // In front of the hen, where the completion camera looks.
+        var root = WorldKit.Group(world, "CompleteEffect", PuzzleLayout.HenHome + new Vector3(0, 0.4f, -1.2f));
         for (var i = 0; i < ConfettiColors.Length; i++)
         {
-            var emitter = WorldKit.Group(root, "Confetti", new Vector3((i - 1.5f) * 0.8f, 0, 0));
+            var emitter = WorldKit.Group(root, "Confetti", new Vector3((i - 1.5f) * 0.9f, 0, 0));
             var effect = emitter.AddComponent<ParticleEffect>();
             effect.Capacity = 60;
             effect.Burst = 45;
