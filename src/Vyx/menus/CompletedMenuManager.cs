@@ -61,7 +61,7 @@ public sealed class CompletedMenuManager : MenuManagerBase
     {
         Child("Fade").SetActive(true);
         MenuAnimations.DropRibbon(Child("TitleRibbon"), LayOutButtons);
-        if (Settings.ReadFloatSetting("SoundVolume", 0) > 0) MenuAnimations.PlaySound(EndingSound);
+        MenuAnimations.PlaySound(EndingSound);
     }
 
     /// <summary>Fills the progress bar from its start to its end value and fades the two lines of text in.</summary>

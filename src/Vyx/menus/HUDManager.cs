@@ -23,9 +23,7 @@ public sealed class HUDManager : MenuManagerBase, IScoreDisplay
     protected override MenuTypes MenuType => MenuTypes.HUD;
 
     /// <summary>Shows "Level : n"; the number is not kept.</summary>
-#pragma warning disable CA1044 // The level is only ever shown, never read back.
     public int Level
-#pragma warning restore CA1044
     {
         set
         {

@@ -40,6 +40,31 @@ public sealed class LevelStartMenuManager : LevelStartMenuManagerBase
     private int MySecondHandTapCounter;
     private Vector3 MyHandStartPosition;
 
+    // The loops call back every cycle; their callbacks are bound once so a running guide allocates nothing.
+    private readonly Action _hideGuideRing;
+    private readonly Action _hideHand;
+    private readonly Action _slideRingBack;
+    private readonly Action _secondTapHit;
+    private readonly Action _secondTapDone;
+    private readonly Action _secondTapNext;
+    private readonly Action _hideSecondTapRing;
+    private Vector3 _ringStartScale = Vector3.One;
+    private Vector3 _ringStartPosition;
+    private Vector3 _slideMove;
+    private Transform? _secondSide;
+    private Transform? _secondTapRing;
+
+    public LevelStartMenuManager()
+    {
+        _hideGuideRing = () => Find("HoldAndMove/Tap")?.SceneObject.SetActive(false);
+        _hideHand = () => Hand?.SceneObject.SetActive(false);
+        _slideRingBack = SlideRingBack;
+        _secondTapHit = SecondTapHit;
+        _secondTapDone = SecondTapDone;
+        _secondTapNext = SecondTapNext;
+        _hideSecondTapRing = () => _secondTapRing?.SceneObject.SetActive(false);
+    }
+
     internal Sequence? HandSequence => MyHandSequence;
 
     internal Sequence? HandSequence2 => MyHandSequence2;
@@ -54,6 +79,10 @@ public sealed class LevelStartMenuManager : LevelStartMenuManagerBase
     {
         InitStart();
         if (Hand != null) MyHandStartPosition = Hand.LocalPosition;
+        var ring = Find("HoldAndMove/Tap");
+        if (ring == null) return;
+        _ringStartScale = ring.LocalScale;
+        _ringStartPosition = ring.LocalPosition;
     }
 
     protected internal override void OnUpdate()
@@ -162,7 +191,7 @@ public sealed class LevelStartMenuManager : LevelStartMenuManagerBase
         Tweens.CreateSequence()
             .Append(hand.TweenMove(new Vector3(0, -50, 0), 0.25f).SetRelative().SetEase(Ease.OutSine))
             .Append(hand.TweenMove(new Vector3(0, 50, 0), 0.25f).SetRelative().SetEase(Ease.InSine))
-            .AppendCallback(() => hand.SceneObject.SetActive(false));
+            .AppendCallback(_hideHand);
     }
 
     public void ShowItemPointingOutline()
@@ -186,28 +215,17 @@ public sealed class LevelStartMenuManager : LevelStartMenuManagerBase
         Find(left ? "SecondTap/Right" : "SecondTap/Left")?.SceneObject.SetActive(false);
         if (side == null) return;
         side.SceneObject.SetActive(true);
-        var tap = side.Find("Tap");
-        tap?.SceneObject.SetActive(false);
+        _secondSide = side;
+        _secondTapRing = side.Find("Tap");
+        _secondTapRing?.SceneObject.SetActive(false);
         var finger = side.Find("Finger");
         if (finger == null) return;
         finger.LocalScale = new Vector3(1.5f, 1.5f, 0);
         Tweens.CreateSequence()
             .Append(finger.TweenScale(1, 0.25f).SetEase(Ease.Linear))
-            .AppendCallback(() =>
-            {
-                if (tap != null) Flash(tap, 0.1f);
-                SecondTapAnimated?.Invoke(this, EventArgs.Empty);
-            })
+            .AppendCallback(_secondTapHit)
             .Append(finger.TweenScale(1.5f, 0.5f).SetEase(Ease.Linear))
-            .AppendCallback(() =>
-            {
-                side.SceneObject.SetActive(false);
-                Tweens.DelayedCall(2, () =>
-                {
-                    MySecondHandTapCounter++;
-                    AnimateSecondTap();
-                });
-            });
+            .AppendCallback(_secondTapDone);
     }
 
     /// <summary>Starts the level on the first frame a touch lies in the area, unless it lands on a frame's button.</summary>
@@ -235,16 +253,38 @@ public sealed class LevelStartMenuManager : LevelStartMenuManagerBase
         AnimateItemPointingHand(new Vector3(screen.X, screen.Y, 0) + new Vector3(100, 150, 0));
     }
 
+    private void SecondTapHit()
+    {
+        if (_secondTapRing != null)
+        {
+            _secondTapRing.SceneObject.SetActive(true);
+            Tweens.DelayedCall(0.1f, _hideSecondTapRing);
+        }
+
+        SecondTapAnimated?.Invoke(this, EventArgs.Empty);
+    }
+
+    private void SecondTapDone()
+    {
+        _secondSide?.SceneObject.SetActive(false);
+        Tweens.DelayedCall(2, _secondTapNext);
+    }
+
+    private void SecondTapNext()
+    {
+        MySecondHandTapCounter++;
+        AnimateSecondTap();
+    }
+
     private void AnimateTap(Transform hand, Transform? ring)
     {
         ring?.SceneObject.SetActive(false);
-        hand.LocalScale = new Vector3(1.5f);
-        var sequence = Tweens.CreateSequence()
-            .AppendInterval(TapAnimationDelay - 0.5f)
-            .Append(hand.TweenScale(1, 0.25f))
+        var sequence = Press(hand)
             .AppendCallback(() =>
             {
-                if (ring != null) Flash(ring, 0.1f);
+                if (ring == null) return;
+                ring.SceneObject.SetActive(true);
+                Tweens.DelayedCall(0.1f, _hideGuideRing);
             })
             .Append(hand.TweenScale(1.5f, 0.25f))
             .AppendInterval(0.25f)
@@ -255,28 +295,23 @@ public sealed class LevelStartMenuManager : LevelStartMenuManagerBase
     private void AnimateSlide(Transform hand, Transform? ring)
     {
         var move = SlideMove(HandSlideDirection);
+        _slideMove = move;
         if (ring != null)
         {
-            ring.LocalScale *= 0.5f;
-            ring.LocalPosition += new Vector3(12, 0, 0);
+            // From the ring's own size and place, so a menu opened again does not shrink it further each time.
+            ring.LocalScale = _ringStartScale * 0.5f;
+            ring.LocalPosition = _ringStartPosition + new Vector3(12, 0, 0);
             ring.SceneObject.SetActive(false);
         }
 
-        hand.LocalScale = new Vector3(1.5f);
         var target = hand.Position + move;
-        var sequence = Tweens.CreateSequence()
-            .AppendInterval(TapAnimationDelay - 0.5f)
-            .Append(hand.TweenScale(1, 0.25f))
+        var sequence = Press(hand)
             .AppendCallback(() =>
             {
                 if (ring == null) return;
                 ring.SceneObject.SetActive(true);
                 ring.TweenMove(move, 0.5f).SetRelative().SetEase(Ease.OutSine);
-                Tweens.DelayedCall(0.5f, () =>
-                {
-                    ring.SceneObject.SetActive(false);
-                    ring.Position -= move;
-                });
+                Tweens.DelayedCall(0.5f, _slideRingBack);
             })
             .Append(hand.TweenMove(target, 0.5f).SetEase(Ease.OutSine))
             .AppendCallback(() =>
@@ -287,6 +322,15 @@ public sealed class LevelStartMenuManager : LevelStartMenuManagerBase
             .AppendInterval(0.75f)
             .SetLoops(-1);
         MyHandSequence = StartPausedForHalfASecond(sequence);
+    }
+
+    /// <summary>The start of a tap or slide cycle: the hand raised, a wait, then the press.</summary>
+    private Sequence Press(Transform hand)
+    {
+        hand.LocalScale = new Vector3(1.5f);
+        return Tweens.CreateSequence()
+            .AppendInterval(TapAnimationDelay - 0.5f)
+            .Append(hand.TweenScale(1, 0.25f));
     }
 
     /// <summary>Holds the loop for half a second; a menu hidden before then has killed it, and the handle does nothing.</summary>
@@ -315,10 +359,12 @@ public sealed class LevelStartMenuManager : LevelStartMenuManagerBase
         _ => Vector3.Zero,
     };
 
-    private static void Flash(Transform obj, float seconds)
+    private void SlideRingBack()
     {
-        obj.SceneObject.SetActive(true);
-        Tweens.DelayedCall(seconds, () => obj.SceneObject.SetActive(false));
+        var ring = Find("HoldAndMove/Tap");
+        if (ring == null) return;
+        ring.SceneObject.SetActive(false);
+        ring.Position -= _slideMove;
     }
 
     private Transform? Find(string path) => Transform.Find(path);

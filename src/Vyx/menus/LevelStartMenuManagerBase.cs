@@ -190,10 +190,14 @@ public abstract class LevelStartMenuManagerBase : MenuManagerBase
         if (e.ClosedMenu == MenuTypes.Shop) UpdatePowerUpFrameStateAndLayout();
     }
 
+    /// <summary>
+    /// Opens the settings menu. A scene without one shows nothing: making it the current menu anyway would leave
+    /// the level-start menu waiting for a touch it no longer takes.
+    /// </summary>
     public void SettingsTapped()
     {
         if (Settings.ReadFloatSetting("SoundVolume", 0) > 0) AudioManager.Instance?["ButtonTap"]?.Play();
-        UIManager.ShowMenu(MenuTypes.Settings);
+        if (UIManager.Menus.ContainsKey(MenuTypes.Settings)) UIManager.ShowMenu(MenuTypes.Settings);
     }
 
     protected void InitStart()

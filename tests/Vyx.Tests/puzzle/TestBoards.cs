@@ -17,7 +17,7 @@ internal static class TestBoards
     {
         var height = ground.Length;
         var width = ground[0].Length;
-        var tiles = new GroundTiles[width, height];
+        var tiles = new TileKinds[width, height];
         var placed = new List<LevelChick>();
         for (var row = 0; row < height; row++)
         {

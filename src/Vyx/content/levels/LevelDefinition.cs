@@ -13,14 +13,14 @@ public sealed class LevelDefinition
     /// <summary>World units per cell, as the tile level map measures the board.</summary>
     public const float CellSize = 0.5f;
 
-    private readonly GroundTiles[,] MyGround;
+    private readonly TileKinds[,] MyGround;
 
     internal LevelDefinition(
         string name,
         string? title,
         string? hint,
         int moveCount,
-        GroundTiles[,] ground,
+        TileKinds[,] ground,
         IReadOnlyList<LevelChick> chicks,
         IReadOnlyList<LevelHole> holes,
         LevelChick fingerOutline)
@@ -80,13 +80,13 @@ public sealed class LevelDefinition
         position.X >= 0 && position.X < Width && position.Y >= 0 && position.Y < Height;
 
     /// <summary>The ground tile at a position on the board.</summary>
-    public GroundTiles GetGround(Vector2Int position)
+    public TileKinds GetGround(Vector2Int position)
     {
         if (!Contains(position)) throw new ArgumentOutOfRangeException(nameof(position), position, "The position lies outside the board.");
         return MyGround[position.X, position.Y];
     }
 
-    public bool IsWalkable(Vector2Int position) => Contains(position) && MyGround[position.X, position.Y] == GroundTiles.Ground;
+    public bool IsWalkable(Vector2Int position) => Contains(position) && MyGround[position.X, position.Y] == TileKinds.Ground;
 
     /// <summary>Chicks of one colour on the board and in holes.</summary>
     public int CountOf(ChickColors color)

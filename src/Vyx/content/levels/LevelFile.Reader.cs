@@ -95,8 +95,8 @@ public static partial class LevelFile
         {
             if (!MyKeyLines.ContainsKey("moves")) throw Fail(LastLine, "no \"moves:\" line; every level grants a number of moves");
             if (!MyKeyLines.TryGetValue("ground", out var groundLine)) throw Fail(LastLine, "no \"ground:\" grid");
-            if (!MyKeyLines.TryGetValue("chicks", out var chicksLine)) throw Fail(LastLine, "no \"chicks:\" grid");
             var ground = ReadGround(groundLine);
+            if (!MyKeyLines.TryGetValue("chicks", out var chicksLine)) throw Fail(LastLine, "no \"chicks:\" grid");
             var width = ground.GetLength(0);
             var height = ground.GetLength(1);
             if (MyChickRows.Count == 0) throw Fail(chicksLine, "the chicks grid has no rows");
@@ -143,7 +143,7 @@ public static partial class LevelFile
                             throw Fail(row.Line, $"hole {number} is drawn twice (also on line {other.Line}, column {other.Cell.X + 1})");
                         }
 
-                        if (tile != GroundTiles.Ground) throw Fail(row.Line, $"hole {number} at column {x + 1} stands on {tile}, not on walkable ground");
+                        if (tile != TileKinds.Ground) throw Fail(row.Line, $"hole {number} at column {x + 1} stands on {tile}, not on walkable ground");
                         holeCells[number] = (cell, row.Line);
                         continue;
                     }
@@ -153,7 +153,7 @@ public static partial class LevelFile
                         throw Fail(row.Line, $"unknown colour '{symbol}' at column {x + 1}; colours are {ColorLetters}, '.' is an empty cell and 1 to 9 draw holes");
                     }
 
-                    if (tile != GroundTiles.Ground) throw Fail(row.Line, $"the {color} chick at column {x + 1} stands on {tile}, not on walkable ground");
+                    if (tile != TileKinds.Ground) throw Fail(row.Line, $"the {color} chick at column {x + 1} stands on {tile}, not on walkable ground");
                     var chick = new LevelChick(cell, color);
                     chicks.Add(chick);
                     if (char.IsLower(symbol))
@@ -186,7 +186,7 @@ public static partial class LevelFile
             return level;
         }
 
-        private List<LevelHole> BuildHoles(GroundTiles[,] ground, Dictionary<int, (Vector2Int Cell, int Line)> holeCells)
+        private List<LevelHole> BuildHoles(TileKinds[,] ground, Dictionary<int, (Vector2Int Cell, int Line)> holeCells)
         {
             var width = ground.GetLength(0);
             var height = ground.GetLength(1);
@@ -204,7 +204,7 @@ public static partial class LevelFile
                     throw Fail(hole.Line, $"hole {number} lets its chicks out {hole.Direction} of its cell, outside the board");
                 }
 
-                if (ground[exit.X, exit.Y] != GroundTiles.Ground)
+                if (ground[exit.X, exit.Y] != TileKinds.Ground)
                 {
                     throw Fail(hole.Line, $"hole {number} lets its chicks out {hole.Direction} onto {ground[exit.X, exit.Y]}, not onto walkable ground");
                 }
@@ -223,7 +223,7 @@ public static partial class LevelFile
             return holes;
         }
 
-        private GroundTiles[,] ReadGround(int groundLine)
+        private TileKinds[,] ReadGround(int groundLine)
         {
             if (MyGroundRows.Count == 0) throw Fail(groundLine, "the ground grid has no rows");
             if (MyGroundRows.Count > MaxHeight)
@@ -234,7 +234,7 @@ public static partial class LevelFile
             var width = MyGroundRows[0].Cells.Length;
             if (width > MaxWidth) throw Fail(MyGroundRows[0].Line, $"the ground is {width} columns wide; at most {MaxWidth} fit the camera");
             var height = MyGroundRows.Count;
-            var ground = new GroundTiles[width, height];
+            var ground = new TileKinds[width, height];
             for (var r = 0; r < height; r++)
             {
                 var row = MyGroundRows[r];
@@ -309,6 +309,7 @@ public static partial class LevelFile
             }
 
             if (chicks.Count == 0) throw Fail(lineNumber, $"hole {number} holds no chicks");
+            if (chicks.Count > MaxHoleChicks) throw Fail(lineNumber, $"hole {number} holds {chicks.Count} chicks; at most {MaxHoleChicks} fit in a hole");
             MyHoleLines[number] = new HoleLine(lineNumber, direction, chicks);
         }
 

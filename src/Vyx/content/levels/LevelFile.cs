@@ -3,7 +3,7 @@ using System.Globalization;
 namespace Vyx;
 
 /// <summary>
-/// Reads the level text format (see FORMAT.md beside this file) into a <see cref="LevelDefinition"/>, checking
+/// Reads the level text format (described in the README) into a <see cref="LevelDefinition"/>, checking
 /// everything that would make a level unplayable. Every fault is a <see cref="LevelFormatException"/> naming the
 /// file, the line and the problem, so a level author can go straight to it.
 /// </summary>
@@ -20,6 +20,9 @@ public static partial class LevelFile
 
     /// <summary>Largest move count a level may grant.</summary>
     public const int MaxMoveCount = 999;
+
+    /// <summary>Most chicks one hole may hold.</summary>
+    public const int MaxHoleChicks = 15;
 
     private const string ColorLetters = "Y G B R P K T";
 
@@ -78,15 +81,15 @@ public static partial class LevelFile
     };
 
     /// <summary>The tile written as <paramref name="symbol"/> in the ground grid, or false.</summary>
-    public static bool TryParseTile(char symbol, out GroundTiles tile)
+    public static bool TryParseTile(char symbol, out TileKinds tile)
     {
         switch (symbol)
         {
-            case '.': tile = GroundTiles.Ground; return true;
-            case '~': tile = GroundTiles.Water; return true;
-            case '^': tile = GroundTiles.Rock; return true;
-            case '=': tile = GroundTiles.Fence; return true;
-            default: tile = GroundTiles.Ground; return false;
+            case '.': tile = TileKinds.Ground; return true;
+            case '~': tile = TileKinds.Water; return true;
+            case '^': tile = TileKinds.Rock; return true;
+            case '=': tile = TileKinds.Fence; return true;
+            default: tile = TileKinds.Ground; return false;
         }
     }
 }

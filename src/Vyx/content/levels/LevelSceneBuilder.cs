@@ -57,14 +57,14 @@ public static class LevelSceneBuilder
             {
                 var tile = new Vector2Int(x, y);
                 var kind = level.GetGround(tile);
-                if (kind == GroundTiles.Ground) TileProps.Walkable(ground, tile, cell);
-                else TileProps.Blocked(ground, tile, BlockOf(kind), cell);
+                if (kind == TileKinds.Ground) GroundTiles.Walkable(ground, tile, cell);
+                else GroundTiles.Blocked(ground, tile, BlockOf(kind), cell);
             }
         }
 
         var bed = new SceneObject("Board");
         bed.Transform.Position = origin;
-        TileProps.Plinth(bed, new Vector2Int(0, 0), new Vector2Int(level.Width - 1, level.Height - 1), cell);
+        GroundTiles.Plinth(bed, new Vector2Int(0, 0), new Vector2Int(level.Width - 1, level.Height - 1), cell);
 
         Outline? finger = null;
         foreach (var placed in level.Chicks)
@@ -95,11 +95,11 @@ public static class LevelSceneBuilder
         prop.Root.AddComponent(hole);
     }
 
-    private static BlockKind BlockOf(GroundTiles kind) => kind switch
+    private static BlockKind BlockOf(TileKinds kind) => kind switch
     {
-        GroundTiles.Water => BlockKind.Water,
-        GroundTiles.Fence => BlockKind.Fence,
-        GroundTiles.Rock => BlockKind.Rock,
+        TileKinds.Water => BlockKind.Water,
+        TileKinds.Fence => BlockKind.Fence,
+        TileKinds.Rock => BlockKind.Rock,
         _ => BlockKind.Bush,
     };
 }

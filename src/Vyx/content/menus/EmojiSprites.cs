@@ -11,13 +11,13 @@ public static class EmojiSprites
 {
     public const int Size = 320;
 
-    private static readonly Color Face = Color.FromHex("#ffd43b");
+    private static readonly Color Face = UiPalette.ChickYellow;
     private static readonly Color FaceLight = Color.FromHex("#ffe98a");
     private static readonly Color FaceShade = Color.FromHex("#f5a800");
-    private static readonly Color Ink = Color.FromHex("#5b3a29");
+    private static readonly Color Ink = UiPalette.Ink;
     private static readonly Color Mouth = Color.FromHex("#8a2f2f");
     private static readonly Color Tongue = Color.FromHex("#ff7a8a");
-    private static readonly Color Blush = Color.FromHex("#ff8fa3").WithAlpha(0.55f);
+    private static readonly Color Blush = UiPalette.Blush.WithAlpha(0.55f);
     private static readonly Color StarRed = Color.FromHex("#ff5a5a");
     private static readonly Color Tear = Color.FromHex("#5ec4ff");
 
@@ -62,8 +62,8 @@ public static class EmojiSprites
 
     /// <summary>Downturned brows and mouth: the level got away.</summary>
     public static Sprite Sad => Keep("sad", p => p
-        .Fill(q => ShapeDistance.Capsule(q, G(24, 72), G(40, 66), 2.8f * K), Ink)
-        .Fill(q => ShapeDistance.Capsule(q, G(76, 72), G(60, 66), 2.8f * K), Ink)
+        .Fill(q => ShapeDistance.Capsule(q, G(24, 64), G(40, 71), 2.8f * K), Ink)
+        .Fill(q => ShapeDistance.Capsule(q, G(76, 64), G(60, 71), 2.8f * K), Ink)
         .Fill(q => MenuShapes.Ellipse(q, G(35, 54), new Vector2(5.5f, 7.5f) * K), Ink)
         .Fill(q => MenuShapes.Ellipse(q, G(65, 54), new Vector2(5.5f, 7.5f) * K), Ink)
         .Fill(q => ShapeDistance.Circle(q, G(36.5f, 57), 1.8f * K), Color.White)

@@ -20,7 +20,7 @@ public static class LevelStartMenuBuilder
     public static readonly Vector2 HandStart = new(0, -40);
 
     /// <summary>Where the fingertip of the upright hand is, from the hand's centre.</summary>
-    public static readonly Vector2 Fingertip = new(0, 108);
+    public static readonly Vector2 Fingertip = new(-15, 100);
 
     /// <summary>Builds the menu, hidden, on a canvas of its own, or under <paramref name="parent"/> when given.</summary>
     public static LevelStartMenuManager Create(SceneObject? parent = null, bool visible = false)
@@ -41,8 +41,8 @@ public static class LevelStartMenuBuilder
         hand.RaycastTarget = false;
 
         var second = UiFactory.Stretch(root, "SecondTap").SceneObject;
-        Side(second, "Left", new Vector2(-300, -420));
-        Side(second, "Right", new Vector2(300, -420));
+        Side(second, "Left", new Vector2(-330, 160));
+        Side(second, "Right", new Vector2(330, 160));
 
         var topLeft = new Vector2(0, 1);
         var settings = UiFactory.IconButton(root, "Btn_Settings", MenuSprites.Gear(128), Vector2.Zero, 124, UiPalette.ButtonBlue, UiPalette.ButtonBlueRim);

@@ -6,8 +6,8 @@ namespace Vyx;
 /// <summary>The pieces the menus share on top of the common interface builders: ribbons with captions, emoji slots, backdrops.</summary>
 public static class MenuLook
 {
-    public static readonly Color CompletedRibbon = Color.FromHex("#ff7b5c");
-    public static readonly Color CompletedRibbonShade = Color.FromHex("#d9573e");
+    public static readonly Color CompletedRibbon = UiPalette.Ribbon;
+    public static readonly Color CompletedRibbonShade = UiPalette.RibbonRim;
     public static readonly Color FailedRibbon = Color.FromHex("#7a86ff");
     public static readonly Color FailedRibbonShade = Color.FromHex("#525cd6");
     public static readonly Color Light = Color.FromHex("#fff3a0");
@@ -22,16 +22,22 @@ public static class MenuLook
         return image;
     }
 
-    /// <summary>A ribbon with a shadowed caption that fades along with it.</summary>
+    /// <summary>A ribbon with an outlined caption that fades along with it.</summary>
     public static Image Ribbon(SceneObject menu, string name, string caption, Vector2 position, Color face, Color shade)
     {
         var ribbon = UiFactory.Image(menu, name, position, RibbonSize, Color.White, MenuSprites.Ribbon((int)RibbonSize.X, (int)RibbonSize.Y, face, shade));
         ribbon.RaycastTarget = false;
         var captionCentre = new Vector2(0, RibbonSize.Y * 0.13f);
         var captionSize = new Vector2(RibbonSize.X * 0.7f, RibbonSize.Y * 0.55f);
-        var text = UiFactory.ShadowedLabel(ribbon.SceneObject, "Text", caption, UiFonts.Title * 1.25f, UiPalette.TextLight, shade * 0.7f, captionCentre, captionSize);
-        Follow(text, ribbon);
-        Follow(ribbon.Transform.Find("TextShadow")!.SceneObject.GetComponent<Label>()!, ribbon);
+        var text = UiFactory.OutlinedLabel(ribbon.SceneObject, "Text", caption, UiFonts.Title * 1.25f, UiPalette.TextLight, shade * 0.8f, captionCentre, captionSize);
+        UiFactory.Fitted(text);
+        var group = text.Transform.Parent!;
+        for (var i = 0; i < group.ChildCount; i++)
+        {
+            var label = group.GetChild(i).SceneObject.GetComponent<Label>();
+            if (label != null) Follow(label, ribbon);
+        }
+
         return ribbon;
     }
 

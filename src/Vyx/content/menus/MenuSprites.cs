@@ -16,7 +16,7 @@ public static class MenuSprites
     private static readonly Color Skin = Color.FromHex("#ffe2c6");
     private static readonly Color SkinShade = Color.FromHex("#f4bf98");
     private static readonly Color Cuff = Color.FromHex("#53a9ee");
-    private static readonly Color Gold = Color.FromHex("#ffd43b");
+    private static readonly Color Gold = UiPalette.ChickYellow;
     private static readonly Color GoldDeep = Color.FromHex("#f0a400");
     private static readonly Color GoldLight = Color.FromHex("#fff1a8");
 
@@ -41,8 +41,10 @@ public static class MenuSprites
             .Fill(p => MenuShapes.Polygon(p, right), shade)
             .Fill(p => MenuShapes.Polygon(p, leftFold), deep)
             .Fill(p => MenuShapes.Polygon(p, rightFold), deep);
-        var bandCentre = new Vector2(w / 2, (bandBottom + h) / 2);
-        var bandHalf = new Vector2(w * 0.37f, (h - bandBottom) / 2);
+        // Two pixels clear of the top edge, so filtering never wraps the band's colour onto the bottom row.
+        var bandTop = h - 2;
+        var bandCentre = new Vector2(w / 2, (bandBottom + bandTop) / 2);
+        var bandHalf = new Vector2(w * 0.37f, (bandTop - bandBottom) / 2);
         var radius = h * 0.16f;
         painter.Fill(p => ShapeDistance.RoundedBox(p, bandCentre, bandHalf, radius), shade)
             .FillVertical(p => ShapeDistance.RoundedBox(p, bandCentre + new Vector2(0, h * 0.03f), bandHalf - new Vector2(0, h * 0.03f), radius), Lighter(face, 0.15f), face)
@@ -54,11 +56,13 @@ public static class MenuSprites
     public static Sprite Card(int width, int height, int radius, Color face, Color rim) => Keep(Key("card", width, height, face, rim, radius), () =>
     {
         var painter = new SpritePainter(width, height);
-        var half = new Vector2(width / 2f, height / 2f);
+        var centre = new Vector2(width / 2f, height / 2f);
+        // A pixel clear of every edge, so filtering never wraps one edge's colour onto the other.
+        var half = centre - Vector2.One;
         const float lip = 12;
         var faceHalf = half - new Vector2(0, lip / 2);
-        var faceCentre = half + new Vector2(0, lip / 2);
-        painter.Fill(p => ShapeDistance.RoundedBox(p, half, half, radius), rim)
+        var faceCentre = centre + new Vector2(0, lip / 2);
+        painter.Fill(p => ShapeDistance.RoundedBox(p, centre, half, radius), rim)
             .FillVertical(p => ShapeDistance.RoundedBox(p, faceCentre, faceHalf, radius), Lighter(face, 0.12f), face)
             .Fill(p => ShapeDistance.RoundedBox(p, new Vector2(width / 2f, height - (radius * 0.6f)), new Vector2((width / 2f) - (radius * 0.9f), radius * 0.22f), radius * 0.22f), Color.White.WithAlpha(0.28f));
         return painter;
@@ -81,22 +85,26 @@ public static class MenuSprites
         var s = width / 200f;
         var painter = new SpritePainter(width, height);
         Vector2 P(float x, float y) => new(x * s, y * s);
-        float Hand(Vector2 p)
+        float Fist(Vector2 p) => ShapeDistance.RoundedBox(p, P(112, 104), P(54, 48), 34 * s);
+        float Finger(Vector2 p) => ShapeDistance.Capsule(p, P(82, 140), P(82, 228), 22 * s);
+        float Thumb(Vector2 p) => ShapeDistance.Capsule(p, P(66, 96), P(112, 114), 17 * s);
+        float Sleeve(Vector2 p) => ShapeDistance.RoundedBox(p, P(114, 40), P(54, 30), 14 * s);
+        float Hand(Vector2 p) => MathF.Min(Fist(p), Finger(p));
+        painter.Fill(p => MathF.Min(MathF.Min(Hand(p), Thumb(p)), Sleeve(p)) - (7 * s), Outline)
+            .FillVertical(Hand, Skin, SkinShade)
+            .Fill(p => ShapeDistance.Capsule(p, P(74, 196), P(74, 218), 6 * s), Color.White.WithAlpha(0.55f));
+
+        // The curled fingers show as creases across the front of the fist.
+        for (var i = 0; i < 3; i++)
         {
-            var d = ShapeDistance.Capsule(p, P(100, 150), P(100, 228), 23 * s);
-            d = MathF.Min(d, ShapeDistance.RoundedBox(p, P(112, 112), P(56, 50), 34 * s));
-            d = MathF.Min(d, ShapeDistance.Capsule(p, P(132, 140), P(134, 150), 21 * s));
-            d = MathF.Min(d, ShapeDistance.Capsule(p, P(158, 128), P(160, 136), 19 * s));
-            return MathF.Min(d, ShapeDistance.Capsule(p, P(62, 118), P(44, 150), 18 * s));
+            var y = 132 - (i * 22);
+            painter.Fill(p => ShapeDistance.Capsule(p, P(118, y), P(152, y + 2), 3 * s), SkinShade * 0.92f);
         }
 
-        float Sleeve(Vector2 p) => ShapeDistance.RoundedBox(p, P(114, 40), P(52, 32), 14 * s);
-        painter.Fill(p => MathF.Min(Hand(p), Sleeve(p)) - (7 * s), Outline)
-            .FillVertical(Hand, Skin, SkinShade)
-            .Fill(p => ShapeDistance.Capsule(p, P(92, 200), P(92, 222), 6 * s), Color.White.WithAlpha(0.55f))
-            .Fill(p => ShapeDistance.Capsule(p, P(118, 124), P(150, 124), 2.5f * s), SkinShade)
+        painter.Fill(p => Thumb(p) - (6 * s), Outline)
+            .FillVertical(Thumb, Skin, SkinShade)
             .FillVertical(Sleeve, Lighter(Cuff, 0.15f), Cuff * 0.85f)
-            .Fill(p => ShapeDistance.RoundedBox(p, P(114, 62), P(48, 5), 5 * s), Color.White.WithAlpha(0.35f));
+            .Fill(p => ShapeDistance.RoundedBox(p, P(114, 60), P(50, 5), 5 * s), Color.White.WithAlpha(0.35f));
         return painter;
     });
 
@@ -188,22 +196,11 @@ public static class MenuSprites
 
     /// <summary>Soft rays round a glow, white to be tinted, fading to nothing at the edge.</summary>
     public static Sprite LightRays(int size, int rays) => Keep(Key("rays", size, size, Color.White, Color.White, rays), () =>
-    {
-        var painter = new SpritePainter(size, size);
-        var c = painter.Centre;
-        var r = size / 2f;
-        painter.Fill(p => ShapeDistance.Circle(p, c, r), p =>
+        Radial(size, (k, angle) =>
         {
-            var d = p - c;
-            var k = d.Length() / r;
-            var angle = MathF.Atan2(d.Y, d.X);
-            var ray = MathF.Pow(MathF.Max(0, MathF.Cos(angle * rays / 2f)), 6) ;
-            var fade = MathF.Max(0, 1 - k);
-            var glow = MathF.Max(0, 1 - (k * 2.2f));
-            return Color.White.WithAlpha(Math.Clamp((ray * fade * 0.9f) + (glow * 0.8f), 0, 1));
-        });
-        return painter;
-    });
+            var ray = MathF.Pow(MathF.Max(0, MathF.Cos(angle * rays / 2f)), 6);
+            return (ray * MathF.Max(0, 1 - k) * 0.9f) + (MathF.Max(0, 1 - (k * 2.2f)) * 0.8f);
+        }));
 
     /// <summary>A plump star, white with a soft inner edge, so it tints as a meter's shape and as its fill.</summary>
     public static Sprite Star(int size) => Keep(Key("star", size, size, Color.White, Color.White), () =>
@@ -228,32 +225,38 @@ public static class MenuSprites
 
     /// <summary>A round burst of light with fine rays, for the moment the bar fills up.</summary>
     public static Sprite Burst(int size) => Keep(Key("burst", size, size, Color.White, Color.White), () =>
-    {
-        var painter = new SpritePainter(size, size);
-        var c = painter.Centre;
-        var r = size / 2f;
-        painter.Fill(p => ShapeDistance.Circle(p, c, r), p =>
+        Radial(size, (k, angle) =>
         {
-            var d = p - c;
-            var k = d.Length() / r;
-            var angle = MathF.Atan2(d.Y, d.X);
             var ray = MathF.Pow(MathF.Abs(MathF.Cos(angle * 8)), 12) * MathF.Max(0, 1 - k);
             var ring = MathF.Max(0, 1 - (MathF.Abs(k - 0.55f) * 8));
-            return Color.White.WithAlpha(Math.Clamp((ray * 0.7f) + (ring * 0.5f) + (MathF.Max(0, 1 - (k * 3)) * 0.6f), 0, 1));
-        });
-        return painter;
-    });
+            return (ray * 0.7f) + (ring * 0.5f) + (MathF.Max(0, 1 - (k * 3)) * 0.6f);
+        }));
 
     /// <summary>A lightning bolt, for power-ups that give extra moves.</summary>
     public static Sprite Bolt(int size) => Keep(Key("bolt", size, size, Gold, GoldDeep), () =>
     {
         var s = size / 100f;
-        Vector2[] bolt = [new(58 * s, 96 * s), new(20 * s, 44 * s), new(46 * s, 44 * s), new(36 * s, 4 * s), new(80 * s, 60 * s), new(54 * s, 60 * s), new(70 * s, 96 * s)];
+        // Kept clear of the picture's edges so filtering never pulls one edge's colour onto the other.
+        Vector2 P(float x, float y) => new((10 + (x * 0.8f)) * s, (10 + (y * 0.8f)) * s);
+        Vector2[] bolt = [P(58, 96), P(20, 44), P(46, 44), P(36, 4), P(80, 60), P(54, 60), P(70, 96)];
         var painter = new SpritePainter(size, size);
         painter.Fill(p => MenuShapes.Polygon(p, bolt) - (5 * s), Outline)
             .FillVertical(p => MenuShapes.Polygon(p, bolt), GoldLight, GoldDeep);
         return painter;
     });
+
+    /// <summary>A white disc whose opacity is given by the distance from the centre (0 to 1 at the rim) and the angle.</summary>
+    private static SpritePainter Radial(int size, Func<float, float, float> opacity)
+    {
+        var painter = new SpritePainter(size, size);
+        var c = painter.Centre;
+        var r = size / 2f;
+        return painter.Fill(p => ShapeDistance.Circle(p, c, r), p =>
+        {
+            var d = p - c;
+            return Color.White.WithAlpha(Math.Clamp(opacity(d.Length() / r, MathF.Atan2(d.Y, d.X)), 0, 1));
+        });
+    }
 
     internal static Color Lighter(Color c, float amount) => Color.Lerp(c, Color.White, amount) with { A = c.A };
 

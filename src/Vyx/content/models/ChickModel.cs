@@ -6,7 +6,7 @@ using static Vyx.ModelClips;
 namespace Vyx;
 
 /// <summary>
-/// The puzzle's chick: a round fluffy ball of its colour with a tuft, eyes, a beak, tiny wings and feet, about
+/// The puzzle's chick: a round fluffy ball of its colour with a tuft, a tail, eyes, a beak, tiny wings and feet, about
 /// 0.4 units tall so it stands in a board cell. It faces +z; the root stands on the ground and is what scripts
 /// move; the animator moves the body and feet under it.
 /// </summary>
@@ -44,6 +44,7 @@ public static class ChickModel
         var bodyMesh = ModelKit.Mesh(body, BodyName, PrimitiveMesh.Sphere, new Vector3(0, 0.17f, 0), new Vector3(0.34f, 0.33f, 0.32f), coat);
         var tuftA = ModelKit.Mesh(body, "TuftA", PrimitiveMesh.Sphere, new Vector3(0, 0.335f, 0.01f), new Vector3(0.05f, 0.09f, 0.05f), new Vector3(-20, 0, 0), coat);
         var tuftB = ModelKit.Mesh(body, "TuftB", PrimitiveMesh.Sphere, new Vector3(0.015f, 0.325f, -0.03f), new Vector3(0.04f, 0.07f, 0.04f), new Vector3(-40, 0, -15), coat);
+        var tail = ModelKit.Mesh(body, "Tail", PrimitiveMesh.Cone, new Vector3(0, 0.22f, -0.12f), new Vector3(0.1f, 0.09f, 0.04f), new Vector3(-60, 0, 0), coat);
         ModelKit.Mesh(body, "EyeL", PrimitiveMesh.Sphere, new Vector3(-0.065f, 0.22f, 0.14f), new Vector3(0.05f), eye);
         ModelKit.Mesh(body, "EyeR", PrimitiveMesh.Sphere, new Vector3(0.065f, 0.22f, 0.14f), new Vector3(0.05f), eye.Clone());
         ModelKit.Mesh(body, "GlintL", PrimitiveMesh.Sphere, new Vector3(-0.058f, 0.232f, 0.162f), new Vector3(0.016f), glint);
@@ -58,7 +59,7 @@ public static class ChickModel
 
         var tint = root.AddComponent<BodyTint>();
         tint.Body = bodyMesh;
-        tint.Followers = [tuftA, tuftB, wingMeshL, wingMeshR];
+        tint.Followers = [tuftA, tuftB, tail, wingMeshL, wingMeshR];
 
         ModelKit.AddGrounding(root, Radius, 0.2f);
         var outline = root.AddComponent<Outline>();
@@ -71,12 +72,8 @@ public static class ChickModel
     public static MeshRenderer? FindBodyRenderer(SceneObject chick) => chick.Transform.FindDeep(BodyName)?.SceneObject.GetComponent<MeshRenderer>();
 
     /// <summary>Gives a character on a chick its animation table and idle variations.</summary>
-    public static void Configure(CharacterBase character)
-    {
-        ArgumentNullException.ThrowIfNull(character);
-        character.Animations = ModelAnimationTable.Create();
-        character.IdleAnimations = ModelAnimationTable.Idle(IdlePeck, ModelStates.IdleLookLeft, ModelStates.IdleLookRight, IdleFlap);
-    }
+    public static void Configure(CharacterBase character) =>
+        ModelAnimationTable.Apply(character, IdlePeck, ModelStates.IdleLookLeft, ModelStates.IdleLookRight, IdleFlap);
 
     private static void AddStates(Animator a)
     {
@@ -121,8 +118,8 @@ public static class ChickModel
             HopSquash(Body, 0.5f),
             Flap(WingL, -1, 60, 0.5f, 2),
             Flap(WingR, 1, 60, 0.5f, 2),
-            Turn(FootL, false, Key(0, 0, 0, 0), Key(0.15f, -35, 0, 0), Key(0.35f, -35, 0, 0), Key(0.45f, 0, 0, 0)),
-            Turn(FootR, false, Key(0, 0, 0, 0), Key(0.15f, -35, 0, 0), Key(0.35f, -35, 0, 0), Key(0.45f, 0, 0, 0))));
+            Tuck(FootL, -35, 0.5f),
+            Tuck(FootR, -35, 0.5f)));
 
         a.AddState(ModelStates.Eat, Stack(0.6f, true, Peck(Body, 38, 0.6f, true)));
 

@@ -67,12 +67,8 @@ public static class HenModel
         return root;
     }
 
-    public static void Configure(CharacterBase character)
-    {
-        ArgumentNullException.ThrowIfNull(character);
-        character.Animations = ModelAnimationTable.Create();
-        character.IdleAnimations = ModelAnimationTable.Idle(IdlePeck, ModelStates.IdleLookLeft, ModelStates.IdleLookRight, IdleFlap);
-    }
+    public static void Configure(CharacterBase character) =>
+        ModelAnimationTable.Apply(character, IdlePeck, ModelStates.IdleLookLeft, ModelStates.IdleLookRight, IdleFlap);
 
     private static void BuildLeg(SceneObject root, string name, float x, Material material)
     {
@@ -119,8 +115,8 @@ public static class HenModel
             HopSquash(Body, 0.5f),
             Flap(WingL, -1, 70, 0.5f, 2),
             Flap(WingR, 1, 70, 0.5f, 2),
-            Turn(LegL, false, Key(0, 0, 0, 0), Key(0.15f, 30, 0, 0), Key(0.35f, 30, 0, 0), Key(0.45f, 0, 0, 0)),
-            Turn(LegR, false, Key(0, 0, 0, 0), Key(0.15f, 30, 0, 0), Key(0.35f, 30, 0, 0), Key(0.45f, 0, 0, 0))));
+            Tuck(LegL, 30, 0.5f),
+            Tuck(LegR, 30, 0.5f)));
 
         a.AddState(ModelStates.Eat, Stack(
             0.6f,

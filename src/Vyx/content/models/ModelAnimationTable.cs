@@ -27,6 +27,14 @@ public static class ModelAnimationTable
         return table;
     }
 
+    /// <summary>Gives a character the table and idle variations for the named states.</summary>
+    internal static void Apply(CharacterBase character, params string[] idleStates)
+    {
+        ArgumentNullException.ThrowIfNull(character);
+        character.Animations = Create();
+        character.IdleAnimations = Idle(idleStates);
+    }
+
     /// <summary>Adds an idle variation that fades back to the idle when its clip ends.</summary>
     internal static void AddVariation(Animator animator, string name, ProceduralClip clip)
     {

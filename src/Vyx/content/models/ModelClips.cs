@@ -28,6 +28,15 @@ internal static class ModelClips
         Key(length * 0.9f, 1.12f, 0.85f, 1.12f),
         Key(length, 1, 1, 1));
 
+    /// <summary>Folds a leg or a foot about its side axis for the time in the air, and lets it down to land.</summary>
+    public static Keyframes Tuck(string part, float degrees, float length) => Turn(
+        part,
+        false,
+        Key(0, 0, 0, 0),
+        Key(length * 0.3f, degrees, 0, 0),
+        Key(length * 0.7f, degrees, 0, 0),
+        Key(length * 0.9f, 0, 0, 0));
+
     /// <summary>Turns a part about its up axis to one side, holds, and comes back; negative degrees look left.</summary>
     public static Keyframes LookSide(string part, float degrees, float length) => Turn(
         part,

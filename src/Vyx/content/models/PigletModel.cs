@@ -6,7 +6,7 @@ using static Vyx.ModelClips;
 namespace Vyx;
 
 /// <summary>
-/// A piglet for the island: a round pink body on four short legs, a big head with a snout, pointed ears and a
+/// A piglet for the island: a round pink body on four short legs, a big head with a snout, floppy ears and a
 /// curly tail. It faces +z; its root stands on the ground and is what scripts move.
 /// </summary>
 public static class PigletModel
@@ -34,15 +34,15 @@ public static class PigletModel
         var darkSkin = ModelKit.Paint(0.90f, 0.50f, 0.58f);
         var eye = ModelKit.Paint(0.06f, 0.05f, 0.08f);
 
-        BuildLeg(root, LegFL, new Vector3(-0.09f, 0.14f, 0.12f), darkSkin);
-        BuildLeg(root, LegFR, new Vector3(0.09f, 0.14f, 0.12f), darkSkin.Clone());
-        BuildLeg(root, LegBL, new Vector3(-0.09f, 0.14f, -0.12f), darkSkin.Clone());
-        BuildLeg(root, LegBR, new Vector3(0.09f, 0.14f, -0.12f), darkSkin.Clone());
+        BuildLeg(root, LegFL, new Vector3(-0.1f, 0.12f, 0.13f), darkSkin);
+        BuildLeg(root, LegFR, new Vector3(0.1f, 0.12f, 0.13f), darkSkin.Clone());
+        BuildLeg(root, LegBL, new Vector3(-0.1f, 0.12f, -0.13f), darkSkin.Clone());
+        BuildLeg(root, LegBR, new Vector3(0.1f, 0.12f, -0.13f), darkSkin.Clone());
 
-        var body = ModelKit.Pivot(root, Body, new Vector3(0, 0.14f, 0));
-        ModelKit.Mesh(body, "BodyMesh", PrimitiveMesh.Sphere, new Vector3(0, 0.11f, 0), new Vector3(0.34f, 0.3f, 0.5f), skin);
+        var body = ModelKit.Pivot(root, Body, new Vector3(0, 0.12f, 0));
+        ModelKit.Mesh(body, "BodyMesh", PrimitiveMesh.Sphere, new Vector3(0, 0.12f, 0), new Vector3(0.38f, 0.34f, 0.52f), skin);
 
-        var head = ModelKit.Pivot(body, Head, new Vector3(0, 0.15f, 0.2f));
+        var head = ModelKit.Pivot(body, Head, new Vector3(0, 0.17f, 0.2f));
         ModelKit.Mesh(head, "HeadMesh", PrimitiveMesh.Sphere, new Vector3(0, 0.02f, 0.06f), new Vector3(0.26f), skin.Clone());
         ModelKit.Mesh(head, "Snout", PrimitiveMesh.Cylinder, new Vector3(0, 0, 0.16f), new Vector3(0.11f, 0.07f, 0.09f), new Vector3(90, 0, 0), darkSkin.Clone());
         ModelKit.Mesh(head, "NostrilL", PrimitiveMesh.Sphere, new Vector3(-0.025f, 0, 0.23f), new Vector3(0.022f), eye);
@@ -52,29 +52,25 @@ public static class PigletModel
 
         // Ears on pivots at their base so they can flick.
         var earL = ModelKit.Pivot(head, EarL, new Vector3(-0.075f, 0.12f, 0.04f));
-        ModelKit.Mesh(earL, "EarLMesh", PrimitiveMesh.Cone, Vector3.Zero, new Vector3(0.07f, 0.09f, 0.04f), new Vector3(-15, 0, 25), darkSkin.Clone());
+        ModelKit.Mesh(earL, "EarLMesh", PrimitiveMesh.Sphere, new Vector3(-0.01f, 0.035f, 0.01f), new Vector3(0.09f, 0.11f, 0.03f), new Vector3(30, 0, 25), darkSkin.Clone());
         var earR = ModelKit.Pivot(head, EarR, new Vector3(0.075f, 0.12f, 0.04f));
-        ModelKit.Mesh(earR, "EarRMesh", PrimitiveMesh.Cone, Vector3.Zero, new Vector3(0.07f, 0.09f, 0.04f), new Vector3(-15, 0, -25), darkSkin.Clone());
+        ModelKit.Mesh(earR, "EarRMesh", PrimitiveMesh.Sphere, new Vector3(0.01f, 0.035f, 0.01f), new Vector3(0.09f, 0.11f, 0.03f), new Vector3(30, 0, -25), darkSkin.Clone());
 
-        var tail = ModelKit.Pivot(body, Tail, new Vector3(0, 0.16f, -0.25f));
-        ModelKit.Mesh(tail, "TailCurl", PrimitiveMesh.Torus, new Vector3(0, 0.02f, -0.015f), new Vector3(0.06f), new Vector3(90, 0, 0), darkSkin.Clone());
+        var tail = ModelKit.Pivot(body, Tail, new Vector3(0, 0.18f, -0.26f));
+        ModelKit.Mesh(tail, "TailCurl", PrimitiveMesh.Torus, new Vector3(0, 0.03f, -0.02f), new Vector3(0.08f), new Vector3(90, 0, 0), darkSkin.Clone());
 
         ModelKit.AddGrounding(root, Radius, 0.25f);
         AddStates(root.AddComponent<Animator>());
         return root;
     }
 
-    public static void Configure(CharacterBase character)
-    {
-        ArgumentNullException.ThrowIfNull(character);
-        character.Animations = ModelAnimationTable.Create();
-        character.IdleAnimations = ModelAnimationTable.Idle(IdleSniff, ModelStates.IdleLookLeft, ModelStates.IdleLookRight, IdleTailWag);
-    }
+    public static void Configure(CharacterBase character) =>
+        ModelAnimationTable.Apply(character, IdleSniff, ModelStates.IdleLookLeft, ModelStates.IdleLookRight, IdleTailWag);
 
     private static void BuildLeg(SceneObject root, string name, Vector3 hip, Material material)
     {
         var pivot = ModelKit.Pivot(root, name, hip);
-        ModelKit.Mesh(pivot, name + "Mesh", PrimitiveMesh.Cylinder, new Vector3(0, -hip.Y, 0), new Vector3(0.07f, hip.Y, 0.07f), material);
+        ModelKit.Mesh(pivot, name + "Mesh", PrimitiveMesh.Cylinder, new Vector3(0, -hip.Y, 0), new Vector3(0.09f, hip.Y, 0.09f), material);
     }
 
     // A trot: the diagonal pairs of legs swing together.
@@ -108,17 +104,17 @@ public static class PigletModel
             new Swing(EarL, Vector3.UnitZ, 4, 0.5f),
             new Swing(EarR, Vector3.UnitZ, 4, 0.5f, 0.5f)));
 
-        a.AddState(ModelStates.Walk, Gait(1.6f, 25, 0.015f));
+        a.AddState(ModelStates.Walk, Gait(1.6f, 25, 0.02f));
         a.AddState(ModelStates.Run, Gait(3.2f, 40, 0.03f, new Swing(Body, Vector3.UnitX, 0, 0, 0, 6)));
 
         a.AddState(ModelStates.Jump, Stack(
             0.5f,
             false,
             HopSquash(Body, 0.5f),
-            Turn(LegFL, false, Key(0, 0, 0, 0), Key(0.15f, -40, 0, 0), Key(0.35f, -40, 0, 0), Key(0.45f, 0, 0, 0)),
-            Turn(LegFR, false, Key(0, 0, 0, 0), Key(0.15f, -40, 0, 0), Key(0.35f, -40, 0, 0), Key(0.45f, 0, 0, 0)),
-            Turn(LegBL, false, Key(0, 0, 0, 0), Key(0.15f, 40, 0, 0), Key(0.35f, 40, 0, 0), Key(0.45f, 0, 0, 0)),
-            Turn(LegBR, false, Key(0, 0, 0, 0), Key(0.15f, 40, 0, 0), Key(0.35f, 40, 0, 0), Key(0.45f, 0, 0, 0))));
+            Tuck(LegFL, -40, 0.5f),
+            Tuck(LegFR, -40, 0.5f),
+            Tuck(LegBL, 40, 0.5f),
+            Tuck(LegBR, 40, 0.5f)));
 
         a.AddState(ModelStates.Eat, Stack(
             0.8f,

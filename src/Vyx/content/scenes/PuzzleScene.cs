@@ -21,8 +21,7 @@ public static class PuzzleScene
 
         var world = new SceneObject("World");
         var endLine = PuzzleWorld.BuildFarm(world);
-        var collect = PuzzleWorld.BuildCollectArea(world);
-        var wander = PuzzleWorld.BuildWanderAreas(world);
+        var yard = PuzzleWorld.BuildYardAreas(world);
         var hen = PuzzleWorld.BuildHen(world);
         var complete = PuzzleWorld.BuildCompleteEffect(world);
 
@@ -42,8 +41,8 @@ public static class PuzzleScene
             ChicksLayer = LevelSceneBuilder.ChicksLayerName,
             EndTilesLayer = endLine.Name,
             Chicken = hen,
-            ChickWanderAreas = wander,
-            ChickCollectArea = collect,
+            ChickWanderAreas = yard.WanderAreas,
+            ChickCollectArea = yard.CollectArea,
             CompleteEffect = complete,
             RetryButton = ui.Retry.SceneObject,
             OutOfMovesText = ui.OutOfMoves,

@@ -12,6 +12,7 @@ public static class SceneCatalog
         SceneManager.Register(SortMergeScene.Name, SortMergeScene.Build);
         SceneManager.Register(PuzzleScene.Name, PuzzleScene.Build);
         LevelSceneBuilder.RegisterAll(LevelFile.AuthoredLevelCount);
+        SceneManager.Register(SandboxScene.Name, SandboxScene.Build);
     }
 
     /// <summary>True when a scene of that name exists, for the command line's check of --scene.</summary>

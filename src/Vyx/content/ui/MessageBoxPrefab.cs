@@ -12,10 +12,10 @@ public static class MessageBoxPrefab
 {
     public const int SortOrder = 1000;
     public const float PanelWidth = 800;
-    public const float PanelHeight = 820;
+    public const float PanelHeight = 720;
     public const float ButtonWidth = 200;
     public const float ButtonHeight = 120;
-    public const float ButtonY = -300;
+    public const float ButtonY = -250;
 
     private static readonly (Color Face, Color Rim)[] ButtonColours =
     [
@@ -36,12 +36,15 @@ public static class MessageBoxPrefab
         backdrop.SceneObject.Tag = MenuManagerBase.ExcludeTag;
         var backdropButton = backdrop.SceneObject.AddComponent<Button>();
 
+        // "Background" holds the whole panel, so the pop-in scales shadow, panel and contents together.
         var half = PanelHeight / 2f;
-        var panel = UiFactory.Candy(root, MessageBox.BackgroundPath, new Vector2(0, 40), new Vector2(PanelWidth, PanelHeight), 56, UiPalette.Panel, UiPalette.PanelRim, shiny: false);
-        var o = panel.SceneObject;
+        var size = new Vector2(PanelWidth, PanelHeight);
+        var o = UiFactory.Rect(root, MessageBox.BackgroundPath, new Vector2(0, 40), size).SceneObject;
+        UiFactory.DropShadow(o, "Shadow", Vector2.Zero, size, 56);
+        UiFactory.Candy(o, "Panel", Vector2.Zero, size, 56, UiPalette.Panel, UiPalette.PanelRim, shiny: false);
         UiFactory.Candy(o, "Ribbon", new Vector2(0, half), new Vector2(580, 140), 56, UiPalette.Ribbon, UiPalette.RibbonRim);
-        UiFactory.Label(o, "Text_Title", "", UiFonts.Title, UiPalette.TextLight, new Vector2(0, half + (UiFactory.CandyLip / 2f)), new Vector2(540, 120));
-        var picture = UiFactory.Image(o, "BackImage", new Vector2(0, 215), new Vector2(220, 220), Color.White);
+        UiFactory.Fitted(UiFactory.Label(o, "Text_Title", "", UiFonts.Title, UiPalette.TextLight, new Vector2(0, half + (UiFactory.CandyLip / 2f)), new Vector2(520, 120)));
+        var picture = UiFactory.Image(o, "BackImage", new Vector2(0, 165), new Vector2(180, 180), Color.White);
         picture.RaycastTarget = false;
         var text = UiFactory.Label(o, "Text_Description", "", UiFonts.Body, UiPalette.Ink, Vector2.Zero, new Vector2(700, 300));
         text.WordWrap = true;

@@ -9,10 +9,10 @@ namespace Vyx;
 /// </summary>
 public sealed class PictureTextLayout : Component
 {
-    public Vector2 TextWithPicture = new(0, -75);
+    public Vector2 TextWithPicture = new(0, -55);
     public Vector2 TextAlone = new(0, 40);
-    public Vector2 SizeWithPicture = new(700, 290);
-    public Vector2 SizeAlone = new(700, 480);
+    public Vector2 SizeWithPicture = new(700, 220);
+    public Vector2 SizeAlone = new(700, 360);
 
     private SceneObject? _picture;
     private RectTransform? _text;

@@ -17,10 +17,12 @@ public static class TitleScreen
         var safe = UiFactory.SafeArea(canvas);
 
         ChickLogo.Build(safe, new Vector2(0, 230), 460);
-        UiFactory.ShadowedLabel(
+        UiFactory.OutlinedLabel(
             safe, "Text_GameName", GameName, UiFonts.Logo, UiPalette.TextLight, UiPalette.TitleShadow, new Vector2(0, -200), new Vector2(900, 300));
 
-        var status = UiFactory.Label(safe, "Text_Loading", LoadingText, UiFonts.Heading, UiPalette.TextLight, new Vector2(0, -700), new Vector2(800, 100));
+        var pill = UiFactory.Panel(safe, "LoadingPill", new Vector2(0, -700), new Vector2(420, 110), 55, UiPalette.Pill);
+        pill.RaycastTarget = false;
+        var status = UiFactory.Label(pill.SceneObject, "Text_Loading", LoadingText, UiFonts.Heading, UiPalette.TextLight, Vector2.Zero, new Vector2(400, 100));
         IdleMotion.Pulse(status, 0.45f, 0.7f);
         return canvas;
     }

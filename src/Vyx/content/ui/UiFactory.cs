@@ -98,12 +98,40 @@ public static class UiFactory
     public static Label Label(SceneObject parent, string name, string text, float fontSize, Color color, Vector2 position, Vector2 size) =>
         Label(Rect(parent, name, position, size), text, fontSize, color);
 
-    /// <summary>Large text with a soft coloured shadow under it, for titles on busy backgrounds.</summary>
-    public static Label ShadowedLabel(SceneObject parent, string name, string text, float fontSize, Color color, Color shadow, Vector2 position, Vector2 size)
+    /// <summary>Keeps a one-line label's text inside its rectangle by shrinking it from its own size.</summary>
+    public static Label Fitted(Label label)
     {
-        var offset = new Vector2(0, -fontSize * 0.06f);
-        Label(parent, name + "Shadow", text, fontSize, shadow, position + offset, size);
-        return Label(parent, name, text, fontSize, color, position, size);
+        label.WordWrap = false;
+        label.SceneObject.AddComponent(new ShrinkToFit { MaxFontSize = label.FontSize });
+        return label;
+    }
+
+    /// <summary>
+    /// Large text with a coloured outline and a drop shadow under it, for titles on busy backgrounds. The outline
+    /// is the text drawn eight times around its place, so it needs nothing of the font.
+    /// </summary>
+    public static Label OutlinedLabel(SceneObject parent, string name, string text, float fontSize, Color color, Color outline, Vector2 position, Vector2 size)
+    {
+        var group = Rect(parent, name + "Group", position, size).SceneObject;
+        var width = MathF.Max(2, fontSize * 0.05f);
+        Label(group, name + "Shadow", text, fontSize, outline * 0.8f, new Vector2(0, -fontSize * 0.07f), size);
+        for (var i = 0; i < 8; i++)
+        {
+            var angle = i * MathF.PI / 4f;
+            Label(group, name + "Outline", text, fontSize, outline, new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * width, size);
+        }
+
+        return Label(group, name, text, fontSize, color, Vector2.Zero, size);
+    }
+
+    /// <summary>A soft shadow under a rounded shape of <paramref name="size"/> at <paramref name="position"/>, dropped a little.</summary>
+    public static Image DropShadow(SceneObject parent, string name, Vector2 position, Vector2 size, float radius, float blur = 36)
+    {
+        var shadowSize = size + new Vector2(blur, blur);
+        var sprite = UiSprites.SoftRoundedRect((int)shadowSize.X, (int)shadowSize.Y, (int)(radius + (blur / 2f)), (int)blur);
+        var shadow = Image(parent, name, position + new Vector2(0, -blur * 0.45f), shadowSize, Color.Black.WithAlpha(0.22f), sprite);
+        shadow.RaycastTarget = false;
+        return shadow;
     }
 
     /// <summary>
@@ -116,9 +144,9 @@ public static class UiFactory
         var faceImage = Rounded(Image(Stretch(root.SceneObject, "Face", bottom: CandyLip), face), radius);
         faceImage.RaycastTarget = false;
         if (!shiny) return root;
-        var shine = Rounded(Image(Stretch(faceImage.SceneObject, "Shine", left: radius * 0.6f, right: radius * 0.6f, top: 8), TextLight(0.22f)), radius * 0.5f);
+        var shine = Rounded(Image(Stretch(faceImage.SceneObject, "Shine", left: radius * 0.7f, right: radius * 0.7f, top: 7), TextLight(0.2f)), radius * 0.3f);
         var shineRect = shine.RectTransform;
-        shineRect.AnchorMin = new Vector2(0, 0.55f);
+        shineRect.AnchorMin = new Vector2(0, 0.72f);
         shine.RaycastTarget = false;
         return root;
     }
@@ -127,7 +155,7 @@ public static class UiFactory
     public static Button CandyButton(SceneObject parent, string name, string caption, Vector2 position, Vector2 size, Color face, Color rim, Action? onClick = null)
     {
         var root = Candy(parent, name, position, size, MathF.Min(size.Y * 0.4f, 44), face, rim);
-        Label(Stretch(root.SceneObject, "Text", left: 12, bottom: CandyLip, right: 12), caption, UiFonts.Button, UiPalette.TextLight);
+        Fitted(Label(Stretch(root.SceneObject, "Text", left: 16, bottom: CandyLip, right: 16), caption, UiFonts.Button, UiPalette.TextLight));
         var button = root.SceneObject.AddComponent<Button>();
         if (onClick != null) button.OnClick.AddListener(onClick);
         return button;

@@ -23,6 +23,19 @@ public static class UiSprites
         return Shape(key, width, height, p => ShapeDistance.RoundedBox(p, half, half, radius));
     }
 
+    /// <summary>A rounded rectangle whose edge fades over <paramref name="blur"/> pixels, for soft drop shadows.</summary>
+    public static Sprite SoftRoundedRect(int width, int height, int radius, int blur)
+    {
+        width = Math.Max(1, width);
+        height = Math.Max(1, height);
+        blur = Math.Clamp(blur, 1, Math.Min(width, height) / 2);
+        radius = Math.Clamp(radius, 0, Math.Min(width, height) / 2);
+        var key = string.Create(CultureInfo.InvariantCulture, $"soft-rounded:{width}x{height}:{radius}:{blur}");
+        var centre = new Vector2(width / 2f, height / 2f);
+        var inner = centre - new Vector2(blur / 2f);
+        return Shape(key, width, height, p => ShapeDistance.RoundedBox(p, centre, inner, radius), softness: blur);
+    }
+
     /// <summary>A white disc; stretched over a wider rectangle it is an ellipse.</summary>
     public static Sprite Circle => Shape("circle", 256, 256, static p => ShapeDistance.Circle(p, new Vector2(128), 127));
 

@@ -15,10 +15,10 @@ public static class Meadow
 
     public static SceneObject Build(SceneObject parent)
     {
-        var root = WorldKit.Group(parent, "Meadow", Vector3.Zero);
-        WorldKit.Part(root, "Lawn", PrimitiveMesh.Plane, new Vector3(0, LawnHeight, 6), new Vector3(40, 1, 44), new Material(WorldPalette.Grass));
-        WorldKit.Part(root, "Yard", PrimitiveMesh.Plane, new Vector3(0, LawnHeight + 0.004f, 6), new Vector3(5.6f, 1, 9), new Material(WorldPalette.Meadow));
-        WorldKit.Part(root, "Path", PrimitiveMesh.Plane, new Vector3(0, LawnHeight + 0.008f, 5.4f), new Vector3(1.1f, 1, 2.6f), new Material(WorldPalette.Path));
+        var root = ModelKit.Pivot(parent, "Meadow", Vector3.Zero);
+        ModelKit.Mesh(root, "Lawn", PrimitiveMesh.Plane, new Vector3(0, LawnHeight, 6), new Vector3(40, 1, 44), new Material(WorldPalette.Grass));
+        ModelKit.Mesh(root, "Yard", PrimitiveMesh.Plane, new Vector3(0, LawnHeight + 0.004f, 6), new Vector3(5.6f, 1, 9), new Material(WorldPalette.Meadow));
+        ModelKit.Mesh(root, "Path", PrimitiveMesh.Plane, new Vector3(0, LawnHeight + 0.008f, 5.4f), new Vector3(1.1f, 1, 2.6f), new Material(WorldPalette.Path));
 
         FenceProps.Run(root, new Vector3(-2.8f, 0, 2.9f), new Vector3(-2.8f, 0, 9.8f));
         FenceProps.Run(root, new Vector3(2.8f, 0, 2.9f), new Vector3(2.8f, 0, 9.8f));
@@ -38,8 +38,8 @@ public static class Meadow
         ReadOnlySpan<float> bushZ = [0.4f, 1.8f, -1.2f, -0.5f, 5.8f, 6.4f, 10.5f, 10.4f];
         for (var i = 0; i < bushX.Length; i++) Foliage.Bush(root, new Vector3(bushX[i], LawnHeight, bushZ[i]), 0.7f + ((i % 3) * 0.12f));
 
-        ReadOnlySpan<float> flowerX = [-1.8f, 1.9f, -2.2f, 2.3f, -1.4f, 1.6f, -2.4f, 2.0f, -0.6f, 0.9f];
-        ReadOnlySpan<float> flowerZ = [3.2f, 3.6f, 5.0f, 7.0f, 9.2f, 8.9f, -0.2f, 2.7f, 4.4f, 6.2f];
+        ReadOnlySpan<float> flowerX = [-1.8f, 1.9f, -2.2f, 2.3f, -1.4f, 1.6f, -2.4f, 2.0f, -0.6f, 0.9f, -1.9f, 1.8f, 2.0f, -2.0f, 0.4f];
+        ReadOnlySpan<float> flowerZ = [3.2f, 3.6f, 5.0f, 7.0f, 9.2f, 8.9f, -0.2f, 2.7f, 4.4f, 6.2f, -0.7f, -1.0f, 0.9f, 2.1f, -0.9f];
         for (var i = 0; i < flowerX.Length; i++)
         {
             var petal = (i % 3) switch

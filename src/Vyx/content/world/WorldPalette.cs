@@ -8,8 +8,8 @@ namespace Vyx;
 /// </summary>
 public static class WorldPalette
 {
-    public static readonly Color TileLight = Color.FromHex("#9bd45e");
-    public static readonly Color TileDark = Color.FromHex("#7fc24a");
+    public static readonly Color TileLight = Color.FromHex("#a8dd6a");
+    public static readonly Color TileDark = Color.FromHex("#78bd45");
     public static readonly Color Soil = Color.FromHex("#8a5a3b");
     public static readonly Color SoilDark = Color.FromHex("#6b4430");
     public static readonly Color Grass = Color.FromHex("#6fb548");

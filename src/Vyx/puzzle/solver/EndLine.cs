@@ -161,10 +161,7 @@ public sealed class EndLine
         return copy;
     }
 
-    internal void AppendKey(List<char> key)
-    {
-        foreach (var slot in MySlots) key.Add((char)('0' + slot));
-    }
+    internal void CopyFrom(EndLine other) => other.MySlots.CopyTo(MySlots, 0);
 
     private static byte Code(ChickColors color) => (byte)((int)color + 1);
 }

@@ -8,11 +8,13 @@ public static partial class LevelSolver
     private sealed class Search
     {
         private readonly int MyStateLimit;
-        private readonly HashSet<string> MyLost = new(StringComparer.Ordinal);
-        private readonly List<char> MyKeyBuffer = [];
+        private readonly HashSet<StateKey> MyLost = [];
         private readonly List<Vector2Int> MyLine = [];
         private bool[] MyReached = [];
-        private readonly Queue<int> MyQueue = new();
+        private int[] MyQueue = [];
+        // One scratch position and one list of movable chicks per depth, reused across the whole search.
+        private readonly List<PuzzleState> MyScratch = [];
+        private readonly List<List<int>> MyMovable = [];
         private int MyWalledIn;
         private int MyLineFull;
         private bool MyStartStuck;
@@ -39,6 +41,7 @@ public static partial class LevelSolver
         public bool Run(PuzzleState start, Vector2Int? firstTap)
         {
             MyReached = new bool[start.Width * start.Height];
+            MyQueue = new int[start.Width * start.Height];
             var movable = new List<int>();
             start.FindMovableChicks(movable, MyReached, MyQueue);
             if (movable.Count == 0)
@@ -47,7 +50,7 @@ public static partial class LevelSolver
                 return false;
             }
 
-            if (firstTap is not { } tap) return Solve(start);
+            if (firstTap is not { } tap) return Solve(start, 0);
             if (!movable.Contains(start.Index(tap)))
             {
                 MyStartStuck = true;
@@ -55,7 +58,7 @@ public static partial class LevelSolver
             }
 
             StatesExplored++;
-            return TryTap(start, tap);
+            return TryTap(start, tap, 0);
         }
 
         public string Describe(Vector2Int? firstTap)
@@ -72,10 +75,10 @@ public static partial class LevelSolver
             return "every order of taps walls chicks in";
         }
 
-        private bool Solve(PuzzleState state)
+        private bool Solve(PuzzleState state, int depth)
         {
             if (state.Remaining == 0) return true;
-            var key = state.Key(MyKeyBuffer);
+            var key = state.Key();
             if (MyLost.Contains(key)) return false;
             if (StatesExplored >= MyStateLimit)
             {
@@ -84,7 +87,8 @@ public static partial class LevelSolver
             }
 
             StatesExplored++;
-            var movable = new List<int>();
+            while (MyMovable.Count <= depth) MyMovable.Add([]);
+            var movable = MyMovable[depth];
             state.FindMovableChicks(movable, MyReached, MyQueue);
             if (movable.Count == 0) MyWalledIn++;
 
@@ -96,25 +100,27 @@ public static partial class LevelSolver
                 {
                     var cell = state.CellOf(index);
                     if (CountOnLine(state.Line, state.ChickAt(cell)!.Value) != want) continue;
-                    if (TryTap(state, cell)) return true;
+                    if (TryTap(state, cell, depth)) return true;
                     if (GaveUp) return false;
                 }
             }
 
-            MyLost.Add(state.Key(MyKeyBuffer));
+            MyLost.Add(key);
             return false;
         }
 
-        private bool TryTap(PuzzleState state, Vector2Int cell)
+        private bool TryTap(PuzzleState state, Vector2Int cell, int depth)
         {
-            var next = state.Clone();
+            while (MyScratch.Count <= depth) MyScratch.Add(state.Clone());
+            var next = MyScratch[depth];
+            next.CopyFrom(state);
             if (!next.MoveOff(cell))
             {
                 MyLineFull++;
                 return false;
             }
 
-            if (!Solve(next)) return false;
+            if (!Solve(next, depth + 1)) return false;
             MyLine.Add(cell);
             return true;
         }

@@ -63,7 +63,7 @@ public static class LevelsCheckCommand
         foreach (var color in level.Colors) colours.Add(color.ToString());
         var fewestText = fewest < 0 ? "-" : fewest.ToString(CultureInfo.InvariantCulture);
         return Invariant(
-            $"Level {number,2}: {level.Width}x{level.Height}, {level.Colors.Count} colours ({string.Join(' ', colours)}), {level.ChickCount,2} chicks, {level.MoveCount,2} moves, fewest {fewestText,2}: ");
+            $"Level {number,2}: {level.Width}x{level.Height}, {level.Colors.Count} {(level.Colors.Count == 1 ? "colour" : "colours")} ({string.Join(' ', colours)}), {level.ChickCount,2} chicks, {level.MoveCount,2} moves, fewest {fewestText,2}: ");
     }
 
     private static string Invariant(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);

@@ -16,14 +16,21 @@ internal sealed class PuzzleState
     private readonly byte[] MyCells;
     private readonly int[] MyHoleNext;
 
+    // Scenery never changes, so whether a cell's ground can be walked is worked out once and shared by copies.
+    private readonly bool[] MyWalkable;
+
     public PuzzleState(LevelDefinition level, int endLineLength)
     {
         ArgumentNullException.ThrowIfNull(level);
         Level = level;
+        Width = level.Width;
+        Height = level.Height;
         MyCells = new byte[level.Width * level.Height];
         foreach (var chick in level.Chicks) MyCells[Index(chick.TilePosition)] = (byte)((int)chick.ChickColor + 1);
         foreach (var hole in level.Holes) MyCells[Index(hole.TilePosition)] = HoleCell;
         MyHoleNext = new int[level.Holes.Count];
+        MyWalkable = new bool[MyCells.Length];
+        for (var i = 0; i < MyCells.Length; i++) MyWalkable[i] = level.IsWalkable(CellOf(i));
         Line = new EndLine(endLineLength);
         Remaining = level.ChickCount;
     }
@@ -31,8 +38,11 @@ internal sealed class PuzzleState
     private PuzzleState(PuzzleState other)
     {
         Level = other.Level;
+        Width = other.Width;
+        Height = other.Height;
         MyCells = (byte[])other.MyCells.Clone();
         MyHoleNext = (int[])other.MyHoleNext.Clone();
+        MyWalkable = other.MyWalkable;
         Line = other.Line.Clone();
         Remaining = other.Remaining;
     }
@@ -44,15 +54,24 @@ internal sealed class PuzzleState
     /// <summary>Chicks not yet collected: on the board, in holes and on the end line.</summary>
     public int Remaining { get; private set; }
 
-    public int Width => Level.Width;
+    public int Width { get; }
 
-    public int Height => Level.Height;
+    public int Height { get; }
 
     public PuzzleState Clone() => new(this);
 
-    public int Index(Vector2Int cell) => cell.X + (cell.Y * Level.Width);
+    /// <summary>Makes this a copy of <paramref name="other"/>, a position of the same level, without allocating.</summary>
+    public void CopyFrom(PuzzleState other)
+    {
+        other.MyCells.CopyTo(MyCells, 0);
+        other.MyHoleNext.CopyTo(MyHoleNext, 0);
+        Line.CopyFrom(other.Line);
+        Remaining = other.Remaining;
+    }
 
-    public Vector2Int CellOf(int index) => new(index % Level.Width, index / Level.Width);
+    public int Index(Vector2Int cell) => cell.X + (cell.Y * Width);
+
+    public Vector2Int CellOf(int index) => new(index % Width, index / Width);
 
     public ChickColors? ChickAt(Vector2Int cell)
     {
@@ -86,35 +105,36 @@ internal sealed class PuzzleState
     /// <summary>
     /// Every chick that has a free way to the exit row, as cell indexes in board order. A flood from the exit row
     /// answers for all chicks at once; a chick can leave when it stands in the far row or next to a reached cell.
+    /// <paramref name="reached"/> and <paramref name="queue"/> are scratch arrays of one entry per cell.
     /// </summary>
-    public void FindMovableChicks(List<int> movable, bool[] reached, Queue<int> queue)
+    public void FindMovableChicks(List<int> movable, bool[] reached, int[] queue)
     {
         movable.Clear();
         Array.Clear(reached);
-        queue.Clear();
-        var top = Height - 1;
-        for (var x = 0; x < Width; x++)
+        int width = Width, top = (Height - 1) * Width, head = 0, tail = 0;
+        for (var i = top; i < top + width; i++)
         {
-            if (IsBlocked(x, top)) continue;
-            reached[x + (top * Width)] = true;
-            queue.Enqueue(x + (top * Width));
+            if (!IsFree(i)) continue;
+            reached[i] = true;
+            queue[tail++] = i;
         }
 
-        while (queue.Count > 0)
+        while (head < tail)
         {
-            var i = queue.Dequeue();
-            int x = i % Width, y = i / Width;
-            Reach(x, y - 1, reached, queue);
-            Reach(x, y + 1, reached, queue);
-            Reach(x - 1, y, reached, queue);
-            Reach(x + 1, y, reached, queue);
+            var i = queue[head++];
+            var x = i % width;
+            if (i >= width) tail = Reach(i - width, reached, queue, tail);
+            if (i < top) tail = Reach(i + width, reached, queue, tail);
+            if (x > 0) tail = Reach(i - 1, reached, queue, tail);
+            if (x < width - 1) tail = Reach(i + 1, reached, queue, tail);
         }
 
         for (var i = 0; i < MyCells.Length; i++)
         {
             if (MyCells[i] is Free or HoleCell) continue;
-            int x = i % Width, y = i / Width;
-            if (y == top || IsReached(x, y - 1, reached) || IsReached(x, y + 1, reached) || IsReached(x - 1, y, reached) || IsReached(x + 1, y, reached))
+            var x = i % width;
+            if (i >= top || (i >= width && reached[i - width]) || reached[i + width] ||
+                (x > 0 && reached[i - 1]) || (x < width - 1 && reached[i + 1]))
             {
                 movable.Add(i);
             }
@@ -161,28 +181,52 @@ internal sealed class PuzzleState
         return count;
     }
 
-    /// <summary>A string that is equal for equal states: the board, the holes' progress and the end line.</summary>
-    public string Key(List<char> buffer)
+    /// <summary>
+    /// Equal for positions with the same future: the board and the holes' progress. The end line needs no room of
+    /// its own: a colour's chicks always stand together on it, a group of three is collected at once, so each
+    /// colour holds its number taken off the board modulo three, and the order of the groups changes nothing to come.
+    /// </summary>
+    public StateKey Key()
     {
-        buffer.Clear();
-        foreach (var code in MyCells) buffer.Add((char)('0' + code));
-        foreach (var next in MyHoleNext) buffer.Add((char)('0' + next));
-        Line.AppendKey(buffer);
-        return string.Concat(buffer);
+        Span<ulong> cells = stackalloc ulong[3];
+        for (var i = 0; i < MyCells.Length; i++)
+        {
+            var code = MyCells[i];
+            if (code is Free or HoleCell) continue;
+            cells[i / 21] |= (ulong)code << (3 * (i % 21));
+        }
+
+        ulong holes = 0;
+        var shift = 0;
+        foreach (var next in MyHoleNext)
+        {
+            holes |= (ulong)next << shift;
+            shift += 4;
+        }
+
+        return new StateKey(cells[0], cells[1], cells[2], holes);
     }
 
-    private bool IsBlocked(int x, int y) =>
-        MyCells[x + (y * Width)] != Free || Level.GetGround(new Vector2Int(x, y)) != GroundTiles.Ground;
+    /// <summary>Whether <see cref="Key"/> can tell every position of this level apart.</summary>
+    public bool FitsKey() =>
+        MyCells.Length <= 63 && MyHoleNext.Length * 4 <= 64 && LongestHoleQueue() <= 15;
 
-    private bool IsReached(int x, int y, bool[] reached) =>
-        x >= 0 && x < Width && y >= 0 && y < Height && reached[x + (y * Width)];
-
-    private void Reach(int x, int y, bool[] reached, Queue<int> queue)
+    private int LongestHoleQueue()
     {
-        if (x < 0 || x >= Width || y < 0 || y >= Height) return;
-        var i = x + (y * Width);
-        if (reached[i] || IsBlocked(x, y)) return;
+        var longest = 0;
+        foreach (var hole in Level.Holes) longest = Math.Max(longest, hole.Chicks.Count);
+        return longest;
+    }
+
+    private bool IsBlocked(int x, int y) => !IsFree(x + (y * Width));
+
+    private bool IsFree(int i) => MyCells[i] == Free && MyWalkable[i];
+
+    private int Reach(int i, bool[] reached, int[] queue, int tail)
+    {
+        if (reached[i] || !IsFree(i)) return tail;
         reached[i] = true;
-        queue.Enqueue(i);
+        queue[tail] = i;
+        return tail + 1;
     }
 }

@@ -19,15 +19,6 @@ public static class PuzzleLayout
 
     public static readonly Vector3 HenHome = HenStage.DefaultHome;
 
-    /// <summary>Collected chicks gather here, on the path in front of the hen.</summary>
-    public static readonly Vector3 CollectCentre = new(0, 0, 6.0f);
-    public static readonly Vector3 CollectSize = new(1.6f, 0.1f, 0.8f);
-
-    /// <summary>Collected chicks wander inside the fences on either side of the yard.</summary>
-    public static readonly Vector3 LeftWanderCentre = new(-2.05f, 0, 6.8f);
-    public static readonly Vector3 RightWanderCentre = new(2.05f, 0, 6.8f);
-    public static readonly Vector3 WanderSize = new(1.0f, 0.1f, 4.4f);
-
     /// <summary>The play camera: high behind the near edge, looking down over the board towards the hen.</summary>
     public static readonly Vector3 CameraPosition = new(0, 9.4f, -1.6f);
     public static readonly Vector3 CameraTarget = new(0, 0, 4.1f);

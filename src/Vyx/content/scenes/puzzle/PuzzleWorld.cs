@@ -8,8 +8,6 @@ public static class PuzzleWorld
 {
     public const string CameraName = "Main Camera";
     public const string EndTilesName = "EndTiles";
-    public const string CollectAreaName = "ChickCollectArea";
-    public const string WanderAreasName = "ChickWanderAreas";
     public const string HenName = "Hen";
 
     private static readonly Color[] ConfettiColors =
@@ -40,15 +38,8 @@ public static class PuzzleWorld
         return line;
     }
 
-    public static BoxCollider BuildCollectArea(SceneObject world) => Area(world, CollectAreaName, PuzzleLayout.CollectCentre, PuzzleLayout.CollectSize);
-
-    public static Transform BuildWanderAreas(SceneObject world)
-    {
-        var areas = WorldKit.Group(world, WanderAreasName, Vector3.Zero);
-        Area(areas, "Left", PuzzleLayout.LeftWanderCentre, PuzzleLayout.WanderSize);
-        Area(areas, "Right", PuzzleLayout.RightWanderCentre, PuzzleLayout.WanderSize);
-        return areas.Transform;
-    }
+    /// <summary>The gathering box on the path and the wander boxes beside it, between the end line and the yard.</summary>
+    public static YardAreas BuildYardAreas(SceneObject world) => YardAreas.Build(world, PuzzleLayout.EndLineCentre, PuzzleLayout.HenHome);
 
     /// <summary>The hen at home facing the board, with her yard, her speech bubble and her happiness effect.</summary>
     public static PelChicken BuildHen(SceneObject world)
@@ -74,10 +65,10 @@ public static class PuzzleWorld
     public static SceneObject BuildCompleteEffect(SceneObject world)
     {
         // In front of the hen, where the completion camera looks.
-        var root = WorldKit.Group(world, "CompleteEffect", PuzzleLayout.HenHome + new Vector3(0, 0.4f, -1.2f));
+        var root = ModelKit.Pivot(world, "CompleteEffect", PuzzleLayout.HenHome + new Vector3(0, 0.4f, -1.2f));
         for (var i = 0; i < ConfettiColors.Length; i++)
         {
-            var emitter = WorldKit.Group(root, "Confetti", new Vector3((i - 1.5f) * 0.9f, 0, 0));
+            var emitter = ModelKit.Pivot(root, "Confetti", new Vector3((i - 1.5f) * 0.9f, 0, 0));
             var effect = emitter.AddComponent<ParticleEffect>();
             effect.Capacity = 60;
             effect.Burst = 45;
@@ -97,22 +88,15 @@ public static class PuzzleWorld
         return root;
     }
 
-    private static BoxCollider Area(SceneObject parent, string name, Vector3 centre, Vector3 size)
-    {
-        var box = WorldKit.Group(parent, name, centre).AddComponent<BoxCollider>();
-        box.Size = size;
-        return box;
-    }
-
     // A round white bubble with an exclamation over the hen's head. It is built four times the size it shows at,
     // because her script scales it between 0 and 0.25.
     private static Transform BuildSpeechBubble(SceneObject hen)
     {
-        var bubble = WorldKit.Group(hen, "SpeechBubble", new Vector3(0.45f, HenModel.Height + 0.35f, 0));
+        var bubble = ModelKit.Pivot(hen, "SpeechBubble", new Vector3(0.45f, HenModel.Height + 0.35f, 0));
         var white = new Material(Color.White) { Unlit = true };
-        WorldKit.Part(bubble, "Cloud", PrimitiveMesh.Sphere, Vector3.Zero, new Vector3(3.6f, 2.4f, 0.8f), white);
-        WorldKit.Part(bubble, "Tail", PrimitiveMesh.Cone, new Vector3(-0.9f, -1.1f, 0), new Vector3(0.6f, 0.9f, 0.3f), new Vector3(0, 0, 150), white);
-        var textObject = WorldKit.Group(bubble, "Text", new Vector3(0, 0.05f, 0));
+        ModelKit.Mesh(bubble, "Cloud", PrimitiveMesh.Sphere, Vector3.Zero, new Vector3(3.6f, 2.4f, 0.8f), white);
+        ModelKit.Mesh(bubble, "Tail", PrimitiveMesh.Cone, new Vector3(-0.9f, -1.1f, 0), new Vector3(0.6f, 0.9f, 0.3f), new Vector3(0, 0, 150), white);
+        var textObject = ModelKit.Pivot(bubble, "Text", new Vector3(0, 0.05f, 0));
         var label = textObject.AddComponent<WorldLabel>();
         label.Text = "Cluck!";
         label.Color = new Color(0.36f, 0.23f, 0.16f);
@@ -125,7 +109,7 @@ public static class PuzzleWorld
 
     private static SceneObject BuildHappiness(SceneObject hen)
     {
-        var obj = WorldKit.Group(hen, "HappinessEffect", new Vector3(0, HenModel.Height, 0));
+        var obj = ModelKit.Pivot(hen, "HappinessEffect", new Vector3(0, HenModel.Height, 0));
         var effect = obj.AddComponent<ParticleEffect>();
         effect.Capacity = 40;
         effect.Rate = 10;

@@ -4,7 +4,7 @@ namespace Vyx;
 /// The kinds of tile a level's ground layer is made of. Only <see cref="Ground"/> is walkable: the scene gives
 /// it the tag "Ground"; the others are scenery that blocks its cell.
 /// </summary>
-public enum GroundTiles
+public enum TileKinds
 {
     Ground = 0,
     Water = 1,

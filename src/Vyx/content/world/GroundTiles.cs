@@ -9,7 +9,7 @@ namespace Vyx;
 /// Walkable tiles carry the tag "Ground" and alternate two greens like a chequered lawn; blocked tiles carry
 /// a rock, a pond, a piece of fence or a bush and no tag.
 /// </summary>
-public static class TileProps
+public static class GroundTiles
 {
     public const float DefaultCellSize = 0.5f;
     public const string GroundTag = "Ground";
@@ -65,37 +65,38 @@ public static class TileProps
         var centre = (a + b) * 0.5f;
         var width = MathF.Abs(b.X - a.X) + cellSize;
         var length = MathF.Abs(b.Z - a.Z) + cellSize;
-        var root = WorldKit.Group(parent, "Plinth", new Vector3(centre.X, 0, centre.Z));
-        WorldKit.Part(root, "Soil", PrimitiveMesh.Cube, new Vector3(0, -0.1f, 0), new Vector3(width, 0.14f, length), new Material(WorldPalette.SoilDark));
+        var root = ModelKit.Pivot(parent, "Plinth", new Vector3(centre.X, 0, centre.Z));
+        ModelKit.Mesh(root, "Soil", PrimitiveMesh.Cube, new Vector3(0, -0.1f, 0), new Vector3(width, 0.14f, length), new Material(WorldPalette.SoilDark));
         var wood = new Material(WorldPalette.Wood);
         const float Beam = 0.09f;
         const float Height = 0.1f;
         var y = 0.025f - (Height * 0.5f);
-        WorldKit.Part(root, "Frame Near", PrimitiveMesh.Cube, new Vector3(0, y, -(length + Beam) * 0.5f), new Vector3(width + (Beam * 2), Height, Beam), wood);
-        WorldKit.Part(root, "Frame Far", PrimitiveMesh.Cube, new Vector3(0, y, (length + Beam) * 0.5f), new Vector3(width + (Beam * 2), Height, Beam), wood);
-        WorldKit.Part(root, "Frame Left", PrimitiveMesh.Cube, new Vector3(-(width + Beam) * 0.5f, y, 0), new Vector3(Beam, Height, length), wood);
-        WorldKit.Part(root, "Frame Right", PrimitiveMesh.Cube, new Vector3((width + Beam) * 0.5f, y, 0), new Vector3(Beam, Height, length), wood);
+        ModelKit.Mesh(root, "Frame Near", PrimitiveMesh.Cube, new Vector3(0, y, -(length + Beam) * 0.5f), new Vector3(width + (Beam * 2), Height, Beam), wood);
+        ModelKit.Mesh(root, "Frame Far", PrimitiveMesh.Cube, new Vector3(0, y, (length + Beam) * 0.5f), new Vector3(width + (Beam * 2), Height, Beam), wood);
+        ModelKit.Mesh(root, "Frame Left", PrimitiveMesh.Cube, new Vector3(-(width + Beam) * 0.5f, y, 0), new Vector3(Beam, Height, length), wood);
+        ModelKit.Mesh(root, "Frame Right", PrimitiveMesh.Cube, new Vector3((width + Beam) * 0.5f, y, 0), new Vector3(Beam, Height, length), wood);
         return root;
     }
 
     private static SceneObject Cell(SceneObject layer, Vector2Int tile, float cellSize, string kind) =>
-        WorldKit.Group(layer, kind + "_" + tile.X + "_" + tile.Y, CellCentre(tile, cellSize));
+        ModelKit.Pivot(layer, kind + "_" + tile.X + "_" + tile.Y, CellCentre(tile, cellSize));
 
     private static void Slab(SceneObject root, float cellSize, Color color, float top)
     {
         var size = cellSize * Gap;
-        WorldKit.Part(root, "Slab", PrimitiveMesh.Cube, new Vector3(0, top - (TileDepth * 0.5f), 0), new Vector3(size, TileDepth, size), new Material(color));
+        ModelKit.Mesh(root, "Slab", PrimitiveMesh.Cube, new Vector3(0, top - (TileDepth * 0.5f), 0), new Vector3(size, TileDepth, size), new Material(color));
     }
 
     private static void Pond(SceneObject root, float cellSize)
     {
-        Slab(root, cellSize, WorldPalette.SoilDark, -0.02f);
+        // A sunken basin with the water just below the lawn's tiles, so it reads as a pond, not a tile.
+        Slab(root, cellSize, WorldPalette.SoilDark, -0.05f);
         var size = cellSize * Gap;
-        var water = WorldKit.Part(
-            root, "Water", PrimitiveMesh.Cube, new Vector3(0, -0.05f, 0), new Vector3(size * 0.92f, 0.04f, size * 0.92f), new Material(WorldPalette.Water));
+        var water = ModelKit.Mesh(
+            root, "Water", PrimitiveMesh.Cube, new Vector3(0, -0.035f, 0), new Vector3(size * 0.86f, 0.04f, size * 0.86f), new Material(WorldPalette.Water));
         water.Material.Emission = 0.12f;
-        var ripple = WorldKit.Part(
-            root, "Ripple", PrimitiveMesh.Torus, new Vector3(cellSize * 0.08f, -0.025f, -cellSize * 0.06f), new Vector3(cellSize * 0.4f, 0.02f, cellSize * 0.4f),
+        var ripple = ModelKit.Mesh(
+            root, "Ripple", PrimitiveMesh.Torus, new Vector3(cellSize * 0.08f, -0.012f, -cellSize * 0.06f), new Vector3(cellSize * 0.4f, 0.02f, cellSize * 0.4f),
             new Material(WorldPalette.WaterLight));
         ripple.Material.Unlit = true;
     }
@@ -104,9 +105,9 @@ public static class TileProps
     {
         // Sized for a half-unit cell and scaled with it.
         var k = cellSize / DefaultCellSize;
-        WorldKit.Part(root, "Rock", PrimitiveMesh.Sphere, new Vector3(-0.06f, 0.07f, 0.02f) * k, new Vector3(0.34f, 0.26f, 0.3f) * k, new Material(WorldPalette.Stone));
-        WorldKit.Part(root, "Pebble", PrimitiveMesh.Sphere, new Vector3(0.11f, 0.03f, -0.09f) * k, new Vector3(0.18f, 0.13f, 0.16f) * k, new Material(WorldPalette.StoneDark));
-        WorldKit.Part(root, "Stone", PrimitiveMesh.Sphere, new Vector3(0.13f, 0.02f, 0.12f) * k, new Vector3(0.1f, 0.08f, 0.1f) * k, new Material(WorldPalette.Stone));
+        ModelKit.Mesh(root, "Rock", PrimitiveMesh.Sphere, new Vector3(-0.06f, 0.07f, 0.02f) * k, new Vector3(0.34f, 0.26f, 0.3f) * k, new Material(WorldPalette.Stone));
+        ModelKit.Mesh(root, "Pebble", PrimitiveMesh.Sphere, new Vector3(0.11f, 0.03f, -0.09f) * k, new Vector3(0.18f, 0.13f, 0.16f) * k, new Material(WorldPalette.StoneDark));
+        ModelKit.Mesh(root, "Stone", PrimitiveMesh.Sphere, new Vector3(0.13f, 0.02f, 0.12f) * k, new Vector3(0.1f, 0.08f, 0.1f) * k, new Material(WorldPalette.Stone));
     }
 
     private static void FenceSegment(SceneObject root, float cellSize) => FenceProps.Segment(root, Vector3.Zero, cellSize * 0.9f, 0);

@@ -1,0 +1,36 @@
+using Plumwright;
+using Plumwright.Engine;
+using Vyx.Tests.Characters;
+
+namespace Vyx.Tests.Content.Models;
+
+[Collection("Engine")]
+public sealed class ModelSteadyFrameTests
+{
+    [Fact]
+    public void WalkingAndIdlingCharactersAllocateNothingInSteadyFrames()
+    {
+        var host = CharacterStage.BootEngine(3);
+        var walker = Character(ChickModel.Build(null, ChickColors.Blue), ChickModel.Configure);
+        Character(ChickModel.Build(null, ChickColors.Pink), ChickModel.Configure);
+        Character(HenModel.Build(null), HenModel.Configure);
+        Character(PigletModel.Build(null), PigletModel.Configure);
+        walker.AddCommand(CharacterCommands.Walk, "0#0#20,20,1");
+
+        host.Step(120);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        host.Step(240);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(CharacterAnimations.Walk, walker.CurrentAnimation);
+    }
+
+    private static CharacterBase Character(SceneObject root, Action<CharacterBase> configure)
+    {
+        var character = root.AddComponent<CharacterBase>();
+        configure(character);
+        character.IdleLoopTiming = new MinMax(0.2f, 0.5f);
+        return character;
+    }
+}
