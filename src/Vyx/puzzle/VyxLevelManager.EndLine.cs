@@ -200,7 +200,8 @@ public sealed partial class VyxLevelManager
     // Every chick behind a gap moves forward into the earliest free tile; returns how many tiles are free after.
     private int CloseGaps()
     {
-        var free = new Queue<int>();
+        var free = MyFreeTiles;
+        free.Clear();
         var cellSize = CellSize;
         for (var i = 0; i < MyEndTiles.Count; i++)
         {

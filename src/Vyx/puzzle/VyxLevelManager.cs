@@ -44,6 +44,7 @@ public sealed partial class VyxLevelManager : TileLevelManagerBase
     public Transform? ExtraMovesButton;
 
     private readonly List<RaycastHit> MyHits = new();
+    private readonly Queue<int> MyFreeTiles = new();
 
     private int MyLevel = 1;
     private VyxLevelData? MyLevelData;

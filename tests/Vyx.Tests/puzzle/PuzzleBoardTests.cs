@@ -115,6 +115,31 @@ public sealed class PuzzleBoardTests
     }
 
     [Fact]
+    public void AChickReachingAFullLineWaitsAndMovesInAfterTheNextMatch()
+    {
+        // Six places taken, then a third red fills the line (inserted behind the reds) while the yellow behind
+        // it is still on its way: the yellow waits in the exit row until the reds are collected.
+        using var game = PuzzleGame.Boot(TestBoards.Build(20, [".......", "......."], ["RRGBPKR", "......Y"]));
+        game.Start();
+        for (var x = 0; x < 6; x++) game.Tap(x, 1);
+        game.Settle(2.5f);
+        Assert.Equal("RRGBPK-", game.EndLine());
+
+        game.Tap(6, 1);
+        var yellow = game.ChickAt(6, 0);
+        game.Tap(yellow);
+        Assert.True(game.Host.StepUntil(() => game.Manager.ChickQue.Count == 1, 60));
+        Assert.Same(yellow, game.Manager.ChickQue[0]);
+        Assert.Equal("RRRGBPK", game.EndLine());
+
+        game.Settle(2.5f);
+        Assert.Empty(game.Manager.ChickQue);
+        Assert.Equal("GBPKY--", game.EndLine());
+        Assert.Equal(GameStates.InGame, Game.GameState);
+        AssertChicksStandOnTheirTiles(game);
+    }
+
+    [Fact]
     public void FourOfAColourInARowGiveOneMatchOfTheFirstThree()
     {
         using var game = PuzzleGame.Boot(TestBoards.Build(9, ["....", "...."], ["RRRR", "BBBB"]));
