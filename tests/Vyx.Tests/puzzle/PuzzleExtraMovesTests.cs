@@ -6,20 +6,10 @@ namespace Vyx.Tests.Puzzle;
 [Collection("Engine")]
 public sealed class PuzzleExtraMovesTests
 {
-    private const string ThreeReds = """
-        moves: 5
-        ground:
-        ...
-        ...
-        chicks:
-        R.R
-        .r.
-        """;
-
     [Fact]
     public void AReplayOffersTenMoreMovesForAVideo()
     {
-        using var game = PuzzleGame.Boot(ThreeReds);
+        using var game = PuzzleGame.Boot(TestBoards.ThreeReds);
         var network = new ReadyNetwork();
         AdManager.Instance.Network = network;
         VyxLevelManager.Retry = true;
@@ -39,7 +29,7 @@ public sealed class PuzzleExtraMovesTests
     [Fact]
     public void AFirstPlayOffersNoExtraMoves()
     {
-        using var game = PuzzleGame.Boot(ThreeReds);
+        using var game = PuzzleGame.Boot(TestBoards.ThreeReds);
         AdManager.Instance.Network = new ReadyNetwork();
         game.Start();
         game.Host.StepSecondsOf(1.5f);

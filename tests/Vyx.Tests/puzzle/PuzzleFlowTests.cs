@@ -8,24 +8,13 @@ namespace Vyx.Tests.Puzzle;
 [Collection("Engine")]
 public sealed class PuzzleFlowTests
 {
-    // Three reds, two in the top row and the guide below between them.
-    private const string ThreeReds = """
-        moves: 5
-        ground:
-        ...
-        ...
-        chicks:
-        R.R
-        .r.
-        """;
-
     private static readonly string[] TwoRows = ["...", "..."];
     private static readonly string[] ThreeRedsRows = ["R.R", ".R."];
 
     [Fact]
     public void ClearingTheBoardWinsSavesTheNextLevelAndReportsIt()
     {
-        using var game = PuzzleGame.Boot(ThreeReds);
+        using var game = PuzzleGame.Boot(TestBoards.ThreeReds);
         game.Start();
         Assert.Equal(5, game.Moves);
         Assert.Equal(3, game.Manager.RemainingChickCount);
@@ -66,7 +55,7 @@ public sealed class PuzzleFlowTests
     [Fact]
     public void ClosingTheCompletedMenuLoadsTheNextLevel()
     {
-        using var game = PuzzleGame.Boot(ThreeReds);
+        using var game = PuzzleGame.Boot(TestBoards.ThreeReds);
         game.UseLevel(2, TestBoards.Build(9, TwoRows, ThreeRedsRows));
         game.Start();
         PlayThreeReds(game);
@@ -85,7 +74,7 @@ public sealed class PuzzleFlowTests
     public void EveryThirdLevelWritesAnEmptyLevelType(int level, string expected)
     {
         using var game = PuzzleGame.Boot();
-        game.UseLevel(level, ThreeReds);
+        game.UseLevel(level, TestBoards.ThreeReds);
         Settings.WriteSetting("Level", level);
         game.Start();
         PlayThreeReds(game);
@@ -186,7 +175,7 @@ public sealed class PuzzleFlowTests
     [Fact]
     public void AnsweringNoToTheRestartQuestionResumesPlay()
     {
-        using var game = PuzzleGame.Boot(ThreeReds);
+        using var game = PuzzleGame.Boot(TestBoards.ThreeReds);
         game.Start();
         game.Tap(0, 1);
         Assert.True(game.Manager.RetryButton!.ActiveSelf);
@@ -214,7 +203,7 @@ public sealed class PuzzleFlowTests
     [Fact]
     public void AnsweringYesRestartsTheSameLevel()
     {
-        using var game = PuzzleGame.Boot(ThreeReds);
+        using var game = PuzzleGame.Boot(TestBoards.ThreeReds);
         game.Start();
         game.Tap(0, 1);
         game.Manager.RetryTapped();
@@ -230,7 +219,7 @@ public sealed class PuzzleFlowTests
     [Fact]
     public void OtherMessagesLeaveTheRestartAlone()
     {
-        using var game = PuzzleGame.Boot(ThreeReds);
+        using var game = PuzzleGame.Boot(TestBoards.ThreeReds);
         game.Start();
         game.Tap(0, 1);
         var manager = game.Manager;
@@ -245,7 +234,7 @@ public sealed class PuzzleFlowTests
     [Fact]
     public void RewardedVideosBeforeTheFirstMoveAddTenMovesEach()
     {
-        using var game = PuzzleGame.Boot(ThreeReds);
+        using var game = PuzzleGame.Boot(TestBoards.ThreeReds);
         game.Start();
         AdManager.Instance.RaiseRewardedVideoRewarded("Anywhere", 1);
         AdManager.Instance.RaiseRewardedVideoRewarded("Anywhere", 1);
@@ -258,7 +247,7 @@ public sealed class PuzzleFlowTests
     [Fact]
     public void TapsDuringTheCameraEntryAreIgnored()
     {
-        using var game = PuzzleGame.Boot(ThreeReds);
+        using var game = PuzzleGame.Boot(TestBoards.ThreeReds);
         SceneManager.LoadScene(PuzzleScene.Name);
         game.Host.Step(3);
         Assert.Equal(GameStates.None, Game.GameState);
@@ -271,7 +260,7 @@ public sealed class PuzzleFlowTests
     [Fact]
     public void TheMovesPowerUpAddsTenMovesPerLevelAboveOne()
     {
-        using var game = PuzzleGame.Boot(ThreeReds);
+        using var game = PuzzleGame.Boot(TestBoards.ThreeReds);
         Settings.WriteSetting("PowerUp_Vyx_Moves", 3);
         game.Start();
         Assert.Equal(25, game.Moves);

@@ -9,6 +9,17 @@ namespace Vyx.Tests.Puzzle;
 /// </summary>
 internal static class TestBoards
 {
+    /// <summary>Three reds in the level text format, two in the top row and the guide below between them; 5 moves.</summary>
+    public const string ThreeReds = """
+        moves: 5
+        ground:
+        ...
+        ...
+        chicks:
+        R.R
+        .r.
+        """;
+
     /// <summary>
     /// <paramref name="ground"/>: '.' ground, '^' rock, '~' water; <paramref name="chicks"/>: colour letters,
     /// '.' for none. The guide points at the first chick found.
