@@ -75,6 +75,9 @@ public sealed class PuzzleGame : IDisposable
     /// <summary>Steps long enough for walks, hops and collections under way to finish.</summary>
     public void Settle(float seconds = 4f) => Host.StepSecondsOf(seconds);
 
+    /// <summary>Steps until every chick not yet collected stands still: no walk, hop or refusal under way.</summary>
+    public bool SettleBoard(int maxFrames = 1200) => Host.StepUntil(BoardIsStill, maxFrames);
+
     /// <summary>The colours on the end line from index 0, "-" for a free tile.</summary>
     public string EndLine()
     {
@@ -86,6 +89,27 @@ public sealed class PuzzleGame : IDisposable
         }
 
         return text.ToString();
+    }
+
+    private static bool BoardIsStill()
+    {
+        foreach (var chick in Objects.FindAll<VyxChick>())
+        {
+            if (chick.ChickCollected) continue;
+            if (!chick.IsIdle || chick.ChickMoving || Tweens.IsTweening(chick.Transform) || chick.SceneObject.Tag != VyxLevelManager.ChickTag && !IsOnEndLine(chick)) return false;
+        }
+
+        return true;
+    }
+
+    private static bool IsOnEndLine(VyxChick chick)
+    {
+        foreach (var tile in VyxLevelManager.Instance!.EndTiles)
+        {
+            if (tile.AboveItem == chick.Transform) return true;
+        }
+
+        return false;
     }
 
     public void Dispose()
