@@ -114,10 +114,12 @@ public sealed class PuzzleGame : IDisposable
 
     public void Dispose()
     {
+        var saveFile = Settings.SaveFilePath;
         Host.Shutdown();
         try
         {
             Directory.Delete(DataDir, true);
+            if (File.Exists(saveFile)) File.Delete(saveFile);
         }
         catch (IOException)
         {
