@@ -41,6 +41,7 @@ public static class VyxGame
         MessageBox.Reset();
         SafeAreaManager.Reset();
         UiSprites.Reset();
+        VyxLevelManager.ResetPuzzleState();
     }
 
     /// <summary>Registers the sounds and scenes and runs the one-time start-up; the engine calls it at boot.</summary>

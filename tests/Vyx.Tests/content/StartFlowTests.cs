@@ -41,8 +41,8 @@ public sealed class StartFlowTests : IDisposable
 
         Assert.True(_game.Host.StepUntil(() => BootedGame.ActiveSceneName == LoadSceneManager.PuzzleSceneName, 10));
         Assert.True(PublisherService.IsReady);
-        // The game installs the sandbox, so the stand-in opens it in the puzzle's place.
-        Assert.NotNull(Objects.FindFirst<SandboxDirector>());
+        // The start flow ends in the puzzle.
+        Assert.NotNull(Objects.FindFirst<VyxLevelManager>());
         Assert.NotNull(AudioManager.Instance);
     }
 
@@ -109,8 +109,9 @@ public sealed class StartFlowTests : IDisposable
     public void ThePuzzleSceneStandsOnTheProgramsSandboxWhenThereIsOne()
     {
         SceneManager.Register(PuzzleComingScene.SandboxName, static _ => new SceneObject("SandboxMarker").Tag = "Untagged");
+        SceneManager.Register("PuzzleComing", PuzzleComingScene.Build);
 
-        _game.Load(LoadSceneManager.PuzzleSceneName);
+        _game.Load("PuzzleComing");
 
         Assert.NotNull(Objects.Find("SandboxMarker"));
         Assert.False(HasLabel(PuzzleComingScene.Text));

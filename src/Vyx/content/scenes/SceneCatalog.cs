@@ -10,9 +10,8 @@ public static class SceneCatalog
         SceneManager.Register(StartScene.Name, StartScene.Build);
         SceneManager.Register(GameScene.Name, GameScene.Build);
         SceneManager.Register(SortMergeScene.Name, SortMergeScene.Build);
-
-        // Until the puzzle registers its own scene under this name.
-        SceneManager.Register(PuzzleComingScene.Name, PuzzleComingScene.Build);
+        SceneManager.Register(PuzzleScene.Name, PuzzleScene.Build);
+        LevelSceneBuilder.RegisterAll(LevelFile.AuthoredLevelCount);
         SceneManager.Register(SandboxScene.Name, SandboxScene.Build);
         SceneManager.Register(IslandScene.Name, IslandScene.Build);
     }

@@ -1,0 +1,56 @@
+using Plumwright;
+using Plumwright.Engine;
+
+namespace Vyx;
+
+/// <summary>
+/// "Vyx_GameScene": the farm with the end line and the hen, the camera over the board, the HUD and the puzzle's
+/// buttons, the level-start, completed, failed and message-box menus, the sounds, and the level manager, whose
+/// creation step loads the level's own scene ("Level_N") on top.
+/// </summary>
+public static class PuzzleScene
+{
+    public const string Name = VyxLevelManager.SceneName;
+    public const string ManagerName = "LevelManager";
+
+    public static void Build(Scene scene)
+    {
+        _ = scene;
+        new SceneObject("AudioManager").AddComponent<AudioManager>();
+        PuzzleWorld.BuildCamera();
+
+        var world = new SceneObject("World");
+        var endLine = PuzzleWorld.BuildFarm(world);
+        var yard = PuzzleWorld.BuildYardAreas(world);
+        var hen = PuzzleWorld.BuildHen(world);
+        var complete = PuzzleWorld.BuildCompleteEffect(world);
+
+        HudPrefab.Create(visible: true);
+        var ui = PuzzleUi.Build();
+        var start = LevelStartMenuBuilder.Create();
+        start.HandAnimation = HandAnimations.PointItem;
+        CompletedMenuBuilder.Create();
+        FailedMenuBuilder.Create();
+        MessageBoxPrefab.Create();
+
+        var manager = new VyxLevelManager
+        {
+            LevelMapParent = LevelSceneBuilder.LevelMapName,
+            CellSize = PuzzleLayout.CellSize,
+            GroundLayer = LevelSceneBuilder.GroundLayerName,
+            ChicksLayer = LevelSceneBuilder.ChicksLayerName,
+            EndTilesLayer = endLine.Name,
+            Chicken = hen,
+            ChickWanderAreas = yard.WanderAreas,
+            ChickCollectArea = yard.CollectArea,
+            CompleteEffect = complete,
+            RetryButton = ui.Retry.SceneObject,
+            OutOfMovesText = ui.OutOfMoves,
+            ExtraMovesButton = ui.ExtraMoves.Transform,
+            AnnouncementText = ui.Announcement,
+            LevelFilePrefix = LevelSceneBuilder.ScenePrefix,
+            GameLevelCount = LevelFile.AuthoredLevelCount,
+        };
+        new SceneObject(ManagerName).AddComponent(manager);
+    }
+}

@@ -1,0 +1,79 @@
+using System.Numerics;
+using Plumwright.Engine;
+
+namespace Vyx;
+
+/// <summary>
+/// The puzzle screen's own interface, on a canvas between the HUD and the menus: the retry button under the
+/// level pill, the extra-moves offer at the bottom, the failure caption and the announcement banner.
+/// </summary>
+public sealed class PuzzleUi
+{
+    public const int SortOrder = 120;
+    public const int CaptionSortOrder = FailedMenuBuilder.SortOrder + 10;
+    public const string OutOfMovesName = "Text_OutOfMoves";
+    public const string AnnouncementName = "Text_Announcement";
+    public const float RetryDiameter = 124;
+
+    private PuzzleUi(Button retry, Button extraMoves, Label outOfMoves, Label announcement)
+    {
+        Retry = retry;
+        ExtraMoves = extraMoves;
+        OutOfMoves = outOfMoves;
+        Announcement = announcement;
+    }
+
+    public Button Retry { get; }
+
+    public Button ExtraMoves { get; }
+
+    public Label OutOfMoves { get; }
+
+    public Label Announcement { get; }
+
+    /// <summary>Builds the canvas; every part starts hidden, the level manager shows each when it is due.</summary>
+    public static PuzzleUi Build()
+    {
+        var safe = UiFactory.SafeArea(UiFactory.Canvas("PuzzleCanvas", SortOrder));
+
+        var retry = UiFactory.IconButton(safe, "Btn_Retry", PuzzleSprites.Restart, Vector2.Zero, RetryDiameter, UiPalette.ButtonOrange, UiPalette.ButtonOrangeRim);
+        var topLeft = new Vector2(0, 1);
+        var retryRect = retry.RectTransform;
+        retryRect.AnchorMin = topLeft;
+        retryRect.AnchorMax = topLeft;
+        retryRect.AnchoredPosition = new Vector2(HudPrefab.Margin + (RetryDiameter / 2f), -(HudPrefab.Margin + HudPrefab.PillSize.Y + 92));
+        retry.OnClick.AddListener(static () => VyxLevelManager.Instance?.RetryTapped());
+        retry.SceneObject.SetActive(false);
+
+        var extra = UiFactory.CandyButton(safe, "Btn_ExtraMoves", "+10 Moves", Vector2.Zero, new Vector2(520, 150), UiPalette.ButtonGreen, UiPalette.ButtonGreenRim);
+        var bottom = new Vector2(0.5f, 0);
+        var extraRect = extra.RectTransform;
+        extraRect.AnchorMin = bottom;
+        extraRect.AnchorMax = bottom;
+        extraRect.AnchoredPosition = new Vector2(0, 190);
+        var caption = extra.SceneObject.GetComponentInChildren<Label>();
+        if (caption != null)
+        {
+            var captionRect = caption.RectTransform;
+            captionRect.SizeDelta = new Vector2(-150, captionRect.SizeDelta.Y);
+            captionRect.AnchoredPosition = new Vector2(55, captionRect.AnchoredPosition.Y);
+        }
+
+        var icon = UiFactory.Image(extra.SceneObject, "Icon", new Vector2(-175, UiFactory.CandyLip / 2f), new Vector2(84, 84), UiPalette.TextLight, PuzzleSprites.Video);
+        icon.RaycastTarget = false;
+        extra.OnClick.AddListener(static () => VyxLevelManager.Instance?.ExtraMovesTapped());
+        extra.SceneObject.SetActive(false);
+
+        // The caption is shown with the failed menu, so it sits on a canvas over the menu's backdrop.
+        var captionLayer = UiFactory.SafeArea(UiFactory.Canvas("PuzzleCaptionCanvas", CaptionSortOrder));
+        var outOfMoves = UiFactory.Label(
+            captionLayer, OutOfMovesName, VyxLevelManager.OutOfMovesCaption, UiFonts.Title * 1.3f, MenuLook.Light, new Vector2(0, 330), new Vector2(980, 140));
+        outOfMoves.SceneObject.SetActive(false);
+
+        var announcement = UiFactory.Label(
+            safe, AnnouncementName, "", UiFonts.Title, UiPalette.Ink, new Vector2(0, 120), new Vector2(1000, 200));
+        announcement.WordWrap = true;
+        announcement.SceneObject.SetActive(false);
+        return new PuzzleUi(retry, extra, outOfMoves, announcement);
+    }
+}

@@ -1,0 +1,142 @@
+using System.Numerics;
+using Plumwright;
+using Plumwright.Engine;
+
+namespace Vyx;
+
+/// <summary>
+/// The mother hen of the puzzle: she strolls about her yard while a level is played, hurries home and faces the
+/// player when it is won, and carries a scripted first-entry performance and a speech bubble.
+/// </summary>
+public sealed class PelChicken : CharacterBase
+{
+    private const string WanderChickName = nameof(WanderChick);
+    private const float FirstEntryZ = 7.75f;
+    private const string Hop = ",0.5,0.5";
+
+    /// <summary>Switched on by the puzzle when a level is won.</summary>
+    public SceneObject? HappinessEffect;
+
+    /// <summary>The box she strolls in; without it she does not stroll.</summary>
+    public BoxCollider? WanderArea;
+
+    public MinMax WanderDurationRange = new(1f, 5f);
+
+    public Transform? SpeechBubble;
+
+    private Sequence MySpeechBubbleSequence;
+
+    private Vector3 MyWanderStartPosition;
+
+    /// <summary>A stroll is scheduled or under way.</summary>
+    public bool IsWandering { get; private set; }
+
+    /// <summary>Her home: where she stood when the scene started.</summary>
+    public Vector3 HomePosition => MyWanderStartPosition;
+
+    protected internal override void OnStart()
+    {
+        base.OnStart();
+        CreateSpeechBubbleAnimation();
+        MyWanderStartPosition = Transform.Position;
+    }
+
+    protected internal override void OnUpdate() => base.OnUpdate();
+
+    protected internal override void OnDestroy()
+    {
+        base.OnDestroy();
+        MySpeechBubbleSequence.Kill();
+    }
+
+    public void StartWandering()
+    {
+        Invoke(WanderChickName, Rng.Range(WanderDurationRange.Min, WanderDurationRange.Max));
+        IsWandering = true;
+    }
+
+    public void StopWandering()
+    {
+        Tweens.Kill(Transform);
+        CancelInvoke(WanderChickName);
+        IsWandering = false;
+        Commands.Clear();
+        CurrentCommand = null;
+    }
+
+    /// <summary>Goes home (running when it is far) and turns to face the player.</summary>
+    public void RunToPlayerWelcome(float duration)
+    {
+        if (IsWandering) StopWandering();
+        var home = MyWanderStartPosition;
+        var distanceSquared = Vector3.DistanceSquared(Transform.Position, home);
+        if (distanceSquared >= 1e-10f)
+        {
+            var verb = MathF.Sqrt(distanceSquared) > 0.75f ? CharacterCommands.Run : CharacterCommands.Walk;
+            AddCommand(verb, VyxChick.MovePart(home, duration, 1f / duration));
+        }
+
+        AddCommand(CharacterCommands.LookAt, Extensions.ConvertVector3toCommandString(home + new Vector3(0, 0, -1)));
+    }
+
+    /// <summary>Runs from side to side, clucks and hops, pops her bubble, looks round, then opens the menu.</summary>
+    public void RunGameFirstEntryAnimation()
+    {
+        var right = new Vector3(1.5f, 0, FirstEntryZ);
+        var d1 = Vector3.Distance(Transform.Position, right);
+        AddCommand(CharacterCommands.Run, VyxChick.MovePart(right, d1, d1));
+        AddCommand(CharacterCommands.Wait, "0.25");
+        AddCluck();
+        AddCommand(CharacterCommands.JumpBy, Extensions.ConvertVector3toCommandString(Vector3.Zero) + Hop);
+        AddCommand(CharacterCommands.Run, Extensions.ConvertVector3toCommandString(new Vector3(-1.5f, 0, FirstEntryZ)) + ",3,1.5");
+        AddCluck();
+        AddCommand(CharacterCommands.JumpBy, Extensions.ConvertVector3toCommandString(Vector3.Zero) + Hop);
+        AddCommand(CharacterCommands.Run, Extensions.ConvertVector3toCommandString(new Vector3(0, 0, FirstEntryZ)) + ",1.5,1.5");
+        AddCommand(CharacterCommands.LookAt, Extensions.ConvertVector3toCommandString(new Vector3(0, 0, FirstEntryZ - 1)));
+        AddCluck();
+        AddCommand(CharacterCommands.JumpBy, Extensions.ConvertVector3toCommandString(Vector3.Zero) + Hop);
+        AddCommand(CharacterCommands.Wait, "0.25");
+        AddCommand(CharacterCommands.SpeechBubble);
+        AddCommand(CharacterCommands.Animate, "LookAround,2");
+        AddCommand(CharacterCommands.GameState, "Menu");
+    }
+
+    protected override bool ProcessSingleCommand(CharacterCommand command)
+    {
+        ArgumentNullException.ThrowIfNull(command);
+        if (command.Command != CharacterCommands.SpeechBubble) return base.ProcessSingleCommand(command);
+        if (SpeechBubble != null) MySpeechBubbleSequence.Restart();
+        CommandCompleted(command);
+        return false;
+    }
+
+    private void WanderChick()
+    {
+        if (WanderArea == null) return;
+        var bounds = WanderArea.Bounds;
+        var position = Transform.Position;
+        var target = new Vector3(Rng.Range(bounds.Min.X, bounds.Max.X), position.Y, Rng.Range(bounds.Min.Z, bounds.Max.Z));
+        var d = Vector3.Distance(position, target);
+        AddCommand(CharacterCommands.Walk, VyxChick.MovePart(target, d, d));
+        AddCommand(CharacterCommands.CallMethod, nameof(WanderAnotherRound));
+    }
+
+    private void WanderAnotherRound() => Invoke(WanderChickName, Rng.Range(WanderDurationRange.Min, WanderDurationRange.Max));
+
+    private void AddCluck() => AddCommand(CharacterCommands.PlaySound, "Chicken_" + Rng.Range(1, 3).ToString(System.Globalization.CultureInfo.InvariantCulture));
+
+    private void CreateSpeechBubbleAnimation()
+    {
+        var bubble = SpeechBubble;
+        if (bubble == null) return;
+        bubble.LocalScale = Vector3.Zero;
+        MySpeechBubbleSequence = Tweens.CreateSequence()
+            .AppendCallback(() => bubble.SceneObject.SetActive(true))
+            .Append(bubble.TweenScale(0.25f, 0.25f))
+            .AppendInterval(2f)
+            .Append(bubble.TweenScale(0f, 0.25f))
+            .AppendCallback(() => bubble.SceneObject.SetActive(false))
+            .SetAutoKill(false)
+            .Pause();
+    }
+}

@@ -1,0 +1,145 @@
+using System.Globalization;
+using Plumwright;
+using Plumwright.Engine;
+
+namespace Vyx;
+
+/// <summary>
+/// The puzzle's piece: a coloured chick on a board cell. It walks by the scripts the level manager gives it,
+/// shakes and flashes red when a move is refused, and wanders in its area once collected.
+/// </summary>
+public sealed class VyxChick : CharacterBase
+{
+    private const string WanderChickName = nameof(WanderChick);
+
+    private static readonly Color RefusalColor = new(1, 0, 0, 0.5f);
+
+    public ChickColors ChickColor = ChickColors.Yellow;
+
+    public Outline? Outline;
+
+    public Renderer? ChickRenderer;
+
+    /// <summary>One material per colour, indexed by the colour's value.</summary>
+    public Material[] ChickMaterials = Array.Empty<Material>();
+
+    /// <summary>Where to wander after collection; given by the level manager.</summary>
+    public BoxCollider? WanderArea;
+
+    public MinMax WanderDurationRange = new(2.5f, 10f);
+
+    public bool ChickCollected { get; set; }
+
+    /// <summary>A refusal is under way; taps on the chick are ignored meanwhile.</summary>
+    public bool ChickMoving { get; set; }
+
+    public Vector2Int TilePosition { get; set; }
+
+    /// <summary>Set by the hole that released the chick: its cell was given, not read from where it stands.</summary>
+    internal bool PlacedByHole { get; set; }
+
+    protected internal override void OnStart()
+    {
+        base.OnStart();
+        if (PlacedByHole) return;
+        var cellSize = VyxLevelManager.Instance!.CellSize;
+        var local = Transform.LocalPosition;
+        TilePosition = new Vector2Int((int)(local.X / cellSize), (int)(local.Z / cellSize));
+    }
+
+    public void UpdateMaterial()
+    {
+        var index = (int)ChickColor;
+        if (ChickRenderer != null && index >= 0 && index < ChickMaterials.Length) ChickRenderer.Material = ChickMaterials[index];
+    }
+
+    public void MoveToEndLine() => VyxLevelManager.Instance!.MoveChickToEndTile(this);
+
+    public void CheckColorMatch() => VyxLevelManager.Instance!.CheckColorMatch();
+
+    public void CheckLevelCompleted()
+    {
+        var manager = VyxLevelManager.Instance!;
+        manager.ExitingChickCount--;
+        if (manager.RemainingChickCount == 0 && manager.ExitingChickCount == 0) manager.EndLevel(GameStates.Completed);
+    }
+
+    public void StartWandering() => Invoke(WanderChickName, Rng.Range(WanderDurationRange.Min, WanderDurationRange.Max));
+
+    public void WanderChick()
+    {
+        if (WanderArea == null) return;
+        var bounds = WanderArea.Bounds;
+        var position = Transform.Position;
+        var target = new System.Numerics.Vector3(
+            Rng.Range(bounds.Min.X, bounds.Max.X), position.Y, Rng.Range(bounds.Min.Z, bounds.Max.Z));
+        var d = System.Numerics.Vector3.Distance(position, target);
+        AddCommand(CharacterCommands.Walk, MovePart(target, d, d));
+        AddCommand(CharacterCommands.CallMethod, nameof(WanderAnotherRound));
+    }
+
+    public void WanderAnotherRound() => StartWandering();
+
+    public void StopWandering()
+    {
+        Tweens.Kill(Transform);
+        CancelInvoke(WanderChickName);
+        Commands.Clear();
+        CurrentCommand = null;
+    }
+
+    /// <summary>The refusal: a nudge forward and back along where the chick faces, and a red flash.</summary>
+    public void DenyMove()
+    {
+        if (Settings.ReadFloatSetting("SoundVolume", 0) > 0) AudioManager.Instance?.PlaySound("QueFull");
+        var yaw = (int)MathF.Round(Transform.EulerAngles.Y, MidpointRounding.ToEven);
+        var offset = VyxLevelManager.GetDirectionVector((Directions)yaw) * (VyxLevelManager.Instance!.CellSize * 0.5f);
+        var t = Transform;
+        t.TweenMove(t.Position + offset, 0.25f).OnComplete(() => t.TweenMove(t.Position - offset, 0.25f));
+        if (Outline != null)
+        {
+            Outline.Enabled = true;
+            Outline.Mode = OutlineMode.OutlineAndSilhouette;
+            Outline.OutlineColor = RefusalColor;
+        }
+
+        ChickMoving = true;
+        Tweens.DelayedCall(0.5f, EndRefusal).SetTarget(this);
+        if (Settings.ReadBoolSetting("Vibration", false)) Vibration.Vibrate(50, Vibration.DefaultAmplitude, cancelRunning: true);
+    }
+
+    /// <summary>A point, a duration and an animation speed as one command parameter string.</summary>
+    internal static string MovePart(System.Numerics.Vector3 point, float duration, float speed) =>
+        Extensions.ConvertVector3toCommandString(point) + "," + duration.ToString(CultureInfo.InvariantCulture) + "," + speed.ToString(CultureInfo.InvariantCulture);
+
+    protected override bool ProcessSingleCommand(CharacterCommand command)
+    {
+        ArgumentNullException.ThrowIfNull(command);
+        if (command.Command == CharacterCommands.Wander)
+        {
+            var first = command.Parameters.Split(',')[0];
+            if (first.ToLowerInvariant() == "stop") StopWandering();
+            else StartWandering();
+        }
+
+        return base.ProcessSingleCommand(command);
+    }
+
+    protected override void CommandCompleted(CharacterCommand? command)
+    {
+        base.CommandCompleted(command);
+        if (Commands.Count == 0 && !ChickCollected) ChickMoving = false;
+    }
+
+    private void EndRefusal()
+    {
+        if (Outline != null)
+        {
+            Outline.Enabled = false;
+            Outline.Mode = OutlineMode.OutlineVisible;
+            Outline.OutlineColor = Color.White;
+        }
+
+        ChickMoving = false;
+    }
+}

@@ -1,0 +1,94 @@
+using System.Globalization;
+using System.Numerics;
+using Plumwright;
+using Plumwright.Engine;
+
+namespace Vyx;
+
+/// <summary>
+/// A burrow on the board holding a queue of chicks. After every accepted move it looks at the cell on its
+/// <see cref="JumpDirection"/> side and, when nothing stands there, lets its next chick hop out onto it.
+/// </summary>
+public sealed class VyxHole : Component
+{
+    public WorldLabel? CountText;
+
+    /// <summary>The decorative ring; it spins while chicks wait inside.</summary>
+    public Transform? Circle;
+
+    public float CircleRotateInSeconds = 5;
+
+    /// <summary>The template every released chick is made from.</summary>
+    public Prefab? ChickObject;
+
+    /// <summary>Colours still waiting inside, the first to come out first.</summary>
+    public List<ChickColors> Chicks = new();
+
+    public Directions JumpDirection = Directions.Up;
+
+    public Vector2Int TilePosition { get; set; }
+
+    /// <summary>The cell offset of the exit side: Up, Right and Left as named, anything else below the hole.</summary>
+    public static Vector2Int GetDirectionVector(Directions direction) => direction switch
+    {
+        Directions.Up => new Vector2Int(0, 1),
+        Directions.Right => new Vector2Int(1, 0),
+        Directions.Left => new Vector2Int(-1, 0),
+        _ => new Vector2Int(0, -1),
+    };
+
+    protected internal override void OnStart()
+    {
+        var cellSize = VyxLevelManager.Instance!.CellSize;
+        var local = Transform.LocalPosition;
+        TilePosition = new Vector2Int((int)(local.X / cellSize), (int)(local.Z / cellSize));
+        UpdateCountText();
+        Circle?.TweenRotateLocal(new Vector3(0, 0, -360), CircleRotateInSeconds, RotateMode.FullAngle).SetLoops(-1, LoopMode.Restart);
+    }
+
+    public void UpdateCountText()
+    {
+        CountText?.Text = Chicks.Count.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Releases the next chick when the exit cell is free; at most one per call.</summary>
+    public void CheckForNextChick()
+    {
+        if (Chicks.Count == 0) return;
+        var manager = VyxLevelManager.Instance!;
+        var offset = GetDirectionVector(JumpDirection);
+        var exit = new Vector2Int(TilePosition.X + offset.X, TilePosition.Y + offset.Y);
+        var layer = manager.LevelMap[manager.ChicksLayer];
+        if (layer.GetTileFromPosition(exit) != null) return;
+
+        var cellSize = manager.CellSize;
+        var template = ChickObject ?? throw new InvalidOperationException($"Hole '{Name}' holds chicks but has no chick template to make them from.");
+        var copy = Objects.Instantiate(template, Transform.Parent);
+        var chick = copy.GetComponent<VyxChick>() ?? throw new InvalidOperationException($"The chick template of hole '{Name}' has no chick on it.");
+        copy.Tag = "Untagged";
+        chick.ChickColor = Chicks[0];
+        chick.UpdateMaterial();
+        chick.PlacedByHole = true;
+        var at = Transform.Position;
+        copy.Transform.Position = at + (new Vector3(0, -1, 0) * cellSize);
+        chick.TilePosition = exit;
+        layer.SetTileAtPosition(exit, copy.Transform);
+        copy.Transform.TweenJump(at + (VyxLevelManager.GetDirectionVector(JumpDirection) * cellSize), cellSize, 1, 0.5f)
+            .OnComplete(() => copy.Tag = "Chick");
+        if (Settings.ReadFloatSetting("SoundVolume", 0) > 0) AudioManager.Instance?.PlaySound("Pop");
+
+        Chicks.RemoveAt(0);
+        if (Chicks.Count == 0)
+        {
+            if (Circle != null)
+            {
+                Tweens.Kill(Circle);
+                Circle.SceneObject.SetActive(false);
+            }
+
+            CountText?.SceneObject.SetActive(false);
+        }
+
+        UpdateCountText();
+    }
+}

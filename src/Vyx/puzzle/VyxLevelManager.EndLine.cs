@@ -1,0 +1,248 @@
+using System.Globalization;
+using System.Numerics;
+using Plumwright;
+using Plumwright.Engine;
+
+namespace Vyx;
+
+/// <summary>The walk off the board, the places on the end line, the colour match and the collection.</summary>
+public sealed partial class VyxLevelManager
+{
+    /// <summary>Scripts the chick's walk along its path, cell by cell, and frees its cell at once.</summary>
+    public void MoveChickThroughPath(VyxChick chick, VyxAstar path)
+    {
+        ArgumentNullException.ThrowIfNull(chick);
+        ArgumentNullException.ThrowIfNull(path);
+        var points = path.Result;
+        var cellSize = Instance!.CellSize;
+        var x0 = points[0].X;
+        var y0 = points[0].Y;
+        var w = chick.Transform.Position;
+        for (var i = 1; i < points.Count; i++)
+        {
+            var (x, y) = (points[i].X, points[i].Y);
+            var step = new Vector3(cellSize * (x - x0), 0, cellSize * (y - y0));
+            w += step;
+            var seconds = step.Length() / ChickWalkSpeed;
+            chick.AddCommand(CharacterCommands.Walk, VyxChick.MovePart(w, seconds, seconds));
+            (x0, y0) = (x, y);
+        }
+
+        chick.AddCommand(CharacterCommands.CallMethod, nameof(VyxChick.MoveToEndLine));
+        LevelMap[ChicksLayer].SetTileAtPosition(chick.TilePosition, null);
+        chick.SceneObject.Tag = UntaggedTag;
+        MyChicksOnPath++;
+    }
+
+    /// <summary>
+    /// Places the chick right behind the last chick of its colour on the end line (or on the first free tile),
+    /// moving the chicks behind it one place along; with the line full it waits in the queue.
+    /// </summary>
+    public void MoveChickToEndTile(VyxChick chick)
+    {
+        ArgumentNullException.ThrowIfNull(chick);
+        var queued = MyChickQue.Contains(chick);
+        if (!queued && !chick.ChickCollected && MyChicksOnPath > 0 && !IsOnEndLine(chick)) MyChicksOnPath--;
+
+        var firstFree = -1;
+        var sameColour = -1;
+        for (var i = 0; i < MyEndTiles.Count; i++)
+        {
+            var above = MyEndTiles[i].AboveItem;
+            if (above == null)
+            {
+                if (firstFree < 0) firstFree = i;
+                continue;
+            }
+
+            var other = above.SceneObject.GetComponent<VyxChick>();
+            if (other != null && other.ChickColor == chick.ChickColor) sameColour = i + 1;
+        }
+
+        if (firstFree == -1)
+        {
+            if (!queued) MyChickQue.Add(chick);
+            return;
+        }
+
+        var target = sameColour >= 0 && sameColour < firstFree ? sameColour : firstFree;
+        var cellSize = CellSize;
+        var seconds = cellSize / ChickWalkSpeed;
+        for (var i = MyEndTiles.Count - 1; i >= target; i--)
+        {
+            var tile = MyEndTiles[i];
+            var above = tile.AboveItem;
+            if (above != null)
+            {
+                var along = above.SceneObject.GetComponent<VyxChick>();
+                var point = tile.Transform.Position - new Vector3(cellSize, 0, 0);
+                along?.AddCommand(CharacterCommands.Walk, VyxChick.MovePart(point, seconds, seconds));
+                along?.AddCommand(CharacterCommands.LookAt, Extensions.ConvertVector3toCommandString(point + Vector3.UnitZ));
+                MyEndTiles[i + 1].AboveItem = above;
+                tile.AboveItem = null;
+            }
+
+            if (i == target)
+            {
+                var t = tile.Transform.Position;
+                var walk = Vector3.Distance(chick.Transform.Position, t) / ChickWalkSpeed;
+                chick.AddCommand(CharacterCommands.Walk, VyxChick.MovePart(t, walk, walk));
+                chick.AddCommand(CharacterCommands.LookAt, Extensions.ConvertVector3toCommandString(t + Vector3.UnitZ));
+                chick.AddCommand(CharacterCommands.CallMethod, nameof(VyxChick.CheckColorMatch));
+                tile.AboveItem = chick.Transform;
+                ExitingChickCount++;
+                MyChicksArriving++;
+            }
+        }
+
+        if (queued) MyChickQue.Remove(chick);
+    }
+
+    /// <summary>
+    /// Run when a chick has arrived on its end tile: collects every run of three of a colour, closes the gaps,
+    /// fails the level when the line is full without a match or the moves are spent, and lets waiting chicks in.
+    /// </summary>
+    public void CheckColorMatch()
+    {
+        if (MyChicksArriving > 0) MyChicksArriving--;
+        var matched = false;
+        var run = 1;
+        for (var i = 1; i < MyEndTiles.Count; i++)
+        {
+            var a = ChickOn(MyEndTiles[i - 1]);
+            var b = ChickOn(MyEndTiles[i]);
+            if (a == null || b == null || a.ChickColor != b.ChickColor)
+            {
+                run = 1;
+                continue;
+            }
+
+            run++;
+            if (run < 3) continue;
+            for (var j = i - 2; j <= i; j++)
+            {
+                CollectChick(ChickOn(MyEndTiles[j])!);
+                MyEndTiles[j].AboveItem = null;
+            }
+
+            matched = true;
+            run = 1;
+        }
+
+        var freeTiles = CloseGaps();
+        if (!matched && freeTiles == 0) FailWith(OutOfSlotsCaption);
+
+        for (var i = MyChickQue.Count - 1; i >= 0; i--)
+        {
+            if (i < MyChickQue.Count) MoveChickToEndTile(MyChickQue[i]);
+        }
+
+        CheckMovesSpent();
+    }
+
+    /// <summary>Sends a matched chick to the collect area, has it greet the hen, and off to wander.</summary>
+    public void CollectChick(VyxChick chick)
+    {
+        ArgumentNullException.ThrowIfNull(chick);
+        chick.AddCommand(CharacterCommands.CallMethod, nameof(VyxChick.CheckLevelCompleted));
+        var position = chick.Transform.Position;
+        var c = position;
+        if (ChickCollectArea != null) c = RandomPointIn(ChickCollectArea.Bounds, position.Y);
+        chick.AddCommand(CharacterCommands.Walk, Extensions.ConvertVector3toCommandString(c) + "," + Number(Vector3.Distance(position, c) * 0.5f));
+        if (Chicken != null)
+        {
+            var hen = Chicken.Transform.Position;
+            chick.AddCommand(CharacterCommands.LookAt, Extensions.ConvertVector3toCommandString(new Vector3(hen.X, position.Y, hen.Z)));
+        }
+
+        for (var k = 0; k < 2; k++)
+        {
+            chick.AddCommand(CharacterCommands.PlaySound, "Chick_" + Rng.Range(1, 5).ToString(CultureInfo.InvariantCulture));
+            chick.AddCommand(CharacterCommands.JumpBy, Extensions.ConvertVector3toCommandString(Vector3.Zero) + ",0.25,0.5");
+            chick.AddCommand(CharacterCommands.Wait, Number(Rng.Range(0f, 0.25f)));
+        }
+
+        var areas = ChickWanderAreas;
+        if (areas != null && areas.ChildCount > 0)
+        {
+            var box = areas.GetChild(Rng.Range(0, areas.ChildCount)).SceneObject.GetComponent<BoxCollider>();
+            if (box != null)
+            {
+                var m = RandomPointIn(box.Bounds, position.Y);
+                var d = Vector3.Distance(c, m);
+                chick.AddCommand(CharacterCommands.Walk, VyxChick.MovePart(m, d * 0.5f, d));
+                chick.WanderArea = box;
+                chick.AddCommand(CharacterCommands.Wander);
+            }
+        }
+
+        chick.ChickCollected = true;
+        RemainingChickCount--;
+    }
+
+    private static string Number(float value) => value.ToString(CultureInfo.InvariantCulture);
+
+    private static Vector3 RandomPointIn(Bounds bounds, float y) =>
+        new(Rng.Range(bounds.Min.X, bounds.Max.X), y, Rng.Range(bounds.Min.Z, bounds.Max.Z));
+
+    private static VyxChick? ChickOn(VyxGround tile) => tile.AboveItem?.SceneObject.GetComponent<VyxChick>();
+
+    private bool IsOnEndLine(VyxChick chick)
+    {
+        foreach (var tile in MyEndTiles)
+        {
+            if (tile.AboveItem == chick.Transform) return true;
+        }
+
+        return false;
+    }
+
+    // Every chick behind a gap moves forward into the earliest free tile; returns how many tiles are free after.
+    private int CloseGaps()
+    {
+        var free = MyFreeTiles;
+        free.Clear();
+        var cellSize = CellSize;
+        for (var i = 0; i < MyEndTiles.Count; i++)
+        {
+            var tile = MyEndTiles[i];
+            var above = tile.AboveItem;
+            if (above == null)
+            {
+                free.Enqueue(i);
+                continue;
+            }
+
+            if (free.Count == 0) continue;
+            var f = free.Dequeue();
+            var distance = cellSize * (i - f);
+            var point = tile.Transform.Position + new Vector3(distance, 0, 0);
+            var seconds = distance / ChickWalkSpeed;
+            var chick = above.SceneObject.GetComponent<VyxChick>();
+            chick?.AddCommand(CharacterCommands.Walk, VyxChick.MovePart(point, seconds, seconds));
+            chick?.AddCommand(CharacterCommands.LookAt, Extensions.ConvertVector3toCommandString(point + Vector3.UnitZ));
+            MyEndTiles[f].AboveItem = above;
+            tile.AboveItem = null;
+            free.Enqueue(i);
+        }
+
+        return free.Count;
+    }
+
+    // The moves are spent: once no chick is still on its way to the end line or waiting for a place, nothing
+    // the player can do changes the outcome, so a level with chicks left is lost.
+    private void CheckMovesSpent()
+    {
+        var hud = MyHUDManager;
+        if (hud == null || hud.Score > 0 || RemainingChickCount < 1) return;
+        if (MyChicksOnPath > 0 || MyChicksArriving > 0 || MyChickQue.Count > 0) return;
+        FailWith(OutOfMovesCaption);
+    }
+
+    private void FailWith(string caption)
+    {
+        if (IsLevelOver()) return;
+        OutOfMovesText?.Text = caption;
+        EndLevel(GameStates.Failed);
+    }
+}

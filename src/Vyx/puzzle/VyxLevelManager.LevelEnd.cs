@@ -1,0 +1,181 @@
+using System.Globalization;
+using System.Numerics;
+using Plumwright;
+using Plumwright.Engine;
+
+namespace Vyx;
+
+/// <summary>Start of play, the win and the loss, the restart question, the level change and the extra moves.</summary>
+public sealed partial class VyxLevelManager
+{
+    public const string SceneName = "Vyx_GameScene";
+    public const string MusicName = "InGame_Music_1";
+    public const string CompletedLevelType = "ColorMatch";
+
+    private static readonly Vector3 CompletionCameraPosition = new(0, 2, 4);
+    private static readonly Quaternion CompletionCameraRotation = new(0.2588191f, 0, 0, 0.9659258f);
+
+    /// <summary>The retry button: pause play and ask whether to restart the level.</summary>
+    public void RetryTapped()
+    {
+        PlaySound("ButtonTap");
+        Game.GameState = GameStates.Paused;
+        MessageBox.ShowMessageBox("Restart!", "Would you like to restart the level?", RestartMessageBoxId, ["Yes", "No"]);
+    }
+
+    /// <summary>The extra-moves button asks for a rewarded video; its payout arrives through the advert events.</summary>
+    public void ExtraMovesTapped()
+    {
+        PlaySound("ButtonTap");
+        AdManager.Instance.ShowRewardedVideo(ExtraMovesLocation);
+    }
+
+    public const string ExtraMovesLocation = "ExtraMoves";
+
+    public void ProcessLevelCompletion()
+    {
+        Settings.WriteSetting(LevelTypeKey, MyLevel % PlayLevelCount > 0 ? CompletedLevelType : "");
+        var camera = Camera.Main;
+        if (camera != null)
+        {
+            camera.Transform.TweenMove(CompletionCameraPosition, 1f).SetEase(Ease.OutSine);
+            camera.Transform.TweenRotate(CompletionCameraRotation, 1f).SetEase(Ease.OutSine);
+        }
+
+        var hen = Chicken;
+        if (hen != null)
+        {
+            hen.RunToPlayerWelcome(0.75f);
+            Tweens.DelayedCall(0.75f, () => hen.HappinessEffect?.SetActive(true)).SetTarget(this);
+        }
+
+        CompleteEffect?.SetActive(true);
+        if (UIManager.Menus.TryGetValue(MenuTypes.Completed, out var menu) && menu is CompletedMenuManager completed)
+        {
+            completed.ProgressPercentageEnd = 100;
+            completed.TopText?.Text = "Matched all the Chicks!";
+            completed.BottomText?.Text = "Good Job!";
+        }
+
+        Settings.WriteSetting(LastPlayedPrefix + SettingsLevelName, 0);
+        Settings.WriteSetting(SettingsLevelName, MyLevel + 1);
+        Settings.Save();
+        if (VibrationOn()) Vibration.Vibrate(500, 1);
+        PlaySound("Tada");
+        UIManager.ShowMenu(MenuTypes.Completed);
+    }
+
+    public void ProcessLevelFail()
+    {
+        OutOfMovesText?.SceneObject.SetActive(true);
+        if (VibrationOn()) Vibration.Vibrate(500, 1);
+        UIManager.ShowMenu(MenuTypes.Failed);
+    }
+
+    /// <summary>Sets the level up for the next scene: the same level after a loss or restart, the next after a win.</summary>
+    public override void ChangeLevel(bool skipSceneChange)
+    {
+        BonusManagerBase.BonusValue = (Settings.ReadIntSetting("BonusLevel", 1) * 50) + 50;
+        BonusLevelScene = GetSceneNameToLoad(SceneName, BonusLevelScene);
+        base.ChangeLevel(true);
+        SceneManager.LoadScene(SceneName);
+    }
+
+    protected override void OnFadeOutCompleted()
+    {
+        if (Game.GameState != GameStates.Paused)
+        {
+            base.OnFadeOutCompleted();
+            return;
+        }
+
+        Retry = true;
+        ChangeLevel(false);
+    }
+
+    protected override void OnFadeInCompleted()
+    {
+        base.OnFadeInCompleted();
+        AdManager.Instance.BannerVisible = true;
+    }
+
+    // The level ends once: a second loss or a win after a loss would show a second menu and a second report.
+    private bool IsLevelOver()
+    {
+        var state = Game.GameState;
+        return state == GameStates.Completed || state == GameStates.Failed;
+    }
+
+    /// <summary>Ends the level as won or lost, unless it has ended already.</summary>
+    internal void EndLevel(GameStates state)
+    {
+        if (IsLevelOver()) return;
+        Game.GameState = state;
+    }
+
+    private void Game_GameStateChanged(object? sender, GameStateChangedEventArgs e)
+    {
+        switch (Game.GameState)
+        {
+            case GameStates.Menu:
+                if (UIManager.CurrentMenu != MenuTypes.LevelStart) UIManager.ShowMenu(MenuTypes.LevelStart);
+                break;
+            case GameStates.InGame:
+                if (e.PreviousState == GameStates.Paused) break;
+                StartPlay();
+                break;
+            case GameStates.Completed:
+                ProcessLevelCompletion();
+                PublisherService.ReportLevelCompleted(AnalyticsLevelTypes.Regular, MyLevel);
+                break;
+            case GameStates.Failed:
+                ProcessLevelFail();
+                PublisherService.ReportLevelFailed(AnalyticsLevelTypes.Regular, MyLevel);
+                break;
+        }
+    }
+
+    private void StartPlay()
+    {
+        RetryButton?.SetActive(true);
+        if (SoundOn()) AudioManager.Instance?.PlayMusic(MusicName, true);
+        Announcements.Add(new Announcement(
+            "Match all " + RemainingChickCount.ToString(CultureInfo.InvariantCulture) + " chicks\nwith the same colors!", "", 1f));
+        Chicken?.StartWandering();
+        PublisherService.ReportLevelStarted(AnalyticsLevelTypes.Regular, MyLevel);
+    }
+
+    private new void UIManager_MenuClosed(object? sender, MenuClosedEventArgs e)
+    {
+        if (e.ClosedMenu != MenuTypes.Completed && e.ClosedMenu != MenuTypes.Failed) return;
+        Retry = e.ClosedMenu == MenuTypes.Failed;
+        FadeOutScreen(0.5f);
+    }
+
+    private void MessageBox_ButtonClicked(object? sender, MessageBoxButtonClickedEventArgs e)
+    {
+        if (e.MessageId != RestartMessageBoxId) return;
+        if (e.ButtonIndex == 1) Game.GameState = GameStates.InGame;
+        else if (e.ButtonIndex == 0) FadeOutScreen(0.5f);
+    }
+
+    private void Instance_RewardedVideoRewarded(object? sender, RewardedVideoRewardedEventArgs e)
+    {
+        var state = Game.GameState;
+        if (state != GameStates.None && state != GameStates.Menu) return;
+        ExtraMovesButton?.SceneObject.SetActive(false);
+        if (MyHUDManager != null)
+        {
+            MyHUDManager.Score += 10;
+            MyHUDManager.AnimateScore();
+        }
+
+        AdManager.ResetAdCounter(1, false);
+        PlaySound("LevelUp");
+        if (VibrationOn()) Vibration.Vibrate(25, Vibration.DefaultAmplitude, cancelRunning: true);
+    }
+
+    private new void Instance_RewardedAdClosed(object? sender, EventArgs e)
+    {
+    }
+}

@@ -1,0 +1,129 @@
+using Plumwright;
+using Plumwright.Engine;
+
+namespace Vyx.Tests.Puzzle;
+
+/// <summary>
+/// The whole game booted headless on a data folder of its own, with the puzzle scene loaded and helpers to tap
+/// chicks by their cell and to wait for the board to settle. A test may give level 1 a board of its own.
+/// </summary>
+public sealed class PuzzleGame : IDisposable
+{
+    private PuzzleGame(string dataDir, HeadlessHost host)
+    {
+        DataDir = dataDir;
+        Host = host;
+    }
+
+    public string DataDir { get; }
+
+    public HeadlessHost Host { get; }
+
+    public VyxLevelManager Manager => VyxLevelManager.Instance ?? throw new InvalidOperationException("No level manager has started.");
+
+    public HUDManager Hud => (HUDManager)UIManager.Menus[MenuTypes.HUD];
+
+    public int Moves => Hud.Score;
+
+    /// <summary>Boots the game; <paramref name="level1"/>, when given, replaces the first level's board.</summary>
+    public static PuzzleGame Boot(string? level1 = null, int seed = 7)
+    {
+        var dir = Directory.CreateTempSubdirectory("vyx-puzzle-").FullName;
+        var host = HeadlessHost.Boot(VyxGame.Options(dir, seed));
+        var game = new PuzzleGame(dir, host);
+        if (level1 != null) game.UseLevel(1, level1);
+        return game;
+    }
+
+    /// <summary>Boots the game with level 1 replaced by <paramref name="level1"/>.</summary>
+    public static PuzzleGame Boot(LevelDefinition level1, int seed = 7)
+    {
+        var game = Boot((string?)null, seed);
+        game.UseLevel(1, level1);
+        return game;
+    }
+
+    /// <summary>Makes "Level_N" build the board written in the level text format.</summary>
+    public void UseLevel(int number, string text) => UseLevel(number, LevelFile.Parse("Test_" + number + ".txt", text));
+
+    public void UseLevel(int number, LevelDefinition level) =>
+        SceneManager.Register(LevelSceneBuilder.SceneName(number), _ => LevelSceneBuilder.Build(level));
+
+    /// <summary>Loads the puzzle scene and waits for the camera's entry to end in the menu state.</summary>
+    public void Start()
+    {
+        SceneManager.LoadScene(PuzzleScene.Name);
+        Host.Step();
+        if (!Host.StepUntil(() => Game.GameState == GameStates.Menu, 300)) throw new InvalidOperationException("The level never reached the menu state.");
+    }
+
+    /// <summary>The chick standing on (or bound for) that cell of the board, still tappable.</summary>
+    public VyxChick ChickAt(int x, int y)
+    {
+        foreach (var chick in Objects.FindAll<VyxChick>())
+        {
+            if (chick.TilePosition == new Vector2Int(x, y) && chick.SceneObject.Tag == VyxLevelManager.ChickTag) return chick;
+        }
+
+        throw new InvalidOperationException($"No tappable chick on ({x}, {y}).");
+    }
+
+    public void Tap(VyxChick chick) => Host.Tap(chick.SceneObject);
+
+    public void Tap(int x, int y) => Tap(ChickAt(x, y));
+
+    /// <summary>Steps long enough for walks, hops and collections under way to finish.</summary>
+    public void Settle(float seconds = 4f) => Host.StepSecondsOf(seconds);
+
+    /// <summary>Steps until every chick not yet collected stands still: no walk, hop or refusal under way.</summary>
+    public bool SettleBoard(int maxFrames = 1200) => Host.StepUntil(BoardIsStill, maxFrames);
+
+    /// <summary>The colours on the end line from index 0, "-" for a free tile.</summary>
+    public string EndLine()
+    {
+        var text = new System.Text.StringBuilder();
+        foreach (var tile in Manager.EndTiles)
+        {
+            var chick = tile.AboveItem?.SceneObject.GetComponent<VyxChick>();
+            text.Append(chick == null ? '-' : LevelFile.ColorLetter(chick.ChickColor));
+        }
+
+        return text.ToString();
+    }
+
+    private static bool BoardIsStill()
+    {
+        foreach (var chick in Objects.FindAll<VyxChick>())
+        {
+            if (chick.ChickCollected) continue;
+            if (!chick.IsIdle || chick.ChickMoving || Tweens.IsTweening(chick.Transform) || chick.SceneObject.Tag != VyxLevelManager.ChickTag && !IsOnEndLine(chick)) return false;
+        }
+
+        return true;
+    }
+
+    private static bool IsOnEndLine(VyxChick chick)
+    {
+        foreach (var tile in VyxLevelManager.Instance!.EndTiles)
+        {
+            if (tile.AboveItem == chick.Transform) return true;
+        }
+
+        return false;
+    }
+
+    public void Dispose()
+    {
+        var saveFile = Settings.SaveFilePath;
+        Host.Shutdown();
+        try
+        {
+            Directory.Delete(DataDir, true);
+            if (File.Exists(saveFile)) File.Delete(saveFile);
+        }
+        catch (IOException)
+        {
+            // A file still held open by the shut-down engine is left for the system to clean.
+        }
+    }
+}
