@@ -38,6 +38,9 @@ public static class VyxGame
         AdManager.Reset();
         NotificationManager.Reset();
         MessageBoxPrompt.Reset();
+        MessageBox.Reset();
+        SafeAreaManager.Reset();
+        UiSprites.Reset();
     }
 
     /// <summary>Registers the sounds and scenes and runs the one-time start-up; the engine calls it at boot.</summary>

@@ -19,8 +19,15 @@ public static class UIManager
 
     public static MenuTypes CurrentMenu { get; private set; } = MenuTypes.None;
 
-    /// <summary>Registers a menu unless one of its type is registered already; the first one wins.</summary>
-    public static bool Register(MenuTypes type, MenuManagerBase menu) => PMenus.TryAdd(type, menu);
+    /// <summary>
+    /// Registers a menu unless one of its type is registered already; the first one wins. A menu destroyed with
+    /// its scene can never show again, so a live one of its type takes its place.
+    /// </summary>
+    public static bool Register(MenuTypes type, MenuManagerBase menu)
+    {
+        if (PMenus.TryGetValue(type, out var registered) && registered.IsDestroyed) PMenus.Remove(type);
+        return PMenus.TryAdd(type, menu);
+    }
 
     public static void ShowMenu(MenuTypes menu)
     {

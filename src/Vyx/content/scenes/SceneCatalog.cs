@@ -7,6 +7,12 @@ public static class SceneCatalog
 {
     public static void RegisterAll()
     {
+        SceneManager.Register(StartScene.Name, StartScene.Build);
+        SceneManager.Register(GameScene.Name, GameScene.Build);
+        SceneManager.Register(SortMergeScene.Name, SortMergeScene.Build);
+
+        // Until the puzzle registers its own scene under this name.
+        SceneManager.Register(PuzzleComingScene.Name, PuzzleComingScene.Build);
     }
 
     /// <summary>True when a scene of that name exists, for the command line's check of --scene.</summary>

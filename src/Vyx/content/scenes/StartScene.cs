@@ -1,0 +1,17 @@
+using Plumwright;
+using Plumwright.Engine;
+
+namespace Vyx;
+
+/// <summary>The scene the game opens with: the title card while the entry manager picks the game to play.</summary>
+public static class StartScene
+{
+    public const string Name = "Start";
+
+    public static void Build(Scene scene)
+    {
+        _ = scene;
+        TitleScreen.Build();
+        new SceneObject("EntryManager").AddComponent<EntryManager>();
+    }
+}

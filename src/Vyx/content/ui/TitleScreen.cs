@@ -1,0 +1,29 @@
+using System.Numerics;
+using Plumwright.Engine;
+
+namespace Vyx;
+
+/// <summary>The title card shown while the game gets ready: the chick, the game's name and a waiting line.</summary>
+public static class TitleScreen
+{
+    public const string GameName = "Vyx";
+    public const string LoadingText = "Loading...";
+
+    /// <summary>Builds the title on a canvas of its own and returns the canvas.</summary>
+    public static Canvas Build()
+    {
+        var canvas = UiFactory.Canvas("TitleCanvas", 0);
+        Scenery.Build(canvas);
+        var safe = UiFactory.SafeArea(canvas);
+
+        ChickLogo.Build(safe, new Vector2(0, 230), 460);
+        UiFactory.OutlinedLabel(
+            safe, "Text_GameName", GameName, UiFonts.Logo, UiPalette.TextLight, UiPalette.TitleShadow, new Vector2(0, -200), new Vector2(900, 300));
+
+        var pill = UiFactory.Panel(safe, "LoadingPill", new Vector2(0, -700), new Vector2(420, 110), 55, UiPalette.Pill);
+        pill.RaycastTarget = false;
+        var status = UiFactory.Label(pill.SceneObject, "Text_Loading", LoadingText, UiFonts.Heading, UiPalette.TextLight, Vector2.Zero, new Vector2(400, 100));
+        IdleMotion.Pulse(status, 0.45f, 0.7f);
+        return canvas;
+    }
+}

@@ -1,0 +1,125 @@
+using System.Globalization;
+using System.Numerics;
+using Plumwright.Engine;
+
+namespace Vyx;
+
+/// <summary>
+/// The pictures of the interface, painted in code from signed distances and kept by shape and size, so a panel
+/// drawn twice costs one texture. White shapes are tinted by their image's colour.
+/// </summary>
+public static class UiSprites
+{
+    private static readonly Dictionary<string, Sprite> PCache = new(StringComparer.Ordinal);
+
+    /// <summary>A white rounded rectangle painted at its exact size, so its corners stay round.</summary>
+    public static Sprite RoundedRect(int width, int height, int radius)
+    {
+        width = Math.Max(1, width);
+        height = Math.Max(1, height);
+        radius = Math.Clamp(radius, 0, Math.Min(width, height) / 2);
+        var key = string.Create(CultureInfo.InvariantCulture, $"rounded:{width}x{height}:{radius}");
+        var half = new Vector2(width / 2f, height / 2f);
+        return Shape(key, width, height, p => ShapeDistance.RoundedBox(p, half, half, radius));
+    }
+
+    /// <summary>A rounded rectangle whose edge fades over <paramref name="blur"/> pixels, for soft drop shadows.</summary>
+    public static Sprite SoftRoundedRect(int width, int height, int radius, int blur)
+    {
+        width = Math.Max(1, width);
+        height = Math.Max(1, height);
+        blur = Math.Clamp(blur, 1, Math.Min(width, height) / 2);
+        radius = Math.Clamp(radius, 0, Math.Min(width, height) / 2);
+        var key = string.Create(CultureInfo.InvariantCulture, $"soft-rounded:{width}x{height}:{radius}:{blur}");
+        var centre = new Vector2(width / 2f, height / 2f);
+        var inner = centre - new Vector2(blur / 2f);
+        return Shape(key, width, height, p => ShapeDistance.RoundedBox(p, centre, inner, radius), softness: blur);
+    }
+
+    /// <summary>A white disc; stretched over a wider rectangle it is an ellipse.</summary>
+    public static Sprite Circle => Shape("circle", 256, 256, static p => ShapeDistance.Circle(p, new Vector2(128), 127));
+
+    /// <summary>A disc that fades out from its centre: blush, glow and soft shadows.</summary>
+    public static Sprite SoftCircle => Shape("soft-circle", 128, 128, static p => ShapeDistance.Circle(p, new Vector2(64), 28), softness: 56);
+
+    /// <summary>A rounded triangle pointing down, like a beak seen from the front.</summary>
+    public static Sprite Beak => Shape(
+        "beak", 128, 128, static p => ShapeDistance.Triangle(p, new Vector2(14, 104), new Vector2(114, 104), new Vector2(64, 16), 10));
+
+    /// <summary>A three-toed footprint: the moves counter's icon.</summary>
+    public static Sprite Footprint => Shape("footprint", 128, 128, static p =>
+    {
+        var heel = new Vector2(64, 30);
+        var d = ShapeDistance.Circle(p, heel, 17);
+        d = MathF.Min(d, ShapeDistance.Capsule(p, heel, new Vector2(64, 106), 11));
+        d = MathF.Min(d, ShapeDistance.Capsule(p, heel, new Vector2(22, 92), 11));
+        return MathF.Min(d, ShapeDistance.Capsule(p, heel, new Vector2(106, 92), 11));
+    });
+
+    /// <summary>A bold cross for close controls.</summary>
+    public static Sprite Cross => Shape("cross", 128, 128, static p => MathF.Min(
+        ShapeDistance.Capsule(p, new Vector2(30, 30), new Vector2(98, 98), 12),
+        ShapeDistance.Capsule(p, new Vector2(30, 98), new Vector2(98, 30), 12)));
+
+    /// <summary>A pointing hand: a raised finger over a rounded fist.</summary>
+    public static Sprite Hand => Shape("hand", 160, 200, static p =>
+    {
+        var d = ShapeDistance.Capsule(p, new Vector2(62, 92), new Vector2(62, 176), 18);
+        d = MathF.Min(d, ShapeDistance.RoundedBox(p, new Vector2(84, 62), new Vector2(56, 48), 30));
+        return MathF.Min(d, ShapeDistance.Capsule(p, new Vector2(30, 84), new Vector2(16, 110), 14));
+    });
+
+    /// <summary>A vertical gradient from <paramref name="top"/> to <paramref name="bottom"/>, for backgrounds (draw it white).</summary>
+    public static Sprite Gradient(Color top, Color bottom)
+    {
+        var key = string.Create(CultureInfo.InvariantCulture, $"gradient:{top}:{bottom}");
+        if (PCache.TryGetValue(key, out var cached)) return cached;
+        const int height = 256;
+        var texture = new Texture(key, 4, height);
+        for (var y = 0; y < height; y++)
+        {
+            var c = Color.Lerp(top, bottom, y / (height - 1f));
+            for (var x = 0; x < 4; x++) texture.SetPixel(x, y, c);
+        }
+
+        return Keep(key, texture);
+    }
+
+    /// <summary>Forgets every painted picture; a fresh engine paints them again on first use.</summary>
+    public static void Reset() => PCache.Clear();
+
+    /// <summary>
+    /// Paints a white shape whose distance function takes pixel-centre points with y up from the bottom-left
+    /// corner; edges fade over <paramref name="softness"/> pixels.
+    /// </summary>
+    private static Sprite Shape(string key, int width, int height, Func<Vector2, float> distance, float softness = 1.5f)
+    {
+        if (PCache.TryGetValue(key, out var cached)) return cached;
+        var texture = new Texture(key, width, height);
+        var pixels = texture.Pixels;
+        for (var row = 0; row < height; row++)
+        {
+            var y = height - row - 0.5f;
+            for (var x = 0; x < width; x++)
+            {
+                var d = distance(new Vector2(x + 0.5f, y));
+                var alpha = Math.Clamp(0.5f - (d / softness), 0f, 1f);
+                var i = ((row * width) + x) * 4;
+                pixels[i] = 255;
+                pixels[i + 1] = 255;
+                pixels[i + 2] = 255;
+                pixels[i + 3] = (byte)MathF.Round(alpha * 255f);
+            }
+        }
+
+        return Keep(key, texture);
+    }
+
+    private static Sprite Keep(string key, Texture texture)
+    {
+        texture.Apply();
+        var sprite = new Sprite(key, texture);
+        PCache[key] = sprite;
+        return sprite;
+    }
+}

@@ -1,0 +1,229 @@
+using Plumwright.Engine;
+
+namespace Plumwright;
+
+/// <summary>
+/// The one modal dialog: a title, a text, an optional picture and one to three buttons. A press reports the
+/// message's id and the button's index, then closes the box through the menu registry. A child named
+/// "Backdrop" (tagged "UIExclude") dims the screen behind the box while it shows.
+/// </summary>
+public sealed class MessageBox : MenuManagerBase
+{
+    public const string BackgroundPath = "Background";
+    public const string TitlePath = "Background/Text_Title";
+    public const string DescriptionPath = "Background/Text_Description";
+    public const string PicturePath = "Background/BackImage";
+    public const string BackdropName = "Backdrop";
+    public const string CaptionName = "Text";
+    public const int ButtonCount = 3;
+
+    private const float BackdropFadeSeconds = 0.2f;
+    private const float PopSeconds = 0.25f;
+    private const float PopFrom = 0.9f;
+
+    private static readonly Transform?[] MyButtons = new Transform?[ButtonCount];
+    private static float MyDefaultButtonWidth;
+    private static float MyBackgroundWidth;
+    private static Image? MyBackgroundImage;
+
+    /// <summary>Counts the messages shown, so a press whose handler shows the next message leaves that one open.</summary>
+    private static int PShowCount;
+
+    private Image? _backdrop;
+    private float _backdropAlpha;
+    private Transform? _background;
+
+    public delegate void MessageBoxButtonClickedEventHandler(object? sender, MessageBoxButtonClickedEventArgs e);
+
+    public static event MessageBoxButtonClickedEventHandler? ButtonClicked;
+
+    /// <summary>The message box, set when it starts.</summary>
+    public static MessageBox? Instance { get; private set; }
+
+    /// <summary>The id of the message showing; 0 once it is closed.</summary>
+    public static int MessageId { get; private set; }
+
+    protected override MenuTypes MenuType => MenuTypes.MessageBox;
+
+    public static string ButtonPath(int index) => BackgroundPath + "/Button_" + index.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    protected internal override void OnCreate()
+    {
+        base.OnCreate();
+        _background = Transform.Find(BackgroundPath);
+        _backdrop = Transform.Find(BackdropName)?.SceneObject.GetComponent<Image>();
+        if (_backdrop == null) return;
+        _backdropAlpha = _backdrop.Alpha;
+        _backdrop.SceneObject.SetActive(IsMenuVisible);
+    }
+
+    protected internal override void OnStart()
+    {
+        Instance = this;
+        for (var i = 0; i < ButtonCount; i++) MyButtons[i] = Transform.Find(ButtonPath(i));
+        MyDefaultButtonWidth = WidthOf(MyButtons[0]);
+        MyBackgroundWidth = WidthOf(Transform.Find(BackgroundPath));
+        MyBackgroundImage = Transform.Find(PicturePath)?.SceneObject.GetComponent<Image>();
+    }
+
+    protected internal override void OnDestroy()
+    {
+        if (_backdrop != null) Tweens.Kill(_backdrop);
+
+        // A box of an unloaded scene must not be laid out or shown again; the next scene's box takes over.
+        if (Instance != this) return;
+        Instance = null;
+        Array.Clear(MyButtons);
+        MyBackgroundImage = null;
+    }
+
+    public override void ShowMenu()
+    {
+        base.ShowMenu();
+        if (_background != null)
+        {
+            // The panel pops in over the dimming backdrop.
+            Tweens.Kill(_background);
+            _background.LocalScale = new System.Numerics.Vector3(PopFrom, PopFrom, 1);
+            _background.TweenScale(1, PopSeconds).SetEase(Ease.OutBack).SetIgnoreTimeScale();
+        }
+
+        if (_backdrop == null) return;
+        _backdrop.SceneObject.SetActive(true);
+        Tweens.Kill(_backdrop);
+        _backdrop.Alpha = 0;
+        _backdrop.TweenFade(_backdropAlpha, BackdropFadeSeconds).SetIgnoreTimeScale();
+    }
+
+    public override void HideMenu()
+    {
+        base.HideMenu();
+        if (_background != null)
+        {
+            Tweens.Kill(_background);
+            _background.LocalScale = System.Numerics.Vector3.One;
+        }
+
+        if (_backdrop == null) return;
+        Tweens.Kill(_backdrop);
+        _backdrop.Alpha = _backdropAlpha;
+        _backdrop.SceneObject.SetActive(false);
+    }
+
+    public static void ShowMessageBox(string title, string description, int messageId, string[] buttons) =>
+        ShowMessageBox(title, description, messageId, null, buttons);
+
+    /// <summary>Shows a message; one to three captions, one button each. Nothing happens before the box has started.</summary>
+    public static void ShowMessageBox(string title, string description, int messageId, Sprite? backgroundImage, string[] buttons)
+    {
+        buttons ??= Array.Empty<string>();
+        if (buttons.Length > ButtonCount)
+        {
+            throw new ArgumentException($"A message box has {ButtonCount} buttons; {buttons.Length} captions were given.", nameof(buttons));
+        }
+
+        var box = Instance;
+        if (box == null) return;
+        PShowCount++;
+        MessageId = messageId;
+
+        var w = Screen.Width;
+        PlaceButton(0, -w / 4, MyDefaultButtonWidth, true);
+        PlaceButton(1, 0, MyDefaultButtonWidth, true);
+        PlaceButton(2, w / 4, MyDefaultButtonWidth, true);
+        switch (buttons.Length)
+        {
+            case 2:
+                PlaceButton(0, -0.25f * MyBackgroundWidth, 1.25f * MyDefaultButtonWidth, true);
+                PlaceButton(1, 0.25f * MyBackgroundWidth, 1.25f * MyDefaultButtonWidth, true);
+                PlaceButton(2, null, MyDefaultButtonWidth, false);
+                break;
+            case 1:
+                PlaceButton(0, MyButtons[1]?.LocalPosition.X, 1.25f * MyDefaultButtonWidth, true);
+                PlaceButton(1, null, MyDefaultButtonWidth, false);
+                PlaceButton(2, null, MyDefaultButtonWidth, false);
+                break;
+            case 0:
+                // No caption, no button: only the close control is left to dismiss the message.
+                for (var i = 0; i < ButtonCount; i++) PlaceButton(i, null, MyDefaultButtonWidth, false);
+                break;
+        }
+
+        SetText(box.Transform.Find(TitlePath), title);
+        SetText(box.Transform.Find(DescriptionPath), description);
+        for (var i = 0; i < buttons.Length; i++) SetText(MyButtons[i]?.Find(CaptionName), buttons[i]);
+
+        if (MyBackgroundImage != null)
+        {
+            MyBackgroundImage.SceneObject.SetActive(backgroundImage != null);
+            if (backgroundImage != null) MyBackgroundImage.Sprite = backgroundImage;
+        }
+
+        UIManager.ShowMenu(MenuTypes.MessageBox);
+    }
+
+    public void Button0Tapped() => ButtonTapped(0);
+
+    public void Button1Tapped() => ButtonTapped(1);
+
+    public void Button2Tapped() => ButtonTapped(2);
+
+    public void CloseTapped()
+    {
+        EmptyTapped();
+        Close();
+    }
+
+    internal static void Reset()
+    {
+        ButtonClicked = null;
+        Instance = null;
+        MessageId = 0;
+        Array.Clear(MyButtons);
+        MyDefaultButtonWidth = 0;
+        MyBackgroundWidth = 0;
+        MyBackgroundImage = null;
+        PShowCount = 0;
+    }
+
+    private void ButtonTapped(int index)
+    {
+        EmptyTapped();
+        var shown = PShowCount;
+        ButtonClicked?.Invoke(Instance, new MessageBoxButtonClickedEventArgs(MessageId, index));
+
+        // A handler that answered with a new message (a purchase that turns out too dear, say) keeps it open.
+        if (PShowCount != shown) return;
+        Close();
+    }
+
+    private static void Close()
+    {
+        UIManager.HideMenu(MenuTypes.MessageBox);
+        MessageId = 0;
+    }
+
+    private static float WidthOf(Transform? t) => t?.SceneObject.GetComponent<RectTransform>()?.Width ?? 0;
+
+    /// <summary>Moves a button along x (null keeps it), sizes and switches it.</summary>
+    private static void PlaceButton(int index, float? x, float width, bool active)
+    {
+        var button = MyButtons[index];
+        if (button == null) return;
+        if (x is { } localX)
+        {
+            var p = button.LocalPosition;
+            button.LocalPosition = new System.Numerics.Vector3(localX, p.Y, p.Z);
+        }
+
+        var rect = button.SceneObject.GetComponent<RectTransform>();
+        if (rect != null) rect.Width = width;
+        button.SceneObject.SetActive(active);
+    }
+
+    private static void SetText(Transform? t, string text)
+    {
+        var label = t?.SceneObject.GetComponent<Label>();
+        if (label != null) label.Text = text;
+    }
+}

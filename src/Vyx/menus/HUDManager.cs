@@ -1,0 +1,58 @@
+using System.Globalization;
+using System.Numerics;
+using Plumwright.Engine;
+
+namespace Plumwright;
+
+/// <summary>
+/// The strip of the puzzle screen with the level number and one counter beside an icon. The counter is called
+/// the score everywhere; in this game it holds the moves left.
+/// </summary>
+public sealed class HUDManager : MenuManagerBase, IScoreDisplay
+{
+    public const float PulseScale = 1.5f;
+    public const float PulseSeconds = 0.25f;
+
+    private int PScore;
+
+    public Label? LevelLabel;
+    public Label? ScoreLabel;
+    public string ScorePrefix = "";
+    public Image? ScoreIcon;
+
+    protected override MenuTypes MenuType => MenuTypes.HUD;
+
+    /// <summary>Shows "Level : n"; the number is not kept.</summary>
+    public int Level
+    {
+        set
+        {
+            if (LevelLabel != null) LevelLabel.Text = "Level : " + value.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
+    public int Score
+    {
+        get => PScore;
+        set
+        {
+            PScore = value;
+            if (ScoreLabel != null) ScoreLabel.Text = ScorePrefix + value.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
+    /// <summary>Pulses the icon; a pulse still running is left alone, so quick moves give one pulse.</summary>
+    public void AnimateScore()
+    {
+        if (ScoreIcon == null) return;
+        var icon = ScoreIcon.Transform;
+        if (Tweens.IsTweening(icon)) return;
+        icon.LocalScale = new Vector3(PulseScale, PulseScale, 0);
+        icon.TweenScale(Vector3.One, PulseSeconds).SetEase(Ease.InSine);
+    }
+
+    protected internal override void OnDestroy()
+    {
+        if (ScoreIcon != null) Tweens.Kill(ScoreIcon.Transform);
+    }
+}

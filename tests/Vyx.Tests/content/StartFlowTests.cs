@@ -1,0 +1,130 @@
+using Plumwright;
+using Plumwright.Engine;
+
+namespace Vyx.Tests.Content;
+
+[Collection("Engine")]
+public sealed class StartFlowTests : IDisposable
+{
+    private readonly BootedGame _game = new();
+
+    public void Dispose() => _game.Dispose();
+
+    private static bool HasLabel(string text)
+    {
+        foreach (var label in Objects.FindAll<Label>())
+        {
+            if (label.Text == text) return true;
+        }
+
+        return false;
+    }
+
+    [Fact]
+    public void AFirstLaunchRunsFromTheTitleToThePuzzle()
+    {
+        Assert.Equal(0.5f, AudioListener.Volume);
+        Assert.Equal(VyxGame.FirstScene, StartScene.Name);
+
+        _game.Load(StartScene.Name);
+        Assert.True(HasLabel("Vyx"));
+        Assert.True(HasLabel("Loading..."));
+        _game.Host.StepSecondsOf(0.05f);
+        Assert.Equal(StartScene.Name, BootedGame.ActiveSceneName);
+        Assert.False(File.Exists(_game.SaveFile));
+
+        Assert.True(_game.Host.StepUntil(() => BootedGame.ActiveSceneName == GameScene.Name, 30));
+        Assert.True(File.Exists(_game.SaveFile));
+        Assert.True(Settings.ReadBoolSetting("MergeGamePlayed", false));
+        Assert.NotNull(Objects.FindFirst<LoadSceneManager>());
+        Assert.True(HasLabel("Loading..."));
+
+        Assert.True(_game.Host.StepUntil(() => BootedGame.ActiveSceneName == LoadSceneManager.PuzzleSceneName, 10));
+        Assert.True(PublisherService.IsReady);
+        Assert.True(HasLabel(PuzzleComingScene.Text));
+        Assert.NotNull(AudioManager.Instance);
+    }
+
+    [Theory]
+    [InlineData(1, 3, "SortMergeScene", false)]
+    [InlineData(1, 4, "GameScene", true)]
+    [InlineData(2, 0, "SortMergeScene", false)]
+    [InlineData(0, 0, "GameScene", true)]
+    public void TheStoredGameDecidesWhereTheStartLeads(int currentGame, int powerUpLevel, string scene, bool saved)
+    {
+        if (currentGame != 0) Settings.WriteSetting("CurrentGame", currentGame);
+        Settings.WriteSetting("PowerUpLevel", powerUpLevel);
+
+        _game.Load(StartScene.Name);
+        Assert.True(_game.Host.StepUntil(() => BootedGame.ActiveSceneName != StartScene.Name, 30));
+
+        Assert.Equal(scene, BootedGame.ActiveSceneName);
+        Assert.Equal(saved, File.Exists(_game.SaveFile));
+        Assert.Equal(saved, Settings.ReadBoolSetting("MergeGamePlayed", false));
+        Assert.Equal(GameStates.None, Game.GameState);
+    }
+
+    [Fact]
+    public void TheFlagIsSavedOnceAndALaterLaunchLoadsIt()
+    {
+        _game.Load(StartScene.Name);
+        Assert.True(_game.Host.StepUntil(() => BootedGame.ActiveSceneName != StartScene.Name, 30));
+        var written = File.GetLastWriteTimeUtc(_game.SaveFile);
+        File.SetLastWriteTimeUtc(_game.SaveFile, written.AddDays(-1));
+
+        _game.Relaunch();
+        Assert.True(Settings.ReadBoolSetting("MergeGamePlayed", false));
+        _game.Load(StartScene.Name);
+        Assert.True(_game.Host.StepUntil(() => BootedGame.ActiveSceneName != StartScene.Name, 30));
+
+        Assert.Equal(GameScene.Name, BootedGame.ActiveSceneName);
+        Assert.Equal(written.AddDays(-1), File.GetLastWriteTimeUtc(_game.SaveFile));
+    }
+
+    [Fact]
+    public void AStoredSilenceMutesTheGame()
+    {
+        Settings.WriteSetting("SoundVolume", 0f);
+        Settings.Save();
+        _game.Relaunch();
+        Assert.Equal(0f, AudioListener.Volume);
+    }
+
+    [Fact]
+    public void TheSortMergeNoticeLeadsBackToTheChicks()
+    {
+        _game.Load(SortMergeScene.Name);
+        Assert.True(HasLabel(SortMergeScene.Title));
+
+        _game.Host.Tap(Objects.Find("NoticeCanvas/SafeArea/Card/Button_Action")!);
+        _game.Host.Step();
+
+        Assert.Equal(GameScene.Name, BootedGame.ActiveSceneName);
+    }
+
+    [Fact]
+    public void ThePuzzleSceneStandsOnTheProgramsSandboxWhenThereIsOne()
+    {
+        SceneManager.Register(PuzzleComingScene.SandboxName, static _ => new SceneObject("SandboxMarker").Tag = "Untagged");
+
+        _game.Load(LoadSceneManager.PuzzleSceneName);
+
+        Assert.NotNull(Objects.Find("SandboxMarker"));
+        Assert.False(HasLabel(PuzzleComingScene.Text));
+    }
+
+    [Fact]
+    public void TheTitleScreenDrawsAndAllocatesNothingFrameToFrame()
+    {
+        SceneManager.Register("Title", static _ => TitleScreen.Build());
+        _game.Load("Title");
+        _game.Host.Step(30);
+        var items = UiDrawList.Collect();
+        Assert.True(items.Length > 30);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        _game.Host.Step(60);
+        _ = UiDrawList.Collect();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+}
