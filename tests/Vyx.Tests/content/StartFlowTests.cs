@@ -24,7 +24,7 @@ public sealed class StartFlowTests : IDisposable
     public void AFirstLaunchRunsFromTheTitleToThePuzzle()
     {
         Assert.Equal(0.5f, AudioListener.Volume);
-        Assert.Equal(VyxGame.FirstScene, StartScene.Name);
+        Assert.Equal(StartScene.Name, VyxGame.FirstScene);
 
         _game.Load(StartScene.Name);
         Assert.True(HasLabel("Vyx"));
