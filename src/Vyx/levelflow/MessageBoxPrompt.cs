@@ -13,7 +13,7 @@ internal static class MessageBoxPrompt
     private static MessageBoxRequest? PShowing;
 
     /// <summary>Id of the message showing, 0 when none was shown.</summary>
-    internal static int MessageId => PShowing?.MessageId ?? 0;
+    internal static int MessageId => MessageBox.Instance != null ? MessageBox.MessageId : PShowing?.MessageId ?? 0;
 
     internal static MessageBoxRequest? LastRequest => PShowing;
 
@@ -21,6 +21,12 @@ internal static class MessageBoxPrompt
     {
         if (!UIManager.Menus.ContainsKey(MenuTypes.MessageBox)) return;
         PShowing = new MessageBoxRequest(title, description, messageId, backgroundImage, buttons);
+        if (MessageBox.Instance != null)
+        {
+            MessageBox.ShowMessageBox(title, description, messageId, backgroundImage, buttons);
+            return;
+        }
+
         UIManager.ShowMenu(MenuTypes.MessageBox);
     }
 

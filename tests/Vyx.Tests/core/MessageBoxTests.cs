@@ -14,7 +14,6 @@ public sealed class MessageBoxTests : IDisposable
 
     public MessageBoxTests()
     {
-        Resources.Register("Sounds/ButtonTap", new AudioClip("ButtonTap", new float[4410]));
         _game.Host.OpenEmptyScene();
         new SceneObject("AudioManager").AddComponent<AudioManager>();
         _box = MessageBoxPrefab.Create();
@@ -37,6 +36,8 @@ public sealed class MessageBoxTests : IDisposable
         { ["Ok"], [0, float.NaN, float.NaN], [250, 200, 200], [true, false, false] },
         { ["Yes", "No"], [-200, 200, float.NaN], [250, 250, 200], [true, true, false] },
         { ["A", "B", "C"], [-270, 0, 270], [200, 200, 200], [true, true, true] },
+        // No caption at all: no stale button from an earlier message; the close control still dismisses it.
+        { [], [float.NaN, float.NaN, float.NaN], [200, 200, 200], [false, false, false] },
     };
 
     [Theory]
@@ -176,6 +177,19 @@ public sealed class MessageBoxTests : IDisposable
         MessageBox.ShowMessageBox("T", "D", 4, ["Ok"]);
         Assert.Equal(4, MessageBox.MessageId);
         Assert.True(next.Transform.Find(MessageBox.BackgroundPath)!.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheLevelFlowsWarningComesUpInTheRealBox()
+    {
+        MessageBoxPrompt.ShowMessageBox("Network Connection!", "Switch it on!", -9999, null, ["Ok"]);
+
+        Assert.Equal("Network Connection!", TextOf(MessageBox.TitlePath));
+        Assert.Equal(-9999, MessageBoxPrompt.MessageId);
+        _game.Host.StepSecondsOf(0.5f);
+        _game.Host.Tap(Button(0).SceneObject);
+        Assert.Equal(new[] { "clicked -9999 0 by box", "closed MessageBox while -9999" }, _log);
+        Assert.Equal(0, MessageBoxPrompt.MessageId);
     }
 
     [Fact]

@@ -11,7 +11,7 @@ namespace Vyx;
 public static class HudPrefab
 {
     public const int SortOrder = 100;
-    public static readonly Vector2 PillSize = new(330, 104);
+    public static readonly Vector2 PillSize = new(360, 104);
     public const float BadgeSize = 132;
     public const float Margin = 36;
 
@@ -27,11 +27,11 @@ public static class HudPrefab
 
         var levelPill = UiFactory.Rounded(UiFactory.Image(UiFactory.Rect(hud, "LevelPill", topLeft, topLeft, new Vector2(Margin, -Margin), PillSize), UiPalette.Pill), PillSize.Y / 2f);
         levelPill.RaycastTarget = false;
-        var levelLabel = UiFactory.Label(UiFactory.Stretch(levelPill.SceneObject, "Text_Level"), "", UiFonts.Heading, UiPalette.TextLight);
+        var levelLabel = UiFactory.Fitted(UiFactory.Label(UiFactory.Stretch(levelPill.SceneObject, "Text_Level", left: 24, right: 24), "", UiFonts.Heading, UiPalette.TextLight));
 
         var movesPill = UiFactory.Rounded(UiFactory.Image(UiFactory.Rect(hud, "MovesPill", topRight, topRight, new Vector2(-Margin, -Margin), PillSize), UiPalette.Pill), PillSize.Y / 2f);
         movesPill.RaycastTarget = false;
-        var scoreLabel = UiFactory.Label(UiFactory.Stretch(movesPill.SceneObject, "Text_Moves", left: BadgeSize * 0.75f, right: 20), "", UiFonts.Title, UiPalette.TextLight);
+        var scoreLabel = UiFactory.Fitted(UiFactory.Label(UiFactory.Stretch(movesPill.SceneObject, "Text_Moves", left: BadgeSize * 0.75f, right: 20), "", UiFonts.Title, UiPalette.TextLight));
         var badge = UiFactory.Image(
             UiFactory.Rect(movesPill.SceneObject, "MovesIcon", new Vector2(0, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(16, 0), new Vector2(BadgeSize, BadgeSize)),
             UiPalette.ChickYellow,

@@ -43,7 +43,7 @@ public static class MessageBoxPrefab
         UiFactory.DropShadow(o, "Shadow", Vector2.Zero, size, 56);
         UiFactory.Candy(o, "Panel", Vector2.Zero, size, 56, UiPalette.Panel, UiPalette.PanelRim, shiny: false);
         UiFactory.Candy(o, "Ribbon", new Vector2(0, half), new Vector2(580, 140), 56, UiPalette.Ribbon, UiPalette.RibbonRim);
-        UiFactory.Label(o, "Text_Title", "", UiFonts.Title, UiPalette.TextLight, new Vector2(0, half + (UiFactory.CandyLip / 2f)), new Vector2(540, 120));
+        UiFactory.Fitted(UiFactory.Label(o, "Text_Title", "", UiFonts.Title, UiPalette.TextLight, new Vector2(0, half + (UiFactory.CandyLip / 2f)), new Vector2(520, 120)));
         var picture = UiFactory.Image(o, "BackImage", new Vector2(0, 165), new Vector2(180, 180), Color.White);
         picture.RaycastTarget = false;
         var text = UiFactory.Label(o, "Text_Description", "", UiFonts.Body, UiPalette.Ink, Vector2.Zero, new Vector2(700, 300));

@@ -19,9 +19,12 @@ public static class NoticeScreen
         var card = UiFactory.Candy(safe, "Card", new Vector2(0, -60), CardSize, 60, UiPalette.Panel, UiPalette.PanelRim, shiny: false).SceneObject;
         card.GetComponent<Image>()!.RaycastTarget = false;
         UiFactory.Candy(card, "Ribbon", new Vector2(0, CardSize.Y / 2f), new Vector2(640, 140), 56, UiPalette.Ribbon, UiPalette.RibbonRim);
-        UiFactory.Label(card, "Text_Title", title, UiFonts.Title, UiPalette.TextLight, new Vector2(0, (CardSize.Y / 2f) + (UiFactory.CandyLip / 2f)), new Vector2(600, 120));
+        UiFactory.Fitted(UiFactory.Label(card, "Text_Title", title, UiFonts.Title, UiPalette.TextLight, new Vector2(0, (CardSize.Y / 2f) + (UiFactory.CandyLip / 2f)), new Vector2(580, 120)));
         ChickLogo.Build(card, new Vector2(0, 170), 250);
-        var body = UiFactory.Label(card, "Text_Description", text, UiFonts.Body, UiPalette.Ink, new Vector2(0, -140), new Vector2(720, 260));
+        // Without a button the text takes the lower half of the card to itself.
+        var body = caption != null
+            ? UiFactory.Label(card, "Text_Description", text, UiFonts.Body, UiPalette.Ink, new Vector2(0, -140), new Vector2(720, 260))
+            : UiFactory.Label(card, "Text_Description", text, UiFonts.Body, UiPalette.Ink, new Vector2(0, -200), new Vector2(720, 380));
         body.WordWrap = true;
         if (caption != null)
         {

@@ -98,6 +98,14 @@ public static class UiFactory
     public static Label Label(SceneObject parent, string name, string text, float fontSize, Color color, Vector2 position, Vector2 size) =>
         Label(Rect(parent, name, position, size), text, fontSize, color);
 
+    /// <summary>Keeps a one-line label's text inside its rectangle by shrinking it from its own size.</summary>
+    public static Label Fitted(Label label)
+    {
+        label.WordWrap = false;
+        label.SceneObject.AddComponent(new ShrinkToFit { MaxFontSize = label.FontSize });
+        return label;
+    }
+
     /// <summary>
     /// Large text with a coloured outline and a drop shadow under it, for titles on busy backgrounds. The outline
     /// is the text drawn eight times around its place, so it needs nothing of the font.
@@ -147,7 +155,7 @@ public static class UiFactory
     public static Button CandyButton(SceneObject parent, string name, string caption, Vector2 position, Vector2 size, Color face, Color rim, Action? onClick = null)
     {
         var root = Candy(parent, name, position, size, MathF.Min(size.Y * 0.4f, 44), face, rim);
-        Label(Stretch(root.SceneObject, "Text", left: 12, bottom: CandyLip, right: 12), caption, UiFonts.Button, UiPalette.TextLight);
+        Fitted(Label(Stretch(root.SceneObject, "Text", left: 16, bottom: CandyLip, right: 16), caption, UiFonts.Button, UiPalette.TextLight));
         var button = root.SceneObject.AddComponent<Button>();
         if (onClick != null) button.OnClick.AddListener(onClick);
         return button;

@@ -4,7 +4,7 @@ using Plumwright.Engine;
 namespace Vyx.Tests.Content;
 
 [Collection("Engine")]
-public sealed class UiSpritesTests : IDisposable
+public sealed class UiBuilderTests : IDisposable
 {
     private readonly BootedGame _game = new();
 
@@ -36,5 +36,26 @@ public sealed class UiSpritesTests : IDisposable
         _game.Host.Step();
 
         Assert.Equal((250, 120), (image.Sprite!.Texture.Width, image.Sprite.Texture.Height));
+    }
+
+    [Fact]
+    public void ALongCaptionShrinksToItsButtonAndAShortOneKeepsItsSize()
+    {
+        _game.Host.OpenEmptyScene();
+        var canvas = UiFactory.Canvas("Canvas", 0);
+        var button = UiFactory.CandyButton(canvas.SceneObject, "Button", "Ok", Vector2.Zero, new Vector2(200, 120), Color.White, Color.Black);
+        var caption = button.SceneObject.Transform.Find("Text")!.SceneObject.GetComponent<Label>()!;
+        Assert.Equal(UiFonts.Button, caption.FontSize);
+
+        caption.Text = "Continue";
+        _game.Host.Step();
+
+        Assert.True(caption.FontSize < UiFonts.Button);
+        Assert.True(caption.PreferredWidth <= caption.RectTransform.Width);
+        Assert.Equal(1, caption.LineCount);
+
+        caption.Text = "Ok";
+        _game.Host.Step();
+        Assert.Equal(UiFonts.Button, caption.FontSize);
     }
 }
