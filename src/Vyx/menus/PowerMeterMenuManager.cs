@@ -1,0 +1,338 @@
+using System.Globalization;
+using System.Numerics;
+using Plumwright.Engine;
+
+namespace Plumwright;
+
+/// <summary>
+/// The second-chance power meter. While it runs, every new press swings the pointer up the dial by a fixed step
+/// and the pointer keeps falling back; the highest point reached becomes the count. After five seconds, or at
+/// once at the top, it offers Get Power (paid with score, or with a rewarded advert when the score is short) and
+/// No Thanks. The host reads <see cref="IsPlayerRewarded"/> and <see cref="PowerMeterRewardCount"/> when the
+/// registry announces that <see cref="MenuTypes.SecondChance"/> closed; the menu itself takes no score away.
+/// </summary>
+public sealed class PowerMeterMenuManager : MenuManagerBase
+{
+    public const string RewardLocation = "SecondChance";
+    public const float MeterSeconds = 5f;
+    public const float FallSpeed = 180f;
+    public const float TextCountStartY = -680.9299f;
+
+    private const float TopValue = 180f;
+
+    public bool IsPlayerRewarded { get; set; }
+
+    public int CurrentScore { get; set; }
+
+    public int RequiredScore { get; set; } = 1;
+
+    public bool ShowPowerMeterIcon = true;
+
+    /// <summary>Degrees the pointer rises per new press.</summary>
+    public int RaiseSpeed = 30;
+
+    /// <summary>The count earned when the pointer reaches the top.</summary>
+    public int PowerMeterTotalCount = 1;
+
+    public int PowerMeterRewardCount;
+
+    public string PowerMeterValuePrefix = "";
+
+    private int MyPowerMeterCount;
+    private float MyPowerMeterPointerValue;
+    private float MyPowerMeterPointerMax;
+    private bool MyPowerMeterDidTap;
+    private Transform? MyPointer;
+    private Label? MyPowerMeterCountLabel;
+    private float MyPowerMeterCallTimer = MeterSeconds;
+    private Sequence MyFingerTapSequence;
+    private Sequence MyCountDownSoundSequence;
+    private bool MyIsWaitState;
+    private float MyPowerMeterCountLabelScale = 1.5f;
+
+    public int PowerMeterCount => MyPowerMeterCount;
+
+    public float PointerValue => MyPowerMeterPointerValue;
+
+    public bool IsWaitState => MyIsWaitState;
+
+    protected override MenuTypes MenuType => MenuTypes.SecondChance;
+
+    public override void ShowMenu()
+    {
+        MyIsWaitState = false;
+        MyPowerMeterCount = 0;
+        MyPowerMeterPointerValue = 0;
+        MyPowerMeterPointerMax = 0;
+        MyPowerMeterDidTap = false;
+        MyPowerMeterCallTimer = MeterSeconds;
+
+        var count = Child("Text_Count");
+        if (count != null) count.LocalPosition = new Vector3(count.LocalPosition.X, TextCountStartY, 0);
+
+        var title = Child("Text_PowerMeter");
+        if (title != null)
+        {
+            title.LocalScale = Vector3.One;
+            // A pulse left running by an earlier opening would fight this one.
+            Tweens.Kill(title);
+            Tweens.CreateSequence()
+                .Append(title.TweenScale(2f, 0.5f))
+                .Append(title.TweenScale(1f, 0.5f))
+                .SetLoops(-1)
+                .SetTarget(title);
+        }
+
+        var pointer = Child("PowerMeter_Pointer");
+        if (pointer != null)
+        {
+            pointer.LocalRotation = Quaternion.Identity;
+            pointer.Rotate(new Vector3(0, 0, 90));
+        }
+
+        Child("Tap")?.SceneObject.SetActive(false);
+        StartFingerHint();
+
+        ShowHideAllChildren(true);
+        Child("Btn_GetPower")?.SceneObject.SetActive(false);
+        Child("Btn_NoThanks")?.SceneObject.SetActive(false);
+
+        var icon = Child("Power_Icon");
+        icon?.SceneObject.SetActive(ShowPowerMeterIcon);
+        if (icon != null && ShowPowerMeterIcon)
+        {
+            var light = Transform.Find("Power_Icon/Light");
+            light?.TweenRotateLocal(new Vector3(0, 0, 360), 5f, RotateMode.LocalAdd).SetEase(Ease.Linear).SetLoops(-1);
+        }
+
+        if (MenuSounds.SoundOn)
+        {
+            MyCountDownSoundSequence.Rewind();
+            MyCountDownSoundSequence.Play();
+        }
+
+        IsMenuVisible = true;
+    }
+
+    public override void HideMenu()
+    {
+        KillTweensOf("Finger");
+        KillTweensOf("Tap");
+        var light = Transform.Find("Power_Icon/Light");
+        if (light != null) Tweens.Kill(light);
+        MyFingerTapSequence.Kill();
+        ShowHideAllChildren(false);
+        IsMenuVisible = false;
+    }
+
+    /// <summary>Stops the meter and offers the buttons.</summary>
+    public void MoveToWaitState()
+    {
+        KillTweensOf("Finger");
+        KillTweensOf("Tap");
+        MyFingerTapSequence.Kill();
+
+        Child("PowerMeter_Pointer")?.SceneObject.SetActive(false);
+        Child("Tap")?.SceneObject.SetActive(false);
+        Child("Finger")?.SceneObject.SetActive(false);
+        Child("PowerMeter_Meter")?.SceneObject.SetActive(false);
+
+        var count = Child("Text_Count");
+        var button = Child("Btn_GetPower");
+        var title = Child("Text_PowerMeter");
+        if (count != null)
+        {
+            count.LocalScale = Vector3.One;
+            var targetY = ((button?.Position.Y ?? count.Position.Y) + (title?.Position.Y ?? count.Position.Y)) / 2f;
+            count.TweenMoveY(targetY, 0.5f).SetEase(Ease.OutSine).OnComplete(OfferButtons);
+        }
+        else
+        {
+            OfferButtons();
+        }
+
+        if (button != null)
+        {
+            var paidWithAdvert = CurrentScore < RequiredScore;
+            button.Find("Image")?.SceneObject.SetActive(!paidWithAdvert);
+            button.Find("Ad")?.SceneObject.SetActive(paidWithAdvert);
+            var text = button.Find("Text")?.SceneObject.GetComponent<Label>();
+            if (text != null) text.Text = paidWithAdvert ? "Get" : RequiredScore.ToString(CultureInfo.InvariantCulture);
+        }
+
+        if (MenuSounds.SoundOn)
+        {
+            MyCountDownSoundSequence.Pause();
+            MenuSounds.Stop("CountDown1");
+            MenuSounds.Stop("CountDown2");
+        }
+
+        MyIsWaitState = true;
+    }
+
+    public void GetPowerTapped()
+    {
+        KillTweensOf("Text_PowerMeter");
+        KillTweensOf("Btn_GetPower");
+        if (CurrentScore < RequiredScore)
+        {
+            // The outcome arrives through the rewarded-video event.
+            AdManager.Instance.ShowRewardedVideo(RewardLocation);
+            return;
+        }
+
+        MenuSounds.PlayIfOn(MenuSounds.ButtonTap);
+        IsPlayerRewarded = true;
+        PowerMeterRewardCount = MyPowerMeterCount;
+        UIManager.HideMenu(MenuTypes.SecondChance);
+    }
+
+    public void NoThanksPowerMeterTapped()
+    {
+        MenuSounds.PlayIfOn(MenuSounds.ButtonTap);
+        UIManager.HideMenu(MenuTypes.SecondChance);
+    }
+
+    protected internal override void OnCreate()
+    {
+        base.OnCreate();
+        AdManager.Instance.RewardedVideoRewarded += Instance_RewardedVideoRewarded;
+        MyCountDownSoundSequence = Tweens.CreateSequence()
+            .AppendInterval(1f).AppendCallback(PlayCountDown1)
+            .AppendInterval(1f).AppendCallback(PlayCountDown1)
+            .AppendInterval(1f).AppendCallback(PlayCountDown1)
+            .AppendInterval(1f).AppendCallback(PlayCountDown2)
+            .SetAutoKill(false)
+            .Pause();
+    }
+
+    protected internal override void OnStart()
+    {
+        MyPointer = Child("PowerMeter_Pointer");
+        MyPowerMeterCountLabel = Child("Text_Count")?.SceneObject.GetComponent<Label>();
+        if (MyPowerMeterCountLabel == null) return;
+        MyPowerMeterCountLabel.Text = PowerMeterValuePrefix + "0";
+        MyPowerMeterCountLabelScale = MyPowerMeterCountLabel.Transform.LocalScale.X * 1.25f;
+    }
+
+    protected internal override void OnUpdate()
+    {
+        if (!IsMenuVisible || MyIsWaitState) return;
+        var held = Input.GetMouseButton(0);
+        if (!MyPowerMeterDidTap && held)
+        {
+            MyPowerMeterPointerValue += RaiseSpeed;
+            if (MyPowerMeterPointerValue > MyPowerMeterPointerMax) Raise();
+            MyPowerMeterDidTap = true;
+            if (MyPointer != null)
+            {
+                Tweens.Kill(MyPointer);
+                MyPointer.TweenRotate(new Vector3(0, 0, 90 - MyPowerMeterPointerValue), 0.05f).SetEase(Ease.OutSine);
+            }
+        }
+        else
+        {
+            MyPowerMeterPointerValue = MathF.Max(0, MyPowerMeterPointerValue - (FallSpeed * Time.DeltaTime));
+            if (MyPointer != null) MyPointer.Rotation = EngineMath.FromEuler(0, 0, 90 - MyPowerMeterPointerValue);
+        }
+
+        if (MyPowerMeterDidTap && !held) MyPowerMeterDidTap = false;
+
+        MyPowerMeterCallTimer -= Time.DeltaTime;
+        if (MyPowerMeterCallTimer > 0) return;
+        if (MyPowerMeterCount != 0)
+        {
+            MoveToWaitState();
+            return;
+        }
+
+        IsPlayerRewarded = false;
+        UIManager.HideMenu(MenuTypes.SecondChance);
+    }
+
+    protected internal override void OnDestroy()
+    {
+        AdManager.Instance.RewardedVideoRewarded -= Instance_RewardedVideoRewarded;
+        MyCountDownSoundSequence.Kill();
+        MyFingerTapSequence.Kill();
+        KillTweensOf("Text_PowerMeter");
+        KillTweensOf("Btn_GetPower");
+        KillTweensOf("Text_Count");
+        KillTweensOf("PowerMeter_Pointer");
+        KillTweensOf("Light");
+    }
+
+    private static void PlayCountDown1() => MenuSounds.Play("CountDown1");
+
+    private static void PlayCountDown2() => MenuSounds.Play("CountDown2");
+
+    private void Raise()
+    {
+        if (MyPowerMeterPointerValue >= TopValue)
+        {
+            MyPowerMeterPointerValue = TopValue;
+            MyPowerMeterCallTimer = 0;
+        }
+
+        MyPowerMeterPointerMax = MyPowerMeterPointerValue;
+        var c = (int)(MyPowerMeterPointerValue / TopValue * PowerMeterTotalCount);
+        if (c <= MyPowerMeterCount) return;
+        MyPowerMeterCount = c;
+        if (MyPowerMeterCountLabel == null) return;
+        MyPowerMeterCountLabel.Text = PowerMeterValuePrefix + c.ToString(CultureInfo.InvariantCulture);
+        var label = MyPowerMeterCountLabel.Transform;
+        var s = MyPowerMeterCountLabelScale;
+        Tweens.CreateSequence()
+            .Append(label.TweenScale(new Vector3(s, s, 0), 0.25f))
+            .Append(label.TweenScale(new Vector3(1, 1, 0), 0.25f))
+            .SetTarget(label);
+    }
+
+    private void StartFingerHint()
+    {
+        var finger = Child("Finger");
+        if (finger == null) return;
+        finger.LocalScale = new Vector3(1.5f, 1.5f, 0);
+        var tap = Child("Tap")?.SceneObject;
+        MyFingerTapSequence.Kill();
+        MyFingerTapSequence = Tweens.CreateSequence()
+            .Append(finger.TweenScale(1.5f, 0.075f).SetEase(Ease.InSine))
+            .AppendCallback(() => tap?.SetActive(true))
+            .AppendInterval(0.05f)
+            .AppendCallback(() => tap?.SetActive(false))
+            .Append(finger.TweenScale(1f, 0.125f).SetEase(Ease.OutSine))
+            .SetLoops(-1);
+    }
+
+    /// <summary>Shows both buttons once the count has moved up, and sets the Get Power button pulsing.</summary>
+    private void OfferButtons()
+    {
+        Child("Btn_NoThanks")?.SceneObject.SetActive(true);
+        var button = Child("Btn_GetPower");
+        if (button == null) return;
+        button.SceneObject.SetActive(true);
+        Tweens.Kill(button);
+        Tweens.CreateSequence()
+            .AppendInterval(1f)
+            .Append(button.TweenScale(1.1f, 0.5f))
+            .Append(button.TweenScale(1f, 0.5f))
+            .SetLoops(-1)
+            .SetTarget(button);
+    }
+
+    private void Instance_RewardedVideoRewarded(object? sender, RewardedVideoRewardedEventArgs e)
+    {
+        if (e.Location != RewardLocation || !IsMenuVisible) return;
+        PowerMeterRewardCount = MyPowerMeterCount;
+        IsPlayerRewarded = e.RewardAmount > 0;
+        UIManager.HideMenu(MenuTypes.SecondChance);
+    }
+
+    private void KillTweensOf(string name)
+    {
+        var t = Child(name);
+        if (t != null) Tweens.Kill(t);
+    }
+
+    private Transform? Child(string name) => Transform.FindDeep(name);
+}

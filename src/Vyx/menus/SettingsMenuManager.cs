@@ -1,0 +1,98 @@
+using Plumwright.Engine;
+
+namespace Plumwright;
+
+/// <summary>
+/// The settings popup: sensitivity, sound and music sliders and a vibration toggle. Each change goes to the
+/// settings store at once (volumes are heard at once too); the file is written when the popup is closed.
+/// </summary>
+public sealed class SettingsMenuManager : MenuManagerBase
+{
+    public const string ToggleOnPath = "PopUp/SettingsGroup/Vibration/Toggle_On";
+    public const string ToggleOffPath = "PopUp/SettingsGroup/Vibration/Toggle_Off";
+    public const string SensitivitySliderPath = "PopUp/SettingsGroup/Sensitiviy/Slider";
+    public const string SoundVolumeSliderPath = "PopUp/SettingsGroup/SoundVolume/Slider";
+    public const string MusicVolumeSliderPath = "PopUp/SettingsGroup/MusicVolume/Slider";
+
+    private const string ToggleOnName = "Toggle_On";
+    private const string ToggleOffName = "Toggle_Off";
+
+    protected override MenuTypes MenuType => MenuTypes.Settings;
+
+    public override void ShowMenu()
+    {
+        var vibration = Settings.ReadBoolSetting("Vibration", false);
+        Transform.Find(ToggleOnPath)?.SceneObject.SetActive(vibration);
+        Transform.Find(ToggleOffPath)?.SceneObject.SetActive(!vibration);
+
+        // The sliders only show the stored values here; nothing is written back or played while opening.
+        SliderAt(SensitivitySliderPath)?.SetValueWithoutNotify(Settings.ReadFloatSetting("Sensitivity", 0) / 100f);
+        SliderAt(SoundVolumeSliderPath)?.SetValueWithoutNotify(Settings.ReadFloatSetting("SoundVolume", 0) / 100f);
+        SliderAt(MusicVolumeSliderPath)?.SetValueWithoutNotify(Settings.ReadFloatSetting("MusicVolume", 0) / 100f);
+
+        base.ShowMenu();
+    }
+
+    public void CloseTapped()
+    {
+        MenuSounds.PlayIfOn(MenuSounds.ButtonTap);
+        Settings.Save();
+        UIManager.HideMenu(MenuTypes.Settings);
+    }
+
+    /// <summary>A tap on either toggle picture: the tapped one gives way to its sibling.</summary>
+    public void VibrationTapped(PointerEventData eventData)
+    {
+        var tapped = eventData.PressedObject;
+        if (tapped == null) return;
+        tapped.SetActive(false);
+        var parent = tapped.Transform.Parent;
+        if (tapped.Name == ToggleOnName)
+        {
+            parent?.Find(ToggleOffName)?.SceneObject.SetActive(true);
+            Settings.WriteSetting("Vibration", false);
+        }
+        else
+        {
+            parent?.Find(ToggleOnName)?.SceneObject.SetActive(true);
+            Settings.WriteSetting("Vibration", true);
+            Vibration.Click();
+        }
+
+        MenuSounds.PlayIfOn(MenuSounds.ButtonTap);
+    }
+
+    public void SensitivityChanged()
+    {
+        var slider = SliderAt(SensitivitySliderPath);
+        if (slider == null) return;
+        Settings.WriteSetting("Sensitivity", slider.Value * 100f);
+        MenuSounds.PlayIfOn(MenuSounds.ButtonTap);
+    }
+
+    public void SoundVolumeChanged()
+    {
+        var slider = SliderAt(SoundVolumeSliderPath);
+        if (slider == null) return;
+        Settings.WriteSetting("SoundVolume", slider.Value * 100f);
+        AudioListener.Volume = Settings.ReadFloatSetting("SoundVolume", 0) / 100f;
+        MenuSounds.PlayIfOn(MenuSounds.ButtonTap);
+    }
+
+    public void MusicVolumeChanged()
+    {
+        var slider = SliderAt(MusicVolumeSliderPath);
+        if (slider == null) return;
+        Settings.WriteSetting("MusicVolume", slider.Value * 100f);
+        var audio = AudioManager.Instance;
+        if (audio != null && audio.MusicName.Length > 0)
+        {
+            var music = audio[audio.MusicName];
+            if (music != null) music.Volume = Settings.ReadFloatSetting("MusicVolume", 0) / 100f;
+        }
+
+        MenuSounds.PlayIfOn(MenuSounds.ButtonTap);
+    }
+
+    private Slider? SliderAt(string path) => Transform.Find(path)?.SceneObject.GetComponent<Slider>();
+}
