@@ -41,12 +41,15 @@ public static class VyxGame
         MessageBox.Reset();
         SafeAreaManager.Reset();
         UiSprites.Reset();
+        ShopMenuManager.Reset();
+        LocalAdMenuManager.Reset();
     }
 
     /// <summary>Registers the sounds and scenes and runs the one-time start-up; the engine calls it at boot.</summary>
     public static void Install()
     {
         foreach (var (name, clip) in PSounds.Value) Resources.Register(AudioManager.SoundsFolder + "/" + name, clip);
+        ShopPictures.RegisterAll();
         SceneCatalog.RegisterAll();
         AppInit.InitializeGame();
     }
