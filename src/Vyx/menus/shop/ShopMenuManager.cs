@@ -242,9 +242,10 @@ public sealed class ShopMenuManager : MenuManagerBase
         var tabs = MyTabManager!;
         var template = ShopItem ?? throw new InvalidOperationException($"The shop '{Name}' has no item tile template.");
         var loadPurchases = SynchCategoryPurchases && PCategoryPurchases.Count == 0;
-        PShopData ??= ShopDefinitionReader.Parse(Resources.Load<TextAsset>(DefinitionPath).Text, DefinitionPath);
-        var root = PShopData.DocumentElement!;
+        var data = PShopData ?? ShopDefinitionReader.Parse(Resources.Load<TextAsset>(DefinitionPath).Text, DefinitionPath);
+        var root = data.DocumentElement!;
         CheckSeparator(root);
+        PShopData = data;
 
         foreach (XmlElement category in root.ChildNodes)
         {
