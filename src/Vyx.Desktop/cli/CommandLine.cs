@@ -12,7 +12,8 @@ internal static class CommandLine
     public const string Usage =
         """
         Usage: vyx [options]
-               vyx settings ...
+               vyx [--data-dir DIR] settings list | set KEY TYPE VALUE
+               vyx levels check
 
         Options:
           --data-dir DIR         keep saved data in DIR (default: the per-user data folder)

@@ -15,6 +15,8 @@ internal static class VyxCommand
 
     public static int Run(string[] args, TextWriter output, TextWriter error, Func<string, string?> environment)
     {
+        if (args.Length > 0 && args[0] == "levels") return RunLevels(args, output, error);
+
         var settingsAt = SettingsCommandIndex(args);
         if (settingsAt >= 0) return RunSettings(args, settingsAt, output, error);
 
@@ -67,6 +69,18 @@ internal static class VyxCommand
     /// <summary>A display exists when X11 or Wayland says where it is; opening a window without one kills the process.</summary>
     public static bool HasDisplay(Func<string, string?> environment) =>
         !string.IsNullOrEmpty(environment("DISPLAY")) || !string.IsNullOrEmpty(environment("WAYLAND_DISPLAY"));
+
+    /// <summary>"levels check": proves every authored level winnable within its moves.</summary>
+    private static int RunLevels(string[] args, TextWriter output, TextWriter error)
+    {
+        if (args.Length != 2 || args[1] != "check")
+        {
+            error.WriteLine("vyx: usage: vyx levels check");
+            return Usage;
+        }
+
+        return LevelsCheckCommand.Run(output, error);
+    }
 
     /// <summary>"settings" as the first word, or right after a leading --data-dir; -1 when it is a game run.</summary>
     private static int SettingsCommandIndex(string[] args)

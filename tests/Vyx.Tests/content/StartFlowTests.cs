@@ -41,7 +41,8 @@ public sealed class StartFlowTests : IDisposable
 
         Assert.True(_game.Host.StepUntil(() => BootedGame.ActiveSceneName == LoadSceneManager.PuzzleSceneName, 10));
         Assert.True(PublisherService.IsReady);
-        Assert.True(HasLabel(PuzzleComingScene.Text));
+        // The game installs the sandbox, so the stand-in opens it in the puzzle's place.
+        Assert.NotNull(Objects.FindFirst<SandboxDirector>());
         Assert.NotNull(AudioManager.Instance);
     }
 

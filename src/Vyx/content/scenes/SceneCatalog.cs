@@ -13,6 +13,7 @@ public static class SceneCatalog
 
         // Until the puzzle registers its own scene under this name.
         SceneManager.Register(PuzzleComingScene.Name, PuzzleComingScene.Build);
+        SceneManager.Register(SandboxScene.Name, SandboxScene.Build);
     }
 
     /// <summary>True when a scene of that name exists, for the command line's check of --scene.</summary>

@@ -1,0 +1,75 @@
+using System.Numerics;
+using Plumwright;
+using Plumwright.Engine;
+
+namespace Vyx;
+
+/// <summary>
+/// The level-start menu as the puzzle scene holds it: the hold-and-move area over the board with the guide
+/// pictures and the hand, the second tapping hand's two sides, and a settings button, on a canvas under the HUD.
+/// </summary>
+public static class LevelStartMenuBuilder
+{
+    public const int SortOrder = 50;
+
+    /// <summary>The area that starts the level: the whole width, between the power-up row and the HUD.</summary>
+    public const float AreaBottom = 180;
+    public const float AreaTop = 260;
+
+    public static readonly Vector2 HandSize = new(170, 221);
+    public static readonly Vector2 HandStart = new(0, -40);
+
+    /// <summary>Where the fingertip of the upright hand is, from the hand's centre.</summary>
+    public static readonly Vector2 Fingertip = new(-15, 100);
+
+    /// <summary>Builds the menu, hidden, on a canvas of its own, or under <paramref name="parent"/> when given.</summary>
+    public static LevelStartMenuManager Create(SceneObject? parent = null, bool visible = false)
+    {
+        var holder = parent ?? UiFactory.SafeArea(UiFactory.Canvas("LevelStartCanvas", SortOrder));
+        var root = UiFactory.Stretch(holder, "LevelStartMenu").SceneObject;
+
+        var area = UiFactory.Stretch(root, "HoldAndMove", bottom: AreaBottom, top: AreaTop);
+        var areaObject = area.SceneObject;
+        var tip = HandStart + Fingertip;
+        var track = UiFactory.Image(areaObject, "LeftRight", tip + new Vector2(10, 10), new Vector2(660, 200), Color.White.WithAlpha(0.8f), MenuSprites.SwipeTrack(660, 200));
+        track.RaycastTarget = false;
+        var loop = UiFactory.Image(areaObject, "Loop", tip + new Vector2(20, 0), new Vector2(500, 240), Color.White.WithAlpha(0.8f), MenuSprites.LoopTrack(500, 240));
+        loop.RaycastTarget = false;
+        var ring = UiFactory.Image(areaObject, "Tap", tip, new Vector2(150, 150), Color.White, MenuSprites.Ring(150, 14));
+        ring.RaycastTarget = false;
+        var hand = UiFactory.Image(areaObject, "Hand", HandStart, HandSize, Color.White, MenuSprites.PointerHand(200, 260));
+        hand.RaycastTarget = false;
+
+        var second = UiFactory.Stretch(root, "SecondTap").SceneObject;
+        Side(second, "Left", new Vector2(-330, 160));
+        Side(second, "Right", new Vector2(330, 160));
+
+        var topLeft = new Vector2(0, 1);
+        var settings = UiFactory.IconButton(root, "Btn_Settings", MenuSprites.Gear(128), Vector2.Zero, 124, UiPalette.ButtonBlue, UiPalette.ButtonBlueRim);
+        var settingsButtonRect = settings.RectTransform;
+        settingsButtonRect.AnchorMin = topLeft;
+        settingsButtonRect.AnchorMax = topLeft;
+        // Under the HUD's level pill, in the corner of the safe area.
+        settingsButtonRect.AnchoredPosition = new Vector2(HudPrefab.Margin + 62, -(HudPrefab.Margin + HudPrefab.PillSize.Y + 92));
+
+        var menu = root.AddComponent(new LevelStartMenuManager
+        {
+            IsMenuVisible = visible,
+            HoldAndMoveArea = area,
+            Hand = hand.Transform,
+            PowerUpFrame = PowerUpFramePrefab.Prefab,
+            PowerUpFrameBackgrounds = PowerUpFramePrefab.Backgrounds(),
+        });
+        settings.OnClick.AddListener(menu.SettingsTapped);
+        return menu;
+    }
+
+    private static void Side(SceneObject group, string name, Vector2 position)
+    {
+        var side = UiFactory.Rect(group, name, position, new Vector2(200, 260)).SceneObject;
+        var ring = UiFactory.Image(side, "Tap", Fingertip * 0.8f, new Vector2(120, 120), Color.White, MenuSprites.Ring(120, 12));
+        ring.RaycastTarget = false;
+        var finger = UiFactory.Image(side, "Finger", Vector2.Zero, HandSize * 0.8f, Color.White, MenuSprites.PointerHand(200, 260));
+        finger.RaycastTarget = false;
+    }
+}

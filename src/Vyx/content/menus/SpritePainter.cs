@@ -1,0 +1,87 @@
+using System.Numerics;
+using Plumwright.Engine;
+
+namespace Vyx;
+
+/// <summary>
+/// Paints a picture in layers: each layer is a shape given by its signed distance (pixels, negative inside,
+/// y up from the bottom-left corner) and a colour, laid over what is there with a one-pixel soft edge.
+/// </summary>
+public sealed class SpritePainter
+{
+    private readonly float[] _rgba;
+
+    public SpritePainter(int width, int height)
+    {
+        Width = width;
+        Height = height;
+        _rgba = new float[width * height * 4];
+    }
+
+    public int Width { get; }
+
+    public int Height { get; }
+
+    public Vector2 Centre => new(Width / 2f, Height / 2f);
+
+    /// <summary>Lays a shape in one colour.</summary>
+    public SpritePainter Fill(Func<Vector2, float> distance, Color color, float softness = 1.2f) =>
+        Fill(distance, _ => color, softness);
+
+    /// <summary>Lays a shape whose colour runs from <paramref name="top"/> to <paramref name="bottom"/> over the picture's height.</summary>
+    public SpritePainter FillVertical(Func<Vector2, float> distance, Color top, Color bottom, float softness = 1.2f)
+    {
+        var height = (float)Height;
+        return Fill(distance, p => Color.Lerp(bottom, top, p.Y / height), softness);
+    }
+
+    /// <summary>Lays a shape whose colour is given point by point.</summary>
+    public SpritePainter Fill(Func<Vector2, float> distance, Func<Vector2, Color> color, float softness = 1.2f)
+    {
+        for (var row = 0; row < Height; row++)
+        {
+            var y = Height - row - 0.5f;
+            for (var x = 0; x < Width; x++)
+            {
+                var p = new Vector2(x + 0.5f, y);
+                var coverage = Math.Clamp(0.5f - (distance(p) / softness), 0f, 1f);
+                if (coverage <= 0) continue;
+                var c = color(p);
+                Blend(((row * Width) + x) * 4, c, c.A * coverage);
+            }
+        }
+
+        return this;
+    }
+
+    /// <summary>The painted picture as a sprite of its own texture.</summary>
+    public Sprite ToSprite(string name)
+    {
+        var texture = new Texture(name, Width, Height);
+        var pixels = texture.Pixels;
+        for (var i = 0; i < _rgba.Length; i += 4)
+        {
+            var a = _rgba[i + 3];
+            // Stored premultiplied while painting; the texture wants straight colour.
+            var k = a > 0 ? 1f / a : 0;
+            pixels[i] = ToByte(_rgba[i] * k);
+            pixels[i + 1] = ToByte(_rgba[i + 1] * k);
+            pixels[i + 2] = ToByte(_rgba[i + 2] * k);
+            pixels[i + 3] = ToByte(a);
+        }
+
+        texture.Apply();
+        return new Sprite(name, texture);
+    }
+
+    private void Blend(int i, Color c, float a)
+    {
+        var keep = 1 - a;
+        _rgba[i] = (c.R * a) + (_rgba[i] * keep);
+        _rgba[i + 1] = (c.G * a) + (_rgba[i + 1] * keep);
+        _rgba[i + 2] = (c.B * a) + (_rgba[i + 2] * keep);
+        _rgba[i + 3] = a + (_rgba[i + 3] * keep);
+    }
+
+    private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
+}

@@ -1,0 +1,196 @@
+using System.Globalization;
+using System.Numerics;
+using Plumwright.Engine;
+
+namespace Plumwright;
+
+/// <summary>
+/// The overlay that celebrates a won level: the title ribbon drops in, an emoji pops, Continue (and, when a rewarded
+/// advert can be offered, a bonus button with a spinning light behind it) appears, and an optional progress bar
+/// fills with two lines of text. Continue hides the menu through the registry, which announces it.
+/// </summary>
+public sealed class CompletedMenuManager : MenuManagerBase
+{
+    public const string RewardLocation = "Completed";
+
+    public Sprite[] CompletedEmojiImages = Array.Empty<Sprite>();
+
+    public bool ShowBonus;
+
+    public Sprite? BonusImage;
+
+    public string BonusPrefix = "+";
+
+    public int BonusRewardAmount;
+
+    /// <summary>The kind of bonus; the menu only carries it for whoever grants the reward.</summary>
+    public int BonusType;
+
+    public bool ShowProgress;
+
+    public Sprite? ProgressImage;
+
+    public float ProgressPercentageStart;
+
+    public float ProgressPercentageEnd = 100;
+
+    public Label? TopText;
+
+    public Label? BottomText;
+
+    public float ProgressAnimationDelay = 1.5f;
+
+    public bool ShowProgressBackground = true;
+
+    public string ProgressSound = "";
+
+    public string EndingSound = "";
+
+    protected override MenuTypes MenuType => MenuTypes.Completed;
+
+    /// <summary>Only the parts the opening names become visible; the base's show step is not run.</summary>
+    public override void ShowMenu()
+    {
+        ShowCompletedAnimation();
+        Child("Progress").SetActive(false);
+        if (ShowProgress) Invoke(nameof(ShowProgressAnimation), ProgressAnimationDelay);
+        IsMenuVisible = true;
+    }
+
+    public void ShowCompletedAnimation()
+    {
+        Child("Fade").SetActive(true);
+        MenuAnimations.DropRibbon(Child("TitleRibbon"), LayOutButtons);
+        MenuAnimations.PlaySound(EndingSound);
+    }
+
+    /// <summary>Fills the progress bar from its start to its end value and fades the two lines of text in.</summary>
+    public void ShowProgressAnimation()
+    {
+        var progress = Child("Progress");
+        var sliderObject = progress.Transform.Find("Progress_Slider")?.SceneObject
+            ?? throw new InvalidOperationException("The completed menu's progress has no 'Progress_Slider'.");
+        var star = progress.Transform.Find("Fx_Star")?.SceneObject;
+        var levelUp = progress.Transform.Find("Fx_LevelUp")?.SceneObject;
+        var background = Child("Progress_Background");
+        progress.SetActive(true);
+        star?.SetActive(false);
+        levelUp?.SetActive(false);
+
+        var sliderImage = sliderObject.GetComponent<Image>();
+        if (sliderImage != null)
+        {
+            sliderImage.Type = ImageType.Filled;
+            sliderImage.FillMethod = FillMethod.Vertical;
+            sliderImage.Sprite = ProgressImage;
+            sliderImage.SetNativeSize();
+        }
+
+        var fill = sliderObject.Transform.Find("Progress_Image")?.SceneObject.GetComponent<Image>();
+        if (fill != null)
+        {
+            fill.Type = ImageType.Filled;
+            fill.FillMethod = FillMethod.Vertical;
+            fill.Sprite = ProgressImage;
+        }
+
+        var slider = sliderObject.GetComponent<Slider>()
+            ?? throw new InvalidOperationException("The completed menu's 'Progress_Slider' has no slider.");
+        slider.Value = ProgressPercentageStart;
+        sliderObject.SetActive(true);
+        var max = slider.MaxValue;
+        var end = MathF.Min(ProgressPercentageEnd, max);
+        var duration = ProgressDuration(ProgressPercentageStart, end, max);
+        slider.TweenValue(end, duration).OnComplete(() => star?.SetActive(true));
+        if (end == max && levelUp != null)
+        {
+            levelUp.SetActive(true);
+            levelUp.Transform.LocalScale = Vector3.Zero;
+            levelUp.Transform.TweenScale(new Vector3(50), duration).SetEase(Ease.OutSine);
+        }
+
+        FadeInLater(BottomText, 0.25f);
+        FadeInLater(TopText, 0.5f);
+        background.SetActive(ShowProgressBackground);
+        if (ShowProgressBackground)
+        {
+            var t = background.Transform;
+            t.Position = t.Position with { X = 2f * Screen.Width };
+            t.TweenMoveLocalX(0, 0.25f).SetEase(Ease.OutSine);
+        }
+
+        MenuAnimations.PlaySound(ProgressSound);
+    }
+
+    /// <summary>Seconds the bar takes: the whole range in 2.5 s, a part of it in its share of that.</summary>
+    public static float ProgressDuration(float start, float end, float max) => (end - start) * 2.5f / max;
+
+    public void BonusTapped()
+    {
+        MenuAnimations.PlaySound("ButtonTap");
+        var bonus = Child("Btn_Bonus");
+        bonus.SetActive(false);
+        var light = Child("Bonus_Light");
+        Tweens.Kill(light.Transform);
+        light.SetActive(false);
+        Child("Btn_Continue").Transform.Position = bonus.Transform.Position;
+        AudioManager.Instance?.StopAllSounds();
+        AdManager.Instance.ShowRewardedVideo(RewardLocation);
+    }
+
+    public void ContinueTapped()
+    {
+        MenuAnimations.PlaySound("ButtonTap");
+        AudioManager.Instance?.StopAllSounds();
+        UIManager.HideMenu(MenuTypes.Completed);
+    }
+
+    /// <summary>Once the ribbon has landed: the buttons, the light and the emoji between the ribbon and the bonus.</summary>
+    private void LayOutButtons()
+    {
+        var bonus = Child("Btn_Bonus");
+        var light = Child("Bonus_Light");
+        var next = Child("Btn_Continue");
+        var offered = ShowBonus && !Settings.ReadBoolSetting("RemoveAds", false) && AdManager.Instance.HasRewardedVideo;
+        if (offered)
+        {
+            next.Transform.LocalScale = new Vector3(0.75f, 0.75f, 1);
+            var picture = bonus.Transform.Find("Image_Bonus")?.SceneObject.GetComponent<Image>();
+            if (picture != null) picture.Sprite = BonusImage;
+            var text = bonus.Transform.Find("Text")?.SceneObject.GetComponent<Label>();
+            if (text != null) text.Text = BonusPrefix + BonusRewardAmount.ToString(CultureInfo.InvariantCulture);
+            bonus.SetActive(true);
+            light.SetActive(true);
+            Tweens.Kill(light.Transform);
+            light.Transform.TweenRotateLocal(new Vector3(0, 0, 360), 2.5f, RotateMode.LocalAdd).SetEase(Ease.Linear).SetLoops(-1);
+            var b = bonus.Transform;
+            Tweens.Kill(b);
+            Tweens.CreateSequence()
+                .AppendInterval(3)
+                .Append(b.TweenScale(1.1f, 0.5f))
+                .Append(b.TweenScale(1, 0.5f))
+                .SetLoops(-1)
+                .SetTarget(b);
+        }
+        else
+        {
+            next.Transform.Position = bonus.Transform.Position;
+            next.Transform.LocalScale = Vector3.One;
+        }
+
+        next.SetActive(true);
+        var emoji = Child("Emoji");
+        emoji.Transform.Position = (Child("TitleRibbon").Transform.Position + bonus.Transform.Position) * 0.5f;
+        MenuAnimations.PopEmoji(emoji, CompletedEmojiImages);
+    }
+
+    private static void FadeInLater(Label? label, float delay)
+    {
+        if (label == null) return;
+        label.Alpha = 0;
+        label.SceneObject.SetActive(true);
+        Tweens.DelayedCall(delay, () => label.TweenFade(1, 0.5f));
+    }
+
+    private SceneObject Child(string name) => MenuAnimations.Child(this, name);
+}

@@ -1,0 +1,268 @@
+using System.Globalization;
+using Plumwright.Engine;
+
+namespace Plumwright;
+
+/// <summary>
+/// The reusable part of the level-start menu: a row of power-up frames, each upgraded one level at a time with
+/// coins or, when the player cannot pay, with a rewarded advert. A power-up's name is also the settings key of its
+/// level. The concrete menu starts the level and runs <see cref="InitStart"/> and <see cref="ProcessDestroy"/>.
+/// </summary>
+public abstract class LevelStartMenuManagerBase : MenuManagerBase
+{
+    public const string FreeText = "Free";
+    public const string LevelPlaceholder = "#$#";
+
+    public delegate void PoweredUpEventHandler(object sender, PoweredUpEventArgs e);
+
+    private readonly OrderedDictionary<string, SceneObject> _powerUpFrames = new(StringComparer.Ordinal);
+
+    public event PoweredUpEventHandler? PoweredUp;
+
+    /// <summary>While frames are shown, a touch over a user-interface element does not start the level.</summary>
+    public bool CheckPointerOverObject = true;
+
+    public Prefab? PowerUpFrame;
+
+    public Sprite[] PowerUpFrameBackgrounds = Array.Empty<Sprite>();
+
+    public float PowerUpFramePositionY = 480;
+
+    public string PowerUpCurrencySettingName = "Score";
+
+    public int PowerUpBaseValue = 100;
+
+    public int PowerUpLevelMultiplierValue = 50;
+
+    public float PowerUpFrameWidth = 300;
+
+    public SceneObject? LeftButton;
+
+    public SceneObject? RightButton;
+
+    /// <summary>Set when a frame had to be shown as not available because no rewarded advert was loaded.</summary>
+    protected internal bool MyShouldUpdateUIForRewardedVideo;
+
+    /// <summary>The registered frames by power-up name, in order of registration.</summary>
+    public IReadOnlyDictionary<string, SceneObject> PowerUpFrames => _powerUpFrames;
+
+    /// <summary>The coins the next upgrade of a power-up at <paramref name="level"/> costs.</summary>
+    public int PriceFor(int level) => PowerUpBaseValue + (PowerUpLevelMultiplierValue * (level - 1));
+
+    /// <summary>Registers a frame for a power-up. A name can be registered once; the frames never go away.</summary>
+    public void AddPowerUpFrame(
+        string name,
+        Sprite icon,
+        string description,
+        string titleTemplate = "Level #$#",
+        PowerUpIconAnimations animation = PowerUpIconAnimations.None,
+        int backgroundNo = -1)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        if (_powerUpFrames.ContainsKey(name)) throw new ArgumentException($"The power-up '{name}' already has a frame.", nameof(name));
+        var template = PowerUpFrame ?? throw new InvalidOperationException("The level-start menu has no power-up frame template.");
+        if (backgroundNo < -1) throw new ArgumentOutOfRangeException(nameof(backgroundNo), backgroundNo, "A background number is -1 or a picture's index.");
+        var backgrounds = PowerUpFrameBackgrounds;
+        if (backgrounds.Length == 0) throw new InvalidOperationException("The level-start menu has no frame backgrounds.");
+        if (backgroundNo == -1) backgroundNo = _powerUpFrames.Count;
+
+        // Checked before cloning, so a refused registration leaves no stray frame behind.
+        var frame = Objects.Instantiate(template, Transform);
+        Image(frame.Transform).Sprite = backgrounds[backgroundNo % backgrounds.Length];
+        Label(frame.Transform, "Text_Bottom").Text = description;
+        frame.Name = titleTemplate;
+        Image(Child(frame.Transform, "Icon")).Sprite = icon;
+        var rect = RectTransform.Of(frame);
+        rect.AnchorMin = new System.Numerics.Vector2(0.5f, 0);
+        rect.AnchorMax = new System.Numerics.Vector2(0.5f, 0);
+        var button = Child(frame.Transform, "Btn_Get").SceneObject.GetComponent<Button>()
+            ?? throw new InvalidOperationException("The power-up frame's 'Btn_Get' has no button.");
+        button.OnClick.AddListener(() => ProcessPowerLevelButton(name));
+        _powerUpFrames.Add(name, frame);
+        UpdatePowerUpFrameStateAndLayout();
+        AnimateIcon(Child(frame.Transform, "Icon"), animation);
+    }
+
+    /// <summary>Refreshes every frame and lays the row out, centred on the menu, one frame width apart.</summary>
+    protected internal void UpdatePowerUpFrameStateAndLayout()
+    {
+        var x = -0.5f * PowerUpFrameWidth * (_powerUpFrames.Count - 1);
+        foreach (var (power, frame) in _powerUpFrames)
+        {
+            UpdatePowerLevelFrameState(power);
+            var t = frame.Transform;
+            t.LocalPosition = new System.Numerics.Vector3(x, 0, 0);
+            t.Position = new System.Numerics.Vector3(t.Position.X, PowerUpFramePositionY, 0);
+            x += PowerUpFrameWidth;
+        }
+
+        PlaceAtRowHeight(LeftButton);
+        PlaceAtRowHeight(RightButton);
+    }
+
+    /// <summary>Shows one frame's level and how its next upgrade can be had: coins, an advert, or not at all.</summary>
+    public void UpdatePowerLevelFrameState(string power)
+    {
+        var frame = _powerUpFrames[power].Transform;
+        var level = Settings.ReadIntSetting(power, 1);
+        Label(frame, "Text_Top").Text = frame.Name.Replace(LevelPlaceholder, level.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
+        var price = PriceFor(level);
+        var balance = Settings.ReadIntSetting(PowerUpCurrencySettingName, 0);
+        var get = Child(frame, "Btn_Get");
+        var notAvailable = Child(frame, "Msg_NotAvailable").SceneObject;
+        if (balance >= price)
+        {
+            get.SceneObject.SetActive(true);
+            Label(get, "Text").Text = price.ToString(CultureInfo.InvariantCulture);
+            Child(get, "Coin").SceneObject.SetActive(true);
+            Child(get, "Ad").SceneObject.SetActive(false);
+            notAvailable.SetActive(false);
+        }
+        else if (Settings.ReadBoolSetting("RemoveAds", false))
+        {
+            get.SceneObject.SetActive(false);
+            notAvailable.SetActive(true);
+        }
+        else if (AdManager.Instance.HasRewardedVideo)
+        {
+            get.SceneObject.SetActive(true);
+            Label(get, "Text").Text = FreeText;
+            Child(get, "Coin").SceneObject.SetActive(false);
+            Child(get, "Ad").SceneObject.SetActive(true);
+            notAvailable.SetActive(false);
+        }
+        else
+        {
+            get.SceneObject.SetActive(false);
+            notAvailable.SetActive(true);
+            MyShouldUpdateUIForRewardedVideo = true;
+        }
+    }
+
+    /// <summary>A tap on a frame's "Btn_Get": pays the price shown, or asks for the advert when it says "Free".</summary>
+    public void ProcessPowerLevelButton(string power)
+    {
+        var text = Label(Child(_powerUpFrames[power].Transform, "Btn_Get"), "Text").Text;
+        if (text == FreeText)
+        {
+            // The upgrade follows when the advert manager reports the reward.
+            AdManager.Instance.ShowRewardedVideo(power);
+            return;
+        }
+
+        // The state on screen is trusted: the button only shows a price the balance covered when it was drawn.
+        var price = int.Parse(text, NumberStyles.Integer, CultureInfo.InvariantCulture);
+        Settings.WriteSetting(PowerUpCurrencySettingName, Settings.ReadIntSetting(PowerUpCurrencySettingName, 0) - price);
+        Settings.WriteSetting(power, Settings.ReadIntSetting(power, 1) + 1);
+        Settings.Save();
+        AnimatePowerUp(power);
+        PoweredUp?.Invoke(this, new PoweredUpEventArgs(power, Settings.ReadIntSetting(power, 1), PowerUpMethods.Coin));
+    }
+
+    /// <summary>Feedback after an upgrade: the HUD's balance, fresh frames, a title pop and a level-up sound.</summary>
+    public void AnimatePowerUp(string power)
+    {
+        if (UIManager.Menus.TryGetValue(MenuTypes.HUD, out var menu) && menu is HUDManager hud)
+        {
+            hud.Score = Settings.ReadIntSetting(PowerUpCurrencySettingName, 0);
+        }
+
+        UpdatePowerLevelFrameState(power);
+        UpdatePowerUpFrameStateAndLayout();
+        var title = Child(_powerUpFrames[power].Transform, "Text_Top");
+        title.LocalScale = new System.Numerics.Vector3(2.25f, 2.25f, 0);
+        title.TweenScale(1.5f, 0.25f).SetEase(Ease.InSine);
+        if (Settings.ReadFloatSetting("SoundVolume", 0) > 0) AudioManager.Instance?["LevelUp"]?.Play();
+    }
+
+    public void Instance_RewardedVideoRewarded(object? sender, RewardedVideoRewardedEventArgs e)
+    {
+        if (!IsMenuVisible || !_powerUpFrames.ContainsKey(e.Location)) return;
+        Settings.WriteSetting(e.Location, Settings.ReadIntSetting(e.Location, 1) + 1);
+        Settings.Save();
+        AnimatePowerUp(e.Location);
+        PoweredUp?.Invoke(this, new PoweredUpEventArgs(e.Location, Settings.ReadIntSetting(e.Location, 1), PowerUpMethods.Ad));
+    }
+
+    /// <summary>The shop may have changed the balance, so prices are shown afresh, visible or not.</summary>
+    public void UIManager_MenuClosed(object? sender, MenuClosedEventArgs e)
+    {
+        if (e.ClosedMenu == MenuTypes.Shop) UpdatePowerUpFrameStateAndLayout();
+    }
+
+    /// <summary>
+    /// Opens the settings menu. A scene without one shows nothing: making it the current menu anyway would leave
+    /// the level-start menu waiting for a touch it no longer takes.
+    /// </summary>
+    public void SettingsTapped()
+    {
+        if (Settings.ReadFloatSetting("SoundVolume", 0) > 0) AudioManager.Instance?["ButtonTap"]?.Play();
+        if (UIManager.Menus.ContainsKey(MenuTypes.Settings)) UIManager.ShowMenu(MenuTypes.Settings);
+    }
+
+    protected void InitStart()
+    {
+        AdManager.Instance.RewardedVideoRewarded += Instance_RewardedVideoRewarded;
+        UIManager.MenuClosed += UIManager_MenuClosed;
+    }
+
+    protected void ProcessDestroy()
+    {
+        AdManager.Instance.RewardedVideoRewarded -= Instance_RewardedVideoRewarded;
+        UIManager.MenuClosed -= UIManager_MenuClosed;
+    }
+
+    private void PlaceAtRowHeight(SceneObject? button)
+    {
+        if (button == null) return;
+        var t = button.Transform;
+        t.Position = new System.Numerics.Vector3(t.Position.X, PowerUpFramePositionY, 0);
+    }
+
+    /// <summary>Starts the icon's endless animation; each loop restarts from the values read here.</summary>
+    private static void AnimateIcon(Transform icon, PowerUpIconAnimations animation)
+    {
+        const float duration = 1.5f;
+        switch (animation)
+        {
+            case PowerUpIconAnimations.Scale:
+            {
+                var scale = icon.LocalScale.X;
+                Tweens.CreateSequence()
+                    .Append(icon.TweenScale(1.25f * scale, duration).SetEase(Ease.OutSine))
+                    .Append(icon.TweenScale(scale, duration).SetEase(Ease.InSine))
+                    .SetLoops(-1);
+                break;
+            }
+
+            case PowerUpIconAnimations.SwingLeftRight:
+                Tweens.CreateSequence()
+                    .Append(icon.TweenRotateLocal(new System.Numerics.Vector3(0, 0, -15), duration).SetEase(Ease.OutSine))
+                    .Append(icon.TweenRotateLocal(System.Numerics.Vector3.Zero, duration).SetEase(Ease.InSine))
+                    .Append(icon.TweenRotateLocal(new System.Numerics.Vector3(0, 0, 15), duration).SetEase(Ease.OutSine))
+                    .Append(icon.TweenRotateLocal(System.Numerics.Vector3.Zero, duration).SetEase(Ease.InSine))
+                    .SetLoops(-1);
+                break;
+            case PowerUpIconAnimations.Jump:
+            {
+                var top = icon.Position.Y;
+                var lowered = top - 15;
+                icon.Position = icon.Position with { Y = lowered };
+                Tweens.CreateSequence()
+                    .Append(icon.TweenMoveY(top, duration).SetEase(Ease.OutSine))
+                    .Append(icon.TweenMoveY(lowered, duration).SetEase(Ease.InSine))
+                    .SetLoops(-1);
+                break;
+            }
+        }
+    }
+
+    private static Transform Child(Transform parent, string path) =>
+        parent.Find(path) ?? throw new InvalidOperationException($"The power-up frame has no '{path}'.");
+
+    private static Label Label(Transform parent, string path) =>
+        Child(parent, path).SceneObject.GetComponent<Label>() ?? throw new InvalidOperationException($"The power-up frame's '{path}' has no label.");
+
+    private static Image Image(Transform t) =>
+        t.SceneObject.GetComponent<Image>() ?? throw new InvalidOperationException($"'{t.Name}' has no image.");
+}

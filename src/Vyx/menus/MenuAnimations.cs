@@ -1,0 +1,64 @@
+using System.Numerics;
+using Plumwright.Engine;
+
+namespace Plumwright;
+
+/// <summary>The entrances the end-of-level menus share: the title ribbon's drop and the emoji's pop and pulse.</summary>
+internal static class MenuAnimations
+{
+    /// <summary>Fades the ribbon in while it shrinks from twice its size; <paramref name="landed"/> runs once it has.</summary>
+    public static void DropRibbon(SceneObject ribbon, Action landed)
+    {
+        ribbon.SetActive(true);
+        var t = ribbon.Transform;
+        // A menu opened again must not leave a second entrance fighting the first.
+        Tweens.Kill(t);
+        var image = ribbon.GetComponent<Image>();
+        if (image != null)
+        {
+            Tweens.Kill(image);
+            image.Alpha = 0;
+            image.TweenFade(1, 0.5f);
+        }
+
+        t.LocalScale = new Vector3(2, 2, 0);
+        t.TweenScale(1, 0.5f).SetEase(Ease.InSine).OnComplete(landed);
+    }
+
+    /// <summary>
+    /// Shows the emoji with a picture drawn from the list, pops it in and pulses it forever. The draw never picks
+    /// the list's last picture (a single picture is always drawn).
+    /// </summary>
+    public static void PopEmoji(SceneObject emoji, Sprite[] pictures)
+    {
+        emoji.SetActive(true);
+        var image = emoji.GetComponent<Image>();
+        var t = emoji.Transform;
+        Tweens.Kill(t);
+        if (image != null)
+        {
+            if (pictures.Length > 0) image.Sprite = pictures[Rng.Range(0, pictures.Length - 1)];
+            Tweens.Kill(image);
+            image.Alpha = 0;
+            image.TweenFade(1, 0.5f);
+        }
+
+        t.LocalScale = new Vector3(4, 4, 0);
+        t.TweenScale(2, 0.5f).SetEase(Ease.InSine).OnComplete(() =>
+            Tweens.CreateSequence()
+                .AppendInterval(1)
+                .Append(t.TweenScale(3, 0.5f).SetEase(Ease.OutSine))
+                .Append(t.TweenScale(2, 0.5f).SetEase(Ease.InSine))
+                .SetLoops(-1)
+                .SetTarget(t));
+    }
+
+    /// <summary>Plays a sound by name when sounds are on; an unknown name plays nothing.</summary>
+    public static void PlaySound(string name)
+    {
+        if (name.Length > 0 && Settings.ReadFloatSetting("SoundVolume", 0) > 0) AudioManager.Instance?[name]?.Play();
+    }
+
+    public static SceneObject Child(Component menu, string name) =>
+        menu.Transform.Find(name)?.SceneObject ?? throw new InvalidOperationException($"The menu '{menu.Name}' has no '{name}'.");
+}

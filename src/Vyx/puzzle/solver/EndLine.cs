@@ -1,0 +1,167 @@
+namespace Vyx;
+
+/// <summary>
+/// The row of places beyond the board where chicks line up, index 0 first. It keeps the game's two rules: an
+/// arriving chick goes right behind the last chick of its colour (pushing the ones behind along), and the arrival
+/// check collects three equal chicks side by side, counting from the start of the line, then closes the gaps.
+/// </summary>
+public sealed class EndLine
+{
+    /// <summary>Places on the game's end line.</summary>
+    public const int DefaultLength = 7;
+
+    // 0 is a free place, otherwise the colour's value + 1: small enough to copy and compare in the search.
+    private readonly byte[] MySlots;
+
+    public EndLine(int length = DefaultLength)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(length, 1);
+        MySlots = new byte[length];
+    }
+
+    public int Length => MySlots.Length;
+
+    /// <summary>The chick on a place, or none when it is free.</summary>
+    public ChickColors? this[int index] => MySlots[index] == 0 ? null : (ChickColors)(MySlots[index] - 1);
+
+    /// <summary>Chicks standing on the line.</summary>
+    public int Count
+    {
+        get
+        {
+            var count = 0;
+            foreach (var slot in MySlots)
+            {
+                if (slot != 0) count++;
+            }
+
+            return count;
+        }
+    }
+
+    public bool IsFull => Array.IndexOf(MySlots, (byte)0) < 0;
+
+    /// <summary>
+    /// A line holding <paramref name="slots"/> from index 0 as given, free places as none. The chicks must stand
+    /// in one unbroken run from index 0, as the game's line always does.
+    /// </summary>
+    public static EndLine FromSlots(params ChickColors?[] slots)
+    {
+        ArgumentNullException.ThrowIfNull(slots);
+        var line = new EndLine(slots.Length);
+        for (var i = 0; i < slots.Length; i++)
+        {
+            if (slots[i] is not { } c) continue;
+            if (i > 0 && line.MySlots[i - 1] == 0) throw new ArgumentException("A chick stands behind a free place.", nameof(slots));
+            line.MySlots[i] = Code(c);
+        }
+
+        return line;
+    }
+
+    /// <summary>
+    /// Gives an arriving chick its place: right behind the last chick of its colour when that place lies before
+    /// the first free one, else the first free place. Chicks from that place on move one along. Returns the
+    /// place, or −1 when the line is full (the chick would have to wait).
+    /// </summary>
+    public int Place(ChickColors color)
+    {
+        var code = Code(color);
+        var firstFree = -1;
+        var sameColour = -1;
+        for (var i = 0; i < MySlots.Length; i++)
+        {
+            if (MySlots[i] == 0)
+            {
+                if (firstFree < 0) firstFree = i;
+            }
+            else if (MySlots[i] == code)
+            {
+                sameColour = i + 1;
+            }
+        }
+
+        if (firstFree < 0) return -1;
+        var target = sameColour >= 0 && sameColour < firstFree ? sameColour : firstFree;
+        for (var i = MySlots.Length - 1; i >= target; i--)
+        {
+            if (MySlots[i] != 0)
+            {
+                MySlots[i + 1] = MySlots[i];
+                MySlots[i] = 0;
+            }
+        }
+
+        MySlots[target] = code;
+        return target;
+    }
+
+    /// <summary>
+    /// The check made when a chick arrives: runs of three equal chicks are collected three at a time from the start
+    /// of the line (a fourth starts a new count), then the remaining chicks close up towards index 0 in order.
+    /// Returns the number of chicks collected.
+    /// </summary>
+    public int CheckColorMatch()
+    {
+        var collected = 0;
+        var run = 1;
+        for (var i = 1; i < MySlots.Length; i++)
+        {
+            if (MySlots[i - 1] == 0 || MySlots[i] == 0 || MySlots[i - 1] != MySlots[i])
+            {
+                run = 1;
+                continue;
+            }
+
+            run++;
+            if (run == 3)
+            {
+                MySlots[i - 2] = 0;
+                MySlots[i - 1] = 0;
+                MySlots[i] = 0;
+                collected += 3;
+                run = 1;
+            }
+        }
+
+        // Moving each chick to the earliest free place in turn keeps their order.
+        var next = 0;
+        for (var i = 0; i < MySlots.Length; i++)
+        {
+            if (MySlots[i] == 0) continue;
+            if (i != next)
+            {
+                MySlots[next] = MySlots[i];
+                MySlots[i] = 0;
+            }
+
+            next++;
+        }
+
+        return collected;
+    }
+
+    /// <summary>"R R B . . . ." style, for reports and test messages.</summary>
+    public override string ToString()
+    {
+        var text = new char[(MySlots.Length * 2) - 1];
+        for (var i = 0; i < MySlots.Length; i++)
+        {
+            if (i > 0) text[(i * 2) - 1] = ' ';
+            text[i * 2] = MySlots[i] == 0 ? '.' : LevelFile.ColorLetter((ChickColors)(MySlots[i] - 1));
+        }
+
+        return new string(text);
+    }
+
+    internal EndLine Clone()
+    {
+        var copy = new EndLine(MySlots.Length);
+        MySlots.CopyTo(copy.MySlots, 0);
+        return copy;
+    }
+
+    internal void CopyFrom(EndLine other) => other.MySlots.CopyTo(MySlots, 0);
+
+    private static byte Code(ChickColors color) => (byte)((int)color + 1);
+}

@@ -1,0 +1,131 @@
+using System.Globalization;
+using Plumwright.Engine;
+
+namespace Vyx;
+
+/// <summary>
+/// Proves a level winnable by a player who lets each move settle before the next tap, and finds a shortest win.
+/// Only accepted taps are tried: a refused tap costs a move and changes nothing. Every accepted tap takes exactly
+/// one chick off the board and every chick must leave the board to be collected, so every win takes exactly as
+/// many moves as the level has chicks; the search therefore only has to find one order of taps that never fills
+/// the end line and never walls a chick in. It goes depth first, remembering positions that cannot be won.
+/// </summary>
+public static partial class LevelSolver
+{
+    /// <summary>Positions looked at before the search gives up and calls the level unproven.</summary>
+    public const int DefaultStateLimit = 200_000;
+
+    public static LevelSolution Solve(LevelDefinition level) => Solve(level, null, DefaultStateLimit);
+
+    /// <summary>
+    /// Solves <paramref name="level"/>; with <paramref name="firstTap"/> set, only wins that start by tapping that
+    /// cell count, which is how the guiding hand's chick is checked.
+    /// </summary>
+    public static LevelSolution Solve(LevelDefinition level, Vector2Int? firstTap, int stateLimit = DefaultStateLimit)
+    {
+        ArgumentNullException.ThrowIfNull(level);
+        var stranded = FindStrandedChick(level);
+        if (stranded != null) return new LevelSolution(level, false, [], stranded, 0);
+        var search = new Search(stateLimit);
+        var start = new PuzzleState(level, EndLine.DefaultLength);
+        if (!start.FitsKey()) throw new InvalidOperationException($"{level.Name} is larger than the solver can remember.");
+        var found = search.Run(start, firstTap);
+        if (!found)
+        {
+            var reason = search.GaveUp
+                ? $"the search gave up after {search.StatesExplored.ToString(CultureInfo.InvariantCulture)} positions"
+                : search.Describe(firstTap);
+            return new LevelSolution(level, false, [], reason, search.StatesExplored);
+        }
+
+        var line = search.WinningLine;
+        CheckByPlaying(level, line);
+        string? shortOfMoves = line.Count > level.MoveCount
+            ? $"needs {line.Count.ToString(CultureInfo.InvariantCulture)} moves, the level grants {level.MoveCount.ToString(CultureInfo.InvariantCulture)}"
+            : null;
+        return new LevelSolution(level, true, line, shortOfMoves, search.StatesExplored);
+    }
+
+    // A chick that could not leave even from an otherwise empty board makes every search hopeless, and proving
+    // that by trying every order of the other chicks would take the search far too long; catch it up front.
+    private static string? FindStrandedChick(LevelDefinition level)
+    {
+        int width = level.Width, height = level.Height;
+        var open = new bool[width, height];
+        foreach (var hole in level.Holes) open[hole.TilePosition.X, hole.TilePosition.Y] = true;
+        for (var x = 0; x < width; x++)
+        {
+            for (var y = 0; y < height; y++) open[x, y] = !open[x, y] && level.IsWalkable(new Vector2Int(x, y));
+        }
+
+        var reached = new bool[width, height];
+        var queue = new Queue<Vector2Int>();
+        for (var x = 0; x < width; x++)
+        {
+            if (!open[x, height - 1]) continue;
+            reached[x, height - 1] = true;
+            queue.Enqueue(new Vector2Int(x, height - 1));
+        }
+
+        while (queue.Count > 0)
+        {
+            var cell = queue.Dequeue();
+            foreach (var next in Neighbours(cell))
+            {
+                if (!level.Contains(next) || reached[next.X, next.Y] || !open[next.X, next.Y]) continue;
+                reached[next.X, next.Y] = true;
+                queue.Enqueue(next);
+            }
+        }
+
+        bool CanLeave(Vector2Int cell)
+        {
+            if (cell.Y == height - 1) return true;
+            foreach (var next in Neighbours(cell))
+            {
+                if (level.Contains(next) && reached[next.X, next.Y]) return true;
+            }
+
+            return false;
+        }
+
+        foreach (var chick in level.Chicks)
+        {
+            if (!CanLeave(chick.TilePosition)) return $"the {chick.ChickColor} chick at {chick.TilePosition} can never reach the exit row";
+        }
+
+        foreach (var hole in level.Holes)
+        {
+            if (!CanLeave(hole.ExitCell))
+            {
+                return $"hole {hole.Number.ToString(CultureInfo.InvariantCulture)} lets its chicks out at {hole.ExitCell}, which has no way to the exit row";
+            }
+        }
+
+        return null;
+    }
+
+    private static Vector2Int[] Neighbours(Vector2Int cell) =>
+    [
+        new(cell.X, cell.Y + 1), new(cell.X + 1, cell.Y), new(cell.X, cell.Y - 1), new(cell.X - 1, cell.Y),
+    ];
+
+    // The search finds routes by flooding the board; playing the line back through the path finder, as the game
+    // decides taps, makes sure the two never disagree about a win.
+    private static void CheckByPlaying(LevelDefinition level, IReadOnlyList<Vector2Int> line)
+    {
+        var play = new LevelSimulation(level, line.Count);
+        foreach (var cell in line)
+        {
+            if (play.Tap(cell) != TapOutcomes.Accepted)
+            {
+                throw new InvalidOperationException($"{level.Name}: the solver's tap at {cell} is refused when played.");
+            }
+        }
+
+        if (play.Outcome != LevelOutcomes.Completed)
+        {
+            throw new InvalidOperationException($"{level.Name}: the solver's line does not complete the level when played.");
+        }
+    }
+}
