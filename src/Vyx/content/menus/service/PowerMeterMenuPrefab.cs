@@ -1,0 +1,96 @@
+using System.Numerics;
+using Plumwright;
+using Plumwright.Engine;
+
+namespace Vyx;
+
+/// <summary>
+/// The power meter as a scene holds it, on a canvas of its own: a cream card with the pulsing title, the power
+/// icon in its spinning light, the half dial with its needle, the count, the tapping-finger hint and the Get
+/// Power and No Thanks buttons. Positions are pixels from the screen's centre; the count starts below the dial
+/// and rises between the title and the Get Power button once the meter stops.
+/// </summary>
+public static class PowerMeterMenuPrefab
+{
+    public const int SortOrder = 500;
+    public const string MenuName = "PowerMeterMenu";
+
+    private const int DialRadius = 380;
+    private const int DialBand = 110;
+    private static readonly Vector2 PanelSize = new(940, 1560);
+    private static readonly Vector2 Hub = new(0, -190);
+    private static readonly Vector2 NeedleSize = new(64, 340);
+    private static readonly Vector2 TipFromCentre = new(-14, 91);
+    private static readonly Vector2 GetPowerSize = new(560, 172);
+    private static readonly Vector2 NoThanksSize = new(420, 104);
+    private static readonly Vector2 FingerSize = new(150, 192);
+    private static readonly Vector2 FingerAt = new(300, -470);
+
+    public static Prefab Prefab { get; } = new(MenuName, static _ => Create().SceneObject);
+
+    /// <summary>Builds the meter, hidden; it registers under <see cref="MenuTypes.SecondChance"/> as it is created.</summary>
+    public static PowerMeterMenuManager Create()
+    {
+        var canvas = UiFactory.Canvas("PowerMeterCanvas", SortOrder);
+        var root = UiFactory.Stretch(canvas.SceneObject, MenuName).SceneObject;
+
+        // No button on it on purpose: the whole screen is for tapping while the meter runs.
+        UiFactory.Image(UiFactory.Stretch(root, "Backdrop"), UiPalette.Backdrop);
+        var card = UiFactory.Rect(root, "Card", new Vector2(0, -20), PanelSize).SceneObject;
+        UiFactory.DropShadow(card, "Shadow", Vector2.Zero, PanelSize, 64);
+        UiFactory.Candy(card, "Panel", Vector2.Zero, PanelSize, 64, UiPalette.Panel, UiPalette.PanelRim, shiny: false).RaycastTarget = false;
+
+        UiFactory.Label(root, "Text_PowerMeter", "Tap fast!", 92, UiPalette.Ribbon, new Vector2(0, 590), new Vector2(520, 130));
+
+        var icon = UiFactory.Rect(root, "Power_Icon", new Vector2(0, 330), new Vector2(200)).SceneObject;
+        Decor(icon, "Light", Vector2.Zero, new Vector2(440), MenuSprites.LightRays(440, 12), MenuLook.Light);
+        var badge = Decor(icon, "Icon", Vector2.Zero, new Vector2(190), UiSprites.Circle, UiPalette.ButtonOrangeRim).SceneObject;
+        Decor(badge, "Face", new Vector2(0, 4), new Vector2(170), UiSprites.Circle, UiPalette.ButtonOrange);
+        Decor(badge, "Bolt", new Vector2(0, 4), new Vector2(132), MenuSprites.Bolt(132));
+
+        var dial = ServiceSprites.Dial(DialRadius, DialBand);
+        var dialSize = dial.Region.Size;
+        var meter = Decor(root, "PowerMeter_Meter", Hub + new Vector2(0, (dialSize.Y / 2f) - 12), dialSize, dial).SceneObject;
+        var endsY = -(dialSize.Y / 2f) - 20;
+        UiFactory.Label(meter, "Low", "0", UiFonts.Small, ServicePalette.InkSoft, new Vector2(-DialRadius + (DialBand / 2f), endsY), new Vector2(120, 50));
+        UiFactory.Label(meter, "High", "MAX", UiFonts.Small, ServicePalette.InkSoft, new Vector2(DialRadius - (DialBand / 2f), endsY), new Vector2(120, 50));
+
+        var needle = Decor(root, "PowerMeter_Pointer", Hub, NeedleSize, ServiceSprites.Needle((int)NeedleSize.X, (int)NeedleSize.Y));
+        // The needle turns about its hub, which sits on the dial's centre.
+        needle.RectTransform.Pivot = new Vector2(0.5f, NeedleSize.X / 2f / NeedleSize.Y);
+        needle.RectTransform.AnchoredPosition = Hub;
+
+        UiFactory.Label(root, "Text_Count", "0", 150, UiPalette.Ink, new Vector2(0, PowerMeterMenuManager.TextCountStartY), new Vector2(600, 170));
+
+        // The rings of a touch sit round the fingertip.
+        Decor(root, "Tap", FingerAt + TipFromCentre, new Vector2(130), MenuSprites.Ring(130, 12), UiPalette.Ribbon);
+        Decor(root, "Finger", FingerAt, FingerSize, MenuSprites.PointerHand((int)FingerSize.X, (int)FingerSize.Y));
+
+        var getPower = UiFactory.CandyButton(root, "Btn_GetPower", "Get", new Vector2(0, -420), GetPowerSize, UiPalette.ButtonOrange, UiPalette.ButtonOrangeRim);
+        var face = getPower.SceneObject;
+        var textRect = face.Transform.Find("Text")!.SceneObject.GetComponent<RectTransform>()!;
+        textRect.SizeDelta = new Vector2(-240, textRect.SizeDelta.Y);
+        textRect.AnchoredPosition = new Vector2(70, textRect.AnchoredPosition.Y);
+        var iconAt = new Vector2(-150, UiFactory.CandyLip / 2f);
+        Decor(face, "Image", iconAt, new Vector2(96), MenuSprites.Coin(96));
+        Decor(face, "Ad", iconAt, new Vector2(112), MenuSprites.AdBadge(112));
+
+        var noThanks = UiFactory.Panel(root, "Btn_NoThanks", new Vector2(0, -620), NoThanksSize, NoThanksSize.Y / 2f, ServicePalette.RowCard).SceneObject;
+        var noThanksButton = noThanks.AddComponent<Button>();
+        UiFactory.Label(UiFactory.Stretch(noThanks, "Text"), "No thanks", UiFonts.Body, ServicePalette.InkSoft);
+
+        var menu = root.AddComponent<PowerMeterMenuManager>();
+        menu.PowerMeterValuePrefix = "x";
+        getPower.OnClick.AddListener(menu.GetPowerTapped);
+        noThanksButton.OnClick.AddListener(menu.NoThanksPowerMeterTapped);
+        return menu;
+    }
+
+    /// <summary>A picture that only decorates: the pointer goes through it.</summary>
+    private static Image Decor(SceneObject parent, string name, Vector2 position, Vector2 size, Sprite sprite, Color? tint = null)
+    {
+        var image = UiFactory.Image(parent, name, position, size, tint ?? Color.White, sprite);
+        image.RaycastTarget = false;
+        return image;
+    }
+}

@@ -1,0 +1,123 @@
+using System.Numerics;
+using Plumwright;
+using Plumwright.Engine;
+
+namespace Vyx;
+
+/// <summary>
+/// The settings popup as a scene holds it, on a canvas of its own over the other menus: a dimming backdrop, the
+/// cream panel with its ribbon and close control, and a row each for sensitivity, sound, music and vibration.
+/// </summary>
+public static class SettingsMenuPrefab
+{
+    public const int SortOrder = 600;
+    public const string MenuName = "SettingsMenu";
+
+    private static readonly Vector2 PanelSize = new(880, 1140);
+    private static readonly Vector2 RowSize = new(760, 196);
+    private static readonly Vector2 SliderSize = new(480, 96);
+    private const float TrackHeight = 36;
+    private const float KnobSize = 80;
+    private static readonly Vector2 SwitchSize = new(210, 104);
+
+    public static Prefab Prefab { get; } = new(MenuName, static _ => Create().SceneObject);
+
+    /// <summary>Builds the popup, hidden; it registers under <see cref="MenuTypes.Settings"/> as it is created.</summary>
+    public static SettingsMenuManager Create()
+    {
+        var canvas = UiFactory.Canvas("SettingsCanvas", SortOrder);
+        var root = UiFactory.Stretch(canvas.SceneObject, MenuName).SceneObject;
+
+        var backdrop = UiFactory.Image(UiFactory.Stretch(root, "Backdrop"), UiPalette.Backdrop);
+        var backdropButton = backdrop.SceneObject.AddComponent<Button>();
+
+        var half = PanelSize.Y / 2f;
+        var popUp = UiFactory.Rect(root, "PopUp", Vector2.Zero, PanelSize).SceneObject;
+        UiFactory.DropShadow(popUp, "Shadow", Vector2.Zero, PanelSize, 56);
+        UiFactory.Candy(popUp, "Panel", Vector2.Zero, PanelSize, 56, UiPalette.Panel, UiPalette.PanelRim, shiny: false);
+        UiFactory.Candy(popUp, "Ribbon", new Vector2(0, half), new Vector2(580, 140), 56, UiPalette.Ribbon, UiPalette.RibbonRim);
+        UiFactory.Fitted(UiFactory.Label(popUp, "Text_Title", "Settings", UiFonts.Title, UiPalette.TextLight, new Vector2(0, half + (UiFactory.CandyLip / 2f)), new Vector2(520, 120)));
+        var close = UiFactory.IconButton(popUp, "Btn_Close", UiSprites.Cross, new Vector2((PanelSize.X / 2f) - 30, half - 30), 104, UiPalette.Ribbon, UiPalette.RibbonRim);
+
+        var group = UiFactory.Rect(popUp, "SettingsGroup", new Vector2(0, -40), new Vector2(RowSize.X, 900)).SceneObject;
+        var sensitivity = SliderRow(group, "Sensitiviy", "Sensitivity", "sensitivity", 330);
+        var sound = SliderRow(group, "SoundVolume", "Sound", "sound", 110);
+        var music = SliderRow(group, "MusicVolume", "Music", "music", -110);
+        var (toggleOn, toggleOff) = VibrationRow(group, -330);
+
+        var menu = root.AddComponent<SettingsMenuManager>();
+        backdropButton.OnClick.AddListener(menu.EmptyTapped);
+        close.OnClick.AddListener(menu.CloseTapped);
+        sensitivity.OnValueChanged.AddListener(_ => menu.SensitivityChanged());
+        sound.OnValueChanged.AddListener(_ => menu.SoundVolumeChanged());
+        music.OnValueChanged.AddListener(_ => menu.MusicVolumeChanged());
+        toggleOn.OnClick.AddListener(menu.VibrationTapped);
+        toggleOff.OnClick.AddListener(menu.VibrationTapped);
+        return menu;
+    }
+
+    private static SceneObject Row(SceneObject group, string name, string caption, string glyph, float y, float captionY)
+    {
+        var row = UiFactory.Panel(group, name, new Vector2(0, y), RowSize, 40, ServicePalette.RowCard);
+        row.RaycastTarget = false;
+        var badgeAt = new Vector2((-RowSize.X / 2f) + 90, 0);
+        var badge = UiFactory.Image(row.SceneObject, "Icon", badgeAt, new Vector2(120), UiPalette.ButtonOrange, UiSprites.Circle);
+        badge.RaycastTarget = false;
+        UiFactory.Image(badge.SceneObject, "Glyph", Vector2.Zero, new Vector2(120), UiPalette.TextLight, ServiceSprites.Glyph(glyph, 120)).RaycastTarget = false;
+        var label = UiFactory.Label(UiFactory.Rect(row.SceneObject, "Caption", new Vector2(110, captionY), new Vector2(480, 70)), caption, UiFonts.Heading, UiPalette.Ink, TextAlignment.Left);
+        label.WordWrap = false;
+        return row.SceneObject;
+    }
+
+    private static Slider SliderRow(SceneObject group, string name, string caption, string glyph, float y)
+    {
+        var row = Row(group, name, caption, glyph, y, 44);
+        var sliderObject = UiFactory.Rect(row, "Slider", new Vector2(110, -34), SliderSize).SceneObject;
+        // Clear, but it still takes the pointer, so the slider can be grabbed a little above and below its track.
+        UiFactory.Image(RectTransform.Of(sliderObject), Color.Clear);
+
+        var trackSize = new Vector2(SliderSize.X, TrackHeight);
+        UiFactory.Panel(sliderObject, "Background", Vector2.Zero, trackSize, TrackHeight / 2f, ServicePalette.Track).RaycastTarget = false;
+        var fillArea = UiFactory.Rect(sliderObject, "Fill Area", Vector2.Zero, trackSize).SceneObject;
+        var fill = UiFactory.Panel(fillArea, "Fill", Vector2.Zero, trackSize, TrackHeight / 2f, UiPalette.ButtonGreen);
+        fill.RaycastTarget = false;
+        fill.Type = ImageType.Filled;
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.FillOrigin = FillOrigin.Left;
+
+        // The knob travels between the track's rounded ends.
+        var slideArea = UiFactory.Rect(sliderObject, "Handle Slide Area", Vector2.Zero, new Vector2(SliderSize.X - TrackHeight, SliderSize.Y)).SceneObject;
+        var handle = UiFactory.Image(slideArea, "Handle", Vector2.Zero, new Vector2(KnobSize), UiPalette.ButtonGreenRim, UiSprites.Circle);
+        handle.RaycastTarget = false;
+        UiFactory.Image(handle.SceneObject, "Knob", new Vector2(0, 2), new Vector2(KnobSize - 16), UiPalette.TextLight, UiSprites.Circle).RaycastTarget = false;
+
+        var slider = sliderObject.AddComponent<Slider>();
+        slider.FillRect = fill.RectTransform;
+        slider.HandleRect = handle.RectTransform;
+        slider.MinValue = 0;
+        slider.MaxValue = 1;
+        return slider;
+    }
+
+    private static (PointerClickTrigger On, PointerClickTrigger Off) VibrationRow(SceneObject group, float y)
+    {
+        var row = Row(group, "Vibration", "Vibration", "vibration", y, 0);
+        var at = new Vector2((RowSize.X / 2f) - 145, 0);
+        var on = Switch(row, "Toggle_On", at, true);
+        var off = Switch(row, "Toggle_Off", at, false);
+        return (on.AddComponent<PointerClickTrigger>(), off.AddComponent<PointerClickTrigger>());
+    }
+
+    /// <summary>One look of the vibration switch: a candy pill with its knob at the right (on) or the left (off).</summary>
+    private static SceneObject Switch(SceneObject row, string name, Vector2 at, bool on)
+    {
+        var face = on ? UiPalette.ButtonGreen : ServicePalette.SwitchOff;
+        var rim = on ? UiPalette.ButtonGreenRim : ServicePalette.SwitchOffRim;
+        var pill = UiFactory.Candy(row, name, at, SwitchSize, SwitchSize.Y / 2f, face, rim).SceneObject;
+        var knobX = (SwitchSize.X / 2f) - (SwitchSize.Y / 2f);
+        var lift = UiFactory.CandyLip / 2f;
+        UiFactory.Image(pill, "Knob", new Vector2(on ? knobX : -knobX, lift), new Vector2(SwitchSize.Y - 24), UiPalette.TextLight, UiSprites.Circle).RaycastTarget = false;
+        UiFactory.Label(pill, "Text", on ? "ON" : "OFF", UiFonts.Small, UiPalette.TextLight, new Vector2(on ? -36 : 36, lift), new Vector2(110, 60));
+        return pill;
+    }
+}
