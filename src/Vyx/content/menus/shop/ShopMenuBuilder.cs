@@ -43,7 +43,7 @@ public static class ShopMenuBuilder
 
         var close = UiFactory.IconButton(popup, "Btn_Close", UiSprites.Cross, new Vector2(half.X - 36, half.Y - 36), 112, UiPalette.Ribbon, UiPalette.RibbonRim);
 
-        var tabs = TabStripBuilder.Build(popup, "Tab", new Vector2(0, -10), new Vector2(PopupSize.X - 60, PopupSize.Y - 460));
+        var tabs = TabStripPrefab.Create(popup, "Tab", new Vector2(0, -10), new Vector2(PopupSize.X - 60, PopupSize.Y - 460));
         tabs.TabItem = ShopTabPrefabs.GridPage(tabs.TabItem!);
 
         var offerWall = UiFactory.CandyButton(
