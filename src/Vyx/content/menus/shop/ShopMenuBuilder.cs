@@ -12,7 +12,7 @@ namespace Vyx;
 public static class ShopMenuBuilder
 {
     public const int SortOrder = 500;
-    public static readonly Vector2 PopupSize = new(980, 1400);
+    public static readonly Vector2 PopupSize = new(980, 1250);
 
     /// <summary>Builds the shop, hidden unless <paramref name="visible"/>, and returns it; show it through the registry.</summary>
     public static ShopMenuManager Create(bool visible = false)
@@ -43,13 +43,15 @@ public static class ShopMenuBuilder
 
         var close = UiFactory.IconButton(popup, "Btn_Close", UiSprites.Cross, new Vector2(half.X - 36, half.Y - 36), 112, UiPalette.Ribbon, UiPalette.RibbonRim);
 
-        var tabs = TabStripPrefab.Create(popup, "Tab", new Vector2(0, -10), new Vector2(PopupSize.X - 60, PopupSize.Y - 460));
+        var tabs = TabStripPrefab.Create(popup, "Tab", new Vector2(0, -50), new Vector2(PopupSize.X - 60, 950));
         tabs.TabItem = ShopTabPrefabs.GridPage(tabs.TabItem!);
 
         var offerWall = UiFactory.CandyButton(
-            popup, "Btn_OfferWall", "Free Coins", new Vector2(0, -half.Y + 110), new Vector2(440, 130), UiPalette.ButtonGreen, UiPalette.ButtonGreenRim);
+            popup, "Btn_OfferWall", "Free Coins", new Vector2(0, -half.Y - 10), new Vector2(440, 130), UiPalette.ButtonGreen, UiPalette.ButtonGreenRim);
         var offerCoin = UiFactory.Image(offerWall.SceneObject, "Image_Coin", new Vector2(-160, UiFactory.CandyLip / 2f), new Vector2(72, 72), Color.White, ShopIcons.Coin);
         offerCoin.RaycastTarget = false;
+        var offerText = offerWall.Transform.Find("Text")!.SceneObject.GetComponent<RectTransform>()!;
+        offerText.AnchoredPosition += new Vector2(40, 0);
 
         var shop = root.AddComponent(new ShopMenuManager
         {

@@ -61,7 +61,11 @@ public static class ShopPictures
     }
 
     /// <summary>A round chick standing on its shadow, looking out; hats sit on top of its head at y ≈ 190.</summary>
-    private static SpritePainter Chick(SpritePainter p, Color body, Color shade)
+    private static SpritePainter Chick(SpritePainter p, Color body, Color shade) =>
+        Chick(p, q => Color.Lerp(shade, body, Math.Clamp((q.Y - 30) / 120, 0, 1)), shade);
+
+    /// <summary>A chick whose body is coloured point by point; its wings take <paramref name="shade"/>.</summary>
+    private static SpritePainter Chick(SpritePainter p, Func<Vector2, Color> body, Color shade)
     {
         var c = new Vector2(128, 104);
         p.Fill(q => MenuShapes.Ellipse(q, new Vector2(128, 26), new Vector2(70, 12)), Shadow, new Vector2(50, 10), new Vector2(206, 42), 4);
@@ -70,7 +74,7 @@ public static class ShopPictures
             p.Fill(q => ShapeDistance.Capsule(q, new Vector2(x, 44), new Vector2(x, 26), 6), Beak, new Vector2(x - 8, 18), new Vector2(x + 8, 52));
         }
 
-        p.Fill(q => ShapeDistance.Circle(q, c, 82), q => Color.Lerp(shade, body, Math.Clamp((q.Y - 30) / 120, 0, 1)), c - new Vector2(84), c + new Vector2(84));
+        p.Fill(q => ShapeDistance.Circle(q, c, 82), body, c - new Vector2(84), c + new Vector2(84));
         p.Fill(q => ShapeDistance.Circle(q, c + new Vector2(-22, 30), 34), Color.White.WithAlpha(0.22f), c - new Vector2(60, 10), c + new Vector2(20, 70), 18);
 
         // Wings, a little darker than the body.
@@ -158,22 +162,7 @@ public static class ShopPictures
             Color.FromHex("#ff9cbc"), Color.FromHex("#ffb482"), Color.FromHex("#ffd43b"),
             Color.FromHex("#8be3bd"), Color.FromHex("#8fd0ff"), Color.FromHex("#c4abff"),
         ];
-        Chick(p, Yellow, YellowShade);
-        var c = new Vector2(128, 104);
-        p.Fill(
-            q => ShapeDistance.Circle(q, c, 82),
-            q => bands[Math.Clamp((int)((186 - q.Y) / 164 * bands.Length), 0, bands.Length - 1)].WithAlpha(0.85f),
-            c - new Vector2(84),
-            c + new Vector2(84));
-
-        // The face again, over the bands.
-        foreach (var x in new[] { 100f, 156f })
-        {
-            p.Fill(q => ShapeDistance.Circle(q, new Vector2(x, 122), 11), Outline, new Vector2(x - 12, 110), new Vector2(x + 12, 134));
-            p.Fill(q => ShapeDistance.Circle(q, new Vector2(x + 4, 127), 4), Color.White, new Vector2(x - 2, 121), new Vector2(x + 10, 133));
-        }
-
-        p.Fill(q => ShapeDistance.Triangle(q, new Vector2(114, 108), new Vector2(142, 108), new Vector2(128, 88), 3), Beak, new Vector2(108, 82), new Vector2(148, 114));
+        Chick(p, q => bands[Math.Clamp((int)((186 - q.Y) / 164 * bands.Length), 0, bands.Length - 1)], Color.FromHex("#ffb482"));
     }
 
     private static void SeedBag(SpritePainter p)
