@@ -1,17 +1,14 @@
 namespace Plumwright;
 
 /// <summary>The sound rule every menu keeps: a sound plays only while "SoundVolume" is above 0, and only if it exists.</summary>
-public static class MenuSounds
+internal static class MenuSounds
 {
     public const string ButtonTap = "ButtonTap";
 
     public static bool SoundOn => Settings.ReadFloatSetting("SoundVolume", 0) > 0;
 
     /// <summary>Plays a sound by name from its start when sound is on; an unknown name plays nothing.</summary>
-    public static void PlayIfOn(string name)
-    {
-        if (SoundOn) Play(name);
-    }
+    public static void PlayIfOn(string name) => MenuAnimations.PlaySound(name);
 
     /// <summary>Plays a sound by name from its start whatever the volume setting; an unknown name plays nothing.</summary>
     public static void Play(string name) => AudioManager.Instance?[name]?.Play();
