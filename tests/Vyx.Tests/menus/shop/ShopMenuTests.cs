@@ -250,4 +250,28 @@ public sealed class ShopMenuTests : IDisposable
         _stage.TapTile("Hats", "Hat_Bow");
         Assert.Equal("selected Hat_Bow", _stage.Events[^1]);
     }
+
+    [Fact]
+    public void ALaterShopInTheSameRunKeepsTheDefinitionAndTheOwnedListsItHas()
+    {
+        var stage = Stage(600);
+        var definition = ShopMenuManager.ShopData;
+        stage.TapTile("Hats", "Hat_Bow");
+        stage.Answer(0);
+
+        // Stored lists are read once per run; what the store says later does not matter to this run.
+        Settings.WriteSetting("Shop_Hats_Purchases", "");
+        Settings.WriteSetting("Shop_Hats_Selection", "");
+        UIManager.Menus.Clear();
+        stage.Open();
+
+        Assert.Same(definition, ShopMenuManager.ShopData);
+        Assert.Equal(["", "Hat_Bow"], ShopMenuManager.CategoryPurchases["Hats"]);
+        var bow = stage.Tile("Hats", "Hat_Bow");
+        Assert.False(ShopStage.Shows(bow, ShopMenuManager.PricePath));
+
+        // Selections, though, are read at every build.
+        Assert.False(ShopStage.Shows(bow, ShopMenuManager.CheckPath));
+        Assert.True(ShopStage.Shows(stage.Tile("Hats", ""), ShopMenuManager.CheckPath));
+    }
 }
