@@ -28,14 +28,12 @@ public static class ShopItemPrefab
         var picture = UiFactory.Image(UiFactory.Rect(o, ShopMenuManager.PicturePath, top, top, new Vector2(0, -18), new Vector2(PictureWidth, PictureWidth)), Color.White);
         picture.RaycastTarget = false;
 
-        var caption = UiFactory.Label(o, ShopMenuManager.CaptionPath, "", UiFonts.Small, UiPalette.Ink, new Vector2(0, -56), new Vector2(TileSize.X - 20, 50));
-        caption.WordWrap = false;
+        // Captions and prices come from the shop definition; long ones shrink to stay on the tile.
+        UiFactory.Fitted(UiFactory.Label(o, ShopMenuManager.CaptionPath, "", UiFonts.Small, UiPalette.Ink, new Vector2(0, -56), new Vector2(TileSize.X - 24, 50)));
 
         var coin = UiFactory.Image(o, ShopMenuManager.CoinPath, new Vector2(-56, -126), new Vector2(56, 56), Color.White, ShopIcons.Coin);
         coin.RaycastTarget = false;
-        var price = UiFactory.Label(o, ShopMenuManager.PricePath, "", UiFonts.Body, UiPalette.Ink, new Vector2(26, -124), new Vector2(130, 60));
-        price.Alignment = TextAlignment.Center;
-        price.WordWrap = false;
+        UiFactory.Fitted(UiFactory.Label(o, ShopMenuManager.PricePath, "", UiFonts.Body, UiPalette.Ink, new Vector2(26, -124), new Vector2(130, 60)));
 
         var check = UiFactory.Image(o, ShopMenuManager.CheckPath, new Vector2((TileSize.X / 2f) - 24, (TileSize.Y / 2f) - 24), new Vector2(72, 72), Color.White, ShopIcons.Check);
         check.RaycastTarget = false;

@@ -38,7 +38,7 @@ public static class ShopMenuBuilder
         var balanceCoin = UiFactory.Image(balance.SceneObject, "Image_Coin", new Vector2(-110, 0), new Vector2(70, 70), Color.White, ShopIcons.Coin);
         balanceCoin.RaycastTarget = false;
         var balanceText = UiFactory.Label(balance.SceneObject, "Text_Coins", "0", UiFonts.Body, UiPalette.TextLight, new Vector2(30, 0), new Vector2(200, 70));
-        balanceText.WordWrap = false;
+        UiFactory.Fitted(balanceText);
         balance.SceneObject.AddComponent(new CoinBalance { Label = balanceText });
 
         var close = UiFactory.IconButton(popup, "Btn_Close", UiSprites.Cross, new Vector2(half.X - 36, half.Y - 36), 112, UiPalette.Ribbon, UiPalette.RibbonRim);
