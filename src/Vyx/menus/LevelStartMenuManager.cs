@@ -233,6 +233,9 @@ public sealed class LevelStartMenuManager : LevelStartMenuManagerBase
     {
         if (UIManager.CurrentMenu != MenuTypes.LevelStart || Input.TouchCount == 0 || HoldAndMoveArea == null) return;
         var touch = Input.GetTouch(0);
+        // A finger lifted this frame is no longer down: the release that closes a menu over this one
+        // must not start the level underneath it.
+        if (touch.Phase is TouchPhase.Ended or TouchPhase.Canceled) return;
         var local = HoldAndMoveArea.Transform.InverseTransformPoint(new Vector3(touch.Position, 0));
         var r = HoldAndMoveArea.Rect;
         var inside = local.X >= r.X && local.X < r.XMax && local.Y >= r.Y && local.Y < r.YMax;

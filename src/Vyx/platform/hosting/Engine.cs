@@ -25,6 +25,7 @@ public static class Engine
         Input.Reset();
         UiEventSystem.Reset();
         Screen.Reset();
+        TextMeasure.Current = HeadlessTextMeasurer.Instance;
         Rng.Reset(options.Seed);
         Application.Reset(options.DataPath);
         PAfterInputHooks.Clear();

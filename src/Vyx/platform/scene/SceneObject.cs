@@ -134,7 +134,12 @@ public sealed class SceneObject
         for (var i = 0; i < obj._components.Count; i++)
         {
             var c = obj._components[i];
-            if (!c.Created && !c.IsDestroyed) World.CreateComponent(c);
+            if (c.Created || c.IsDestroyed) continue;
+            var count = obj._components.Count;
+            World.CreateComponent(c);
+
+            // An OnCreate that removed components shifted the list under us; rescan, skipping the created ones.
+            if (obj._components.Count < count) i = -1;
         }
 
         for (var i = 0; i < t.Children.Count; i++) CreatePendingComponents(t.Children[i]);

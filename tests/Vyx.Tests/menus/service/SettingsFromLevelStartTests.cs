@@ -27,5 +27,8 @@ public sealed class SettingsFromLevelStartTests
         stage.Host.Tap(settings.Transform.Find("PopUp/Btn_Close")!.SceneObject);
         Assert.False(settings.IsMenuVisible);
         Assert.Equal(MenuTypes.Settings, stage.Closed[0].ClosedMenu);
+        // The release that closed the popup is not a start touch for the level-start menu beneath it.
+        Assert.True(levelStart.IsMenuVisible);
+        Assert.NotEqual(GameStates.InGame, Game.GameState);
     }
 }

@@ -1,0 +1,212 @@
+using System.Numerics;
+using Plumwright.Engine;
+
+namespace Vyx.Tests.Platform.Scene;
+
+[Collection("Engine")]
+public sealed class FrameLoopTests
+{
+    private static readonly List<string> Log = new();
+
+    private sealed class Step : Component
+    {
+        public string Id { get; set; } = "";
+
+        public Action<Step>? WhenCreated { get; set; }
+
+        public Action<Step>? WhenStarted { get; set; }
+
+        public Action<Step>? WhenUpdated { get; set; }
+
+        protected internal override void OnCreate()
+        {
+            Log.Add($"{Id}.create");
+            WhenCreated?.Invoke(this);
+        }
+
+        protected internal override void OnStart()
+        {
+            Log.Add($"{Id}.start pressed={Input.GetMouseButton(0)}");
+            WhenStarted?.Invoke(this);
+        }
+
+        protected internal override void OnUpdate()
+        {
+            Log.Add($"{Id}.update pressed={Input.GetMouseButton(0)}");
+            var once = WhenUpdated;
+            WhenUpdated = null;
+            once?.Invoke(this);
+        }
+
+        public SceneObject? TakesAlong { get; set; }
+
+        public Component? TakesAlongComponent { get; set; }
+
+        protected internal override void OnDestroy()
+        {
+            Log.Add($"{Id}.destroy");
+            Objects.Destroy(TakesAlong);
+            Objects.Destroy(TakesAlongComponent);
+        }
+
+        public void Ping() => Log.Add($"{Id}.invoke");
+
+        public void AddLate() => SceneObject.AddComponent(new Step { Id = "late" });
+    }
+
+    private readonly HeadlessHost _host;
+
+    public FrameLoopTests()
+    {
+        _host = HeadlessHost.Boot(new EngineOptions
+        {
+            Install = () => SceneManager.Register("Order", _ =>
+            {
+                Log.Add("build");
+                new SceneObject("o").AddComponent(new Step
+                {
+                    Id = "a",
+                    WhenCreated = s =>
+                    {
+                        s.Invoke(nameof(Step.Ping), 0);
+                        Tweens.DelayedCall(0, () => Log.Add("tween.complete"));
+                    },
+                    WhenUpdated = s => Objects.Destroy(s.SceneObject),
+                });
+            }),
+        });
+        _host.OpenEmptyScene();
+        Log.Clear();
+    }
+
+    [Fact]
+    public void OneFrameRunsLoadsStartsInputUpdatesTweensInvokesThenDestroys()
+    {
+        SceneManager.LoadScene("Order");
+        _host.Press(new Vector2(10, 10));
+        _host.Step();
+
+        // Input is read after the starts, so a component starting on the frame of a press sees it first in its update.
+        Assert.Equal(
+            new[] { "build", "a.create", "a.start pressed=False", "a.update pressed=True", "tween.complete", "a.invoke", "a.destroy" },
+            Log);
+    }
+
+    [Theory]
+    [InlineData("start")]
+    [InlineData("update")]
+    [InlineData("tween")]
+    [InlineData("invoke")]
+    public void ComponentAddedDuringAStepStartsAndUpdatesFromTheNextFrame(string during)
+    {
+        var first = new Step { Id = "a" };
+        switch (during)
+        {
+            case "start": first.WhenStarted = s => s.AddLate(); break;
+            case "update": first.WhenUpdated = s => s.AddLate(); break;
+            case "tween": first.WhenStarted = s => Tweens.DelayedCall(0, s.AddLate); break;
+            case "invoke": first.WhenStarted = s => s.Invoke(nameof(Step.AddLate), 0); break;
+        }
+
+        new SceneObject("host").AddComponent(first);
+        _host.Step();
+        Assert.Contains("late.create", Log);
+        Assert.DoesNotContain(Log, l => l.StartsWith("late.start", StringComparison.Ordinal) || l.StartsWith("late.update", StringComparison.Ordinal));
+
+        _host.Step();
+        var start = Log.IndexOf("late.start pressed=False");
+        Assert.True(start >= 0, string.Join(", ", Log));
+        Assert.True(Log.IndexOf("late.update pressed=False") > start);
+    }
+
+    [Fact]
+    public void ComponentsRemovedDuringUpdatesAreSkippedAndTheRestStillRunOnce()
+    {
+        var o = new SceneObject("o");
+        var before = o.AddComponent(new Step { Id = "z" });
+        var killer = o.AddComponent(new Step { Id = "a" });
+        var after = o.AddComponent(new Step { Id = "b" });
+        o.AddComponent(new Step { Id = "c" });
+        _host.Step();
+        Log.Clear();
+        killer.WhenUpdated = _ =>
+        {
+            Objects.Destroy(before);
+            Objects.Destroy(after);
+        };
+        _host.Step();
+        Assert.Equal(new[] { "z.update pressed=False", "a.update pressed=False", "z.destroy", "b.destroy", "c.update pressed=False" }, Log);
+        Log.Clear();
+        _host.Step();
+        Assert.Equal(new[] { "a.update pressed=False", "c.update pressed=False" }, Log);
+    }
+
+    [Fact]
+    public void ComponentThatDestroysItselfOnFirstActivationLeavesItsSiblingsCreated()
+    {
+        var o = new SceneObject("o");
+        o.SetActive(false);
+        o.AddComponent(new Step { Id = "a", WhenCreated = s => Objects.Destroy(s) });
+        o.AddComponent(new Step { Id = "b" });
+        o.AddComponent(new Step { Id = "c" });
+        o.SetActive(true);
+        Assert.Equal(new[] { "a.create", "a.destroy", "b.create", "c.create" }, Log);
+    }
+
+    [Fact]
+    public void InactiveParentsHoldUpdatesOfTheirTreeAndReactivationResumesWithoutANewStart()
+    {
+        var parent = new SceneObject("parent");
+        var child = new SceneObject("child", parent);
+        child.AddComponent(new Step { Id = "c" });
+        var off = new SceneObject("off").AddComponent(new Step { Id = "off" });
+        off.Enabled = false;
+        _host.Step();
+        Log.Clear();
+
+        parent.SetActive(false);
+        _host.Step(2);
+        Assert.Empty(Log);
+        Assert.True(child.ActiveSelf);
+        Assert.False(child.ActiveInHierarchy);
+
+        parent.SetActive(true);
+        _host.Step();
+        Assert.Equal(new[] { "c.update pressed=False" }, Log);
+
+        Log.Clear();
+        off.Enabled = true;
+        _host.Step();
+        // A disabled component starts only once enabled, in the start step ahead of every update.
+        Assert.Equal(new[] { "off.start pressed=False", "c.update pressed=False", "off.update pressed=False" }, Log);
+    }
+
+    [Fact]
+    public void ObjectsMarkedByAnOnDestroyGoInTheSameFrame()
+    {
+        var follower = new SceneObject("follower");
+        follower.AddComponent(new Step { Id = "f" });
+        var leader = new SceneObject("leader");
+        leader.AddComponent(new Step { Id = "l", TakesAlong = follower });
+        _host.Step();
+        Log.Clear();
+        Objects.Destroy(leader);
+        Assert.False(leader.IsDestroyed);
+        _host.Step();
+        Assert.Equal(new[] { "f.update pressed=False", "l.update pressed=False", "l.destroy", "f.destroy" }, Log);
+        Assert.True(follower.IsDestroyed);
+    }
+
+    [Fact]
+    public void EveryComponentOfADestroyedObjectHearsOfItEvenWhenOneRemovesASibling()
+    {
+        var o = new SceneObject("o");
+        var a = o.AddComponent(new Step { Id = "a" });
+        var b = o.AddComponent(new Step { Id = "b" });
+        o.AddComponent(new Step { Id = "c" });
+        a.TakesAlongComponent = b;
+        Objects.Destroy(o);
+        _host.Step();
+        Assert.Equal(new[] { "a.destroy", "b.destroy", "c.destroy" }, Log.Where(l => l.EndsWith(".destroy", StringComparison.Ordinal)));
+    }
+}

@@ -1,0 +1,113 @@
+using Plumwright.Engine;
+
+namespace Vyx.Tests.Platform.Timing;
+
+[Collection("Engine")]
+public sealed class InvokeTests
+{
+    private abstract class Base : Component
+    {
+        public List<string> Calls { get; } = new();
+
+        protected void Inherited() => Calls.Add("inherited");
+    }
+
+    private sealed class Ticker : Base
+    {
+        public int Ticks { get; private set; }
+
+        private void Tick() => Ticks++;
+
+        public void First() => Calls.Add("first");
+
+        public void CancelSecond()
+        {
+            Calls.Add("cancel");
+            CancelInvoke("Second");
+        }
+
+        public void Second() => Calls.Add("second");
+    }
+
+    private readonly HeadlessHost _host = HeadlessHost.Boot(new EngineOptions(), 0.1f);
+
+    public InvokeTests() => _host.OpenEmptyScene();
+
+    [Fact]
+    public void RepeatingInvokeFiresAfterItsDelayThenAtItsRateInScaledTime()
+    {
+        var ticker = new SceneObject("t").AddComponent<Ticker>();
+        ticker.InvokeRepeating("Tick", 0.3f, 0.2f);
+        _host.Step(2);
+        Assert.Equal(0, ticker.Ticks);
+        _host.Step();
+        Assert.Equal(1, ticker.Ticks);
+        _host.Step(4);
+        Assert.Equal(3, ticker.Ticks);
+
+        Time.TimeScale = 0.5f;
+        _host.Step(4);
+        Assert.Equal(4, ticker.Ticks);
+
+        ticker.CancelInvoke();
+        _host.Step(10);
+        Assert.Equal(4, ticker.Ticks);
+        Assert.False(ticker.IsInvoking("Tick"));
+    }
+
+    [Fact]
+    public void InvokesDueTogetherRunInTheOrderTheyWereAskedAndFindInheritedMethods()
+    {
+        var ticker = new SceneObject("t").AddComponent<Ticker>();
+        ticker.Invoke("Second", 0.2f);
+        ticker.Invoke("Inherited", 0.15f);
+        ticker.Invoke("First", 0.2f);
+        _host.Step(2);
+        Assert.Equal(new[] { "second", "inherited", "first" }, ticker.Calls);
+    }
+
+    [Fact]
+    public void DestroyingTheObjectCancelsItsInvokes()
+    {
+        var ticker = new SceneObject("t").AddComponent<Ticker>();
+        ticker.InvokeRepeating("Tick", 0, 0.1f);
+        ticker.Invoke("First", 0.5f);
+        _host.Step(2);
+        Objects.Destroy(ticker.SceneObject);
+        _host.Step();
+        var ticks = ticker.Ticks;
+        _host.Step(10);
+        Assert.Equal(ticks, ticker.Ticks);
+        Assert.Empty(ticker.Calls);
+        Assert.Equal(0, Scheduler.PendingCount);
+    }
+
+    [Fact]
+    public void TheMethodIsLookedUpOnceSoLaterInvokesAllocateNothing()
+    {
+        var ticker = new SceneObject("t").AddComponent<Ticker>();
+        void Round()
+        {
+            ticker.Invoke("Tick", 0);
+            ticker.Invoke("Tick", 0.1f);
+            _host.Step(2);
+        }
+
+        Round();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 20; i++) Round();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(42, ticker.Ticks);
+    }
+
+    [Fact]
+    public void AnInvokeCancellingAnotherDueThisFrameStopsIt()
+    {
+        var ticker = new SceneObject("t").AddComponent<Ticker>();
+        ticker.Invoke("CancelSecond", 0.1f);
+        ticker.Invoke("Second", 0.1f);
+        ticker.Invoke("First", 0.1f);
+        _host.Step(3);
+        Assert.Equal(new[] { "cancel", "first" }, ticker.Calls);
+    }
+}
