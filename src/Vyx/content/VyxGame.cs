@@ -42,12 +42,15 @@ public static class VyxGame
         SafeAreaManager.Reset();
         UiSprites.Reset();
         VyxLevelManager.ResetPuzzleState();
+        ShopMenuManager.Reset();
+        LocalAdMenuManager.Reset();
     }
 
     /// <summary>Registers the sounds and scenes and runs the one-time start-up; the engine calls it at boot.</summary>
     public static void Install()
     {
         foreach (var (name, clip) in PSounds.Value) Resources.Register(AudioManager.SoundsFolder + "/" + name, clip);
+        ShopPictures.RegisterAll();
         SceneCatalog.RegisterAll();
         AppInit.InitializeGame();
     }

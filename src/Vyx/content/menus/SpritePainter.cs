@@ -36,14 +36,29 @@ public sealed class SpritePainter
     }
 
     /// <summary>Lays a shape whose colour is given point by point.</summary>
-    public SpritePainter Fill(Func<Vector2, float> distance, Func<Vector2, Color> color, float softness = 1.2f)
+    public SpritePainter Fill(Func<Vector2, float> distance, Func<Vector2, Color> color, float softness = 1.2f) =>
+        Fill(distance, color, Vector2.Zero, new Vector2(Width, Height), softness);
+
+    /// <summary>
+    /// Lays a shape that lies within the box from <paramref name="min"/> to <paramref name="max"/> (pixels, y up);
+    /// only the box's pixels are visited, so many small shapes on a large picture stay cheap.
+    /// </summary>
+    public SpritePainter Fill(Func<Vector2, float> distance, Color color, Vector2 min, Vector2 max, float softness = 1.2f) =>
+        Fill(distance, _ => color, min, max, softness);
+
+    /// <summary>Lays a shape coloured point by point that lies within the box from <paramref name="min"/> to <paramref name="max"/>.</summary>
+    public SpritePainter Fill(Func<Vector2, float> distance, Func<Vector2, Color> color, Vector2 min, Vector2 max, float softness = 1.2f)
     {
-        for (var row = 0; row < Height; row++)
+        var x0 = Math.Clamp((int)MathF.Floor(min.X - softness), 0, Width);
+        var x1 = Math.Clamp((int)MathF.Ceiling(max.X + softness), 0, Width);
+        var y0 = Math.Clamp((int)MathF.Floor(min.Y - softness), 0, Height);
+        var y1 = Math.Clamp((int)MathF.Ceiling(max.Y + softness), 0, Height);
+        for (var y = y0; y < y1; y++)
         {
-            var y = Height - row - 0.5f;
-            for (var x = 0; x < Width; x++)
+            var row = Height - 1 - y;
+            for (var x = x0; x < x1; x++)
             {
-                var p = new Vector2(x + 0.5f, y);
+                var p = new Vector2(x + 0.5f, y + 0.5f);
                 var coverage = Math.Clamp(0.5f - (distance(p) / softness), 0f, 1f);
                 if (coverage <= 0) continue;
                 var c = color(p);

@@ -1,0 +1,427 @@
+using System.Globalization;
+using System.Xml;
+using Plumwright.Engine;
+
+namespace Plumwright;
+
+/// <summary>
+/// The tabbed shop: one tab per category of the shop definition, one tile per item, bought with the coins kept
+/// under <see cref="CoinSetting"/>. A <see cref="ShopItemTypes.BuyAndSelect"/> item is bought once (after the
+/// player confirms) and then selected, one per category; a <see cref="ShopItemTypes.MultiBuy"/> item is bought
+/// at every tap and counted under its own Id. Owned items, selections and counts live in the settings store.
+/// The definition and the owned lists are read once per process and shared by every later shop.
+/// </summary>
+public sealed class ShopMenuManager : MenuManagerBase
+{
+    public const string DefinitionPath = "Shop/Shop";
+    public const string FadePath = "Fade";
+    public const string TabPath = "Popup/Tab";
+    public const string CloseButtonPath = "Popup/Btn_Close";
+    public const string OfferWallButtonPath = "Popup/Btn_OfferWall";
+    public const string PicturePath = "Image_Main";
+    public const string PricePath = "Text_Price";
+    public const string CoinPath = "Image_Coin";
+    public const string CaptionPath = "Text_Caption";
+    public const string CheckPath = "Image_Check";
+
+    /// <summary>The message box id of the purchase question.</summary>
+    public const int ConfirmationMessageId = 0;
+
+    /// <summary>The message box id of the shop's notices (too few coins, coins earned).</summary>
+    public const int InformationMessageId = -1;
+
+    public const string FreeCoinLocation = "FreeCoin";
+
+    private static readonly Dictionary<string, List<string>> PCategoryPurchases = new(StringComparer.Ordinal);
+    private static XmlDocument? PShopData;
+
+    public Label? ShopTitle;
+
+    /// <summary>Template of one item tile: a <see cref="ShopItemInfo"/> and a button on its root.</summary>
+    public Prefab? ShopItem;
+
+    public string CoinSetting = "Score";
+
+    /// <summary>Coins a free-coin video may grant: from Min up to but not including Max, in whole coins.</summary>
+    public MinMax FreeCoinRange = new(500, 1000);
+
+    /// <summary>The currency's singular name as the messages use it.</summary>
+    public string CoinName = "Coin";
+
+    public bool ShowFadeLayer = true;
+
+    public bool ShowCloseButton = true;
+
+    /// <summary>Load and store purchases, selections and purchase counts in the settings store.</summary>
+    public bool SynchCategoryPurchases = true;
+
+    /// <summary>Take and give coins in the settings store.</summary>
+    public bool SynchItemPurchaseCoins = true;
+
+    public bool AnimateEntryExit = false;
+
+    /// <summary>Separates the Ids of a stored purchase list.</summary>
+    public string PurchaseSeparatorChar = "*";
+
+    private TabManager? MyTabManager;
+    private ShopItemInfo? MyTappedItemInfo;
+    private bool _subscribed;
+
+    public delegate void ShopItemProcessedEventHandler(object sender, ShopItemProcessedEventArgs e);
+
+    public event ShopItemProcessedEventHandler? ShopItemPurchased;
+
+    public event ShopItemProcessedEventHandler? ShopItemSelected;
+
+    public event EventHandler? ShopReady;
+
+    /// <summary>The owned <see cref="ShopItemTypes.BuyAndSelect"/> Ids by category, kept for the whole process.</summary>
+    public static IReadOnlyDictionary<string, List<string>> CategoryPurchases => PCategoryPurchases;
+
+    /// <summary>The shop definition, parsed once per process; none until the first shop is built.</summary>
+    public static XmlDocument? ShopData => PShopData;
+
+    protected override MenuTypes MenuType => MenuTypes.Shop;
+
+    protected internal override void OnStart()
+    {
+        AdManager.Instance.OfferWallAdCredited += Instance_OfferWallAdCredited;
+        AdManager.Instance.RewardedVideoRewarded += Instance_RewardedVideoRewarded;
+        MessageBox.ButtonClicked += MessageBox_ButtonClicked;
+        _subscribed = true;
+        MyTabManager = Transform.Find(TabPath)?.SceneObject.GetComponent<TabManager>()
+            ?? throw new InvalidOperationException($"The shop '{Name}' has no tab strip at '{TabPath}'.");
+        PopulateShopTabs();
+    }
+
+    protected internal override void OnDestroy()
+    {
+        if (!_subscribed) return;
+        AdManager.Instance.OfferWallAdCredited -= Instance_OfferWallAdCredited;
+        AdManager.Instance.RewardedVideoRewarded -= Instance_RewardedVideoRewarded;
+        MessageBox.ButtonClicked -= MessageBox_ButtonClicked;
+        _subscribed = false;
+    }
+
+    public override void ShowMenu()
+    {
+        ShowHideAllChildren(true);
+        IsMenuVisible = true;
+        UpdateOfferWallButton();
+        SetActive(FadePath, ShowFadeLayer);
+        SetActive(CloseButtonPath, ShowCloseButton);
+    }
+
+    public void CloseTapped()
+    {
+        EmptyTapped();
+        UIManager.HideMenu(MenuTypes.Shop);
+    }
+
+    public void OfferWallTapped()
+    {
+        EmptyTapped();
+        var ads = AdManager.Instance;
+        if (ads.HasRewardedVideo) ads.ShowRewardedVideo(FreeCoinLocation);
+        else ads.ShowOfferwall();
+    }
+
+    public void ShopItemTapped(ShopItemInfo itemInfo)
+    {
+        EmptyTapped();
+        ProcessShopItem(itemInfo, false);
+    }
+
+    /// <summary>
+    /// Sells or selects an item. A <see cref="ShopItemTypes.BuyAndSelect"/> item not yet owned is only bought
+    /// once <paramref name="didConfirm"/> says the player agreed; until then the question is asked.
+    /// </summary>
+    public void ProcessShopItem(ShopItemInfo item, bool didConfirm)
+    {
+        ArgumentNullException.ThrowIfNull(item);
+        var category = CategoryOf(item);
+        switch (item.ItemType)
+        {
+            case ShopItemTypes.MultiBuy:
+                if (!CheckPlayerHasEnoughCoin(item.Price)) return;
+                if (SynchCategoryPurchases) Settings.WriteSetting(item.Id, Settings.ReadIntSetting(item.Id, 0) + 1);
+                break;
+
+            case ShopItemTypes.BuyAndSelect:
+                var owned = OwnedList(category);
+                if (item.Id.Length == 0 || (owned != null && owned.Contains(item.Id)))
+                {
+                    SelectTile(item, category);
+                    if (SynchCategoryPurchases)
+                    {
+                        Settings.WriteSetting(SelectionKey(category), item.Id);
+                        Settings.Save();
+                    }
+
+                    ShopItemSelected?.Invoke(this, new ShopItemProcessedEventArgs(item));
+                    return;
+                }
+
+                if (!CheckPlayerHasEnoughCoin(item.Price)) return;
+                if (!didConfirm)
+                {
+                    MyTappedItemInfo = item;
+                    MessageBox.ShowMessageBox(
+                        "Purchase Confirmation!",
+                        "Would you like to buy this flag in exchange of " + Decimal(item.Price) + " " + LowerCoinName + "s?",
+                        ConfirmationMessageId,
+                        ["Yes", "No"]);
+                    return;
+                }
+
+                if (owned == null)
+                {
+                    // Purchases were never loaded for this category: start its list as a stored empty one reads.
+                    owned = [""];
+                    PCategoryPurchases[category] = owned;
+                }
+
+                owned.Add(item.Id);
+                SelectTile(item, category);
+                if (SynchCategoryPurchases)
+                {
+                    Settings.WriteSetting(PurchasesKey(category), string.Join(PurchaseSeparatorChar, owned));
+                    Settings.WriteSetting(SelectionKey(category), item.Id);
+                }
+
+                break;
+
+            default:
+                return;
+        }
+
+        if (SynchItemPurchaseCoins) Settings.WriteSetting(CoinSetting, Settings.ReadIntSetting(CoinSetting, 0) - item.Price);
+        if (SynchItemPurchaseCoins || SynchCategoryPurchases) Settings.Save();
+        MenuSounds.PlayIfOn("PowerUp");
+        ShopItemPurchased?.Invoke(this, new ShopItemProcessedEventArgs(item));
+    }
+
+    /// <summary>True when the player can pay <paramref name="price"/>; otherwise says so in a message and answers false.</summary>
+    public bool CheckPlayerHasEnoughCoin(int price)
+    {
+        if (Settings.ReadIntSetting(CoinSetting, 0) >= price) return true;
+        MessageBox.ShowMessageBox(
+            "Not Enough " + CoinName + "s!",
+            "You don't have enough " + LowerCoinName + "s to buy this item at the moment.",
+            InformationMessageId,
+            ["Ok"]);
+        return false;
+    }
+
+    /// <summary>The first tile of the selected tab whose check mark shows; none when no tile is marked.</summary>
+    public ShopItemInfo? GetSelectedItemInfo()
+    {
+        var tabs = MyTabManager;
+        if (tabs == null || tabs.SelectedTabIndex < 0) return null;
+        return MarkedTile(tabs.Tabs[tabs.SelectedTabIndex].ItemParent);
+    }
+
+    /// <summary>Forgets the definition and the owned lists, as a new process would have them.</summary>
+    internal static void Reset()
+    {
+        PCategoryPurchases.Clear();
+        PShopData = null;
+    }
+
+    private string LowerCoinName => CoinName.ToLowerInvariant();
+
+    private static string PurchasesKey(string category) => "Shop_" + category + "_Purchases";
+
+    private static string SelectionKey(string category) => "Shop_" + category + "_Selection";
+
+    private static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>Builds a tab per category and a tile per item, in the definition's order, then announces it.</summary>
+    private void PopulateShopTabs()
+    {
+        var tabs = MyTabManager!;
+        var template = ShopItem ?? throw new InvalidOperationException($"The shop '{Name}' has no item tile template.");
+        var loadPurchases = SynchCategoryPurchases && PCategoryPurchases.Count == 0;
+        var data = PShopData ?? ShopDefinitionReader.Parse(Resources.Load<TextAsset>(DefinitionPath).Text, DefinitionPath);
+        var root = data.DocumentElement!;
+        CheckSeparator(root);
+        PShopData = data;
+
+        foreach (XmlElement category in root.ChildNodes)
+        {
+            var id = category.GetAttribute("Id");
+            var tab = tabs.AddTab(id, category.GetAttribute("Caption"));
+            if (loadPurchases)
+            {
+                PCategoryPurchases[id] = new List<string>(Settings.ReadStringSetting(PurchasesKey(id), "").Split(PurchaseSeparatorChar));
+            }
+
+            var owned = OwnedList(id);
+            var selection = Settings.ReadStringSetting(SelectionKey(id), "");
+            foreach (XmlElement element in category.ChildNodes)
+            {
+                var tile = Objects.Instantiate(template, tab.ItemParent?.Transform);
+                var info = tile.GetComponent<ShopItemInfo>() ?? throw new InvalidOperationException($"The shop's item tile '{tile.Name}' has no ShopItemInfo.");
+                info.Id = element.GetAttribute("Id");
+                info.Price = ShopDefinitionReader.Price(element);
+                info.ItemType = ShopDefinitionReader.ItemType(element);
+
+                var texture = Resources.Load<Texture>(ShopDefinitionReader.PicturePath(category, element));
+                var picture = Child(tile, PicturePath).GetComponent<Image>();
+                if (picture != null)
+                {
+                    picture.Sprite = new Sprite(texture.Name, texture);
+                    var rect = picture.RectTransform;
+                    rect.Height = (float)texture.Height / texture.Width * rect.Width;
+                }
+
+                SetText(tile, PricePath, Decimal(info.Price));
+                SetText(tile, CaptionPath, element.GetAttribute("Caption"));
+                Child(tile, CheckPath).SetActive(selection == info.Id);
+                if (info.ItemType == ShopItemTypes.BuyAndSelect && (info.Id.Length == 0 || (owned != null && owned.Contains(info.Id))))
+                {
+                    HidePrice(tile);
+                }
+
+                var button = tile.GetComponent<Button>() ?? throw new InvalidOperationException($"The shop's item tile '{tile.Name}' has no button.");
+                button.OnClick.AddListener(() => ShopItemTapped(info));
+            }
+        }
+
+        ShopReady?.Invoke(this, EventArgs.Empty);
+    }
+
+    /// <summary>
+    /// An Id holding the separator would come back from the store as two Ids, and an empty separator cannot
+    /// split at all: either would lose purchases, so the shop refuses to open with them.
+    /// </summary>
+    private void CheckSeparator(XmlElement root)
+    {
+        if (string.IsNullOrEmpty(PurchaseSeparatorChar) || PurchaseSeparatorChar.Contains(Settings.Separator, StringComparison.Ordinal))
+        {
+            throw new InvalidOperationException($"The shop's purchase separator \"{PurchaseSeparatorChar}\" cannot separate stored Ids.");
+        }
+
+        foreach (XmlElement category in root.ChildNodes)
+        {
+            foreach (XmlElement item in category.ChildNodes)
+            {
+                var id = item.GetAttribute("Id");
+                if (id.Contains(PurchaseSeparatorChar, StringComparison.Ordinal))
+                {
+                    throw new InvalidDataException(
+                        $"Shop definition \"{DefinitionPath}\": the item \"{id}\" of category \"{category.GetAttribute("Id")}\" contains the purchase separator \"{PurchaseSeparatorChar}\".");
+                }
+            }
+        }
+    }
+
+    /// <summary>The category whose page holds the tile; the selected tab's when the tile is on none of them.</summary>
+    private string CategoryOf(ShopItemInfo item)
+    {
+        var tabs = MyTabManager;
+        if (tabs == null) return "";
+        var parent = item.Transform.Parent?.SceneObject;
+        foreach (var tab in tabs.Tabs)
+        {
+            if (parent != null && tab.ItemParent == parent) return tab.Id;
+        }
+
+        return tabs.SelectedTabIndex >= 0 ? tabs.Tabs[tabs.SelectedTabIndex].Id : "";
+    }
+
+    private static List<string>? OwnedList(string category) => PCategoryPurchases.TryGetValue(category, out var owned) ? owned : null;
+
+    /// <summary>Moves the check mark of the tile's page to the tile and hides its price.</summary>
+    private void SelectTile(ShopItemInfo item, string category)
+    {
+        SceneObject? page = null;
+        foreach (var tab in MyTabManager!.Tabs)
+        {
+            if (tab.Id == category) page = tab.ItemParent;
+        }
+
+        var marked = MarkedTile(page ?? item.Transform.Parent?.SceneObject);
+        if (marked != null) Child(marked.SceneObject, CheckPath).SetActive(false);
+        Child(item.SceneObject, CheckPath).SetActive(true);
+        HidePrice(item.SceneObject);
+    }
+
+    private static ShopItemInfo? MarkedTile(SceneObject? page)
+    {
+        if (page == null) return null;
+        var t = page.Transform;
+        for (var i = 0; i < t.ChildCount; i++)
+        {
+            var tile = t.GetChild(i);
+            var check = tile.Find(CheckPath);
+            if (check != null && check.SceneObject.ActiveSelf) return tile.SceneObject.GetComponent<ShopItemInfo>();
+        }
+
+        return null;
+    }
+
+    private void MessageBox_ButtonClicked(object? sender, MessageBoxButtonClickedEventArgs e)
+    {
+        if (e.MessageId != ConfirmationMessageId) return;
+
+        // Whatever the answer, the question is settled: a later message with the same id must not buy again.
+        var item = MyTappedItemInfo;
+        MyTappedItemInfo = null;
+        if (e.ButtonIndex == 0 && item != null && !item.IsDestroyed) ProcessShopItem(item, true);
+    }
+
+    private void Instance_RewardedVideoRewarded(object? sender, RewardedVideoRewardedEventArgs e)
+    {
+        if (e.Location != FreeCoinLocation) return;
+        var coins = Rng.Range((int)FreeCoinRange.Min, (int)FreeCoinRange.Max);
+        if (SynchItemPurchaseCoins)
+        {
+            Settings.WriteSetting(CoinSetting, Settings.ReadIntSetting(CoinSetting, 0) + coins);
+            Settings.Save();
+        }
+
+        MenuSounds.PlayIfOn("LevelUp");
+        UpdateOfferWallButton();
+        MessageBox.ShowMessageBox(
+            CoinName + "s Earned!",
+            "Congratulations, you earned " + Decimal(coins) + " " + LowerCoinName + "s!",
+            InformationMessageId,
+            ["Ok"]);
+    }
+
+    private void Instance_OfferWallAdCredited(object? sender, OfferWallAdCreditedEventArgs e)
+    {
+        if (e.Credits <= 0) return;
+        if (SynchItemPurchaseCoins)
+        {
+            Settings.WriteSetting(CoinSetting, Settings.ReadIntSetting(CoinSetting, 0) + e.Credits);
+            Settings.Save();
+        }
+
+        MenuSounds.PlayIfOn("PowerUp");
+    }
+
+    private void UpdateOfferWallButton()
+    {
+        var ads = AdManager.Instance;
+        SetActive(OfferWallButtonPath, ads.HasRewardedVideo || ads.HasOfferwall);
+    }
+
+    private void SetActive(string path, bool active) => Transform.Find(path)?.SceneObject.SetActive(active);
+
+    private static void HidePrice(SceneObject tile)
+    {
+        Child(tile, PricePath).SetActive(false);
+        Child(tile, CoinPath).SetActive(false);
+    }
+
+    private static SceneObject Child(SceneObject tile, string path) =>
+        tile.Transform.Find(path)?.SceneObject ?? throw new InvalidOperationException($"The shop's item tile '{tile.Name}' has no '{path}'.");
+
+    private static void SetText(SceneObject tile, string path, string text)
+    {
+        var label = Child(tile, path).GetComponent<Label>();
+        if (label != null) label.Text = text;
+    }
+}
