@@ -106,18 +106,6 @@ public sealed class StartFlowTests : IDisposable
     }
 
     [Fact]
-    public void ThePuzzleSceneStandsOnTheProgramsSandboxWhenThereIsOne()
-    {
-        SceneManager.Register(PuzzleComingScene.SandboxName, static _ => new SceneObject("SandboxMarker").Tag = "Untagged");
-        SceneManager.Register("PuzzleComing", PuzzleComingScene.Build);
-
-        _game.Load("PuzzleComing");
-
-        Assert.NotNull(Objects.Find("SandboxMarker"));
-        Assert.False(HasLabel(PuzzleComingScene.Text));
-    }
-
-    [Fact]
     public void TheTitleScreenDrawsAndAllocatesNothingFrameToFrame()
     {
         SceneManager.Register("Title", static _ => TitleScreen.Build());

@@ -5,7 +5,7 @@ namespace Vyx;
 
 /// <summary>
 /// "Vyx_GameScene": the farm with the end line and the hen, the camera over the board, the HUD and the puzzle's
-/// buttons, the level-start, completed, failed and message-box menus, the sounds, and the level manager, whose
+/// buttons, the level-start, completed, failed, settings and message-box menus, the sounds, and the level manager, whose
 /// creation step loads the level's own scene ("Level_N") on top.
 /// </summary>
 public static class PuzzleScene
@@ -32,6 +32,7 @@ public static class PuzzleScene
         CompletedMenuBuilder.Create();
         FailedMenuBuilder.Create();
         MessageBoxPrefab.Create();
+        SettingsMenuPrefab.Create();
 
         var manager = new VyxLevelManager
         {

@@ -92,4 +92,21 @@ public sealed class PuzzleSceneTests
 
         Assert.Equal(0, (tiles[0].Transform.Position.X + tiles[6].Transform.Position.X) / 2f, 4);
     }
+
+    [Fact]
+    public void TheGearOnTheLevelStartMenuOpensTheSettingsAndClosingReturnsToIt()
+    {
+        using var game = PuzzleGame.Boot();
+        game.Start();
+        var start = (LevelStartMenuManager)UIManager.Menus[MenuTypes.LevelStart];
+        Assert.Equal(MenuTypes.LevelStart, UIManager.CurrentMenu);
+
+        game.Host.Tap(start.Transform.Find("Btn_Settings")!.SceneObject);
+        Assert.Equal(MenuTypes.Settings, UIManager.CurrentMenu);
+        var settings = UIManager.Menus[MenuTypes.Settings];
+        game.Host.Tap(settings.Transform.Find("PopUp/Btn_Close")!.SceneObject);
+
+        Assert.Equal(MenuTypes.LevelStart, UIManager.CurrentMenu);
+        Assert.Equal(GameStates.Menu, Game.GameState);
+    }
 }
