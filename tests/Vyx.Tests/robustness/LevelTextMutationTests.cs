@@ -12,16 +12,7 @@ public sealed class LevelTextMutationTests
     private static readonly string[] Noise = ["999999999999999999999", "-1", "2147483648", "0", "hole 9: Up", "ground:", "chicks:", "moves:", ":", "\t", "ÿ", "\0", "hole 1: Sideways R", "moves: 1e9"];
 
     [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    [InlineData(5)]
-    [InlineData(6)]
-    [InlineData(7)]
-    [InlineData(8)]
-    [InlineData(9)]
-    [InlineData(10)]
+    [MemberData(nameof(AuthoredLevels.Numbers), MemberType = typeof(AuthoredLevels))]
     public void MutatedLevelTextsFailOnlyWithTheFormatError(int number)
     {
         var original = ReadLevelText(number);

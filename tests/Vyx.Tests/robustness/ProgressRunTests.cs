@@ -27,7 +27,7 @@ public sealed class ProgressRunTests
             if (level <= LevelFile.AuthoredLevelCount) Assert.Equal(level, board);
             else Assert.InRange(board, 1, LevelFile.AuthoredLevelCount);
 
-            Win(game.Host, board);
+            Win(game, game.Host, board);
             Assert.Equal(level + 1, Settings.ReadIntSetting("Level", 0));
             var first = game.Manager;
             ((CompletedMenuManager)UIManager.Menus[MenuTypes.Completed]).ContinueTapped();
@@ -47,7 +47,7 @@ public sealed class ProgressRunTests
         Assert.Equal(LevelsToWin + 1, game.Manager.Level);
         Assert.Equal(pinned, Settings.ReadIntSetting("LastPlayedLevel", 0));
         Assert.Equal(LevelFile.Load(pinned).Chicks.Count + HoleChicks(LevelFile.Load(pinned)), game.Manager.RemainingChickCount);
-        Win(host, pinned);
+        Win(game, host, pinned);
     }
 
     private static int HoleChicks(LevelDefinition level)
@@ -57,7 +57,7 @@ public sealed class ProgressRunTests
         return count;
     }
 
-    private void Win(HeadlessHost host, int board)
+    private void Win(PuzzleGame game, HeadlessHost host, int board)
     {
         if (!_solutions.TryGetValue(board, out var solution))
         {
@@ -68,7 +68,7 @@ public sealed class ProgressRunTests
         Assert.True(solution.WinsWithinMoves, solution.Reason);
         foreach (var tap in solution.WinningLine)
         {
-            host.Tap(ChickAt(tap).SceneObject);
+            host.Tap(game.ChickAt(tap.X, tap.Y).SceneObject);
             Assert.True(host.StepUntil(BoardIsStill, 1200), $"Board {board} did not settle after the tap on {tap}.");
         }
 
@@ -76,16 +76,7 @@ public sealed class ProgressRunTests
         Assert.Contains(MenuTypes.Completed, UIManager.VisibleMenus);
     }
 
-    private static VyxChick ChickAt(Vector2Int cell)
-    {
-        foreach (var chick in Objects.FindAll<VyxChick>())
-        {
-            if (chick.TilePosition == cell && chick.SceneObject.Tag == VyxLevelManager.ChickTag) return chick;
-        }
-
-        throw new InvalidOperationException($"No tappable chick on {cell}.");
-    }
-
+    // The game's own settle check waits on its first host; after the restart the new host does the stepping.
     private static bool BoardIsStill()
     {
         foreach (var chick in Objects.FindAll<VyxChick>())

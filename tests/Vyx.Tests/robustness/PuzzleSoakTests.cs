@@ -17,16 +17,7 @@ public sealed class PuzzleSoakTests
     private const int MaxActions = 500;
 
     [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    [InlineData(5)]
-    [InlineData(6)]
-    [InlineData(7)]
-    [InlineData(8)]
-    [InlineData(9)]
-    [InlineData(10)]
+    [MemberData(nameof(AuthoredLevels.Numbers), MemberType = typeof(AuthoredLevels))]
     public void RandomPlayEndsInAWinOrALossAndTheNextSceneLoads(int number)
     {
         var rng = new Random(4242 + number);

@@ -76,7 +76,7 @@ public sealed class SaveFileCorruptionTests : IDisposable
         }
     }
 
-    // The file's record layer read independently: key#kind#value triples, kinds named in full, no key twice.
+    // The file's record layer read independently: key#kind#value triples, kinds by name or type-code number, no key twice.
     private static bool IsWholeFile(string plain)
     {
         var fields = plain.Split('#');
@@ -87,10 +87,10 @@ public sealed class SaveFileCorruptionTests : IDisposable
             var value = fields[i + 2];
             var ok = fields[i + 1] switch
             {
-                "Boolean" => bool.TryParse(value, out _),
-                "Int32" => int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out _),
-                "Single" => float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out _),
-                "String" => true,
+                "Boolean" or "3" => bool.TryParse(value, out _),
+                "Int32" or "9" => int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out _),
+                "Single" or "13" => float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out _),
+                "String" or "18" => true,
                 _ => false,
             };
             if (!ok || !keys.Add(fields[i])) return false;
