@@ -8,11 +8,11 @@ namespace Vyx.Desktop;
 /// lit, with shadows, an outline, a glowing and an unlit material, sparkles, a world label and a little user
 /// interface, so the renderer has something of everything to show.
 /// </summary>
-internal static class TemporaryScenes
+internal static class EngineDemoScene
 {
-    public const string Sandbox = "EngineDemo";
+    public const string Name = "EngineDemo";
 
-    public static void Register() => SceneManager.Register(Sandbox, BuildSandbox);
+    public static void Register() => SceneManager.Register(Name, BuildSandbox);
 
     private static void BuildSandbox(Scene scene)
     {
