@@ -79,8 +79,8 @@ internal static class RenderBench
     /// <summary>Bytes a steady frame of the stand-in scene (world, particles, world labels, canvases) allocates in drawing.</summary>
     private static double FullFrameAllocation(Letterbox box)
     {
-        HeadlessHost.Boot(new EngineOptions { Seed = 1, Install = TemporaryScenes.Register });
-        SceneManager.LoadScene(TemporaryScenes.Sandbox);
+        HeadlessHost.Boot(new EngineOptions { Seed = 1, Install = EngineDemoScene.Register });
+        SceneManager.LoadScene(EngineDemoScene.Name);
         using var frame = new FrameRenderer();
         frame.Load();
         long allocated = 0;

@@ -12,8 +12,8 @@ public static class VyxGame
     /// <summary>The scene the game opens with.</summary>
     public const string StartScene = "Start";
 
-    /// <summary>The scene a plain start opens: the start flow once it is installed, else the demo scene.</summary>
-    public static string FirstScene => SceneManager.IsRegistered(StartScene) ? StartScene : "Sandbox";
+    /// <summary>The scene a plain start opens.</summary>
+    public static string FirstScene => StartScene;
 
     // The clips never change once made, so every boot of one process shares a single synthesis.
     private static readonly Lazy<IReadOnlyDictionary<string, AudioClip>> PSounds = new(SoundBank.Create);

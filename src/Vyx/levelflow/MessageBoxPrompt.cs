@@ -3,10 +3,9 @@ using Plumwright.Engine;
 namespace Plumwright;
 
 /// <summary>
-/// The level flow's one way to the game's message box. The box itself belongs to the core framework and is
-/// not part of this build yet, so the message is kept here and the menu registered as the message box is shown
-/// through the registry; once the box exists, these two members forward to its ShowMessageBox and MessageId.
-/// As with the box, a message asked for while no box is there is ignored.
+/// The level flow's one way to the game's message box. When the box is built, these two members forward to its
+/// ShowMessageBox and MessageId; when another menu is registered as the message box, the message is kept here and
+/// that menu is shown through the registry. As with the box, a message asked for while no box is there is ignored.
 /// </summary>
 internal static class MessageBoxPrompt
 {

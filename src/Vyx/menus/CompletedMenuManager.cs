@@ -163,14 +163,7 @@ public sealed class CompletedMenuManager : MenuManagerBase
             light.SetActive(true);
             Tweens.Kill(light.Transform);
             light.Transform.TweenRotateLocal(new Vector3(0, 0, 360), 2.5f, RotateMode.LocalAdd).SetEase(Ease.Linear).SetLoops(-1);
-            var b = bonus.Transform;
-            Tweens.Kill(b);
-            Tweens.CreateSequence()
-                .AppendInterval(3)
-                .Append(b.TweenScale(1.1f, 0.5f))
-                .Append(b.TweenScale(1, 0.5f))
-                .SetLoops(-1)
-                .SetTarget(b);
+            MenuPulse.Start(bonus.Transform, 3);
         }
         else
         {

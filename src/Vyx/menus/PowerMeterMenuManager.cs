@@ -311,13 +311,7 @@ public sealed class PowerMeterMenuManager : MenuManagerBase
         var button = Child("Btn_GetPower");
         if (button == null) return;
         button.SceneObject.SetActive(true);
-        Tweens.Kill(button);
-        Tweens.CreateSequence()
-            .AppendInterval(1f)
-            .Append(button.TweenScale(1.1f, 0.5f))
-            .Append(button.TweenScale(1f, 0.5f))
-            .SetLoops(-1)
-            .SetTarget(button);
+        MenuPulse.Start(button, 1f);
     }
 
     private void Instance_RewardedVideoRewarded(object? sender, RewardedVideoRewardedEventArgs e)

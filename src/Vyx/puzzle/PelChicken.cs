@@ -31,9 +31,6 @@ public sealed class PelChicken : CharacterBase
     /// <summary>A stroll is scheduled or under way.</summary>
     public bool IsWandering { get; private set; }
 
-    /// <summary>Her home: where she stood when the scene started.</summary>
-    public Vector3 HomePosition => MyWanderStartPosition;
-
     protected internal override void OnStart()
     {
         base.OnStart();

@@ -153,7 +153,7 @@ public sealed class AdManager
     /// <summary>Location tag of the last rewarded advert shown.</summary>
     public string LastRewardLocation { get; private set; } = "";
 
-    /// <summary>Whether a banner should be on screen; no network acts on it yet.</summary>
+    /// <summary>Whether a banner should be on screen; an advert network offers no banner here, so the flag is only recorded.</summary>
     public bool BannerVisible { get; set; }
 
     public bool HasBanner { get; set; }

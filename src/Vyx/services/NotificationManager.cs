@@ -83,7 +83,7 @@ public sealed class NotificationManager
         if (CanSendNotification) UpdateNotifications();
     }
 
-    // Opening a notification needs no action from the game yet.
+    // Subscribed so the platform knows the app listens; a notification arriving changes nothing in the game.
     private void LocalNotifications_NotificationReceived(ScheduledNotification notification)
     {
     }

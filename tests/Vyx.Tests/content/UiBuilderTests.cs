@@ -39,6 +39,17 @@ public sealed class UiBuilderTests : IDisposable
     }
 
     [Fact]
+    public void ARoundedImageIsPaintedWithTheRadiusItWasGiven()
+    {
+        _game.Host.OpenEmptyScene();
+        var canvas = UiFactory.Canvas("Canvas", 0);
+        var image = UiFactory.Panel(canvas.SceneObject, "Panel", Vector2.Zero, new Vector2(200, 120), 10, Color.White);
+
+        Assert.Same(UiSprites.RoundedRect(200, 120, 10), image.Sprite);
+        Assert.Equal((200f, 120f), (image.RectTransform.Size.X, image.RectTransform.Size.Y));
+    }
+
+    [Fact]
     public void ALongCaptionShrinksToItsButtonAndAShortOneKeepsItsSize()
     {
         _game.Host.OpenEmptyScene();

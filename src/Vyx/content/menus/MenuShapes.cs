@@ -1,4 +1,5 @@
 using System.Numerics;
+using Plumwright.Engine;
 
 namespace Vyx;
 
@@ -23,7 +24,7 @@ public static class MenuShapes
     public static float Arc(Vector2 p, Vector2 centre, float radius, float fromDegrees, float toDegrees, float halfWidth)
     {
         var d = p - centre;
-        var angle = MathF.Atan2(d.Y, d.X) * 180 / MathF.PI;
+        var angle = MathF.Atan2(d.Y, d.X) * EngineMath.Rad2Deg;
         var span = toDegrees - fromDegrees;
         var rel = (((angle - fromDegrees) % 360) + 360) % 360;
         if (rel <= span) return MathF.Abs(d.Length() - radius) - halfWidth;
@@ -71,7 +72,7 @@ public static class MenuShapes
 
     public static Vector2 Point(Vector2 centre, float radius, float degrees)
     {
-        var a = degrees * MathF.PI / 180;
+        var a = degrees * EngineMath.Deg2Rad;
         return centre + new Vector2(MathF.Cos(a) * radius, MathF.Sin(a) * radius);
     }
 

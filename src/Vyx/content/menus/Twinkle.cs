@@ -24,6 +24,6 @@ public sealed class Twinkle : Component
         _time += Time.UnscaledDeltaTime;
         var k = 1 + (Amount * MathF.Sin((_time * Speed) + Phase));
         Transform.LocalScale = _scale * k;
-        Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, _time * DegreesPerSecond * MathF.PI / 180);
+        Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, _time * DegreesPerSecond * EngineMath.Deg2Rad);
     }
 }

@@ -15,7 +15,4 @@ public static class SceneCatalog
         SceneManager.Register(SandboxScene.Name, SandboxScene.Build);
         SceneManager.Register(IslandScene.Name, IslandScene.Build);
     }
-
-    /// <summary>True when a scene of that name exists, for the command line's check of --scene.</summary>
-    public static bool Exists(string name) => SceneManager.IsRegistered(name);
 }

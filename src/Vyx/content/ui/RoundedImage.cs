@@ -8,11 +8,24 @@ namespace Vyx;
 /// </summary>
 public sealed class RoundedImage : Component
 {
-    public float Radius = 32;
-
     private Image? _image;
+    private float _radius = 32;
     private int _width = -1;
     private int _height = -1;
+
+    /// <summary>The corner radius in pixels; a change repaints at once, since the size alone triggers no repaint.</summary>
+    public float Radius
+    {
+        get => _radius;
+        set
+        {
+            if (value == _radius) return;
+            _radius = value;
+            _width = -1;
+            _height = -1;
+            Refresh();
+        }
+    }
 
     protected internal override void OnCreate()
     {
@@ -33,6 +46,6 @@ public sealed class RoundedImage : Component
         _width = width;
         _height = height;
         if (width < 1 || height < 1) return;
-        _image.Sprite = UiSprites.RoundedRect(width, height, (int)MathF.Round(Radius));
+        _image.Sprite = UiSprites.RoundedRect(width, height, (int)MathF.Round(_radius));
     }
 }

@@ -130,15 +130,6 @@ public sealed class Animator : Component
         _fadeDuration = seconds;
     }
 
-    /// <summary>Reads the parts' present local transforms as their rest pose (after a builder moved them).</summary>
-    public void CaptureRestPose()
-    {
-        for (var i = 0; i < _parts.Length; i++)
-        {
-            if (_parts[i] != null) ReadRest(i);
-        }
-    }
-
     protected internal override void OnCreate() => BindMissingParts();
 
     protected internal override void OnStart() => BindMissingParts();

@@ -6,8 +6,6 @@ namespace Plumwright.Engine;
 /// </summary>
 public static class Engine
 {
-    private static readonly List<Action> PAfterInputHooks = new();
-
     public static bool IsBooted { get; private set; }
 
     public static EngineOptions Options { get; private set; } = new();
@@ -28,15 +26,11 @@ public static class Engine
         TextMeasure.Current = HeadlessTextMeasurer.Instance;
         Rng.Reset(options.Seed);
         Application.Reset(options.DataPath);
-        PAfterInputHooks.Clear();
         EngineServices.Reset();
         options.ResetGameState?.Invoke();
         IsBooted = true;
         options.Install?.Invoke();
     }
-
-    /// <summary>Runs right after input is read each frame; the user-interface event system hooks in here.</summary>
-    public static void AddAfterInputHook(Action hook) => PAfterInputHooks.Add(hook);
 
     /// <summary>One frame of <paramref name="unscaledDelta"/> seconds.</summary>
     public static void Frame(float unscaledDelta)
@@ -46,7 +40,6 @@ public static class Engine
         StartComponents();
         Input.Read();
         UiEventSystem.Step();
-        for (var i = 0; i < PAfterInputHooks.Count; i++) PAfterInputHooks[i]();
         UpdateComponents();
         Tweens.Advance(Time.DeltaTime, Time.UnscaledDeltaTime);
         EngineServices.Frame(Time.UnscaledDeltaTime);

@@ -41,8 +41,6 @@ internal static class World
         PToDestroy.Add(obj);
     }
 
-    public static bool IsMarked(SceneObject obj) => PToDestroy.Contains(obj);
-
     /// <summary>Destroys the objects marked during the frame; objects marked by an <c>OnDestroy</c> go in the same pass.</summary>
     public static void FlushDestroyed()
     {

@@ -169,18 +169,6 @@ internal sealed class PuzzleState
         return collected > 0 || !Line.IsFull;
     }
 
-    /// <summary>Chicks on the board now.</summary>
-    public int BoardChickCount()
-    {
-        var count = 0;
-        foreach (var code in MyCells)
-        {
-            if (code is not (Free or HoleCell)) count++;
-        }
-
-        return count;
-    }
-
     /// <summary>
     /// Equal for positions with the same future: the board and the holes' progress. The end line needs no room of
     /// its own: a colour's chicks always stand together on it, a group of three is collected at once, so each

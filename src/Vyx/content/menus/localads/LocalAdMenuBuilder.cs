@@ -45,11 +45,7 @@ public static class LocalAdMenuBuilder
     /// <summary>The little "AD" mark stores ask for on adverts.</summary>
     private static void AdTag(SceneObject parent, Vector2 anchor, Vector2 position)
     {
-        var tag = UiFactory.Panel(parent, "AdTag", Vector2.Zero, new Vector2(70, 40), 14, UiPalette.Pill);
-        var rect = tag.RectTransform;
-        rect.AnchorMin = anchor;
-        rect.AnchorMax = anchor;
-        rect.AnchoredPosition = position;
+        var tag = UiFactory.Rounded(UiFactory.Image(UiFactory.Rect(parent, "AdTag", anchor, new Vector2(0.5f, 0.5f), position, new Vector2(70, 40)), UiPalette.Pill), 14);
         tag.RaycastTarget = false;
         UiFactory.Label(tag.SceneObject, "Text", "AD", UiFonts.Small * 0.75f, UiPalette.TextLight, Vector2.Zero, new Vector2(70, 40));
     }

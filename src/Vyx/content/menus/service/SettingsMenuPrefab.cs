@@ -28,8 +28,7 @@ public static class SettingsMenuPrefab
         var canvas = UiFactory.Canvas("SettingsCanvas", SortOrder);
         var root = UiFactory.Stretch(canvas.SceneObject, MenuName).SceneObject;
 
-        var backdrop = UiFactory.Image(UiFactory.Stretch(root, "Backdrop"), UiPalette.Backdrop);
-        var backdropButton = backdrop.SceneObject.AddComponent<Button>();
+        var backdrop = MenuLook.Backdrop(root, "Backdrop");
 
         var half = PanelSize.Y / 2f;
         var popUp = UiFactory.Rect(root, "PopUp", Vector2.Zero, PanelSize).SceneObject;
@@ -46,7 +45,7 @@ public static class SettingsMenuPrefab
         var (toggleOn, toggleOff) = VibrationRow(group, -330);
 
         var menu = root.AddComponent<SettingsMenuManager>();
-        backdropButton.OnClick.AddListener(menu.EmptyTapped);
+        backdrop.SceneObject.GetComponent<Button>()!.OnClick.AddListener(menu.EmptyTapped);
         close.OnClick.AddListener(menu.CloseTapped);
         sensitivity.OnValueChanged.AddListener(_ => menu.SensitivityChanged());
         sound.OnValueChanged.AddListener(_ => menu.SoundVolumeChanged());

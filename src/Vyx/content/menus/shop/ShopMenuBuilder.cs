@@ -20,8 +20,7 @@ public static class ShopMenuBuilder
         var canvas = UiFactory.Canvas("ShopCanvas", SortOrder);
         var root = UiFactory.Stretch(canvas.SceneObject, "Shop").SceneObject;
 
-        var fade = UiFactory.Image(UiFactory.Stretch(root, ShopMenuManager.FadePath), UiPalette.Backdrop);
-        var fadeButton = fade.SceneObject.AddComponent<Button>();
+        var fade = MenuLook.Backdrop(root, ShopMenuManager.FadePath);
 
         var half = PopupSize / 2f;
         var popup = UiFactory.Rect(root, "Popup", new Vector2(0, -30), PopupSize).SceneObject;
@@ -59,7 +58,7 @@ public static class ShopMenuBuilder
             ShopTitle = title,
             ShopItem = ShopItemPrefab.Prefab,
         });
-        fadeButton.OnClick.AddListener(shop.EmptyTapped);
+        fade.SceneObject.GetComponent<Button>()!.OnClick.AddListener(shop.EmptyTapped);
         cardButton.OnClick.AddListener(shop.EmptyTapped);
         close.OnClick.AddListener(shop.CloseTapped);
         offerWall.OnClick.AddListener(shop.OfferWallTapped);

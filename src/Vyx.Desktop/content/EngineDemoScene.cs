@@ -8,11 +8,11 @@ namespace Vyx.Desktop;
 /// lit, with shadows, an outline, a glowing and an unlit material, sparkles, a world label and a little user
 /// interface, so the renderer has something of everything to show.
 /// </summary>
-internal static class TemporaryScenes
+internal static class EngineDemoScene
 {
-    public const string Sandbox = "EngineDemo";
+    public const string Name = "EngineDemo";
 
-    public static void Register() => SceneManager.Register(Sandbox, BuildSandbox);
+    public static void Register() => SceneManager.Register(Name, BuildSandbox);
 
     private static void BuildSandbox(Scene scene)
     {
@@ -137,17 +137,8 @@ internal static class TemporaryScenes
     }
 
     /// <summary>A user-interface element placed by its lower-left corner in its parent's pixels.</summary>
-    private static T Element<T>(SceneObject parent, string name, Vector2 position, Vector2 size) where T : Component, new()
-    {
-        var obj = new SceneObject(name, parent);
-        var rt = RectTransform.Of(obj);
-        rt.AnchorMin = Vector2.Zero;
-        rt.AnchorMax = Vector2.Zero;
-        rt.Pivot = Vector2.Zero;
-        rt.Size = size;
-        rt.AnchoredPosition = position;
-        return obj.AddComponent<T>();
-    }
+    private static T Element<T>(SceneObject parent, string name, Vector2 position, Vector2 size) where T : Component, new() =>
+        UiFactory.Rect(parent, name, Vector2.Zero, Vector2.Zero, position, size).SceneObject.AddComponent<T>();
 
     private static SceneObject Add(string name, PrimitiveMesh mesh, Vector3 position, Vector3 scale, Color color)
     {
