@@ -22,6 +22,7 @@ public class IslandCharacter : CharacterBase
     private const float SurfaceProbe = 1e-3f;
 
     // One list for every character's wander ray: rays are cast one at a time on the main thread.
+    [KeptAcrossBoots("scratch, cleared at every use")]
     private static readonly List<RaycastHit> PHits = new();
 
     /// <summary>Limits the wandering; the island gives every character it brings one.</summary>
