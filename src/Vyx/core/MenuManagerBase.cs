@@ -8,7 +8,7 @@ namespace Plumwright;
 /// </summary>
 public abstract class MenuManagerBase : Component
 {
-    public const string ExcludeTag = "UIExclude";
+    public const string ExcludeTag = Tags.UiExclude;
 
     public bool IsMenuVisible;
 

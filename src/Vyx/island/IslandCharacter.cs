@@ -13,7 +13,7 @@ namespace Vyx;
 public class IslandCharacter : CharacterBase
 {
     /// <summary>The tag of a chick, and of a seed some character has claimed.</summary>
-    public const string ChickTag = "Chick";
+    public const string ChickTag = Tags.Chick;
 
     private const string WanderCharacterName = nameof(WanderCharacter);
     private const string LocalMode = "local";

@@ -15,7 +15,7 @@ public partial class IslandManager : LevelManagerBase
     /// <summary>The stored count of visits that awarded (or tried to award) a present.</summary>
     public const string PresentsLevelKey = "PresentsLevel";
 
-    public const string GroundTag = "Ground";
+    public const string GroundTag = Tags.Ground;
     public const string FeedLocation = "Feed";
     public const string ThisScene = "IslandScene";
     public const string NextScene = "GameScene";

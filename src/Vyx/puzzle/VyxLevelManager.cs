@@ -12,9 +12,9 @@ namespace Vyx;
 /// </summary>
 public sealed partial class VyxLevelManager : TileLevelManagerBase
 {
-    public const string ChickTag = "Chick";
-    public const string GroundTag = "Ground";
-    public const string UntaggedTag = "Untagged";
+    public const string ChickTag = Tags.Chick;
+    public const string GroundTag = Tags.Ground;
+    public const string UntaggedTag = Tags.Untagged;
     public const string OutOfSlotsCaption = "Out of Slots!";
     public const string OutOfMovesCaption = "Out of Moves!";
 
