@@ -24,8 +24,6 @@ public partial class IslandManager : LevelManagerBase
     /// <summary>Chicks on a visit never exceed this many, however many visits came before.</summary>
     public const int MaxChicks = 20;
 
-    private const string SoundVolumeKey = "SoundVolume";
-    private const string VibrationKey = "Vibration";
 
     public Transform? PresentsParent;
     public Prefab? PresentPrepareObject;
@@ -62,7 +60,7 @@ public partial class IslandManager : LevelManagerBase
 
     private static int HalfScreen => Screen.Height / 2;
 
-    private static bool SoundOn => Settings.ReadFloatSetting(SoundVolumeKey, 0) > 0;
+    private static bool SoundOn => PlayerSettings.SoundOn;
 
     /// <summary>How many chicks come on a visit after <paramref name="presentsLevel"/> earlier ones.</summary>
     public static int ChickCountFor(int presentsLevel) => Math.Min((2 * presentsLevel) + 3, MaxChicks);
@@ -334,6 +332,6 @@ public partial class IslandManager : LevelManagerBase
 
     private static void Vibrate(long milliseconds, int amplitude)
     {
-        if (Settings.ReadBoolSetting(VibrationKey, false)) Vibration.Vibrate(milliseconds, amplitude);
+        if (PlayerSettings.VibrationOn) Vibration.Vibrate(milliseconds, amplitude);
     }
 }

@@ -75,7 +75,7 @@ public sealed class VyxHole : Component
         layer.SetTileAtPosition(exit, copy.Transform);
         copy.Transform.TweenJump(at + (VyxLevelManager.GetDirectionVector(JumpDirection) * cellSize), cellSize, 1, 0.5f)
             .OnComplete(() => copy.Tag = Tags.Chick);
-        if (Settings.ReadFloatSetting("SoundVolume", 0) > 0) AudioManager.Instance?.PlaySound("Pop");
+        if (PlayerSettings.SoundOn) AudioManager.Instance?.PlaySound("Pop");
 
         Chicks.RemoveAt(0);
         if (Chicks.Count == 0)

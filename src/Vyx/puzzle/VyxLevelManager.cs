@@ -18,8 +18,6 @@ public sealed partial class VyxLevelManager : TileLevelManagerBase
     public const string OutOfSlotsCaption = "Out of Slots!";
     public const string OutOfMovesCaption = "Out of Moves!";
 
-    private const string SoundVolumeKey = "SoundVolume";
-    private const string VibrationKey = "Vibration";
     private const string MovesPowerUpKey = "PowerUp_Vyx_Moves";
 
     private static VyxLevelManager? PInstance;
@@ -238,9 +236,9 @@ public sealed partial class VyxLevelManager : TileLevelManagerBase
 
     private static readonly string[] AmbienceLoops = ["Background_Nature", "Chicks"];
 
-    private static bool SoundOn() => Settings.ReadFloatSetting(SoundVolumeKey, 0) > 0;
+    private static bool SoundOn() => PlayerSettings.SoundOn;
 
-    private static bool VibrationOn() => Settings.ReadBoolSetting(VibrationKey, false);
+    private static bool VibrationOn() => PlayerSettings.VibrationOn;
 
     private static void PlaySound(string name)
     {
