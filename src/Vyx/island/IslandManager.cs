@@ -148,7 +148,8 @@ public partial class IslandManager : LevelManagerBase
     public void PlayStartAnimation()
     {
         var y = Transform.LocalEulerAngles.Y;
-        Transform.TweenRotateLocal(new Vector3(0, y + 360, 0), 30, RotateMode.FullAngle).SetLoops(-1, LoopMode.Restart);
+        // A steady turn: any other ease would speed up and slow down within each lap and lurch where laps meet.
+        Transform.TweenRotateLocal(new Vector3(0, y + 360, 0), 30, RotateMode.FullAngle).SetEase(Ease.Linear).SetLoops(-1, LoopMode.Restart);
         PlayItemsRainAnimation(1, 50, 1.5f);
         PrepareCharacters();
     }

@@ -159,14 +159,12 @@ public abstract class LevelStartMenuManagerBase : MenuManagerBase
         PoweredUp?.Invoke(this, new PoweredUpEventArgs(power, Settings.ReadIntSetting(power, 1), PowerUpMethods.Coin));
     }
 
-    /// <summary>Feedback after an upgrade: the HUD's balance, fresh frames, a title pop and a level-up sound.</summary>
+    /// <summary>
+    /// Feedback after an upgrade: fresh frames, a title pop and a level-up sound. The HUD's counter is left alone:
+    /// in this game it counts the moves left, and the coin balance has a display of its own.
+    /// </summary>
     public void AnimatePowerUp(string power)
     {
-        if (UIManager.Menus.TryGetValue(MenuTypes.HUD, out var menu) && menu is HUDManager hud)
-        {
-            hud.Score = Settings.ReadIntSetting(PowerUpCurrencySettingName, 0);
-        }
-
         UpdatePowerLevelFrameState(power);
         UpdatePowerUpFrameStateAndLayout();
         var title = Child(_powerUpFrames[power].Transform, "Text_Top");

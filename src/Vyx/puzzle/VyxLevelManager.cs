@@ -52,6 +52,7 @@ public sealed partial class VyxLevelManager : TileLevelManagerBase
     private HUDManager? MyHUDManager;
     private LevelStartMenuManager? MyLevelStartMenuManager;
     private VyxChick? MyTouchingChick;
+    private bool MyPressOnInterface;
 
     // Chicks sent off the board that have not yet reached the exit row, and chicks given an end tile whose
     // colour check has not yet run: while any of them is under way, a spent move counter is not yet a loss.
@@ -138,8 +139,13 @@ public sealed partial class VyxLevelManager : TileLevelManagerBase
     protected override void OnUpdate()
     {
         base.OnUpdate();
+
+        // A press that begins over the interface (a menu, a popup, a button) belongs to it until it is lifted: it
+        // must not tap the chick behind, cost a move or start the level.
+        if (Input.GetMouseButtonDown(0)) MyPressOnInterface = Input.IsPointerOverUI();
         var state = Game.GameState;
-        if (state == GameStates.Menu || state == GameStates.InGame) CheckUserInput();
+        if ((state == GameStates.Menu || state == GameStates.InGame) && !MyPressOnInterface) CheckUserInput();
+        if (!Input.GetMouseButton(0)) MyPressOnInterface = false;
     }
 
     protected override void OnDestroy()
