@@ -52,6 +52,8 @@ public static class PuzzleScene
             LevelFilePrefix = LevelSceneBuilder.ScenePrefix,
             GameLevelCount = LevelFile.AuthoredLevelCount,
         };
-        new SceneObject(ManagerName).AddComponent(manager);
+        var managerObject = new SceneObject(ManagerName);
+        managerObject.AddComponent(manager);
+        managerObject.AddComponent<BoardKeyboard>();
     }
 }
