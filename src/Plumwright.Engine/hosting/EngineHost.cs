@@ -26,7 +26,7 @@ public static class EngineHost
         TextMeasure.Current = HeadlessTextMeasurer.Instance;
         Rng.Reset(options.Seed);
         Application.Reset(options.DataPath);
-        EngineServices.Reset();
+        EngineServices.Reset(options);
         options.ResetGameState?.Invoke();
         IsBooted = true;
         options.Install?.Invoke();
