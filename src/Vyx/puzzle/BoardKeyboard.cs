@@ -63,6 +63,9 @@ public sealed class BoardKeyboard : Component
 
         chick.Outline?.Enabled = false;
         manager.TapChick(chick);
+
+        // A chick that walked off leaves the highlight behind; the next arrow starts from its cell.
+        if (!IsOnBoard(manager, chick)) _highlighted = null;
     }
 
     /// <summary>Moves the highlight to the best chick in that direction; the first press only shows it.</summary>

@@ -22,6 +22,7 @@ public sealed class PuzzleKeyboardTests
             HighlightWithArrows(game, keys, target);
             Assert.True(target.Outline!.Enabled, "The highlighted chick is outlined like a held pointer's.");
             game.Host.TapKey(Key.Enter);
+            Assert.False(target.Outline.Enabled, "A chick on its way off is outlined no more.");
             Assert.True(game.SettleBoard(), $"The board did not settle after the tap on {tap}.");
         }
 
