@@ -200,6 +200,13 @@ public abstract class LevelStartMenuManagerBase : MenuManagerBase
         if (UIManager.Menus.ContainsKey(MenuTypes.Settings)) UIManager.ShowMenu(MenuTypes.Settings);
     }
 
+    /// <summary>Opens the shop over the menu; closing it brings the level-start menu back with fresh prices.</summary>
+    public void ShopTapped()
+    {
+        if (Settings.ReadFloatSetting("SoundVolume", 0) > 0) AudioManager.Instance?["ButtonTap"]?.Play();
+        if (UIManager.Menus.ContainsKey(MenuTypes.Shop)) UIManager.ShowMenu(MenuTypes.Shop);
+    }
+
     protected void InitStart()
     {
         AdManager.Instance.RewardedVideoRewarded += Instance_RewardedVideoRewarded;

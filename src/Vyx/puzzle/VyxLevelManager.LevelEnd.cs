@@ -59,6 +59,7 @@ public sealed partial class VyxLevelManager
 
         Settings.WriteSetting(LastPlayedPrefix + SettingsLevelName, 0);
         Settings.WriteSetting(SettingsLevelName, MyLevel + 1);
+        AwardCoins();
         Settings.Save();
         if (VibrationOn()) Vibration.Vibrate(500, 1);
         PlaySound("Tada");

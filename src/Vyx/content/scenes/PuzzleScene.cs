@@ -29,10 +29,12 @@ public static class PuzzleScene
         var ui = PuzzleUi.Build();
         var start = LevelStartMenuBuilder.Create();
         start.HandAnimation = HandAnimations.PointItem;
-        CompletedMenuBuilder.Create();
+        PowerUpRow.Register(start);
+        var completed = CompletedMenuBuilder.Create();
         FailedMenuBuilder.Create();
         MessageBoxPrefab.Create();
         SettingsMenuPrefab.Create();
+        ShopMenuBuilder.Create();
 
         var manager = new VyxLevelManager
         {
@@ -51,6 +53,7 @@ public static class PuzzleScene
             AnnouncementText = ui.Announcement,
             LevelFilePrefix = LevelSceneBuilder.ScenePrefix,
             GameLevelCount = LevelFile.AuthoredLevelCount,
+            CompletedCoins = completed.GetComponentInChildren<CoinTally>(includeInactive: true),
         };
         new SceneObject(ManagerName).AddComponent(manager);
     }
