@@ -34,7 +34,7 @@ public static class PuzzleScene
         FailedMenuBuilder.Create();
         MessageBoxPrefab.Create();
         SettingsMenuPrefab.Create();
-        ShopMenuBuilder.Create();
+        Wardrobe.FollowShop(ShopMenuBuilder.Create());
 
         var manager = new VyxLevelManager
         {

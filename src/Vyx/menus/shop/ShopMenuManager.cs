@@ -230,9 +230,11 @@ public sealed class ShopMenuManager : MenuManagerBase
 
     private string LowerCoinName => CoinName.ToLowerInvariant();
 
-    private static string PurchasesKey(string category) => "Shop_" + category + "_Purchases";
+    /// <summary>The settings key of a category's owned Ids.</summary>
+    public static string PurchasesKey(string category) => "Shop_" + category + "_Purchases";
 
-    private static string SelectionKey(string category) => "Shop_" + category + "_Selection";
+    /// <summary>The settings key of a category's selected Id.</summary>
+    public static string SelectionKey(string category) => "Shop_" + category + "_Selection";
 
     private static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);
 
