@@ -20,7 +20,9 @@ public sealed partial class VyxLevelManager : TileLevelManagerBase
 
     private const string SoundVolumeKey = "SoundVolume";
     private const string VibrationKey = "Vibration";
-    private const string MovesPowerUpKey = "PowerUp_Vyx_Moves";
+    /// <summary>The moves power-up: its stored level adds moves to every level (none at level 1).</summary>
+    public const string MovesPowerUpKey = "PowerUp_Vyx_Moves";
+    public const int MovesPerPowerUpLevel = 10;
 
     private static VyxLevelManager? PInstance;
     private static bool PRetry;
@@ -128,6 +130,7 @@ public sealed partial class VyxLevelManager : TileLevelManagerBase
         base.OnStart();
         Instance = this;
         PrepareLevel();
+        FollowPowerUps();
         Game.GameStateChanged += Game_GameStateChanged;
         UIManager.MenuClosed += UIManager_MenuClosed;
         MessageBox.ButtonClicked += MessageBox_ButtonClicked;
@@ -147,6 +150,7 @@ public sealed partial class VyxLevelManager : TileLevelManagerBase
     protected internal override void OnDestroy()
     {
         base.OnDestroy();
+        ForgetPowerUps();
         Game.GameStateChanged -= Game_GameStateChanged;
         UIManager.MenuClosed -= UIManager_MenuClosed;
         MessageBox.ButtonClicked -= MessageBox_ButtonClicked;
@@ -176,7 +180,7 @@ public sealed partial class VyxLevelManager : TileLevelManagerBase
         if (MyHUDManager != null)
         {
             var powerUp = Settings.ReadIntSetting(MovesPowerUpKey, 1);
-            MyHUDManager.Score = MyHUDManager.Score + (powerUp * 10) - 10;
+            MyHUDManager.Score = MyHUDManager.Score + (powerUp * MovesPerPowerUpLevel) - MovesPerPowerUpLevel;
         }
 
         MyLevel = Settings.ReadIntSetting(SettingsLevelName, 1);

@@ -34,7 +34,9 @@ public static class PuzzleScene
         FailedMenuBuilder.Create();
         MessageBoxPrefab.Create();
         SettingsMenuPrefab.Create();
-        Wardrobe.FollowShop(ShopMenuBuilder.Create());
+        var shop = ShopMenuBuilder.Create();
+        Wardrobe.FollowShop(shop);
+        TreatPantry.FollowShop(shop);
 
         var manager = new VyxLevelManager
         {
