@@ -111,6 +111,7 @@ public sealed partial class VyxLevelManager
     internal void EndLevel(GameStates state)
     {
         if (IsLevelOver()) return;
+        CloseSecondChance();
         Game.GameState = state;
     }
 
@@ -148,6 +149,12 @@ public sealed partial class VyxLevelManager
 
     private new void UIManager_MenuClosed(object? sender, MenuClosedEventArgs e)
     {
+        if (e.ClosedMenu == MenuTypes.SecondChance)
+        {
+            SecondChanceClosed();
+            return;
+        }
+
         if (e.ClosedMenu != MenuTypes.Completed && e.ClosedMenu != MenuTypes.Failed) return;
         Retry = e.ClosedMenu == MenuTypes.Failed;
         FadeOutScreen(0.5f);

@@ -34,6 +34,8 @@ public static class PuzzleScene
         FailedMenuBuilder.Create();
         MessageBoxPrefab.Create();
         SettingsMenuPrefab.Create();
+        // The meter's count is extra moves.
+        PowerMeterMenuPrefab.Create().PowerMeterValuePrefix = "+";
         var shop = ShopMenuBuilder.Create();
         Wardrobe.FollowShop(shop);
         TreatPantry.FollowShop(shop);
