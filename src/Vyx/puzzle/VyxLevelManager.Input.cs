@@ -54,7 +54,7 @@ public sealed partial class VyxLevelManager
         else
         {
             chick.DenyMove();
-            if (hud != null && hud.Score == 1 && RemainingChickCount >= 1) EndLevel(GameStates.Failed);
+            if (hud != null && hud.Score == 1 && RemainingChickCount >= 1) FailWith(OutOfMovesCaption);
         }
 
         if (SoundOn())
@@ -74,7 +74,7 @@ public sealed partial class VyxLevelManager
         if (ContainsMenu(UIManager.VisibleMenus, MenuTypes.LevelStart))
         {
             UIManager.HideMenu(MenuTypes.LevelStart);
-            if (!IsLevelOver()) Game.GameState = GameStates.InGame;
+            if (!IsLevelOver() && !MySecondChanceOpen) Game.GameState = GameStates.InGame;
         }
     }
 

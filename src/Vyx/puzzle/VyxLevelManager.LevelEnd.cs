@@ -59,6 +59,7 @@ public sealed partial class VyxLevelManager
 
         Settings.WriteSetting(LastPlayedPrefix + SettingsLevelName, 0);
         Settings.WriteSetting(SettingsLevelName, MyLevel + 1);
+        AwardCoins();
         Settings.Save();
         if (VibrationOn()) Vibration.Vibrate(500, 1);
         PlaySound("Tada");
@@ -110,6 +111,7 @@ public sealed partial class VyxLevelManager
     internal void EndLevel(GameStates state)
     {
         if (IsLevelOver()) return;
+        CloseSecondChance();
         Game.GameState = state;
     }
 
@@ -160,6 +162,12 @@ public sealed partial class VyxLevelManager
 
     private new void UIManager_MenuClosed(object? sender, MenuClosedEventArgs e)
     {
+        if (e.ClosedMenu == MenuTypes.SecondChance)
+        {
+            SecondChanceClosed();
+            return;
+        }
+
         if (e.ClosedMenu != MenuTypes.Completed && e.ClosedMenu != MenuTypes.Failed) return;
         Retry = e.ClosedMenu == MenuTypes.Failed;
         FadeOutScreen(0.5f);

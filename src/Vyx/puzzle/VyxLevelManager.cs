@@ -18,7 +18,9 @@ public sealed partial class VyxLevelManager : TileLevelManagerBase
     public const string OutOfSlotsCaption = "Out of Slots!";
     public const string OutOfMovesCaption = "Out of Moves!";
 
-    private const string MovesPowerUpKey = "PowerUp_Vyx_Moves";
+    /// <summary>The moves power-up: its stored level adds moves to every level (none at level 1).</summary>
+    public const string MovesPowerUpKey = "PowerUp_Vyx_Moves";
+    public const int MovesPerPowerUpLevel = 10;
 
     private static VyxLevelManager? PInstance;
     private static bool PRetry;
@@ -127,6 +129,7 @@ public sealed partial class VyxLevelManager : TileLevelManagerBase
         base.OnStart();
         Instance = this;
         PrepareLevel();
+        FollowPowerUps();
         Game.GameStateChanged += Game_GameStateChanged;
         UIManager.MenuClosed += UIManager_MenuClosed;
         MessageBox.ButtonClicked += MessageBox_ButtonClicked;
@@ -151,6 +154,7 @@ public sealed partial class VyxLevelManager : TileLevelManagerBase
     protected override void OnDestroy()
     {
         base.OnDestroy();
+        ForgetPowerUps();
         Game.GameStateChanged -= Game_GameStateChanged;
         UIManager.MenuClosed -= UIManager_MenuClosed;
         MessageBox.ButtonClicked -= MessageBox_ButtonClicked;
@@ -180,7 +184,7 @@ public sealed partial class VyxLevelManager : TileLevelManagerBase
         if (MyHUDManager != null)
         {
             var powerUp = Settings.ReadIntSetting(MovesPowerUpKey, 1);
-            MyHUDManager.Score = MyHUDManager.Score + (powerUp * 10) - 10;
+            MyHUDManager.Score = MyHUDManager.Score + (powerUp * MovesPerPowerUpLevel) - MovesPerPowerUpLevel;
         }
 
         MyLevel = Settings.ReadIntSetting(SettingsLevelName, 1);

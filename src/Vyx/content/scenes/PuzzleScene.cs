@@ -29,10 +29,16 @@ public static class PuzzleScene
         var ui = PuzzleUi.Build();
         var start = LevelStartMenuBuilder.Create();
         start.HandAnimation = HandAnimations.PointItem;
-        CompletedMenuBuilder.Create();
+        PowerUpRow.Register(start);
+        var completed = CompletedMenuBuilder.Create();
         FailedMenuBuilder.Create();
         MessageBoxPrefab.Create();
         SettingsMenuPrefab.Create();
+        // The meter's count is extra moves.
+        PowerMeterMenuPrefab.Create().PowerMeterValuePrefix = "+";
+        var shop = ShopMenuBuilder.Create();
+        Wardrobe.FollowShop(shop);
+        TreatPantry.FollowShop(shop);
 
         var manager = new VyxLevelManager
         {
@@ -54,6 +60,7 @@ public static class PuzzleScene
 
             // Everything the puzzle shows comes with the game; an offline player is not to be stopped.
             NeedsInternet = false,
+            CompletedCoins = completed.GetComponentInChildren<CoinTally>(includeInactive: true),
         };
         var managerObject = new SceneObject(ManagerName);
         managerObject.AddComponent(manager);
