@@ -38,13 +38,14 @@ public sealed class VyxChick : CharacterBase
     /// <summary>Set by the hole that released the chick: its cell was given, not read from where it stands.</summary>
     internal bool PlacedByHole { get; set; }
 
+    /// <summary>The number the rules gave the tap that sent this chick off the board.</summary>
+    internal int TapSerial { get; set; }
+
     protected internal override void OnStart()
     {
         base.OnStart();
         if (PlacedByHole) return;
-        var cellSize = VyxLevelManager.Instance!.CellSize;
-        var local = Transform.LocalPosition;
-        TilePosition = new Vector2Int((int)(local.X / cellSize), (int)(local.Z / cellSize));
+        TilePosition = VyxLevelManager.TruncatedTile(Transform.LocalPosition, VyxLevelManager.Instance!.CellSize);
     }
 
     public void UpdateMaterial()
@@ -57,12 +58,7 @@ public sealed class VyxChick : CharacterBase
 
     public void CheckColorMatch() => VyxLevelManager.Instance!.CheckColorMatch();
 
-    public void CheckLevelCompleted()
-    {
-        var manager = VyxLevelManager.Instance!;
-        manager.ExitingChickCount--;
-        if (manager.RemainingChickCount == 0 && manager.ExitingChickCount == 0) manager.EndLevel(GameStates.Completed);
-    }
+    public void CheckLevelCompleted() => VyxLevelManager.Instance!.ChickCollectionDone();
 
     public void StartWandering() => Invoke(WanderChickName, Rng.Range(WanderDurationRange.Min, WanderDurationRange.Max));
 

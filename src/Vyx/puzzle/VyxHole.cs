@@ -39,9 +39,7 @@ public sealed class VyxHole : Component
 
     protected internal override void OnStart()
     {
-        var cellSize = VyxLevelManager.Instance!.CellSize;
-        var local = Transform.LocalPosition;
-        TilePosition = new Vector2Int((int)(local.X / cellSize), (int)(local.Z / cellSize));
+        TilePosition = VyxLevelManager.TruncatedTile(Transform.LocalPosition, VyxLevelManager.Instance!.CellSize);
         UpdateCountText();
         Circle?.TweenRotateLocal(new Vector3(0, 0, -360), CircleRotateInSeconds, RotateMode.FullAngle).SetLoops(-1, LoopMode.Restart);
     }
@@ -51,15 +49,19 @@ public sealed class VyxHole : Component
         CountText?.Text = Chicks.Count.ToString(CultureInfo.InvariantCulture);
     }
 
-    /// <summary>Releases the next chick when the exit cell is free; at most one per call.</summary>
+    /// <summary>
+    /// Lets the next chick hop out when the rules released one from this hole after the last accepted move (its
+    /// exit cell was free); at most one per move.
+    /// </summary>
     public void CheckForNextChick()
     {
         if (Chicks.Count == 0) return;
         var manager = VyxLevelManager.Instance!;
-        var offset = GetDirectionVector(JumpDirection);
-        var exit = new Vector2Int(TilePosition.X + offset.X, TilePosition.Y + offset.Y);
+        var rules = manager.Rules;
+        var index = manager.HoleIndex(this);
+        if (rules == null || index < 0 || !rules.Released(index)) return;
+        var exit = manager.ToTile(rules.Hole(index).ExitCell);
         var layer = manager.LevelMap[manager.ChicksLayer];
-        if (layer.GetTileFromPosition(exit) != null) return;
 
         var cellSize = manager.CellSize;
         var template = ChickObject ?? throw new InvalidOperationException($"Hole '{Name}' holds chicks but has no chick template to make them from.");

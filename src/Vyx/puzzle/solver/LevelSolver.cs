@@ -27,8 +27,8 @@ public static partial class LevelSolver
         var stranded = FindStrandedChick(level);
         if (stranded != null) return new LevelSolution(level, false, [], stranded, 0);
         var search = new Search(stateLimit);
-        var start = new PuzzleState(level, EndLine.DefaultLength);
-        if (!start.FitsKey()) throw new InvalidOperationException($"{level.Name} is larger than the solver can remember.");
+        var start = PuzzleRules.ForLevel(level, PuzzleRules.UnlimitedMoves);
+        if (!StateKey.Fits(start)) throw new InvalidOperationException($"{level.Name} is larger than the solver can remember.");
         var found = search.Run(start, firstTap);
         if (!found)
         {
@@ -44,6 +44,36 @@ public static partial class LevelSolver
             ? $"needs {line.Count.ToString(CultureInfo.InvariantCulture)} moves, the level grants {level.MoveCount.ToString(CultureInfo.InvariantCulture)}"
             : null;
         return new LevelSolution(level, true, line, shortOfMoves, search.StatesExplored);
+    }
+
+    /// <summary>
+    /// A winning order of taps from <paramref name="position"/>, a settled position in play (the board as it stands,
+    /// with its end line, holes and moves left), or an empty list when none is left within the moves. The position
+    /// itself is not changed. This is how the hint finds its chick.
+    /// </summary>
+    public static LevelSolution SolveFrom(LevelDefinition level, PuzzleRules position, int stateLimit = DefaultStateLimit)
+    {
+        ArgumentNullException.ThrowIfNull(level);
+        ArgumentNullException.ThrowIfNull(position);
+        if (!position.IsSettled || position.Outcome != LevelOutcomes.Playing) return new LevelSolution(level, false, [], "the level is not in play", 0);
+        var start = position.Clone();
+        var moves = start.MovesLeft;
+        start.AddMoves(PuzzleRules.UnlimitedMoves - moves);
+        if (!StateKey.Fits(start)) throw new InvalidOperationException($"{level.Name} is larger than the solver can remember.");
+        var search = new Search(stateLimit);
+        if (start.Remaining == 0) return new LevelSolution(level, true, [], null, 0);
+        if (!search.Run(start, null))
+        {
+            var reason = search.GaveUp
+                ? $"the search gave up after {search.StatesExplored.ToString(CultureInfo.InvariantCulture)} positions"
+                : search.Describe(null);
+            return new LevelSolution(level, false, [], reason, search.StatesExplored);
+        }
+
+        var line = search.WinningLine;
+        return line.Count > moves
+            ? new LevelSolution(level, false, [], $"needs {line.Count.ToString(CultureInfo.InvariantCulture)} moves, {moves.ToString(CultureInfo.InvariantCulture)} are left", search.StatesExplored)
+            : new LevelSolution(level, true, line, null, search.StatesExplored);
     }
 
     // A chick that could not leave even from an otherwise empty board makes every search hopeless, and proving
