@@ -64,6 +64,24 @@ public sealed partial class VyxAstar
     }
 
     /// <summary>
+    /// Makes room for searches on grids of up to <paramref name="cells"/> cells, so that even the first of them
+    /// allocates nothing: the open list, the visited marks, a node for every neighbour a search can produce and
+    /// the longest path.
+    /// </summary>
+    public void Reserve(int cells)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(cells);
+        if (MyOpen.Length < cells + 1) MyOpen = new Node[cells + 1];
+        if (MyVisited.Length < cells) MyVisited = new bool[cells];
+
+        // Every cell is expanded at most once (the start twice), each expansion yields at most eight neighbours,
+        // and the start and goal take one node each.
+        var nodes = (8 * (cells + 1)) + 2;
+        while (MyNodes.Count < nodes) MyNodes.Add(new Node(0, 0));
+        if (Result.Capacity < cells) Result.Capacity = cells;
+    }
+
+    /// <summary>
     /// Runs the search from <paramref name="s"/> to <paramref name="e"/>, replacing <see cref="Result"/>; returns
     /// whether the goal was reached. The grid may change between runs, its size too.
     /// </summary>

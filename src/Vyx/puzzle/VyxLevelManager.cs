@@ -187,6 +187,7 @@ public sealed partial class VyxLevelManager : TileLevelManagerBase
         Objects.FindAll(MyHoles);
         BuildEndLine();
         MyRules = BuildRules(MyHUDManager?.Score ?? PuzzleRules.UnlimitedMoves);
+        MyChickQue.Capacity = Math.Max(MyChickQue.Capacity, MyRules.Remaining);
 
         if (SoundOn())
         {

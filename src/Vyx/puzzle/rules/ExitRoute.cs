@@ -16,6 +16,7 @@ public sealed class ExitRoute
     public ExitRoute(int width, int height)
     {
         MyGrid = new PassabilityGrid(width, height);
+        MySearch.Reserve(width * (height + 1));
     }
 
     public PassabilityGrid Grid => MyGrid;

@@ -15,7 +15,7 @@ public sealed partial class PuzzleRules
     public TapDecision CheckChickMove(Vector2Int cell)
     {
         if (Line.IsFull) return TapDecision.Refused(TapRefusals.EndLineFull);
-        return MyRoute.Find(Board, cell) ? TapDecision.Accepted(MyRoute.Path) : TapDecision.Refused(TapRefusals.NoRoute);
+        return Route.Find(Board, cell) ? TapDecision.Accepted(Route.Path) : TapDecision.Refused(TapRefusals.NoRoute);
     }
 
     /// <summary>
@@ -79,7 +79,7 @@ public sealed partial class PuzzleRules
     {
         var serial = MyNextSerial++;
         if (!MyKeepsHistory) return;
-        if (MyHistoryCount == MyHistory.Count) MyHistory.Add(new TapRecord());
+        if (MyHistoryCount == MyHistory.Count) MyHistory.Add(new TapRecord(path?.Count ?? 0));
         var record = MyHistory[MyHistoryCount++];
         record.Serial = serial;
         record.Cell = cell;

@@ -21,7 +21,7 @@ public sealed partial class PuzzleRules
     private readonly PuzzleHole[] MyHoles;
     private readonly int[] MyHoleNext;
     private readonly List<WaitingChick> MyWaiting = [];
-    private readonly ExitRoute MyRoute;
+    private ExitRoute? MyRoute;
     private readonly bool MyKeepsHistory;
     private readonly List<TapRecord> MyHistory = [];
     private int MyHistoryCount;
@@ -59,6 +59,13 @@ public sealed partial class PuzzleRules
 
         foreach (var hole in holes) remaining += hole.Chicks.Count;
         Remaining = remaining;
+
+        // Taps are remembered from one match to the next, and each takes its own chick off the board, so there are
+        // never more records than chicks; made up front, remembering a tap allocates nothing.
+        MyWaiting.Capacity = remaining;
+        if (!keepHistory) return;
+        var longestPath = board.Width * (board.Height + 1);
+        for (var i = 0; i < remaining; i++) MyHistory.Add(new TapRecord(longestPath));
     }
 
     private PuzzleRules(PuzzleRules other)
@@ -67,7 +74,6 @@ public sealed partial class PuzzleRules
         MyHoles = other.MyHoles;
         MyHoleNext = (int[])other.MyHoleNext.Clone();
         Line = other.Line.Clone();
-        MyRoute = new ExitRoute(Board.Width, Board.Height);
         CopyCounters(other);
     }
 
@@ -89,8 +95,8 @@ public sealed partial class PuzzleRules
 
     public EndLine Line { get; }
 
-    /// <summary>The passability grid and the path finder the tap decisions use.</summary>
-    public ExitRoute Route => MyRoute;
+    /// <summary>The passability grid and the path finder the tap decisions use (a copy makes its own when first asked).</summary>
+    public ExitRoute Route => MyRoute ??= new ExitRoute(Board.Width, Board.Height);
 
     public int MovesLeft { get; private set; }
 

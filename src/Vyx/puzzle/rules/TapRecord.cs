@@ -8,6 +8,11 @@ namespace Vyx;
 /// </summary>
 public sealed class TapRecord
 {
+    internal TapRecord(int pathCapacity)
+    {
+        Path = new List<Vector2Int>(pathCapacity);
+    }
+
     /// <summary>The number the tap was given when it was accepted.</summary>
     public int Serial { get; internal set; }
 
@@ -21,5 +26,5 @@ public sealed class TapRecord
     public int Slot { get; internal set; } = -1;
 
     /// <summary>The cells walked, from the chick's cell to the exit row.</summary>
-    public List<Vector2Int> Path { get; } = [];
+    public List<Vector2Int> Path { get; }
 }
