@@ -8,14 +8,14 @@ namespace Plumwright;
 /// </summary>
 public abstract class MenuManagerBase : Component
 {
-    public const string ExcludeTag = "UIExclude";
+    public const string ExcludeTag = Tags.UiExclude;
 
     public bool IsMenuVisible;
 
     /// <summary>The type this menu registers under; <see cref="MenuTypes.None"/> registers nothing.</summary>
     protected abstract MenuTypes MenuType { get; }
 
-    protected internal override void OnCreate()
+    protected override void OnCreate()
     {
         if (MenuType != MenuTypes.None) UIManager.Register(MenuType, this);
         ShowHideAllChildren(IsMenuVisible);

@@ -41,7 +41,7 @@ public sealed class VyxChick : CharacterBase
     /// <summary>The number the rules gave the tap that sent this chick off the board.</summary>
     internal int TapSerial { get; set; }
 
-    protected internal override void OnStart()
+    protected override void OnStart()
     {
         base.OnStart();
         if (PlacedByHole) return;

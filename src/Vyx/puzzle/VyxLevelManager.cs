@@ -12,9 +12,9 @@ namespace Vyx;
 /// </summary>
 public sealed partial class VyxLevelManager : TileLevelManagerBase
 {
-    public const string ChickTag = "Chick";
-    public const string GroundTag = "Ground";
-    public const string UntaggedTag = "Untagged";
+    public const string ChickTag = Tags.Chick;
+    public const string GroundTag = Tags.Ground;
+    public const string UntaggedTag = Tags.Untagged;
     public const string OutOfSlotsCaption = PuzzleRules.OutOfSlotsCaption;
     public const string OutOfMovesCaption = PuzzleRules.OutOfMovesCaption;
 
@@ -123,9 +123,9 @@ public sealed partial class VyxLevelManager : TileLevelManagerBase
         PRetry = false;
     }
 
-    protected internal override void OnCreate() => base.OnCreate();
+    protected override void OnCreate() => base.OnCreate();
 
-    protected internal override void OnStart()
+    protected override void OnStart()
     {
         base.OnStart();
         Instance = this;
@@ -139,14 +139,14 @@ public sealed partial class VyxLevelManager : TileLevelManagerBase
         Invoke(nameof(StartLevelEntry), 0);
     }
 
-    protected internal override void OnUpdate()
+    protected override void OnUpdate()
     {
         base.OnUpdate();
         var state = Game.GameState;
         if (state == GameStates.Menu || state == GameStates.InGame) CheckUserInput();
     }
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         base.OnDestroy();
         Game.GameStateChanged -= Game_GameStateChanged;

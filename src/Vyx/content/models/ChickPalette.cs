@@ -19,6 +19,8 @@ public static class ChickPalette
         new(0.10f, 0.82f, 0.80f), // Turquise
     ];
 
+    [KeptAcrossBoots("one material per colour, never changed once made")]
+
     private static Material[]? PMaterials;
 
     /// <summary>One shared material per colour, indexed by the colour's value, for chicks to swap between.</summary>
