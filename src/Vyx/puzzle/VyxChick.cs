@@ -41,6 +41,11 @@ public sealed class VyxChick : CharacterBase
     /// <summary>The number the rules gave the tap that sent this chick off the board.</summary>
     internal int TapSerial { get; set; }
 
+    /// <summary>Where the chick stood on the board, and how it faced, when it was last sent off; an undo walks it back there.</summary>
+    internal System.Numerics.Vector3 BoardPosition { get; set; }
+
+    internal System.Numerics.Quaternion BoardRotation { get; set; }
+
     protected override void OnStart()
     {
         base.OnStart();
@@ -59,6 +64,13 @@ public sealed class VyxChick : CharacterBase
     public void CheckColorMatch() => VyxLevelManager.Instance!.CheckColorMatch();
 
     public void CheckLevelCompleted() => VyxLevelManager.Instance!.ChickCollectionDone();
+
+    /// <summary>Run when an undo has walked the chick back onto its cell: it faces as it did and can be tapped again.</summary>
+    public void ReturnedToBoard()
+    {
+        Transform.Rotation = BoardRotation;
+        SceneObject.Tag = Tags.Chick;
+    }
 
     public void StartWandering() => Invoke(WanderChickName, Rng.Range(WanderDurationRange.Min, WanderDurationRange.Max));
 

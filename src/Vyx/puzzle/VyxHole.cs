@@ -93,4 +93,33 @@ public sealed class VyxHole : Component
 
         UpdateCountText();
     }
+
+    /// <summary>
+    /// The undo of the move that released <paramref name="chick"/>: it hops back in and is gone, its colour is
+    /// first in the queue again, and the ring spins and the label shows once more.
+    /// </summary>
+    public void TakeBack(VyxChick chick, ChickColors colour)
+    {
+        ArgumentNullException.ThrowIfNull(chick);
+        var cellSize = VyxLevelManager.Instance!.CellSize;
+        var copy = chick.SceneObject;
+        copy.Tag = Tags.Untagged;
+        Tweens.Kill(copy.Transform);
+        copy.Transform.TweenJump(Transform.Position + (new Vector3(0, -1, 0) * cellSize), cellSize, 1, 0.4f)
+            .OnComplete(() => Objects.Destroy(copy));
+        Chicks.Insert(0, colour);
+        if (Chicks.Count == 1)
+        {
+            if (Circle != null)
+            {
+                Circle.SceneObject.SetActive(true);
+                Circle.TweenRotateLocal(new Vector3(0, 0, -360), CircleRotateInSeconds, RotateMode.FullAngle).SetLoops(-1, LoopMode.Restart);
+            }
+
+            CountText?.SceneObject.SetActive(true);
+        }
+
+        if (Settings.ReadFloatSetting("SoundVolume", 0) > 0) AudioManager.Instance?.PlaySound("Pop");
+        UpdateCountText();
+    }
 }

@@ -18,6 +18,8 @@ public sealed partial class VyxLevelManager
         var x0 = points[0].X;
         var y0 = points[0].Y;
         var w = chick.Transform.Position;
+        chick.BoardPosition = w;
+        chick.BoardRotation = chick.Transform.Rotation;
         for (var i = 1; i < points.Count; i++)
         {
             var (x, y) = (points[i].X, points[i].Y);

@@ -295,7 +295,7 @@ public sealed partial class VyxLevelManager : TileLevelManagerBase
     internal int HoleIndex(VyxHole hole) => MyHoles.IndexOf(hole);
 
     /// <summary>The HUD's counter shows the moves the rules have left.</summary>
-    private void ShowMoves()
+    internal void ShowMoves()
     {
         var hud = MyHUDManager;
         if (hud == null || MyRules == null) return;

@@ -12,6 +12,7 @@ public static class PuzzleScene
 {
     public const string Name = VyxLevelManager.SceneName;
     public const string ManagerName = "LevelManager";
+    public const string PowerUpsName = "PowerUps";
 
     public static void Build(Scene scene)
     {
@@ -53,5 +54,6 @@ public static class PuzzleScene
             GameLevelCount = LevelFile.AuthoredLevelCount,
         };
         new SceneObject(ManagerName).AddComponent(manager);
+        PowerUpUi.Build().AddTo(new SceneObject(PowerUpsName));
     }
 }

@@ -12,6 +12,7 @@ public sealed partial class PuzzleRules
     public int ReachExitRow(ChickColors color, int serial)
     {
         if (OnPath > 0) OnPath--;
+        Version++;
         var place = PlaceOnEndLine(color, serial);
         if (place < 0) MyWaiting.Add(new WaitingChick(color, serial));
         return place;
@@ -20,6 +21,7 @@ public sealed partial class PuzzleRules
     /// <summary>Tries again to place waiting chick <paramref name="index"/>; it leaves the queue when it gets a place.</summary>
     public int PlaceWaiting(int index)
     {
+        Version++;
         var waiting = MyWaiting[index];
         var place = PlaceOnEndLine(waiting.Color, waiting.Serial);
         if (place >= 0) MyWaiting.RemoveAt(index);
@@ -35,6 +37,7 @@ public sealed partial class PuzzleRules
     public int CheckColorMatch()
     {
         if (Arriving > 0) Arriving--;
+        Version++;
         var collected = Line.CheckColorMatch();
         Remaining -= collected;
 
@@ -59,6 +62,7 @@ public sealed partial class PuzzleRules
     public bool CollectionDone()
     {
         Exiting--;
+        Version++;
         if (Remaining != 0 || Exiting != 0 || Outcome != LevelOutcomes.Playing) return false;
         Outcome = LevelOutcomes.Completed;
         return true;

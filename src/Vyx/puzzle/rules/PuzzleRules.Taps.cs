@@ -28,6 +28,7 @@ public sealed partial class PuzzleRules
     {
         MyReleased = 0;
         if (Outcome != LevelOutcomes.Playing || MovesLeft <= 0 || Board.ChickAt(cell) is not { } colour) return TapDecision.Ignored;
+        Version++;
         var decision = CheckChickMove(cell);
         if (decision.IsAccepted) SendOff(cell, colour, decision.Path);
         else if (MovesLeft == 1 && Remaining >= 1) Fail(OutOfMovesCaption);

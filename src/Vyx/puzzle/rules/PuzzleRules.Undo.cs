@@ -25,6 +25,7 @@ public sealed partial class PuzzleRules
     {
         var record = UndoableTap;
         if (record == null) return null;
+        Version++;
         for (var h = MyHoles.Length - 1; h >= 0; h--)
         {
             if ((record.ReleasedHoles & (1 << h)) == 0) continue;

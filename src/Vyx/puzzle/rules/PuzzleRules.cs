@@ -117,6 +117,9 @@ public sealed partial class PuzzleRules
 
     public LevelOutcomes Outcome { get; private set; }
 
+    /// <summary>Counts every change to the position, so an answer worked out on a copy can tell it is stale.</summary>
+    public int Version { get; private set; }
+
     /// <summary>Why the level was lost (<see cref="OutOfSlotsCaption"/> or <see cref="OutOfMovesCaption"/>), or none.</summary>
     public string? FailReason { get; private set; }
 
@@ -166,7 +169,11 @@ public sealed partial class PuzzleRules
     }
 
     /// <summary>More moves, from the moves power-up, a rewarded video or a second chance.</summary>
-    public void AddMoves(int count) => MovesLeft = (int)Math.Clamp((long)MovesLeft + count, int.MinValue, int.MaxValue);
+    public void AddMoves(int count)
+    {
+        MovesLeft = (int)Math.Clamp((long)MovesLeft + count, int.MinValue, int.MaxValue);
+        Version++;
+    }
 
     private void CopyCounters(PuzzleRules other)
     {

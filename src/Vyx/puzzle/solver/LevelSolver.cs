@@ -47,33 +47,25 @@ public static partial class LevelSolver
     }
 
     /// <summary>
-    /// A winning order of taps from <paramref name="position"/>, a settled position in play (the board as it stands,
-    /// with its end line, holes and moves left), or an empty list when none is left within the moves. The position
-    /// itself is not changed. This is how the hint finds its chick.
+    /// A winning order of taps from <paramref name="position"/>, a settled position in play (the board as it
+    /// stands, with its end line, holes and moves left). The position itself is not changed, so a copy may be
+    /// searched off the main thread. This is how the hint finds its chick.
     /// </summary>
-    public static LevelSolution SolveFrom(LevelDefinition level, PuzzleRules position, int stateLimit = DefaultStateLimit)
+    public static PositionSolution SolveFrom(PuzzleRules position, int stateLimit = DefaultStateLimit)
     {
-        ArgumentNullException.ThrowIfNull(level);
         ArgumentNullException.ThrowIfNull(position);
-        if (!position.IsSettled || position.Outcome != LevelOutcomes.Playing) return new LevelSolution(level, false, [], "the level is not in play", 0);
+        if (!position.IsSettled || position.Outcome != LevelOutcomes.Playing) return new PositionSolution(false, [], false, 0);
         var start = position.Clone();
         var moves = start.MovesLeft;
         start.AddMoves(PuzzleRules.UnlimitedMoves - moves);
-        if (!StateKey.Fits(start)) throw new InvalidOperationException($"{level.Name} is larger than the solver can remember.");
+        if (!StateKey.Fits(start)) throw new InvalidOperationException("The board is larger than the solver can remember.");
         var search = new Search(stateLimit);
-        if (start.Remaining == 0) return new LevelSolution(level, true, [], null, 0);
-        if (!search.Run(start, null))
-        {
-            var reason = search.GaveUp
-                ? $"the search gave up after {search.StatesExplored.ToString(CultureInfo.InvariantCulture)} positions"
-                : search.Describe(null);
-            return new LevelSolution(level, false, [], reason, search.StatesExplored);
-        }
+        var found = search.Run(start, null);
+        if (!found) return new PositionSolution(false, [], search.GaveUp, search.StatesExplored);
 
+        // Every win takes one tap per chick left on the board and in holes, so it fits the moves or none does.
         var line = search.WinningLine;
-        return line.Count > moves
-            ? new LevelSolution(level, false, [], $"needs {line.Count.ToString(CultureInfo.InvariantCulture)} moves, {moves.ToString(CultureInfo.InvariantCulture)} are left", search.StatesExplored)
-            : new LevelSolution(level, true, line, null, search.StatesExplored);
+        return new PositionSolution(line.Count <= moves, line.Count <= moves ? line : [], false, search.StatesExplored);
     }
 
     // A chick that could not leave even from an otherwise empty board makes every search hopeless, and proving
