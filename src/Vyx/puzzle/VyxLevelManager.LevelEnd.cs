@@ -188,11 +188,7 @@ public sealed partial class VyxLevelManager
         var state = Game.GameState;
         if (state != GameStates.None && state != GameStates.Menu) return;
         ExtraMovesButton?.SceneObject.SetActive(false);
-        if (MyHUDManager != null)
-        {
-            MyHUDManager.Score += 10;
-            MyHUDManager.AnimateScore();
-        }
+        AddMoves(10);
 
         AdManager.ResetAdCounter(1, false);
         PlaySound("LevelUp");

@@ -12,6 +12,7 @@ public static class PuzzleScene
 {
     public const string Name = VyxLevelManager.SceneName;
     public const string ManagerName = "LevelManager";
+    public const string PowerUpsName = "PowerUps";
 
     public static void Build(Scene scene)
     {
@@ -65,5 +66,6 @@ public static class PuzzleScene
         var managerObject = new SceneObject(ManagerName);
         managerObject.AddComponent(manager);
         managerObject.AddComponent<BoardKeyboard>();
+        PowerUpUi.Build().AddTo(new SceneObject(PowerUpsName));
     }
 }
