@@ -199,6 +199,9 @@ public static class Settings
 
     private static OrderedDictionary<string, object> CreateStore() => new(StringComparer.Ordinal) { { "Version", 0 } };
 
+    /// <summary>Removes a key, so the next read gets the caller's default; false when it was not stored.</summary>
+    internal static bool Remove(string key) => Items.Remove(key);
+
     /// <summary>Writes a value already known to be one of the four kinds (the settings command parses into these).</summary>
     internal static void Write(string key, object value)
     {

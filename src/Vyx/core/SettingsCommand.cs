@@ -1,7 +1,7 @@
 namespace Plumwright;
 
 /// <summary>
-/// The "settings" command for players and support: lists the save file's entries or sets one of them.
+/// The "settings" commands for players and support: list the save file's entries, set or remove one of them.
 /// Exit codes: 0 done, 1 the save file is damaged or could not be written, 2 a bad command line.
 /// The data folder is taken from the engine's persistent data path, which the caller sets beforehand.
 /// </summary>
@@ -15,29 +15,7 @@ public static class SettingsCommand
 
     private const string Prefix = "vyx settings: ";
 
-    private const string Usage =
-        "usage: vyx settings list\n" +
-        "       vyx settings set KEY TYPE VALUE   (TYPE is Boolean, Int32, Single or String)";
-
-    public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error)
-    {
-        ArgumentNullException.ThrowIfNull(args);
-        ArgumentNullException.ThrowIfNull(output);
-        ArgumentNullException.ThrowIfNull(error);
-        if (args.Count == 1 && args[0] is "help" or "--help" or "-h")
-        {
-            output.WriteLine(Usage);
-            return Ok;
-        }
-
-        if (args.Count == 1 && args[0] == "list") return List(output, error);
-        if (args.Count == 4 && args[0] == "set") return Set(args[1], args[2], args[3], output, error);
-        error.WriteLine(Prefix + (args.Count == 0 ? "missing command" : $"cannot understand \"{string.Join(' ', args)}\""));
-        error.WriteLine(Usage);
-        return BadArguments;
-    }
-
-    private static int List(TextWriter output, TextWriter error)
+    public static int List(TextWriter output, TextWriter error)
     {
         if (!Settings.Load())
         {
@@ -50,7 +28,7 @@ public static class SettingsCommand
         return Ok;
     }
 
-    private static int Set(string key, string typeName, string valueText, TextWriter output, TextWriter error)
+    public static int Set(string key, string typeName, string valueText, TextWriter output, TextWriter error)
     {
         // Everything the command line says is checked before the file is read, so a mistake never touches it.
         if (key.Length == 0) return Bad(error, "the key is empty");
@@ -84,6 +62,35 @@ public static class SettingsCommand
         }
 
         WriteEntry(output, key, value);
+        return Ok;
+    }
+
+    public static int Unset(string key, TextWriter output, TextWriter error)
+    {
+        if (!Settings.Load())
+        {
+            if (Settings.SaveFileExists()) return Damaged(error);
+            error.WriteLine(Prefix + $"no settings file at {Settings.SaveFilePath} yet; nothing to remove");
+            return Ok;
+        }
+
+        if (!Settings.Remove(key))
+        {
+            error.WriteLine(Prefix + $"\"{key}\" is not stored; nothing changed");
+            return Ok;
+        }
+
+        try
+        {
+            Settings.Save();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            error.WriteLine(Prefix + $"could not write {Settings.SaveFilePath}: {e.Message}");
+            return FileFault;
+        }
+
+        output.WriteLine($"removed {key}; the game uses its default");
         return Ok;
     }
 

@@ -1,4 +1,4 @@
-using Plumwright;
+using Vyx.Desktop;
 
 namespace Vyx.Tests.Core;
 
@@ -16,7 +16,7 @@ public sealed class SettingsCommandTests : IDisposable
         _folder.Dispose();
     }
 
-    private int Run(params string[] args) => SettingsCommand.Run(args, _output, _error);
+    private int Run(params string[] args) => VyxCommand.Run(["settings", .. args, "--data-dir", _folder.DataPath], _output, _error, _ => null);
 
     [Fact]
     public void ListPrintsTheFileOneEntryALine()
@@ -104,16 +104,30 @@ public sealed class SettingsCommandTests : IDisposable
     }
 
     [Theory]
-    [InlineData]
-    [InlineData("show")]
-    [InlineData("set", "Score", "Int32")]
-    [InlineData("list", "extra")]
-    public void AMalformedCommandLinePrintsTheUsage(params string[] args)
+    [InlineData(new string[0], "vyx settings: missing command; one of list, set, unset")]
+    [InlineData(new[] { "show" }, "vyx: unexpected argument 'show' (see vyx settings --help)")]
+    [InlineData(new[] { "set", "Score", "Int32" }, "vyx: settings set needs KEY TYPE VALUE (missing VALUE)")]
+    [InlineData(new[] { "list", "extra" }, "vyx: unexpected argument 'extra' (see vyx settings list --help)")]
+    [InlineData(new[] { "unset" }, "vyx: settings unset needs KEY (missing KEY)")]
+    public void AMalformedCommandLineSaysWhatIsMissingInOneLine(string[] args, string message)
     {
         Assert.Equal(2, Run(args));
 
-        Assert.Contains("usage: vyx settings list", _error.ToString(), StringComparison.Ordinal);
+        Assert.StartsWith(message, _error.ToString().Trim(), StringComparison.Ordinal);
+        Assert.DoesNotContain('\n', _error.ToString().Trim());
         Assert.False(File.Exists(_folder.SaveFile));
+    }
+
+    [Fact]
+    public void UnsetRemovesOneKeySoTheGameFallsBackToItsDefault()
+    {
+        _folder.WritePlainText("Version#Int32#1#Level#Int32#4#Score#Int32#10");
+
+        Assert.Equal(0, Run("unset", "Level"));
+        Assert.Equal(0, Run("unset", "Level"));
+
+        Assert.Equal("Version#Int32#1#Score#Int32#10", _folder.ReadPlainText());
+        Assert.Contains("is not stored; nothing changed", _error.ToString(), StringComparison.Ordinal);
     }
 
     [Fact]
