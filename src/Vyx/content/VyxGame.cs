@@ -29,6 +29,7 @@ public static class VyxGame
     /// <summary>Everything static the game keeps, as a new process would have it.</summary>
     public static void ResetProcessState()
     {
+        SettingKeys.AddSource(ShopSettingKeys.ItemCounts);
         Settings.Reset();
         Game.Reset();
         UIManager.Reset();
@@ -39,6 +40,7 @@ public static class VyxGame
         NotificationManager.Reset();
         MessageBoxPrompt.Reset();
         MessageBox.Reset();
+        PlayerNotices.Reset();
         SafeAreaManager.Reset();
         UiSprites.Reset();
         VyxLevelManager.ResetPuzzleState();

@@ -1,3 +1,4 @@
+using Plumwright;
 using Vyx.Desktop;
 
 namespace Vyx.Tests.Core;
@@ -85,7 +86,17 @@ public sealed class SettingsCommandTests : IDisposable
     [InlineData("SoundVolume", "Single", "1,5", "not a valid Single")]
     [InlineData("SoundVolume", "Single", "Infinity", "not a valid Single")]
     [InlineData("Vibration", "Boolean", "yes", "not a valid Boolean")]
-    [InlineData("Score", "Single", "5", "stored as Int32")] // the game reads it as an integer
+    [InlineData("Score", "Single", "5", "reads \"Score\" (the coin balance) as Int32")]
+    [InlineData("LastPlayedLevel", "String", "3", "as Int32")]
+    [InlineData("MergeGamePlayed", "Int32", "1", "as Boolean")]
+    [InlineData("Score", "Int32,Char", "5", "unknown type")]
+    [InlineData("Score", "9", "5", "unknown type")]
+    [InlineData("Score", " Int32", "5", "unknown type")]
+    [InlineData("Score", "Int32", " 7 ", "not a valid Int32")]
+    [InlineData("SoundVolume", "Single", "NaN", "not a valid Single")]
+    [InlineData("SoundVolume", "Single", "150", "takes 0 to 100")]
+    [InlineData("Level", "Int32", "0", "takes 1 or more")]
+    [InlineData("Levle", "Int32", "3", "the game reads no setting \"Levle\"")]
     [InlineData("Shop#Hats", "String", "red", "key")]
     [InlineData("LevelType", "String", "a#b", "value")]
     [InlineData("", "Int32", "1", "key")]
@@ -130,14 +141,45 @@ public sealed class SettingsCommandTests : IDisposable
         Assert.Contains("is not stored; nothing changed", _error.ToString(), StringComparison.Ordinal);
     }
 
-    [Fact]
-    public void AnUnwritableFileIsReportedAsAFault()
+    [Theory]
+    [InlineData("list")]
+    [InlineData("set", "Score", "Int32", "5")]
+    [InlineData("unset", "Score")]
+    public void AFolderWhereTheSaveGoesIsAFaultNotAMissingFile(params string[] args)
     {
-        Directory.CreateDirectory(_folder.SaveFile + ".tmp");
+        Directory.CreateDirectory(_folder.SaveFile);
 
-        Assert.Equal(1, Run("set", "Score", "Int32", "5"));
+        Assert.Equal(1, Run(args));
 
-        Assert.Contains("could not write", _error.ToString(), StringComparison.Ordinal);
-        Assert.False(File.Exists(_folder.SaveFile));
+        Assert.Equal("vyx settings: a folder stands where the save file goes: " + _folder.SaveFile, _error.ToString().Trim());
+        Assert.Empty(_output.ToString());
+    }
+
+    [Fact]
+    public void AChangeWhileTheGameRunsIsRefusedAndChangesNothing()
+    {
+        _folder.WritePlainText("Version#Int32#1#Score#Int32#10");
+        var before = File.ReadAllBytes(_folder.SaveFile);
+        using (new FileStream(Path.Combine(_folder.DataPath, DataFolderLock.GameLockName), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None))
+        {
+            Assert.Equal(1, Run("set", "Score", "Int32", "5"));
+            Assert.Equal(1, Run("unset", "Score"));
+            Assert.Equal(0, Run("list"));
+        }
+
+        Assert.Contains("the game is running with the data folder", _error.ToString(), StringComparison.Ordinal);
+        Assert.Equal(before, File.ReadAllBytes(_folder.SaveFile));
+        Assert.Equal(0, Run("set", "Score", "Int32", "5"));
+    }
+
+    [Fact]
+    public void AFileFromAnOlderBuildBesideTheFolderIsMovedInOnce()
+    {
+        File.WriteAllText(_folder.LegacySaveFile, SaveFileCodec.Encode("Version#Int32#1#Level#Int32#6"));
+
+        Assert.Equal(0, Run("set", "Score", "Int32", "5"));
+
+        Assert.False(File.Exists(_folder.LegacySaveFile));
+        Assert.Equal("Version#Int32#1#Level#Int32#6#Score#Int32#5", _folder.ReadPlainText());
     }
 }

@@ -12,14 +12,14 @@ public sealed class SettingsRoutingTests : IDisposable
     [Fact]
     public void SettingsCommandWorksOnTheDataFolderGivenBeforeOrAfterTheWord()
     {
-        var (setCode, setOutput, setError) = CommandLineTests.Run(["settings", "--data-dir", _folder, "set", "PlayerName", "String", "Pip"], _ => null);
+        var (setCode, setOutput, setError) = CommandLineTests.Run(["settings", "--data-dir", _folder, "set", "LevelType", "String", "Pip"], _ => null);
         Assert.True(setCode == 0, setError);
-        Assert.Contains("PlayerName", setOutput, StringComparison.Ordinal);
+        Assert.Contains("LevelType", setOutput, StringComparison.Ordinal);
 
         var (listCode, listOutput, _) = CommandLineTests.Run(["--data-dir=" + _folder, "settings", "list"], _ => null);
 
         Assert.Equal(0, listCode);
-        Assert.Contains("PlayerName\tString\tPip", listOutput, StringComparison.Ordinal);
+        Assert.Contains("LevelType\tString\tPip", listOutput, StringComparison.Ordinal);
     }
 
     [Theory]
