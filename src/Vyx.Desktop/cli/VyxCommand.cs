@@ -15,7 +15,10 @@ internal static class VyxCommand
     public const int Failed = 1;
     public const int Usage = 2;
 
-    public static int Run(string[] args, TextWriter output, TextWriter error, Func<string, string?> environment)
+    public static int Run(string[] args, TextWriter output, TextWriter error, Func<string, string?> environment) =>
+        CrashReport.Guard(() => RunCommand(args, output, error, environment), error);
+
+    private static int RunCommand(string[] args, TextWriter output, TextWriter error, Func<string, string?> environment)
     {
         var parse = CommandLine.Parse(args);
         if (parse.Action is HelpAction or VersionAction)

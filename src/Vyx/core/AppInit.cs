@@ -46,7 +46,11 @@ public static class AppInit
         using (var writer = DataFolderLock.AcquireWriter(folder, out var problem))
         {
             if (writer == null) GameLog.Warning($"the data folder {folder} takes no lock ({problem}); saving may fail");
-            if (!DataFolderLock.TryHoldGame(folder))
+            if (DataFolderLock.TryHoldGame(folder))
+            {
+                if (writer != null) Settings.RemoveLeftoverTempFiles();
+            }
+            else
             {
                 Settings.SavingRefused = $"another copy of the game is running with the data folder {folder}";
                 GameLog.Warning(Settings.SavingRefused + "; this one does not save");

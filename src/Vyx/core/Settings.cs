@@ -319,6 +319,22 @@ public static class Settings
 
     private static OrderedDictionary<string, object> CreateStore() => new(StringComparer.Ordinal) { { "Version", 0 } };
 
+    /// <summary>
+    /// Deletes temporary files a save cut short (the program killed mid-write) left in the data folder. Call it
+    /// holding the folder's write lock, so no save in progress loses its file.
+    /// </summary>
+    internal static void RemoveLeftoverTempFiles()
+    {
+        try
+        {
+            foreach (var file in Directory.EnumerateFiles(General.GetSavePath(), FileName + ".*" + TempSuffix)) TryDelete(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Leftovers only take room; a folder that cannot be listed will show its real fault at the next save.
+        }
+    }
+
     /// <summary>Removes a key, so the next read gets the caller's default; false when it was not stored.</summary>
     internal static bool Remove(string key) => Items.Remove(key);
 
