@@ -69,10 +69,23 @@ public static class AppInit
         }
     }
 
+    private static string SafeFolder()
+    {
+        try
+        {
+            return General.GetSavePath();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return "its data folder";
+        }
+    }
+
     private static void Settings_SaveFailed(string problem)
     {
         if (Settings.SavingRefused != null) return;
+        // The player gets where and what to do; the exact fault goes to the log with the save's own line.
         PlayerNotices.Post(SaveFaultTopic, "Progress not saved",
-            "Your progress cannot be saved right now (" + problem + "). You can play on; the game tries again at every save.");
+            $"Vyx cannot save your progress in {SafeFolder()} right now. You can play on: the game tries again at every save. The details are in {GameLog.FileName}.");
     }
 }

@@ -33,7 +33,7 @@ public sealed class ProgressSafetyTests : IDisposable
         StartPuzzle();
 
         Assert.Equal(PlayerNotices.MessageId, MessageBox.MessageId);
-        Assert.Contains("cannot be saved", ShownText(), StringComparison.Ordinal);
+        Assert.Contains("cannot save your progress in " + _game.DataPath, ShownText(), StringComparison.Ordinal);
         MessageBox.Instance!.Button0Tapped();
         Settings.WriteSetting("Score", 12);
         Settings.Save();
