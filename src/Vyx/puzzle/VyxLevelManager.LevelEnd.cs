@@ -58,7 +58,8 @@ public sealed partial class VyxLevelManager
         }
 
         Settings.WriteSetting(LastPlayedPrefix + SettingsLevelName, 0);
-        Settings.WriteSetting(SettingsLevelName, MyLevel + 1);
+        // The last whole number is replayed for ever rather than wrapping round to a level that does not exist.
+        Settings.WriteSetting(SettingsLevelName, MyLevel == int.MaxValue ? MyLevel : MyLevel + 1);
         AwardCoins();
         Settings.Save();
         if (VibrationOn()) Vibration.Vibrate(500, 1);
