@@ -77,8 +77,9 @@ public sealed partial class VyxLevelManager
     {
         BonusManagerBase.BonusValue = (Settings.ReadIntSetting("BonusLevel", 1) * 50) + 50;
         BonusLevelScene = GetSceneNameToLoad(SceneName, BonusLevelScene);
+        var next = SceneAfterThisLevel();
         base.ChangeLevel(true);
-        SceneManager.LoadScene(SceneName);
+        SceneManager.LoadScene(next);
     }
 
     protected override void OnFadeOutCompleted()

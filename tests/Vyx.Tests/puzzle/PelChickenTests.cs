@@ -131,4 +131,17 @@ public sealed class PelChickenTests : IDisposable
         Assert.True(_host.StepUntil(() => Game.GameState == GameStates.Menu, 60 * 15));
         Assert.True(Vector3.Distance(Home, _hen.Transform.Position) < 0.001f);
     }
+
+    [Theory]
+    [InlineData(GameStates.Paused)]
+    [InlineData(GameStates.InGame)]
+    [InlineData(GameStates.Completed)]
+    public void TheFirstEntryLeavesAGameThatHasMovedOnWhereItIs(GameStates movedOn)
+    {
+        _hen.RunGameFirstEntryAnimation();
+        _host.StepSecondsOf(1);
+        Game.GameState = movedOn;
+        Assert.True(_host.StepUntil(() => _hen.IsIdle && _hen.Commands.Count == 0, 60 * 15));
+        Assert.Equal(movedOn, Game.GameState);
+    }
 }

@@ -13,6 +13,9 @@ public static class PuzzleScene
     public const string Name = VyxLevelManager.SceneName;
     public const string ManagerName = "LevelManager";
 
+    /// <summary>Every this many won levels the hen and her chicks visit the island before the next level.</summary>
+    public const int IslandVisitSpacing = 5;
+
     public static void Build(Scene scene)
     {
         _ = scene;
@@ -51,6 +54,9 @@ public static class PuzzleScene
             AnnouncementText = ui.Announcement,
             LevelFilePrefix = LevelSceneBuilder.ScenePrefix,
             GameLevelCount = LevelFile.AuthoredLevelCount,
+            HasBonusLevels = true,
+            BonusLevelPoint = IslandVisitSpacing,
+            BonusLevelScene = IslandScene.Name,
         };
         new SceneObject(ManagerName).AddComponent(manager);
     }
