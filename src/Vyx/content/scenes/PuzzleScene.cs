@@ -5,7 +5,7 @@ namespace Vyx;
 
 /// <summary>
 /// "Vyx_GameScene": the farm with the end line and the hen, the camera over the board, the HUD and the puzzle's
-/// buttons, the level-start, completed, failed, settings and message-box menus, the sounds, and the level manager, whose
+/// buttons, the level-start, completed, failed, pause, settings and message-box menus, the sounds, and the level manager, whose
 /// creation step loads the level's own scene ("Level_N") on top.
 /// </summary>
 public static class PuzzleScene
@@ -36,6 +36,8 @@ public static class PuzzleScene
         FailedMenuBuilder.Create();
         MessageBoxPrefab.Create();
         SettingsMenuPrefab.Create();
+        var pause = PauseMenuBuilder.Create(ui.Pause);
+        pause.RestartLevel = static () => VyxLevelManager.Instance?.RetryTapped();
 
         var manager = new VyxLevelManager
         {

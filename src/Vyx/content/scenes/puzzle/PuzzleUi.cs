@@ -15,15 +15,19 @@ public sealed class PuzzleUi
     public const string AnnouncementName = "Text_Announcement";
     public const float RetryDiameter = 124;
 
-    private PuzzleUi(Button retry, Button extraMoves, Label outOfMoves, Label announcement)
+    private PuzzleUi(Button retry, Button pause, Button extraMoves, Label outOfMoves, Label announcement)
     {
         Retry = retry;
+        Pause = pause;
         ExtraMoves = extraMoves;
         OutOfMoves = outOfMoves;
         Announcement = announcement;
     }
 
     public Button Retry { get; }
+
+    /// <summary>Under the moves counter; the pause menu shows it while the game can be paused.</summary>
+    public Button Pause { get; }
 
     public Button ExtraMoves { get; }
 
@@ -44,6 +48,14 @@ public sealed class PuzzleUi
         retryRect.AnchoredPosition = new Vector2(HudPrefab.Margin + (RetryDiameter / 2f), -(HudPrefab.Margin + HudPrefab.PillSize.Y + 92));
         retry.OnClick.AddListener(static () => VyxLevelManager.Instance?.RetryTapped());
         retry.SceneObject.SetActive(false);
+
+        var pause = UiFactory.IconButton(safe, "Btn_Pause", PuzzleSprites.Pause, Vector2.Zero, RetryDiameter, UiPalette.ButtonBlue, UiPalette.ButtonBlueRim);
+        var topRight = new Vector2(1, 1);
+        var pauseRect = pause.RectTransform;
+        pauseRect.AnchorMin = topRight;
+        pauseRect.AnchorMax = topRight;
+        pauseRect.AnchoredPosition = new Vector2(-retryRect.AnchoredPosition.X, retryRect.AnchoredPosition.Y);
+        pause.SceneObject.SetActive(false);
 
         var extra = UiFactory.CandyButton(safe, "Btn_ExtraMoves", "+10 Moves", Vector2.Zero, new Vector2(520, 150), UiPalette.ButtonGreen, UiPalette.ButtonGreenRim);
         var bottom = new Vector2(0.5f, 0);
@@ -74,6 +86,6 @@ public sealed class PuzzleUi
             safe, AnnouncementName, "", UiFonts.Title, UiPalette.Ink, new Vector2(0, 120), new Vector2(1000, 200));
         announcement.WordWrap = true;
         announcement.SceneObject.SetActive(false);
-        return new PuzzleUi(retry, extra, outOfMoves, announcement);
+        return new PuzzleUi(retry, pause, extra, outOfMoves, announcement);
     }
 }
