@@ -83,11 +83,12 @@ public static class LevelSceneBuilder
 
     private static void BuildHole(SceneObject layer, LevelHole described, float cell)
     {
-        var prop = HoleProp.Build(layer, LevelDefinition.ToLocalPosition(described.TilePosition), cell);
+        var prop = HoleProp.Build(layer, LevelDefinition.ToLocalPosition(described.TilePosition), cell, described.JumpDirection);
         var hole = new VyxHole
         {
             CountText = prop.CountText,
             Circle = prop.Circle,
+            DirectionMark = prop.DirectionMark,
             ChickObject = ChickPiece.Prefab,
             JumpDirection = described.JumpDirection,
         };
