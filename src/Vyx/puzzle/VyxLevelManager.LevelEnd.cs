@@ -120,6 +120,7 @@ public sealed partial class VyxLevelManager
         {
             case GameStates.Menu:
                 if (UIManager.CurrentMenu != MenuTypes.LevelStart) UIManager.ShowMenu(MenuTypes.LevelStart);
+                ShowLevelIntroduction();
                 break;
             case GameStates.InGame:
                 if (e.PreviousState == GameStates.Paused) break;
@@ -138,6 +139,7 @@ public sealed partial class VyxLevelManager
 
     private void StartPlay()
     {
+        HideLevelTitle();
         RetryButton?.SetActive(true);
         if (SoundOn()) AudioManager.Instance?.PlayMusic(MusicName, true);
         Announcements.Add(new Announcement(

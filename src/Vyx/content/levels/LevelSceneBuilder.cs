@@ -79,6 +79,8 @@ public static class LevelSceneBuilder
         var data = new SceneObject("LevelData").AddComponent<VyxLevelData>();
         data.MoveCount = level.MoveCount;
         data.FingerOutline = finger;
+        data.Title = level.Title;
+        data.Hint = level.Hint;
     }
 
     private static void BuildHole(SceneObject layer, LevelHole described, float cell)

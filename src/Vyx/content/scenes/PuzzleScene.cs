@@ -54,6 +54,7 @@ public static class PuzzleScene
             OutOfMovesText = ui.OutOfMoves,
             ExtraMovesButton = ui.ExtraMoves.Transform,
             AnnouncementText = ui.Announcement,
+            LevelTitleText = ui.LevelTitle,
             LevelFilePrefix = LevelSceneBuilder.ScenePrefix,
             GameLevelCount = LevelFile.AuthoredLevelCount,
             HasBonusLevels = true,
