@@ -13,7 +13,7 @@ internal static class CommandLine
         """
         Usage: vyx [options]
                vyx [--data-dir DIR] settings list | set KEY TYPE VALUE
-               vyx levels check
+               vyx levels check [--file PATH]
 
         Options:
           --data-dir DIR         keep saved data in DIR (default: the per-user data folder)

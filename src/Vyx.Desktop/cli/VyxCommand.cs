@@ -70,16 +70,24 @@ internal static class VyxCommand
     public static bool HasDisplay(Func<string, string?> environment) =>
         !string.IsNullOrEmpty(environment("DISPLAY")) || !string.IsNullOrEmpty(environment("WAYLAND_DISPLAY"));
 
-    /// <summary>"levels check": proves every authored level winnable within its moves.</summary>
+    /// <summary>"levels check [--file PATH]" and "levels generate": the level author's tools.</summary>
     private static int RunLevels(string[] args, TextWriter output, TextWriter error)
     {
-        if (args.Length != 2 || args[1] != "check")
+        if (args.Length == 2 && args[1] == "check") return LevelsCheckCommand.Run(output, error);
+        if (args.Length >= 3 && args[1] == "check" && (args[2] == "--file" || args[2].StartsWith("--file=", StringComparison.Ordinal)))
         {
-            error.WriteLine("vyx: usage: vyx levels check");
-            return Usage;
+            var path = args[2] == "--file" ? (args.Length == 4 ? args[3] : "") : args[2]["--file=".Length..];
+            if (path.Length == 0 || (args[2] == "--file" && args.Length != 4) || (args[2] != "--file" && args.Length != 3))
+            {
+                error.WriteLine("vyx: usage: vyx levels check --file PATH");
+                return Usage;
+            }
+
+            return LevelsCheckCommand.RunFile(path, output, error);
         }
 
-        return LevelsCheckCommand.Run(output, error);
+        error.WriteLine("vyx: usage: vyx levels check [--file PATH]");
+        return Usage;
     }
 
     /// <summary>"settings" as the first word, or right after a leading --data-dir; -1 when it is a game run.</summary>
