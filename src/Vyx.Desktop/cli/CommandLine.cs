@@ -14,6 +14,7 @@ internal static class CommandLine
         Usage: vyx [options]
                vyx [--data-dir DIR] settings list | set KEY TYPE VALUE
                vyx levels check [--file PATH]
+               vyx levels generate --seed N --out FILE [options]   (see vyx levels generate --help)
 
         Options:
           --data-dir DIR         keep saved data in DIR (default: the per-user data folder)

@@ -86,7 +86,18 @@ internal static class VyxCommand
             return LevelsCheckCommand.RunFile(path, output, error);
         }
 
-        error.WriteLine("vyx: usage: vyx levels check [--file PATH]");
+        if (args.Length >= 2 && args[1] == "generate")
+        {
+            if (args.Length == 3 && args[2] == "--help")
+            {
+                output.WriteLine(LevelsGenerateCommand.Help);
+                return Ok;
+            }
+
+            return LevelsGenerateCommand.Run(args[2..], output, error);
+        }
+
+        error.WriteLine("vyx: usage: vyx levels check [--file PATH] | vyx levels generate --seed N --out FILE [options]");
         return Usage;
     }
 
