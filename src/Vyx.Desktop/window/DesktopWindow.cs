@@ -20,7 +20,7 @@ internal static class DesktopWindow
         if (!X11Display.Answers())
         {
             error.WriteLine($"vyx: cannot open the display '{Environment.GetEnvironmentVariable("DISPLAY")}'; run it under xvfb-run (xvfb-run -a vyx ...) or with --headless --frames N");
-            Engine.Shutdown();
+            EngineHost.Shutdown();
             return VyxCommand.Usage;
         }
 
@@ -30,7 +30,7 @@ internal static class DesktopWindow
         if (!Raylib.IsWindowReady())
         {
             error.WriteLine("vyx: the window could not be opened");
-            Engine.Shutdown();
+            EngineHost.Shutdown();
             return VyxCommand.Failed;
         }
 
@@ -49,7 +49,7 @@ internal static class DesktopWindow
         }
         finally
         {
-            Engine.Shutdown();
+            EngineHost.Shutdown();
             renderer.Dispose();
             CloseAudio(audio);
             Raylib.CloseWindow();
@@ -89,7 +89,7 @@ internal static class DesktopWindow
 
             // A scripted run steps exactly like the headless host, so its pictures do not depend on the machine's speed.
             var delta = options.Frames != null ? 1f / 60f : MathF.Min(Raylib.GetFrameTime(), LongestFrame);
-            Engine.Frame(delta);
+            EngineHost.Frame(delta);
             frames++;
             var last = options.Frames is { } n && frames >= n;
 
