@@ -51,6 +51,8 @@ public static class PuzzleScene
             AnnouncementText = ui.Announcement,
             LevelFilePrefix = LevelSceneBuilder.ScenePrefix,
             GameLevelCount = LevelFile.AuthoredLevelCount,
+            HasBossLevels = true,
+            BossLevelPoint = LevelFile.BossLevelPoint,
         };
         new SceneObject(ManagerName).AddComponent(manager);
     }
