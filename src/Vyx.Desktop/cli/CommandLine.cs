@@ -24,6 +24,8 @@ internal static class CommandLine
           --frames N             run N frames, then exit
           --screenshot FILE.png  save the last frame as a PNG picture (needs --frames and a window)
           --safe-area X,Y,W,H    simulate a notch: the safe area in logical pixels (1080 x 1920, origin bottom-left)
+          --autoplay N           the game plays N levels from the saved progress by itself, then exits
+                                 (a click in the window hands it to you; with --headless no --frames is needed)
           --help                 show this text
         """;
 
@@ -90,7 +92,7 @@ internal static class CommandLine
     }
 
     private static bool IsKnown(string name) => name is "--data-dir" or "--scene" or "--seed" or "--headless" or "--frames"
-        or "--screenshot" or "--safe-area" or "--help";
+        or "--screenshot" or "--safe-area" or "--autoplay" or "--help";
 
     private static bool TryApply(string name, string value, ref CommandLineOptions options, out string error)
     {
@@ -127,6 +129,15 @@ internal static class CommandLine
 
                 options = options with { Frames = frames };
                 return true;
+            case "--autoplay":
+                if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var levels) || levels < 1)
+                {
+                    error = $"vyx: --autoplay must be a whole number of levels of at least 1, not '{value}'";
+                    return false;
+                }
+
+                options = options with { Autoplay = levels };
+                return true;
             case "--screenshot":
                 if (!value.EndsWith(".png", StringComparison.OrdinalIgnoreCase) || !TryFullPath(value, out var shot))
                 {
@@ -151,7 +162,10 @@ internal static class CommandLine
     private static bool CheckCombination(CommandLineOptions options, out string error)
     {
         error = "";
-        if (options.Headless && options.Frames == null) error = "vyx: --headless needs --frames N (a run without a window has no other end)";
+        if (options.Headless && options.Frames == null && options.Autoplay == null)
+        {
+            error = "vyx: --headless needs --frames N or --autoplay N (a run without a window has no other end)";
+        }
         else if (options.ScreenshotPath != null && options.Headless) error = "vyx: --screenshot needs a window and cannot be used with --headless";
         else if (options.ScreenshotPath != null && options.Frames == null) error = "vyx: --screenshot needs --frames N";
         return error.Length == 0;

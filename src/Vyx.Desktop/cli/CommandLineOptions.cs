@@ -22,4 +22,7 @@ internal sealed record CommandLineOptions
     public Rect? SafeArea { get; init; }
 
     public bool Help { get; init; }
+
+    /// <summary>Levels the game plays by itself before it exits; null lets the player play.</summary>
+    public int? Autoplay { get; init; }
 }

@@ -58,12 +58,13 @@ internal static class VyxCommand
         SceneManager.LoadScene(scene);
         if (headless != null)
         {
+            if (options.Autoplay is { } levels) return HeadlessAutoplay.Run(headless, levels, options.Frames, output, error);
             headless.Step(options.Frames ?? 1);
             headless.Shutdown();
             return Ok;
         }
 
-        return DesktopWindow.Run(options, error);
+        return DesktopWindow.Run(options, output, error);
     }
 
     /// <summary>A display exists when X11 or Wayland says where it is; opening a window without one kills the process.</summary>
