@@ -53,7 +53,12 @@ public static class PuzzleScene
             GameLevelCount = LevelFile.AuthoredLevelCount,
             HasBossLevels = true,
             BossLevelPoint = LevelFile.BossLevelPoint,
+
+            // Everything the puzzle shows comes with the game; an offline player is not to be stopped.
+            NeedsInternet = false,
         };
-        new SceneObject(ManagerName).AddComponent(manager);
+        var managerObject = new SceneObject(ManagerName);
+        managerObject.AddComponent(manager);
+        managerObject.AddComponent<BoardKeyboard>();
     }
 }
