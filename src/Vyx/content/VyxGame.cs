@@ -48,6 +48,7 @@ public static class VyxGame
         (typeof(VyxLevelManager), VyxLevelManager.ResetPuzzleState),
         (typeof(ShopMenuManager), ShopMenuManager.Reset),
         (typeof(LocalAdMenuManager), LocalAdMenuManager.Reset),
+        (typeof(TitleChoice), TitleChoice.Reset),
     ];
 
     /// <summary>The types whose static state a boot resets.</summary>

@@ -60,5 +60,6 @@ public static class PuzzleScene
         var managerObject = new SceneObject(ManagerName);
         managerObject.AddComponent(manager);
         managerObject.AddComponent<BoardKeyboard>();
+        managerObject.AddComponent<LevelResultKeeper>();
     }
 }

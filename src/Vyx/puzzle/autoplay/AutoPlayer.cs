@@ -96,6 +96,13 @@ public sealed class AutoPlayer
             return;
         }
 
+        // The title's choice and the level map both lead on with their Play button.
+        if (Objects.FindFirst<TitleChoice>() != null || Objects.FindFirst<LevelMapManager>() != null)
+        {
+            PressButton("Btn_Play");
+            return;
+        }
+
         var manager = VyxLevelManager.Instance;
         if (manager == null || manager.SceneObject.IsDestroyed) return;
         switch (Game.GameState)
@@ -118,7 +125,7 @@ public sealed class AutoPlayer
         {
             MyCounted = manager;
             LevelsWon++;
-            LevelWon?.Invoke(manager.Level, BoardNumber(manager), manager.HUD?.Score ?? 0);
+            LevelWon?.Invoke(manager.Level, LoadedBoard.Of(manager), manager.HUD?.Score ?? 0);
             MyWait = MenuSeconds;
             return;
         }
@@ -182,7 +189,7 @@ public sealed class AutoPlayer
         MyNextTap = 0;
         MyTries = 0;
         MyPendingChick = null;
-        var board = BoardNumber(manager);
+        var board = LoadedBoard.Of(manager);
         LevelDefinition level;
         try
         {
@@ -228,9 +235,6 @@ public sealed class AutoPlayer
     }
 
     private static bool IsShown(Transform? button) => button != null && button.SceneObject.ActiveInHierarchy;
-
-    private static int BoardNumber(VyxLevelManager manager) =>
-        int.TryParse(manager.CurrentLevelNoString, NumberStyles.None, CultureInfo.InvariantCulture, out var n) ? n : manager.Level;
 
     private static VyxChick? TappableChickAt(Vector2Int cell)
     {
