@@ -11,6 +11,7 @@ namespace Vyx;
 public sealed class LevelResultKeeper : Component
 {
     private VyxLevelManager? MyRecorded;
+    private int MySpareMoves;
 
     /// <summary>The stars the last won level earned here, 0 before a win.</summary>
     public int LastStars { get; private set; }
@@ -19,7 +20,11 @@ public sealed class LevelResultKeeper : Component
     {
         // A replay shows the level being replayed, not the furthest one the progress counts.
         var manager = VyxLevelManager.Instance;
-        if (manager?.HUD != null && LevelReplay.IsActive && LoadedBoard.Of(manager) == LevelReplay.Board) manager.HUD.Level = LevelReplay.Board;
+        if (manager == null) return;
+
+        // Counted before any chick has left: the moves the level grants beyond the one tap each chick needs.
+        MySpareMoves = (manager.LevelData?.MoveCount ?? 0) - manager.RemainingChickCount;
+        if (manager.HUD != null && LevelReplay.IsActive && LoadedBoard.Of(manager) == LevelReplay.Board) manager.HUD.Level = LevelReplay.Board;
     }
 
     protected override void OnUpdate()
@@ -28,12 +33,8 @@ public sealed class LevelResultKeeper : Component
         if (Game.GameState != GameStates.Completed || manager == null || manager == MyRecorded) return;
         MyRecorded = manager;
         var board = LoadedBoard.Of(manager);
-        if (board is >= 1 and <= LevelFile.AuthoredLevelCount)
-        {
-            var level = LevelFile.Load(board);
-            LastStars = LevelStars.For(manager.HUD?.Score ?? 0, level.MoveCount - level.ChickCount);
-            LevelStars.Record(board, LastStars);
-        }
+        LastStars = LevelStars.For(manager.HUD?.Score ?? 0, MySpareMoves);
+        LevelStars.Record(board, LastStars);
 
         if (LevelReplay.IsActive && board == LevelReplay.Board) LevelReplay.End();
         else Settings.Save();

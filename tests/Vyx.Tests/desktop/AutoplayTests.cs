@@ -36,6 +36,10 @@ public sealed class AutoplayTests : IDisposable
         HeadlessHost.Boot(VyxGame.Options(_folder, 1)).Shutdown();
         Assert.Equal(12, Settings.ReadIntSetting("Level", 0));
         Assert.Equal(12, Settings.ReadIntSetting("LastPlayedLevel", 0));
+
+        // The solver's lines waste no move, so every level won keeps three stars.
+        for (var n = 1; n <= 11; n++) Assert.Equal(3, LevelStars.Read(n));
+        Assert.Equal(0, LevelStars.Read(12));
     }
 
     [Theory]
