@@ -92,6 +92,8 @@ internal static class DesktopWindow
 
             // A scripted run steps exactly like the headless host, so its pictures do not depend on the machine's speed.
             var delta = options.Frames != null ? 1f / 60f : MathF.Min(Raylib.GetFrameTime(), LongestFrame);
+            if (autoplay != null && AutoplayEnded(autoplay, error)) return VyxCommand.Ok;
+            autoplay?.Step(delta);
             EngineHost.Frame(delta);
             frames++;
             var last = options.Frames is { } n && frames >= n;
