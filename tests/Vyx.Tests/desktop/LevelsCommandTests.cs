@@ -12,7 +12,7 @@ public sealed class LevelsCommandTests
 
         (code, _, var error) = CommandLineTests.Run(["levels", "solve"], _ => null);
         Assert.Equal(2, code);
-        Assert.StartsWith("vyx: usage: vyx levels check [--file PATH]", error.Trim(), StringComparison.Ordinal);
+        Assert.Equal("vyx: unexpected argument 'solve' (see vyx levels --help)", error.Trim());
     }
 
     [Fact]
@@ -42,19 +42,20 @@ public sealed class LevelsCommandTests
     }
 
     [Theory]
-    [InlineData(new[] { "--out", "x.txt" }, "--seed N is required (the same seed gives the same level)")]
-    [InlineData(new[] { "--seed", "1" }, "--out FILE is required")]
-    [InlineData(new[] { "--seed", "one", "--out", "x.txt" }, "--seed must be a whole number, not 'one'")]
-    [InlineData(new[] { "--seed", "1", "--out", "x.txt", "--difficulty", "60-20" }, "--difficulty must be a band MIN-MAX of whole numbers from 0 to 100, not '60-20'")]
-    [InlineData(new[] { "--seed", "1", "--out", "x.txt", "--chicks", "10" }, "the chicks must be a multiple of three")]
-    [InlineData(new[] { "--seed", "1", "--out", "x.txt", "--size", "3" }, "unknown option '--size' (see vyx levels generate --help)")]
-    [InlineData(new[] { "--seed", "1", "--out", "/no/such/folder/x.txt" }, "the folder of /no/such/folder/x.txt does not exist")]
+    [InlineData(new[] { "--out", "x.txt" }, "vyx levels generate: --seed N is required (the same seed gives the same level)")]
+    [InlineData(new[] { "--seed", "1" }, "vyx levels generate: --out FILE is required")]
+    [InlineData(new[] { "--seed", "one", "--out", "x.txt" }, "vyx: --seed must be a whole number, not 'one'")]
+    [InlineData(new[] { "--seed", "1", "--out", "x.txt", "--difficulty", "60-20" }, "vyx: --difficulty must be a band MIN-MAX of whole numbers from 0 to 100, not '60-20'")]
+    [InlineData(new[] { "--seed", "1", "--out", "x.txt", "--chicks", "10" }, "vyx levels generate: the chicks must be a multiple of three")]
+    [InlineData(new[] { "--seed", "1", "--out", "x.txt", "--size", "3" }, "vyx: unknown option '--size' (see vyx levels generate --help)")]
+    [InlineData(new[] { "--seed", "1", "--out", "x.txt", "--force=yes" }, "vyx: --force takes no value")]
+    [InlineData(new[] { "--seed", "1", "--out", "/no/such/folder/x.txt" }, "vyx levels generate: the folder of /no/such/folder/x.txt does not exist")]
     public void BadGenerateCommandsSayWhatIsWrongAndWriteNothing(string[] rest, string problem)
     {
         var (code, _, error) = CommandLineTests.Run(["levels", "generate", .. rest], _ => null);
 
         Assert.Equal(2, code);
-        Assert.Equal("vyx levels generate: " + problem, error.Trim());
+        Assert.Equal(problem, error.Trim());
         Assert.False(File.Exists("x.txt"));
     }
 

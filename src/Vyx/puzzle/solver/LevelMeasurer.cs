@@ -36,11 +36,11 @@ public static class LevelMeasurer
     public static IReadOnlyList<Vector2Int> FirstTapCells(LevelDefinition level)
     {
         ArgumentNullException.ThrowIfNull(level);
-        var state = new PuzzleState(level, EndLine.DefaultLength);
+        var board = PuzzleBoard.ForLevel(level);
         var movable = new List<int>();
-        state.FindMovableChicks(movable, new bool[level.Width * level.Height], new int[level.Width * level.Height]);
+        board.FindMovableChicks(movable, new bool[board.CellCount], new int[board.CellCount]);
         var cells = new List<Vector2Int>(movable.Count);
-        foreach (var index in movable) cells.Add(state.CellOf(index));
+        foreach (var index in movable) cells.Add(board.CellOf(index));
         return cells;
     }
 }

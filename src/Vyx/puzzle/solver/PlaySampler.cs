@@ -7,8 +7,8 @@ namespace Vyx;
 /// </summary>
 public sealed class PlaySampler
 {
-    private readonly PuzzleState MyStart;
-    private readonly PuzzleState MyPlay;
+    private readonly PuzzleRules MyStart;
+    private readonly PuzzleRules MyPlay;
     private readonly List<int> MyMovable = [];
     private readonly List<int> MyChoice = [];
     private readonly bool[] MyReached;
@@ -17,7 +17,7 @@ public sealed class PlaySampler
     public PlaySampler(LevelDefinition level)
     {
         ArgumentNullException.ThrowIfNull(level);
-        MyStart = new PuzzleState(level, EndLine.DefaultLength);
+        MyStart = PuzzleRules.ForLevel(level, PuzzleRules.UnlimitedMoves);
         MyPlay = MyStart.Clone();
         MyReached = new bool[level.Width * level.Height];
         MyQueue = new int[level.Width * level.Height];
@@ -43,22 +43,23 @@ public sealed class PlaySampler
         state.CopyFrom(MyStart);
         while (state.Remaining > 0)
         {
-            state.FindMovableChicks(MyMovable, MyReached, MyQueue);
+            state.Board.FindMovableChicks(MyMovable, MyReached, MyQueue);
             if (MyMovable.Count == 0) return false;
             var pick = style == PlayStyles.ColourGreedy ? PickGreedy(state, random) : MyMovable[random.Next(MyMovable.Count)];
-            if (!state.MoveOff(state.CellOf(pick))) return false;
+            state.SettleMovableTap(state.Board.CellOf(pick));
+            if (state.Outcome == LevelOutcomes.Failed) return false;
         }
 
         return true;
     }
 
-    private int PickGreedy(PuzzleState state, Random random)
+    private int PickGreedy(PuzzleRules state, Random random)
     {
         MyChoice.Clear();
         var best = -1;
         foreach (var index in MyMovable)
         {
-            var onLine = CountOnLine(state.Line, state.ChickAt(state.CellOf(index))!.Value);
+            var onLine = state.Line.CountOf(state.Board.ChickAt(state.Board.CellOf(index))!.Value);
             if (onLine < best) continue;
             if (onLine > best)
             {
@@ -70,16 +71,5 @@ public sealed class PlaySampler
         }
 
         return MyChoice[random.Next(MyChoice.Count)];
-    }
-
-    private static int CountOnLine(EndLine line, ChickColors color)
-    {
-        var count = 0;
-        for (var i = 0; i < line.Length; i++)
-        {
-            if (line[i] == color) count++;
-        }
-
-        return count;
     }
 }
