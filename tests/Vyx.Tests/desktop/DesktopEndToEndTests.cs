@@ -42,10 +42,11 @@ public sealed class DesktopEndToEndTests : IDisposable
     [XvfbFact]
     public void AClickHandsTheSelfPlayingGameToThePlayer()
     {
-        // The click lands on the meadow below the board three seconds after the window opens, long before the
-        // first level could be won; the game then waits for the player until its frames run out.
+        // The click lands on the meadow below the board a few seconds after the window opens (the game loop has
+        // started by then even on a busy machine), before the hen's first show has even let the first level begin;
+        // the game then waits for the player until its frames run out.
         var (code, output, error) = VyxProcess.RunAndClickUnderXvfb(
-            TimeSpan.FromSeconds(120), 3, 270, 900, "--autoplay", "1", "--frames", "900", "--seed", "1", "--data-dir", Path.Combine(_folder, "data"));
+            TimeSpan.FromSeconds(120), 4.5, 270, 900, "--autoplay", "1", "--frames", "900", "--seed", "1", "--data-dir", Path.Combine(_folder, "data"));
 
         Assert.True(code == 0, $"vyx exited with {code}: {error}");
         Assert.Equal("", output.Trim());

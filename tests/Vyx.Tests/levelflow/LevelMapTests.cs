@@ -180,6 +180,26 @@ public sealed class LevelMapTests : IDisposable
         Assert.True(_game.Host.StepUntil(() => SceneManager.ActiveScene?.Name == PuzzleScene.Name, 30));
     }
 
+    [Fact]
+    public void ThePauseMenuLeadsToTheMapAndPlayingOnStartsTheLevelAgain()
+    {
+        Settings.WriteSetting("Level", 3);
+        _game.Start();
+        Assert.True(PauseMenuManager.Toggle());
+        _game.Host.Step(2);
+
+        _game.Host.Tap(Objects.Find("Btn_Map")!);
+        Assert.True(_game.Host.StepUntil(() => Objects.FindFirst<LevelMapManager>() != null, 30));
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.Equal(GameStates.None, Game.GameState);
+        Assert.Equal(3, Settings.ReadIntSetting("LastPlayedLevel", 0));
+
+        _game.Host.Tap(Objects.Find("Btn_Play")!);
+        Assert.True(_game.Host.StepUntil(() => Game.GameState == GameStates.Menu, 300));
+        Assert.Equal("3", _game.Manager.CurrentLevelNoString);
+        Assert.Contains(MenuTypes.LevelStart, UIManager.VisibleMenus);
+    }
+
     private void OpenMap()
     {
         SceneManager.LoadScene(LevelMapScene.Name);
