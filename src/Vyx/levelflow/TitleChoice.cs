@@ -5,8 +5,9 @@ namespace Vyx;
 
 /// <summary>
 /// The title screen's choice for a returning player: Play goes on with the progress, Map opens the level map. It is
-/// offered on the first title of a run once the player has won a level (a new player goes straight into level 1)
-/// and whenever the map leads back to the title; every other pass through the title goes straight on.
+/// offered on the title a run opens with, before any level has been played, once the player has won a level (a new
+/// player goes straight into level 1), and whenever the map leads back to the title; every other pass through the
+/// title (after the island, say) goes straight on.
 /// </summary>
 public sealed class TitleChoice : Component
 {
@@ -25,7 +26,7 @@ public sealed class TitleChoice : Component
     /// <summary>Whether this title offers the choice; a title asks only once.</summary>
     public static bool TakeOffer()
     {
-        var offer = PAskedFor || (PFirstTitle && PlayerSettings.Level > 1);
+        var offer = PAskedFor || (PFirstTitle && VyxLevelManager.Instance == null && PlayerSettings.Level > 1);
         PFirstTitle = false;
         PAskedFor = false;
         return offer;
