@@ -22,6 +22,9 @@ internal sealed record CommandLineOptions
 
     public Rect? SafeArea { get; init; }
 
+    /// <summary>Levels the game plays by itself before it exits; null lets the player play.</summary>
+    public int? Autoplay { get; init; }
+
     /// <summary>The options of a parse that had no errors.</summary>
     public static CommandLineOptions From(ParseResult parse) => new()
     {
@@ -32,6 +35,7 @@ internal sealed record CommandLineOptions
         Frames = GivenValue(parse, GameOptions.Frames),
         ScreenshotPath = Given(parse, GameOptions.Screenshot),
         SafeArea = GivenValue(parse, GameOptions.SafeArea),
+        Autoplay = GivenValue(parse, GameOptions.Autoplay),
     };
 
     private static T? Given<T>(ParseResult parse, Option<T> option)

@@ -14,8 +14,9 @@ internal static class DesktopWindow
     private const float LongestFrame = 0.1f;
 
     private static Letterbox PBox = Letterbox.Fit(DefaultWidth, DefaultHeight);
+    private static bool PToldProblem;
 
-    public static int Run(CommandLineOptions options, TextWriter error)
+    public static int Run(CommandLineOptions options, TextWriter output, TextWriter error)
     {
         if (!X11Display.Answers())
         {
@@ -43,10 +44,11 @@ internal static class DesktopWindow
         {
             renderer.Load();
             audio = OpenAudio();
-            Input.Source = ReadPointer;
+            var autoplay = options.Autoplay is { } levels ? HeadlessAutoplay.Start(levels, output) : null;
+            Input.Source = autoplay == null ? ReadPointer : new AutoplayPointer(autoplay, ReadPointer).Read;
             Input.KeySource = RaylibKeyboard.Read;
             Application.LinkOpener = new DesktopLinkOpener();
-            result = Loop(options, renderer, error);
+            result = Loop(options, renderer, autoplay, error);
         }
         catch (Exception e)
         {
@@ -92,7 +94,7 @@ internal static class DesktopWindow
         if (RaylibAudioOutput.DeviceReady) Raylib.CloseAudioDevice();
     }
 
-    private static int Loop(CommandLineOptions options, FrameRenderer renderer, TextWriter error)
+    private static int Loop(CommandLineOptions options, FrameRenderer renderer, AutoPlayer? autoplay, TextWriter error)
     {
         var frames = 0;
         while (true)
@@ -103,6 +105,8 @@ internal static class DesktopWindow
 
             // A scripted run steps exactly like the headless host, so its pictures do not depend on the machine's speed.
             var delta = options.Frames != null ? 1f / 60f : MathF.Min(Raylib.GetFrameTime(), LongestFrame);
+            if (autoplay != null && AutoplayEnded(autoplay, error)) return VyxCommand.Ok;
+            autoplay?.Step(delta);
             EngineHost.Frame(delta);
             frames++;
             var last = options.Frames is { } n && frames >= n;
@@ -125,6 +129,22 @@ internal static class DesktopWindow
 
             if (last) return VyxCommand.Ok;
         }
+    }
+
+    /// <summary>
+    /// True when the game has played all its levels and the window should close; a problem is told once and the
+    /// game handed to the player.
+    /// </summary>
+    private static bool AutoplayEnded(AutoPlayer autoplay, TextWriter error)
+    {
+        if (autoplay.IsFinished) return true;
+        if (autoplay.Problem != null && !PToldProblem)
+        {
+            error.WriteLine("vyx: autoplay stopped: " + autoplay.Problem);
+            PToldProblem = true;
+        }
+
+        return false;
     }
 
     private static PointerSample ReadPointer()

@@ -51,6 +51,7 @@ public static class VyxGame
         (typeof(ShopMenuManager), ShopMenuManager.Reset),
         (typeof(ShopSettingKeys), ShopSettingKeys.Reset),
         (typeof(LocalAdMenuManager), LocalAdMenuManager.Reset),
+        (typeof(TitleChoice), TitleChoice.Reset),
     ];
 
     /// <summary>The types whose static state a boot resets.</summary>

@@ -27,6 +27,10 @@ public static class SettingKeys
         new("PowerUpLevel", TypeCode.Int32, "the other game's power-up level"),
         new("MergeGamePlayed", TypeCode.Boolean, "the other game was offered"),
         new("PowerUp_", TypeCode.Int32, "a power-up's level", 1) { FamilySuffix = "" },
+        new("Stars_", TypeCode.Int32, "a won level's best stars", 0, 3) { FamilySuffix = "" },
+        new("Replay_Board", TypeCode.Int32, "the level replayed from the level map (0 when none)", 0),
+        new("Replay_Level", TypeCode.Int32, "the level to play next, kept while a level is replayed", 1),
+        new("Replay_Pin", TypeCode.Int32, "the level pinned before the replay (0 when none)", 0),
         new("Shop_", TypeCode.String, "a shop category's purchases") { FamilySuffix = "_Purchases" },
         new("Shop_", TypeCode.String, "a shop category's selected item") { FamilySuffix = "_Selection" },
     ];

@@ -30,6 +30,29 @@ public sealed class DesktopEndToEndTests : IDisposable
     }
 
     [XvfbFact]
+    public void TheWindowPlaysItselfAndClosesWhenTheLevelsAreWon()
+    {
+        var (code, output, error) = VyxProcess.RunUnderXvfb(
+            TimeSpan.FromSeconds(120), "--autoplay", "1", "--frames", "5000", "--seed", "1", "--data-dir", Path.Combine(_folder, "data"));
+
+        Assert.True(code == 0, $"vyx exited with {code}: {error}");
+        Assert.Equal("vyx: level 1 won (board 1) with 2 moves left", output.Trim());
+    }
+
+    [XvfbFact]
+    public void AClickHandsTheSelfPlayingGameToThePlayer()
+    {
+        // The click lands on the meadow below the board a few seconds after the window opens (the game loop has
+        // started by then even on a busy machine), before the hen's first show has even let the first level begin;
+        // the game then waits for the player until its frames run out.
+        var (code, output, error) = VyxProcess.RunAndClickUnderXvfb(
+            TimeSpan.FromSeconds(120), 4.5, 270, 900, "--autoplay", "1", "--frames", "900", "--seed", "1", "--data-dir", Path.Combine(_folder, "data"));
+
+        Assert.True(code == 0, $"vyx exited with {code}: {error}");
+        Assert.Equal("", output.Trim());
+    }
+
+    [XvfbFact]
     public void MouseClickReachesTheGameInLogicalPixels()
     {
         // The stand-in scene's button (logical 290..790 x 120..270) switches the blue ball's white rim off; the
