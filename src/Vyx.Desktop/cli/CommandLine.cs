@@ -9,6 +9,8 @@ namespace Vyx.Desktop;
 /// </summary>
 internal static class CommandLine
 {
+    public const int MaxFps = 1000;
+
     public const string Usage =
         """
         Usage: vyx [options]
@@ -23,6 +25,8 @@ internal static class CommandLine
           --frames N             run N frames, then exit
           --screenshot FILE.png  save the last frame as a PNG picture (needs --frames and a window)
           --safe-area X,Y,W,H    simulate a notch: the safe area in logical pixels (1080 x 1920, origin bottom-left)
+          --fps N                cap the window at N frames a second (default 60; 0: no cap, for measuring)
+          --stats                print a frame summary at exit: frame times, vertices and draw calls per frame
           --help                 show this text
         """;
 
@@ -61,7 +65,7 @@ internal static class CommandLine
                 return false;
             }
 
-            if (name is "--help" or "--headless")
+            if (name is "--help" or "--headless" or "--stats")
             {
                 if (inline != null)
                 {
@@ -69,7 +73,12 @@ internal static class CommandLine
                     return false;
                 }
 
-                options = name == "--help" ? options with { Help = true } : options with { Headless = true };
+                options = name switch
+                {
+                    "--help" => options with { Help = true },
+                    "--stats" => options with { Stats = true },
+                    _ => options with { Headless = true },
+                };
                 continue;
             }
 
@@ -89,7 +98,7 @@ internal static class CommandLine
     }
 
     private static bool IsKnown(string name) => name is "--data-dir" or "--scene" or "--seed" or "--headless" or "--frames"
-        or "--screenshot" or "--safe-area" or "--help";
+        or "--screenshot" or "--safe-area" or "--fps" or "--stats" or "--help";
 
     private static bool TryApply(string name, string value, ref CommandLineOptions options, out string error)
     {
@@ -126,6 +135,15 @@ internal static class CommandLine
 
                 options = options with { Frames = frames };
                 return true;
+            case "--fps":
+                if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var fps) || fps > MaxFps)
+                {
+                    error = $"vyx: --fps must be a whole number from 0 (no cap) to {MaxFps}, not '{value}'";
+                    return false;
+                }
+
+                options = options with { Fps = fps };
+                return true;
             case "--screenshot":
                 if (!value.EndsWith(".png", StringComparison.OrdinalIgnoreCase) || !TryFullPath(value, out var shot))
                 {
@@ -153,6 +171,7 @@ internal static class CommandLine
         if (options.Headless && options.Frames == null) error = "vyx: --headless needs --frames N (a run without a window has no other end)";
         else if (options.ScreenshotPath != null && options.Headless) error = "vyx: --screenshot needs a window and cannot be used with --headless";
         else if (options.ScreenshotPath != null && options.Frames == null) error = "vyx: --screenshot needs --frames N";
+        else if (options.Headless && (options.Stats || options.Fps != null)) error = "vyx: --stats and --fps measure the window and cannot be used with --headless";
         return error.Length == 0;
     }
 

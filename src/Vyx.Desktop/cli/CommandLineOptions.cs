@@ -21,5 +21,11 @@ internal sealed record CommandLineOptions
 
     public Rect? SafeArea { get; init; }
 
+    /// <summary>Frames a second the window is capped at; null for the default, 0 for no cap.</summary>
+    public int? Fps { get; init; }
+
+    /// <summary>Print a frame summary when the window closes.</summary>
+    public bool Stats { get; init; }
+
     public bool Help { get; init; }
 }

@@ -63,7 +63,7 @@ internal static class VyxCommand
             return Ok;
         }
 
-        return DesktopWindow.Run(options, error);
+        return DesktopWindow.Run(options, output, error);
     }
 
     /// <summary>A display exists when X11 or Wayland says where it is; opening a window without one kills the process.</summary>

@@ -11,15 +11,31 @@ internal static class LowPolyShapes
 {
     public const float TorusTube = 0.14f;
 
-    /// <summary>The shape drawn for a round primitive, at the segment counts the game uses.</summary>
-    public static MeshGeometry For(PrimitiveMesh kind) => kind switch
+    // Segments around a round shape at each level of detail: a silhouette strays from the true circle by under a
+    // pixel at the largest size each level is drawn at (see MeshDetail).
+    private static readonly int[] Slices = [12, 10, 8, 6, 4];
+
+    // Sides around a torus's tube, which is under a third of the ring across: few suffice (a multiple of four keeps its full thickness).
+    private static readonly int[] TubeSides = [8, 8, 4, 4, 4];
+
+    /// <summary>The shape drawn for a round primitive at its finest, at the segment counts the game uses.</summary>
+    public static MeshGeometry For(PrimitiveMesh kind) => For(kind, 0);
+
+    /// <summary>The shape drawn for a round primitive at a level of detail (0 the finest).</summary>
+    public static MeshGeometry For(PrimitiveMesh kind, int level)
     {
-        PrimitiveMesh.Sphere => Sphere(6, 12),
-        PrimitiveMesh.Cylinder => Cylinder(12),
-        PrimitiveMesh.Cone => Cone(12),
-        PrimitiveMesh.Torus => Torus(16, 8, TorusTube),
-        _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, "Not a round primitive."),
-    };
+        ArgumentOutOfRangeException.ThrowIfNegative(level);
+        ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(level, MeshDetail.Levels);
+        var slices = Slices[level];
+        return kind switch
+        {
+            PrimitiveMesh.Sphere => Sphere(slices / 2, slices),
+            PrimitiveMesh.Cylinder => Cylinder(slices),
+            PrimitiveMesh.Cone => Cone(slices),
+            PrimitiveMesh.Torus => Torus(slices + 4, TubeSides[level], TorusTube),
+            _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, "Not a round primitive."),
+        };
+    }
 
     public static MeshGeometry Sphere(int rings, int slices)
     {

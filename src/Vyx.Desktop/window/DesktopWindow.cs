@@ -11,11 +11,12 @@ internal static class DesktopWindow
 {
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;
+    public const int DefaultFps = 60;
     private const float LongestFrame = 0.1f;
 
     private static Letterbox PBox = Letterbox.Fit(DefaultWidth, DefaultHeight);
 
-    public static int Run(CommandLineOptions options, TextWriter error)
+    public static int Run(CommandLineOptions options, TextWriter output, TextWriter error)
     {
         if (!X11Display.Answers())
         {
@@ -35,7 +36,7 @@ internal static class DesktopWindow
         }
 
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(60);
+        Raylib.SetTargetFPS(options.Fps ?? DefaultFps);
         var renderer = new FrameRenderer();
         RaylibAudioOutput? audio = null;
         var result = VyxCommand.Ok;
@@ -45,7 +46,9 @@ internal static class DesktopWindow
             audio = OpenAudio();
             Input.Source = ReadPointer;
             Application.LinkOpener = new DesktopLinkOpener();
-            result = Loop(options, renderer, error);
+            var stats = options.Stats ? new FrameStats() : null;
+            result = Loop(options, renderer, stats, error);
+            if (stats != null) output.WriteLine(stats.Summary());
         }
         finally
         {
@@ -78,11 +81,12 @@ internal static class DesktopWindow
         if (RaylibAudioOutput.DeviceReady) Raylib.CloseAudioDevice();
     }
 
-    private static int Loop(CommandLineOptions options, FrameRenderer renderer, TextWriter error)
+    private static int Loop(CommandLineOptions options, FrameRenderer renderer, FrameStats? stats, TextWriter error)
     {
         var frames = 0;
         while (true)
         {
+            stats?.BeginFrame();
             if (Raylib.WindowShouldClose() || Application.QuitRequested) return VyxCommand.Ok;
             Application.NotifyFocus(Raylib.IsWindowFocused());
             PBox = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -102,7 +106,9 @@ internal static class DesktopWindow
                 saved = Screenshot.Save(options.ScreenshotPath, PBox);
             }
 
+            stats?.EndWork(renderer.Counts);
             Raylib.EndDrawing();
+            stats?.EndFrame();
             if (!saved)
             {
                 error.WriteLine($"vyx: could not write the screenshot '{options.ScreenshotPath}'");
