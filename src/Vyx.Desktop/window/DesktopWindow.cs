@@ -21,7 +21,7 @@ internal static class DesktopWindow
         if (!X11Display.Answers())
         {
             error.WriteLine($"vyx: cannot open the display '{Environment.GetEnvironmentVariable("DISPLAY")}'; run it under xvfb-run (xvfb-run -a vyx ...) or with --headless --frames N");
-            Engine.Shutdown();
+            EngineHost.Shutdown();
             return VyxCommand.Usage;
         }
 
@@ -31,7 +31,7 @@ internal static class DesktopWindow
         if (!Raylib.IsWindowReady())
         {
             error.WriteLine("vyx: the window could not be opened");
-            Engine.Shutdown();
+            EngineHost.Shutdown();
             return VyxCommand.Failed;
         }
 
@@ -52,7 +52,7 @@ internal static class DesktopWindow
         }
         finally
         {
-            Engine.Shutdown();
+            EngineHost.Shutdown();
             renderer.Dispose();
             CloseAudio(audio);
             Raylib.CloseWindow();
@@ -93,7 +93,7 @@ internal static class DesktopWindow
 
             // A scripted run steps exactly like the headless host, so its pictures do not depend on the machine's speed.
             var delta = options.Frames != null ? 1f / 60f : MathF.Min(Raylib.GetFrameTime(), LongestFrame);
-            Engine.Frame(delta);
+            EngineHost.Frame(delta);
             frames++;
             var last = options.Frames is { } n && frames >= n;
 

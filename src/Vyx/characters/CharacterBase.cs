@@ -67,18 +67,18 @@ public class CharacterBase : Component
     /// <summary>Appends a command to the script.</summary>
     public void AddCommand(CharacterCommands command, string parameters = "") => Commands.Add(new CharacterCommand(command, parameters));
 
-    protected internal override void OnStart()
+    protected override void OnStart()
     {
         MyAnimator = GetComponent<Animator>() ?? GetComponentInChildren<Animator>();
         if (IdleAnimations.Length > 0) StartIdleLoop();
     }
 
-    protected internal override void OnUpdate()
+    protected override void OnUpdate()
     {
         if (CurrentCommand == null) ProcessCommands();
     }
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         Commands.Clear();
         CurrentTween.Kill();

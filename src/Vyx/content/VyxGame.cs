@@ -22,6 +22,7 @@ public static class VyxGame
     {
         DataPath = dataPath,
         Seed = seed,
+        ContentAssembly = typeof(VyxGame).Assembly,
         ResetGameState = ResetProcessState,
         Install = Install,
     };

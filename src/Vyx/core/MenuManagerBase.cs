@@ -15,7 +15,7 @@ public abstract class MenuManagerBase : Component
     /// <summary>The type this menu registers under; <see cref="MenuTypes.None"/> registers nothing.</summary>
     protected abstract MenuTypes MenuType { get; }
 
-    protected internal override void OnCreate()
+    protected override void OnCreate()
     {
         if (MenuType != MenuTypes.None) UIManager.Register(MenuType, this);
         ShowHideAllChildren(IsMenuVisible);

@@ -51,7 +51,7 @@ public class IslandCharacter : CharacterBase
     /// <summary>The seed this character has claimed, if any.</summary>
     public Transform? MyChoosenSeed { get; private set; }
 
-    protected internal override void OnStart()
+    protected override void OnStart()
     {
         base.OnStart();
         if (AutoWander) StartWandering();

@@ -67,7 +67,7 @@ public partial class IslandManager : LevelManagerBase
     /// <summary>How many chicks come on a visit after <paramref name="presentsLevel"/> earlier ones.</summary>
     public static int ChickCountFor(int presentsLevel) => Math.Min((2 * presentsLevel) + 3, MaxChicks);
 
-    protected internal override void OnStart()
+    protected override void OnStart()
     {
         base.OnStart();
         AdManager.Instance.RewardedVideoRewarded += Instance_RewardedVideoRewarded;
@@ -83,7 +83,7 @@ public partial class IslandManager : LevelManagerBase
         PublisherService.ReportLevelStarted(AnalyticsLevelTypes.Tutorial, MyPresentLevel + 1, null, "");
     }
 
-    protected internal override void OnUpdate()
+    protected override void OnUpdate()
     {
         base.OnUpdate();
         if (!MyEntryFinished || SeedsParent == null || SeedsParent.ChildCount == 0 || ChicksParent == null) return;
@@ -94,7 +94,7 @@ public partial class IslandManager : LevelManagerBase
         }
     }
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         base.OnDestroy();
         AdManager.Instance.RewardedVideoRewarded -= Instance_RewardedVideoRewarded;

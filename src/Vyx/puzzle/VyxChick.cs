@@ -38,7 +38,7 @@ public sealed class VyxChick : CharacterBase
     /// <summary>Set by the hole that released the chick: its cell was given, not read from where it stands.</summary>
     internal bool PlacedByHole { get; set; }
 
-    protected internal override void OnStart()
+    protected override void OnStart()
     {
         base.OnStart();
         if (PlacedByHole) return;

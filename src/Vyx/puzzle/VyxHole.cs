@@ -37,7 +37,7 @@ public sealed class VyxHole : Component
         _ => new Vector2Int(0, -1),
     };
 
-    protected internal override void OnStart()
+    protected override void OnStart()
     {
         var cellSize = VyxLevelManager.Instance!.CellSize;
         var local = Transform.LocalPosition;

@@ -121,9 +121,9 @@ public sealed partial class VyxLevelManager : TileLevelManagerBase
         PRetry = false;
     }
 
-    protected internal override void OnCreate() => base.OnCreate();
+    protected override void OnCreate() => base.OnCreate();
 
-    protected internal override void OnStart()
+    protected override void OnStart()
     {
         base.OnStart();
         Instance = this;
@@ -137,14 +137,14 @@ public sealed partial class VyxLevelManager : TileLevelManagerBase
         Invoke(nameof(StartLevelEntry), 0);
     }
 
-    protected internal override void OnUpdate()
+    protected override void OnUpdate()
     {
         base.OnUpdate();
         var state = Game.GameState;
         if (state == GameStates.Menu || state == GameStates.InGame) CheckUserInput();
     }
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         base.OnDestroy();
         Game.GameStateChanged -= Game_GameStateChanged;

@@ -12,7 +12,7 @@ public sealed class BodyTint : Component
 
     public Renderer[] Followers = Array.Empty<Renderer>();
 
-    protected internal override void OnUpdate() => Apply();
+    protected override void OnUpdate() => Apply();
 
     /// <summary>Gives every follower the body's material now.</summary>
     public void Apply()

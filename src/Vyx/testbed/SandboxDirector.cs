@@ -31,7 +31,7 @@ public sealed class SandboxDirector : Component
 
     public SandboxChick? TouchingChick => _touchingChick;
 
-    protected internal override void OnStart()
+    protected override void OnStart()
     {
         _onHopButton = OnHopButton;
         HopButton?.OnClick.AddListener(_onHopButton);
@@ -39,7 +39,7 @@ public sealed class SandboxDirector : Component
         if (SoundOn()) AudioManager.Instance?.PlaySound("Background_Nature");
     }
 
-    protected internal override void OnUpdate()
+    protected override void OnUpdate()
     {
         if (Input.GetMouseButton(0))
         {
@@ -64,7 +64,7 @@ public sealed class SandboxDirector : Component
         _pressOnInterface = false;
     }
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         if (_onHopButton != null) HopButton?.OnClick.RemoveListener(_onHopButton);
         if (MovesText != null) Tweens.Kill(MovesText.Transform);

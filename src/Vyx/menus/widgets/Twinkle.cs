@@ -17,9 +17,9 @@ public sealed class Twinkle : Component
     private Vector3 _scale;
     private float _time;
 
-    protected internal override void OnCreate() => _scale = Transform.LocalScale;
+    protected override void OnCreate() => _scale = Transform.LocalScale;
 
-    protected internal override void OnUpdate()
+    protected override void OnUpdate()
     {
         _time += Time.UnscaledDeltaTime;
         var k = 1 + (Amount * MathF.Sin((_time * Speed) + Phase));

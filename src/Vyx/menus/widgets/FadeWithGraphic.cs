@@ -14,9 +14,9 @@ public sealed class FadeWithGraphic : Component
 
     private Graphic? _own;
 
-    protected internal override void OnCreate() => _own = GetComponent<Graphic>();
+    protected override void OnCreate() => _own = GetComponent<Graphic>();
 
-    protected internal override void OnUpdate()
+    protected override void OnUpdate()
     {
         if (_own == null || Source == null) return;
         var alpha = Share * Source.Alpha;

@@ -156,7 +156,7 @@ public static class Tweens
     }
 
     /// <summary>Stops every tween on the object, its transform or its components, without completing them.</summary>
-    internal static void KillTarget(SceneObject obj)
+    public static void KillTarget(SceneObject obj)
     {
         for (var i = 0; i < PActive.Count; i++)
         {

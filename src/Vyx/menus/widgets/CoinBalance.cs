@@ -13,7 +13,7 @@ public sealed class CoinBalance : Component
 
     private int _shown = int.MinValue;
 
-    protected internal override void OnUpdate()
+    protected override void OnUpdate()
     {
         if (Label == null) return;
         var coins = Settings.ReadIntSetting(CoinSetting, 0);

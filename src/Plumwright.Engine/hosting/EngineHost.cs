@@ -4,7 +4,7 @@ namespace Plumwright.Engine;
 /// The frame loop. Every frame: apply scene loads, start new components, read input, update components,
 /// advance tweens, run named invokes, destroy what was marked.
 /// </summary>
-public static class Engine
+public static class EngineHost
 {
     public static bool IsBooted { get; private set; }
 
@@ -26,7 +26,7 @@ public static class Engine
         TextMeasure.Current = HeadlessTextMeasurer.Instance;
         Rng.Reset(options.Seed);
         Application.Reset(options.DataPath);
-        EngineServices.Reset();
+        EngineServices.Reset(options);
         options.ResetGameState?.Invoke();
         IsBooted = true;
         options.Install?.Invoke();

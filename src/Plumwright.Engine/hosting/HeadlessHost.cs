@@ -35,7 +35,7 @@ public sealed class HeadlessHost
     public static HeadlessHost Boot(EngineOptions options, float step = 1f / 60f)
     {
         var host = new HeadlessHost(step);
-        Engine.Boot(options);
+        EngineHost.Boot(options);
         Input.Source = () => host._pointer;
         Application.LinkOpener = host.Links;
         AudioMixer.Output = host.Audio;
@@ -54,7 +54,7 @@ public sealed class HeadlessHost
 
     public void Step(int frames = 1)
     {
-        for (var i = 0; i < frames; i++) Engine.Frame(StepSeconds);
+        for (var i = 0; i < frames; i++) EngineHost.Frame(StepSeconds);
     }
 
     /// <summary>Steps until the condition holds; false when it did not within the frame budget.</summary>
@@ -98,5 +98,5 @@ public sealed class HeadlessHost
         return new Vector2(p.X, p.Y);
     }
 
-    public void Shutdown() => Engine.Shutdown();
+    public void Shutdown() => EngineHost.Shutdown();
 }

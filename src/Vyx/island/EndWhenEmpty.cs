@@ -5,7 +5,7 @@ namespace Vyx;
 /// <summary>Removes an effect's object once its last part has finished and removed itself.</summary>
 internal sealed class EndWhenEmpty : Component
 {
-    protected internal override void OnUpdate()
+    protected override void OnUpdate()
     {
         if (Transform.ChildCount == 0) Objects.Destroy(SceneObject);
     }

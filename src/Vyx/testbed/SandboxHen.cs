@@ -49,7 +49,7 @@ public sealed class SandboxHen : CharacterBase
         return true;
     }
 
-    protected internal override void OnStart()
+    protected override void OnStart()
     {
         base.OnStart();
         Home = Transform.Position;

@@ -61,7 +61,7 @@ public sealed class SandboxChick : CharacterBase
         return true;
     }
 
-    protected internal override void OnStart()
+    protected override void OnStart()
     {
         base.OnStart();
         Home = Transform.Position;

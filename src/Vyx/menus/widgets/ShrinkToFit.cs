@@ -16,13 +16,13 @@ public sealed class ShrinkToFit : Component
     private float _fittedWidth = -1;
     private int _fittedMeasurer = -1;
 
-    protected internal override void OnCreate()
+    protected override void OnCreate()
     {
         _label = GetComponent<Label>();
         Refresh();
     }
 
-    protected internal override void OnUpdate() => Refresh();
+    protected override void OnUpdate() => Refresh();
 
     public void Refresh()
     {

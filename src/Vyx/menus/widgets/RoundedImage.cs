@@ -27,13 +27,13 @@ public sealed class RoundedImage : Component
         }
     }
 
-    protected internal override void OnCreate()
+    protected override void OnCreate()
     {
         _image = GetComponent<Image>();
         Refresh();
     }
 
-    protected internal override void OnUpdate() => Refresh();
+    protected override void OnUpdate() => Refresh();
 
     /// <summary>Repaints when the size changed; layouts that resize outside a frame may call it at once.</summary>
     public void Refresh()

@@ -18,14 +18,14 @@ public sealed class PictureTextLayout : Component
     private RectTransform? _text;
     private int _state = -1;
 
-    protected internal override void OnCreate()
+    protected override void OnCreate()
     {
         _picture = Transform.Find("BackImage")?.SceneObject;
         _text = Transform.Find("Text_Description")?.SceneObject.GetComponent<RectTransform>();
         Refresh();
     }
 
-    protected internal override void OnUpdate() => Refresh();
+    protected override void OnUpdate() => Refresh();
 
     private void Refresh()
     {

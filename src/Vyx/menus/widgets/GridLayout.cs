@@ -21,9 +21,9 @@ public sealed class GridLayout : Component
 
     private int _laidOut = -1;
 
-    protected internal override void OnCreate() => Refresh();
+    protected override void OnCreate() => Refresh();
 
-    protected internal override void OnUpdate() => Refresh();
+    protected override void OnUpdate() => Refresh();
 
     /// <summary>Lays the children out if their number changed since the last layout.</summary>
     public void Refresh()

@@ -9,9 +9,9 @@ internal sealed class EchoText : Component
 
     private Label? _label;
 
-    protected internal override void OnCreate() => _label = GetComponent<Label>();
+    protected override void OnCreate() => _label = GetComponent<Label>();
 
-    protected internal override void OnUpdate()
+    protected override void OnUpdate()
     {
         if (Source == null || _label == null) return;
         if (!ReferenceEquals(_label.Text, Source.Text)) _label.Text = Source.Text;

@@ -3,11 +3,11 @@ namespace Plumwright.Engine;
 /// <summary>The device and outside services that hold state between frames: reset at boot, stepped each frame.</summary>
 internal static class EngineServices
 {
-    public static void Reset()
+    public static void Reset(EngineOptions options)
     {
         AudioMixer.Reset();
         AudioListener.Reset();
-        Resources.Reset();
+        Resources.Reset(options.ContentAssembly);
         FrameCallbacks.Reset();
         Vibration.Reset();
         PublisherService.Reset();

@@ -16,5 +16,5 @@ public static class TextMeasure
     }
 
     /// <summary>Changes whenever the measurer does, so labels know to lay out again.</summary>
-    internal static int Version { get; private set; }
+    public static int Version { get; private set; }
 }

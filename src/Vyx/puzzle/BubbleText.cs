@@ -13,7 +13,7 @@ public sealed class BubbleText : Component
     /// <summary>Line height at a scale of 1.</summary>
     public float LineHeight = 1f;
 
-    protected internal override void OnUpdate()
+    protected override void OnUpdate()
     {
         if (Label == null) return;
         Label.LineHeight = LineHeight * Transform.LossyScale.Y;
