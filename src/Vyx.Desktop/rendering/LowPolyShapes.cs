@@ -37,6 +37,37 @@ internal static class LowPolyShapes
         };
     }
 
+    /// <summary>
+    /// A unit cube on its eight corners alone. Its faces are lit flat by the shader from the surface's own slope,
+    /// so it needs none of the sixteen extra corners that separate face normals would take.
+    /// </summary>
+    public static MeshGeometry Box()
+    {
+        var g = new MeshGeometry();
+        for (var i = 0; i < 8; i++)
+        {
+            var p = new Vector3((i & 1) - 0.5f, ((i >> 1) & 1) - 0.5f, ((i >> 2) & 1) - 0.5f);
+            g.AddVertex(p, p, new Vector2(i & 1, (i >> 1) & 1));
+        }
+
+        // Each face by its fixed axis and side; its four corners go round it, then turn to face outwards.
+        for (var axis = 0; axis < 3; axis++)
+        {
+            for (var side = 0; side < 2; side++)
+            {
+                int u = 1 << ((axis + 1) % 3), v = 1 << ((axis + 2) % 3), fixedBit = side << axis;
+                int a = fixedBit, b = fixedBit | u, c = fixedBit | u | v, d = fixedBit | v;
+                var outward = new Vector3(axis == 0 ? 1 : 0, axis == 1 ? 1 : 0, axis == 2 ? 1 : 0) * (side == 0 ? -1 : 1);
+                var face = Vector3.Cross(g.Positions[b] - g.Positions[a], g.Positions[c] - g.Positions[a]);
+                if (Vector3.Dot(face, outward) < 0) (b, d) = (d, b);
+                g.AddTriangle(a, b, c);
+                g.AddTriangle(a, c, d);
+            }
+        }
+
+        return g;
+    }
+
     public static MeshGeometry Sphere(int rings, int slices)
     {
         var g = new MeshGeometry();

@@ -21,7 +21,7 @@ internal sealed class PrimitiveMeshes : IDisposable
 
     public void Load()
     {
-        Set(PrimitiveMesh.Cube, Raylib.GenMeshCube(1, 1, 1), Vector3.Zero);
+        Set(PrimitiveMesh.Cube, Upload(LowPolyShapes.Box()), Vector3.Zero);
         Set(PrimitiveMesh.Plane, Raylib.GenMeshPlane(1, 1, 1, 1), Vector3.Zero);
         SetRound(PrimitiveMesh.Sphere, Vector3.Zero);
         SetRound(PrimitiveMesh.Cylinder, new Vector3(0, 0.5f, 0));
@@ -41,6 +41,9 @@ internal sealed class PrimitiveMeshes : IDisposable
 
     /// <summary>Centre of the primitive's volume in object space, the point an outline grows around.</summary>
     public Vector3 Centre(PrimitiveMesh kind) => _centres[(int)kind];
+
+    /// <summary>Whether the shader must light the mesh flat from its slope: the cube shares its corners between faces.</summary>
+    public static bool Faceted(PrimitiveMesh kind) => kind == PrimitiveMesh.Cube;
 
     /// <summary>Vertices drawn for one instance at a level of detail.</summary>
     public int VertexCount(PrimitiveMesh kind, int level = 0) => Mesh(kind, level).VertexCount;

@@ -275,6 +275,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
         var mesh = _meshes.Mesh(kind, detail);
         var matrix = ProjectionMath.ForRaylib(model);
         _litMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = tint;
+        _lit.SetFaceted(PrimitiveMeshes.Faceted(kind));
         Raylib.DrawMesh(mesh, _litMaterial, matrix);
         Counts?.Add(mesh.VertexCount);
         Recording?.Add(new RecordedDraw(mesh, matrix, tint, false));

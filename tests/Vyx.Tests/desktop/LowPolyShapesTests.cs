@@ -19,6 +19,7 @@ public sealed class LowPolyShapesTests
                 for (var level = 0; level < MeshDetail.Levels; level++) data.Add(shape, level);
             }
 
+            data.Add("cube", 0);
             return data;
         }
     }
@@ -42,6 +43,7 @@ public sealed class LowPolyShapesTests
     }
 
     [Theory]
+    [InlineData("cube", -0.5f, 0.5f)]
     [InlineData("sphere", -0.5f, 0.5f)]
     [InlineData("cylinder", 0f, 1f)]
     [InlineData("cone", 0f, 1f)]
@@ -109,7 +111,15 @@ public sealed class LowPolyShapesTests
         }
     }
 
-    private static MeshGeometry Build(string shape, int level = 0) => LowPolyShapes.For(
+    [Fact]
+    public void TheCubeSharesItsEightCornersAmongItsSixFaces()
+    {
+        var g = LowPolyShapes.Box();
+        Assert.Equal(8, g.Positions.Count);
+        Assert.Equal(12, g.TriangleCount);
+    }
+
+    private static MeshGeometry Build(string shape, int level = 0) => shape == "cube" ? LowPolyShapes.Box() : LowPolyShapes.For(
         shape switch
         {
             "sphere" => PrimitiveMesh.Sphere,
