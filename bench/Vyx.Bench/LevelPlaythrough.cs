@@ -14,6 +14,8 @@ internal sealed class LevelPlaythrough
     private readonly HeadlessHost _host;
     private readonly IReadOnlyList<Vector2Int> _line;
     private readonly Action _frame;
+    private readonly List<VyxChick> _chicks = new();
+    private readonly Func<bool> _boardIsStill;
     private int _next;
 
     public LevelPlaythrough(HeadlessHost host, int level, Action frame)
@@ -21,6 +23,7 @@ internal sealed class LevelPlaythrough
         _host = host;
         _frame = frame;
         _line = LevelSolver.Solve(LevelFile.Load(level)).WinningLine;
+        _boardIsStill = BoardIsStill;
         if (_line.Count == 0) throw new InvalidOperationException($"Level {level} has no winning line.");
     }
 
@@ -80,7 +83,7 @@ internal sealed class LevelPlaythrough
         Step();
         _host.Release();
         Step();
-        if (!StepUntil(BoardIsStill, maxFrames)) throw new InvalidOperationException("The board never settled after a tap.");
+        if (!StepUntil(_boardIsStill, maxFrames)) throw new InvalidOperationException("The board never settled after a tap.");
         return true;
     }
 
@@ -115,9 +118,12 @@ internal sealed class LevelPlaythrough
         throw new InvalidOperationException($"No tappable chick on {cell}.");
     }
 
-    private static bool BoardIsStill()
+    // Called between frames, so the player's own look at the board stays out of what a frame allocates.
+    private bool BoardIsStill()
     {
-        foreach (var chick in Objects.FindAll<VyxChick>())
+        _chicks.Clear();
+        Objects.FindAll(_chicks);
+        foreach (var chick in _chicks)
         {
             if (chick.ChickCollected) continue;
             if (!chick.IsIdle || chick.ChickMoving || Tweens.IsTweening(chick.Transform)) return false;

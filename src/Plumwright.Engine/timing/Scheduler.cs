@@ -50,7 +50,9 @@ public static class Scheduler
             var e = PEntries[index];
             if (e.Repeat > 0) PEntries[index] = e with { Due = e.Due + e.Repeat, Sequence = ++PSequence };
             else PEntries.RemoveAt(index);
-            if (!e.Component.IsDestroyed) e.Action();
+            if (e.Component.IsDestroyed) continue;
+            e.Action();
+            EngineHost.AllocationProbe?.Mark("invoke", e.Component, e.Action);
         }
     }
 

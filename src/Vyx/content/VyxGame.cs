@@ -41,7 +41,6 @@ public static class VyxGame
         MessageBoxPrompt.Reset();
         MessageBox.Reset();
         SafeAreaManager.Reset();
-        UiSprites.Reset();
         VyxLevelManager.ResetPuzzleState();
         ShopMenuManager.Reset();
         LocalAdMenuManager.Reset();
