@@ -67,8 +67,10 @@ internal static class LevelRunBench
         var dataDir = Directory.CreateTempSubdirectory("vyx-level-bench-").FullName;
         var probe = new FrameAllocationProbe();
         long total = 0;
+        long sound = 0;
         var allocating = 0;
         string? first = null;
+        var culprits = new Dictionary<string, int>();
         try
         {
             var host = LevelPlaythrough.Boot(Level, dataDir);
@@ -77,10 +79,13 @@ internal static class LevelRunBench
             play = new LevelPlaythrough(host, Level, () =>
             {
                 EngineHost.Frame(host.StepSeconds);
+                if (watching) sound += probe.SoundOutputBytes;
                 if (!watching || probe.FrameBytes == 0) return;
                 allocating++;
                 total += probe.FrameBytes;
                 first ??= Describe(play!.Frames, probe);
+                var key = Culprit(probe);
+                culprits[key] = culprits.GetValueOrDefault(key) + 1;
             });
             play.ToMenu();
 
@@ -92,8 +97,9 @@ internal static class LevelRunBench
             watching = false;
             output.WriteLine(string.Create(
                 CultureInfo.InvariantCulture,
-                $"level: allocation over a whole played level after warm-up, {play.Frames} frames: {allocating} frames allocated, {total} bytes in all (goal: none)"));
+                $"level: allocation over a whole played level after warm-up, {play.Frames} frames: {allocating} frames allocated, {total} bytes in all (goal: none); the headless sound output's log of every play took {sound} bytes besides"));
             if (first != null) output.WriteLine("level: first allocating " + first);
+            foreach (var (culprit, frames) in culprits.OrderByDescending(c => c.Value).Take(8)) output.WriteLine($"level:   {frames} frames first allocated in {culprit}");
             return 0;
         }
         finally
@@ -104,12 +110,14 @@ internal static class LevelRunBench
         }
     }
 
-    private static string Describe(int frame, FrameAllocationProbe probe)
+    private static string Describe(int frame, FrameAllocationProbe probe) => string.Create(
+        CultureInfo.InvariantCulture,
+        $"frame {frame} ({Game.GameState}): {probe.FrameBytes} bytes, first {probe.FirstBytes} in {Culprit(probe)}");
+
+    private static string Culprit(FrameAllocationProbe probe)
     {
         var who = probe.FirstComponent?.Name ?? "";
         if (probe.FirstCallback is { } callback) who += (who.Length > 0 ? ", " : "") + callback.Method.DeclaringType?.Name + "." + callback.Method.Name;
-        return string.Create(
-            CultureInfo.InvariantCulture,
-            $"frame {frame} ({Game.GameState}): {probe.FrameBytes} bytes, first {probe.FirstBytes} in {probe.FirstStep}{(who.Length > 0 ? " (" + who + ")" : "")}");
+        return probe.FirstStep + (who.Length > 0 ? " (" + who + ")" : "");
     }
 }

@@ -8,6 +8,7 @@ namespace Plumwright.Engine;
 public sealed class FrameAllocationProbe
 {
     private long _mark;
+    private long _soundMark;
 
     /// <summary>Bytes the last frame allocated.</summary>
     public long FrameBytes { get; private set; }
@@ -21,6 +22,9 @@ public sealed class FrameAllocationProbe
     /// <summary>The callback (tween completion or update, or named invoke) that allocated first, when it was one.</summary>
     public Delegate? FirstCallback { get; private set; }
 
+    /// <summary>Bytes the sound output allocated in the last frame, apart from the frame's own (the headless host logs every play).</summary>
+    public long SoundOutputBytes { get; private set; }
+
     /// <summary>Bytes the first allocating step took.</summary>
     public long FirstBytes { get; private set; }
 
@@ -31,7 +35,18 @@ public sealed class FrameAllocationProbe
         FirstComponent = null;
         FirstCallback = null;
         FirstBytes = 0;
+        SoundOutputBytes = 0;
         _mark = GC.GetAllocatedBytesForCurrentThread();
+    }
+
+    internal void BeginSound() => _soundMark = GC.GetAllocatedBytesForCurrentThread();
+
+    /// <summary>What the sound start took is set apart, and the step it happened in is not charged with it.</summary>
+    internal void EndSound()
+    {
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - _soundMark;
+        SoundOutputBytes += bytes;
+        _mark += bytes;
     }
 
     internal void Mark(string step, Component? component = null, Delegate? callback = null)

@@ -51,7 +51,7 @@ public static class Scheduler
             if (e.Repeat > 0) PEntries[index] = e with { Due = e.Due + e.Repeat, Sequence = ++PSequence };
             else PEntries.RemoveAt(index);
             if (e.Component.IsDestroyed) continue;
-            e.Action();
+            e.Action(e.Component);
             EngineHost.AllocationProbe?.Mark("invoke", e.Component, e.Action);
         }
     }
@@ -75,5 +75,5 @@ public static class Scheduler
         PSequence = 0;
     }
 
-    private readonly record struct Entry(Component Component, string MethodName, Action Action, float Due, float Repeat, long Sequence);
+    private readonly record struct Entry(Component Component, string MethodName, Action<Component> Action, float Due, float Repeat, long Sequence);
 }

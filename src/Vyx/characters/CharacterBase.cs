@@ -16,6 +16,14 @@ namespace Plumwright;
 public class CharacterBase : Component
 {
     private const string LocalMode = "local";
+
+    // Room for the longest script the game writes (a walk across the board, the end line and a collection), so
+    // the list never grows in play.
+    private const int ScriptRoom = 32;
+
+    // Commands made from values, every one ever made and those free to take; they outlive scenes and boots.
+    private static readonly List<CharacterCommand> PAllCommands = new();
+    private static readonly Stack<CharacterCommand> PFreeCommands = new();
     private const string SetEndAnimationName = nameof(SetEndAnimation);
     private const string RunNextIdleAnimationName = nameof(RunNextIdleAnimation);
 
@@ -28,13 +36,12 @@ public class CharacterBase : Component
     public CharacterAnimation[] IdleAnimations = Array.Empty<CharacterAnimation>();
 
     /// <summary>The script: commands not yet started, first to run first.</summary>
-    public List<CharacterCommand> Commands = new();
+    public List<CharacterCommand> Commands = new(ScriptRoom);
 
     // The completions are bound once, so that starting a timed command does not make a new delegate each time.
     private readonly Action _onMoveActionComplete;
     private readonly Action _onWaitActionComplete;
     private readonly Action _onLookAtItemUpdate;
-    private readonly List<CharacterCommand> _store = new();
     private Transform? _myLookAtItem;
 
     public CharacterBase()
@@ -193,7 +200,9 @@ public class CharacterBase : Component
     {
         CurrentTween = Tween.None;
         CurrentCommand = null;
-        if (command?.Owner == this) command.Owner = null;
+        if (command?.Owner != this) return;
+        command.Owner = null;
+        PFreeCommands.Push(command);
     }
 
     /// <summary>Plays the walk or run and moves to the point, turned towards it about the vertical only.</summary>
@@ -323,23 +332,33 @@ public class CharacterBase : Component
 
     private static bool SoundOn() => Settings.ReadFloatSetting("SoundVolume", 0) > 0;
 
-    // A free command from the store; commands dropped with a cleared script are found again once the store runs out.
+    // A free command from the store all characters share, so a character new to the scene takes commands made
+    // before it; commands dropped with a cleared script or a destroyed character are found again once it runs out.
     private CharacterCommand TakeCommand()
     {
-        for (var pass = 0; pass < 2; pass++)
-        {
-            for (var i = 0; i < _store.Count; i++)
-            {
-                var c = _store[i];
-                if (c.Owner == this && (pass == 0 || c == CurrentCommand || Commands.Contains(c))) continue;
-                c.Owner = this;
-                return c;
-            }
-        }
+        var free = PFreeCommands;
+        if (free.Count == 0) ReclaimDroppedCommands();
+        var command = free.Count > 0 ? free.Pop() : MakeCommand();
+        command.Owner = this;
+        return command;
+    }
 
-        var made = new CharacterCommand { Owner = this };
-        _store.Add(made);
+    private static CharacterCommand MakeCommand()
+    {
+        var made = new CharacterCommand();
+        PAllCommands.Add(made);
         return made;
+    }
+
+    private static void ReclaimDroppedCommands()
+    {
+        foreach (var c in PAllCommands)
+        {
+            var owner = c.Owner;
+            if (owner == null || (!owner.IsDestroyed && (owner.CurrentCommand == c || owner.Commands.Contains(c)))) continue;
+            c.Owner = null;
+            PFreeCommands.Push(c);
+        }
     }
 
     private bool Skip()
