@@ -11,6 +11,7 @@ public abstract class Component
 {
     private SceneObject? _sceneObject;
     private bool _enabled = true;
+    [KeptAcrossBoots("a type's methods never change while the process runs")]
     private static readonly Dictionary<(Type Type, string Name), Action<Component>> PInvokeTargets = new();
 
     public SceneObject SceneObject => _sceneObject ?? throw new InvalidOperationException("Component is not attached.");

@@ -16,6 +16,7 @@ internal static class World
     // The components whose type has a per-frame step of its own, in creation order: most (renderers, colliders,
     // rect transforms) have none, and the frame loop need not visit them.
     private static readonly List<Component> PUpdaters = new();
+    [KeptAcrossBoots("a type's methods never change while the process runs")]
     private static readonly Dictionary<Type, bool> PHasUpdate = new();
 
     // Components not yet started, in creation order: the start step looks at these alone.

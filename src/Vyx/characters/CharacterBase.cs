@@ -22,7 +22,10 @@ public class CharacterBase : Component
     private const int ScriptRoom = 32;
 
     // Commands made from values, every one ever made and those free to take; they outlive scenes and boots.
+    [KeptAcrossBoots("a store of blank commands; a command still held by a character of an earlier boot is taken back once that character is destroyed")]
     private static readonly List<CharacterCommand> PAllCommands = new();
+
+    [KeptAcrossBoots("the free part of the store of commands")]
     private static readonly Stack<CharacterCommand> PFreeCommands = new();
     private const string SetEndAnimationName = nameof(SetEndAnimation);
     private const string RunNextIdleAnimationName = nameof(RunNextIdleAnimation);
@@ -330,7 +333,7 @@ public class CharacterBase : Component
     /// <summary>The fall-back when the delay of the last animation ends.</summary>
     public void SetEndAnimation() => RunAnimation(MyAnimatorEndRunAnimation, false, CharacterAnimations.None, 0);
 
-    private static bool SoundOn() => Settings.ReadFloatSetting("SoundVolume", 0) > 0;
+    private static bool SoundOn() => PlayerSettings.SoundOn;
 
     // A free command from the store all characters share, so a character new to the scene takes commands made
     // before it; commands dropped with a cleared script or a destroyed character are found again once it runs out.
@@ -433,7 +436,7 @@ public class CharacterBase : Component
     {
         if (milliseconds <= 0) return;
         if (amplitude != Vibration.DefaultAmplitude && (amplitude < 1 || amplitude > Vibration.MaxAmplitude)) return;
-        if (Settings.ReadBoolSetting("Vibration", false)) Vibration.Vibrate(milliseconds, amplitude, cancelRunning: true);
+        if (PlayerSettings.VibrationOn) Vibration.Vibrate(milliseconds, amplitude, cancelRunning: true);
     }
 
     private void OnWaitActionComplete()

@@ -11,10 +11,12 @@ namespace Vyx;
 /// </summary>
 public static class UiSprites
 {
+    [KeptAcrossBoots("pictures never change once painted; painting them again at every boot cost a scene build tens of milliseconds")]
     private static readonly Dictionary<string, Sprite> PCache = new(StringComparer.Ordinal);
 
     // Rounded rectangles come in every size a layout or an animation passes through: looked up by their measures,
     // so a size seen before costs no new name.
+    [KeptAcrossBoots("pictures never change once painted")]
     private static readonly Dictionary<(int Width, int Height, int Radius, int Blur), Sprite> PRounded = new();
 
     /// <summary>A white rounded rectangle painted at its exact size, so its corners stay round.</summary>
