@@ -11,6 +11,7 @@ internal static class DesktopWindow
 {
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;
+    public const int DefaultFps = 60;
     private const float LongestFrame = 0.1f;
 
     private static Letterbox PBox = Letterbox.Fit(DefaultWidth, DefaultHeight);
@@ -36,7 +37,7 @@ internal static class DesktopWindow
         }
 
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(60);
+        Raylib.SetTargetFPS(options.Fps ?? DefaultFps);
         var renderer = new FrameRenderer();
         RaylibAudioOutput? audio = null;
         var result = VyxCommand.Ok;
@@ -48,7 +49,9 @@ internal static class DesktopWindow
             Input.Source = autoplay == null ? ReadPointer : new AutoplayPointer(autoplay, ReadPointer).Read;
             Input.KeySource = RaylibKeyboard.Read;
             Application.LinkOpener = new DesktopLinkOpener();
-            result = Loop(options, renderer, autoplay, error);
+            var stats = options.Stats ? new FrameStats() : null;
+            result = Loop(options, renderer, autoplay, stats, error);
+            if (stats != null) output.WriteLine(stats.Summary());
         }
         catch (Exception e)
         {
@@ -94,11 +97,12 @@ internal static class DesktopWindow
         if (RaylibAudioOutput.DeviceReady) Raylib.CloseAudioDevice();
     }
 
-    private static int Loop(CommandLineOptions options, FrameRenderer renderer, AutoPlayer? autoplay, TextWriter error)
+    private static int Loop(CommandLineOptions options, FrameRenderer renderer, AutoPlayer? autoplay, FrameStats? stats, TextWriter error)
     {
         var frames = 0;
         while (true)
         {
+            stats?.BeginFrame();
             if (Raylib.WindowShouldClose() || Application.QuitRequested) return VyxCommand.Ok;
             Application.NotifyFocus(Raylib.IsWindowFocused());
             PBox = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -120,7 +124,9 @@ internal static class DesktopWindow
                 saved = Screenshot.Save(options.ScreenshotPath, PBox);
             }
 
+            stats?.EndWork(renderer.Counts);
             Raylib.EndDrawing();
+            stats?.EndFrame();
             if (!saved)
             {
                 error.WriteLine($"vyx: could not write the screenshot '{options.ScreenshotPath}'");

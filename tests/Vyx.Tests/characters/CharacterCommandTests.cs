@@ -12,6 +12,28 @@ public sealed class CharacterCommandTests
 
     private HeadlessHost Host => _stage.Host;
 
+    [Fact]
+    public void CommandsMadeFromValuesReadAsTheirTextAndAreTakenBackOnlyOnceDone()
+    {
+        var first = _stage.AddCharacter();
+        var second = _stage.AddCharacter(new Vector3(3, 0, 0));
+        first.AddMove(CharacterCommands.Walk, new Vector3(1, 0, 2), 0.5f, 2f);
+        first.AddWait(0.25f);
+        first.AddJump(CharacterCommands.JumpBy, Vector3.Zero, 0.25f, 0.5f);
+        Assert.Equal(["1#0#2,0.5,2", "0.25", "0#0#0,0.25,0.5"], first.Commands.ConvertAll(c => c.Parameters));
+
+        // The finished walk goes back to the store; a second character's new command must not be one still queued.
+        Host.Step(32);
+        Assert.Equal(CharacterCommands.Wait, first.CurrentCommand?.Command);
+        second.AddLookAt(new Vector3(3, 0, 5));
+        second.AddCall("Nothing");
+        Assert.DoesNotContain(second.Commands[0], first.Commands);
+        Assert.NotSame(first.CurrentCommand, second.Commands[0]);
+        Assert.NotSame(first.CurrentCommand, second.Commands[1]);
+        Assert.Equal(CharacterCommands.JumpBy, first.Commands[0].Command);
+        Assert.Equal("0#0#0,0.25,0.5", first.Commands[0].Parameters);
+    }
+
     [Theory]
     [InlineData("1#0#2,0.5", 1f)]
     [InlineData("1#0#2,0.5,2", 2f)]

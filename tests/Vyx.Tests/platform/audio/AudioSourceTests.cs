@@ -26,6 +26,26 @@ public sealed class AudioSourceTests : BootedEngineTest
     }
 
     [Fact]
+    public void AVoiceReusedByAnotherSourceIsNoLongerTheFirstSourcesPlay()
+    {
+        // An ended voice is taken again for the next sound: the source that played it first must not see it as its
+        // own, nor cut it off when it plays again.
+        var first = NewSource("Bloop", 0.1f);
+        var second = NewSource("Pop", 1f);
+        first.Play();
+        Host.StepSecondsOf(0.2f);
+        Assert.False(first.IsPlaying);
+
+        second.Play();
+        Assert.False(first.IsPlaying);
+        Assert.Equal(0f, first.Time);
+        first.Play();
+        Assert.True(second.IsPlaying);
+        Assert.True(Host.Audio.IsClipPlaying("Pop"));
+        Assert.True(first.IsPlaying);
+    }
+
+    [Fact]
     public void LoopingSourcePlaysOnUntilLoopIsTurnedOff()
     {
         var source = NewSource("Ambience", 0.5f);
