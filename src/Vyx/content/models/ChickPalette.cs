@@ -22,6 +22,8 @@ public static class ChickPalette
         new(0.00f, 1.00f, 0.99f), // Turquise
     ];
 
+    [KeptAcrossBoots("one material per colour, never changed once made")]
+
     private static Material[]? PMaterials;
 
     /// <summary>One shared material per colour, indexed by the colour's value, for chicks to swap between.</summary>

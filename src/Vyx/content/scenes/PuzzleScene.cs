@@ -51,6 +51,9 @@ public static class PuzzleScene
             AnnouncementText = ui.Announcement,
             LevelFilePrefix = LevelSceneBuilder.ScenePrefix,
             GameLevelCount = LevelFile.AuthoredLevelCount,
+
+            // Everything the puzzle shows comes with the game; an offline player is not to be stopped.
+            NeedsInternet = false,
         };
         var managerObject = new SceneObject(ManagerName);
         managerObject.AddComponent(manager);
