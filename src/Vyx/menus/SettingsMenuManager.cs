@@ -27,7 +27,7 @@ public sealed class SettingsMenuManager : MenuManagerBase
         var vibration = PlayerSettings.VibrationOn;
         Transform.Find(ToggleOnPath)?.SceneObject.SetActive(vibration);
         Transform.Find(ToggleOffPath)?.SceneObject.SetActive(!vibration);
-        var marks = Vyx.ColourMark.Shown;
+        var marks = PlayerSettings.ColourMarksOn;
         Transform.Find(ColourMarksOnPath)?.SceneObject.SetActive(marks);
         Transform.Find(ColourMarksOffPath)?.SceneObject.SetActive(!marks);
 
@@ -59,7 +59,7 @@ public sealed class SettingsMenuManager : MenuManagerBase
     public void ColourMarksTapped(PointerEventData eventData)
     {
         if (FlipSwitch(eventData) is not { } on) return;
-        Settings.WriteSetting(Vyx.ColourMark.SettingKey, on);
+        Settings.WriteSetting(PlayerSettings.ColourMarksKey, on);
         MenuSounds.PlayIfOn(MenuSounds.ButtonTap);
     }
 

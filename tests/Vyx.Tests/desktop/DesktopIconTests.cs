@@ -13,7 +13,7 @@ public sealed class DesktopIconTests
     [Fact]
     public void ThePackagedIconIsThePaintersIcon()
     {
-        var path = Path.Combine(RepositoryRoot(), "packaging", "linux", "vyx.png");
+        var path = RepositoryFiles.PathOf("packaging", "linux", "vyx.png");
         var painted = GameIcon.Paint(Size).Texture.Pixels;
         if (Environment.GetEnvironmentVariable("VYX_WRITE_ICON") == "1") Write(path, painted);
 
@@ -54,12 +54,5 @@ public sealed class DesktopIconTests
 
         Assert.True(Raylib.ExportImage(image, path));
         Raylib.UnloadImage(image);
-    }
-
-    private static string RepositoryRoot()
-    {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "Vyx.sln"))) dir = dir.Parent;
-        return dir?.FullName ?? throw new InvalidOperationException("The tests run outside the repository.");
     }
 }

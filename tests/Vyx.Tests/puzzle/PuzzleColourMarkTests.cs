@@ -37,16 +37,16 @@ public sealed class PuzzleColourMarkTests
 
         game.Host.Tap(on);
         game.Host.Step();
-        Assert.False(Settings.ReadBoolSetting(ColourMark.SettingKey, true));
+        Assert.False(Settings.ReadBoolSetting(PlayerSettings.ColourMarksKey, true));
         Assert.True(off.ActiveSelf);
         AssertMark(chick, -1);
 
         game.Host.Tap(menu.Transform.Find("PopUp/Btn_Close")!.SceneObject);
         Settings.Reset();
         Assert.True(Settings.Load());
-        Assert.False(Settings.ReadBoolSetting(ColourMark.SettingKey, true));
+        Assert.False(Settings.ReadBoolSetting(PlayerSettings.ColourMarksKey, true));
 
-        Settings.WriteSetting(ColourMark.SettingKey, true);
+        Settings.WriteSetting(PlayerSettings.ColourMarksKey, true);
         game.Host.Step();
         AssertMark(chick, (int)ChickColors.Red);
     }

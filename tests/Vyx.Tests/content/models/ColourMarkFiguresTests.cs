@@ -26,7 +26,7 @@ public sealed class ColourMarkFiguresTests
             table.Append(CultureInfo.InvariantCulture, $"| {kind} | {bare.Pair} | {bare.DeltaE:0.0} | {marked.Pair} | {marked.DeltaE:0.0} |\n");
         }
 
-        var readme = File.ReadAllText(Path.Combine(RepositoryRoot(), "README.md")).Replace("\r\n", "\n", StringComparison.Ordinal);
+        var readme = File.ReadAllText(RepositoryFiles.PathOf("README.md")).Replace("\r\n", "\n", StringComparison.Ordinal);
         Assert.True(readme.Contains(table.ToString(), StringComparison.Ordinal), "The README's colour table should read:\n" + table);
     }
 
@@ -69,11 +69,4 @@ public sealed class ColourMarkFiguresTests
     }
 
     private static string Name(int colour) => colour == (int)ChickColors.Turquise ? "Turquoise" : ((ChickColors)colour).ToString();
-
-    private static string RepositoryRoot()
-    {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "Vyx.sln"))) dir = dir.Parent;
-        return dir?.FullName ?? throw new InvalidOperationException("The tests run outside the repository.");
-    }
 }
