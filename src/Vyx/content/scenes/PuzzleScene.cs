@@ -12,6 +12,7 @@ public static class PuzzleScene
 {
     public const string Name = VyxLevelManager.SceneName;
     public const string ManagerName = "LevelManager";
+    public const string PowerUpsName = "PowerUps";
 
     public static void Build(Scene scene)
     {
@@ -29,10 +30,16 @@ public static class PuzzleScene
         var ui = PuzzleUi.Build();
         var start = LevelStartMenuBuilder.Create();
         start.HandAnimation = HandAnimations.PointItem;
-        CompletedMenuBuilder.Create();
+        PowerUpRow.Register(start);
+        var completed = CompletedMenuBuilder.Create();
         FailedMenuBuilder.Create();
         MessageBoxPrefab.Create();
         SettingsMenuPrefab.Create();
+        // The meter's count is extra moves.
+        PowerMeterMenuPrefab.Create().PowerMeterValuePrefix = "+";
+        var shop = ShopMenuBuilder.Create();
+        Wardrobe.FollowShop(shop);
+        TreatPantry.FollowShop(shop);
 
         var manager = new VyxLevelManager
         {
@@ -54,9 +61,11 @@ public static class PuzzleScene
 
             // Everything the puzzle shows comes with the game; an offline player is not to be stopped.
             NeedsInternet = false,
+            CompletedCoins = completed.GetComponentInChildren<CoinTally>(includeInactive: true),
         };
         var managerObject = new SceneObject(ManagerName);
         managerObject.AddComponent(manager);
         managerObject.AddComponent<BoardKeyboard>();
+        PowerUpUi.Build().AddTo(new SceneObject(PowerUpsName));
     }
 }
