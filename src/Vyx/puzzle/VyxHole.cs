@@ -18,6 +18,9 @@ public sealed class VyxHole : Component
 
     public float CircleRotateInSeconds = 5;
 
+    /// <summary>Shows which way the chicks hop out; it goes with the last chick.</summary>
+    public Transform? DirectionMark;
+
     /// <summary>The template every released chick is made from.</summary>
     public Prefab? ChickObject;
 
@@ -89,6 +92,7 @@ public sealed class VyxHole : Component
             }
 
             CountText?.SceneObject.SetActive(false);
+            DirectionMark?.SceneObject.SetActive(false);
         }
 
         UpdateCountText();

@@ -7,14 +7,15 @@ namespace Vyx;
 public sealed partial class VyxLevelManager
 {
     /// <summary>
-    /// While the pointer is held, the chick under it is outlined (sliding moves the outline); on release the
-    /// outlined chick is asked to move, and the tap costs a move whether it walks or refuses.
+    /// While the pointer is held, the chick under it is outlined (sliding moves the outline; slipping off onto
+    /// nothing keeps it as far as the sensitivity allows); on release the outlined chick is asked to move, and the
+    /// tap costs a move whether it walks or refuses.
     /// </summary>
     public void CheckUserInput()
     {
         if (Input.GetMouseButton(0))
         {
-            var touched = ChickUnderPointer();
+            var touched = HeldChick(ChickUnderPointer());
             if (touched != MyTouchingChick)
             {
                 MyTouchingChick?.Outline?.Enabled = false;

@@ -79,8 +79,9 @@ public sealed partial class VyxLevelManager
     {
         BonusManagerBase.BonusValue = (Settings.ReadIntSetting("BonusLevel", 1) * 50) + 50;
         BonusLevelScene = GetSceneNameToLoad(SceneName, BonusLevelScene);
+        var next = SceneAfterThisLevel();
         base.ChangeLevel(true);
-        SceneManager.LoadScene(SceneName);
+        SceneManager.LoadScene(next);
     }
 
     protected override void OnFadeOutCompleted()
@@ -122,6 +123,7 @@ public sealed partial class VyxLevelManager
         {
             case GameStates.Menu:
                 if (UIManager.CurrentMenu != MenuTypes.LevelStart) UIManager.ShowMenu(MenuTypes.LevelStart);
+                ShowLevelIntroduction();
                 break;
             case GameStates.InGame:
                 // Back from the restart question play resumes; a level that has ended is never started again.
@@ -153,6 +155,7 @@ public sealed partial class VyxLevelManager
 
     private void StartPlay()
     {
+        HideLevelTitle();
         RetryButton?.SetActive(true);
         if (SoundOn()) AudioManager.Instance?.PlayMusic(MusicName, true);
         Announcements.Add(new Announcement(

@@ -235,11 +235,11 @@ public sealed partial class VyxLevelManager : TileLevelManagerBase
             var length = p.Length();
             var d = length > 0.00001f ? p / length : Vector3.Zero;
             t.Position = p + (d * 10);
-            t.TweenMove(p, 1f).SetEase(Ease.OutSine).OnComplete(() => Game.GameState = GameStates.Menu);
+            t.TweenMove(p, 1f).SetEase(Ease.OutSine).OnComplete(EndLevelEntry);
         }
         else
         {
-            Game.GameState = GameStates.Menu;
+            EndLevelEntry();
         }
 
         if (Retry && AdManager.Instance.HasRewardedVideo) Tweens.DelayedCall(0.75f, ShowExtraMovesButton).SetTarget(this);
