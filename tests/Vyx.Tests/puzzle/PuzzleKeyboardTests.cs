@@ -8,11 +8,11 @@ namespace Vyx.Tests.Puzzle;
 public sealed class PuzzleKeyboardTests
 {
     [Fact]
-    public void LevelTenIsWonAndLeftWithTheKeyboardAlone()
+    public void LevelNineIsWonAndLeftWithTheKeyboardAlone()
     {
-        var solution = LevelSolver.Solve(LevelFile.Load(10));
+        var solution = LevelSolver.Solve(LevelFile.Load(9));
         using var game = PuzzleGame.Boot();
-        Settings.WriteSetting("Level", 10);
+        Settings.WriteSetting("Level", 9);
         game.Start();
         var keys = Keyboard(game);
 
@@ -26,12 +26,12 @@ public sealed class PuzzleKeyboardTests
             Assert.True(game.SettleBoard(), $"The board did not settle after the tap on {tap}.");
         }
 
-        Assert.True(game.Host.StepUntil(() => UIManager.CurrentMenu == MenuTypes.Completed, 600), $"Level 10 ended {Game.GameState}.");
+        Assert.True(game.Host.StepUntil(() => UIManager.CurrentMenu == MenuTypes.Completed, 600), $"Level 9 ended {Game.GameState}.");
         game.Host.StepSecondsOf(2);
         var finished = game.Manager;
         game.Host.TapKey(Key.Enter);
         Assert.True(game.Host.StepUntil(() => VyxLevelManager.Instance != finished && Game.GameState == GameStates.Menu, 900), "Enter on the completed menu goes on.");
-        Assert.Equal(11, game.Manager.Level);
+        Assert.Equal(10, game.Manager.Level);
     }
 
     [Fact]
@@ -74,6 +74,50 @@ public sealed class PuzzleKeyboardTests
         game.Host.StepSecondsOf(0.5f);
         Assert.DoesNotContain(MenuTypes.Settings, UIManager.VisibleMenus);
         Assert.Equal(GameStates.Menu, Game.GameState);
+    }
+
+    [Fact]
+    public void EscPausesBeforeTheFirstMove()
+    {
+        using var game = PuzzleGame.Boot(TestBoards.ThreeReds);
+        game.Start();
+        game.Host.StepSecondsOf(3);
+        var pause = (PauseMenuManager)UIManager.Menus[MenuTypes.Pause];
+        game.Host.TapKey(Key.Escape);
+        Assert.True(pause.IsPaused);
+        game.Host.TapKey(Key.Space);
+        Assert.False(pause.IsPaused);
+        Assert.Equal(GameStates.Menu, Game.GameState);
+        Assert.Equal(5, game.Moves);
+    }
+
+    [Fact]
+    public void EscPausesAndStepsBackOnePopupAtATime()
+    {
+        using var game = PuzzleGame.Boot(TestBoards.ThreeReds);
+        game.Start();
+        game.Tap(0, 1);
+        var pause = (PauseMenuManager)UIManager.Menus[MenuTypes.Pause];
+
+        game.Host.TapKey(Key.Escape);
+        Assert.True(pause.IsPaused);
+        Assert.Equal(MenuTypes.Pause, UIManager.CurrentMenu);
+        Assert.Equal(GameStates.Paused, Game.GameState);
+
+        game.Host.Tap(pause.Transform.FindDeep("Btn_Settings")!.SceneObject);
+        Assert.Equal(MenuTypes.Settings, UIManager.CurrentMenu);
+        game.Host.TapKey(Key.Escape);
+        Assert.Equal(MenuTypes.Pause, UIManager.CurrentMenu);
+        Assert.True(pause.IsPaused);
+
+        game.Host.TapKey(Key.Escape);
+        Assert.False(pause.IsPaused);
+        Assert.Equal(GameStates.InGame, Game.GameState);
+
+        game.Host.TapKey(Key.Escape);
+        game.Host.TapKey(Key.Enter);
+        Assert.False(pause.IsPaused);
+        Assert.Equal(4, game.Moves);
     }
 
     [Fact]
