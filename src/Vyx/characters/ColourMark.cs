@@ -19,9 +19,6 @@ public sealed class ColourMark : Component
     /// <summary>One mark per colour, all but the shown one inactive.</summary>
     public SceneObject[] Marks = [];
 
-    /// <summary>Parts the mark stands in for (the tuft), hidden while a mark shows.</summary>
-    public SceneObject[] Replaced = [];
-
     private Material? _appliedFor;
     private bool _appliedShown;
     private bool _applied;
@@ -49,6 +46,5 @@ public sealed class ColourMark : Component
 
         ShownIndex = index < Marks.Length ? index : -1;
         for (var i = 0; i < Marks.Length; i++) Marks[i].SetActive(i == ShownIndex);
-        for (var i = 0; i < Replaced.Length; i++) Replaced[i].SetActive(ShownIndex < 0);
     }
 }

@@ -51,12 +51,11 @@ public sealed class PuzzleColourMarkTests
         AssertMark(chick, (int)ChickColors.Red);
     }
 
-    /// <summary>The chick shows exactly the mark of that colour (none for −1), and its tuft only without a mark.</summary>
+    /// <summary>The chick shows exactly the mark of that colour (none for −1).</summary>
     private static void AssertMark(VyxChick chick, int colour)
     {
         var mark = chick.GetComponent<ColourMark>()!;
         Assert.Equal(colour, mark.ShownIndex);
         for (var i = 0; i < mark.Marks.Length; i++) Assert.Equal(i == colour, mark.Marks[i].ActiveInHierarchy);
-        foreach (var tuft in mark.Replaced) Assert.Equal(colour < 0, tuft.ActiveSelf);
     }
 }

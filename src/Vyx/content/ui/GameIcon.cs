@@ -33,7 +33,7 @@ public static class GameIcon
             .Fill(q => ShapeDistance.Circle(q, P(128, 124), 84 * s), q => Color.Lerp(shade, chick, Math.Clamp(((q.Y / s) - 50) / 110, 0, 1)))
             .Fill(q => ShapeDistance.Circle(q, P(104, 154), 30 * s), Color.White.WithAlpha(0.25f), 16 * s);
 
-        // The yellow chick's colour mark, a dot, worn on the crown as on the board.
+        // The yellow chick's colour mark, a dot, worn on the head where the picture shows it best.
         p.Fill(q => MenuShapes.Ellipse(q, P(128, 196), P(22, 14)), ChickMarks.MarkColors[(int)ChickColors.Yellow]);
 
         foreach (var x in new[] { 98f, 158f })
