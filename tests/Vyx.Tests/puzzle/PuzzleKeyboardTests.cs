@@ -1,6 +1,8 @@
 using Plumwright;
 using Plumwright.Engine;
 
+using Vyx.Tests.Island;
+
 namespace Vyx.Tests.Puzzle;
 
 /// <summary>The puzzle played with the keyboard alone: arrows and Enter on the board, Esc and Enter in dialogs, R to restart.</summary>
@@ -8,11 +10,11 @@ namespace Vyx.Tests.Puzzle;
 public sealed class PuzzleKeyboardTests
 {
     [Fact]
-    public void LevelNineIsWonAndLeftWithTheKeyboardAlone()
+    public void LevelTenIsWonAndLeftWithTheKeyboardAlone()
     {
-        var solution = LevelSolver.Solve(LevelFile.Load(9));
+        var solution = LevelSolver.Solve(LevelFile.Load(10));
         using var game = PuzzleGame.Boot();
-        Settings.WriteSetting("Level", 9);
+        Settings.WriteSetting("Level", 10);
         game.Start();
         var keys = Keyboard(game);
 
@@ -26,12 +28,14 @@ public sealed class PuzzleKeyboardTests
             Assert.True(game.SettleBoard(), $"The board did not settle after the tap on {tap}.");
         }
 
-        Assert.True(game.Host.StepUntil(() => UIManager.CurrentMenu == MenuTypes.Completed, 600), $"Level 9 ended {Game.GameState}.");
+        Assert.True(game.Host.StepUntil(() => UIManager.CurrentMenu == MenuTypes.Completed, 600), $"Level 10 ended {Game.GameState}.");
         game.Host.StepSecondsOf(2);
         var finished = game.Manager;
         game.Host.TapKey(Key.Enter);
-        Assert.True(game.Host.StepUntil(() => VyxLevelManager.Instance != finished && Game.GameState == GameStates.Menu, 900), "Enter on the completed menu goes on.");
-        Assert.Equal(10, game.Manager.Level);
+        // Level 10 is a fifth level won, so the way to level 11 leads over the island.
+        Assert.True(IslandTrip.OnToTheNextLevel(game.Host, finished), "Enter on the completed menu goes on to the island.");
+        Assert.True(game.Host.StepUntil(() => VyxLevelManager.Instance != finished && Game.GameState == GameStates.Menu, 900));
+        Assert.Equal(11, game.Manager.Level);
     }
 
     [Fact]
