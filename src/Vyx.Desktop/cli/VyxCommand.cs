@@ -105,6 +105,7 @@ internal static class VyxCommand
             return Usage;
         }
 
+        // The game's own text files come along: which keys exist depends on the shop's definition among them.
         EngineHost.Boot(new EngineOptions { DataPath = dataDir, ContentAssembly = typeof(VyxGame).Assembly, ResetGameState = VyxGame.ResetProcessState });
         var command = parse.CommandResult.Command;
         var key = command == CommandTree.SettingsList ? "" : parse.GetValue(CommandTree.Key) ?? "";

@@ -5,7 +5,9 @@ namespace Vyx.Desktop;
 
 /// <summary>
 /// The windowed run: a resizable window showing the logical screen letterboxed, the mouse and keys fed to the engine in
-/// logical pixels, focus and close passed on as the application's notifications.
+/// logical pixels, focus and close passed on as the application's notifications. It draws at the display's full
+/// resolution on scaled displays, wears the game's painted icon, never shrinks below a quarter of the logical
+/// screen, and its title follows the game's (the level being played).
 /// </summary>
 internal static class DesktopWindow
 {
@@ -13,6 +15,9 @@ internal static class DesktopWindow
     public const int DefaultHeight = 960;
     public const int DefaultFps = 60;
     private const float LongestFrame = 0.1f;
+    private const int MinimumWidth = 270;
+    private const int MinimumHeight = 480;
+    private const int IconSize = 128;
 
     private static Letterbox PBox = Letterbox.Fit(DefaultWidth, DefaultHeight);
     private static bool PToldProblem;
@@ -27,8 +32,8 @@ internal static class DesktopWindow
         }
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(DefaultWidth, DefaultHeight, "Vyx");
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.HighDpiWindow);
+        Raylib.InitWindow(DefaultWidth, DefaultHeight, Application.WindowTitle);
         if (!Raylib.IsWindowReady())
         {
             error.WriteLine("vyx: the window could not be opened");
@@ -37,6 +42,8 @@ internal static class DesktopWindow
         }
 
         Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
+        SetIcon();
         Raylib.SetTargetFPS(options.Fps ?? DefaultFps);
         var renderer = new FrameRenderer();
         RaylibAudioOutput? audio = null;
@@ -97,9 +104,19 @@ internal static class DesktopWindow
         if (RaylibAudioOutput.DeviceReady) Raylib.CloseAudioDevice();
     }
 
+    private static unsafe void SetIcon()
+    {
+        var pixels = GameIcon.Paint(IconSize).Texture.Pixels;
+        fixed (byte* data = pixels)
+        {
+            Raylib.SetWindowIcon(new Raylib_cs.Image { Data = data, Width = IconSize, Height = IconSize, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
+        }
+    }
+
     private static int Loop(CommandLineOptions options, FrameRenderer renderer, AutoPlayer? autoplay, FrameStats? stats, TextWriter error)
     {
         var frames = 0;
+        var title = Application.WindowTitle;
         while (true)
         {
             stats?.BeginFrame();
@@ -114,6 +131,11 @@ internal static class DesktopWindow
             EngineHost.Frame(delta);
             frames++;
             var last = options.Frames is { } n && frames >= n;
+            if (!ReferenceEquals(title, Application.WindowTitle))
+            {
+                title = Application.WindowTitle;
+                Raylib.SetWindowTitle(title);
+            }
 
             Raylib.BeginDrawing();
             renderer.Draw(PBox, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
