@@ -9,7 +9,6 @@ public abstract partial class LevelManagerBase
     public const string LevelEndLocation = "Level_End";
 
     private const string LevelKey = "Level";
-    private const string SoundVolumeKey = "SoundVolume";
 
     private Sequence MyAnnouncementTextSequence;
     private Sequence MyCommercialBreakSequence;
@@ -233,6 +232,6 @@ public abstract partial class LevelManagerBase
 
     private static void PlaySound(string name)
     {
-        if (Settings.ReadFloatSetting(SoundVolumeKey, 0) > 0) AudioManager.Instance?.PlaySound(name);
+        if (PlayerSettings.SoundOn) AudioManager.Instance?.PlaySound(name);
     }
 }

@@ -170,7 +170,7 @@ public abstract class LevelStartMenuManagerBase : MenuManagerBase
         var title = Child(_powerUpFrames[power].Transform, "Text_Top");
         title.LocalScale = new System.Numerics.Vector3(2.25f, 2.25f, 0);
         title.TweenScale(1.5f, 0.25f).SetEase(Ease.InSine);
-        if (Settings.ReadFloatSetting("SoundVolume", 0) > 0) AudioManager.Instance?["LevelUp"]?.Play();
+        if (PlayerSettings.SoundOn) AudioManager.Instance?["LevelUp"]?.Play();
     }
 
     public void Instance_RewardedVideoRewarded(object? sender, RewardedVideoRewardedEventArgs e)
@@ -194,7 +194,7 @@ public abstract class LevelStartMenuManagerBase : MenuManagerBase
     /// </summary>
     public void SettingsTapped()
     {
-        if (Settings.ReadFloatSetting("SoundVolume", 0) > 0) AudioManager.Instance?["ButtonTap"]?.Play();
+        if (PlayerSettings.SoundOn) AudioManager.Instance?["ButtonTap"]?.Play();
         if (UIManager.Menus.ContainsKey(MenuTypes.Settings)) UIManager.ShowMenu(MenuTypes.Settings);
     }
 

@@ -12,14 +12,12 @@ namespace Vyx;
 /// </summary>
 public sealed partial class VyxLevelManager : TileLevelManagerBase
 {
-    public const string ChickTag = "Chick";
-    public const string GroundTag = "Ground";
-    public const string UntaggedTag = "Untagged";
+    public const string ChickTag = Tags.Chick;
+    public const string GroundTag = Tags.Ground;
+    public const string UntaggedTag = Tags.Untagged;
     public const string OutOfSlotsCaption = "Out of Slots!";
     public const string OutOfMovesCaption = "Out of Moves!";
 
-    private const string SoundVolumeKey = "SoundVolume";
-    private const string VibrationKey = "Vibration";
     private const string MovesPowerUpKey = "PowerUp_Vyx_Moves";
 
     private static VyxLevelManager? PInstance;
@@ -122,9 +120,9 @@ public sealed partial class VyxLevelManager : TileLevelManagerBase
         PRetry = false;
     }
 
-    protected internal override void OnCreate() => base.OnCreate();
+    protected override void OnCreate() => base.OnCreate();
 
-    protected internal override void OnStart()
+    protected override void OnStart()
     {
         base.OnStart();
         Instance = this;
@@ -138,7 +136,7 @@ public sealed partial class VyxLevelManager : TileLevelManagerBase
         Invoke(nameof(StartLevelEntry), 0);
     }
 
-    protected internal override void OnUpdate()
+    protected override void OnUpdate()
     {
         base.OnUpdate();
 
@@ -150,7 +148,7 @@ public sealed partial class VyxLevelManager : TileLevelManagerBase
         if (!Input.GetMouseButton(0)) MyPressOnInterface = false;
     }
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         base.OnDestroy();
         Game.GameStateChanged -= Game_GameStateChanged;
@@ -244,9 +242,9 @@ public sealed partial class VyxLevelManager : TileLevelManagerBase
 
     private static readonly string[] AmbienceLoops = ["Background_Nature", "Chicks"];
 
-    private static bool SoundOn() => Settings.ReadFloatSetting(SoundVolumeKey, 0) > 0;
+    private static bool SoundOn() => PlayerSettings.SoundOn;
 
-    private static bool VibrationOn() => Settings.ReadBoolSetting(VibrationKey, false);
+    private static bool VibrationOn() => PlayerSettings.VibrationOn;
 
     private static void PlaySound(string name)
     {
