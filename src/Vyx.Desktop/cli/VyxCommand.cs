@@ -55,7 +55,7 @@ internal static class VyxCommand
             return Usage;
         }
 
-        SceneManager.LoadScene(scene);
+        SceneManager.LoadScene(SceneCatalog.SceneToOpen(scene));
         if (headless != null)
         {
             headless.Step(options.Frames ?? 1);
