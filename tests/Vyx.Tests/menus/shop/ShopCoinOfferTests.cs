@@ -80,6 +80,17 @@ public sealed class ShopCoinOfferTests : IDisposable
     }
 
     [Fact]
+    public void CoinsCreditedToAFullPurseStopAtTheLargestBalance()
+    {
+        _stage = new ShopStage(int.MaxValue - 10).Open();
+        AdManager.Instance.RaiseOfferWallAdCredited(500, 500);
+        Assert.Equal(int.MaxValue, ShopStage.Coins);
+
+        AdManager.Instance.RaiseRewardedVideoRewarded(ShopMenuManager.FreeCoinLocation, 1);
+        Assert.Equal(int.MaxValue, ShopStage.Coins);
+    }
+
+    [Fact]
     public void CloseHidesTheShopThroughTheRegistry()
     {
         _stage = new ShopStage(0).Open();
