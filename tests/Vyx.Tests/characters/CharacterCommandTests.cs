@@ -12,6 +12,8 @@ public sealed class CharacterCommandTests
 
     private HeadlessHost Host => _stage.Host;
 
+    private HostRecords Records => _stage.Records;
+
     [Theory]
     [InlineData("1#0#2,0.5", 1f)]
     [InlineData("1#0#2,0.5,2", 2f)]
@@ -109,7 +111,7 @@ public sealed class CharacterCommandTests
         chick.AddCommand(CharacterCommands.GameState, "InGame");
 
         Host.Step();
-        Assert.Equal(1, Host.Audio.CountPlays(Cluck));
+        Assert.Equal(1, Records.CountPlays(Cluck));
         Assert.Equal(GameStates.Menu, Game.GameState);
         Assert.Equal(CharacterCommands.Wait, chick.CurrentCommand?.Command);
         var call = Assert.Single(chick.Calls);
@@ -149,7 +151,7 @@ public sealed class CharacterCommandTests
 
         Host.Step();
         Assert.True(chick.IsIdle);
-        Assert.Equal(1, Host.Audio.CountPlays(Cluck));
+        Assert.Equal(1, Records.CountPlays(Cluck));
         Assert.Equal(loopAfter, source.Loop);
         Assert.Equal(counted, _stage.Audio.MyAudioPlayCounts[Cluck]);
     }
@@ -165,7 +167,7 @@ public sealed class CharacterCommandTests
 
         Host.Step();
         Assert.True(chick.IsIdle);
-        Assert.Equal(0, Host.Audio.CountPlays(Cluck));
+        Assert.Equal(0, Records.CountPlays(Cluck));
     }
 
     [Fact]
@@ -223,12 +225,12 @@ public sealed class CharacterCommandTests
         Assert.True(chick.IsIdle);
         if (!vibrationOn)
         {
-            Assert.Empty(Host.Vibrations);
+            Assert.Empty(Records.Vibrations);
             return;
         }
 
         Assert.Collection(
-            Host.Vibrations,
+            Records.Vibrations,
             cancel => Assert.Equal(VibrationKind.Cancel, cancel.Kind),
             buzz =>
             {
@@ -365,7 +367,7 @@ public sealed class CharacterCommandTests
         AssertNear(Vector3.Zero, broken.Transform.Position);
         Assert.Equal(GameStates.None, Game.GameState);
         Assert.Equal(0, hud.Score);
-        Assert.Empty(Host.Vibrations);
+        Assert.Empty(Records.Vibrations);
 
         Host.StepSecondsOf(0.55f);
         AssertNear(new Vector3(1, 0, 5), other.Transform.Position);
