@@ -56,6 +56,10 @@ public sealed class HostRecords : IAudioOutput
 
     public void Stop(int voice) => _silent.Stop(voice);
 
+    public void Pause(int voice) => _silent.Pause(voice);
+
+    public void Resume(int voice) => _silent.Resume(voice);
+
     public bool IsPlaying(int voice) => _silent.IsPlaying(voice);
 
     public void Advance(float seconds) => _silent.Advance(seconds);
