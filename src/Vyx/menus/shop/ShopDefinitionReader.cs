@@ -115,6 +115,7 @@ public static class ShopDefinitionReader
                 throw at.Fault($"repeats the Id \"{id}\" of {itemIds[id]}");
             }
 
+            CheckNotAGameSetting(id, item, at);
             var price = Required(item, "Price", at);
             if (!int.TryParse(price, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var coins))
             {
@@ -135,6 +136,19 @@ public static class ShopDefinitionReader
             var picture = PicturePath(category, item);
             if (!Resources.TryLoad<Texture>(picture, out _)) throw at.Fault($"names the picture \"{picture}\", which does not exist");
         }
+    }
+
+    /// <summary>
+    /// A multi-buy item's count is kept under its Id, so an Id that is one of the game's own settings would have a
+    /// purchase overwrite it (or read the sound volume as a count and fail). The one exception is the family of
+    /// power-up levels, which a multi-buy item is meant to raise by one per purchase.
+    /// </summary>
+    private static void CheckNotAGameSetting(string id, XmlElement item, Place at)
+    {
+        var rule = SettingKeys.FindOwn(id);
+        if (rule == null) return;
+        var raisesAPowerUp = ReferenceEquals(rule, SettingKeys.PowerUpLevels) && item.GetAttribute("Type") == nameof(ShopItemTypes.MultiBuy);
+        if (!raisesAPowerUp) throw at.Fault($"has the Id \"{id}\", which is the game's own setting for {rule.Meaning}");
     }
 
     private static string Required(XmlElement element, string name, Place at) =>

@@ -38,6 +38,10 @@ public sealed class ShopDefinitionTests : IDisposable
         { $"""<Shop><Hats Id="Hats" Caption="Hats" ImageFolder="Hats">{Item}{Item}</Hats></Shop>""", "item 2 of category 1 (\"Hats\") repeats the Id \"Hat_Bow\" of item 1 of category 1 (\"Hats\")" },
         { $"""<Shop><Hats Id="Hats" Caption="Hats" ImageFolder="Hats">{Item}</Hats><More Id="More" Caption="More" ImageFolder="Hats">{Item}</More></Shop>""", "item 1 of category 2 (\"More\") repeats the Id \"Hat_Bow\"" },
         { """<Shop><Hats Id="Hats" Caption="Hats" ImageFolder="Hats"><Item Id="" Price="0" Image="Bow" Caption="A" /><Item Id="" Price="0" Image="Bow" Caption="B" /></Hats></Shop>""", "item 2 of category 1 (\"Hats\") has the empty Id" },
+        { """<Shop><Hats Id="Hats" Caption="Hats" ImageFolder="Hats"><Item Id="SoundVolume" Price="1" Type="MultiBuy" Image="Bow" Caption="Bow" /></Hats></Shop>""", "the Id \"SoundVolume\", which is the game's own setting for sound volume" },
+        { """<Shop><Hats Id="Hats" Caption="Hats" ImageFolder="Hats"><Item Id="Score" Price="1" Image="Bow" Caption="Bow" /></Hats></Shop>""", "the game's own setting for the coin balance" },
+        { """<Shop><Hats Id="Hats" Caption="Hats" ImageFolder="Hats"><Item Id="Shop_Hats_Purchases" Price="1" Type="MultiBuy" Image="Bow" Caption="Bow" /></Hats></Shop>""", "the game's own setting for a shop category's purchases" },
+        { """<Shop><Hats Id="Hats" Caption="Hats" ImageFolder="Hats"><Item Id="PowerUp_Vyx_Moves" Price="1" Image="Bow" Caption="Bow" /></Hats></Shop>""", "the game's own setting for a power-up's level" },
     };
 
     [Fact]
