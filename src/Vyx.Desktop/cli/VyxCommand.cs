@@ -79,7 +79,7 @@ internal static class VyxCommand
             return Usage;
         }
 
-        SceneManager.LoadScene(scene);
+        SceneManager.LoadScene(SceneCatalog.SceneToOpen(scene));
         if (headless != null)
         {
             if (options.Autoplay is { } levels) return HeadlessAutoplay.Run(headless, levels, options.Frames, output, error);

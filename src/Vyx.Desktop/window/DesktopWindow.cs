@@ -24,16 +24,21 @@ internal static class DesktopWindow
 
     public static int Run(CommandLineOptions options, TextWriter output, TextWriter error)
     {
-        if (!X11Display.Answers())
+        // The check's connection is held until the window has one of its own (see X11Display).
+        using (var display = X11Display.Connect())
         {
-            error.WriteLine($"vyx: cannot open the display '{Environment.GetEnvironmentVariable("DISPLAY")}'; run it under xvfb-run (xvfb-run -a vyx ...) or with --headless --frames N");
-            EngineHost.Shutdown();
-            return VyxCommand.Usage;
+            if (!display.Answers)
+            {
+                error.WriteLine($"vyx: cannot open the display '{Environment.GetEnvironmentVariable("DISPLAY")}'; run it under xvfb-run (xvfb-run -a vyx ...) or with --headless --frames N");
+                EngineHost.Shutdown();
+                return VyxCommand.Usage;
+            }
+
+            Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.HighDpiWindow);
+            Raylib.InitWindow(DefaultWidth, DefaultHeight, Application.WindowTitle);
         }
 
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.HighDpiWindow);
-        Raylib.InitWindow(DefaultWidth, DefaultHeight, Application.WindowTitle);
         if (!Raylib.IsWindowReady())
         {
             error.WriteLine("vyx: the window could not be opened");

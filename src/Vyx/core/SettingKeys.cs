@@ -7,6 +7,9 @@ namespace Plumwright;
 /// </summary>
 public static class SettingKeys
 {
+    // Declared ahead of the table that holds it, so it is set when the table is built.
+    private static readonly SettingRule PPowerUpLevels = new("PowerUp_", TypeCode.Int32, "a power-up's level", 1) { FamilySuffix = "" };
+
     private static readonly SettingRule[] PFixed =
     [
         new("Version", TypeCode.Int32, "the save file's version"),
@@ -26,7 +29,7 @@ public static class SettingKeys
         new("CurrentGame", TypeCode.Int32, "the game to open"),
         new("PowerUpLevel", TypeCode.Int32, "the other game's power-up level"),
         new("MergeGamePlayed", TypeCode.Boolean, "the other game was offered"),
-        new("PowerUp_", TypeCode.Int32, "a power-up's level", 1) { FamilySuffix = "" },
+        PPowerUpLevels,
         new("Stars_", TypeCode.Int32, "a won level's best stars", 0, 3) { FamilySuffix = "" },
         new("Replay_Board", TypeCode.Int32, "the level replayed from the level map (0 when none)", 0),
         new("Replay_Level", TypeCode.Int32, "the level to play next, kept while a level is replayed", 1),
@@ -57,16 +60,27 @@ public static class SettingKeys
         if (!PSources.Contains(source)) PSources.Add(source);
     }
 
+    /// <summary>The power-up levels: a family of integer keys that a purchase may raise by one.</summary>
+    public static SettingRule PowerUpLevels => PPowerUpLevels;
+
     /// <summary>The rule for a key, or null when the game reads no such setting.</summary>
-    public static SettingRule? Find(string key)
+    public static SettingRule? Find(string key) => FindIn(All, key);
+
+    /// <summary>
+    /// The rule for a key among the game's own keys and families only, leaving out those its content adds: what
+    /// content must not name for a purpose of its own. (The content sources may read content, which asks this.)
+    /// </summary>
+    public static SettingRule? FindOwn(string key) => FindIn(PFixed, key);
+
+    private static SettingRule? FindIn(IEnumerable<SettingRule> rules, string key)
     {
         // Exact keys first: "PowerUp_" names a family, but a content key may also start with it.
-        foreach (var rule in All)
+        foreach (var rule in rules)
         {
             if (rule.FamilySuffix == null && rule.Matches(key)) return rule;
         }
 
-        foreach (var rule in All)
+        foreach (var rule in rules)
         {
             if (rule.FamilySuffix != null && rule.Matches(key)) return rule;
         }

@@ -64,6 +64,26 @@ internal static class VyxProcess
         return Xvfb(timeout, ["sh", "-c", Script, "click", delaySeconds.ToString(CultureInfo.InvariantCulture), x.ToString(CultureInfo.InvariantCulture), y.ToString(CultureInfo.InvariantCulture), Launcher(), .. args]);
     }
 
+    /// <summary>
+    /// Starts the program <paramref name="times"/> times one after another on one virtual display, each start its
+    /// only client; stops at the first start that fails and says which and how.
+    /// </summary>
+    public static (int Code, string Output, string Error) RunOneAfterAnotherUnderXvfb(TimeSpan timeout, int times, params string[] args)
+    {
+        const string Script =
+            """
+            times="$1"; shift
+            i=1
+            while [ "$i" -le "$times" ]; do
+              "$@" >/dev/null 2>&1
+              code=$?
+              [ "$code" -ne 0 ] && { echo "start $i of $times exited with $code"; exit 1; }
+              i=$((i + 1))
+            done
+            """;
+        return Xvfb(timeout, ["sh", "-c", Script, "starts", times.ToString(CultureInfo.InvariantCulture), Launcher(), .. args]);
+    }
+
     /// <summary>Runs the program straight, with DISPLAY set to <paramref name="display"/>.</summary>
     public static (int Code, string Output, string Error) RunOnDisplay(TimeSpan timeout, string display, params string[] args)
     {

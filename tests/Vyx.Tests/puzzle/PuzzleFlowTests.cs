@@ -44,8 +44,8 @@ public sealed class PuzzleFlowTests
         Assert.Contains(MenuTypes.Completed, UIManager.VisibleMenus);
         Assert.True(game.Manager.CompleteEffect!.ActiveSelf);
         Assert.Equal(new[] { "level_started", "level_completed" }, ReportKinds(game));
-        Assert.Equal(3, audio.CountPlays("Bloop"));
-        Assert.Equal(1, audio.CountPlays("Tada"));
+        Assert.Equal(3, game.Records.CountPlays("Bloop"));
+        Assert.Equal(1, game.Records.CountPlays("Tada"));
 
         game.Settle(1.5f);
         Assert.Equal(new Vector3(0, 2, 4), Camera.Main!.Transform.Position);
@@ -336,7 +336,7 @@ public sealed class PuzzleFlowTests
     private static string[] ReportKinds(PuzzleGame game)
     {
         var kinds = new List<string>();
-        foreach (var report in game.Host.Reports) kinds.Add(report.Event);
+        foreach (var report in game.Records.Reports) kinds.Add(report.Event);
         return kinds.ToArray();
     }
 }

@@ -13,11 +13,15 @@ public sealed class PuzzleGame : IDisposable
     {
         DataDir = dataDir;
         Host = host;
+        Records = HostRecords.Attach(host);
     }
 
     public string DataDir { get; }
 
     public HeadlessHost Host { get; }
+
+    /// <summary>What was played, buzzed and reported since boot.</summary>
+    public HostRecords Records { get; }
 
     public VyxLevelManager Manager => VyxLevelManager.Instance ?? throw new InvalidOperationException("No level manager has started.");
 
