@@ -60,7 +60,7 @@ internal static class VyxCommand
         var engineOptions = GameInstaller.Options(options.DataDir, options.Seed);
         HeadlessHost? headless = null;
         if (options.Headless) headless = HeadlessHost.Boot(engineOptions);
-        else Engine.Boot(engineOptions);
+        else EngineHost.Boot(engineOptions);
 
         if (options.SafeArea is { } area) Screen.SimulateSafeArea(area);
 
@@ -68,7 +68,7 @@ internal static class VyxCommand
         if (!SceneManager.IsRegistered(scene))
         {
             error.WriteLine($"vyx: unknown scene '{scene}'; known scenes: {string.Join(", ", SceneManager.RegisteredNames)}");
-            Engine.Shutdown();
+            EngineHost.Shutdown();
             return Usage;
         }
 
@@ -97,7 +97,8 @@ internal static class VyxCommand
             return Usage;
         }
 
-        Engine.Boot(new EngineOptions { DataPath = dataDir, ResetGameState = VyxGame.ResetProcessState });
+        // The game's state and content, but not its start-up: the command reads and writes the save itself.
+        EngineHost.Boot(VyxGame.Options(dataDir) with { Install = null });
         var command = parse.CommandResult.Command;
         var key = command == CommandTree.SettingsList ? "" : parse.GetValue(CommandTree.Key) ?? "";
         if (command == CommandTree.SettingsSet)

@@ -49,7 +49,7 @@ public sealed class MessageBox : MenuManagerBase
 
     public static string ButtonPath(int index) => BackgroundPath + "/Button_" + index.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
-    protected internal override void OnCreate()
+    protected override void OnCreate()
     {
         base.OnCreate();
         _background = Transform.Find(BackgroundPath);
@@ -59,7 +59,7 @@ public sealed class MessageBox : MenuManagerBase
         _backdrop.SceneObject.SetActive(IsMenuVisible);
     }
 
-    protected internal override void OnStart()
+    protected override void OnStart()
     {
         Instance = this;
         for (var i = 0; i < ButtonCount; i++) MyButtons[i] = Transform.Find(ButtonPath(i));
@@ -68,14 +68,14 @@ public sealed class MessageBox : MenuManagerBase
         MyBackgroundImage = Transform.Find(PicturePath)?.SceneObject.GetComponent<Image>();
     }
 
-    protected internal override void OnUpdate()
+    protected override void OnUpdate()
     {
         // Notices wait for a free box, so they never replace a question the player is answering.
         if (Instance != this || IsMenuVisible || PlayerNotices.PendingCount == 0) return;
         if (PlayerNotices.TryTake(out var title, out var text)) ShowMessageBox(title, text, PlayerNotices.MessageId, OkButton);
     }
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         if (_backdrop != null) Tweens.Kill(_backdrop);
 

@@ -1,3 +1,5 @@
+using Plumwright.Engine;
+
 namespace Plumwright;
 
 /// <summary>
@@ -30,6 +32,7 @@ public static class SettingKeys
         new("Shop_", TypeCode.String, "a shop category's selected item") { FamilySuffix = "_Selection" },
     ];
 
+    [KeptAcrossBoots("the content's key sources, added once and the same for every boot")]
     private static readonly List<Func<IEnumerable<SettingRule>>> PSources = [];
 
     /// <summary>The fixed keys and families, then those the game's content adds (its shop items, say).</summary>

@@ -51,7 +51,12 @@ public static class PuzzleScene
             AnnouncementText = ui.Announcement,
             LevelFilePrefix = LevelSceneBuilder.ScenePrefix,
             GameLevelCount = LevelFile.AuthoredLevelCount,
+
+            // Everything the puzzle shows comes with the game; an offline player is not to be stopped.
+            NeedsInternet = false,
         };
-        new SceneObject(ManagerName).AddComponent(manager);
+        var managerObject = new SceneObject(ManagerName);
+        managerObject.AddComponent(manager);
+        managerObject.AddComponent<BoardKeyboard>();
     }
 }
