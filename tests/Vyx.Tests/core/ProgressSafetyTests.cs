@@ -50,6 +50,23 @@ public sealed class ProgressSafetyTests : IDisposable
     }
 
     [Fact]
+    public void ProgressAnOlderBuildSavedBesideTheFolderCarriesOverAndMovesIn()
+    {
+        var legacy = _game.DataPath + "\\Save.svf";
+        File.WriteAllText(legacy, SaveFileCodec.Encode("Version#Int32#1#Level#Int32#7#Score#Int32#300"));
+
+        _game.Relaunch();
+
+        Assert.Equal(7, Settings.ReadIntSetting("Level", 0));
+        Assert.Equal(300, Settings.ReadIntSetting("Score", 0));
+        Assert.False(File.Exists(legacy));
+        Assert.True(File.Exists(_game.SaveFile));
+        Directory.Delete(_game.DataPath, true);
+        _game.Relaunch();
+        Assert.Equal(1, Settings.ReadIntSetting("Level", 0));
+    }
+
+    [Fact]
     public void TemporaryFilesOfASaveCutShortAreClearedAtTheNextStart()
     {
         var leftover = _game.SaveFile + ".0123456789abcdef.tmp";
