@@ -27,6 +27,7 @@ public static class SettingKeys
         new("CurrentGame", TypeCode.Int32, "the game to open"),
         new("PowerUpLevel", TypeCode.Int32, "the other game's power-up level"),
         new("MergeGamePlayed", TypeCode.Boolean, "the other game was offered"),
+        new(Vyx.VyxLevelManager.HenFirstEntryKey, TypeCode.Boolean, "the hen's welcome was shown"),
         new(Vyx.ColourMark.SettingKey, TypeCode.Boolean, "a mark of its own on each colour of chick"),
         new("PowerUp_", TypeCode.Int32, "a power-up's level", 1) { FamilySuffix = "" },
         new("Shop_", TypeCode.String, "a shop category's purchases") { FamilySuffix = "_Purchases" },

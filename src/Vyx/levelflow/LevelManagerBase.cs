@@ -217,7 +217,8 @@ public abstract partial class LevelManagerBase : Component
         return n;
     }
 
-    private bool IsBonusDue()
+    /// <summary>True when the stored level number says the bonus scene comes next.</summary>
+    protected bool IsBonusDue()
     {
         if (!HasBonusLevels) return false;
         RequireAtLeastOne(BonusLevelPoint, nameof(BonusLevelPoint), nameof(HasBonusLevels));

@@ -60,6 +60,7 @@ public sealed partial class VyxLevelManager
         Settings.WriteSetting(LastPlayedPrefix + SettingsLevelName, 0);
         // The last whole number is replayed for ever rather than wrapping round to a level that does not exist.
         Settings.WriteSetting(SettingsLevelName, MyLevel == int.MaxValue ? MyLevel : MyLevel + 1);
+        AwardCoins();
         Settings.Save();
         if (VibrationOn()) Vibration.Vibrate(500, 1);
         PlaySound("Tada");
@@ -78,8 +79,9 @@ public sealed partial class VyxLevelManager
     {
         BonusManagerBase.BonusValue = (Settings.ReadIntSetting("BonusLevel", 1) * 50) + 50;
         BonusLevelScene = GetSceneNameToLoad(SceneName, BonusLevelScene);
+        var next = SceneAfterThisLevel();
         base.ChangeLevel(true);
-        SceneManager.LoadScene(SceneName);
+        SceneManager.LoadScene(next);
     }
 
     protected override void OnFadeOutCompleted()
@@ -111,6 +113,7 @@ public sealed partial class VyxLevelManager
     internal void EndLevel(GameStates state)
     {
         if (IsLevelOver()) return;
+        CloseSecondChance();
         Game.GameState = state;
     }
 
@@ -120,6 +123,7 @@ public sealed partial class VyxLevelManager
         {
             case GameStates.Menu:
                 if (UIManager.CurrentMenu != MenuTypes.LevelStart) UIManager.ShowMenu(MenuTypes.LevelStart);
+                ShowLevelIntroduction();
                 break;
             case GameStates.InGame:
                 // Back from the restart question play resumes; a level that has ended is never started again.
@@ -151,6 +155,7 @@ public sealed partial class VyxLevelManager
 
     private void StartPlay()
     {
+        HideLevelTitle();
         RetryButton?.SetActive(true);
         if (SoundOn()) AudioManager.Instance?.PlayMusic(MusicName, true);
         Announcements.Add(new Announcement(
@@ -161,6 +166,12 @@ public sealed partial class VyxLevelManager
 
     private new void UIManager_MenuClosed(object? sender, MenuClosedEventArgs e)
     {
+        if (e.ClosedMenu == MenuTypes.SecondChance)
+        {
+            SecondChanceClosed();
+            return;
+        }
+
         if (e.ClosedMenu != MenuTypes.Completed && e.ClosedMenu != MenuTypes.Failed) return;
         Retry = e.ClosedMenu == MenuTypes.Failed;
         FadeOutScreen(0.5f);
@@ -181,11 +192,7 @@ public sealed partial class VyxLevelManager
         var state = Game.GameState;
         if (state != GameStates.None && state != GameStates.Menu) return;
         ExtraMovesButton?.SceneObject.SetActive(false);
-        if (MyHUDManager != null)
-        {
-            MyHUDManager.Score += 10;
-            MyHUDManager.AnimateScore();
-        }
+        AddMoves(10);
 
         AdManager.ResetAdCounter(1, false);
         PlaySound("LevelUp");
