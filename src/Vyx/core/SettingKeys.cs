@@ -29,7 +29,11 @@ public static class SettingKeys
         new("MergeGamePlayed", TypeCode.Boolean, "the other game was offered"),
         new(Vyx.VyxLevelManager.HenFirstEntryKey, TypeCode.Boolean, "the hen's welcome was shown"),
         new(Vyx.ColourMark.SettingKey, TypeCode.Boolean, "a mark of its own on each colour of chick"),
+        new("PowerUp_", TypeCode.Int32, "a power-up's uses bought and not yet spent", 0) { FamilySuffix = "_Count" },
+        new("PowerUp_", TypeCode.Int32, "a power-up's free uses left today", 0) { FamilySuffix = "_Free" },
+        new("PowerUp_", TypeCode.Int32, "the day a power-up's free uses were counted") { FamilySuffix = "_FreeDay" },
         new("PowerUp_", TypeCode.Int32, "a power-up's level", 1) { FamilySuffix = "" },
+        new("HintShown_Level_", TypeCode.Int32, "how often a level's hint was shown", 0) { FamilySuffix = "" },
         new("Shop_", TypeCode.String, "a shop category's purchases") { FamilySuffix = "_Purchases" },
         new("Shop_", TypeCode.String, "a shop category's selected item") { FamilySuffix = "_Selection" },
     ];
@@ -65,6 +69,7 @@ public static class SettingKeys
             if (rule.FamilySuffix == null && rule.Matches(key)) return rule;
         }
 
+        // Families in their listed order: the ones with a suffix stand before the bare prefix they share.
         foreach (var rule in All)
         {
             if (rule.FamilySuffix != null && rule.Matches(key)) return rule;
