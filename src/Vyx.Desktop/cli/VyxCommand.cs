@@ -105,8 +105,8 @@ internal static class VyxCommand
             return Usage;
         }
 
-        // The game's own text files come along: which keys exist depends on the shop's definition among them.
-        EngineHost.Boot(new EngineOptions { DataPath = dataDir, ContentAssembly = typeof(VyxGame).Assembly, ResetGameState = VyxGame.ResetProcessState });
+        // The game's state and content, but not its start-up: the command reads and writes the save itself.
+        EngineHost.Boot(VyxGame.Options(dataDir) with { Install = null });
         var command = parse.CommandResult.Command;
         var key = command == CommandTree.SettingsList ? "" : parse.GetValue(CommandTree.Key) ?? "";
         if (command == CommandTree.SettingsSet)

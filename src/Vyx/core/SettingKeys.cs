@@ -1,4 +1,5 @@
 using Plumwright.Engine;
+
 namespace Plumwright;
 
 /// <summary>
@@ -29,7 +30,13 @@ public static class SettingKeys
         new("CurrentGame", TypeCode.Int32, "the game to open"),
         new("PowerUpLevel", TypeCode.Int32, "the other game's power-up level"),
         new("MergeGamePlayed", TypeCode.Boolean, "the other game was offered"),
+        new(Vyx.VyxLevelManager.HenFirstEntryKey, TypeCode.Boolean, "the hen's welcome was shown"),
+        new(PlayerSettings.ColourMarksKey, TypeCode.Boolean, "a mark of its own on each colour of chick"),
+        new("PowerUp_", TypeCode.Int32, "a power-up's uses bought and not yet spent", 0) { FamilySuffix = "_Count" },
+        new("PowerUp_", TypeCode.Int32, "a power-up's free uses left today", 0) { FamilySuffix = "_Free" },
+        new("PowerUp_", TypeCode.Int32, "the day a power-up's free uses were counted") { FamilySuffix = "_FreeDay" },
         PPowerUpLevels,
+        new("HintShown_Level_", TypeCode.Int32, "how often a level's hint was shown", 0) { FamilySuffix = "" },
         new("Stars_", TypeCode.Int32, "a won level's best stars", 0, 3) { FamilySuffix = "" },
         new("Replay_Board", TypeCode.Int32, "the level replayed from the level map (0 when none)", 0),
         new("Replay_Level", TypeCode.Int32, "the level to play next, kept while a level is replayed", 1),
@@ -80,6 +87,7 @@ public static class SettingKeys
             if (rule.FamilySuffix == null && rule.Matches(key)) return rule;
         }
 
+        // Families in their listed order: the ones with a suffix stand before the bare prefix they share.
         foreach (var rule in rules)
         {
             if (rule.FamilySuffix != null && rule.Matches(key)) return rule;

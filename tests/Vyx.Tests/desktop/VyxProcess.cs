@@ -118,6 +118,34 @@ internal static class VyxProcess
         return Finish(start, timeout);
     }
 
+    /// <summary>
+    /// Runs the program as a user who may not write where the test may (root writes everywhere, so as root the
+    /// program runs as "nobody"); null when there is no way to drop the rights here.
+    /// </summary>
+    public static (int Code, string Output, string Error)? RunWithoutWriteRights(TimeSpan timeout, params string[] args)
+    {
+        if (Environment.UserName != "root") return Run(timeout, args);
+        var setpriv = FindOnPath("setpriv");
+        if (setpriv == null) return null;
+
+        // The build may sit where that user cannot even read it.
+        if (AsNobody(setpriv, timeout, "--version").Code != 0) return null;
+        return AsNobody(setpriv, timeout, args);
+    }
+
+    private static (int Code, string Output, string Error) AsNobody(string setpriv, TimeSpan timeout, params string[] args)
+    {
+        var start = new ProcessStartInfo(setpriv)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.Environment["HOME"] = Path.GetTempPath();
+        foreach (var a in (string[])["--reuid=65534", "--regid=65534", "--clear-groups", Launcher(), .. args]) start.ArgumentList.Add(a);
+        return Finish(start, timeout);
+    }
+
     /// <summary>Starts the program without waiting, for runs that overlap; the caller waits and disposes.</summary>
     public static Process Start(params string[] args) =>
         Process.Start(Straight(args)) ?? throw new InvalidOperationException("vyx did not start.");
