@@ -76,11 +76,16 @@ public sealed class PuzzlePowerUps : Component
         if (MyPointed != null && rules.Version != MyPointedVersion) HideHand();
         if (MyUndoWanted && manager.IsBoardStill())
         {
+            // The move may have made a match meanwhile, which cannot be taken back; the use is kept then.
             MyUndoWanted = false;
             if (manager.UndoLastTap())
             {
                 MyUndos.TryUse();
                 ShowCounts();
+            }
+            else
+            {
+                PlaySound("QueFull");
             }
         }
 

@@ -148,6 +148,22 @@ public sealed class PuzzlePowerUpTests
     }
 
     [Fact]
+    public void AnUndoPressedWhileTheChickWalksTakesItBackOnceItHasArrived()
+    {
+        using var game = PuzzleGame.Boot(TestBoards.ThreeReds);
+        new PowerUpCharges(PuzzlePowerUps.UndoName, 0).Add(1);
+        game.Start();
+        var red = game.ChickAt(0, 1);
+        game.Tap(red);
+        game.Host.Tap(PowerUps.UndoButton!.SceneObject);
+        Assert.True(game.Host.StepUntil(() => red.SceneObject.Tag == VyxLevelManager.ChickTag && game.Manager.IsBoardStill(), 600));
+        Assert.Equal("-------", game.EndLine());
+        Assert.Equal(5, game.Moves);
+        Assert.Equal(0, PowerUps.Undos.Available);
+        Assert.Same(red, game.ChickAt(0, 1));
+    }
+
+    [Fact]
     public void NoUndoAfterAMatchOrOnceTheLevelHasEnded()
     {
         using var game = PuzzleGame.Boot(TestBoards.ThreeReds);
