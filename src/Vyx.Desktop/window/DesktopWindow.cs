@@ -4,7 +4,7 @@ using Raylib_cs;
 namespace Vyx.Desktop;
 
 /// <summary>
-/// The windowed run: a resizable window showing the logical screen letterboxed, the mouse fed to the engine in
+/// The windowed run: a resizable window showing the logical screen letterboxed, the mouse and keys fed to the engine in
 /// logical pixels, focus and close passed on as the application's notifications.
 /// </summary>
 internal static class DesktopWindow
@@ -44,8 +44,17 @@ internal static class DesktopWindow
             renderer.Load();
             audio = OpenAudio();
             Input.Source = ReadPointer;
+            Input.KeySource = RaylibKeyboard.Read;
             Application.LinkOpener = new DesktopLinkOpener();
             result = Loop(options, renderer, error);
+        }
+        catch (Exception e)
+        {
+            // The window is still up: the player reads the sentence there as well as on the console.
+            var sentence = CrashReport.Record(e, "a frame");
+            error.WriteLine(sentence);
+            CrashScreen.Show(sentence, waitForPlayer: options.Frames == null);
+            result = VyxCommand.Failed;
         }
         finally
         {
@@ -65,7 +74,12 @@ internal static class DesktopWindow
     private static RaylibAudioOutput? OpenAudio()
     {
         QuietNativeErrors.Run(Raylib.InitAudioDevice);
-        if (!RaylibAudioOutput.DeviceReady) return null;
+        if (!RaylibAudioOutput.DeviceReady)
+        {
+            Plumwright.GameLog.Warning("no sound device could be opened; the game plays silent");
+            return null;
+        }
+
         var audio = new RaylibAudioOutput();
         AudioMixer.Output = audio;
         return audio;

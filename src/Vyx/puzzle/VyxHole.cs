@@ -18,6 +18,9 @@ public sealed class VyxHole : Component
 
     public float CircleRotateInSeconds = 5;
 
+    /// <summary>Shows which way the chicks hop out; it goes with the last chick.</summary>
+    public Transform? DirectionMark;
+
     /// <summary>The template every released chick is made from.</summary>
     public Prefab? ChickObject;
 
@@ -77,7 +80,7 @@ public sealed class VyxHole : Component
         layer.SetTileAtPosition(exit, copy.Transform);
         copy.Transform.TweenJump(at + (VyxLevelManager.GetDirectionVector(JumpDirection) * cellSize), cellSize, 1, 0.5f)
             .OnComplete(() => copy.Tag = Tags.Chick);
-        if (Settings.ReadFloatSetting("SoundVolume", 0) > 0) AudioManager.Instance?.PlaySound("Pop");
+        if (PlayerSettings.SoundOn) AudioManager.Instance?.PlaySound("Pop");
 
         Chicks.RemoveAt(0);
         if (Chicks.Count == 0)
@@ -89,6 +92,7 @@ public sealed class VyxHole : Component
             }
 
             CountText?.SceneObject.SetActive(false);
+            DirectionMark?.SceneObject.SetActive(false);
         }
 
         UpdateCountText();

@@ -186,6 +186,7 @@ public sealed partial class VyxLevelManager
     {
         if (IsLevelOver()) return;
         OutOfMovesText?.Text = caption;
+        if (caption == OutOfMovesCaption && OfferSecondChance()) return;
         EndLevel(GameStates.Failed);
     }
 }

@@ -7,14 +7,15 @@ namespace Vyx;
 public sealed partial class VyxLevelManager
 {
     /// <summary>
-    /// While the pointer is held, the chick under it is outlined (sliding moves the outline); on release the
-    /// outlined chick is asked to move, and the tap costs a move whether it walks or refuses.
+    /// While the pointer is held, the chick under it is outlined (sliding moves the outline; slipping off onto
+    /// nothing keeps it as far as the sensitivity allows); on release the outlined chick is asked to move, and the
+    /// tap costs a move whether it walks or refuses.
     /// </summary>
     public void CheckUserInput()
     {
         if (Input.GetMouseButton(0))
         {
-            var touched = ChickUnderPointer();
+            var touched = HeldChick(ChickUnderPointer());
             if (touched != MyTouchingChick)
             {
                 MyTouchingChick?.Outline?.Enabled = false;
@@ -29,6 +30,16 @@ public sealed partial class VyxLevelManager
         MyTouchingChick = null;
         if (chick == null) return;
         chick.Outline?.Enabled = false;
+        TapChick(chick);
+    }
+
+    /// <summary>
+    /// One tap on a chick, from the pointer or the keyboard: it walks off if it can, or refuses; either way the
+    /// tap costs a move. A chick still busy refusing ignores it.
+    /// </summary>
+    public void TapChick(VyxChick chick)
+    {
+        ArgumentNullException.ThrowIfNull(chick);
         if (chick.ChickMoving) return;
         var rules = MyRules;
         if (rules == null) return;
@@ -46,7 +57,7 @@ public sealed partial class VyxLevelManager
         else
         {
             chick.DenyMove();
-            if (rules.Outcome == LevelOutcomes.Failed) EndLevel(GameStates.Failed);
+            if (rules.Outcome == LevelOutcomes.Failed) FailWith(rules.FailReason!);
         }
 
         if (SoundOn())
@@ -62,7 +73,7 @@ public sealed partial class VyxLevelManager
         if (ContainsMenu(UIManager.VisibleMenus, MenuTypes.LevelStart))
         {
             UIManager.HideMenu(MenuTypes.LevelStart);
-            if (!IsLevelOver()) Game.GameState = GameStates.InGame;
+            if (!IsLevelOver() && !MySecondChanceOpen) Game.GameState = GameStates.InGame;
         }
     }
 

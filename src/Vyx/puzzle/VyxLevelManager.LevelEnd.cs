@@ -58,7 +58,9 @@ public sealed partial class VyxLevelManager
         }
 
         Settings.WriteSetting(LastPlayedPrefix + SettingsLevelName, 0);
-        Settings.WriteSetting(SettingsLevelName, MyLevel + 1);
+        // The last whole number is replayed for ever rather than wrapping round to a level that does not exist.
+        Settings.WriteSetting(SettingsLevelName, MyLevel == int.MaxValue ? MyLevel : MyLevel + 1);
+        AwardCoins();
         Settings.Save();
         if (VibrationOn()) Vibration.Vibrate(500, 1);
         PlaySound("Tada");
@@ -77,8 +79,9 @@ public sealed partial class VyxLevelManager
     {
         BonusManagerBase.BonusValue = (Settings.ReadIntSetting("BonusLevel", 1) * 50) + 50;
         BonusLevelScene = GetSceneNameToLoad(SceneName, BonusLevelScene);
+        var next = SceneAfterThisLevel();
         base.ChangeLevel(true);
-        SceneManager.LoadScene(SceneName);
+        SceneManager.LoadScene(next);
     }
 
     protected override void OnFadeOutCompleted()
@@ -110,6 +113,7 @@ public sealed partial class VyxLevelManager
     internal void EndLevel(GameStates state)
     {
         if (IsLevelOver()) return;
+        CloseSecondChance();
         Game.GameState = state;
     }
 
@@ -119,24 +123,39 @@ public sealed partial class VyxLevelManager
         {
             case GameStates.Menu:
                 if (UIManager.CurrentMenu != MenuTypes.LevelStart) UIManager.ShowMenu(MenuTypes.LevelStart);
+                ShowLevelIntroduction();
                 break;
             case GameStates.InGame:
-                if (e.PreviousState == GameStates.Paused) break;
+                // Back from the restart question play resumes; a level that has ended is never started again.
+                if (e.PreviousState is GameStates.Paused or GameStates.Completed or GameStates.Failed) break;
                 StartPlay();
                 break;
             case GameStates.Completed:
+                CloseRestartQuestion();
                 ProcessLevelCompletion();
                 PublisherService.ReportLevelCompleted(AnalyticsLevelTypes.Regular, MyLevel);
                 break;
             case GameStates.Failed:
+                CloseRestartQuestion();
                 ProcessLevelFail();
                 PublisherService.ReportLevelFailed(AnalyticsLevelTypes.Regular, MyLevel);
                 break;
         }
     }
 
+    // A level that ends while the player is asked about a restart has nothing left to restart: the question goes,
+    // so its "No" cannot send the ended level back into play under the level-end menu.
+    private static void CloseRestartQuestion()
+    {
+        if (MessageBox.MessageId == RestartMessageBoxId && ContainsMenu(UIManager.VisibleMenus, MenuTypes.MessageBox))
+        {
+            UIManager.HideMenu(MenuTypes.MessageBox);
+        }
+    }
+
     private void StartPlay()
     {
+        HideLevelTitle();
         RetryButton?.SetActive(true);
         if (SoundOn()) AudioManager.Instance?.PlayMusic(MusicName, true);
         Announcements.Add(new Announcement(
@@ -147,6 +166,12 @@ public sealed partial class VyxLevelManager
 
     private new void UIManager_MenuClosed(object? sender, MenuClosedEventArgs e)
     {
+        if (e.ClosedMenu == MenuTypes.SecondChance)
+        {
+            SecondChanceClosed();
+            return;
+        }
+
         if (e.ClosedMenu != MenuTypes.Completed && e.ClosedMenu != MenuTypes.Failed) return;
         Retry = e.ClosedMenu == MenuTypes.Failed;
         FadeOutScreen(0.5f);
@@ -155,7 +180,10 @@ public sealed partial class VyxLevelManager
     private void MessageBox_ButtonClicked(object? sender, MessageBoxButtonClickedEventArgs e)
     {
         if (e.MessageId != RestartMessageBoxId) return;
-        if (e.ButtonIndex == 1) Game.GameState = GameStates.InGame;
+        if (e.ButtonIndex == 1)
+        {
+            if (Game.GameState == GameStates.Paused) Game.GameState = GameStates.InGame;
+        }
         else if (e.ButtonIndex == 0) FadeOutScreen(0.5f);
     }
 

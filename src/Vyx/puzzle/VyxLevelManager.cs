@@ -18,9 +18,9 @@ public sealed partial class VyxLevelManager : TileLevelManagerBase
     public const string OutOfSlotsCaption = PuzzleRules.OutOfSlotsCaption;
     public const string OutOfMovesCaption = PuzzleRules.OutOfMovesCaption;
 
-    private const string SoundVolumeKey = "SoundVolume";
-    private const string VibrationKey = "Vibration";
-    private const string MovesPowerUpKey = "PowerUp_Vyx_Moves";
+    /// <summary>The moves power-up: its stored level adds moves to every level (none at level 1).</summary>
+    public const string MovesPowerUpKey = "PowerUp_Vyx_Moves";
+    public const int MovesPerPowerUpLevel = 10;
 
     private static VyxLevelManager? PInstance;
     private static bool PRetry;
@@ -53,6 +53,7 @@ public sealed partial class VyxLevelManager : TileLevelManagerBase
     private HUDManager? MyHUDManager;
     private LevelStartMenuManager? MyLevelStartMenuManager;
     private VyxChick? MyTouchingChick;
+    private bool MyPressOnInterface;
 
     // The rules decide every tap, place and match; this manager animates what they decide. Their board cell
     // (0, 0) is the ground layer's smaller corner.
@@ -130,6 +131,7 @@ public sealed partial class VyxLevelManager : TileLevelManagerBase
         base.OnStart();
         Instance = this;
         PrepareLevel();
+        FollowPowerUps();
         Game.GameStateChanged += Game_GameStateChanged;
         UIManager.MenuClosed += UIManager_MenuClosed;
         MessageBox.ButtonClicked += MessageBox_ButtonClicked;
@@ -142,13 +144,19 @@ public sealed partial class VyxLevelManager : TileLevelManagerBase
     protected override void OnUpdate()
     {
         base.OnUpdate();
+
+        // A press that begins over the interface (a menu, a popup, a button) belongs to it until it is lifted: it
+        // must not tap the chick behind, cost a move or start the level.
+        if (Input.GetMouseButtonDown(0)) MyPressOnInterface = Input.IsPointerOverUI();
         var state = Game.GameState;
-        if (state == GameStates.Menu || state == GameStates.InGame) CheckUserInput();
+        if ((state == GameStates.Menu || state == GameStates.InGame) && !MyPressOnInterface) CheckUserInput();
+        if (!Input.GetMouseButton(0)) MyPressOnInterface = false;
     }
 
     protected override void OnDestroy()
     {
         base.OnDestroy();
+        ForgetPowerUps();
         Game.GameStateChanged -= Game_GameStateChanged;
         UIManager.MenuClosed -= UIManager_MenuClosed;
         MessageBox.ButtonClicked -= MessageBox_ButtonClicked;
@@ -178,7 +186,7 @@ public sealed partial class VyxLevelManager : TileLevelManagerBase
         if (MyHUDManager != null)
         {
             var powerUp = Settings.ReadIntSetting(MovesPowerUpKey, 1);
-            MyHUDManager.Score = MyHUDManager.Score + (powerUp * 10) - 10;
+            MyHUDManager.Score = MyHUDManager.Score + (powerUp * MovesPerPowerUpLevel) - MovesPerPowerUpLevel;
         }
 
         MyLevel = Settings.ReadIntSetting(SettingsLevelName, 1);
@@ -226,11 +234,11 @@ public sealed partial class VyxLevelManager : TileLevelManagerBase
             var length = p.Length();
             var d = length > 0.00001f ? p / length : Vector3.Zero;
             t.Position = p + (d * 10);
-            t.TweenMove(p, 1f).SetEase(Ease.OutSine).OnComplete(() => Game.GameState = GameStates.Menu);
+            t.TweenMove(p, 1f).SetEase(Ease.OutSine).OnComplete(EndLevelEntry);
         }
         else
         {
-            Game.GameState = GameStates.Menu;
+            EndLevelEntry();
         }
 
         if (Retry && AdManager.Instance.HasRewardedVideo) Tweens.DelayedCall(0.75f, ShowExtraMovesButton).SetTarget(this);
@@ -239,9 +247,9 @@ public sealed partial class VyxLevelManager : TileLevelManagerBase
 
     private static readonly string[] AmbienceLoops = ["Background_Nature", "Chicks"];
 
-    private static bool SoundOn() => Settings.ReadFloatSetting(SoundVolumeKey, 0) > 0;
+    private static bool SoundOn() => PlayerSettings.SoundOn;
 
-    private static bool VibrationOn() => Settings.ReadBoolSetting(VibrationKey, false);
+    private static bool VibrationOn() => PlayerSettings.VibrationOn;
 
     private static void PlaySound(string name)
     {

@@ -36,6 +36,25 @@ public sealed class PuzzleExtraMovesTests
         Assert.False(game.Manager.ExtraMovesButton!.SceneObject.ActiveSelf);
     }
 
+    [Fact]
+    public void BuyingAPowerUpBeforeTheFirstMoveShowsMovesNeverCoinsInTheMovesCounter()
+    {
+        using var game = PuzzleGame.Boot(TestBoards.ThreeReds);
+        Settings.WriteSetting("Score", 400);
+        game.Start();
+        var start = (LevelStartMenuManager)UIManager.Menus[MenuTypes.LevelStart];
+
+        start.ProcessPowerLevelButton("PowerUp_Vyx_Moves");
+
+        Assert.Equal(300, Settings.ReadIntSetting("Score", 0));
+        Assert.Equal(game.Moves.ToString(System.Globalization.CultureInfo.InvariantCulture), game.Hud.ScoreLabel!.Text);
+        Assert.NotEqual("300", game.Hud.ScoreLabel.Text);
+
+        // The moves bought count in play, not only on the counter.
+        Assert.Equal(15, game.Moves);
+        Assert.Equal(15, game.Manager.Rules!.MovesLeft);
+    }
+
     private sealed class ReadyNetwork : IAdNetwork
     {
         public string LastLocation { get; private set; } = "";

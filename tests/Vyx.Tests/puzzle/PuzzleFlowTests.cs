@@ -99,7 +99,7 @@ public sealed class PuzzleFlowTests
         Assert.Equal(0, game.Moves);
         Assert.Equal(VyxLevelManager.ChickTag, third.SceneObject.Tag);
 
-        game.Settle();
+        game.LetSecondChancePass();
         Assert.Equal(GameStates.Failed, Game.GameState);
         Assert.Equal(VyxLevelManager.OutOfMovesCaption, game.Manager.OutOfMovesText!.Text);
         Assert.True(game.Manager.OutOfMovesText.SceneObject.ActiveSelf);
@@ -141,14 +141,40 @@ public sealed class PuzzleFlowTests
     }
 
     [Fact]
-    public void ARefusedTapSpendingTheLastMoveFailsAtOnce()
+    public void ARefusedTapSpendingTheLastMoveOffersTheSecondChanceAtOnce()
     {
         // The red below is walled in by rocks and the chick in front of it.
         using var game = PuzzleGame.Boot(TestBoards.Build(1, ["...", "^.^"], ["RRR", ".B."]));
         game.Start();
         game.Tap(1, 0);
-        Assert.Equal(GameStates.Failed, Game.GameState);
+        Assert.True(game.Manager.IsSecondChanceOpen);
+        Assert.Equal(GameStates.Paused, Game.GameState);
         Assert.Equal(0, game.Moves);
+        game.LetSecondChancePass();
+        Assert.Equal(GameStates.Failed, Game.GameState);
+    }
+
+    [Fact]
+    public void ATakenSecondChancePlaysOnFromTheSameBoardToAWin()
+    {
+        using var game = PuzzleGame.Boot(TestBoards.Build(2, TwoRows, ThreeRedsRows));
+        Settings.WriteSetting("Score", 500);
+        game.Start();
+        game.Tap(0, 1);
+        game.Tap(2, 1);
+        Assert.True(game.Host.StepUntil(() => game.Manager.IsSecondChanceOpen, 600));
+        // The meter's answer, as its Get Power button leaves it once the taps have earned three moves.
+        game.Meter.IsPlayerRewarded = true;
+        game.Meter.PowerMeterRewardCount = 3;
+        UIManager.HideMenu(MenuTypes.SecondChance);
+        Assert.Equal(GameStates.InGame, Game.GameState);
+        Assert.Equal(3, game.Moves);
+        Assert.Equal(game.Moves, game.Manager.Rules!.MovesLeft);
+        Assert.Equal(LevelOutcomes.Playing, game.Manager.Rules.Outcome);
+
+        game.Tap(1, 0);
+        game.Settle();
+        Assert.Equal(GameStates.Completed, Game.GameState);
     }
 
     [Fact]
@@ -158,7 +184,7 @@ public sealed class PuzzleFlowTests
         game.Start();
         game.Tap(0, 1);
         game.Tap(2, 1);
-        game.Settle();
+        game.LetSecondChancePass();
         Assert.Equal(GameStates.Failed, Game.GameState);
 
         var first = game.Manager;
@@ -198,6 +224,42 @@ public sealed class PuzzleFlowTests
         game.Tap(1, 0);
         game.Settle();
         Assert.Equal(GameStates.Completed, Game.GameState);
+    }
+
+    /// <summary>
+    /// The last taps and the restart button at once: the level ends while the question is up. The question goes,
+    /// the level-end menu stays the only one, nothing starts again, and its button leads on to the next scene.
+    /// </summary>
+    [Theory]
+    [InlineData(5, GameStates.Completed, "level_completed")]
+    [InlineData(2, GameStates.Failed, "level_failed")]
+    public void ALevelEndingUnderTheRestartQuestionClosesItAndLeadsOn(int moves, GameStates end, string report)
+    {
+        using var game = PuzzleGame.Boot(TestBoards.Build(moves, TwoRows, ThreeRedsRows));
+        game.Start();
+        game.Tap(0, 1);
+        game.Tap(2, 1);
+        if (end == GameStates.Completed) game.Tap(1, 0);
+        game.Host.Tap(game.Manager.RetryButton!);
+        Assert.Equal(GameStates.Paused, Game.GameState);
+        Assert.Equal(VyxLevelManager.RestartMessageBoxId, MessageBox.MessageId);
+
+        game.Settle();
+        if (end == GameStates.Failed) game.LetSecondChancePass();
+        Assert.Equal(end, Game.GameState);
+        Assert.DoesNotContain(MenuTypes.MessageBox, UIManager.VisibleMenus);
+        var endMenu = end == GameStates.Completed ? MenuTypes.Completed : MenuTypes.Failed;
+        Assert.Equal(endMenu, UIManager.CurrentMenu);
+
+        // Even an answer that arrives late cannot put the ended level back into play.
+        MessageBox.Instance!.Button1Tapped();
+        Assert.Equal(end, Game.GameState);
+        Assert.Equal(new[] { "level_started", report }, ReportKinds(game));
+
+        var first = game.Manager;
+        if (end == GameStates.Completed) ((CompletedMenuManager)UIManager.Menus[MenuTypes.Completed]).ContinueTapped();
+        else ((FailedMenuManager)UIManager.Menus[MenuTypes.Failed]).RetryTapped();
+        Assert.True(game.Host.StepUntil(() => VyxLevelManager.Instance != first && Game.GameState == GameStates.Menu));
     }
 
     [Fact]

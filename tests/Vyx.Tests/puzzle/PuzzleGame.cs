@@ -25,6 +25,15 @@ public sealed class PuzzleGame : IDisposable
 
     public int Moves => Hud.Score;
 
+    public PowerMeterMenuManager Meter => (PowerMeterMenuManager)UIManager.Menus[MenuTypes.SecondChance];
+
+    /// <summary>Waits for the second chance on running out of moves and lets its time run out untouched: the level is lost.</summary>
+    public void LetSecondChancePass()
+    {
+        if (!Host.StepUntil(() => Manager.IsSecondChanceOpen, 600)) throw new InvalidOperationException("No second chance was offered.");
+        if (!Host.StepUntil(() => !Meter.IsMenuVisible, 400)) throw new InvalidOperationException("The second chance never closed.");
+    }
+
     /// <summary>Boots the game; <paramref name="level1"/>, when given, replaces the first level's board.</summary>
     public static PuzzleGame Boot(string? level1 = null, int seed = 7)
     {
@@ -49,12 +58,17 @@ public sealed class PuzzleGame : IDisposable
     public void UseLevel(int number, LevelDefinition level) =>
         SceneManager.Register(LevelSceneBuilder.SceneName(number), _ => LevelSceneBuilder.Build(level));
 
-    /// <summary>Loads the puzzle scene and waits for the camera's entry to end in the menu state.</summary>
-    public void Start()
+    /// <summary>
+    /// Loads the puzzle scene and waits for the camera's entry to end in the menu state. The player is taken to have
+    /// seen the hen's welcome show already, unless <paramref name="henShow"/> asks for a new player's first level.
+    /// </summary>
+    public void Start(bool henShow = false)
     {
+        if (!henShow) Settings.WriteSetting(VyxLevelManager.HenFirstEntryKey, true);
         SceneManager.LoadScene(PuzzleScene.Name);
         Host.Step();
-        if (!Host.StepUntil(() => Game.GameState == GameStates.Menu, 300)) throw new InvalidOperationException("The level never reached the menu state.");
+        var frames = henShow ? 60 * 15 : 300;
+        if (!Host.StepUntil(() => Game.GameState == GameStates.Menu, frames)) throw new InvalidOperationException("The level never reached the menu state.");
     }
 
     /// <summary>The chick standing on (or bound for) that cell of the board, still tappable.</summary>

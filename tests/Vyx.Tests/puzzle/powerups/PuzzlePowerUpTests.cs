@@ -69,6 +69,20 @@ public sealed class PuzzlePowerUpTests
         Assert.Equal(2, new PowerUpCharges(PuzzlePowerUps.HintName, 3, () => clock).FreeToday);
     }
 
+    [Theory]
+    [InlineData("PowerUp_Vyx_Hint_Count", 0, true)]
+    [InlineData("PowerUp_Vyx_Undo_Count", 0, true)]
+    [InlineData("PowerUp_Vyx_Undo_Count", -1, false)]
+    [InlineData("PowerUp_Vyx_Hint_Free", 0, true)]
+    [InlineData("PowerUp_Vyx_Hint_Free", 4, false)]
+    [InlineData("PowerUp_Vyx_Hint_FreeDay", 739_000, true)]
+    public void StoredUsesAreKeysTheGameReadsWithTheirOwnRanges(string key, int value, bool usable)
+    {
+        // Not power-up levels (which start at 1): a count of none left must survive the start-up repair.
+        var rule = SettingKeys.Find(key)!;
+        Assert.Equal(usable, rule.Problem(value) == null);
+    }
+
     [Fact]
     public void WithNoWinningLineLeftTheHintSaysSoAndOffersTheRestart()
     {
