@@ -92,7 +92,7 @@ public sealed class PuzzlePowerUpTests
         game.Tap(0, 1);
         Assert.True(game.SettleBoard());
         var first = game.Manager;
-        game.Host.Tap(PowerUps.HintButton!.SceneObject);
+        game.Host.TapKey(Key.H);
         Assert.True(game.Host.StepUntil(() => MessageBox.MessageId == PuzzlePowerUps.NoWinMessageBoxId, 600), "No message came.");
         Assert.Equal(GameStates.Paused, Game.GameState);
         Assert.Equal(3, PowerUps.Hints.Available);
@@ -162,14 +162,14 @@ public sealed class PuzzlePowerUpTests
     }
 
     [Fact]
-    public void AnUndoPressedWhileTheChickWalksTakesItBackOnceItHasArrived()
+    public void AnUndoAskedForWithUWhileTheChickWalksTakesItBackOnceItHasArrived()
     {
         using var game = PuzzleGame.Boot(TestBoards.ThreeReds);
         new PowerUpCharges(PuzzlePowerUps.UndoName, 0).Add(1);
         game.Start();
         var red = game.ChickAt(0, 1);
         game.Tap(red);
-        game.Host.Tap(PowerUps.UndoButton!.SceneObject);
+        game.Host.TapKey(Key.U);
         Assert.True(game.Host.StepUntil(() => red.SceneObject.Tag == VyxLevelManager.ChickTag && game.Manager.IsBoardStill(), 600));
         Assert.Equal("-------", game.EndLine());
         Assert.Equal(5, game.Moves);
