@@ -74,11 +74,8 @@ public sealed partial class VyxLevelManager
         }
 
         SecondChanceMoves += moves;
-        if (MyHUDManager != null)
-        {
-            MyHUDManager.Score = Math.Max(0, MyHUDManager.Score) + moves;
-            MyHUDManager.AnimateScore();
-        }
+        MyRules?.GrantSecondChance(moves);
+        ShowMoves();
 
         PlaySound("LevelUp");
         Game.GameState = GameStates.InGame;

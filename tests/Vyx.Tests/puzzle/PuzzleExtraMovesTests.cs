@@ -49,6 +49,10 @@ public sealed class PuzzleExtraMovesTests
         Assert.Equal(300, Settings.ReadIntSetting("Score", 0));
         Assert.Equal(game.Moves.ToString(System.Globalization.CultureInfo.InvariantCulture), game.Hud.ScoreLabel!.Text);
         Assert.NotEqual("300", game.Hud.ScoreLabel.Text);
+
+        // The moves bought count in play, not only on the counter.
+        Assert.Equal(15, game.Moves);
+        Assert.Equal(15, game.Manager.Rules!.MovesLeft);
     }
 
     private sealed class ReadyNetwork : IAdNetwork
