@@ -14,5 +14,6 @@ public static class SceneCatalog
         LevelSceneBuilder.RegisterAll(LevelFile.AuthoredLevelCount);
         SceneManager.Register(SandboxScene.Name, SandboxScene.Build);
         SceneManager.Register(IslandScene.Name, IslandScene.Build);
+        SceneManager.Register(ShowcaseScene.Name, ShowcaseScene.Build);
     }
 }
