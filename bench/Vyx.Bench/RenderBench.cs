@@ -29,7 +29,7 @@ internal static class RenderBench
 
         HeadlessHost.Boot(new EngineOptions { Seed = 1, Install = RenderBenchScene.Register });
         SceneManager.LoadScene(RenderBenchScene.Name);
-        Engine.Frame(1f / 60f);
+        EngineHost.Frame(1f / 60f);
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint);
@@ -72,7 +72,7 @@ internal static class RenderBench
         {
             renderer.Dispose();
             Raylib.CloseWindow();
-            Engine.Shutdown();
+            EngineHost.Shutdown();
         }
     }
 
@@ -86,7 +86,7 @@ internal static class RenderBench
         long allocated = 0;
         for (var i = 0; i < WarmupFrames + BlockFrames; i++)
         {
-            Engine.Frame(1f / 60f);
+            EngineHost.Frame(1f / 60f);
             var before = GC.GetAllocatedBytesForCurrentThread();
             Raylib.BeginDrawing();
             frame.Draw(box, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());

@@ -43,7 +43,7 @@ internal static class VyxCommand
         var engineOptions = GameInstaller.Options(options.DataDir, options.Seed);
         HeadlessHost? headless = null;
         if (options.Headless) headless = HeadlessHost.Boot(engineOptions);
-        else Engine.Boot(engineOptions);
+        else EngineHost.Boot(engineOptions);
 
         if (options.SafeArea is { } area) Screen.SimulateSafeArea(area);
 
@@ -51,7 +51,7 @@ internal static class VyxCommand
         if (!SceneManager.IsRegistered(scene))
         {
             error.WriteLine($"vyx: unknown scene '{scene}'; known scenes: {string.Join(", ", SceneManager.RegisteredNames)}");
-            Engine.Shutdown();
+            EngineHost.Shutdown();
             return Usage;
         }
 
@@ -129,7 +129,7 @@ internal static class VyxCommand
             }
         }
 
-        Engine.Boot(new EngineOptions { DataPath = dataDir, ResetGameState = VyxGame.ResetProcessState });
+        EngineHost.Boot(new EngineOptions { DataPath = dataDir, ResetGameState = VyxGame.ResetProcessState });
         return SettingsCommand.Run(rest, output, error);
     }
 

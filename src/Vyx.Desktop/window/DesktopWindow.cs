@@ -4,7 +4,7 @@ using Raylib_cs;
 namespace Vyx.Desktop;
 
 /// <summary>
-/// The windowed run: a resizable window showing the logical screen letterboxed, the mouse fed to the engine in
+/// The windowed run: a resizable window showing the logical screen letterboxed, the mouse and keys fed to the engine in
 /// logical pixels, focus and close passed on as the application's notifications.
 /// </summary>
 internal static class DesktopWindow
@@ -20,7 +20,7 @@ internal static class DesktopWindow
         if (!X11Display.Answers())
         {
             error.WriteLine($"vyx: cannot open the display '{Environment.GetEnvironmentVariable("DISPLAY")}'; run it under xvfb-run (xvfb-run -a vyx ...) or with --headless --frames N");
-            Engine.Shutdown();
+            EngineHost.Shutdown();
             return VyxCommand.Usage;
         }
 
@@ -30,7 +30,7 @@ internal static class DesktopWindow
         if (!Raylib.IsWindowReady())
         {
             error.WriteLine("vyx: the window could not be opened");
-            Engine.Shutdown();
+            EngineHost.Shutdown();
             return VyxCommand.Failed;
         }
 
@@ -44,12 +44,13 @@ internal static class DesktopWindow
             renderer.Load();
             audio = OpenAudio();
             Input.Source = ReadPointer;
+            Input.KeySource = RaylibKeyboard.Read;
             Application.LinkOpener = new DesktopLinkOpener();
             result = Loop(options, renderer, error);
         }
         finally
         {
-            Engine.Shutdown();
+            EngineHost.Shutdown();
             renderer.Dispose();
             CloseAudio(audio);
             Raylib.CloseWindow();
@@ -89,7 +90,7 @@ internal static class DesktopWindow
 
             // A scripted run steps exactly like the headless host, so its pictures do not depend on the machine's speed.
             var delta = options.Frames != null ? 1f / 60f : MathF.Min(Raylib.GetFrameTime(), LongestFrame);
-            Engine.Frame(delta);
+            EngineHost.Frame(delta);
             frames++;
             var last = options.Frames is { } n && frames >= n;
 

@@ -67,18 +67,18 @@ public class CharacterBase : Component
     /// <summary>Appends a command to the script.</summary>
     public void AddCommand(CharacterCommands command, string parameters = "") => Commands.Add(new CharacterCommand(command, parameters));
 
-    protected internal override void OnStart()
+    protected override void OnStart()
     {
         MyAnimator = GetComponent<Animator>() ?? GetComponentInChildren<Animator>();
         if (IdleAnimations.Length > 0) StartIdleLoop();
     }
 
-    protected internal override void OnUpdate()
+    protected override void OnUpdate()
     {
         if (CurrentCommand == null) ProcessCommands();
     }
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         Commands.Clear();
         CurrentTween.Kill();
@@ -282,7 +282,7 @@ public class CharacterBase : Component
     /// <summary>The fall-back when the delay of the last animation ends.</summary>
     public void SetEndAnimation() => RunAnimation(MyAnimatorEndRunAnimation, false, CharacterAnimations.None, 0);
 
-    private static bool SoundOn() => Settings.ReadFloatSetting("SoundVolume", 0) > 0;
+    private static bool SoundOn() => PlayerSettings.SoundOn;
 
     private bool Skip()
     {
@@ -392,7 +392,7 @@ public class CharacterBase : Component
         var amplitude = Vibration.DefaultAmplitude;
         if (p.Length >= 2 && !int.TryParse(p[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out amplitude)) return;
         if (amplitude != Vibration.DefaultAmplitude && (amplitude < 1 || amplitude > Vibration.MaxAmplitude)) return;
-        if (Settings.ReadBoolSetting("Vibration", false)) Vibration.Vibrate(milliseconds, amplitude, cancelRunning: true);
+        if (PlayerSettings.VibrationOn) Vibration.Vibrate(milliseconds, amplitude, cancelRunning: true);
     }
 
     private void OnWaitActionComplete()

@@ -39,7 +39,7 @@ public sealed class AudioManager : Component
 
     public AudioSource this[int index] => _myAudioSources[index];
 
-    protected internal override void OnCreate()
+    protected override void OnCreate()
     {
         Instance = this;
         if (AudioItems.Length > 0)

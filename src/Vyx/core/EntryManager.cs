@@ -8,7 +8,7 @@ public sealed class EntryManager : Component
     public const string GameSceneName = "GameScene";
     public const string SortMergeSceneName = "SortMergeScene";
 
-    protected internal override void OnStart() => Invoke(nameof(ChooseGame), 0.1f);
+    protected override void OnStart() => Invoke(nameof(ChooseGame), 0.1f);
 
     public void ChooseGame()
     {

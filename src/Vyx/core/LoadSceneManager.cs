@@ -7,13 +7,13 @@ public sealed class LoadSceneManager : Component
 {
     public const string PuzzleSceneName = "Vyx_GameScene";
 
-    protected internal override void OnCreate()
+    protected override void OnCreate()
     {
         PublisherService.AddReadyListener(OnPublisherSdkReady);
         PublisherService.Initialize();
     }
 
-    protected internal override void OnDestroy() => PublisherService.RemoveReadyListener(OnPublisherSdkReady);
+    protected override void OnDestroy() => PublisherService.RemoveReadyListener(OnPublisherSdkReady);
 
     public void OnPublisherSdkReady() => SceneManager.LoadScene(PuzzleSceneName);
 }

@@ -8,14 +8,14 @@ namespace Plumwright;
 /// </summary>
 public abstract class MenuManagerBase : Component
 {
-    public const string ExcludeTag = "UIExclude";
+    public const string ExcludeTag = Tags.UiExclude;
 
     public bool IsMenuVisible;
 
     /// <summary>The type this menu registers under; <see cref="MenuTypes.None"/> registers nothing.</summary>
     protected abstract MenuTypes MenuType { get; }
 
-    protected internal override void OnCreate()
+    protected override void OnCreate()
     {
         if (MenuType != MenuTypes.None) UIManager.Register(MenuType, this);
         ShowHideAllChildren(IsMenuVisible);
@@ -46,6 +46,6 @@ public abstract class MenuManagerBase : Component
     /// <summary>For buttons that do nothing else, such as a tap on a menu's empty background.</summary>
     public void EmptyTapped()
     {
-        if (Settings.ReadFloatSetting("SoundVolume", 0) > 0) AudioManager.Instance?["ButtonTap"]?.Play();
+        if (PlayerSettings.SoundOn) AudioManager.Instance?["ButtonTap"]?.Play();
     }
 }

@@ -47,7 +47,7 @@ public sealed class MessageBox : MenuManagerBase
 
     public static string ButtonPath(int index) => BackgroundPath + "/Button_" + index.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
-    protected internal override void OnCreate()
+    protected override void OnCreate()
     {
         base.OnCreate();
         _background = Transform.Find(BackgroundPath);
@@ -57,7 +57,7 @@ public sealed class MessageBox : MenuManagerBase
         _backdrop.SceneObject.SetActive(IsMenuVisible);
     }
 
-    protected internal override void OnStart()
+    protected override void OnStart()
     {
         Instance = this;
         for (var i = 0; i < ButtonCount; i++) MyButtons[i] = Transform.Find(ButtonPath(i));
@@ -66,7 +66,7 @@ public sealed class MessageBox : MenuManagerBase
         MyBackgroundImage = Transform.Find(PicturePath)?.SceneObject.GetComponent<Image>();
     }
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         if (_backdrop != null) Tweens.Kill(_backdrop);
 

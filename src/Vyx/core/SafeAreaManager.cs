@@ -46,7 +46,7 @@ public sealed class SafeAreaManager : Component
         return (new Vector2(safeArea.X / w, safeArea.Y / h), new Vector2((safeArea.X + safeArea.Width) / w, (safeArea.Y + safeArea.Height) / h));
     }
 
-    protected internal override void OnCreate()
+    protected override void OnCreate()
     {
         if (!helpers.Contains(this)) helpers.Add(this);
         canvas = GetComponent<Canvas>();
@@ -63,7 +63,7 @@ public sealed class SafeAreaManager : Component
         ApplySafeArea();
     }
 
-    protected internal override void OnUpdate()
+    protected override void OnUpdate()
     {
         if (helpers.Count == 0 || helpers[0] != this) return;
         if (WatchesOrientation && Screen.Orientation != lastOrientation) OrientationChanged();
@@ -83,7 +83,7 @@ public sealed class SafeAreaManager : Component
         }
     }
 
-    protected internal override void OnDestroy() => helpers.Remove(this);
+    protected override void OnDestroy() => helpers.Remove(this);
 
     public void ApplySafeArea()
     {

@@ -20,7 +20,7 @@ public abstract class BonusManagerBase : Component
 
     public static int BonusValue { get; set; } = DefaultBonusValue;
 
-    protected internal override void OnCreate()
+    protected override void OnCreate()
     {
         BonusCompleted = false;
     }

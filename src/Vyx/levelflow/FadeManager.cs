@@ -12,7 +12,7 @@ public sealed class FadeManager : Component
     /// <summary>The picture made by the last update.</summary>
     public Sprite? FadeSprite => _sprite;
 
-    protected internal override void OnStart() => UpdateFadeSprite();
+    protected override void OnStart() => UpdateFadeSprite();
 
     /// <summary>Makes a one-pixel picture in <see cref="FadeColor"/> and shows it; call again after changing the colour.</summary>
     public void UpdateFadeSprite()

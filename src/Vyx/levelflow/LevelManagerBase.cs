@@ -92,14 +92,14 @@ public abstract partial class LevelManagerBase : Component
         return nextSceneName;
     }
 
-    protected internal override void OnCreate()
+    protected override void OnCreate()
     {
         Settings.WriteSetting(LevelTypeKey, LevelTypeName);
         if (HasAdditiveLevels) LoadLevel();
         else Settings.Save();
     }
 
-    protected internal override void OnStart()
+    protected override void OnStart()
     {
         InitFadeParent();
         UpdateFadeType();
@@ -110,13 +110,13 @@ public abstract partial class LevelManagerBase : Component
         SubscribeEvents();
     }
 
-    protected internal override void OnUpdate()
+    protected override void OnUpdate()
     {
         RunAdCounter();
         CheckAnnouncements();
     }
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         UnsubscribeEvents();
         StopTweens();

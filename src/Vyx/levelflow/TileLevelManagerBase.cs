@@ -24,13 +24,13 @@ public abstract class TileLevelManagerBase : LevelManagerBase
     public static Vector2Int TilePosition(System.Numerics.Vector3 localPosition, float cellSize) =>
         new(Round(localPosition.X / cellSize), Round(localPosition.Z / cellSize));
 
-    protected internal override void OnStart()
+    protected override void OnStart()
     {
         base.OnStart();
         PopulateLevelMap();
     }
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         base.OnDestroy();
         foreach (var layer in LevelMap.Values) layer.Tiles = null;

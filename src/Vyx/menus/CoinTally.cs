@@ -39,7 +39,7 @@ public sealed class CoinTally : Component
         Tweens.DelayedCall(CountDelay, StartCounting).SetTarget(this);
     }
 
-    protected internal override void OnDestroy() => Tweens.Kill(this);
+    protected override void OnDestroy() => Tweens.Kill(this);
 
     private void StartCounting() =>
         Tweens.To(() => _shown, SetShown, _target, CountSeconds).SetEase(Ease.OutQuad).SetTarget(this);

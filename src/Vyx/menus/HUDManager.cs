@@ -51,7 +51,7 @@ public sealed class HUDManager : MenuManagerBase, IScoreDisplay
         icon.TweenScale(Vector3.One, PulseSeconds).SetEase(Ease.InSine);
     }
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         if (ScoreIcon != null) Tweens.Kill(ScoreIcon.Transform);
     }

@@ -75,7 +75,7 @@ public sealed class LevelStartMenuManager : LevelStartMenuManagerBase
 
     protected override MenuTypes MenuType => MenuTypes.LevelStart;
 
-    protected internal override void OnStart()
+    protected override void OnStart()
     {
         InitStart();
         if (Hand != null) MyHandStartPosition = Hand.LocalPosition;
@@ -85,7 +85,7 @@ public sealed class LevelStartMenuManager : LevelStartMenuManagerBase
         _ringStartPosition = ring.LocalPosition;
     }
 
-    protected internal override void OnUpdate()
+    protected override void OnUpdate()
     {
         CheckStartTouch();
         if (IsMenuVisible && MyShouldUpdateUIForRewardedVideo && AdManager.Instance.HasRewardedVideo)
@@ -95,7 +95,7 @@ public sealed class LevelStartMenuManager : LevelStartMenuManagerBase
         }
     }
 
-    protected internal override void OnDestroy() => ProcessDestroy();
+    protected override void OnDestroy() => ProcessDestroy();
 
     public override void ShowMenu()
     {

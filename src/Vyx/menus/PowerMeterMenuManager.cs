@@ -197,7 +197,7 @@ public sealed class PowerMeterMenuManager : MenuManagerBase
         UIManager.HideMenu(MenuTypes.SecondChance);
     }
 
-    protected internal override void OnCreate()
+    protected override void OnCreate()
     {
         base.OnCreate();
         AdManager.Instance.RewardedVideoRewarded += Instance_RewardedVideoRewarded;
@@ -210,7 +210,7 @@ public sealed class PowerMeterMenuManager : MenuManagerBase
             .Pause();
     }
 
-    protected internal override void OnStart()
+    protected override void OnStart()
     {
         MyPointer = Child("PowerMeter_Pointer");
         MyPowerMeterCountLabel = Child("Text_Count")?.SceneObject.GetComponent<Label>();
@@ -219,7 +219,7 @@ public sealed class PowerMeterMenuManager : MenuManagerBase
         MyPowerMeterCountLabelScale = MyPowerMeterCountLabel.Transform.LocalScale.X * 1.25f;
     }
 
-    protected internal override void OnUpdate()
+    protected override void OnUpdate()
     {
         if (!IsMenuVisible || MyIsWaitState) return;
         var held = Input.GetMouseButton(0);
@@ -254,7 +254,7 @@ public sealed class PowerMeterMenuManager : MenuManagerBase
         UIManager.HideMenu(MenuTypes.SecondChance);
     }
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         AdManager.Instance.RewardedVideoRewarded -= Instance_RewardedVideoRewarded;
         MyCountDownSoundSequence.Kill();

@@ -31,16 +31,16 @@ public sealed class PelChicken : CharacterBase
     /// <summary>A stroll is scheduled or under way.</summary>
     public bool IsWandering { get; private set; }
 
-    protected internal override void OnStart()
+    protected override void OnStart()
     {
         base.OnStart();
         CreateSpeechBubbleAnimation();
         MyWanderStartPosition = Transform.Position;
     }
 
-    protected internal override void OnUpdate() => base.OnUpdate();
+    protected override void OnUpdate() => base.OnUpdate();
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         base.OnDestroy();
         MySpeechBubbleSequence.Kill();
@@ -56,6 +56,9 @@ public sealed class PelChicken : CharacterBase
     {
         Tweens.Kill(Transform);
         CancelInvoke(WanderChickName);
+
+        // A stroll that ended this frame has its next round waiting for the scheduler; left, it would send her off again.
+        CancelInvoke(nameof(WanderAnotherRound));
         IsWandering = false;
         Commands.Clear();
         CurrentCommand = null;

@@ -18,6 +18,8 @@ public sealed partial class VyxLevelManager
     /// <summary>The retry button: pause play and ask whether to restart the level.</summary>
     public void RetryTapped()
     {
+        // The second chance is answered on the meter; a restart question over it would leave two answers open.
+        if (MySecondChanceOpen) return;
         PlaySound("ButtonTap");
         Game.GameState = GameStates.Paused;
         MessageBox.ShowMessageBox("Restart!", "Would you like to restart the level?", RestartMessageBoxId, ["Yes", "No"]);
@@ -123,17 +125,30 @@ public sealed partial class VyxLevelManager
                 if (UIManager.CurrentMenu != MenuTypes.LevelStart) UIManager.ShowMenu(MenuTypes.LevelStart);
                 break;
             case GameStates.InGame:
-                if (e.PreviousState == GameStates.Paused) break;
+                // Back from the restart question play resumes; a level that has ended is never started again.
+                if (e.PreviousState is GameStates.Paused or GameStates.Completed or GameStates.Failed) break;
                 StartPlay();
                 break;
             case GameStates.Completed:
+                CloseRestartQuestion();
                 ProcessLevelCompletion();
                 PublisherService.ReportLevelCompleted(AnalyticsLevelTypes.Regular, MyLevel);
                 break;
             case GameStates.Failed:
+                CloseRestartQuestion();
                 ProcessLevelFail();
                 PublisherService.ReportLevelFailed(AnalyticsLevelTypes.Regular, MyLevel);
                 break;
+        }
+    }
+
+    // A level that ends while the player is asked about a restart has nothing left to restart: the question goes,
+    // so its "No" cannot send the ended level back into play under the level-end menu.
+    private static void CloseRestartQuestion()
+    {
+        if (MessageBox.MessageId == RestartMessageBoxId && ContainsMenu(UIManager.VisibleMenus, MenuTypes.MessageBox))
+        {
+            UIManager.HideMenu(MenuTypes.MessageBox);
         }
     }
 
@@ -163,7 +178,10 @@ public sealed partial class VyxLevelManager
     private void MessageBox_ButtonClicked(object? sender, MessageBoxButtonClickedEventArgs e)
     {
         if (e.MessageId != RestartMessageBoxId) return;
-        if (e.ButtonIndex == 1) Game.GameState = GameStates.InGame;
+        if (e.ButtonIndex == 1)
+        {
+            if (Game.GameState == GameStates.Paused) Game.GameState = GameStates.InGame;
+        }
         else if (e.ButtonIndex == 0) FadeOutScreen(0.5f);
     }
 

@@ -58,7 +58,12 @@ public static class PuzzleScene
             LevelFilePrefix = LevelSceneBuilder.ScenePrefix,
             GameLevelCount = LevelFile.AuthoredLevelCount,
             CompletedCoins = completed.GetComponentInChildren<CoinTally>(includeInactive: true),
+
+            // Everything the puzzle shows comes with the game; an offline player is not to be stopped.
+            NeedsInternet = false,
         };
-        new SceneObject(ManagerName).AddComponent(manager);
+        var managerObject = new SceneObject(ManagerName);
+        managerObject.AddComponent(manager);
+        managerObject.AddComponent<BoardKeyboard>();
     }
 }

@@ -48,7 +48,7 @@ public sealed partial class LocalAdMenuManager : MenuManagerBase
 
     protected override MenuTypes MenuType => MenuTypes.LocalAd;
 
-    protected internal override void OnStart()
+    protected override void OnStart()
     {
         // A later scene shows the banner it inherits rather than drawing a new one, unless that advert is not
         // among this scene's adverts.
@@ -56,7 +56,7 @@ public sealed partial class LocalAdMenuManager : MenuManagerBase
         else SetPicture(BannerPath, Ads[CurrentBannerIndex].Banner);
     }
 
-    protected internal override void OnUpdate()
+    protected override void OnUpdate()
     {
         BannerCounter += Time.DeltaTime;
         if (BannerCounter <= BannerRefresh) return;
@@ -64,7 +64,7 @@ public sealed partial class LocalAdMenuManager : MenuManagerBase
         BannerCounter -= BannerRefresh;
     }
 
-    protected internal override void OnDestroy() => _closeButtonDelay.Kill();
+    protected override void OnDestroy() => _closeButtonDelay.Kill();
 
     /// <summary>Shows the interstitial with the next advert of its rotation and hides the banner.</summary>
     public override void ShowMenu()

@@ -15,9 +15,9 @@ public sealed class CaptionRow : Component
 
     public float MinWidth = 160f;
 
-    protected internal override void OnStart() => Arrange();
+    protected override void OnStart() => Arrange();
 
-    protected internal override void OnUpdate() => Arrange();
+    protected override void OnUpdate() => Arrange();
 
     /// <summary>Places the children now; the row also does it every frame.</summary>
     public void Arrange()

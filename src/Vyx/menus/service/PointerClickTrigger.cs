@@ -15,5 +15,5 @@ public sealed class PointerClickTrigger : Component, IPointerClickHandler
         if (IsActiveAndEnabled) OnClick.Invoke(eventData);
     }
 
-    protected internal override void OnCreate() => RectTransform.Of(SceneObject);
+    protected override void OnCreate() => RectTransform.Of(SceneObject);
 }

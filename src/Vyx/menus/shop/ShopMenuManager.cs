@@ -89,7 +89,7 @@ public sealed class ShopMenuManager : MenuManagerBase
 
     protected override MenuTypes MenuType => MenuTypes.Shop;
 
-    protected internal override void OnStart()
+    protected override void OnStart()
     {
         AdManager.Instance.OfferWallAdCredited += Instance_OfferWallAdCredited;
         AdManager.Instance.RewardedVideoRewarded += Instance_RewardedVideoRewarded;
@@ -100,7 +100,7 @@ public sealed class ShopMenuManager : MenuManagerBase
         PopulateShopTabs();
     }
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         if (!_subscribed) return;
         AdManager.Instance.OfferWallAdCredited -= Instance_OfferWallAdCredited;

@@ -120,7 +120,7 @@ public sealed class TabManager : Component
         SelectedTabIndex = index;
     }
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         for (var i = 0; i < _tabs.Count; i++) _tabs[i].Clear();
         _tabs.Clear();

@@ -1,0 +1,113 @@
+namespace Plumwright.Engine;
+
+/// <summary>The running program: its data folder, focus and quit notifications, and links opened in the OS.</summary>
+public static class Application
+{
+    private static string? PDataPath;
+
+    /// <summary>Raised with false when the window loses focus and true when it gets it back.</summary>
+    public static event Action<bool>? FocusChanged;
+
+    /// <summary>Raised once when the program is about to end.</summary>
+    public static event Action? Quitting;
+
+    public static bool IsFocused { get; private set; } = true;
+
+    public static bool QuitRequested { get; private set; }
+
+    public static string ProductName { get; set; } = "Vyx";
+
+    /// <summary>The per-user folder the game keeps its files in; created on first use.</summary>
+    public static string PersistentDataPath
+    {
+        get
+        {
+            PDataPath ??= DefaultDataPath();
+            Directory.CreateDirectory(PDataPath);
+            return PDataPath;
+        }
+        set => PDataPath = Path.GetFullPath(value);
+    }
+
+    /// <summary>Where links go; the desktop hands them to the OS opener, the headless host records them.</summary>
+    internal static ILinkOpener LinkOpener { get; set; } = new RecordingLinkOpener();
+
+    /// <summary>
+    /// Opens an http or https link in the user's browser. Anything else (files, custom schemes, malformed text)
+    /// is refused, since the text may come from outside the game.
+    /// </summary>
+    public static bool OpenUrl(string url)
+    {
+        if (!TryGetWebLink(url, out var link)) return false;
+        LinkOpener.Open(link);
+        return true;
+    }
+
+    public static bool IsWebLink(string? url) => TryGetWebLink(url, out _);
+
+    /// <summary>
+    /// The link as the browser is to get it, when it is an http or https link with a host. Text carrying control or
+    /// formatting characters is refused outright: the runtime's parser drops some of them without a word (a
+    /// right-to-left mark can make one address read as another) and throws on others.
+    /// </summary>
+    internal static bool TryGetWebLink(string? url, out string link)
+    {
+        link = "";
+        if (url == null || !(url.StartsWith("http://", StringComparison.OrdinalIgnoreCase) || url.StartsWith("https://", StringComparison.OrdinalIgnoreCase)))
+        {
+            return false;
+        }
+
+        foreach (var c in url)
+        {
+            var category = char.GetUnicodeCategory(c);
+            if (category is System.Globalization.UnicodeCategory.Control or System.Globalization.UnicodeCategory.Format) return false;
+        }
+
+        try
+        {
+            if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || string.IsNullOrEmpty(uri.Host)) return false;
+            if (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps) return false;
+            link = uri.AbsoluteUri;
+            return true;
+        }
+        catch (Exception e) when (e is IndexOutOfRangeException or ArgumentException or FormatException or InvalidOperationException)
+        {
+            // Whatever else the parser cannot take is no link either.
+            return false;
+        }
+    }
+
+    public static void Quit() => QuitRequested = true;
+
+    internal static void NotifyFocus(bool focused)
+    {
+        if (focused == IsFocused) return;
+        IsFocused = focused;
+        FocusChanged?.Invoke(focused);
+    }
+
+    internal static void NotifyQuit()
+    {
+        var handlers = Quitting;
+        Quitting = null;
+        handlers?.Invoke();
+    }
+
+    internal static void Reset(string? dataPath)
+    {
+        PDataPath = dataPath == null ? null : Path.GetFullPath(dataPath);
+        FocusChanged = null;
+        Quitting = null;
+        IsFocused = true;
+        QuitRequested = false;
+        LinkOpener = new RecordingLinkOpener();
+    }
+
+    private static string DefaultDataPath()
+    {
+        var root = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create);
+        if (string.IsNullOrEmpty(root)) root = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
+        return Path.Combine(root, ProductName);
+    }
+}

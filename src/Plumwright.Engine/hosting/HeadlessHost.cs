@@ -1,0 +1,126 @@
+using System.Numerics;
+
+namespace Plumwright.Engine;
+
+/// <summary>
+/// Runs the engine with no window, no GPU and no sound card, at a fixed time step. Tests drive the pointer by
+/// screen point or by object, step frames, and read back what would have been drawn, played and reported.
+/// </summary>
+public sealed class HeadlessHost
+{
+    private PointerSample _pointer = new(false, new Vector2(Screen.Width / 2f, Screen.Height / 2f));
+    private KeyboardSample _keys;
+
+    private HeadlessHost(float step)
+    {
+        StepSeconds = step;
+    }
+
+    public float StepSeconds { get; set; }
+
+    public RecordingLinkOpener Links { get; } = new();
+
+    /// <summary>What was played: every start, and the voices sounding now.</summary>
+    public HeadlessAudioOutput Audio { get; } = new();
+
+    /// <summary>Every vibration request, in order.</summary>
+    public List<VibrationRecord> Vibrations { get; } = new();
+
+    /// <summary>Every level report sent to the publisher, in order.</summary>
+    public List<AnalyticsReport> Reports { get; } = new();
+
+    /// <summary>The network as the game sees it; online until a test says otherwise.</summary>
+    public ScriptedConnectivity Network { get; } = new();
+
+    /// <summary>Boots a fresh engine; every process-wide state is as a new process would have it.</summary>
+    public static HeadlessHost Boot(EngineOptions options, float step = 1f / 60f)
+    {
+        var host = new HeadlessHost(step);
+        EngineHost.Boot(options);
+        Input.Source = () => host._pointer;
+        Input.KeySource = host.TakeKeys;
+        Application.LinkOpener = host.Links;
+        AudioMixer.Output = host.Audio;
+        Vibration.Recorder = host.Vibrations;
+        PublisherService.Recorder = host.Reports;
+        Connectivity.Source = host.Network;
+        return host;
+    }
+
+    /// <summary>Registers and loads an empty scene at once, so loose objects made by a test belong to a scene.</summary>
+    public Scene OpenEmptyScene(string name = "Test")
+    {
+        if (!SceneManager.IsRegistered(name)) SceneManager.Register(name, static _ => { });
+        return SceneManager.LoadNow(name);
+    }
+
+    public void Step(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++) EngineHost.Frame(StepSeconds);
+    }
+
+    /// <summary>Steps until the condition holds; false when it did not within the frame budget.</summary>
+    public bool StepUntil(Func<bool> condition, int maxFrames = 600)
+    {
+        for (var i = 0; i < maxFrames; i++)
+        {
+            if (condition()) return true;
+            Step();
+        }
+
+        return condition();
+    }
+
+    public void StepSecondsOf(float seconds) => Step((int)MathF.Ceiling(seconds / StepSeconds));
+
+    public void MovePointer(Vector2 screenPoint) => _pointer = _pointer with { Position = screenPoint };
+
+    public void Press(Vector2 screenPoint) => _pointer = new PointerSample(true, screenPoint);
+
+    public void Release() => _pointer = _pointer with { Down = false };
+
+    /// <summary>Holds a key down from the next frame on; that frame sees it pressed.</summary>
+    public void PressKey(Key key) => _keys = _keys.With(key, held: true, pressed: true);
+
+    public void ReleaseKey(Key key) => _keys = _keys.With(key, held: false, pressed: false);
+
+    /// <summary>Presses a key for one frame and lets it go the next.</summary>
+    public void TapKey(Key key)
+    {
+        PressKey(key);
+        Step();
+        ReleaseKey(key);
+        Step();
+    }
+
+    /// <summary>Presses on a screen point for one frame and releases it the next.</summary>
+    public void TapScreen(Vector2 screenPoint)
+    {
+        Press(screenPoint);
+        Step();
+        Release();
+        Step();
+    }
+
+    /// <summary>Taps where the object appears on screen, through the main camera.</summary>
+    public void Tap(SceneObject obj) => TapScreen(ScreenPointOf(obj));
+
+    public static Vector2 ScreenPointOf(SceneObject obj)
+    {
+        var rect = obj.GetComponent<IScreenRect>();
+        if (rect != null) return rect.ScreenRect.Center;
+        var camera = Camera.Main ?? throw new InvalidOperationException("No main camera to tap through.");
+        var p = camera.WorldToScreenPoint(obj.Transform.Position);
+        return new Vector2(p.X, p.Y);
+    }
+
+    public void Shutdown() => EngineHost.Shutdown();
+
+    // A press is reported to one frame only, as a real keyboard's would be.
+    private KeyboardSample TakeKeys()
+    {
+        var sample = _keys;
+        _keys = new KeyboardSample(sample.Held, 0);
+        return sample;
+    }
+}

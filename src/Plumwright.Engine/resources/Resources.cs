@@ -1,0 +1,136 @@
+namespace Plumwright.Engine;
+
+/// <summary>
+/// Assets by path, without extension ("Shop/Shop", "Sounds/Bloop"). Content code registers the assets it
+/// generates; text files compiled into the game (its content folder) are found as well. Registered assets win
+/// over compiled-in text of the same path.
+/// </summary>
+public static class Resources
+{
+    private static readonly Dictionary<string, List<object>> PRegistered = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, TextAsset> PLoadedText = new(StringComparer.Ordinal);
+    private static readonly EmbeddedTextIndex PNoText = new([], static _ => null);
+    private static System.Reflection.Assembly? PContentAssembly;
+    private static EmbeddedTextIndex? PGameText;
+    private static EmbeddedTextIndex? PEmbedded;
+
+    /// <summary>The compiled-in text searched; the content assembly's unless a test swaps it.</summary>
+    internal static EmbeddedTextIndex Embedded
+    {
+        get => PEmbedded ??= PGameText ??= PContentAssembly == null ? PNoText : EmbeddedTextIndex.Of(PContentAssembly);
+        set
+        {
+            PEmbedded = value;
+            PLoadedText.Clear();
+        }
+    }
+
+    /// <summary>Makes an asset loadable under the path. One asset per kind and path: a later one of the same kind replaces it.</summary>
+    public static void Register(string path, object asset)
+    {
+        ArgumentNullException.ThrowIfNull(asset);
+        var key = ResourcePath.Normalize(path);
+        if (key.Length == 0) throw new ArgumentException("A resource needs a path.", nameof(path));
+        if (!PRegistered.TryGetValue(key, out var assets))
+        {
+            assets = new List<object>();
+            PRegistered[key] = assets;
+        }
+
+        var same = assets.FindIndex(a => a.GetType() == asset.GetType());
+        if (same < 0)
+        {
+            assets.Add(asset);
+            return;
+        }
+
+        var old = assets[same];
+        assets[same] = asset;
+
+        // A sprite made earlier from the old picture must not outlive it.
+        if (old is Texture oldTexture) assets.RemoveAll(a => a is Sprite sprite && sprite.Texture == oldTexture);
+    }
+
+    /// <summary>The asset of that kind at the path; a missing one is an error that names the path.</summary>
+    public static T Load<T>(string path) where T : class =>
+        TryLoad<T>(path, out var asset)
+            ? asset
+            : throw new FileNotFoundException($"No {typeof(T).Name} resource at '{path}'.", path);
+
+    /// <summary>The asset of that kind at the path, or false when there is none.</summary>
+    public static bool TryLoad<T>(string path, out T asset) where T : class
+    {
+        var found = Find(ResourcePath.Normalize(path), typeof(T));
+        asset = (found as T)!;
+        return found != null;
+    }
+
+    /// <summary>Every asset of that kind in the folder and below, ordered by path; empty when there are none.</summary>
+    public static T[] LoadAll<T>(string folder) where T : class
+    {
+        var prefix = ResourcePath.Normalize(folder);
+        var paths = new SortedSet<string>(StringComparer.Ordinal);
+        foreach (var key in PRegistered.Keys)
+        {
+            if (ResourcePath.InFolder(key, prefix)) paths.Add(key);
+        }
+
+        if (typeof(T).IsAssignableFrom(typeof(TextAsset)))
+        {
+            foreach (var key in Embedded.Paths)
+            {
+                if (ResourcePath.InFolder(key, prefix)) paths.Add(key);
+            }
+        }
+
+        var result = new List<T>();
+        foreach (var key in paths)
+        {
+            if (Find(key, typeof(T)) is T asset) result.Add(asset);
+        }
+
+        return result.ToArray();
+    }
+
+    internal static void Reset(System.Reflection.Assembly? contentAssembly)
+    {
+        if (contentAssembly != PContentAssembly)
+        {
+            PContentAssembly = contentAssembly;
+            PGameText = null;
+        }
+
+        PRegistered.Clear();
+        PLoadedText.Clear();
+        PEmbedded = null;
+    }
+
+    private static object? Find(string key, Type type)
+    {
+        if (PRegistered.TryGetValue(key, out var assets))
+        {
+            foreach (var a in assets)
+            {
+                if (type.IsInstanceOfType(a)) return a;
+            }
+
+            // A registered picture serves as a sprite of the whole picture.
+            if (type == typeof(Sprite))
+            {
+                foreach (var a in assets)
+                {
+                    if (a is not Texture texture) continue;
+                    var sprite = new Sprite(ResourcePath.LastSegment(key), texture);
+                    assets.Add(sprite);
+                    return sprite;
+                }
+            }
+        }
+
+        if (!type.IsAssignableFrom(typeof(TextAsset))) return null;
+        if (PLoadedText.TryGetValue(key, out var cached)) return cached;
+        var text = Embedded.Read(key);
+        if (text != null) PLoadedText[key] = text;
+        return text;
+    }
+}

@@ -1,0 +1,175 @@
+namespace Plumwright.Engine;
+
+/// <summary>A named object in a scene: a transform, a tag, an active flag and a list of components.</summary>
+public sealed class SceneObject
+{
+    private readonly List<Component> _components = new();
+    private bool _activeSelf = true;
+
+    public SceneObject(string name = "Object", SceneObject? parent = null)
+    {
+        Name = name;
+        Transform = new Transform(this);
+        Id = World.NextObjectId();
+        Scene = parent?.Scene ?? SceneManager.SceneForNewObjects;
+        if (parent != null) Transform.SetParent(parent.Transform, false);
+        World.Register(this);
+    }
+
+    public string Name { get; set; }
+
+    /// <summary>The tag every object starts with.</summary>
+    public const string UntaggedTag = "Untagged";
+
+    public string Tag { get; set; } = UntaggedTag;
+
+    public int Layer { get; set; }
+
+    public Transform Transform { get; }
+
+    public long Id { get; }
+
+    /// <summary>The scene that owns the object; null for objects not placed in any scene.</summary>
+    public Scene? Scene { get; internal set; }
+
+    public bool ActiveSelf => _activeSelf;
+
+    public bool ActiveInHierarchy
+    {
+        get
+        {
+            for (var t = Transform; t != null; t = t.Parent)
+            {
+                if (!t.SceneObject._activeSelf) return false;
+            }
+
+            return true;
+        }
+    }
+
+    public bool IsDestroyed { get; internal set; }
+
+    public bool CompareTag(string tag) => Tag == tag;
+
+    public IReadOnlyList<Component> Components => _components;
+
+    public void SetActive(bool active)
+    {
+        if (_activeSelf == active) return;
+        _activeSelf = active;
+        if (active && ActiveInHierarchy) CreatePendingComponents(Transform);
+    }
+
+    public T AddComponent<T>() where T : Component, new() => AddComponent(new T());
+
+    public T AddComponent<T>(T component) where T : Component
+    {
+        component.Attach(this);
+        component.CreationOrder = World.NextComponentOrder();
+        _components.Add(component);
+        World.RegisterComponent(component);
+        if (ActiveInHierarchy && !IsDestroyed) World.CreateComponent(component);
+        return component;
+    }
+
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (var c in _components)
+        {
+            if (c is T match && !c.IsDestroyed) return match;
+        }
+
+        return null;
+    }
+
+    public bool TryGetComponent<T>(out T component) where T : class
+    {
+        component = GetComponent<T>()!;
+        return component != null;
+    }
+
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => FindInTree<T>(Transform, includeInactive);
+
+    public T? GetComponentInParent<T>() where T : class
+    {
+        for (var t = Transform; t != null; t = t.Parent)
+        {
+            var found = t.SceneObject.GetComponent<T>();
+            if (found != null) return found;
+        }
+
+        return null;
+    }
+
+    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class
+    {
+        CollectInTree(Transform, results, includeInactive);
+    }
+
+    public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class
+    {
+        var results = new List<T>();
+        CollectInTree(Transform, results, includeInactive);
+        return results;
+    }
+
+    public override string ToString() => Name;
+
+    internal void OnParentChanged()
+    {
+        var parentScene = Transform.Parent?.SceneObject.Scene;
+        if (parentScene != null) SetSceneRecursive(Transform, parentScene);
+        if (ActiveInHierarchy) CreatePendingComponents(Transform);
+    }
+
+    internal void RemoveComponent(Component component) => _components.Remove(component);
+
+    private static void SetSceneRecursive(Transform t, Scene scene)
+    {
+        t.SceneObject.Scene = scene;
+        foreach (var child in t.Children) SetSceneRecursive(child, scene);
+    }
+
+    private static void CreatePendingComponents(Transform t)
+    {
+        var obj = t.SceneObject;
+        if (!obj._activeSelf || obj.IsDestroyed) return;
+        for (var i = 0; i < obj._components.Count; i++)
+        {
+            var c = obj._components[i];
+            if (c.Created || c.IsDestroyed) continue;
+            var count = obj._components.Count;
+            World.CreateComponent(c);
+
+            // An OnCreate that removed components shifted the list under us; rescan, skipping the created ones.
+            if (obj._components.Count < count) i = -1;
+        }
+
+        for (var i = 0; i < t.Children.Count; i++) CreatePendingComponents(t.Children[i]);
+    }
+
+    private static T? FindInTree<T>(Transform t, bool includeInactive) where T : class
+    {
+        if (!includeInactive && !t.SceneObject._activeSelf) return null;
+        var own = t.SceneObject.GetComponent<T>();
+        if (own != null) return own;
+        foreach (var child in t.Children)
+        {
+            var found = FindInTree<T>(child, includeInactive);
+            if (found != null) return found;
+        }
+
+        return null;
+    }
+
+    private static void CollectInTree<T>(Transform t, List<T> results, bool includeInactive) where T : class
+    {
+        if (!includeInactive && !t.SceneObject._activeSelf) return;
+        foreach (var c in t.SceneObject._components)
+        {
+            if (c is T match && !c.IsDestroyed) results.Add(match);
+        }
+
+        foreach (var child in t.Children) CollectInTree(child, results, includeInactive);
+    }
+}

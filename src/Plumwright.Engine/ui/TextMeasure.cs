@@ -1,0 +1,20 @@
+namespace Plumwright.Engine;
+
+/// <summary>The measurer labels lay out with. The backend installs its font's measurer once at start-up.</summary>
+public static class TextMeasure
+{
+    private static ITextMeasurer PCurrent = HeadlessTextMeasurer.Instance;
+
+    public static ITextMeasurer Current
+    {
+        get => PCurrent;
+        set
+        {
+            PCurrent = value ?? HeadlessTextMeasurer.Instance;
+            Version++;
+        }
+    }
+
+    /// <summary>Changes whenever the measurer does, so labels know to lay out again.</summary>
+    public static int Version { get; private set; }
+}

@@ -1,0 +1,24 @@
+using System.Globalization;
+using Plumwright;
+using Plumwright.Engine;
+
+namespace Vyx;
+
+/// <summary>Shows the coins kept under a setting on a label, rewritten only when the balance changes.</summary>
+public sealed class CoinBalance : Component
+{
+    public string CoinSetting = "Score";
+
+    public Label? Label;
+
+    private int _shown = int.MinValue;
+
+    protected override void OnUpdate()
+    {
+        if (Label == null) return;
+        var coins = Settings.ReadIntSetting(CoinSetting, 0);
+        if (coins == _shown) return;
+        _shown = coins;
+        Label.Text = coins.ToString(CultureInfo.InvariantCulture);
+    }
+}

@@ -1,0 +1,44 @@
+using Plumwright.Engine;
+
+namespace Vyx;
+
+/// <summary>
+/// Lowers its label's font size until the text fits on one line of the label's width, so a long caption or
+/// title stays inside its button or ribbon. The text is measured again only when it, the width or the font changes.
+/// </summary>
+public sealed class ShrinkToFit : Component
+{
+    public float MaxFontSize = UiFonts.Button;
+    public float MinFontSize = 24;
+
+    private Label? _label;
+    private string? _fittedText;
+    private float _fittedWidth = -1;
+    private int _fittedMeasurer = -1;
+
+    protected override void OnCreate()
+    {
+        _label = GetComponent<Label>();
+        Refresh();
+    }
+
+    protected override void OnUpdate() => Refresh();
+
+    public void Refresh()
+    {
+        if (_label == null) return;
+        var text = _label.Text;
+        var width = _label.RectTransform.Size.X;
+        if (ReferenceEquals(text, _fittedText) && width == _fittedWidth && TextMeasure.Version == _fittedMeasurer) return;
+        _fittedText = text;
+        _fittedWidth = width;
+        _fittedMeasurer = TextMeasure.Version;
+        var size = MaxFontSize;
+        _label.FontSize = size;
+        while (size > MinFontSize && _label.PreferredWidth > width)
+        {
+            size = MathF.Max(MinFontSize, size - 2);
+            _label.FontSize = size;
+        }
+    }
+}
