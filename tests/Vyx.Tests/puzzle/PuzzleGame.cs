@@ -17,7 +17,14 @@ public sealed class PuzzleGame : IDisposable
 
     public string DataDir { get; }
 
-    public HeadlessHost Host { get; }
+    public HeadlessHost Host { get; private set; }
+
+    /// <summary>Shuts the game down and starts it again on the same data folder, as a second launch would; test levels must be given again.</summary>
+    public void Relaunch(int seed = 7)
+    {
+        Host.Shutdown();
+        Host = HeadlessHost.Boot(VyxGame.Options(DataDir, seed));
+    }
 
     public VyxLevelManager Manager => VyxLevelManager.Instance ?? throw new InvalidOperationException("No level manager has started.");
 
