@@ -18,7 +18,10 @@ public static class HatModels
     public const string Crown = "Hat_Crown";
 
     /// <summary>How far round the head from its top the hats sit, in degrees.</summary>
-    private const float SideAngle = 48f;
+    private const float SideAngle = 40f;
+
+    /// <summary>The hats are drawn at this size over their parts' measures, large enough to read from the camera.</summary>
+    private const float Size = 1.35f;
 
     private const float HeadRadius = 0.165f;
 
@@ -48,6 +51,7 @@ public static class HatModels
         var at = new Vector3(side * HeadRadius * MathF.Sin(angle), (HeadRadius * MathF.Cos(angle)) - HeadRadius, forward);
         var pivot = ModelKit.Pivot(hat, name, at);
         pivot.Transform.LocalRotation = EngineMath.FromEuler(0, 0, -side * SideAngle);
+        pivot.Transform.LocalScale = new Vector3(Size);
         return pivot;
     }
 
