@@ -27,8 +27,8 @@ public sealed class DesktopLinkOpener : ILinkOpener
     /// <summary>False when the link is refused or the opener could not be started.</summary>
     public bool TryOpen(string url)
     {
-        if (!Application.IsWebLink(url)) return false;
-        return _start(StartInfoFor(new Uri(url, UriKind.Absolute).AbsoluteUri, CurrentOpener()));
+        if (!Application.TryGetWebLink(url, out var link)) return false;
+        return _start(StartInfoFor(link, CurrentOpener()));
     }
 
     internal static string CurrentOpener() =>

@@ -38,15 +38,45 @@ public static class Application
     /// </summary>
     public static bool OpenUrl(string url)
     {
-        if (!IsWebLink(url)) return false;
-        LinkOpener.Open(new Uri(url, UriKind.Absolute).AbsoluteUri);
+        if (!TryGetWebLink(url, out var link)) return false;
+        LinkOpener.Open(link);
         return true;
     }
 
-    public static bool IsWebLink(string? url) =>
-        Uri.TryCreate(url, UriKind.Absolute, out var uri) &&
-        (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps) &&
-        !string.IsNullOrEmpty(uri.Host);
+    public static bool IsWebLink(string? url) => TryGetWebLink(url, out _);
+
+    /// <summary>
+    /// The link as the browser is to get it, when it is an http or https link with a host. Text carrying control or
+    /// formatting characters is refused outright: the runtime's parser drops some of them without a word (a
+    /// right-to-left mark can make one address read as another) and throws on others.
+    /// </summary>
+    internal static bool TryGetWebLink(string? url, out string link)
+    {
+        link = "";
+        if (url == null || !(url.StartsWith("http://", StringComparison.OrdinalIgnoreCase) || url.StartsWith("https://", StringComparison.OrdinalIgnoreCase)))
+        {
+            return false;
+        }
+
+        foreach (var c in url)
+        {
+            var category = char.GetUnicodeCategory(c);
+            if (category is System.Globalization.UnicodeCategory.Control or System.Globalization.UnicodeCategory.Format) return false;
+        }
+
+        try
+        {
+            if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || string.IsNullOrEmpty(uri.Host)) return false;
+            if (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps) return false;
+            link = uri.AbsoluteUri;
+            return true;
+        }
+        catch (Exception e) when (e is IndexOutOfRangeException or ArgumentException or FormatException or InvalidOperationException)
+        {
+            // Whatever else the parser cannot take is no link either.
+            return false;
+        }
+    }
 
     public static void Quit() => QuitRequested = true;
 

@@ -6,7 +6,36 @@ namespace Plumwright.Engine;
 /// </summary>
 public static class EngineHost
 {
+    // The engine's process-wide state, owner by owner, in the order a boot resets it.
+    private static readonly (Type Owner, Action<EngineOptions> Reset)[] ProcessState =
+    [
+        (typeof(World), _ => World.Reset()),
+        (typeof(SceneManager), _ => SceneManager.Reset()),
+        (typeof(Scheduler), _ => Scheduler.Reset()),
+        (typeof(Tweens), _ => Tweens.Reset()),
+        (typeof(Time), _ => Time.Reset()),
+        (typeof(Input), _ => Input.Reset()),
+        (typeof(UiEventSystem), _ => UiEventSystem.Reset()),
+        (typeof(UiCanvases), _ => UiCanvases.Reset()),
+        (typeof(Screen), _ => Screen.Reset()),
+        (typeof(TextMeasure), _ => TextMeasure.Current = HeadlessTextMeasurer.Instance),
+        (typeof(Rng), o => Rng.Reset(o.Seed)),
+        (typeof(Application), o => Application.Reset(o.DataPath)),
+        (typeof(EngineServices), EngineServices.Reset),
+        (typeof(EngineHost), _ => IsBooted = false),
+    ];
+
     public static bool IsBooted { get; private set; }
+
+    /// <summary>The types whose static state a boot resets.</summary>
+    public static IEnumerable<Type> ProcessStateOwners
+    {
+        get
+        {
+            foreach (var (owner, _) in ProcessState) yield return owner;
+            foreach (var owner in EngineServices.Owners) yield return owner;
+        }
+    }
 
     public static EngineOptions Options { get; private set; } = new();
 
@@ -15,18 +44,7 @@ public static class EngineHost
     {
         Options = options;
         SceneManager.UnloadAllQuietly();
-        World.Reset();
-        SceneManager.Reset();
-        Scheduler.Reset();
-        Tweens.Reset();
-        Time.Reset();
-        Input.Reset();
-        UiEventSystem.Reset();
-        Screen.Reset();
-        TextMeasure.Current = HeadlessTextMeasurer.Instance;
-        Rng.Reset(options.Seed);
-        Application.Reset(options.DataPath);
-        EngineServices.Reset();
+        foreach (var (_, reset) in ProcessState) reset(options);
         options.ResetGameState?.Invoke();
         IsBooted = true;
         options.Install?.Invoke();

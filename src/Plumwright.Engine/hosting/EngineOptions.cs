@@ -12,6 +12,9 @@ public sealed record EngineOptions
     /// <summary>Resets the game's own process-wide state (settings store, game state, registries...).</summary>
     public Action? ResetGameState { get; init; }
 
+    /// <summary>The assembly whose compiled-in text files (levels, definitions) the resources serve; none when null.</summary>
+    public System.Reflection.Assembly? ContentAssembly { get; init; }
+
     /// <summary>Registers the scenes (and anything else the game installs) after the reset.</summary>
     public Action? Install { get; init; }
 }

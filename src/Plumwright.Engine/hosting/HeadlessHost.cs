@@ -9,6 +9,7 @@ namespace Plumwright.Engine;
 public sealed class HeadlessHost
 {
     private PointerSample _pointer = new(false, new Vector2(Screen.Width / 2f, Screen.Height / 2f));
+    private KeyboardSample _keys;
 
     private HeadlessHost(float step)
     {
@@ -37,6 +38,7 @@ public sealed class HeadlessHost
         var host = new HeadlessHost(step);
         EngineHost.Boot(options);
         Input.Source = () => host._pointer;
+        Input.KeySource = host.TakeKeys;
         Application.LinkOpener = host.Links;
         AudioMixer.Output = host.Audio;
         Vibration.Recorder = host.Vibrations;
@@ -77,6 +79,20 @@ public sealed class HeadlessHost
 
     public void Release() => _pointer = _pointer with { Down = false };
 
+    /// <summary>Holds a key down from the next frame on; that frame sees it pressed.</summary>
+    public void PressKey(Key key) => _keys = _keys.With(key, held: true, pressed: true);
+
+    public void ReleaseKey(Key key) => _keys = _keys.With(key, held: false, pressed: false);
+
+    /// <summary>Presses a key for one frame and lets it go the next.</summary>
+    public void TapKey(Key key)
+    {
+        PressKey(key);
+        Step();
+        ReleaseKey(key);
+        Step();
+    }
+
     /// <summary>Presses on a screen point for one frame and releases it the next.</summary>
     public void TapScreen(Vector2 screenPoint)
     {
@@ -99,4 +115,12 @@ public sealed class HeadlessHost
     }
 
     public void Shutdown() => EngineHost.Shutdown();
+
+    // A press is reported to one frame only, as a real keyboard's would be.
+    private KeyboardSample TakeKeys()
+    {
+        var sample = _keys;
+        _keys = new KeyboardSample(sample.Held, 0);
+        return sample;
+    }
 }

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Plumwright.Engine;
 
 /// <summary>
-/// This frame's pointer state. The primary pointer (mouse button 0) is also touch 0 with finger id 0, so code
+/// This frame's pointer and keyboard state. The primary pointer (mouse button 0) is also touch 0 with finger id 0, so code
 /// written for touches works with a mouse and tests can drive both through one sample per frame.
 /// </summary>
 public static class Input
@@ -13,9 +13,24 @@ public static class Input
     private static Vector2 PPosition;
     private static Vector2 PPreviousPosition;
     private static bool PPresent;
+    private static ulong PKeysHeld;
+    private static ulong PKeysWereHeld;
+    private static ulong PKeysPressed;
 
     /// <summary>Source of pointer samples, read once per frame; set by the host.</summary>
     internal static Func<PointerSample>? Source { get; set; }
+
+    /// <summary>Source of keyboard samples, read once per frame; set by the host.</summary>
+    internal static Func<KeyboardSample>? KeySource { get; set; }
+
+    /// <summary>True while the key is held.</summary>
+    public static bool GetKey(Key key) => (PKeysHeld & KeyboardSample.Bit(key)) != 0;
+
+    /// <summary>True in the frame the key went down (once per press, however long it is held).</summary>
+    public static bool GetKeyDown(Key key) => (PKeysPressed & KeyboardSample.Bit(key)) != 0;
+
+    /// <summary>True in the frame the key was let go.</summary>
+    public static bool GetKeyUp(Key key) => (PKeysWereHeld & ~PKeysHeld & KeyboardSample.Bit(key)) != 0;
 
     public static bool GetMouseButton(int button) => button == 0 && PDown;
 
@@ -57,6 +72,11 @@ public static class Input
         PPosition = sample.Position;
         PPresent = sample.Present;
         if (!PWasDown) PPreviousPosition = PPosition;
+
+        var keys = KeySource?.Invoke() ?? default;
+        PKeysWereHeld = PKeysHeld;
+        PKeysHeld = keys.Held;
+        PKeysPressed = keys.Pressed | (keys.Held & ~PKeysWereHeld);
     }
 
     internal static void Reset()
@@ -68,5 +88,9 @@ public static class Input
         PPresent = false;
         Source = null;
         UiHitTester = null;
+        PKeysHeld = 0;
+        PKeysWereHeld = 0;
+        PKeysPressed = 0;
+        KeySource = null;
     }
 }

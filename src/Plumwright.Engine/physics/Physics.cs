@@ -3,6 +3,7 @@ namespace Plumwright.Engine;
 /// <summary>Ray casts against every active collider of the loaded scenes.</summary>
 public static class Physics
 {
+    [KeptAcrossBoots("scratch, cleared at every use")]
     private static readonly List<RaycastHit> PScratch = new();
     private static readonly Comparison<RaycastHit> PByDistance = static (a, b) => a.Distance.CompareTo(b.Distance);
 

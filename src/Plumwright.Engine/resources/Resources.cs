@@ -9,13 +9,15 @@ public static class Resources
 {
     private static readonly Dictionary<string, List<object>> PRegistered = new(StringComparer.Ordinal);
     private static readonly Dictionary<string, TextAsset> PLoadedText = new(StringComparer.Ordinal);
+    private static readonly EmbeddedTextIndex PNoText = new([], static _ => null);
+    private static System.Reflection.Assembly? PContentAssembly;
     private static EmbeddedTextIndex? PGameText;
     private static EmbeddedTextIndex? PEmbedded;
 
-    /// <summary>The compiled-in text searched; the game's own unless a test swaps it.</summary>
+    /// <summary>The compiled-in text searched; the content assembly's unless a test swaps it.</summary>
     internal static EmbeddedTextIndex Embedded
     {
-        get => PEmbedded ??= PGameText ??= EmbeddedTextIndex.Of(typeof(Resources).Assembly);
+        get => PEmbedded ??= PGameText ??= PContentAssembly == null ? PNoText : EmbeddedTextIndex.Of(PContentAssembly);
         set
         {
             PEmbedded = value;
@@ -90,8 +92,14 @@ public static class Resources
         return result.ToArray();
     }
 
-    internal static void Reset()
+    internal static void Reset(System.Reflection.Assembly? contentAssembly)
     {
+        if (contentAssembly != PContentAssembly)
+        {
+            PContentAssembly = contentAssembly;
+            PGameText = null;
+        }
+
         PRegistered.Clear();
         PLoadedText.Clear();
         PEmbedded = null;

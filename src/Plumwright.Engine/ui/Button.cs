@@ -12,9 +12,14 @@ public sealed class Button : Component, IPointerClickHandler
 
     public RectTransform RectTransform => RectTransform.Of(SceneObject);
 
-    public void OnPointerClick(PointerEventData eventData)
+    public void OnPointerClick(PointerEventData eventData) => Press();
+
+    /// <summary>Presses the button as a click would (the keyboard's way in); false when it is hidden or not interactable.</summary>
+    public bool Press()
     {
-        if (Interactable && IsActiveAndEnabled) OnClick.Invoke();
+        if (!Interactable || !IsActiveAndEnabled) return false;
+        OnClick.Invoke();
+        return true;
     }
 
     protected internal override void OnCreate() => RectTransform.Of(SceneObject);

@@ -11,8 +11,11 @@ namespace Plumwright.Engine;
 /// </summary>
 public static class RichTextParser
 {
+    [KeptAcrossBoots("scratch, cleared at every use")]
     private static readonly StringBuilder PBuilder = new();
+    [KeptAcrossBoots("scratch, cleared at every use")]
     private static readonly List<Color> PColors = new();
+    [KeptAcrossBoots("scratch, cleared at every use")]
     private static readonly List<float> PSizes = new();
 
     /// <summary>Fills <paramref name="spans"/> (cleared first) and returns the text with its tags removed.</summary>

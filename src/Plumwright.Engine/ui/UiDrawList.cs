@@ -9,6 +9,7 @@ namespace Plumwright.Engine;
 /// </summary>
 public static class UiDrawList
 {
+    [KeptAcrossBoots("scratch, cleared at every use")]
     private static readonly List<UiDrawItem> PItems = new();
 
     public static int CanvasCount => UiCanvases.Count;

@@ -70,7 +70,6 @@ public static class UiEventSystem
         PPressed = null;
         PDragTarget = null;
         PLastPosition = default;
-        UiCanvases.Reset();
         Input.UiHitTester = PHitTester;
     }
 

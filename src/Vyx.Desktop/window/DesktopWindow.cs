@@ -4,7 +4,7 @@ using Raylib_cs;
 namespace Vyx.Desktop;
 
 /// <summary>
-/// The windowed run: a resizable window showing the logical screen letterboxed, the mouse fed to the engine in
+/// The windowed run: a resizable window showing the logical screen letterboxed, the mouse and keys fed to the engine in
 /// logical pixels, focus and close passed on as the application's notifications.
 /// </summary>
 internal static class DesktopWindow
@@ -44,6 +44,7 @@ internal static class DesktopWindow
             renderer.Load();
             audio = OpenAudio();
             Input.Source = ReadPointer;
+            Input.KeySource = RaylibKeyboard.Read;
             Application.LinkOpener = new DesktopLinkOpener();
             result = Loop(options, renderer, error);
         }

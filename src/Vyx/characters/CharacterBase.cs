@@ -282,7 +282,7 @@ public class CharacterBase : Component
     /// <summary>The fall-back when the delay of the last animation ends.</summary>
     public void SetEndAnimation() => RunAnimation(MyAnimatorEndRunAnimation, false, CharacterAnimations.None, 0);
 
-    private static bool SoundOn() => Settings.ReadFloatSetting("SoundVolume", 0) > 0;
+    private static bool SoundOn() => PlayerSettings.SoundOn;
 
     private bool Skip()
     {
@@ -392,7 +392,7 @@ public class CharacterBase : Component
         var amplitude = Vibration.DefaultAmplitude;
         if (p.Length >= 2 && !int.TryParse(p[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out amplitude)) return;
         if (amplitude != Vibration.DefaultAmplitude && (amplitude < 1 || amplitude > Vibration.MaxAmplitude)) return;
-        if (Settings.ReadBoolSetting("Vibration", false)) Vibration.Vibrate(milliseconds, amplitude, cancelRunning: true);
+        if (PlayerSettings.VibrationOn) Vibration.Vibrate(milliseconds, amplitude, cancelRunning: true);
     }
 
     private void OnWaitActionComplete()

@@ -8,6 +8,8 @@ public static class AppInit
     /// <summary>Where a damaged save file was moved to at start-up, so support can recover it; null when none was.</summary>
     public static string? LastDamagedSaveCopy { get; private set; }
 
+    internal static void Reset() => LastDamagedSaveCopy = null;
+
     public static void InitializeGame()
     {
         General.AppName = General.GameAppName;

@@ -8,7 +8,7 @@ namespace Plumwright;
 /// </summary>
 public abstract class MenuManagerBase : Component
 {
-    public const string ExcludeTag = "UIExclude";
+    public const string ExcludeTag = Tags.UiExclude;
 
     public bool IsMenuVisible;
 
@@ -46,6 +46,6 @@ public abstract class MenuManagerBase : Component
     /// <summary>For buttons that do nothing else, such as a tap on a menu's empty background.</summary>
     public void EmptyTapped()
     {
-        if (Settings.ReadFloatSetting("SoundVolume", 0) > 0) AudioManager.Instance?["ButtonTap"]?.Play();
+        if (PlayerSettings.SoundOn) AudioManager.Instance?["ButtonTap"]?.Play();
     }
 }

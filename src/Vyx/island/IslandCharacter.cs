@@ -13,7 +13,7 @@ namespace Vyx;
 public class IslandCharacter : CharacterBase
 {
     /// <summary>The tag of a chick, and of a seed some character has claimed.</summary>
-    public const string ChickTag = "Chick";
+    public const string ChickTag = Tags.Chick;
 
     private const string WanderCharacterName = nameof(WanderCharacter);
     private const string LocalMode = "local";
@@ -22,6 +22,7 @@ public class IslandCharacter : CharacterBase
     private const float SurfaceProbe = 1e-3f;
 
     // One list for every character's wander ray: rays are cast one at a time on the main thread.
+    [KeptAcrossBoots("scratch, cleared at every use")]
     private static readonly List<RaycastHit> PHits = new();
 
     /// <summary>Limits the wandering; the island gives every character it brings one.</summary>

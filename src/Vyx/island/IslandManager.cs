@@ -15,7 +15,7 @@ public partial class IslandManager : LevelManagerBase
     /// <summary>The stored count of visits that awarded (or tried to award) a present.</summary>
     public const string PresentsLevelKey = "PresentsLevel";
 
-    public const string GroundTag = "Ground";
+    public const string GroundTag = Tags.Ground;
     public const string FeedLocation = "Feed";
     public const string ThisScene = "IslandScene";
     public const string NextScene = "GameScene";
@@ -24,8 +24,6 @@ public partial class IslandManager : LevelManagerBase
     /// <summary>Chicks on a visit never exceed this many, however many visits came before.</summary>
     public const int MaxChicks = 20;
 
-    private const string SoundVolumeKey = "SoundVolume";
-    private const string VibrationKey = "Vibration";
 
     public Transform? PresentsParent;
     public Prefab? PresentPrepareObject;
@@ -62,7 +60,7 @@ public partial class IslandManager : LevelManagerBase
 
     private static int HalfScreen => Screen.Height / 2;
 
-    private static bool SoundOn => Settings.ReadFloatSetting(SoundVolumeKey, 0) > 0;
+    private static bool SoundOn => PlayerSettings.SoundOn;
 
     /// <summary>How many chicks come on a visit after <paramref name="presentsLevel"/> earlier ones.</summary>
     public static int ChickCountFor(int presentsLevel) => Math.Min((2 * presentsLevel) + 3, MaxChicks);
@@ -150,7 +148,8 @@ public partial class IslandManager : LevelManagerBase
     public void PlayStartAnimation()
     {
         var y = Transform.LocalEulerAngles.Y;
-        Transform.TweenRotateLocal(new Vector3(0, y + 360, 0), 30, RotateMode.FullAngle).SetLoops(-1, LoopMode.Restart);
+        // A steady turn: any other ease would speed up and slow down within each lap and lurch where laps meet.
+        Transform.TweenRotateLocal(new Vector3(0, y + 360, 0), 30, RotateMode.FullAngle).SetEase(Ease.Linear).SetLoops(-1, LoopMode.Restart);
         PlayItemsRainAnimation(1, 50, 1.5f);
         PrepareCharacters();
     }
@@ -334,6 +333,6 @@ public partial class IslandManager : LevelManagerBase
 
     private static void Vibrate(long milliseconds, int amplitude)
     {
-        if (Settings.ReadBoolSetting(VibrationKey, false)) Vibration.Vibrate(milliseconds, amplitude);
+        if (PlayerSettings.VibrationOn) Vibration.Vibrate(milliseconds, amplitude);
     }
 }

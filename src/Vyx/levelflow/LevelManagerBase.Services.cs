@@ -9,7 +9,6 @@ public abstract partial class LevelManagerBase
     public const string LevelEndLocation = "Level_End";
 
     private const string LevelKey = "Level";
-    private const string SoundVolumeKey = "SoundVolume";
 
     private Sequence MyAnnouncementTextSequence;
     private Sequence MyCommercialBreakSequence;
@@ -78,10 +77,19 @@ public abstract partial class LevelManagerBase
         }
         else if (e.ClosedMenu == MenuTypes.MessageBox && MessageBoxPrompt.MessageId == NoInternetMessageId)
         {
-            // Still offline half a second after the player dismissed the warning: it comes back.
+            // Only the pause the warning made is lifted: a level that ended meanwhile stays ended, so its menu's
+            // Continue still leads on. Still offline half a second later, the warning comes back.
+            if (Game.GameState != GameStates.Paused) return;
             Game.GameState = GameStates.InGame;
-            Invoke(nameof(CheckInternetState), 0.5f);
+            Invoke(nameof(RecheckInternetState), 0.5f);
         }
+    }
+
+    // The re-check after a dismissed warning belongs to play: paused by the restart question or past the level's
+    // end, the game is left as it is.
+    private void RecheckInternetState()
+    {
+        if (Game.GameState == GameStates.InGame) CheckInternetState();
     }
 
     protected void OnConnectivityChanged(bool result)
@@ -215,14 +223,15 @@ public abstract partial class LevelManagerBase
                 NoInternetImage,
                 new[] { "Ok" });
         }
-        else if (active && UIManager.CurrentMenu == MenuTypes.MessageBox)
+        else if (active && UIManager.CurrentMenu == MenuTypes.MessageBox && MessageBoxPrompt.MessageId == NoInternetMessageId)
         {
+            // Back online: the warning goes, but never another message the player has yet to answer.
             UIManager.HideMenu(MenuTypes.MessageBox);
         }
     }
 
     private static void PlaySound(string name)
     {
-        if (Settings.ReadFloatSetting(SoundVolumeKey, 0) > 0) AudioManager.Instance?.PlaySound(name);
+        if (PlayerSettings.SoundOn) AudioManager.Instance?.PlaySound(name);
     }
 }

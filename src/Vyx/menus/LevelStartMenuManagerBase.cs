@@ -159,20 +159,18 @@ public abstract class LevelStartMenuManagerBase : MenuManagerBase
         PoweredUp?.Invoke(this, new PoweredUpEventArgs(power, Settings.ReadIntSetting(power, 1), PowerUpMethods.Coin));
     }
 
-    /// <summary>Feedback after an upgrade: the HUD's balance, fresh frames, a title pop and a level-up sound.</summary>
+    /// <summary>
+    /// Feedback after an upgrade: fresh frames, a title pop and a level-up sound. The HUD's counter is left alone:
+    /// in this game it counts the moves left, and the coin balance has a display of its own.
+    /// </summary>
     public void AnimatePowerUp(string power)
     {
-        if (UIManager.Menus.TryGetValue(MenuTypes.HUD, out var menu) && menu is HUDManager hud)
-        {
-            hud.Score = Settings.ReadIntSetting(PowerUpCurrencySettingName, 0);
-        }
-
         UpdatePowerLevelFrameState(power);
         UpdatePowerUpFrameStateAndLayout();
         var title = Child(_powerUpFrames[power].Transform, "Text_Top");
         title.LocalScale = new System.Numerics.Vector3(2.25f, 2.25f, 0);
         title.TweenScale(1.5f, 0.25f).SetEase(Ease.InSine);
-        if (Settings.ReadFloatSetting("SoundVolume", 0) > 0) AudioManager.Instance?["LevelUp"]?.Play();
+        if (PlayerSettings.SoundOn) AudioManager.Instance?["LevelUp"]?.Play();
     }
 
     public void Instance_RewardedVideoRewarded(object? sender, RewardedVideoRewardedEventArgs e)
@@ -196,7 +194,7 @@ public abstract class LevelStartMenuManagerBase : MenuManagerBase
     /// </summary>
     public void SettingsTapped()
     {
-        if (Settings.ReadFloatSetting("SoundVolume", 0) > 0) AudioManager.Instance?["ButtonTap"]?.Play();
+        if (PlayerSettings.SoundOn) AudioManager.Instance?["ButtonTap"]?.Play();
         if (UIManager.Menus.ContainsKey(MenuTypes.Settings)) UIManager.ShowMenu(MenuTypes.Settings);
     }
 

@@ -56,7 +56,7 @@ internal static class MenuAnimations
     /// <summary>Plays a sound by name when sounds are on; an unknown name plays nothing.</summary>
     public static void PlaySound(string name)
     {
-        if (name.Length > 0 && Settings.ReadFloatSetting("SoundVolume", 0) > 0) AudioManager.Instance?[name]?.Play();
+        if (name.Length > 0 && PlayerSettings.SoundOn) AudioManager.Instance?[name]?.Play();
     }
 
     public static SceneObject Child(Component menu, string name) =>

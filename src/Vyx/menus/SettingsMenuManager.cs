@@ -21,7 +21,7 @@ public sealed class SettingsMenuManager : MenuManagerBase
 
     public override void ShowMenu()
     {
-        var vibration = Settings.ReadBoolSetting("Vibration", false);
+        var vibration = PlayerSettings.VibrationOn;
         Transform.Find(ToggleOnPath)?.SceneObject.SetActive(vibration);
         Transform.Find(ToggleOffPath)?.SceneObject.SetActive(!vibration);
 

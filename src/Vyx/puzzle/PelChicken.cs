@@ -56,6 +56,9 @@ public sealed class PelChicken : CharacterBase
     {
         Tweens.Kill(Transform);
         CancelInvoke(WanderChickName);
+
+        // A stroll that ended this frame has its next round waiting for the scheduler; left, it would send her off again.
+        CancelInvoke(nameof(WanderAnotherRound));
         IsWandering = false;
         Commands.Clear();
         CurrentCommand = null;

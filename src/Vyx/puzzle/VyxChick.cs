@@ -91,7 +91,7 @@ public sealed class VyxChick : CharacterBase
     /// <summary>The refusal: a nudge forward and back along where the chick faces, and a red flash.</summary>
     public void DenyMove()
     {
-        if (Settings.ReadFloatSetting("SoundVolume", 0) > 0) AudioManager.Instance?.PlaySound("QueFull");
+        if (PlayerSettings.SoundOn) AudioManager.Instance?.PlaySound("QueFull");
         var yaw = (int)MathF.Round(Transform.EulerAngles.Y, MidpointRounding.ToEven);
         var offset = VyxLevelManager.GetDirectionVector((Directions)yaw) * (VyxLevelManager.Instance!.CellSize * 0.5f);
         var t = Transform;
@@ -105,7 +105,7 @@ public sealed class VyxChick : CharacterBase
 
         ChickMoving = true;
         Tweens.DelayedCall(0.5f, EndRefusal).SetTarget(this);
-        if (Settings.ReadBoolSetting("Vibration", false)) Vibration.Vibrate(50, Vibration.DefaultAmplitude, cancelRunning: true);
+        if (PlayerSettings.VibrationOn) Vibration.Vibrate(50, Vibration.DefaultAmplitude, cancelRunning: true);
     }
 
     /// <summary>A point, a duration and an animation speed as one command parameter string.</summary>

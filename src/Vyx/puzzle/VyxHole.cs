@@ -68,7 +68,7 @@ public sealed class VyxHole : Component
         var template = ChickObject ?? throw new InvalidOperationException($"Hole '{Name}' holds chicks but has no chick template to make them from.");
         var copy = Objects.Instantiate(template, Transform.Parent);
         var chick = copy.GetComponent<VyxChick>() ?? throw new InvalidOperationException($"The chick template of hole '{Name}' has no chick on it.");
-        copy.Tag = "Untagged";
+        copy.Tag = Tags.Untagged;
         chick.ChickColor = Chicks[0];
         chick.UpdateMaterial();
         chick.PlacedByHole = true;
@@ -77,8 +77,8 @@ public sealed class VyxHole : Component
         chick.TilePosition = exit;
         layer.SetTileAtPosition(exit, copy.Transform);
         copy.Transform.TweenJump(at + (VyxLevelManager.GetDirectionVector(JumpDirection) * cellSize), cellSize, 1, 0.5f)
-            .OnComplete(() => copy.Tag = "Chick");
-        if (Settings.ReadFloatSetting("SoundVolume", 0) > 0) AudioManager.Instance?.PlaySound("Pop");
+            .OnComplete(() => copy.Tag = Tags.Chick);
+        if (PlayerSettings.SoundOn) AudioManager.Instance?.PlaySound("Pop");
 
         Chicks.RemoveAt(0);
         if (Chicks.Count == 0)

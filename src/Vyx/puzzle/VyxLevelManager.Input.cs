@@ -30,6 +30,16 @@ public sealed partial class VyxLevelManager
         MyTouchingChick = null;
         if (chick == null) return;
         chick.Outline?.Enabled = false;
+        TapChick(chick);
+    }
+
+    /// <summary>
+    /// One tap on a chick, from the pointer or the keyboard: it walks off if it can, or refuses; either way the
+    /// tap costs a move. A chick still busy refusing ignores it.
+    /// </summary>
+    public void TapChick(VyxChick chick)
+    {
+        ArgumentNullException.ThrowIfNull(chick);
         if (chick.ChickMoving) return;
 
         // With the moves spent the level is as good as over: a tap is no move at all, so the counter never

@@ -123,17 +123,30 @@ public sealed partial class VyxLevelManager
                 ShowLevelIntroduction();
                 break;
             case GameStates.InGame:
-                if (e.PreviousState == GameStates.Paused) break;
+                // Back from the restart question play resumes; a level that has ended is never started again.
+                if (e.PreviousState is GameStates.Paused or GameStates.Completed or GameStates.Failed) break;
                 StartPlay();
                 break;
             case GameStates.Completed:
+                CloseRestartQuestion();
                 ProcessLevelCompletion();
                 PublisherService.ReportLevelCompleted(AnalyticsLevelTypes.Regular, MyLevel);
                 break;
             case GameStates.Failed:
+                CloseRestartQuestion();
                 ProcessLevelFail();
                 PublisherService.ReportLevelFailed(AnalyticsLevelTypes.Regular, MyLevel);
                 break;
+        }
+    }
+
+    // A level that ends while the player is asked about a restart has nothing left to restart: the question goes,
+    // so its "No" cannot send the ended level back into play under the level-end menu.
+    private static void CloseRestartQuestion()
+    {
+        if (MessageBox.MessageId == RestartMessageBoxId && ContainsMenu(UIManager.VisibleMenus, MenuTypes.MessageBox))
+        {
+            UIManager.HideMenu(MenuTypes.MessageBox);
         }
     }
 
@@ -158,7 +171,10 @@ public sealed partial class VyxLevelManager
     private void MessageBox_ButtonClicked(object? sender, MessageBoxButtonClickedEventArgs e)
     {
         if (e.MessageId != RestartMessageBoxId) return;
-        if (e.ButtonIndex == 1) Game.GameState = GameStates.InGame;
+        if (e.ButtonIndex == 1)
+        {
+            if (Game.GameState == GameStates.Paused) Game.GameState = GameStates.InGame;
+        }
         else if (e.ButtonIndex == 0) FadeOutScreen(0.5f);
     }
 

@@ -12,14 +12,12 @@ namespace Vyx;
 /// </summary>
 public sealed partial class VyxLevelManager : TileLevelManagerBase
 {
-    public const string ChickTag = "Chick";
-    public const string GroundTag = "Ground";
-    public const string UntaggedTag = "Untagged";
+    public const string ChickTag = Tags.Chick;
+    public const string GroundTag = Tags.Ground;
+    public const string UntaggedTag = Tags.Untagged;
     public const string OutOfSlotsCaption = "Out of Slots!";
     public const string OutOfMovesCaption = "Out of Moves!";
 
-    private const string SoundVolumeKey = "SoundVolume";
-    private const string VibrationKey = "Vibration";
     private const string MovesPowerUpKey = "PowerUp_Vyx_Moves";
 
     private static VyxLevelManager? PInstance;
@@ -54,6 +52,7 @@ public sealed partial class VyxLevelManager : TileLevelManagerBase
     private HUDManager? MyHUDManager;
     private LevelStartMenuManager? MyLevelStartMenuManager;
     private VyxChick? MyTouchingChick;
+    private bool MyPressOnInterface;
 
     // Chicks sent off the board that have not yet reached the exit row, and chicks given an end tile whose
     // colour check has not yet run: while any of them is under way, a spent move counter is not yet a loss.
@@ -140,8 +139,13 @@ public sealed partial class VyxLevelManager : TileLevelManagerBase
     protected override void OnUpdate()
     {
         base.OnUpdate();
+
+        // A press that begins over the interface (a menu, a popup, a button) belongs to it until it is lifted: it
+        // must not tap the chick behind, cost a move or start the level.
+        if (Input.GetMouseButtonDown(0)) MyPressOnInterface = Input.IsPointerOverUI();
         var state = Game.GameState;
-        if (state == GameStates.Menu || state == GameStates.InGame) CheckUserInput();
+        if ((state == GameStates.Menu || state == GameStates.InGame) && !MyPressOnInterface) CheckUserInput();
+        if (!Input.GetMouseButton(0)) MyPressOnInterface = false;
     }
 
     protected override void OnDestroy()
@@ -238,9 +242,9 @@ public sealed partial class VyxLevelManager : TileLevelManagerBase
 
     private static readonly string[] AmbienceLoops = ["Background_Nature", "Chicks"];
 
-    private static bool SoundOn() => Settings.ReadFloatSetting(SoundVolumeKey, 0) > 0;
+    private static bool SoundOn() => PlayerSettings.SoundOn;
 
-    private static bool VibrationOn() => Settings.ReadBoolSetting(VibrationKey, false);
+    private static bool VibrationOn() => PlayerSettings.VibrationOn;
 
     private static void PlaySound(string name)
     {

@@ -58,6 +58,31 @@ public sealed class IslandFlowTests
     }
 
     [Fact]
+    public void TheIslandTurnsAtASteadyTwelveDegreesASecondAcrossItsLoop()
+    {
+        using var visit = new IslandVisit();
+        var island = visit.Manager.Transform;
+        var step = visit.Host.StepSeconds;
+        var still = island.LocalEulerAngles.Y;
+        Assert.True(visit.Host.StepUntil(() => island.LocalEulerAngles.Y != still, 300));
+        var last = island.LocalEulerAngles.Y;
+        var slowest = float.MaxValue;
+        var fastest = 0f;
+        for (var frame = 0; frame < 35 * 60; frame++)
+        {
+            visit.Host.Step();
+            var y = island.LocalEulerAngles.Y;
+            var turned = ((y - last) % 360 + 360) % 360;
+            last = y;
+            slowest = MathF.Min(slowest, turned / step);
+            fastest = MathF.Max(fastest, turned / step);
+        }
+
+        Assert.InRange(slowest, 11.75f, 12.25f);
+        Assert.InRange(fastest, 11.75f, 12.25f);
+    }
+
+    [Fact]
     public void ContinueComesOnlyAfterTheSecondFeedAndLeadsToTheGameScene()
     {
         using var visit = new IslandVisit();

@@ -116,6 +116,47 @@ public sealed class ConnectivityWarningTests : IDisposable
         Assert.Equal(GameStates.InGame, Game.GameState);
     }
 
+    [Theory]
+    [InlineData(GameStates.Completed)]
+    [InlineData(GameStates.Failed)]
+    public void ALevelThatEndsUnderTheWarningStaysEndedAndLeadsOn(GameStates end)
+    {
+        PlayUntilOffline();
+        var manager = _world.Fixture;
+        Game.GameState = end;
+
+        UIManager.HideMenu(MenuTypes.MessageBox);
+        _world.Host.StepSecondsOf(1);
+        Assert.Equal(end, Game.GameState);
+        Assert.False(BoxShowing);
+
+        // The level-end menu's closing fade still changes the level.
+        manager.FadeOut(0.1f);
+        _world.Host.StepSecondsOf(0.3f);
+        Assert.Equal(1, manager.LevelChanges);
+    }
+
+    /// <summary>A restart question asked within the half second before the re-check is left up, online or not.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheRecheckLeavesAnotherMessageUp(bool online)
+    {
+        PlayUntilOffline();
+        _world.Host.Network.Set(online);
+        UIManager.HideMenu(MenuTypes.MessageBox);
+        _world.Host.StepSecondsOf(0.2f);
+        Game.GameState = GameStates.Paused;
+        MessageBoxPrompt.ShowMessageBox("Restart!", "Would you like to restart the level?", -99, null, ["Yes", "No"]);
+        var question = MessageBoxPrompt.LastRequest;
+
+        _world.Host.StepSecondsOf(1);
+
+        Assert.True(BoxShowing);
+        Assert.Same(question, MessageBoxPrompt.LastRequest);
+        Assert.Equal(GameStates.Paused, Game.GameState);
+    }
+
     [Fact]
     public void ClosingTheLevelStartMenuChecksTheNetwork()
     {

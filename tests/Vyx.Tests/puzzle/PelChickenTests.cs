@@ -85,6 +85,25 @@ public sealed class PelChickenTests : IDisposable
         Assert.NotEqual(Home, _hen.Transform.Position);
     }
 
+    /// <summary>
+    /// A stroll's end schedules the next round for the scheduler's turn of that frame; a welcome landing in
+    /// between (a level won by a chick arriving in the same frame) keeps her at home for good.
+    /// </summary>
+    [Fact]
+    public void AWelcomeInTheFrameAStrollEndsKeepsHerHome()
+    {
+        var welcomer = new SceneObject("Welcomer").AddComponent(new WelcomeWhenRoundIsDue { Hen = _hen });
+        _hen.StartWandering();
+        Assert.True(_host.StepUntil(() => welcomer.Welcomed, 60 * 20));
+
+        _host.StepSecondsOf(12);
+
+        Assert.False(_hen.IsInvoking("WanderChick"));
+        Assert.False(_hen.IsWandering);
+        Assert.Empty(_hen.Commands);
+        Assert.True(Vector3.Distance(Home, _hen.Transform.Position) < 0.001f);
+    }
+
     [Fact]
     public void TheSpeechBubblePopsWithoutHoldingUpTheScript()
     {
@@ -143,5 +162,30 @@ public sealed class PelChickenTests : IDisposable
         Game.GameState = movedOn;
         Assert.True(_host.StepUntil(() => _hen.IsIdle && _hen.Commands.Count == 0, 60 * 15));
         Assert.Equal(movedOn, Game.GameState);
+    }
+
+    /// <summary>
+    /// Welcomes the hen from a tween advanced after her walk in the frame the walk ends, as a chick's arrival
+    /// that wins the level would: by then her next round waits for the scheduler's turn.
+    /// </summary>
+    private sealed class WelcomeWhenRoundIsDue : Component
+    {
+        public PelChicken? Hen;
+        private Tween? _watch;
+
+        public bool Welcomed { get; private set; }
+
+        protected internal override void OnUpdate()
+        {
+            if (_watch != null || Hen?.CurrentCommand?.Command != CharacterCommands.Walk) return;
+            _watch = Tweens.DelayedCall(60, static () => { }).OnUpdate(Watch);
+        }
+
+        private void Watch()
+        {
+            if (Welcomed || Hen == null || !Hen.IsInvoking("WanderAnotherRound")) return;
+            Hen.RunToPlayerWelcome(0.75f);
+            Welcomed = true;
+        }
     }
 }

@@ -200,6 +200,41 @@ public sealed class PuzzleFlowTests
         Assert.Equal(GameStates.Completed, Game.GameState);
     }
 
+    /// <summary>
+    /// The last taps and the restart button at once: the level ends while the question is up. The question goes,
+    /// the level-end menu stays the only one, nothing starts again, and its button leads on to the next scene.
+    /// </summary>
+    [Theory]
+    [InlineData(5, GameStates.Completed, "level_completed")]
+    [InlineData(2, GameStates.Failed, "level_failed")]
+    public void ALevelEndingUnderTheRestartQuestionClosesItAndLeadsOn(int moves, GameStates end, string report)
+    {
+        using var game = PuzzleGame.Boot(TestBoards.Build(moves, TwoRows, ThreeRedsRows));
+        game.Start();
+        game.Tap(0, 1);
+        game.Tap(2, 1);
+        if (end == GameStates.Completed) game.Tap(1, 0);
+        game.Host.Tap(game.Manager.RetryButton!);
+        Assert.Equal(GameStates.Paused, Game.GameState);
+        Assert.Equal(VyxLevelManager.RestartMessageBoxId, MessageBox.MessageId);
+
+        game.Settle();
+        Assert.Equal(end, Game.GameState);
+        Assert.DoesNotContain(MenuTypes.MessageBox, UIManager.VisibleMenus);
+        var endMenu = end == GameStates.Completed ? MenuTypes.Completed : MenuTypes.Failed;
+        Assert.Equal(endMenu, UIManager.CurrentMenu);
+
+        // Even an answer that arrives late cannot put the ended level back into play.
+        MessageBox.Instance!.Button1Tapped();
+        Assert.Equal(end, Game.GameState);
+        Assert.Equal(new[] { "level_started", report }, ReportKinds(game));
+
+        var first = game.Manager;
+        if (end == GameStates.Completed) ((CompletedMenuManager)UIManager.Menus[MenuTypes.Completed]).ContinueTapped();
+        else ((FailedMenuManager)UIManager.Menus[MenuTypes.Failed]).RetryTapped();
+        Assert.True(game.Host.StepUntil(() => VyxLevelManager.Instance != first && Game.GameState == GameStates.Menu));
+    }
+
     [Fact]
     public void AnsweringYesRestartsTheSameLevel()
     {

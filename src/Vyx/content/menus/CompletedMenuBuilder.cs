@@ -82,6 +82,7 @@ public static class CompletedMenuBuilder
         fade.SceneObject.GetComponent<Button>()!.OnClick.AddListener(menu.EmptyTapped);
         bonusButton.OnClick.AddListener(menu.BonusTapped);
         next.OnClick.AddListener(menu.ContinueTapped);
+        DialogKeys.AddTo(root, [next], []);
         return menu;
     }
 

@@ -21,6 +21,8 @@ public static class EmojiSprites
     private static readonly Color StarRed = Color.FromHex("#ff5a5a");
     private static readonly Color Tear = Color.FromHex("#5ec4ff");
 
+    [KeptAcrossBoots("painted once; the pictures never change")]
+
     private static readonly Dictionary<string, Sprite> PCache = new(StringComparer.Ordinal);
 
     /// <summary>

@@ -31,6 +31,7 @@ public static class FailedMenuBuilder
         });
         fade.SceneObject.GetComponent<Button>()!.OnClick.AddListener(menu.EmptyTapped);
         retry.OnClick.AddListener(menu.RetryTapped);
+        DialogKeys.AddTo(root, [retry], []);
         return menu;
     }
 }

@@ -12,9 +12,13 @@ public static class LevelStartMenuBuilder
 {
     public const int SortOrder = 50;
 
-    /// <summary>The area that starts the level: the whole width, between the power-up row and the HUD.</summary>
+    /// <summary>
+    /// The area that starts the level: the whole width, between the power-up row and the settings button. Its top
+    /// lies a little below the button's lower edge (294 px from the top), so a near miss on the button opens
+    /// nothing rather than starting the level.
+    /// </summary>
     public const float AreaBottom = 180;
-    public const float AreaTop = 260;
+    public const float AreaTop = 300;
 
     public static readonly Vector2 HandSize = new(170, 221);
     public static readonly Vector2 HandStart = new(0, -40);

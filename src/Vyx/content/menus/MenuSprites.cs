@@ -10,6 +10,7 @@ namespace Vyx;
 /// </summary>
 public static class MenuSprites
 {
+    [KeptAcrossBoots("painted once; the pictures never change")]
     private static readonly Dictionary<string, Sprite> PCache = new(StringComparer.Ordinal);
 
     private static readonly Color Outline = Color.FromHex("#4a2f2a");

@@ -60,6 +60,7 @@ public static class ChickModel
         var tint = root.AddComponent<BodyTint>();
         tint.Body = bodyMesh;
         tint.Followers = [tuftA, tuftB, tail, wingMeshL, wingMeshR];
+        ChickMarks.Attach(root, body, bodyMesh, tuftA.SceneObject, tuftB.SceneObject);
 
         ModelKit.AddGrounding(root, Radius, 0.2f);
         var outline = root.AddComponent<Outline>();

@@ -60,7 +60,12 @@ public static class PuzzleScene
             HasBonusLevels = true,
             BonusLevelPoint = IslandVisitSpacing,
             BonusLevelScene = IslandScene.Name,
+
+            // Everything the puzzle shows comes with the game; an offline player is not to be stopped.
+            NeedsInternet = false,
         };
-        new SceneObject(ManagerName).AddComponent(manager);
+        var managerObject = new SceneObject(ManagerName);
+        managerObject.AddComponent(manager);
+        managerObject.AddComponent<BoardKeyboard>();
     }
 }

@@ -23,7 +23,7 @@ public static class SortMergeScene
 
     public static void BackToVyx()
     {
-        if (Settings.ReadFloatSetting("SoundVolume", 0) > 0) AudioManager.Instance?["ButtonTap"]?.Play();
+        if (PlayerSettings.SoundOn) AudioManager.Instance?["ButtonTap"]?.Play();
         SceneManager.LoadScene(GameScene.Name);
     }
 }

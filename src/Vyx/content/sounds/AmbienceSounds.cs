@@ -46,7 +46,7 @@ public static class AmbienceSounds
         bed.HighPass(60f);
         var loop = bed.CrossfadeLoop(NatureLoop, Fade);
         loop.Normalize(0.5f);
-        return loop.ToClip("Background_Nature");
+        return loop.ToClip(SoundNames.BackgroundNature);
     }
 
     /// <summary>A coop heard from a little way off: many soft cheeps over a hushed room tone.</summary>
@@ -70,7 +70,7 @@ public static class AmbienceSounds
         peeps.AddNoise(0, ChicksLoop + Fade, new Envelope(0.001f, 0.001f, 1f, 0.001f), noise, 450f, 60f, 0.08f);
         var loop = peeps.CrossfadeLoop(ChicksLoop, Fade);
         loop.Normalize(0.4f);
-        return loop.ToClip("Chicks");
+        return loop.ToClip(SoundNames.Chicks);
     }
 
     private static void Breeze(SynthBuffer b, NoiseSource noise)

@@ -8,16 +8,16 @@ public static class CreatureSounds
     private const int Rate = 44100;
 
     /// <summary>A single falling peep.</summary>
-    public static AudioClip Chick1() => Chick("Chick_1", [(0f, 4200f, 2900f, 0.14f)]);
+    public static AudioClip Chick1() => Chick(SoundNames.Chick1, [(0f, 4200f, 2900f, 0.14f)]);
 
     /// <summary>Two quick peeps, the second a little higher.</summary>
-    public static AudioClip Chick2() => Chick("Chick_2", [(0f, 3800f, 3000f, 0.1f), (0.16f, 4100f, 3150f, 0.12f)]);
+    public static AudioClip Chick2() => Chick(SoundNames.Chick2, [(0f, 3800f, 3000f, 0.1f), (0.16f, 4100f, 3150f, 0.12f)]);
 
     /// <summary>A rising, questioning peep.</summary>
-    public static AudioClip Chick3() => Chick("Chick_3", [(0f, 2900f, 4300f, 0.17f)]);
+    public static AudioClip Chick3() => Chick(SoundNames.Chick3, [(0f, 2900f, 4300f, 0.17f)]);
 
     /// <summary>An excited little trill of three.</summary>
-    public static AudioClip Chick4() => Chick("Chick_4", [(0f, 4500f, 3600f, 0.065f), (0.09f, 4600f, 3650f, 0.065f), (0.18f, 4700f, 3500f, 0.08f)]);
+    public static AudioClip Chick4() => Chick(SoundNames.Chick4, [(0f, 4500f, 3600f, 0.065f), (0.09f, 4600f, 3650f, 0.065f), (0.18f, 4700f, 3500f, 0.08f)]);
 
     /// <summary>"Buk, buk, buk."</summary>
     public static AudioClip Chicken1()
@@ -27,7 +27,7 @@ public static class CreatureSounds
         Cluck(b, noise, 0.00, 470f, 0.07f);
         Cluck(b, noise, 0.17, 440f, 0.07f);
         Cluck(b, noise, 0.31, 500f, 0.08f);
-        return HenVoice(b, "Chicken_1");
+        return HenVoice(b, SoundNames.Chicken1);
     }
 
     /// <summary>"Buk, buk, ba-GAWK!"</summary>
@@ -53,7 +53,7 @@ public static class CreatureSounds
             OvertoneDecay = 2f,
         });
         b.AddNoise(0.40, 0.26f, new Envelope(0.015f, 0.1f, 0.5f, 0.12f), noise, 3000f, 700f, 0.25f);
-        return HenVoice(b, "Chicken_2");
+        return HenVoice(b, SoundNames.Chicken2);
     }
 
     private static AudioClip Chick(string name, (float At, float FromHz, float ToHz, float Seconds)[] peeps)

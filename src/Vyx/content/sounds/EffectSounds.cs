@@ -21,7 +21,7 @@ public static class EffectSounds
             OvertoneDecay = 60f,
         });
         b.AddNoise(0, 0.002f, Envelope.Pluck(0.0005f, 0.01f), new NoiseSource(11), 7000f, 1500f, 0.6f);
-        return b.ToOneShot("ButtonTap", 0.5f);
+        return b.ToOneShot(SoundNames.ButtonTap, 0.5f);
     }
 
     public static AudioClip Bloop()
@@ -31,7 +31,7 @@ public static class EffectSounds
         b.AddTone(0, 0.02f, new Tone { Hz = 330f, EndHz = 880f, GlideSeconds = 0.08f, Envelope = Envelope.Pluck(0.004f, 0.13f) });
         b.AddTone(0.004, 0.02f, new Tone { Wave = Waveform.Triangle, Hz = 660f, EndHz = 1760f, GlideSeconds = 0.08f, Envelope = Envelope.Pluck(0.004f, 0.07f), Gain = 0.15f });
         b.LowPass(5000f);
-        return b.ToOneShot("Bloop", 0.55f);
+        return b.ToOneShot(SoundNames.Bloop, 0.55f);
     }
 
     public static AudioClip Pop()
@@ -39,7 +39,7 @@ public static class EffectSounds
         var b = new SynthBuffer(0.15f, Rate);
         b.AddTone(0, 0.005f, new Tone { Hz = 520f, EndHz = 1900f, GlideSeconds = 0.03f, Envelope = Envelope.Pluck(0.001f, 0.06f) });
         b.AddNoise(0, 0.003f, Envelope.Pluck(0.0005f, 0.015f), new NoiseSource(23), 9000f, 2000f, 0.5f);
-        return b.ToOneShot("Pop", 0.6f);
+        return b.ToOneShot(SoundNames.Pop, 0.6f);
     }
 
     public static AudioClip QueFull()
@@ -65,7 +65,7 @@ public static class EffectSounds
         });
         b.LowPass(1800f);
         b.Reverb(0.15f, 0.5f);
-        return b.ToOneShot("QueFull", 0.6f);
+        return b.ToOneShot(SoundNames.QueFull, 0.6f);
     }
 
     public static AudioClip Tada()
@@ -77,7 +77,7 @@ public static class EffectSounds
         b.LowPass(3500f);
         Instruments.BellRun(b, 0.16, 0.06, ["C7", "E7", "G7"], 0.55f, 0.15f);
         b.Reverb(0.25f, 0.7f);
-        return b.ToOneShot("Tada", 0.7f);
+        return b.ToOneShot(SoundNames.Tada, 0.7f);
     }
 
     public static AudioClip Yay()
@@ -108,7 +108,7 @@ public static class EffectSounds
         b.LowPass(3200f);
         Instruments.BellRun(b, 0.3, 0.06, ["G6", "C7", "E7", "G7"], 0.45f, 0.12f);
         b.Reverb(0.22f, 0.65f);
-        return b.ToOneShot("Yay", 0.7f);
+        return b.ToOneShot(SoundNames.Yay, 0.7f);
     }
 
     public static AudioClip LevelUp()
@@ -144,7 +144,7 @@ public static class EffectSounds
         b.LowPass(5000f);
         b.Echo(0.12f, 0.3f, 0.3f);
         b.Reverb(0.12f, 0.5f);
-        return b.ToOneShot("LevelUp", 0.7f);
+        return b.ToOneShot(SoundNames.LevelUp, 0.7f);
     }
 
     public static AudioClip PowerUp()
@@ -167,7 +167,7 @@ public static class EffectSounds
         b.LowPass(4500f);
         b.AddTone(0.62, 0f, Instruments.Bell(MusicNotes.Hz("E7"), 0.5f, 0.2f));
         b.Echo(0.09f, 0.3f, 0.3f);
-        return b.ToOneShot("PowerUp", 0.65f);
+        return b.ToOneShot(SoundNames.PowerUp, 0.65f);
     }
 
     public static AudioClip SeedAppear()
@@ -177,7 +177,7 @@ public static class EffectSounds
         Instruments.BellRun(b, 0.05, 0.05, ["E6", "G6", "A6", "C7", "E7"], 0.35f, 0.35f);
         b.Echo(0.11f, 0.35f, 0.35f);
         b.Reverb(0.2f, 0.6f);
-        return b.ToOneShot("SeedAppear", 0.6f);
+        return b.ToOneShot(SoundNames.SeedAppear, 0.6f);
     }
 
     public static AudioClip CrumbleDrop()
@@ -196,7 +196,7 @@ public static class EffectSounds
                 b.AddTone(at, 0f, new Tone { Hz = noise.Range(1800f, 3200f), Envelope = Envelope.Pluck(0.0005f, 0.012f), Gain = gain * 0.25f });
         }
 
-        return b.ToOneShot("CrumbleDrop", 0.6f);
+        return b.ToOneShot(SoundNames.CrumbleDrop, 0.6f);
     }
 
     public static AudioClip DrumRoll()
@@ -220,7 +220,7 @@ public static class EffectSounds
         b.AddTone(roll, 0f, new Tone { Hz = 150f, EndHz = 50f, GlideSeconds = 0.08f, Envelope = Envelope.Pluck(0.002f, 0.3f), Gain = 1.4f });
         b.AddNoise(roll, 0.05f, Envelope.Pluck(0.002f, 1.1f), noise, 11000f, 4500f, 0.8f);
         b.Reverb(0.12f, 0.5f);
-        return b.ToOneShot("DrumRoll", 0.75f);
+        return b.ToOneShot(SoundNames.DrumRoll, 0.75f);
     }
 
     public static AudioClip CommercialBreak()
@@ -233,7 +233,7 @@ public static class EffectSounds
         Instruments.BellRun(b, 0.5, 0, ["E6", "G6"], 1.1f, 0.4f);
         b.AddTone(0.5, 0f, Instruments.Marimba(MusicNotes.Hz("C5"), 0.8f, 0.45f));
         b.Reverb(0.22f, 0.7f);
-        return b.ToOneShot("CommercialBreak", 0.65f);
+        return b.ToOneShot(SoundNames.CommercialBreak, 0.65f);
     }
 
     public static AudioClip Notification()
@@ -241,14 +241,14 @@ public static class EffectSounds
         var b = new SynthBuffer(1.6f, Rate);
         Instruments.BellRun(b, 0, 0.11, ["B5", "E6"], 0.7f, 0.6f);
         b.Reverb(0.2f, 0.6f);
-        return b.ToOneShot("Notification", 0.6f);
+        return b.ToOneShot(SoundNames.Notification, 0.6f);
     }
 
     /// <summary>The ticks before the go: a short beep.</summary>
-    public static AudioClip CountDown1() => Beep("CountDown1", MusicNotes.Hz("A5"), 0.12f);
+    public static AudioClip CountDown1() => Beep(SoundNames.CountDown1, MusicNotes.Hz("A5"), 0.12f);
 
     /// <summary>The go: an octave higher and held longer.</summary>
-    public static AudioClip CountDown2() => Beep("CountDown2", MusicNotes.Hz("A6"), 0.35f);
+    public static AudioClip CountDown2() => Beep(SoundNames.CountDown2, MusicNotes.Hz("A6"), 0.35f);
 
     private static AudioClip Beep(string name, float hz, float hold)
     {

@@ -70,7 +70,7 @@ public static class MusicSounds
         mix.Reverb(0.1f, 0.5f);
         var loop = mix.FoldLoop(LoopSeconds);
         loop.Normalize(0.7f);
-        return loop.ToClip("InGame_Music_1");
+        return loop.ToClip(SoundNames.InGameMusic1);
     }
 
     private static Tone LeadVoice(float hz) => new()

@@ -8,40 +8,52 @@ namespace Vyx;
 /// </summary>
 public static class SoundBank
 {
-    /// <summary>Names of every clip <see cref="Create"/> makes.</summary>
-    public static IReadOnlyList<string> Names { get; } =
+    // The whole bank, in one table: each sound's name, its recipe, and whether it repeats seamlessly.
+    private static readonly SoundRecipe[] Recipes =
     [
-        "ButtonTap", "Bloop", "Pop", "QueFull",
-        "Chick_1", "Chick_2", "Chick_3", "Chick_4", "Chicken_1", "Chicken_2",
-        "Tada", "Yay", "LevelUp", "PowerUp", "SeedAppear", "CrumbleDrop", "DrumRoll",
-        "CommercialBreak", "Notification", "CountDown1", "CountDown2",
-        "Background_Nature", "Chicks", "InGame_Music_1",
+        new(SoundNames.ButtonTap, EffectSounds.ButtonTap),
+        new(SoundNames.Bloop, EffectSounds.Bloop),
+        new(SoundNames.Pop, EffectSounds.Pop),
+        new(SoundNames.QueFull, EffectSounds.QueFull),
+        new(SoundNames.Chick1, CreatureSounds.Chick1),
+        new(SoundNames.Chick2, CreatureSounds.Chick2),
+        new(SoundNames.Chick3, CreatureSounds.Chick3),
+        new(SoundNames.Chick4, CreatureSounds.Chick4),
+        new(SoundNames.Chicken1, CreatureSounds.Chicken1),
+        new(SoundNames.Chicken2, CreatureSounds.Chicken2),
+        new(SoundNames.Tada, EffectSounds.Tada),
+        new(SoundNames.Yay, EffectSounds.Yay),
+        new(SoundNames.LevelUp, EffectSounds.LevelUp),
+        new(SoundNames.PowerUp, EffectSounds.PowerUp),
+        new(SoundNames.SeedAppear, EffectSounds.SeedAppear),
+        new(SoundNames.CrumbleDrop, EffectSounds.CrumbleDrop),
+        new(SoundNames.DrumRoll, EffectSounds.DrumRoll),
+        new(SoundNames.CommercialBreak, EffectSounds.CommercialBreak),
+        new(SoundNames.Notification, EffectSounds.Notification),
+        new(SoundNames.CountDown1, EffectSounds.CountDown1),
+        new(SoundNames.CountDown2, EffectSounds.CountDown2),
+        new(SoundNames.BackgroundNature, AmbienceSounds.BackgroundNature, Loop: true),
+        new(SoundNames.Chicks, AmbienceSounds.Chicks, Loop: true),
+        new(SoundNames.InGameMusic1, MusicSounds.InGameMusic1, Loop: true),
     ];
 
+    /// <summary>Names of every clip <see cref="Create"/> makes.</summary>
+    public static IReadOnlyList<string> Names { get; } = Array.ConvertAll(Recipes, r => r.Name);
+
     /// <summary>The clips made to repeat seamlessly; the rest are one-shots.</summary>
-    public static IReadOnlyList<string> LoopNames { get; } = ["Background_Nature", "Chicks", "InGame_Music_1"];
+    public static IReadOnlyList<string> LoopNames { get; } = Array.ConvertAll(Array.FindAll(Recipes, r => r.Loop), r => r.Name);
 
     public static bool IsLoop(string name)
     {
-        foreach (string loop in LoopNames)
-            if (loop == name) return true;
+        foreach (var recipe in Recipes)
+            if (recipe.Name == name) return recipe.Loop;
         return false;
     }
 
     /// <summary>Synthesizes the whole bank, clip name to clip.</summary>
     public static IReadOnlyDictionary<string, AudioClip> Create()
     {
-        AudioClip[] clips =
-        [
-            EffectSounds.ButtonTap(), EffectSounds.Bloop(), EffectSounds.Pop(), EffectSounds.QueFull(),
-            CreatureSounds.Chick1(), CreatureSounds.Chick2(), CreatureSounds.Chick3(), CreatureSounds.Chick4(),
-            CreatureSounds.Chicken1(), CreatureSounds.Chicken2(),
-            EffectSounds.Tada(), EffectSounds.Yay(), EffectSounds.LevelUp(), EffectSounds.PowerUp(),
-            EffectSounds.SeedAppear(), EffectSounds.CrumbleDrop(), EffectSounds.DrumRoll(),
-            EffectSounds.CommercialBreak(), EffectSounds.Notification(), EffectSounds.CountDown1(), EffectSounds.CountDown2(),
-            AmbienceSounds.BackgroundNature(), AmbienceSounds.Chicks(), MusicSounds.InGameMusic1(),
-        ];
-
+        var clips = Array.ConvertAll(Recipes, r => r.Make());
         var bank = new Dictionary<string, AudioClip>(clips.Length, StringComparer.Ordinal);
         foreach (var clip in clips) bank.Add(clip.Name, clip);
         return bank;

@@ -65,6 +65,9 @@ public static class MessageBoxPrefab
         buttons[1].OnClick.AddListener(box.Button1Tapped);
         buttons[2].OnClick.AddListener(box.Button2Tapped);
         close.OnClick.AddListener(box.CloseTapped);
+
+        // Enter answers with the first button (Yes, Ok); Esc with the last one shown (No), the cross, or the only one.
+        DialogKeys.AddTo(root, [buttons[0]], [buttons[2], buttons[1], close, buttons[0]]);
         return box;
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Plumwright;
 using Plumwright.Engine;
 
 namespace Vyx;
@@ -12,7 +13,7 @@ namespace Vyx;
 public static class GroundTiles
 {
     public const float DefaultCellSize = 0.5f;
-    public const string GroundTag = "Ground";
+    public const string GroundTag = Tags.Ground;
 
     private const float TileDepth = 0.16f;
     private const float Gap = 0.94f;

@@ -4,13 +4,8 @@ namespace Vyx.Tests.Content.Sounds;
 
 public sealed class SoundBankTests(SoundBankFixture fixture) : IClassFixture<SoundBankFixture>
 {
-    // Every name the game's scenes and scripts play.
-    private static readonly string[] GameSounds =
-    [
-        "ButtonTap", "Bloop", "Pop", "QueFull", "Chick_1", "Chick_2", "Chick_3", "Chick_4", "Chicken_1", "Chicken_2",
-        "Tada", "Yay", "LevelUp", "PowerUp", "SeedAppear", "CrumbleDrop", "DrumRoll", "CommercialBreak",
-        "Notification", "CountDown1", "CountDown2", "Background_Nature", "Chicks", "InGame_Music_1",
-    ];
+    // The bank's own table, which the game's scenes and scripts play from.
+    private static readonly string[] GameSounds = [.. SoundBank.Names];
 
     public static TheoryData<string> OneShots()
     {
@@ -20,7 +15,7 @@ public sealed class SoundBankTests(SoundBankFixture fixture) : IClassFixture<Sou
         return data;
     }
 
-    public static TheoryData<string> Loops() => ["Background_Nature", "Chicks", "InGame_Music_1"];
+    public static TheoryData<string> Loops() => [SoundNames.BackgroundNature, SoundNames.Chicks, SoundNames.InGameMusic1];
 
     public static TheoryData<string> All() => [.. GameSounds];
 
@@ -30,8 +25,15 @@ public sealed class SoundBankTests(SoundBankFixture fixture) : IClassFixture<Sou
     public void Bank_holds_exactly_the_game_sounds_each_under_its_own_name()
     {
         Assert.Equal(GameSounds.Order(StringComparer.Ordinal), Bank.Keys.Order(StringComparer.Ordinal));
-        Assert.Equal(GameSounds.Order(StringComparer.Ordinal), SoundBank.Names.Order(StringComparer.Ordinal));
+        Assert.Equal(GameSounds.Length, GameSounds.Distinct(StringComparer.Ordinal).Count());
         foreach (var (name, clip) in Bank) Assert.Equal(name, clip.Name);
+    }
+
+    [Fact]
+    public void Every_named_sound_is_in_the_bank_and_every_clip_has_a_name_to_play_it_by()
+    {
+        var named = typeof(SoundNames).GetFields().Select(f => (string)f.GetRawConstantValue()!).Order(StringComparer.Ordinal);
+        Assert.Equal(named, GameSounds.Order(StringComparer.Ordinal));
     }
 
     [Theory]

@@ -13,6 +13,12 @@ public sealed class DesktopLinkOpenerTests
     [InlineData("https://")]
     [InlineData("-a https://example.com")]
     [InlineData("")]
+    // Text the runtime's parser throws on, or quietly reads as another address.
+    [InlineData("//\u202e")]
+    [InlineData("\\\\\u202e")]
+    [InlineData("//\u200f")]
+    [InlineData("https://exa\u202emple.org")]
+    [InlineData("http://\u202e")]
     public void NonWebLinksNeverReachTheOs(string url)
     {
         var started = new List<ProcessStartInfo>();

@@ -39,6 +39,7 @@ public static class LocalAdMenuBuilder
         picture.SceneObject.GetComponent<Button>()!.OnClick.AddListener(menu.EmptyTapped);
         close.OnClick.AddListener(menu.InterstitialCloseTapped);
         download.OnClick.AddListener(menu.DownloadTapped);
+        DialogKeys.AddTo(root, [], [close]);
         return menu;
     }
 

@@ -9,6 +9,7 @@ namespace Vyx;
 /// </summary>
 public static class LocalAdverts
 {
+    [KeptAcrossBoots("painted once; the pictures never change")]
     private static readonly Lazy<(Sprite Banner, Sprite Interstitial)[]> PPictures = new(Paint);
 
     private static readonly (string Id, string Title, string Link, Color Top, Color Bottom, AdvertArt.FacePainter Face)[] PGames =

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Plumwright.Engine;
 
 namespace Vyx;
 
@@ -14,6 +15,8 @@ internal static class StrokeLetters
 
     /// <summary>The space a letter takes along the line, in grid units, gap included.</summary>
     public const float Advance = 5.6f;
+
+    [KeptAcrossBoots("painted once; the pictures never change")]
 
     private static readonly Dictionary<char, float[][]> PStrokes = new()
     {

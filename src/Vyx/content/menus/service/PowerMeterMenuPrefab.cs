@@ -83,6 +83,7 @@ public static class PowerMeterMenuPrefab
         menu.PowerMeterValuePrefix = "x";
         getPower.OnClick.AddListener(menu.GetPowerTapped);
         noThanksButton.OnClick.AddListener(menu.NoThanksPowerMeterTapped);
+        DialogKeys.AddTo(root, [getPower], [noThanksButton]);
         return menu;
     }
 

@@ -10,6 +10,7 @@ namespace Vyx;
 /// </summary>
 public static class ServiceSprites
 {
+    [KeptAcrossBoots("painted once; the pictures never change")]
     private static readonly Dictionary<string, Sprite> PCache = new(StringComparer.Ordinal);
 
     /// <summary>The white glyph of a settings row ("sound", "music", "vibration", anything else: sensitivity), to tint or lay on a badge.</summary>

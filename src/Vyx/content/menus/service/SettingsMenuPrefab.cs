@@ -52,6 +52,7 @@ public static class SettingsMenuPrefab
         music.OnValueChanged.AddListener(_ => menu.MusicVolumeChanged());
         toggleOn.OnClick.AddListener(menu.VibrationTapped);
         toggleOff.OnClick.AddListener(menu.VibrationTapped);
+        DialogKeys.AddTo(root, [close], [close]);
         return menu;
     }
 

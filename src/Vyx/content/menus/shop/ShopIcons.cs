@@ -6,6 +6,7 @@ namespace Vyx;
 /// <summary>The shop's small pictures: the menus' coin beside a price and a tick on the selected tile.</summary>
 public static class ShopIcons
 {
+    [KeptAcrossBoots("painted once; the pictures never change")]
     private static readonly Lazy<Sprite> PCheck = new(PaintCheck);
 
     public static Sprite Coin => MenuSprites.Coin(96);

@@ -12,6 +12,8 @@ public static class ShopPictures
 {
     public const int Size = 256;
 
+    [KeptAcrossBoots("painted once; the pictures never change")]
+
     private static readonly Lazy<IReadOnlyDictionary<string, Texture>> PPictures = new(PaintAll);
 
     private static readonly Color Outline = Color.FromHex("#5b3a29");

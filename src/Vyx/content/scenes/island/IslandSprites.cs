@@ -9,8 +9,11 @@ namespace Vyx;
 /// </summary>
 internal static class IslandSprites
 {
+    [KeptAcrossBoots("painted once; the pictures never change")]
     private static readonly Lazy<Sprite> PAdBadge = new(() => AdBadgePicture("Island Advert Badge"));
+    [KeptAcrossBoots("painted once; the pictures never change")]
     private static readonly Lazy<Sprite> PSeedIcon = new(() => SeedIconPicture("Island Seed Icon"));
+    [KeptAcrossBoots("painted once; the pictures never change")]
     private static readonly Lazy<Texture[]> PEmotions = new(EmotionPictures);
 
     /// <summary>A purple disc in a white rim with a play triangle: a feed now comes with an advert.</summary>

@@ -10,7 +10,7 @@ namespace Vyx;
 /// </summary>
 public sealed class SandboxChick : CharacterBase
 {
-    public const string ChickTag = "Chick";
+    public const string ChickTag = Tags.Chick;
 
     private static readonly string[] PCheeps = ["Chick_1", "Chick_2", "Chick_3", "Chick_4"];
 

@@ -127,5 +127,5 @@ public sealed class SandboxDirector : Component
         target.TweenScale(scale, 0.1f).SetEase(Ease.OutQuad).SetLoops(2, LoopMode.Yoyo);
     }
 
-    private static bool SoundOn() => Settings.ReadFloatSetting("SoundVolume", 0) > 0;
+    private static bool SoundOn() => PlayerSettings.SoundOn;
 }

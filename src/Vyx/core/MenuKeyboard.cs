@@ -1,0 +1,34 @@
+using Plumwright.Engine;
+
+namespace Plumwright;
+
+/// <summary>
+/// The keyboard's way through the menus: while a dialog shows, Esc and Enter (or Space) answer the topmost one
+/// and nothing under it sees those keys.
+/// </summary>
+public static class MenuKeyboard
+{
+    /// <summary>The dialog on top: the last shown menu that carries <see cref="DialogKeys"/>; null when none shows.</summary>
+    public static DialogKeys? TopDialog()
+    {
+        var visible = UIManager.VisibleMenus;
+        for (var i = visible.Count - 1; i >= 0; i--)
+        {
+            if (!UIManager.Menus.TryGetValue(visible[i], out var menu) || menu.IsDestroyed || !menu.IsMenuVisible) continue;
+            var keys = menu.GetComponent<DialogKeys>();
+            if (keys != null) return keys;
+        }
+
+        return null;
+    }
+
+    /// <summary>Answers this frame's Esc, Enter and Space for the topmost dialog; true when a dialog shows, so the keys are its.</summary>
+    public static bool Route()
+    {
+        var dialog = TopDialog();
+        if (dialog == null) return false;
+        if (Input.GetKeyDown(Key.Escape)) dialog.PressCancel();
+        else if (Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.Space)) dialog.PressDefault();
+        return true;
+    }
+}

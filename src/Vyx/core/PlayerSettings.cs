@@ -1,0 +1,28 @@
+namespace Plumwright;
+
+/// <summary>
+/// The player's choices and progress as the game reads them, typed: one place for each key's name, kind and
+/// meaning, so no screen spells a key or a rule ("sound is on while its volume is above 0") on its own.
+/// </summary>
+public static class PlayerSettings
+{
+    public const string SoundVolumeKey = "SoundVolume";
+    public const string MusicVolumeKey = "MusicVolume";
+    public const string VibrationKey = "Vibration";
+    public const string LevelKey = "Level";
+    public const string CoinsKey = "Score";
+
+    /// <summary>Sound effects play only while their volume is above 0.</summary>
+    public static bool SoundOn => Settings.ReadFloatSetting(SoundVolumeKey, 0) > 0;
+
+    /// <summary>The music plays only while its volume is above 0.</summary>
+    public static bool MusicOn => Settings.ReadFloatSetting(MusicVolumeKey, 0) > 0;
+
+    public static bool VibrationOn => Settings.ReadBoolSetting(VibrationKey, false);
+
+    /// <summary>The furthest level reached, from 1.</summary>
+    public static int Level => Settings.ReadIntSetting(LevelKey, 1);
+
+    /// <summary>The coin balance.</summary>
+    public static int Coins => Settings.ReadIntSetting(CoinsKey, 0);
+}
