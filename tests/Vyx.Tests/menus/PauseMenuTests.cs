@@ -166,6 +166,21 @@ public sealed class PauseMenuTests : IDisposable
         Assert.True(Pause.PauseButton!.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(Key.Escape)]
+    [InlineData(Key.Enter)]
+    public void TheKeyboardAnswersThePauseMenuWithResumeAndTheSettingsFirst(Key key)
+    {
+        _game.Tap(0, 1);
+        ClickPauseButton();
+        Click(Button("Btn_Settings"));
+        _game.Host.TapKey(key);
+        Assert.Equal(MenuTypes.Pause, UIManager.CurrentMenu);
+        _game.Host.TapKey(key);
+        Assert.Equal(GameStates.InGame, Game.GameState);
+        Assert.False(Pause.IsMenuVisible);
+    }
+
     [Fact]
     public void LosingFocusPausesAndGettingItBackLeavesTheChoiceToThePlayer()
     {

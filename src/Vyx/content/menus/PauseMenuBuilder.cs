@@ -50,6 +50,7 @@ public static class PauseMenuBuilder
         shop.OnClick.AddListener(menu.ShopTapped);
         quit.OnClick.AddListener(menu.QuitTapped);
         pauseButton?.OnClick.AddListener(() => menu.PauseGame());
+        DialogKeys.AddTo(root, [resume], [resume]);
         return menu;
     }
 }
