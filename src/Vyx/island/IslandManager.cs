@@ -187,6 +187,7 @@ public partial class IslandManager : LevelManagerBase
     {
         MyPresentLevel = Settings.ReadIntSetting(PresentsLevelKey, 0);
         if (MyPresentLevel >= 1) MyFeedCount = 1;
+        MyFeedCount += TreatPantry.TakeFeeds();
         var down = new Vector3(0, HalfScreen, 0);
         if (FeedButton != null) FeedButton.Position -= down;
         if (ContinueButton != null) ContinueButton.Position -= down;

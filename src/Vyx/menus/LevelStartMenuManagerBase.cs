@@ -151,7 +151,27 @@ public abstract class LevelStartMenuManagerBase : MenuManagerBase
         }
 
         // The state on screen is trusted: the button only shows a price the balance covered when it was drawn.
-        var price = int.Parse(text, NumberStyles.Integer, CultureInfo.InvariantCulture);
+        PayUpgrade(power, int.Parse(text, NumberStyles.Integer, CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>The coins the next upgrade of <paramref name="power"/> costs, at its stored level.</summary>
+    public int NextPrice(string power) => PriceFor(Settings.ReadIntSetting(power, 1));
+
+    /// <summary>
+    /// Upgrades a registered power-up with coins at the row's price, as its button does, for a seller elsewhere
+    /// (the shop); false, with nothing changed, when the name has no frame or the balance does not cover it.
+    /// </summary>
+    public bool UpgradeWithCoins(string power)
+    {
+        if (!_powerUpFrames.ContainsKey(power)) return false;
+        var price = NextPrice(power);
+        if (Settings.ReadIntSetting(PowerUpCurrencySettingName, 0) < price) return false;
+        PayUpgrade(power, price);
+        return true;
+    }
+
+    private void PayUpgrade(string power, int price)
+    {
         Settings.WriteSetting(PowerUpCurrencySettingName, Settings.ReadIntSetting(PowerUpCurrencySettingName, 0) - price);
         Settings.WriteSetting(power, Settings.ReadIntSetting(power, 1) + 1);
         Settings.Save();
@@ -160,8 +180,8 @@ public abstract class LevelStartMenuManagerBase : MenuManagerBase
     }
 
     /// <summary>
-    /// Feedback after an upgrade: fresh frames, a title pop and a level-up sound. The HUD's counter is left alone:
-    /// in this game it counts the moves left, and the coin balance has a display of its own.
+    /// Feedback after an upgrade: fresh frames, a title pop and a level-up sound. The HUD's counter holds the moves
+    /// in this game, so the new balance shows on the menu's own coin pill, never there.
     /// </summary>
     public void AnimatePowerUp(string power)
     {
@@ -196,6 +216,13 @@ public abstract class LevelStartMenuManagerBase : MenuManagerBase
     {
         if (PlayerSettings.SoundOn) AudioManager.Instance?["ButtonTap"]?.Play();
         if (UIManager.Menus.ContainsKey(MenuTypes.Settings)) UIManager.ShowMenu(MenuTypes.Settings);
+    }
+
+    /// <summary>Opens the shop over the menu; closing it brings the level-start menu back with fresh prices.</summary>
+    public void ShopTapped()
+    {
+        if (Settings.ReadFloatSetting("SoundVolume", 0) > 0) AudioManager.Instance?["ButtonTap"]?.Play();
+        if (UIManager.Menus.ContainsKey(MenuTypes.Shop)) UIManager.ShowMenu(MenuTypes.Shop);
     }
 
     protected void InitStart()

@@ -18,6 +18,9 @@ public sealed class PowerMeterMenuManager : MenuManagerBase
     public const float FallSpeed = 180f;
     public const float TextCountStartY = -680.9299f;
 
+    /// <summary>The note shown in Get Power's place when the power cannot be paid for.</summary>
+    public const string NotEnoughName = "Msg_NotEnough";
+
     private const float TopValue = 180f;
 
     public bool IsPlayerRewarded { get; set; }
@@ -96,6 +99,7 @@ public sealed class PowerMeterMenuManager : MenuManagerBase
         ShowHideAllChildren(true);
         Child("Btn_GetPower")?.SceneObject.SetActive(false);
         Child("Btn_NoThanks")?.SceneObject.SetActive(false);
+        Child(NotEnoughName)?.SceneObject.SetActive(false);
 
         var icon = Child("Power_Icon");
         icon?.SceneObject.SetActive(ShowPowerMeterIcon);
@@ -304,12 +308,17 @@ public sealed class PowerMeterMenuManager : MenuManagerBase
             .SetLoops(-1);
     }
 
-    /// <summary>Shows both buttons once the count has moved up, and sets the Get Power button pulsing.</summary>
+    /// <summary>
+    /// Shows the buttons once the count has moved up, and sets Get Power pulsing. Get Power is offered only when
+    /// the score covers the price or an advert could pay it; otherwise a note says why, and No Thanks stays.
+    /// </summary>
     private void OfferButtons()
     {
         Child("Btn_NoThanks")?.SceneObject.SetActive(true);
+        var offered = CurrentScore >= RequiredScore || AdManager.Instance.HasRewardedVideo;
+        Child(NotEnoughName)?.SceneObject.SetActive(!offered);
         var button = Child("Btn_GetPower");
-        if (button == null) return;
+        if (button == null || !offered) return;
         button.SceneObject.SetActive(true);
         MenuPulse.Start(button, 1f);
     }

@@ -58,7 +58,9 @@ public sealed partial class VyxLevelManager
         }
 
         Settings.WriteSetting(LastPlayedPrefix + SettingsLevelName, 0);
-        Settings.WriteSetting(SettingsLevelName, MyLevel + 1);
+        // The last whole number is replayed for ever rather than wrapping round to a level that does not exist.
+        Settings.WriteSetting(SettingsLevelName, MyLevel == int.MaxValue ? MyLevel : MyLevel + 1);
+        AwardCoins();
         Settings.Save();
         if (VibrationOn()) Vibration.Vibrate(500, 1);
         PlaySound("Tada");
@@ -111,6 +113,7 @@ public sealed partial class VyxLevelManager
     internal void EndLevel(GameStates state)
     {
         if (IsLevelOver()) return;
+        CloseSecondChance();
         Game.GameState = state;
     }
 
@@ -163,6 +166,12 @@ public sealed partial class VyxLevelManager
 
     private new void UIManager_MenuClosed(object? sender, MenuClosedEventArgs e)
     {
+        if (e.ClosedMenu == MenuTypes.SecondChance)
+        {
+            SecondChanceClosed();
+            return;
+        }
+
         if (e.ClosedMenu != MenuTypes.Completed && e.ClosedMenu != MenuTypes.Failed) return;
         Retry = e.ClosedMenu == MenuTypes.Failed;
         FadeOutScreen(0.5f);
@@ -183,11 +192,7 @@ public sealed partial class VyxLevelManager
         var state = Game.GameState;
         if (state != GameStates.None && state != GameStates.Menu) return;
         ExtraMovesButton?.SceneObject.SetActive(false);
-        if (MyHUDManager != null)
-        {
-            MyHUDManager.Score += 10;
-            MyHUDManager.AnimateScore();
-        }
+        AddMoves(10);
 
         AdManager.ResetAdCounter(1, false);
         PlaySound("LevelUp");

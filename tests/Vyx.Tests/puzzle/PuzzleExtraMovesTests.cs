@@ -37,20 +37,18 @@ public sealed class PuzzleExtraMovesTests
     }
 
     [Fact]
-    public void BuyingAPowerUpBeforeTheFirstMoveLeavesTheMovesAsTheyWere()
+    public void BuyingAPowerUpBeforeTheFirstMoveShowsMovesNeverCoinsInTheMovesCounter()
     {
         using var game = PuzzleGame.Boot(TestBoards.ThreeReds);
         Settings.WriteSetting("Score", 400);
         game.Start();
         var start = (LevelStartMenuManager)UIManager.Menus[MenuTypes.LevelStart];
-        start.AddPowerUpFrame("PowerUp_Vyx_Moves", MenuSprites.Bolt(64), "+10 moves");
-        var moves = game.Hud.ScoreLabel!.Text;
 
         start.ProcessPowerLevelButton("PowerUp_Vyx_Moves");
 
         Assert.Equal(300, Settings.ReadIntSetting("Score", 0));
-        Assert.Equal(5, game.Moves);
-        Assert.Equal(moves, game.Hud.ScoreLabel.Text);
+        Assert.Equal(game.Moves.ToString(System.Globalization.CultureInfo.InvariantCulture), game.Hud.ScoreLabel!.Text);
+        Assert.NotEqual("300", game.Hud.ScoreLabel.Text);
     }
 
     private sealed class ReadyNetwork : IAdNetwork

@@ -99,7 +99,7 @@ public sealed class PuzzleFlowTests
         Assert.Equal(0, game.Moves);
         Assert.Equal(VyxLevelManager.ChickTag, third.SceneObject.Tag);
 
-        game.Settle();
+        game.LetSecondChancePass();
         Assert.Equal(GameStates.Failed, Game.GameState);
         Assert.Equal(VyxLevelManager.OutOfMovesCaption, game.Manager.OutOfMovesText!.Text);
         Assert.True(game.Manager.OutOfMovesText.SceneObject.ActiveSelf);
@@ -141,14 +141,17 @@ public sealed class PuzzleFlowTests
     }
 
     [Fact]
-    public void ARefusedTapSpendingTheLastMoveFailsAtOnce()
+    public void ARefusedTapSpendingTheLastMoveOffersTheSecondChanceAtOnce()
     {
         // The red below is walled in by rocks and the chick in front of it.
         using var game = PuzzleGame.Boot(TestBoards.Build(1, ["...", "^.^"], ["RRR", ".B."]));
         game.Start();
         game.Tap(1, 0);
-        Assert.Equal(GameStates.Failed, Game.GameState);
+        Assert.True(game.Manager.IsSecondChanceOpen);
+        Assert.Equal(GameStates.Paused, Game.GameState);
         Assert.Equal(0, game.Moves);
+        game.LetSecondChancePass();
+        Assert.Equal(GameStates.Failed, Game.GameState);
     }
 
     [Fact]
@@ -158,7 +161,7 @@ public sealed class PuzzleFlowTests
         game.Start();
         game.Tap(0, 1);
         game.Tap(2, 1);
-        game.Settle();
+        game.LetSecondChancePass();
         Assert.Equal(GameStates.Failed, Game.GameState);
 
         var first = game.Manager;
@@ -219,6 +222,7 @@ public sealed class PuzzleFlowTests
         Assert.Equal(VyxLevelManager.RestartMessageBoxId, MessageBox.MessageId);
 
         game.Settle();
+        if (end == GameStates.Failed) game.LetSecondChancePass();
         Assert.Equal(end, Game.GameState);
         Assert.DoesNotContain(MenuTypes.MessageBox, UIManager.VisibleMenus);
         var endMenu = end == GameStates.Completed ? MenuTypes.Completed : MenuTypes.Failed;

@@ -25,6 +25,15 @@ public sealed class PuzzleGame : IDisposable
 
     public int Moves => Hud.Score;
 
+    public PowerMeterMenuManager Meter => (PowerMeterMenuManager)UIManager.Menus[MenuTypes.SecondChance];
+
+    /// <summary>Waits for the second chance on running out of moves and lets its time run out untouched: the level is lost.</summary>
+    public void LetSecondChancePass()
+    {
+        if (!Host.StepUntil(() => Manager.IsSecondChanceOpen, 600)) throw new InvalidOperationException("No second chance was offered.");
+        if (!Host.StepUntil(() => !Meter.IsMenuVisible, 400)) throw new InvalidOperationException("The second chance never closed.");
+    }
+
     /// <summary>Boots the game; <paramref name="level1"/>, when given, replaces the first level's board.</summary>
     public static PuzzleGame Boot(string? level1 = null, int seed = 7)
     {

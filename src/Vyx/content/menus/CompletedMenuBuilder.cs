@@ -19,6 +19,8 @@ public static class CompletedMenuBuilder
     public static readonly Vector2 CardPosition = new(0, -360);
     public static readonly Vector2 ButtonSize = new(480, 160);
     public const int StarSize = 190;
+    public const string CoinsName = "Coins";
+    public static readonly Vector2 CoinsPosition = new(0, -790);
 
     public static CompletedMenuManager Create(SceneObject? parent = null, bool visible = false)
     {
@@ -63,6 +65,8 @@ public static class CompletedMenuBuilder
         var emojis = EmojiSprites.Completed();
         MenuLook.Emoji(root, (RibbonPosition + BonusPosition) / 2, emojis[0]);
 
+        Coins(root);
+
         var top = UiFactory.Label(root, "Text_Top", "", UiFonts.Title, UiPalette.TextLight, new Vector2(0, 345), new Vector2(960, 90));
         var bottom = UiFactory.Label(root, "Text_Bottom", "", UiFonts.Title * 1.2f, UiPalette.Ink, CardPosition + new Vector2(110, 0), new Vector2(560, 150));
         _ = ribbon;
@@ -84,6 +88,21 @@ public static class CompletedMenuBuilder
         next.OnClick.AddListener(menu.ContinueTapped);
         DialogKeys.AddTo(root, [next], []);
         return menu;
+    }
+
+    /// <summary>The coins the level earned and the balance they go into, under Continue; hidden until a win fills it in.</summary>
+    private static void Coins(SceneObject root)
+    {
+        var pill = UiFactory.Panel(root, CoinsName, CoinsPosition, new Vector2(640, 116), 58, UiPalette.Pill);
+        pill.RaycastTarget = false;
+        var coin = UiFactory.Image(pill.SceneObject, "Image_Coin", new Vector2(-250, 0), new Vector2(88, 88), Color.White, MenuSprites.Coin(128));
+        coin.RaycastTarget = false;
+        var earned = UiFactory.Fitted(UiFactory.Label(pill.SceneObject, "Text_Earned", "+0", UiFonts.Title, MenuLook.Light, new Vector2(-90, 0), new Vector2(220, 96)));
+        earned.Alignment = TextAlignment.Left;
+        var purse = UiFactory.Fitted(UiFactory.Label(pill.SceneObject, "Text_Balance", "0", UiFonts.Heading, UiPalette.TextLight, new Vector2(190, 0), new Vector2(220, 90)));
+        purse.Alignment = TextAlignment.Right;
+        pill.SceneObject.AddComponent(new CoinTally { EarnedLabel = earned, BalanceLabel = purse });
+        pill.SceneObject.SetActive(false);
     }
 
     private static void Sparkle(SceneObject group, Vector2 position, float size, float phase)

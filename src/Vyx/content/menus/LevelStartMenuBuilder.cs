@@ -11,6 +11,8 @@ namespace Vyx;
 public static class LevelStartMenuBuilder
 {
     public const int SortOrder = 50;
+    public const string ShopButtonName = "Btn_Shop";
+    public const string BalanceName = "CoinBalance";
 
     /// <summary>
     /// The area that starts the level: the whole width, between the power-up row and the settings button. Its top
@@ -56,6 +58,8 @@ public static class LevelStartMenuBuilder
         // Under the HUD's level pill, in the corner of the safe area.
         settingsButtonRect.AnchoredPosition = new Vector2(HudPrefab.Margin + 62, -(HudPrefab.Margin + HudPrefab.PillSize.Y + 92));
 
+        var shop = Purse(root);
+
         var menu = root.AddComponent(new LevelStartMenuManager
         {
             IsMenuVisible = visible,
@@ -65,7 +69,32 @@ public static class LevelStartMenuBuilder
             PowerUpFrameBackgrounds = PowerUpFramePrefab.Backgrounds(),
         });
         settings.OnClick.AddListener(menu.SettingsTapped);
+        shop.OnClick.AddListener(menu.ShopTapped);
         return menu;
+    }
+
+    /// <summary>The coin balance and the shop button, under the HUD's moves counter.</summary>
+    private static Button Purse(SceneObject root)
+    {
+        var topRight = new Vector2(1, 1);
+        var y = -(HudPrefab.Margin + HudPrefab.PillSize.Y + 92);
+        var shop = UiFactory.CandyButton(root, ShopButtonName, "Shop", Vector2.Zero, new Vector2(230, 116), UiPalette.ButtonOrange, UiPalette.ButtonOrangeRim);
+        var shopRect = shop.RectTransform;
+        shopRect.AnchorMin = topRight;
+        shopRect.AnchorMax = topRight;
+        shopRect.AnchoredPosition = new Vector2(-(HudPrefab.Margin + 115), y);
+
+        var pill = UiFactory.Panel(root, BalanceName, Vector2.Zero, new Vector2(270, 96), 48, UiPalette.Pill);
+        pill.RaycastTarget = false;
+        var pillRect = pill.RectTransform;
+        pillRect.AnchorMin = topRight;
+        pillRect.AnchorMax = topRight;
+        pillRect.AnchoredPosition = new Vector2(-(HudPrefab.Margin + 230 + 24 + 135), y);
+        var coin = UiFactory.Image(pill.SceneObject, "Image_Coin", new Vector2(-92, 0), new Vector2(72, 72), Color.White, MenuSprites.Coin(128));
+        coin.RaycastTarget = false;
+        var coins = UiFactory.Fitted(UiFactory.Label(pill.SceneObject, "Text_Coins", "0", UiFonts.Heading, UiPalette.TextLight, new Vector2(34, 0), new Vector2(170, 80)));
+        pill.SceneObject.AddComponent(new CoinBalance { Label = coins });
+        return shop;
     }
 
     private static void Side(SceneObject group, string name, Vector2 position)

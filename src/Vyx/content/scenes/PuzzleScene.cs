@@ -12,6 +12,7 @@ public static class PuzzleScene
 {
     public const string Name = VyxLevelManager.SceneName;
     public const string ManagerName = "LevelManager";
+    public const string PowerUpsName = "PowerUps";
 
     /// <summary>Every this many won levels the hen and her chicks visit the island before the next level.</summary>
     public const int IslandVisitSpacing = 5;
@@ -32,10 +33,16 @@ public static class PuzzleScene
         var ui = PuzzleUi.Build();
         var start = LevelStartMenuBuilder.Create();
         start.HandAnimation = HandAnimations.PointItem;
-        CompletedMenuBuilder.Create();
+        PowerUpRow.Register(start);
+        var completed = CompletedMenuBuilder.Create();
         FailedMenuBuilder.Create();
         MessageBoxPrefab.Create();
         SettingsMenuPrefab.Create();
+        // The meter's count is extra moves.
+        PowerMeterMenuPrefab.Create().PowerMeterValuePrefix = "+";
+        var shop = ShopMenuBuilder.Create();
+        Wardrobe.FollowShop(shop);
+        TreatPantry.FollowShop(shop);
         var pause = PauseMenuBuilder.Create(ui.Pause);
         pause.RestartLevel = static () => VyxLevelManager.Instance?.RetryTapped();
 
@@ -57,15 +64,17 @@ public static class PuzzleScene
             LevelTitleText = ui.LevelTitle,
             LevelFilePrefix = LevelSceneBuilder.ScenePrefix,
             GameLevelCount = LevelFile.AuthoredLevelCount,
-            HasBonusLevels = true,
-            BonusLevelPoint = IslandVisitSpacing,
-            BonusLevelScene = IslandScene.Name,
 
             // Everything the puzzle shows comes with the game; an offline player is not to be stopped.
             NeedsInternet = false,
+            CompletedCoins = completed.GetComponentInChildren<CoinTally>(includeInactive: true),
+            HasBonusLevels = true,
+            BonusLevelPoint = IslandVisitSpacing,
+            BonusLevelScene = IslandScene.Name,
         };
         var managerObject = new SceneObject(ManagerName);
         managerObject.AddComponent(manager);
         managerObject.AddComponent<BoardKeyboard>();
+        PowerUpUi.Build().AddTo(new SceneObject(PowerUpsName));
     }
 }

@@ -32,6 +32,12 @@ public sealed class ShopMenuManager : MenuManagerBase
 
     public const string FreeCoinLocation = "FreeCoin";
 
+    /// <summary>
+    /// The category of power-ups: each item's Id names a power-up of the level-start menu's row, which prices the
+    /// next upgrade and carries it out, so a power-up costs the same here as on the row.
+    /// </summary>
+    public const string PowerUpCategory = "PowerUps";
+
     private static readonly Dictionary<string, List<string>> PCategoryPurchases = new(StringComparer.Ordinal);
     private static XmlDocument? PShopData;
 
@@ -110,6 +116,7 @@ public sealed class ShopMenuManager : MenuManagerBase
         UpdateOfferWallButton();
         SetActive(FadePath, ShowFadeLayer);
         SetActive(CloseButtonPath, ShowCloseButton);
+        RefreshPowerUpPrices();
     }
 
     public void CloseTapped()
@@ -140,6 +147,12 @@ public sealed class ShopMenuManager : MenuManagerBase
     {
         ArgumentNullException.ThrowIfNull(item);
         var category = CategoryOf(item);
+        if (category == PowerUpCategory)
+        {
+            SellPowerUp(item);
+            return;
+        }
+
         switch (item.ItemType)
         {
             case ShopItemTypes.MultiBuy:
@@ -168,7 +181,7 @@ public sealed class ShopMenuManager : MenuManagerBase
                     MyTappedItemInfo = item;
                     MessageBox.ShowMessageBox(
                         "Purchase Confirmation!",
-                        "Would you like to buy this flag in exchange of " + Decimal(item.Price) + " " + LowerCoinName + "s?",
+                        "Would you like to buy this " + ItemNoun(category) + " (" + CaptionOf(item) + ") for " + Decimal(item.Price) + " " + LowerCoinName + "s?",
                         ConfirmationMessageId,
                         ["Yes", "No"]);
                     return;
@@ -230,9 +243,11 @@ public sealed class ShopMenuManager : MenuManagerBase
 
     private string LowerCoinName => CoinName.ToLowerInvariant();
 
-    private static string PurchasesKey(string category) => "Shop_" + category + "_Purchases";
+    /// <summary>The settings key of a category's owned Ids.</summary>
+    public static string PurchasesKey(string category) => "Shop_" + category + "_Purchases";
 
-    private static string SelectionKey(string category) => "Shop_" + category + "_Selection";
+    /// <summary>The settings key of a category's selected Id.</summary>
+    public static string SelectionKey(string category) => "Shop_" + category + "_Selection";
 
     private static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);
 
@@ -288,8 +303,71 @@ public sealed class ShopMenuManager : MenuManagerBase
             }
         }
 
+        RefreshPowerUpPrices();
         ShopReady?.Invoke(this, EventArgs.Empty);
     }
+
+    /// <summary>The level-start menu's row when it has a frame for <paramref name="power"/>; none otherwise.</summary>
+    private static LevelStartMenuManagerBase? RowSelling(string power) =>
+        UIManager.Menus.TryGetValue(MenuTypes.LevelStart, out var menu) && menu is LevelStartMenuManagerBase row && !row.IsDestroyed && row.PowerUpFrames.ContainsKey(power)
+            ? row
+            : null;
+
+    /// <summary>An upgrade bought here goes through the row, which takes the coins and raises the level.</summary>
+    private void SellPowerUp(ShopItemInfo item)
+    {
+        var row = RowSelling(item.Id);
+        if (row == null)
+        {
+            MessageBox.ShowMessageBox("Power-ups", "Power-ups are sold for the levels: open the shop from a level to buy one.", InformationMessageId, ["Ok"]);
+            return;
+        }
+
+        item.Price = row.NextPrice(item.Id);
+        if (!CheckPlayerHasEnoughCoin(item.Price)) return;
+        row.UpgradeWithCoins(item.Id);
+        RefreshPowerUpPrices();
+        ShopItemPurchased?.Invoke(this, new ShopItemProcessedEventArgs(item));
+    }
+
+    /// <summary>Each power-up's tile shows the price of its next upgrade, which grows with every level bought.</summary>
+    private void RefreshPowerUpPrices()
+    {
+        var tabs = MyTabManager;
+        if (tabs == null) return;
+        foreach (var tab in tabs.Tabs)
+        {
+            if (tab.Id != PowerUpCategory || tab.ItemParent == null) continue;
+            var page = tab.ItemParent.Transform;
+            for (var i = 0; i < page.ChildCount; i++)
+            {
+                var info = page.GetChild(i).SceneObject.GetComponent<ShopItemInfo>();
+                var row = info == null ? null : RowSelling(info.Id);
+                if (info == null || row == null) continue;
+                info.Price = row.NextPrice(info.Id);
+                SetText(info.SceneObject, PricePath, Decimal(info.Price));
+            }
+        }
+    }
+
+    /// <summary>What one item of a category is called in a question: its caption made singular, in lower case.</summary>
+    private static string ItemNoun(string category)
+    {
+        var caption = category;
+        if (PShopData?.DocumentElement is { } root)
+        {
+            foreach (XmlElement element in root.ChildNodes)
+            {
+                if (element.GetAttribute("Id") == category) caption = element.GetAttribute("Caption");
+            }
+        }
+
+        caption = caption.Trim().ToLowerInvariant();
+        return caption.Length > 1 && caption.EndsWith('s') ? caption[..^1] : caption.Length == 0 ? "item" : caption;
+    }
+
+    private static string CaptionOf(ShopItemInfo item) =>
+        item.Transform.Find(CaptionPath)?.SceneObject.GetComponent<Label>()?.Text ?? item.Id;
 
     /// <summary>
     /// An Id holding the separator would come back from the store as two Ids, and an empty separator cannot

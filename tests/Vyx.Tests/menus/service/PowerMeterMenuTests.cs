@@ -70,16 +70,34 @@ public sealed class PowerMeterMenuTests : IDisposable
         Assert.False(Child("Btn_GetPower").ActiveSelf);
 
         Assert.True(Host.StepUntil(() => _menu.IsWaitState, 300));
-        Assert.True(Host.StepUntil(() => Child("Btn_GetPower").ActiveSelf, 40));
-        Assert.True(Child("Btn_NoThanks").ActiveSelf);
+        Assert.True(Host.StepUntil(() => Child("Btn_NoThanks").ActiveSelf, 40));
         var middle = (Child("Btn_GetPower").Transform.Position.Y + Child("Text_PowerMeter").Transform.Position.Y) / 2f;
         Assert.Equal(middle, Child("Text_Count").Transform.Position.Y, 1);
 
-        // Too little score: the advert pays.
-        Assert.True(Child("Btn_GetPower/Ad").ActiveSelf);
-        Assert.False(Child("Btn_GetPower/Image").ActiveSelf);
-        Assert.Equal("Get", Child("Btn_GetPower/Text").GetComponent<Label>()!.Text);
+        // Too little score and no advert to pay instead: no Get Power, a note in its place.
+        Assert.False(Child("Btn_GetPower").ActiveSelf);
+        Assert.True(Child(PowerMeterMenuManager.NotEnoughName).ActiveSelf);
         Assert.Empty(_stage.Closed);
+    }
+
+    [Theory]
+    [InlineData(0, 10, true, true)]
+    [InlineData(10, 10, false, false)]
+    [InlineData(9, 10, false, false)]
+    public void GetPowerIsOfferedWhenTheScoreOrAnAdvertCanPay(int score, int price, bool advert, bool paidWithAdvert)
+    {
+        AdManager.Instance.Network = new FakeAdNetwork { HasRewardedVideo = advert };
+        _menu.CurrentScore = score;
+        _menu.RequiredScore = price;
+        RunToWaitState();
+
+        var offered = score >= price || advert;
+        Assert.Equal(offered, Child("Btn_GetPower").ActiveSelf);
+        Assert.Equal(!offered, Child(PowerMeterMenuManager.NotEnoughName).ActiveSelf);
+        if (!offered) return;
+        Assert.Equal(paidWithAdvert, Child("Btn_GetPower/Ad").ActiveSelf);
+        Assert.Equal(!paidWithAdvert, Child("Btn_GetPower/Image").ActiveSelf);
+        Assert.Equal(paidWithAdvert ? "Get" : "10", Child("Btn_GetPower/Text").GetComponent<Label>()!.Text);
     }
 
     [Fact]
@@ -274,7 +292,7 @@ public sealed class PowerMeterMenuTests : IDisposable
         UIManager.ShowMenu(MenuTypes.SecondChance);
         Host.TapScreen(Anywhere);
         Assert.True(_menu.PowerMeterCount >= 1);
-        Assert.True(Host.StepUntil(() => Child("Btn_GetPower").ActiveSelf, 400));
+        Assert.True(Host.StepUntil(() => Child("Btn_NoThanks").ActiveSelf, 400));
     }
 
     private SceneObject Child(string path)

@@ -18,7 +18,7 @@ public sealed class ShopMenuTests : IDisposable
         var stage = Stage(0);
         var tabs = stage.Tabs;
 
-        Assert.Equal(["Hats", "Feathers", "Treats"], tabs.Tabs.ConvertAll(t => t.Id));
+        Assert.Equal(["Hats", "Treats", "PowerUps"], tabs.Tabs.ConvertAll(t => t.Id));
         Assert.Equal(0, tabs.SelectedTabIndex);
         Assert.Equal(["ready"], stage.Events);
 
@@ -67,7 +67,7 @@ public sealed class ShopMenuTests : IDisposable
         Assert.True(ShopStage.MessageShowing);
         Assert.Equal(ShopMenuManager.ConfirmationMessageId, MessageBox.MessageId);
         Assert.Equal("Purchase Confirmation!", ShopStage.MessageTitle);
-        Assert.Equal("Would you like to buy this flag in exchange of 150 coins?", ShopStage.MessageDescription);
+        Assert.Equal("Would you like to buy this hat (Pink Bow) for 150 coins?", ShopStage.MessageDescription);
         Assert.Equal(400, ShopStage.Coins);
 
         stage.Answer(1);
@@ -103,7 +103,7 @@ public sealed class ShopMenuTests : IDisposable
         stage.Relaunch();
         Assert.Equal(50, ShopStage.Coins);
         Assert.Equal(["", "Hat_Bow", "Hat_Cap"], ShopMenuManager.CategoryPurchases["Hats"]);
-        Assert.Equal([""], ShopMenuManager.CategoryPurchases["Feathers"]);
+        Assert.Equal([""], ShopMenuManager.CategoryPurchases["Treats"]);
         bow = stage.Tile("Hats", "Hat_Bow");
         Assert.False(ShopStage.Shows(bow, ShopMenuManager.PricePath));
         Assert.False(ShopStage.Shows(bow, ShopMenuManager.CheckPath));
@@ -186,7 +186,7 @@ public sealed class ShopMenuTests : IDisposable
     [Fact]
     public void AMultiBuyItemSellsAtEveryTapAndCountsItsPurchases()
     {
-        var stage = Stage(130);
+        var stage = Stage(150);
         stage.TapTile("Treats", "Treat_Seeds");
         stage.TapTile("Treats", "Treat_Seeds");
 

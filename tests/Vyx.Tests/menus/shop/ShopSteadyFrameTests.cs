@@ -10,7 +10,7 @@ public sealed class ShopSteadyFrameTests
     {
         using var stage = new ShopStage(300).Open();
         LocalAdMenuBuilder.Create();
-        stage.TapTile("Feathers", "Feather_Mint");
+        stage.TapTile("Hats", "Hat_Bow");
         stage.Answer(0);
 
         stage.Host.Step(60);
@@ -23,7 +23,7 @@ public sealed class ShopSteadyFrameTests
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.Equal(0, allocated);
-        Assert.Equal(100, ShopStage.Coins);
+        Assert.Equal(150, ShopStage.Coins);
         Assert.Equal([MenuTypes.Shop], UIManager.VisibleMenus);
         Assert.NotEqual(banner, LocalAdMenuManager.CurrentBannerIndex);
     }

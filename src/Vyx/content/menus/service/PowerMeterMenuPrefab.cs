@@ -75,6 +75,18 @@ public static class PowerMeterMenuPrefab
         Decor(face, "Image", iconAt, new Vector2(96), MenuSprites.Coin(96));
         Decor(face, "Ad", iconAt, new Vector2(112), MenuSprites.AdBadge(112));
 
+        var notEnough = UiFactory.Panel(root, PowerMeterMenuManager.NotEnoughName, new Vector2(0, -420), new Vector2(640, 120), 60, UiPalette.Pill);
+        notEnough.RaycastTarget = false;
+        UiFactory.Fitted(UiFactory.Label(UiFactory.Stretch(notEnough.SceneObject, "Text", left: 30, right: 30), "Not enough coins", UiFonts.Body, UiPalette.TextLight));
+
+        // What the power costs is paid from here, so the balance stands on the card.
+        var purse = UiFactory.Panel(root, "CoinBalance", new Vector2(290, 700), new Vector2(300, 90), 45, UiPalette.Pill);
+        purse.RaycastTarget = false;
+        var purseCoin = UiFactory.Image(purse.SceneObject, "Image_Coin", new Vector2(-105, 0), new Vector2(68, 68), Color.White, MenuSprites.Coin(128));
+        purseCoin.RaycastTarget = false;
+        var coins = UiFactory.Fitted(UiFactory.Label(purse.SceneObject, "Text_Coins", "0", UiFonts.Heading, UiPalette.TextLight, new Vector2(30, 0), new Vector2(190, 76)));
+        purse.SceneObject.AddComponent(new CoinBalance { Label = coins });
+
         var noThanks = UiFactory.Panel(root, "Btn_NoThanks", new Vector2(0, -620), NoThanksSize, NoThanksSize.Y / 2f, ServicePalette.RowCard).SceneObject;
         var noThanksButton = noThanks.AddComponent<Button>();
         UiFactory.Label(UiFactory.Stretch(noThanks, "Text"), "No thanks", UiFonts.Body, ServicePalette.InkSoft);

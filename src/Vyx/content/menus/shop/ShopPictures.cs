@@ -5,8 +5,8 @@ namespace Vyx;
 
 /// <summary>
 /// The pictures of the shop's items, painted once per process and registered under the names the shop
-/// definition uses ("Shop/" + folder + "/" + image): the chick in each hat, in each feather colour, and the
-/// treats. Every picture is a square with a clear background; the tile behind it gives the colour.
+/// definition uses ("Shop/" + folder + "/" + image): the chick in each hat, the treats and
+/// the power-ups. Every picture is a square with a clear background; the tile behind it gives the colour.
 /// </summary>
 public static class ShopPictures
 {
@@ -49,16 +49,12 @@ public static class ShopPictures
         Add("Shop/Hats/Party", p => PartyHat(Chick(p, Yellow, YellowShade)));
         Add("Shop/Hats/Crown", p => Crown(Chick(p, Yellow, YellowShade)));
 
-        Add("Shop/Feathers/Sunny", p => Chick(p, Yellow, YellowShade));
-        Add("Shop/Feathers/Mint", p => Chick(p, Color.FromHex("#8be3bd"), Color.FromHex("#4fc08f")));
-        Add("Shop/Feathers/Sky", p => Chick(p, Color.FromHex("#8fd0ff"), Color.FromHex("#4ea5e6")));
-        Add("Shop/Feathers/Berry", p => Chick(p, Color.FromHex("#ff9cbc"), Color.FromHex("#ec6a94")));
-        Add("Shop/Feathers/Lilac", p => Chick(p, Color.FromHex("#c4abff"), Color.FromHex("#9473ea")));
-        Add("Shop/Feathers/Rainbow", Rainbow);
-
         Add("Shop/Treats/Seeds", SeedBag);
         Add("Shop/Treats/Corn", Corn);
         Add("Shop/Treats/Berries", BerryBowl);
+
+        // The power-ups wear the row's own icons, so a power-up looks the same wherever it is sold.
+        pictures.Add("Shop/PowerUps/Moves", MenuSprites.Bolt(Size).Texture);
         return pictures;
     }
 
@@ -154,17 +150,6 @@ public static class ShopPictures
         p.Fill(q => ShapeDistance.RoundedBox(q, new Vector2(128, 190), new Vector2(54, 12), 5), gold, new Vector2(72, 176), new Vector2(184, 204));
         Dots(p, Color.FromHex("#ff5c8a"), new Vector2(128, 190));
         Dots(p, Color.FromHex("#53a9ee"), new Vector2(96, 190), new Vector2(160, 190));
-    }
-
-    /// <summary>A chick in bands of every feather colour, the dearest colour of all.</summary>
-    private static void Rainbow(SpritePainter p)
-    {
-        Color[] bands =
-        [
-            Color.FromHex("#ff9cbc"), Color.FromHex("#ffb482"), Color.FromHex("#ffd43b"),
-            Color.FromHex("#8be3bd"), Color.FromHex("#8fd0ff"), Color.FromHex("#c4abff"),
-        ];
-        Chick(p, q => bands[Math.Clamp((int)((186 - q.Y) / 164 * bands.Length), 0, bands.Length - 1)], Color.FromHex("#ffb482"));
     }
 
     private static void SeedBag(SpritePainter p)

@@ -1,0 +1,37 @@
+using Plumwright.Engine;
+
+namespace Vyx;
+
+/// <summary>
+/// What a chick wears on its head: the hat chosen in the shop, built on the head mount so it bobs and pecks with
+/// the body. A hat over the crown of the head hides the tuft that would poke through it.
+/// </summary>
+public sealed class ChickHat : Component
+{
+    /// <summary>The top of the head, under the body pivot.</summary>
+    public SceneObject? Mount;
+
+    public SceneObject[] Tufts = [];
+
+    private SceneObject? _hat;
+
+    /// <summary>The Id of the hat worn; empty for none.</summary>
+    public string Worn { get; private set; } = "";
+
+    /// <summary>The hat built on the mount; none while bareheaded.</summary>
+    public SceneObject? Hat => _hat;
+
+    /// <summary>Puts on the hat <paramref name="id"/> (an unknown Id or the empty one leaves the head bare).</summary>
+    public void Wear(string id)
+    {
+        ArgumentNullException.ThrowIfNull(id);
+        if (id == Worn) return;
+        if (_hat != null) Objects.DestroyImmediate(_hat);
+        _hat = Mount == null ? null : HatModels.Build(Mount, id);
+        Worn = _hat == null ? "" : id;
+        var bare = !HatModels.CoversTuft(Worn);
+        foreach (var tuft in Tufts) tuft.SetActive(bare);
+    }
+
+    protected override void OnCreate() => Wear(Wardrobe.SelectedHat);
+}

@@ -1,0 +1,55 @@
+using System.Globalization;
+using Plumwright.Engine;
+
+namespace Plumwright;
+
+/// <summary>
+/// The coins a won level earned, as the completed menu shows them: "+earned" beside a coin, and the balance
+/// counting up from what it was to what it is now, so the player sees the reward go into the purse.
+/// </summary>
+public sealed class CoinTally : Component
+{
+    public Label? EarnedLabel;
+
+    public Label? BalanceLabel;
+
+    /// <summary>Seconds after the menu opens before the balance starts counting.</summary>
+    public float CountDelay = 1.2f;
+
+    public float CountSeconds = 1f;
+
+    private float _shown;
+    private int _shownWhole = int.MinValue;
+    private int _target;
+
+    /// <summary>The balance the label shows at this moment.</summary>
+    public int ShownBalance => _shownWhole;
+
+    public int Earned { get; private set; }
+
+    /// <summary>Shows the reward and counts <paramref name="balanceBefore"/> up to the balance after it.</summary>
+    public void Present(int balanceBefore, int earned)
+    {
+        Tweens.Kill(this);
+        SceneObject.SetActive(true);
+        Earned = earned;
+        _target = balanceBefore + earned;
+        if (EarnedLabel != null) EarnedLabel.Text = "+" + earned.ToString(CultureInfo.InvariantCulture);
+        SetShown(balanceBefore);
+        Tweens.DelayedCall(CountDelay, StartCounting).SetTarget(this);
+    }
+
+    protected override void OnDestroy() => Tweens.Kill(this);
+
+    private void StartCounting() =>
+        Tweens.To(() => _shown, SetShown, _target, CountSeconds).SetEase(Ease.OutQuad).SetTarget(this);
+
+    private void SetShown(float value)
+    {
+        _shown = value;
+        var whole = (int)MathF.Round(value);
+        if (whole == _shownWhole) return;
+        _shownWhole = whole;
+        if (BalanceLabel != null) BalanceLabel.Text = whole.ToString(CultureInfo.InvariantCulture);
+    }
+}

@@ -1,0 +1,36 @@
+using Plumwright;
+
+namespace Vyx;
+
+/// <summary>The coins a won level pays: a fixed amount for the win and a bonus for every move left over.</summary>
+public sealed partial class VyxLevelManager
+{
+    /// <summary>The settings key of the coin balance, shared with the shop and the power-ups.</summary>
+    public string CoinSetting = "Score";
+
+    public int CompletionCoins = 20;
+
+    public int CoinsPerUnusedMove = 5;
+
+    /// <summary>The completed menu's coin line, which shows the reward and counts it into the balance.</summary>
+    public CoinTally? CompletedCoins;
+
+    /// <summary>Coins the level just won paid; 0 until a level is won.</summary>
+    public int CoinsEarned { get; private set; }
+
+    /// <summary>What winning now would pay: the win itself and every move still left.</summary>
+    public int CoinsForWin()
+    {
+        var movesLeft = MyHUDManager?.Score ?? 0;
+        return CompletionCoins + (CoinsPerUnusedMove * Math.Max(0, movesLeft));
+    }
+
+    // Adds the reward to the balance; the caller saves it together with the level's progress.
+    private void AwardCoins()
+    {
+        var before = Settings.ReadIntSetting(CoinSetting, 0);
+        CoinsEarned = CoinsForWin();
+        Settings.WriteSetting(CoinSetting, before + CoinsEarned);
+        CompletedCoins?.Present(before, CoinsEarned);
+    }
+}
