@@ -61,8 +61,8 @@ public sealed partial class VyxLevelManager
             if (above == null) break;
             var point = MyEndTiles[i - 1].Transform.Position;
             var along = above.SceneObject.GetComponent<VyxChick>();
-            along?.AddCommand(CharacterCommands.Walk, VyxChick.MovePart(point, seconds, seconds));
-            along?.AddCommand(CharacterCommands.LookAt, Extensions.ConvertVector3toCommandString(point + Vector3.UnitZ));
+            along?.AddMove(CharacterCommands.Walk, point, seconds, seconds);
+            along?.AddLookAt(point + Vector3.UnitZ);
             MyEndTiles[i - 1].AboveItem = above;
             MyEndTiles[i].AboveItem = null;
         }
@@ -91,10 +91,10 @@ public sealed partial class VyxLevelManager
             var p = path[k];
             var point = chick.BoardPosition + new Vector3(CellSize * (p.X - first.X), 0, CellSize * (p.Y - first.Y));
             var walk = Vector3.Distance(from, point) / ChickWalkSpeed;
-            chick.AddCommand(CharacterCommands.Walk, VyxChick.MovePart(point, walk, walk));
+            chick.AddMove(CharacterCommands.Walk, point, walk, walk);
             from = point;
         }
 
-        chick.AddCommand(CharacterCommands.CallMethod, nameof(VyxChick.ReturnedToBoard));
+        chick.AddCall(nameof(VyxChick.ReturnedToBoard));
     }
 }

@@ -230,7 +230,7 @@ public sealed class LevelStartMenuTests : IDisposable
         _scene.Host.Tap(MenuScene.Find(_menu, "Btn_Settings"));
         Assert.Equal(MenuTypes.Settings, UIManager.CurrentMenu);
         Assert.Equal(1, settings.Shown);
-        Assert.Equal(1, _scene.Host.Audio.CountPlays("ButtonTap"));
+        Assert.Equal(1, _scene.Records.CountPlays("ButtonTap"));
         Assert.Equal(GameStates.Menu, Game.GameState);
     }
 

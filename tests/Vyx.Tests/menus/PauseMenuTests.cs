@@ -92,8 +92,8 @@ public sealed class PauseMenuTests : IDisposable
         Assert.Equal(UIManager.Menus.ContainsKey(MenuTypes.Shop), Button("Btn_Shop").ActiveSelf);
         AssertStackedWithoutGaps();
 
-        // The hold-and-move area under the menu does not start the level.
-        _game.Host.TapScreen(new Vector2(540, 700));
+        // The hold-and-move area under the menu, beside the column of buttons, does not start the level.
+        _game.Host.TapScreen(new Vector2(100, 700));
         Assert.Equal(GameStates.Paused, Game.GameState);
 
         Click(Button("Btn_Resume"));

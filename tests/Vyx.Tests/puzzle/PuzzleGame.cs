@@ -13,11 +13,15 @@ public sealed class PuzzleGame : IDisposable
     {
         DataDir = dataDir;
         Host = host;
+        Records = HostRecords.Attach(host);
     }
 
     public string DataDir { get; }
 
     public HeadlessHost Host { get; }
+
+    /// <summary>What was played, buzzed and reported since boot.</summary>
+    public HostRecords Records { get; }
 
     public VyxLevelManager Manager => VyxLevelManager.Instance ?? throw new InvalidOperationException("No level manager has started.");
 
@@ -32,6 +36,7 @@ public sealed class PuzzleGame : IDisposable
     {
         if (!Host.StepUntil(() => Manager.IsSecondChanceOpen, 600)) throw new InvalidOperationException("No second chance was offered.");
         if (!Host.StepUntil(() => !Meter.IsMenuVisible, 400)) throw new InvalidOperationException("The second chance never closed.");
+        Host.StepSecondsOf(1);
     }
 
     /// <summary>Boots the game; <paramref name="level1"/>, when given, replaces the first level's board.</summary>
