@@ -26,14 +26,18 @@ public static class SettingKeys
         new("LevelType", TypeCode.String, "the kind of the last level"),
         new("BonusLevel", TypeCode.Int32, "the bonus level's number", 1),
         new("PresentsLevel", TypeCode.Int32, "presents earned on the island", 0),
+        new("HenFirstEntryShown", TypeCode.Boolean, "the hen's welcome show was given"),
+        new("HintShown_Level_", TypeCode.Int32, "plays of a level that showed its hint", 0) { FamilySuffix = "" },
         new("AdManager_Counter", TypeCode.Single, "seconds until the next advert", 0, float.MaxValue),
         new("CurrentGame", TypeCode.Int32, "the game to open"),
         new("PowerUpLevel", TypeCode.Int32, "the other game's power-up level"),
         new("MergeGamePlayed", TypeCode.Boolean, "the other game was offered"),
+        new("PowerUp_Vyx_Hint_Count", TypeCode.Int32, "hints bought and not yet used", 0, Replacement: 0),
+        new("PowerUp_Vyx_Hint_Free", TypeCode.Int32, "free hints left on the day they were given", 0, 3),
+        new("PowerUp_Vyx_Hint_FreeDay", TypeCode.Int32, "the day the free hints were given", 0),
+        new("PowerUp_Vyx_Undo_Count", TypeCode.Int32, "undos bought and not yet used", 0, Replacement: 0),
         new(Vyx.VyxLevelManager.HenFirstEntryKey, TypeCode.Boolean, "the hen's welcome was shown"),
         new(PlayerSettings.ColourMarksKey, TypeCode.Boolean, "a mark of its own on each colour of chick"),
-
-        // Families in their listed order: those with a suffix stand before the bare prefix they share.
         new("PowerUp_", TypeCode.Int32, "a power-up's uses bought and not yet spent", 0) { FamilySuffix = "_Count" },
         new("PowerUp_", TypeCode.Int32, "a power-up's free uses left today", 0) { FamilySuffix = "_Free" },
         new("PowerUp_", TypeCode.Int32, "the day a power-up's free uses were counted") { FamilySuffix = "_FreeDay" },
@@ -89,6 +93,7 @@ public static class SettingKeys
             if (rule.FamilySuffix == null && rule.Matches(key)) return rule;
         }
 
+        // Families in their listed order: the ones with a suffix stand before the bare prefix they share.
         foreach (var rule in rules)
         {
             if (rule.FamilySuffix != null && rule.Matches(key)) return rule;

@@ -146,7 +146,6 @@ public sealed class LevelStartMenuTests : IDisposable
         Settings.WriteSetting(Moves, 2);
         AddMoves();
         Open();
-        _hud.Score = 12;
         var raised = new List<PoweredUpEventArgs>();
         _menu.PoweredUp += (sender, e) => raised.Add(e);
         Assert.Equal("150", Text(Frame(), "Btn_Get/Text"));

@@ -155,6 +155,29 @@ public sealed class PuzzleFlowTests
     }
 
     [Fact]
+    public void ATakenSecondChancePlaysOnFromTheSameBoardToAWin()
+    {
+        using var game = PuzzleGame.Boot(TestBoards.Build(2, TwoRows, ThreeRedsRows));
+        Settings.WriteSetting("Score", 500);
+        game.Start();
+        game.Tap(0, 1);
+        game.Tap(2, 1);
+        Assert.True(game.Host.StepUntil(() => game.Manager.IsSecondChanceOpen, 600));
+        // The meter's answer, as its Get Power button leaves it once the taps have earned three moves.
+        game.Meter.IsPlayerRewarded = true;
+        game.Meter.PowerMeterRewardCount = 3;
+        UIManager.HideMenu(MenuTypes.SecondChance);
+        Assert.Equal(GameStates.InGame, Game.GameState);
+        Assert.Equal(3, game.Moves);
+        Assert.Equal(game.Moves, game.Manager.Rules!.MovesLeft);
+        Assert.Equal(LevelOutcomes.Playing, game.Manager.Rules.Outcome);
+
+        game.Tap(1, 0);
+        game.Settle();
+        Assert.Equal(GameStates.Completed, Game.GameState);
+    }
+
+    [Fact]
     public void ReplayAfterAFailureKeepsTheLevelAndMarksTheRetry()
     {
         using var game = PuzzleGame.Boot(TestBoards.Build(2, TwoRows, ThreeRedsRows));
@@ -240,8 +263,9 @@ public sealed class PuzzleFlowTests
         Assert.Equal(GameStates.Paused, Game.GameState);
         Assert.Equal(VyxLevelManager.RestartMessageBoxId, MessageBox.MessageId);
 
-        game.Settle();
+        // Running out of moves under the question closes it for the second chance, which is let pass.
         if (end == GameStates.Failed) game.LetSecondChancePass();
+        else game.Settle();
         Assert.Equal(end, Game.GameState);
         Assert.DoesNotContain(MenuTypes.MessageBox, UIManager.VisibleMenus);
         var endMenu = end == GameStates.Completed ? MenuTypes.Completed : MenuTypes.Failed;
