@@ -183,15 +183,15 @@ public sealed class LevelStartMenuManager : LevelStartMenuManagerBase
             .SetLoops(-1);
     }
 
-    /// <summary>One tap of the hand, which rests 10 to the left of and 50 above <paramref name="position"/> before and after it.</summary>
+    /// <summary>One tap of the hand: it lifts off the item at <paramref name="position"/> and comes down on it again.</summary>
     public void AnimateItemPointingHand(Vector3 position)
     {
         var hand = Hand;
         if (hand == null) return;
         RestHandAt(hand, position);
         Tweens.CreateSequence()
-            .Append(hand.TweenMove(new Vector3(0, -50, 0), 0.25f).SetRelative().SetEase(Ease.OutSine))
-            .Append(hand.TweenMove(new Vector3(0, 50, 0), 0.25f).SetRelative().SetEase(Ease.InSine));
+            .Append(hand.TweenMove(new Vector3(0, LevelStartMenuBuilder.TapLift, 0), 0.25f).SetRelative().SetEase(Ease.OutSine))
+            .Append(hand.TweenMove(new Vector3(0, -LevelStartMenuBuilder.TapLift, 0), 0.25f).SetRelative().SetEase(Ease.InSine));
     }
 
     public void ShowItemPointingOutline()
@@ -252,7 +252,7 @@ public sealed class LevelStartMenuManager : LevelStartMenuManagerBase
         AnimateItemPointingHand(point);
     }
 
-    /// <summary>Where the hand's taps aim for the item: a little right of and above its screen point, on the canvas plane.</summary>
+    /// <summary>The item's screen point on the canvas plane, where the hand's taps aim.</summary>
     private Vector3? ItemScreenPoint()
     {
         if (PointItem == null || PointItem.IsDestroyed) return null;
@@ -260,13 +260,13 @@ public sealed class LevelStartMenuManager : LevelStartMenuManagerBase
         if (camera == null) return null;
         var screen = camera.WorldToScreenPoint(PointItem.Transform.Position);
         // The depth of the screen point means nothing on the canvas; the hand stays in the canvas plane.
-        return new Vector3(screen.X, screen.Y, 0) + new Vector3(100, 150, 0);
+        return new Vector3(screen.X, screen.Y, 0);
     }
 
     private static void RestHandAt(Transform hand, Vector3 position)
     {
         hand.SceneObject.SetActive(true);
-        hand.Position = position + new Vector3(-110, 50, 0);
+        hand.Position = LevelStartMenuBuilder.HandOverChick(position);
     }
 
     private void SecondTapHit()

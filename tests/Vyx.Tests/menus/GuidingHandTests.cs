@@ -167,11 +167,13 @@ public sealed class GuidingHandTests : IDisposable
         outline.Enabled = false;
         _menu.PointItem = outline;
         var screen = Camera.Main!.WorldToScreenPoint(item.Transform.Position);
-        var rest = new Vector2(screen.X - 10, screen.Y + 200);
+        // The upside-down hand's fingertip lies 100 below and 15 right of its centre: resting, it touches the
+        // chick's body, 30 above the ground point.
+        var rest = new Vector2(screen.X - 15, screen.Y + 130);
         OpenAndMark(HandAnimations.PointItem);
         Assert.Equal(180, _hand.EulerAngles.Z, 2);
 
-        // In view from the start, resting just above the item, and back there between the taps.
+        // In view from the start, resting on the item, and back there between the taps.
         AssertRestingAt(0.02f, rest);
         AssertRestingAt(0.95f, rest);
         Assert.False(outline.Enabled);
@@ -179,7 +181,7 @@ public sealed class GuidingHandTests : IDisposable
         Assert.True(outline.Enabled);
         At(1.25f);
         Assert.True(_hand.SceneObject.ActiveSelf);
-        Assert.Equal(rest.Y - 50, _hand.Position.Y, 0);
+        Assert.Equal(rest.Y + 45, _hand.Position.Y, 0);
         AssertRestingAt(1.55f, rest);
         Assert.False(outline.Enabled);
         AssertRestingAt(3.9f, rest);

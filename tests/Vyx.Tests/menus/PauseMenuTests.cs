@@ -27,6 +27,8 @@ public sealed class PauseMenuTests : IDisposable
 
     private void ClickPauseButton() => Click(Pause.PauseButton!);
 
+    private static bool HintButtonShown => Objects.FindFirst<PuzzlePowerUps>()!.HintButton!.SceneObject.ActiveSelf;
+
     [Fact]
     public void PausingInPlayStopsGameTimeAndHoldsTheSoundsUntilResumed()
     {
@@ -41,6 +43,7 @@ public sealed class PauseMenuTests : IDisposable
         Assert.Equal(MenuTypes.Pause, UIManager.CurrentMenu);
         Assert.False(Pause.PauseButton!.ActiveSelf);
         Assert.True(Button("Btn_Restart").ActiveSelf);
+        Assert.True(HintButtonShown, "The hint button left the corner for the pause.");
         Assert.Equal(0, Time.TimeScale);
         var music = _game.Host.Audio.FindByClip(VyxLevelManager.MusicName)!;
         Assert.True(music.Paused);
@@ -90,6 +93,8 @@ public sealed class PauseMenuTests : IDisposable
         Assert.False(Button("Btn_Restart").ActiveSelf);
         Assert.True(Button("Btn_Shop").ActiveSelf);
         AssertStackedWithoutGaps();
+        // The play's corner buttons stay away: they would stand on the power-up row under the menu.
+        Assert.False(HintButtonShown, "The hint button came up over the power-up row.");
 
         // The hold-and-move area under the menu, beside the column of buttons, does not start the level.
         _game.Host.TapScreen(new Vector2(100, 700));

@@ -28,6 +28,19 @@ public static class LevelStartMenuBuilder
     /// <summary>Where the fingertip of the upright hand is, from the hand's centre.</summary>
     public static readonly Vector2 Fingertip = new(-15, 100);
 
+    /// <summary>How far a chick's body stands above the ground point its transform marks, on the canvas.</summary>
+    public const float ChickBodyLift = 30;
+
+    /// <summary>How far the pointing hand lifts off its chick for one tap, on the canvas.</summary>
+    public const float TapLift = 45;
+
+    /// <summary>
+    /// Where the centre of a hand turned upside down stands so that its fingertip rests on the chick whose ground
+    /// point is at <paramref name="chickScreenPoint"/>.
+    /// </summary>
+    public static Vector3 HandOverChick(Vector3 chickScreenPoint) =>
+        new(chickScreenPoint.X + Fingertip.X, chickScreenPoint.Y + ChickBodyLift + Fingertip.Y, 0);
+
     /// <summary>Builds the menu, hidden, on a canvas of its own, or under <paramref name="parent"/> when given.</summary>
     public static LevelStartMenuManager Create(SceneObject? parent = null, bool visible = false)
     {
@@ -92,7 +105,8 @@ public static class LevelStartMenuBuilder
         var pillRect = pill.RectTransform;
         pillRect.AnchorMin = topRight;
         pillRect.AnchorMax = topRight;
-        pillRect.AnchoredPosition = new Vector2(-(HudPrefab.Margin + 230 + 24 + 135), y);
+        // Level with the button's face, which stands on its lip.
+        pillRect.AnchoredPosition = new Vector2(-(HudPrefab.Margin + 230 + 24 + 135), y + (UiFactory.CandyLip / 2f));
         var coin = UiFactory.Image(pill.SceneObject, "Image_Coin", new Vector2(-92, 0), new Vector2(72, 72), Color.White, MenuSprites.Coin(128));
         coin.RaycastTarget = false;
         var coins = UiFactory.Fitted(UiFactory.Label(pill.SceneObject, "Text_Coins", "0", UiFonts.Heading, UiPalette.TextLight, new Vector2(34, 0), new Vector2(170, 80)));

@@ -17,9 +17,9 @@ public static class PauseMenuBuilder
     public const string ColumnName = "Buttons";
 
     public static readonly Vector2 RibbonPosition = new(0, 560);
-    public static readonly Vector2 ColumnPosition = new(0, -120);
+    public static readonly Vector2 ColumnPosition = new(0, -200);
     public static readonly Vector2 ButtonSize = new(560, 150);
-    public static readonly Vector2 KeysPosition = new(0, 400);
+    public static readonly Vector2 KeysPosition = new(0, 418);
 
     /// <summary>The keys, told where a player who paused is likely to look for them.</summary>
     public const string KeysLine = "Keys: arrows pick a chick, Enter or Space taps it, R restarts, Esc pauses and goes back";
@@ -40,7 +40,7 @@ public static class PauseMenuBuilder
         var shop = MenuLook.Blue(columnObject, "Btn_Shop", "Shop", Vector2.Zero, ButtonSize);
         var map = MenuLook.Blue(columnObject, "Btn_Map", "Level Map", Vector2.Zero, ButtonSize);
         var quit = MenuLook.Orange(columnObject, "Btn_Quit", "Save & Quit", Vector2.Zero, ButtonSize);
-        var keys = UiFactory.Label(root, "Text_Keys", KeysLine, UiFonts.Small, UiPalette.TextLight, KeysPosition, new Vector2(900, 110));
+        var keys = UiFactory.Label(root, "Text_Keys", KeysLine, UiFonts.Small, UiPalette.TextLight, KeysPosition, new Vector2(900, 100));
         keys.WordWrap = true;
 
         var menu = root.AddComponent(new PauseMenuManager

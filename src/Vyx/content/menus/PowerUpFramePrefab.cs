@@ -38,9 +38,9 @@ public static class PowerUpFramePrefab
         // The title rests at one and a half times its size: an upgrade pops it from larger back to there.
         var title = UiFactory.Label(root, "Text_Top", "Level 1", UiFonts.Heading / TitleScale, UiPalette.Ink, new Vector2(0, 160), new Vector2(Size.X / TitleScale, 60));
         title.Transform.LocalScale = new Vector3(TitleScale, TitleScale, 1);
-        var icon = UiFactory.Image(root, "Icon", new Vector2(0, 62), new Vector2(130, 130), Color.White);
+        var icon = UiFactory.Image(root, "Icon", new Vector2(0, 68), new Vector2(112, 112), Color.White);
         icon.RaycastTarget = false;
-        var description = UiFactory.Label(root, "Text_Bottom", "", UiFonts.Small * 0.8f, UiPalette.Ink.WithAlpha(0.8f), new Vector2(0, -46), new Vector2(Size.X - 40, 80));
+        var description = UiFactory.Label(root, "Text_Bottom", "", UiFonts.Small * 0.8f, UiPalette.Ink.WithAlpha(0.8f), new Vector2(0, -44), new Vector2(Size.X - 36, 96));
         description.WordWrap = true;
 
         var get = UiFactory.CandyButton(root, "Btn_Get", "", new Vector2(0, -148), new Vector2(Size.X - 50, 100), UiPalette.ButtonGreen, UiPalette.ButtonGreenRim);

@@ -9,10 +9,10 @@ namespace Vyx;
 public static class PowerUpRow
 {
     // The frames stand below the largest board (7 x 9), so none covers a chick the player may need first.
-    public const float RowHeight = 165;
+    public const float RowHeight = 156;
 
     /// <summary>The frames are drawn at this size, small enough for three to fit under the board.</summary>
-    public const float FrameScale = 0.7f;
+    public const float FrameScale = 0.68f;
 
     public static void Register(LevelStartMenuManagerBase menu)
     {

@@ -193,10 +193,10 @@ public sealed class PuzzlePowerUps : Component
         chick.Outline?.Enabled = true;
         var screen = camera.WorldToScreenPoint(chick.Transform.Position);
         hand.SceneObject.SetActive(true);
-        hand.Position = new Vector3(screen.X - 10, screen.Y + 200, 0);
+        hand.Position = LevelStartMenuBuilder.HandOverChick(screen);
         MyHandLoop = Tweens.CreateSequence()
-            .Append(hand.TweenMove(new Vector3(0, -50, 0), 0.25f).SetRelative().SetEase(Ease.OutSine))
-            .Append(hand.TweenMove(new Vector3(0, 50, 0), 0.25f).SetRelative().SetEase(Ease.InSine))
+            .Append(hand.TweenMove(new Vector3(0, LevelStartMenuBuilder.TapLift, 0), 0.25f).SetRelative().SetEase(Ease.OutSine))
+            .Append(hand.TweenMove(new Vector3(0, -LevelStartMenuBuilder.TapLift, 0), 0.25f).SetRelative().SetEase(Ease.InSine))
             .AppendInterval(0.5f)
             .SetLoops(-1);
     }
@@ -285,7 +285,9 @@ public sealed class PuzzlePowerUps : Component
 
     private void Game_GameStateChanged(object? sender, GameStateChangedEventArgs e)
     {
-        var inPlay = Game.GameState is GameStates.InGame or GameStates.Paused;
+        // A pause keeps the buttons as they stood: paused over the level-start menu, they stay off the power-up row.
+        if (Game.GameState == GameStates.Paused) return;
+        var inPlay = Game.GameState == GameStates.InGame;
         HintButton?.SceneObject.SetActive(inPlay);
         UndoButton?.SceneObject.SetActive(inPlay);
         if (!inPlay)

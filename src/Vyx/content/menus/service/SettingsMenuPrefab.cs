@@ -20,7 +20,11 @@ public static class SettingsMenuPrefab
     private const float TrackHeight = 36;
     private const float KnobSize = 80;
     private static readonly Vector2 SwitchSize = new(210, 104);
-    private static readonly float CaptionLeft = (-RowSize.X / 2f) + 250;
+    private static readonly float CaptionLeft = (-RowSize.X / 2f) + 230;
+
+    // The sliders and the switches end on one line at the right, and every caption starts over a slider's left end.
+    private static readonly float SliderX = CaptionLeft + (SliderSize.X / 2f);
+    private static readonly float ControlsRight = SliderX + (SliderSize.X / 2f);
 
     public static Prefab Prefab { get; } = new(MenuName, static _ => Create().SceneObject);
 
@@ -78,7 +82,7 @@ public static class SettingsMenuPrefab
     private static Slider SliderRow(SceneObject group, string name, string caption, string glyph, float y)
     {
         var row = Row(group, name, caption, glyph, y, 44);
-        var sliderObject = UiFactory.Rect(row, "Slider", new Vector2(110, -34), SliderSize).SceneObject;
+        var sliderObject = UiFactory.Rect(row, "Slider", new Vector2(SliderX, -34), SliderSize).SceneObject;
         // Clear, but it still takes the pointer, so the slider can be grabbed a little above and below its track.
         UiFactory.Image(RectTransform.Of(sliderObject), Color.Clear);
 
@@ -108,8 +112,8 @@ public static class SettingsMenuPrefab
     private static (PointerClickTrigger On, PointerClickTrigger Off) SwitchRow(SceneObject group, string name, string caption, string glyph, float y)
     {
         // The caption ends a little short of the switch, and shrinks to fit there.
-        var at = new Vector2((RowSize.X / 2f) - 145, 0);
-        var row = Row(group, name, caption, glyph, y, 0, at.X - (SwitchSize.X / 2f) - 20 - CaptionLeft);
+        var at = new Vector2(ControlsRight - (SwitchSize.X / 2f), 0);
+        var row = Row(group, name, caption, glyph, y, 0, at.X - (SwitchSize.X / 2f) - 12 - CaptionLeft);
         var on = Switch(row, "Toggle_On", at, true);
         var off = Switch(row, "Toggle_Off", at, false);
         return (on.AddComponent<PointerClickTrigger>(), off.AddComponent<PointerClickTrigger>());
