@@ -10,6 +10,9 @@ public abstract partial class LevelManagerBase
 
     private const string LevelKey = "Level";
 
+    /// <summary>How much an announcement swells at the height of its stay.</summary>
+    public const float AnnouncementPopScale = 1.15f;
+
     private Sequence MyAnnouncementTextSequence;
     private Sequence MyCommercialBreakSequence;
     private bool MyAnnounceShowing;
@@ -197,7 +200,7 @@ public abstract partial class LevelManagerBase
         MyAnnouncementTextSequence = Tweens.CreateSequence()
             .Append(t.TweenMoveLocalX(0, 0.5f).SetEase(Ease.OutSine))
             .AppendInterval(hold)
-            .Append(t.TweenScale(1.25f, 0.25f).SetEase(Ease.OutSine))
+            .Append(t.TweenScale(AnnouncementPopScale, 0.25f).SetEase(Ease.OutSine))
             .Append(t.TweenScale(1f, 0.25f).SetEase(Ease.InSine))
             .AppendInterval(hold)
             .Append(t.TweenMoveLocalX(-side * 2 * w, 0.5f).SetEase(Ease.InSine))

@@ -53,7 +53,7 @@ public sealed class AnnouncementTests : IDisposable
         Assert.Equal(0f, LabelTransform.LocalPosition.X, 3);
         Assert.Equal(1f, LabelTransform.LocalScale.X, 3);
         _world.Host.StepSecondsOf(0.5f); // about 1.5 s: at the top of the pulse
-        Assert.InRange(LabelTransform.LocalScale.X, 1.2f, 1.25f);
+        Assert.InRange(LabelTransform.LocalScale.X, LevelManagerBase.AnnouncementPopScale - 0.05f, LevelManagerBase.AnnouncementPopScale);
         _world.Host.StepSecondsOf(0.7f); // about 2.2 s: second hold
         Assert.Equal(1f, LabelTransform.LocalScale.X, 3);
         Assert.Equal(0f, LabelTransform.LocalPosition.X, 3);

@@ -12,6 +12,12 @@ public static class AnnouncementLabel
 {
     public static readonly Color Face = Color.FromHex("#fff3b0");
 
+    /// <summary>
+    /// The widest an announcement's lines run: swollen by <see cref="LevelManagerBase.AnnouncementPopScale"/>, they
+    /// still end inside a 1080-wide screen.
+    /// </summary>
+    public const float Width = 900;
+
     /// <summary>Builds it hidden under <paramref name="parent"/>; long texts wrap inside <paramref name="size"/>.</summary>
     public static Label Build(SceneObject parent, string name, Vector2 position, Vector2 size, float fontSize)
     {

@@ -81,7 +81,7 @@ internal sealed class IslandHud
         hand.RaycastTarget = false;
         finger.SceneObject.SetActive(false);
 
-        var announcement = AnnouncementLabel.Build(safe, "AnnouncementText", new Vector2(0, 320), new Vector2(1040, 240), AnnouncementSize);
+        var announcement = AnnouncementLabel.Build(safe, "AnnouncementText", new Vector2(0, 320), new Vector2(AnnouncementLabel.Width, 240), AnnouncementSize);
         return new IslandHud
         {
             FeedButton = feed.Transform,

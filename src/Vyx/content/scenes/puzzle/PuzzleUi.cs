@@ -94,7 +94,7 @@ public sealed class PuzzleUi
         outOfMoves.SceneObject.SetActive(false);
 
         // Announcements fly across the upper part of the screen, over the yard, so that none hides the end line.
-        var announcement = AnnouncementLabel.Build(safe, AnnouncementName, AnnouncementPosition, new Vector2(1000, 300), UiFonts.Title * 1.15f);
+        var announcement = AnnouncementLabel.Build(safe, AnnouncementName, AnnouncementPosition, new Vector2(AnnouncementLabel.Width, 300), UiFonts.Title * 1.15f);
 
         var titlePill = UiFactory.Rounded(
             UiFactory.Image(UiFactory.Rect(safe, "LevelTitle", new Vector2(0.5f, 1), new Vector2(0.5f, 0.5f), new Vector2(0, retryRect.AnchoredPosition.Y), TitleSize), UiPalette.Pill),
