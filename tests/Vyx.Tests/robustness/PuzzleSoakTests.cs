@@ -28,7 +28,7 @@ public sealed class PuzzleSoakTests
         var soak = new Soak(game, rng);
 
         for (var action = 0; action < MaxActions && !IsOver(); action++) soak.Act();
-        Assert.True(IsOver() || game.Host.StepUntil(IsOver, 1200), $"Level {number} never ended: {Game.GameState}, {game.Moves} moves, line {game.EndLine()}.");
+        Assert.True(IsOver() || game.Host.StepUntil(() => soak.DeclineSecondChance() || IsOver(), 1200), $"Level {number} never ended: {Game.GameState}, {game.Moves} moves, line {game.EndLine()}.");
         soak.Step(240);
 
         var state = Game.GameState;
@@ -93,9 +93,18 @@ public sealed class PuzzleSoakTests
                     break;
             }
 
-            // A stray tap may land on the restart button: answer no and play on.
+            // A stray tap may land on the restart button: answer no and play on. Out of moves, the second chance's
+            // meter waits for an answer once it has run: no thanks.
+            if (DeclineSecondChance()) return;
             if (Game.GameState == GameStates.Paused && MessageBox.Instance != null) MessageBox.Instance.Button1Tapped();
             CheckInvariants();
+        }
+
+        public bool DeclineSecondChance()
+        {
+            if (!game.Manager.IsSecondChanceOpen || !game.Meter.IsWaitState) return false;
+            game.Meter.NoThanksPowerMeterTapped();
+            return IsOver();
         }
 
         public void Step(int frames)
