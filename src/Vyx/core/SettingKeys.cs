@@ -26,6 +26,8 @@ public static class SettingKeys
         new("LevelType", TypeCode.String, "the kind of the last level"),
         new("BonusLevel", TypeCode.Int32, "the bonus level's number", 1),
         new("PresentsLevel", TypeCode.Int32, "presents earned on the island", 0),
+        new("HenFirstEntryShown", TypeCode.Boolean, "the hen's welcome show was given"),
+        new("HintShown_Level_", TypeCode.Int32, "plays of a level that showed its hint", 0) { FamilySuffix = "" },
         new("AdManager_Counter", TypeCode.Single, "seconds until the next advert", 0, float.MaxValue),
         new("CurrentGame", TypeCode.Int32, "the game to open"),
         new("PowerUpLevel", TypeCode.Int32, "the other game's power-up level"),

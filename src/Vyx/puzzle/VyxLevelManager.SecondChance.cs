@@ -41,6 +41,7 @@ public sealed partial class VyxLevelManager
         meter.IsPlayerRewarded = false;
         meter.PowerMeterRewardCount = 0;
         MySecondChanceOpen = true;
+        CloseRestartQuestion();
         Game.GameState = GameStates.Paused;
         UIManager.ShowMenu(MenuTypes.SecondChance);
         return true;

@@ -263,8 +263,9 @@ public sealed class PuzzleFlowTests
         Assert.Equal(GameStates.Paused, Game.GameState);
         Assert.Equal(VyxLevelManager.RestartMessageBoxId, MessageBox.MessageId);
 
-        game.Settle();
+        // Running out of moves under the question closes it for the second chance, which is let pass.
         if (end == GameStates.Failed) game.LetSecondChancePass();
+        else game.Settle();
         Assert.Equal(end, Game.GameState);
         Assert.DoesNotContain(MenuTypes.MessageBox, UIManager.VisibleMenus);
         var endMenu = end == GameStates.Completed ? MenuTypes.Completed : MenuTypes.Failed;

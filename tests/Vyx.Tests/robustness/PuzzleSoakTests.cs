@@ -27,8 +27,11 @@ public sealed class PuzzleSoakTests
         game.Start();
         var soak = new Soak(game, rng);
 
-        for (var action = 0; action < MaxActions && !IsOver(); action++) soak.Act();
-        Assert.True(IsOver() || game.Host.StepUntil(() => soak.DeclineSecondChance() || IsOver(), 1200), $"Level {number} never ended: {Game.GameState}, {game.Moves} moves, line {game.EndLine()}.");
+        // Running out of moves offers a second chance first; the careless player lets it pass.
+        bool OverOrOffered() => IsOver() || game.Manager.IsSecondChanceOpen;
+        for (var action = 0; action < MaxActions && !OverOrOffered(); action++) soak.Act();
+        Assert.True(OverOrOffered() || game.Host.StepUntil(OverOrOffered, 1200), $"Level {number} never ended: {Game.GameState}, {game.Moves} moves, line {game.EndLine()}.");
+        if (game.Manager.IsSecondChanceOpen) game.LetSecondChancePass();
         soak.Step(240);
 
         var state = Game.GameState;
@@ -93,18 +96,9 @@ public sealed class PuzzleSoakTests
                     break;
             }
 
-            // A stray tap may land on the restart button: answer no and play on. Out of moves, the second chance's
-            // meter waits for an answer once it has run: no thanks.
-            if (DeclineSecondChance()) return;
+            // A stray tap may land on the restart button: answer no and play on.
             if (Game.GameState == GameStates.Paused && MessageBox.Instance != null) MessageBox.Instance.Button1Tapped();
             CheckInvariants();
-        }
-
-        public bool DeclineSecondChance()
-        {
-            if (!game.Manager.IsSecondChanceOpen || !game.Meter.IsWaitState) return false;
-            game.Meter.NoThanksPowerMeterTapped();
-            return IsOver();
         }
 
         public void Step(int frames)

@@ -15,6 +15,7 @@ public static class SceneCatalog
         LevelSceneBuilder.RegisterAll(LevelFile.AuthoredLevelCount);
         SceneManager.Register(SandboxScene.Name, SandboxScene.Build);
         SceneManager.Register(IslandScene.Name, IslandScene.Build);
+        SceneManager.Register(ShowcaseScene.Name, ShowcaseScene.Build);
         SceneManager.Register(LevelMapScene.Name, LevelMapScene.Build);
     }
 
