@@ -51,9 +51,6 @@ public sealed class PuzzlePowerUps : Component
     /// <summary>The chick the hint's hand points at, or none.</summary>
     public VyxChick? PointedChick => MyPointed;
 
-    /// <summary>A hint search is running or waiting for the board to settle.</summary>
-    public bool HintPending => MyHintWanted;
-
     protected override void OnStart()
     {
         MyMenu = UIManager.Menus.TryGetValue(MenuTypes.LevelStart, out var menu) ? menu as LevelStartMenuManager : null;
