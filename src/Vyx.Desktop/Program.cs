@@ -2,5 +2,13 @@ namespace Vyx.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args) => VyxCommand.Run(args, Console.Out, Console.Error, Environment.GetEnvironmentVariable);
+    public static int Main(string[] args)
+    {
+        // An error on another thread ends the process whatever we do; it still leaves its trace in the log.
+        AppDomain.CurrentDomain.UnhandledException += (_, e) =>
+        {
+            if (e.ExceptionObject is Exception error) Console.Error.WriteLine(CrashReport.Record(error, "a background thread"));
+        };
+        return VyxCommand.Run(args, Console.Out, Console.Error, Environment.GetEnvironmentVariable);
+    }
 }

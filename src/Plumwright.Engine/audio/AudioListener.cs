@@ -18,5 +18,15 @@ public static class AudioListener
         }
     }
 
+    /// <summary>
+    /// While true every sound holds where it is, and sounds started meanwhile wait with them; false lets them all
+    /// go on. A paused game sets it so that nothing plays on behind its menu.
+    /// </summary>
+    public static bool Pause
+    {
+        get => AudioMixer.Paused;
+        set => AudioMixer.Paused = value;
+    }
+
     internal static void Reset() => PVolume = 1f;
 }

@@ -9,6 +9,7 @@ internal static class AudioMixer
     private static readonly List<AudioVoice> PVoices = new();
     private static IAudioOutput POutput = new HeadlessAudioOutput();
     private static int PNextVoiceId;
+    private static bool PPaused;
 
     /// <summary>The device the voices play on; switching stops whatever played on the previous one.</summary>
     public static IAudioOutput Output
@@ -24,11 +25,28 @@ internal static class AudioMixer
 
     public static int VoiceCount => PVoices.Count;
 
+    /// <summary>Every voice held where it is; a voice started while paused starts held.</summary>
+    public static bool Paused
+    {
+        get => PPaused;
+        set
+        {
+            if (value == PPaused) return;
+            PPaused = value;
+            for (var i = 0; i < PVoices.Count; i++)
+            {
+                if (value) POutput.Pause(PVoices[i].Id);
+                else POutput.Resume(PVoices[i].Id);
+            }
+        }
+    }
+
     public static AudioVoice Start(AudioSource owner, AudioClip clip, float volumeScale, bool oneShot)
     {
         var voice = new AudioVoice(++PNextVoiceId, owner, clip, volumeScale, oneShot);
         PVoices.Add(voice);
         POutput.Start(voice.Id, clip, owner.Pitch, voice.Volume, voice.Loop);
+        if (PPaused) POutput.Pause(voice.Id);
         if (POutput is HeadlessAudioOutput headless)
         {
             // Only the headless host keeps a log: on a real device it would grow for as long as the game runs.
@@ -78,6 +96,8 @@ internal static class AudioMixer
     /// <summary>Once a frame: the output moves on, our clocks follow, and voices the output ended are dropped.</summary>
     public static void Advance(float seconds)
     {
+        // Held voices neither move on nor end, so neither the output nor our clocks are advanced.
+        if (PPaused) return;
         POutput.Advance(seconds);
         for (var i = PVoices.Count - 1; i >= 0; i--)
         {
@@ -90,6 +110,7 @@ internal static class AudioMixer
     public static void Reset()
     {
         StopAll();
+        PPaused = false;
         POutput = new HeadlessAudioOutput();
         PNextVoiceId = 0;
     }

@@ -61,13 +61,18 @@ public sealed class HeadlessAudioOutput : IAudioOutput
         if (v != null) _voices.Remove(v);
     }
 
+    public void Pause(int voice) => Find(voice)?.Paused = true;
+
+    public void Resume(int voice) => Find(voice)?.Paused = false;
+
     public bool IsPlaying(int voice) => Find(voice) != null;
 
     public void Advance(float seconds)
     {
         for (var i = _voices.Count - 1; i >= 0; i--)
         {
-            if (!_voices[i].Clock.Advance(seconds)) _voices.RemoveAt(i);
+            var v = _voices[i];
+            if (!v.Paused && !v.Clock.Advance(seconds)) _voices.RemoveAt(i);
         }
     }
 

@@ -23,6 +23,9 @@ public sealed class HeadlessVoice
 
     public bool Loop => Clock.Loop;
 
+    /// <summary>Held where it is: its clip time stands still until it is resumed.</summary>
+    public bool Paused { get; internal set; }
+
     /// <summary>Seconds into the clip.</summary>
     public float Position => Clock.Position;
 }

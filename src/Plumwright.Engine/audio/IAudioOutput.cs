@@ -17,6 +17,12 @@ public interface IAudioOutput
     /// <summary>Silences the voice; unknown or ended voices are ignored.</summary>
     void Stop(int voice);
 
+    /// <summary>Holds the voice where it is in its clip until <see cref="Resume"/>; a held voice still counts as playing.</summary>
+    void Pause(int voice);
+
+    /// <summary>Lets a held voice go on from where it was held; a voice that is not held is left alone.</summary>
+    void Resume(int voice);
+
     /// <summary>True while the voice is sounding: false once a non-looping voice reached its clip's end or was stopped.</summary>
     bool IsPlaying(int voice);
 

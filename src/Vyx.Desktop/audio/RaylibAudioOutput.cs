@@ -14,6 +14,7 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
     private readonly Dictionary<AudioClip, Sound> _clips = new();
     private readonly Dictionary<int, (Sound Alias, bool Loop)> _voices = new();
     private readonly List<int> _ended = new();
+    private readonly HashSet<int> _held = new();
 
     public static bool DeviceReady => Raylib.IsAudioDeviceReady();
 
@@ -41,15 +42,30 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
 
     public void Stop(int voice)
     {
+        _held.Remove(voice);
         if (!_voices.Remove(voice, out var v) || !DeviceReady) return;
         Raylib.StopSound(v.Alias);
         Raylib.UnloadSoundAlias(v.Alias);
     }
 
+    public void Pause(int voice)
+    {
+        if (!DeviceReady || !_voices.TryGetValue(voice, out var v)) return;
+        Raylib.PauseSound(v.Alias);
+        _held.Add(voice);
+    }
+
+    public void Resume(int voice)
+    {
+        if (!DeviceReady || !_voices.TryGetValue(voice, out var v) || !_held.Remove(voice)) return;
+        Raylib.ResumeSound(v.Alias);
+    }
+
+    // A held sound is not playing as Raylib sees it, yet it has not ended either.
     public bool IsPlaying(int voice)
     {
         if (!DeviceReady || !_voices.TryGetValue(voice, out var v)) return false;
-        return v.Loop || Raylib.IsSoundPlaying(v.Alias);
+        return v.Loop || _held.Contains(voice) || Raylib.IsSoundPlaying(v.Alias);
     }
 
     /// <summary>Restarts looping voices that ran out and lets go of the ones that ended.</summary>
@@ -60,7 +76,7 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
         _ended.Clear();
         foreach (var (id, v) in _voices)
         {
-            if (Raylib.IsSoundPlaying(v.Alias)) continue;
+            if (_held.Contains(id) || Raylib.IsSoundPlaying(v.Alias)) continue;
             if (v.Loop) Raylib.PlaySound(v.Alias);
             else _ended.Add(id);
         }
@@ -82,6 +98,7 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
         }
 
         _voices.Clear();
+        _held.Clear();
         _clips.Clear();
     }
 

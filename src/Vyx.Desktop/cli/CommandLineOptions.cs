@@ -1,3 +1,4 @@
+using System.CommandLine;
 using Plumwright.Engine;
 
 namespace Vyx.Desktop;
@@ -21,5 +22,23 @@ internal sealed record CommandLineOptions
 
     public Rect? SafeArea { get; init; }
 
-    public bool Help { get; init; }
+    /// <summary>The options of a parse that had no errors.</summary>
+    public static CommandLineOptions From(ParseResult parse) => new()
+    {
+        DataDir = Given(parse, GameOptions.DataDir),
+        Scene = Given(parse, GameOptions.Scene),
+        Seed = GivenValue(parse, GameOptions.Seed),
+        Headless = parse.GetValue(GameOptions.Headless),
+        Frames = GivenValue(parse, GameOptions.Frames),
+        ScreenshotPath = Given(parse, GameOptions.Screenshot),
+        SafeArea = GivenValue(parse, GameOptions.SafeArea),
+    };
+
+    private static T? Given<T>(ParseResult parse, Option<T> option)
+        where T : class =>
+        parse.GetResult(option) == null ? null : parse.GetValue(option);
+
+    private static T? GivenValue<T>(ParseResult parse, Option<T> option)
+        where T : struct =>
+        parse.GetResult(option) == null ? null : parse.GetValue(option);
 }

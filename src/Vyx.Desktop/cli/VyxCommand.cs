@@ -1,10 +1,12 @@
+using System.CommandLine;
+using System.CommandLine.Help;
 using Plumwright;
 using Plumwright.Engine;
 
 namespace Vyx.Desktop;
 
 /// <summary>
-/// The program's entry logic, kept free of the window so every refusal can be tested: subcommands, options,
+/// The program's entry logic, kept free of the window so every refusal can be tested: commands, options,
 /// the display check, booting the engine and choosing the first scene, then the headless or windowed run.
 /// </summary>
 internal static class VyxCommand
@@ -13,25 +15,40 @@ internal static class VyxCommand
     public const int Failed = 1;
     public const int Usage = 2;
 
-    public static int Run(string[] args, TextWriter output, TextWriter error, Func<string, string?> environment)
+    public static int Run(string[] args, TextWriter output, TextWriter error, Func<string, string?> environment) =>
+        CrashReport.Guard(() => RunCommand(args, output, error, environment), error);
+
+    private static int RunCommand(string[] args, TextWriter output, TextWriter error, Func<string, string?> environment)
     {
-        if (args.Length > 0 && args[0] == "levels") return RunLevels(args, output, error);
+        var parse = CommandLine.Parse(args);
+        if (parse.Action is HelpAction or VersionAction)
+        {
+            return parse.Invoke(new InvocationConfiguration { Output = output, Error = error, EnableDefaultExceptionHandler = false });
+        }
 
-        var settingsAt = SettingsCommandIndex(args);
-        if (settingsAt >= 0) return RunSettings(args, settingsAt, output, error);
-
-        if (!CommandLine.TryParse(args, out var options, out var problem))
+        var problem = ParseProblem.Find(parse, args);
+        if (problem != null)
         {
             error.WriteLine(problem);
             return Usage;
         }
 
-        if (options.Help)
+        var command = parse.CommandResult.Command;
+        if (command == CommandTree.LevelsCheck) return LevelsCheckCommand.Run(output, error);
+        if (command != CommandTree.Root) return RunSettings(parse, output, error);
+
+        var options = CommandLineOptions.From(parse);
+        if (!CommandLine.CheckCombination(options, out problem))
         {
-            output.WriteLine(CommandLine.Usage);
-            return Ok;
+            error.WriteLine(problem);
+            return Usage;
         }
 
+        return RunGame(options, error, environment);
+    }
+
+    private static int RunGame(CommandLineOptions options, TextWriter error, Func<string, string?> environment)
+    {
         if (!options.Headless && !HasDisplay(environment))
         {
             error.WriteLine("vyx: no display found; run it under xvfb-run (xvfb-run -a vyx ...) or with --headless --frames N");
@@ -70,67 +87,23 @@ internal static class VyxCommand
     public static bool HasDisplay(Func<string, string?> environment) =>
         !string.IsNullOrEmpty(environment("DISPLAY")) || !string.IsNullOrEmpty(environment("WAYLAND_DISPLAY"));
 
-    /// <summary>"levels check": proves every authored level winnable within its moves.</summary>
-    private static int RunLevels(string[] args, TextWriter output, TextWriter error)
+    /// <summary>The save file's commands, on the data folder a game run with the same --data-dir would use.</summary>
+    private static int RunSettings(ParseResult parse, TextWriter output, TextWriter error)
     {
-        if (args.Length != 2 || args[1] != "check")
+        var dataDir = parse.GetResult(GameOptions.DataDir) == null ? null : parse.GetValue(GameOptions.DataDir);
+        if (dataDir != null && File.Exists(dataDir))
         {
-            error.WriteLine("vyx: usage: vyx levels check");
+            error.WriteLine($"vyx: --data-dir '{dataDir}' is a file, not a folder");
             return Usage;
         }
 
-        return LevelsCheckCommand.Run(output, error);
-    }
-
-    /// <summary>"settings" as the first word, or right after a leading --data-dir; -1 when it is a game run.</summary>
-    private static int SettingsCommandIndex(string[] args)
-    {
-        if (args.Length > 0 && args[0] == "settings") return 0;
-        if (args.Length > 1 && args[0].StartsWith("--data-dir=", StringComparison.Ordinal) && args[1] == "settings") return 1;
-        if (args.Length > 2 && args[0] == "--data-dir" && args[2] == "settings") return 2;
-        return -1;
-    }
-
-    /// <summary>
-    /// The save file's command, on the data folder a game run with the same --data-dir would use; the folder may
-    /// be given before "settings" or right after it.
-    /// </summary>
-    private static int RunSettings(string[] args, int at, TextWriter output, TextWriter error)
-    {
-        var before = args[..at];
-        var rest = args[(at + 1)..];
-        string? dataDir = null;
-        if (rest.Length > 0 && (rest[0] == "--data-dir" || rest[0].StartsWith("--data-dir=", StringComparison.Ordinal)))
-        {
-            var split = rest[0] == "--data-dir" ? Math.Min(2, rest.Length) : 1;
-            if (before.Length > 0)
-            {
-                error.WriteLine("vyx: --data-dir is given more than once");
-                return Usage;
-            }
-
-            before = rest[..split];
-            rest = rest[split..];
-        }
-
-        if (before.Length > 0)
-        {
-            if (!CommandLine.TryParse(before, out var options, out var problem))
-            {
-                error.WriteLine(problem);
-                return Usage;
-            }
-
-            dataDir = options.DataDir;
-            if (dataDir != null && File.Exists(dataDir))
-            {
-                error.WriteLine($"vyx: --data-dir '{dataDir}' is a file, not a folder");
-                return Usage;
-            }
-        }
-
         EngineHost.Boot(new EngineOptions { DataPath = dataDir, ResetGameState = VyxGame.ResetProcessState });
-        return SettingsCommand.Run(rest, output, error);
+        var command = parse.CommandResult.Command;
+        var key = command == CommandTree.SettingsList ? "" : parse.GetValue(CommandTree.Key) ?? "";
+        if (command == CommandTree.SettingsSet)
+            return SettingsCommand.Set(key, parse.GetValue(CommandTree.Type) ?? "", parse.GetValue(CommandTree.Value) ?? "", output, error);
+        if (command == CommandTree.SettingsUnset) return SettingsCommand.Unset(key, output, error);
+        return SettingsCommand.List(output, error);
     }
 
     /// <summary>Refuses before any frame runs what would only fail at the end (a screenshot with nowhere to go).</summary>

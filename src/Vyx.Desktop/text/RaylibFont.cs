@@ -40,6 +40,7 @@ internal sealed unsafe class RaylibFont : ITextMeasurer, IDisposable
         else
         {
             // Without the shipped file the game still shows its text, in Raylib's small built-in font.
+            Plumwright.GameLog.Warning($"the font {path} is missing or unreadable; the built-in font is used");
             loaded = Raylib.GetFontDefault();
         }
 

@@ -48,6 +48,14 @@ internal static class DesktopWindow
             Application.LinkOpener = new DesktopLinkOpener();
             result = Loop(options, renderer, error);
         }
+        catch (Exception e)
+        {
+            // The window is still up: the player reads the sentence there as well as on the console.
+            var sentence = CrashReport.Record(e, "a frame");
+            error.WriteLine(sentence);
+            CrashScreen.Show(sentence, waitForPlayer: options.Frames == null);
+            result = VyxCommand.Failed;
+        }
         finally
         {
             EngineHost.Shutdown();
@@ -66,7 +74,12 @@ internal static class DesktopWindow
     private static RaylibAudioOutput? OpenAudio()
     {
         QuietNativeErrors.Run(Raylib.InitAudioDevice);
-        if (!RaylibAudioOutput.DeviceReady) return null;
+        if (!RaylibAudioOutput.DeviceReady)
+        {
+            Plumwright.GameLog.Warning("no sound device could be opened; the game plays silent");
+            return null;
+        }
+
         var audio = new RaylibAudioOutput();
         AudioMixer.Output = audio;
         return audio;

@@ -43,6 +43,7 @@ public static class VyxGame
         (typeof(NotificationManager), NotificationManager.Reset),
         (typeof(MessageBoxPrompt), MessageBoxPrompt.Reset),
         (typeof(MessageBox), MessageBox.Reset),
+        (typeof(PlayerNotices), PlayerNotices.Reset),
         (typeof(SafeAreaManager), SafeAreaManager.Reset),
         (typeof(UiSprites), UiSprites.Reset),
         (typeof(VyxLevelManager), VyxLevelManager.ResetPuzzleState),
@@ -62,6 +63,7 @@ public static class VyxGame
     /// <summary>Everything static the game keeps, as a new process would have it.</summary>
     public static void ResetProcessState()
     {
+        SettingKeys.AddSource(ShopSettingKeys.ItemCounts);
         foreach (var (_, reset) in ProcessState) reset();
     }
 

@@ -14,4 +14,5 @@ public enum MenuTypes
     MessageBox = 9,
     RaceStart = 10,
     Pointer = 11,
+    Pause = 12,
 }

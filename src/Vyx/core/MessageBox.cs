@@ -21,6 +21,8 @@ public sealed class MessageBox : MenuManagerBase
     private const float PopSeconds = 0.25f;
     private const float PopFrom = 0.9f;
 
+    private static readonly string[] OkButton = ["Ok"];
+
     private static readonly Transform?[] MyButtons = new Transform?[ButtonCount];
     private static float MyDefaultButtonWidth;
     private static float MyBackgroundWidth;
@@ -64,6 +66,13 @@ public sealed class MessageBox : MenuManagerBase
         MyDefaultButtonWidth = WidthOf(MyButtons[0]);
         MyBackgroundWidth = WidthOf(Transform.Find(BackgroundPath));
         MyBackgroundImage = Transform.Find(PicturePath)?.SceneObject.GetComponent<Image>();
+    }
+
+    protected override void OnUpdate()
+    {
+        // Notices wait for a free box, so they never replace a question the player is answering.
+        if (Instance != this || IsMenuVisible || PlayerNotices.PendingCount == 0) return;
+        if (PlayerNotices.TryTake(out var title, out var text)) ShowMessageBox(title, text, PlayerNotices.MessageId, OkButton);
     }
 
     protected override void OnDestroy()

@@ -19,10 +19,49 @@ internal static class SettingValues
         _ => null,
     };
 
-    /// <summary>A type name (or type-code number) of one of the four kinds; case-sensitive.</summary>
-    public static bool TryParseKind(string name, out TypeCode kind) =>
-        Enum.TryParse(name, false, out kind) &&
-        kind is TypeCode.Boolean or TypeCode.Int32 or TypeCode.Single or TypeCode.String;
+    /// <summary>
+    /// A type name of one of the four kinds, or its type-code number, as the save file may carry them; exactly,
+    /// case-sensitive (no flag combinations such as "Int32,Char", no spaces).
+    /// </summary>
+    public static bool TryParseKind(string name, out TypeCode kind)
+    {
+        kind = name switch
+        {
+            nameof(TypeCode.Boolean) or "3" => TypeCode.Boolean,
+            nameof(TypeCode.Int32) or "9" => TypeCode.Int32,
+            nameof(TypeCode.Single) or "13" => TypeCode.Single,
+            nameof(TypeCode.String) or "18" => TypeCode.String,
+            _ => TypeCode.Empty,
+        };
+        return kind != TypeCode.Empty;
+    }
+
+    /// <summary>One of the four type words, exactly as the settings command asks for them.</summary>
+    public static bool TryParseTypeWord(string word, out TypeCode kind) =>
+        TryParseKind(word, out kind) && word == kind.ToString();
+
+    /// <summary>
+    /// A value as a person types it on the command line: no surrounding spaces, "True"/"False" in any letter case,
+    /// whole numbers with an optional sign, decimals with "." and an optional exponent, floats finite.
+    /// </summary>
+    public static bool TryParseTyped(TypeCode kind, string text, [NotNullWhen(true)] out object? value)
+    {
+        value = null;
+        if (kind != TypeCode.String && (text.Length == 0 || char.IsWhiteSpace(text[0]) || char.IsWhiteSpace(text[^1]))) return false;
+        switch (kind)
+        {
+            case TypeCode.Int32 when int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var i):
+                value = i;
+                break;
+            case TypeCode.Single when float.TryParse(text, NumberStyles.AllowLeadingSign | NumberStyles.AllowDecimalPoint | NumberStyles.AllowExponent, CultureInfo.InvariantCulture, out var f) && float.IsFinite(f):
+                value = f;
+                break;
+            case TypeCode.Boolean or TypeCode.String:
+                return TryParse(kind, text, out value);
+        }
+
+        return value != null;
+    }
 
     public static bool TryParse(TypeCode kind, string text, [NotNullWhen(true)] out object? value)
     {

@@ -13,9 +13,12 @@ public static class Settings
     /// <summary>Field separator of the save file.</summary>
     public const string Separator = "#";
 
-    // Appended as text, never combined as a path: files already stored live at exactly this name, and where
-    // "/" separates folders the backslash is simply part of the file name.
-    private const string FileNameSuffix = "\\Save.svf";
+    /// <summary>The save file's name inside the data folder.</summary>
+    public const string FileName = "Save.svf";
+
+    // Older builds appended "\Save.svf" to the folder's path as text; where "/" separates folders that made a file
+    // beside the data folder, named after it. Such a file is moved in once, so the player's progress carries over.
+    private const string LegacySuffix = "\\Save.svf";
 
     private const string TempSuffix = ".tmp";
 
@@ -26,8 +29,22 @@ public static class Settings
     /// <summary>The store itself, in the order keys were first added (the save file's record order).</summary>
     public static OrderedDictionary<string, object> Items => PItems ??= CreateStore();
 
-    /// <summary>Where the save file lives: the save path with "\Save.svf" appended.</summary>
-    public static string SaveFilePath => General.GetSavePath() + FileNameSuffix;
+    private static readonly HashSet<string> PReportedKinds = new(StringComparer.Ordinal);
+
+    /// <summary>Where the save file lives: "Save.svf" inside the data folder.</summary>
+    public static string SaveFilePath => Path.Combine(General.GetSavePath(), FileName);
+
+    /// <summary>Where older builds kept it: the data folder's path with "\Save.svf" appended as text.</summary>
+    public static string LegacySaveFilePath => General.GetSavePath() + LegacySuffix;
+
+    /// <summary>Why the last save failed; null once a save succeeds.</summary>
+    public static string? LastSaveProblem { get; private set; }
+
+    /// <summary>Raised when a save fails, with what went wrong; the game plays on and the next save tries again.</summary>
+    public static event Action<string>? SaveFailed;
+
+    /// <summary>Set while another copy of the game holds the data folder: saving would overwrite its progress.</summary>
+    internal static string? SavingRefused { get; set; }
 
     public static void WriteSetting(string key, int value) => Write(key, value);
 
@@ -46,16 +63,16 @@ public static class Settings
         Items.TryGetValue(key, out var value) ? value : defaultValue;
 
     public static int ReadIntSetting(string key, int defaultValue) =>
-        Items.TryGetValue(key, out var value) ? As<int>(key, value) : defaultValue;
+        Items.TryGetValue(key, out var value) ? As(key, value, defaultValue) : defaultValue;
 
     public static float ReadFloatSetting(string key, float defaultValue) =>
-        Items.TryGetValue(key, out var value) ? As<float>(key, value) : defaultValue;
+        Items.TryGetValue(key, out var value) ? As(key, value, defaultValue) : defaultValue;
 
     public static bool ReadBoolSetting(string key, bool defaultValue) =>
-        Items.TryGetValue(key, out var value) ? As<bool>(key, value) : defaultValue;
+        Items.TryGetValue(key, out var value) ? As(key, value, defaultValue) : defaultValue;
 
     public static string ReadStringSetting(string key, string defaultValue) =>
-        Items.TryGetValue(key, out var value) ? As<string>(key, value) : defaultValue;
+        Items.TryGetValue(key, out var value) ? As(key, value, defaultValue) : defaultValue;
 
     /// <summary>
     /// Empties the store and writes the start-up defaults, in their fixed order. The file is not written here;
@@ -76,30 +93,72 @@ public static class Settings
     }
 
     /// <summary>
-    /// Writes the whole store to the save file. The new content goes to a temporary file beside it first and
-    /// then replaces the old file in one step, so a crash or a full disk never leaves a cut-off file behind.
-    /// Write errors propagate; the old file is then left as it was.
+    /// Writes the whole store to the save file. A fault (a read-only folder, a full disk, a folder where the file
+    /// goes) is never fatal: the progress stays in memory, <see cref="SaveFailed"/> says what went wrong, and the
+    /// next save tries again. The file already there is left whole.
     /// </summary>
-    public static void Save()
+    public static void Save() => TrySave(out _);
+
+    /// <summary>
+    /// The save, telling the caller whether it reached the disk. The new content goes to a temporary file of its
+    /// own first and then replaces the old file in one step, so a crash or a full disk never leaves a cut-off file.
+    /// </summary>
+    public static bool TrySave(out string problem)
     {
         var content = General.XOREncrypt(BuildPlainText(), General.SortString(General.AppName));
-        var fileName = SaveFilePath;
-        var tempName = fileName + TempSuffix;
+        problem = SavingRefused ?? "";
+        if (problem.Length == 0 && !TryWrite(content, out problem)) problem = $"could not write {SafeSaveFilePath()}: {problem}";
+        if (problem.Length == 0)
+        {
+            if (LastSaveProblem != null) GameLog.Warning("progress is saved again");
+            LastSaveProblem = null;
+            return true;
+        }
+
+        if (LastSaveProblem != problem) GameLog.Warning("progress not saved: " + problem);
+        LastSaveProblem = problem;
+        SaveFailed?.Invoke(problem);
+        return false;
+    }
+
+    private static bool TryWrite(string content, out string problem)
+    {
+        problem = "";
+        string? tempName = null;
         try
         {
+            var fileName = SaveFilePath;
             var bytes = Encoding.ASCII.GetBytes(content);
-            using (var stream = new FileStream(tempName, FileMode.Create, FileAccess.Write, FileShare.None, 4096, FileOptions.WriteThrough))
+
+            // A name no one else uses, created afresh: never an existing file, never through a planted link.
+            tempName = fileName + "." + Guid.NewGuid().ToString("N") + TempSuffix;
+            using (var stream = new FileStream(tempName, FileMode.CreateNew, FileAccess.Write, FileShare.None, 4096, FileOptions.WriteThrough))
             {
                 stream.Write(bytes);
                 stream.Flush(true);
             }
 
             File.Move(tempName, fileName, true);
+            return true;
         }
-        catch
+        // A file-size limit reached while writing comes back as an out-of-range length, not as an I/O error.
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentOutOfRangeException)
         {
-            TryDelete(tempName);
-            throw;
+            if (tempName != null) TryDelete(tempName);
+            problem = e.Message;
+            return false;
+        }
+    }
+
+    private static string SafeSaveFilePath()
+    {
+        try
+        {
+            return SaveFilePath;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return FileName;
         }
     }
 
@@ -111,10 +170,11 @@ public static class Settings
     {
         try
         {
-            if (!SaveFileExists()) return false;
+            var fileName = FileToRead();
+            if (fileName == null) return false;
             var store = Items;
             store.Clear();
-            var text = General.XORDecrypt(General.ReadAllFileText(SaveFilePath), General.SortString(General.AppName));
+            var text = General.XORDecrypt(General.ReadAllFileText(fileName), General.SortString(General.AppName));
             var fields = text.Split(Separator);
             for (var i = 0; i < fields.Length; i += 3)
             {
@@ -145,10 +205,14 @@ public static class Settings
         damagedCopy = null;
         if (Load()) return SettingsLoadOutcome.Loaded;
         var outcome = SettingsLoadOutcome.Missing;
-        if (SaveFileExists())
+        var damaged = FileToRead();
+        if (damaged != null)
         {
             outcome = SettingsLoadOutcome.Damaged;
-            damagedCopy = MoveAside(SaveFilePath);
+            damagedCopy = MoveAside(damaged);
+            GameLog.Warning(damagedCopy == null
+                ? $"the save file {damaged} is damaged and could not be set aside; the game starts afresh"
+                : $"the save file was damaged; it was set aside as {damagedCopy} and the game starts afresh");
         }
 
         WriteStartupDefaults();
@@ -159,7 +223,43 @@ public static class Settings
     internal static void Reset()
     {
         PItems = null;
+        PReportedKinds.Clear();
+        LastSaveProblem = null;
+        SaveFailed = null;
+        SavingRefused = null;
+        DataFolderLock.ReleaseGame();
         General.Reset();
+    }
+
+    /// <summary>
+    /// Replaces every stored value the game could not use (of another kind, out of range, not a finite number) by
+    /// the key's start-up value, or removes it so its readers' defaults apply; every other key is kept. Each repair
+    /// is logged. Returns the number of repairs.
+    /// </summary>
+    public static int RepairStoredValues()
+    {
+        var store = Items;
+        var repairs = 0;
+        for (var i = store.Count - 1; i >= 0; i--)
+        {
+            var (key, value) = store.GetAt(i);
+            var rule = SettingKeys.Find(key);
+            var problem = rule?.Problem(value);
+            if (rule == null || problem == null) continue;
+            repairs++;
+            if (rule.Replacement is { } replacement)
+            {
+                store.SetAt(i, replacement);
+                GameLog.Warning($"setting \"{key}\" {problem}; it is set to {SettingValues.Format(replacement)}");
+            }
+            else
+            {
+                store.RemoveAt(i);
+                GameLog.Warning($"setting \"{key}\" {problem}; it is removed, so the game uses its default");
+            }
+        }
+
+        return repairs;
     }
 
     /// <summary>
@@ -185,19 +285,58 @@ public static class Settings
     }
 
     /// <summary>Whether a save file is there, damaged or not; false when its folder cannot even be reached.</summary>
-    internal static bool SaveFileExists()
+    internal static bool SaveFileExists() => FileToRead() != null;
+
+    /// <summary>
+    /// The file a load reads: the save file, or one an older build left beside the data folder, which is moved in
+    /// first (read where it lies when it cannot be moved; the next save then writes it inside).
+    /// </summary>
+    private static string? FileToRead()
     {
         try
         {
-            return File.Exists(SaveFilePath);
+            var fileName = SaveFilePath;
+            if (File.Exists(fileName)) return fileName;
+            if (Directory.Exists(fileName)) return null;
+            var legacy = LegacySaveFilePath;
+            if (legacy == fileName || !File.Exists(legacy)) return null;
+            try
+            {
+                File.Move(legacy, fileName);
+                GameLog.Warning($"the save file was moved into the data folder from {legacy}");
+                return fileName;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                return legacy;
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
-            return false;
+            return null;
         }
     }
 
     private static OrderedDictionary<string, object> CreateStore() => new(StringComparer.Ordinal) { { "Version", 0 } };
+
+    /// <summary>
+    /// Deletes temporary files a save cut short (the program killed mid-write) left in the data folder. Call it
+    /// holding the folder's write lock, so no save in progress loses its file.
+    /// </summary>
+    internal static void RemoveLeftoverTempFiles()
+    {
+        try
+        {
+            foreach (var file in Directory.EnumerateFiles(General.GetSavePath(), FileName + ".*" + TempSuffix)) TryDelete(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Leftovers only take room; a folder that cannot be listed will show its real fault at the next save.
+        }
+    }
+
+    /// <summary>Removes a key, so the next read gets the caller's default; false when it was not stored.</summary>
+    internal static bool Remove(string key) => Items.Remove(key);
 
     /// <summary>Writes a value already known to be one of the four kinds (the settings command parses into these).</summary>
     internal static void Write(string key, object value)
@@ -216,10 +355,15 @@ public static class Settings
             throw new ArgumentException($"Settings cannot contain \"{Separator}\": \"{text}\".", paramName);
     }
 
-    private static T As<T>(string key, object value) =>
-        value is T typed
-            ? typed
-            : throw new InvalidCastException($"Setting \"{key}\" is stored as {SettingValues.KindName(value)}, not {typeof(T).Name}.");
+    // A value of another kind (a hand-edited file, an older build) must not stop the game: the caller's default
+    // stands in, and the log says so once per key.
+    private static T As<T>(string key, object value, T defaultValue)
+    {
+        if (value is T typed) return typed;
+        if (PReportedKinds.Add(key))
+            GameLog.Warning($"setting \"{key}\" is stored as {SettingValues.KindName(value)} but read as {typeof(T).Name}; the default {defaultValue} is used");
+        return defaultValue;
+    }
 
     private static string? MoveAside(string fileName)
     {

@@ -1,9 +1,10 @@
 namespace Plumwright;
 
 /// <summary>
-/// The "settings" command for players and support: lists the save file's entries or sets one of them.
-/// Exit codes: 0 done, 1 the save file is damaged or could not be written, 2 a bad command line.
-/// The data folder is taken from the engine's persistent data path, which the caller sets beforehand.
+/// The "settings" commands for players and support: list the save file's entries, set or remove one of them.
+/// Exit codes: 0 done, 1 the save file is damaged, could not be written, or the game is running, 2 a bad
+/// command line. Every failure is one line and changes nothing. The data folder is the engine's persistent data
+/// path, which the caller sets beforehand.
 /// </summary>
 public static class SettingsCommand
 {
@@ -15,30 +16,9 @@ public static class SettingsCommand
 
     private const string Prefix = "vyx settings: ";
 
-    private const string Usage =
-        "usage: vyx settings list\n" +
-        "       vyx settings set KEY TYPE VALUE   (TYPE is Boolean, Int32, Single or String)";
-
-    public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error)
+    public static int List(TextWriter output, TextWriter error)
     {
-        ArgumentNullException.ThrowIfNull(args);
-        ArgumentNullException.ThrowIfNull(output);
-        ArgumentNullException.ThrowIfNull(error);
-        if (args.Count == 1 && args[0] is "help" or "--help" or "-h")
-        {
-            output.WriteLine(Usage);
-            return Ok;
-        }
-
-        if (args.Count == 1 && args[0] == "list") return List(output, error);
-        if (args.Count == 4 && args[0] == "set") return Set(args[1], args[2], args[3], output, error);
-        error.WriteLine(Prefix + (args.Count == 0 ? "missing command" : $"cannot understand \"{string.Join(' ', args)}\""));
-        error.WriteLine(Usage);
-        return BadArguments;
-    }
-
-    private static int List(TextWriter output, TextWriter error)
-    {
+        if (FolderProblem() is { } problem) return Fault(error, problem);
         if (!Settings.Load())
         {
             if (Settings.SaveFileExists()) return Damaged(error);
@@ -50,41 +30,99 @@ public static class SettingsCommand
         return Ok;
     }
 
-    private static int Set(string key, string typeName, string valueText, TextWriter output, TextWriter error)
+    public static int Set(string key, string typeName, string valueText, TextWriter output, TextWriter error)
     {
         // Everything the command line says is checked before the file is read, so a mistake never touches it.
         if (key.Length == 0) return Bad(error, "the key is empty");
         if (key.Contains(Settings.Separator, StringComparison.Ordinal)) return Bad(error, $"the key may not contain \"{Settings.Separator}\"");
-        if (!SettingValues.TryParseKind(typeName, out var kind))
+        var rule = SettingKeys.Find(key);
+        if (rule == null) return Bad(error, $"the game reads no setting \"{key}\"; it reads {KnownKeys()}");
+        if (!SettingValues.TryParseTypeWord(typeName, out var kind))
             return Bad(error, $"unknown type \"{typeName}\"; use Boolean, Int32, Single or String");
-        if (!SettingValues.TryParse(kind, valueText, out var value) || (value is float f && !float.IsFinite(f)))
+        if (kind != rule.Kind) return Bad(error, $"the game reads \"{key}\" ({rule.Meaning}) as {rule.Kind}; set it as {rule.Kind}");
+        if (!SettingValues.TryParseTyped(kind, valueText, out var value))
             return Bad(error, $"\"{valueText}\" is not a valid {kind} value");
         if (value is string && valueText.Contains(Settings.Separator, StringComparison.Ordinal))
             return Bad(error, $"the value may not contain \"{Settings.Separator}\"");
+        if (rule.Problem(value) != null) return Bad(error, $"\"{key}\" ({rule.Meaning}) takes {rule.RangeText}, not {valueText}");
 
+        return Change(error, () =>
+        {
+            if (!Settings.Load())
+            {
+                if (Settings.SaveFileExists()) return Damaged(error);
+                Settings.WriteStartupDefaults();
+            }
+
+            Settings.Write(key, value);
+            if (!Saved(error)) return FileFault;
+            WriteEntry(output, key, value);
+            return Ok;
+        });
+    }
+
+    public static int Unset(string key, TextWriter output, TextWriter error) => Change(error, () =>
+    {
         if (!Settings.Load())
         {
             if (Settings.SaveFileExists()) return Damaged(error);
-            Settings.WriteStartupDefaults();
+            error.WriteLine(Prefix + $"no settings file at {Settings.SaveFilePath} yet; nothing to remove");
+            return Ok;
         }
 
-        // The game reads every key with the kind it writes it with; a changed kind would stop it at the next read.
-        if (Settings.Items.TryGetValue(key, out var current) && current.GetType() != value.GetType())
-            return Bad(error, $"\"{key}\" is stored as {SettingValues.KindName(current)}; set it as {SettingValues.KindName(current)}");
+        if (!Settings.Remove(key))
+        {
+            error.WriteLine(Prefix + $"\"{key}\" is not stored; nothing changed");
+            return Ok;
+        }
 
-        Settings.Write(key, value);
+        if (!Saved(error)) return FileFault;
+        output.WriteLine($"removed {key}; the game uses its default");
+        return Ok;
+    });
+
+    /// <summary>A load, change and save with the folder's write lock held, refused while the game runs.</summary>
+    private static int Change(TextWriter error, Func<int> change)
+    {
+        if (FolderProblem() is { } problem) return Fault(error, problem);
+        var folder = General.GetSavePath();
+        using var writer = DataFolderLock.AcquireWriter(folder, out problem);
+        if (writer == null) return Fault(error, $"cannot change the settings in {folder}: {problem}");
+        if (DataFolderLock.GameIsRunning(folder))
+            return Fault(error, $"the game is running with the data folder {folder}; close it first (nothing changed)");
+        return change();
+    }
+
+    /// <summary>What stands in the way of the data folder or the save file, before anything is read.</summary>
+    private static string? FolderProblem()
+    {
         try
         {
-            Settings.Save();
+            var fileName = Settings.SaveFilePath;
+            return Directory.Exists(fileName) ? $"a folder stands where the save file goes: {fileName}" : null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            error.WriteLine(Prefix + $"could not write {Settings.SaveFilePath}: {e.Message}");
-            return FileFault;
+            return "the data folder cannot be used: " + e.Message;
+        }
+    }
+
+    private static bool Saved(TextWriter error)
+    {
+        if (Settings.TrySave(out var problem)) return true;
+        error.WriteLine(Prefix + problem + " (nothing changed)");
+        return false;
+    }
+
+    private static string KnownKeys()
+    {
+        var names = new List<string>();
+        foreach (var rule in SettingKeys.All)
+        {
+            if (!names.Contains(rule.Pattern)) names.Add(rule.Pattern);
         }
 
-        WriteEntry(output, key, value);
-        return Ok;
+        return string.Join(", ", names);
     }
 
     private static void WriteEntry(TextWriter output, string key, object value) =>
@@ -93,6 +131,12 @@ public static class SettingsCommand
     private static int Damaged(TextWriter error)
     {
         error.WriteLine(Prefix + $"the settings file {Settings.SaveFilePath} is damaged and cannot be read; the game will set it aside and start with its defaults");
+        return FileFault;
+    }
+
+    private static int Fault(TextWriter error, string message)
+    {
+        error.WriteLine(Prefix + message);
         return FileFault;
     }
 

@@ -135,6 +135,15 @@ public abstract partial class LevelManagerBase : Component
         else if (level <= GameLevelCount) n = level;
         else n = DrawReplayLevel(level);
 
+        // A stored number with no level behind it (a hand-edited save, an older build) plays the nearest level
+        // that exists instead of stopping every start.
+        if (!IsLevelScene(n) && NearestLevel(n) is { } nearest)
+        {
+            GameLog.Warning($"the save names level {n} (\"{levelKey}\" {level}, \"{pinKey}\" {pinned}), which does not exist; level {nearest} is played");
+            if (level < 1) Settings.WriteSetting(levelKey, nearest);
+            n = nearest;
+        }
+
         Settings.WriteSetting(pinKey, n);
         Settings.Save();
         IsPlayingBossLevel = HasBossLevels && n % BossLevelPoint == 0;
@@ -208,12 +217,29 @@ public abstract partial class LevelManagerBase : Component
         return n;
     }
 
-    private bool IsBonusDue()
+    /// <summary>True when the stored level number says the bonus scene comes next.</summary>
+    protected bool IsBonusDue()
     {
         if (!HasBonusLevels) return false;
         RequireAtLeastOne(BonusLevelPoint, nameof(BonusLevelPoint), nameof(HasBonusLevels));
         var b = Settings.ReadIntSetting(SettingsLevelName, 0);
         return b >= BonusLevelPoint && b % BonusLevelPoint == 1;
+    }
+
+    private bool IsLevelScene(int n) => SceneManager.IsRegistered(LevelFilePrefix + LevelSuffix(n));
+
+    /// <summary>The existing level closest to <paramref name="n"/>, the lower one on a tie; null when there is none.</summary>
+    private int? NearestLevel(int n)
+    {
+        var last = Math.Max(GameLevelCount, 1);
+        var from = Math.Clamp(n, 1, last);
+        for (var d = 0; d < last; d++)
+        {
+            if (from - d >= 1 && IsLevelScene(from - d)) return from - d;
+            if (from + d <= last && IsLevelScene(from + d)) return from + d;
+        }
+
+        return null;
     }
 
     private static void RequireAtLeastOne(int spacing, string field, string flag)

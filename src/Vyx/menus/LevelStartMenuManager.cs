@@ -42,7 +42,6 @@ public sealed class LevelStartMenuManager : LevelStartMenuManagerBase
 
     // The loops call back every cycle; their callbacks are bound once so a running guide allocates nothing.
     private readonly Action _hideGuideRing;
-    private readonly Action _hideHand;
     private readonly Action _slideRingBack;
     private readonly Action _secondTapHit;
     private readonly Action _secondTapDone;
@@ -57,7 +56,6 @@ public sealed class LevelStartMenuManager : LevelStartMenuManagerBase
     public LevelStartMenuManager()
     {
         _hideGuideRing = () => Find("HoldAndMove/Tap")?.SceneObject.SetActive(false);
-        _hideHand = () => Hand?.SceneObject.SetActive(false);
         _slideRingBack = SlideRingBack;
         _secondTapHit = SecondTapHit;
         _secondTapDone = SecondTapDone;
@@ -167,13 +165,17 @@ public sealed class LevelStartMenuManager : LevelStartMenuManagerBase
         }
     }
 
-    /// <summary>Every 3 s the item's outline flashes and the hand taps once just above it.</summary>
+    /// <summary>
+    /// The hand rests just above the item from the start, so a player always sees where to tap; every 3 s the
+    /// item's outline flashes and the hand taps once, then rests again.
+    /// </summary>
     public void AnimateItemPointing()
     {
         var hand = Hand;
         if (hand == null) return;
-        hand.SceneObject.SetActive(false);
         hand.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI);
+        if (ItemScreenPoint() is { } item) RestHandAt(hand, item);
+        else hand.SceneObject.SetActive(false);
         MyPointItemSequence = Tweens.CreateSequence()
             .AppendInterval(1)
             .AppendCallback(PointAtItem)
@@ -181,17 +183,15 @@ public sealed class LevelStartMenuManager : LevelStartMenuManagerBase
             .SetLoops(-1);
     }
 
-    /// <summary>One tap of the hand, which stands 10 to the left of and 50 above <paramref name="position"/>.</summary>
+    /// <summary>One tap of the hand, which rests 10 to the left of and 50 above <paramref name="position"/> before and after it.</summary>
     public void AnimateItemPointingHand(Vector3 position)
     {
         var hand = Hand;
         if (hand == null) return;
-        hand.SceneObject.SetActive(true);
-        hand.Position = position + new Vector3(-110, 50, 0);
+        RestHandAt(hand, position);
         Tweens.CreateSequence()
             .Append(hand.TweenMove(new Vector3(0, -50, 0), 0.25f).SetRelative().SetEase(Ease.OutSine))
-            .Append(hand.TweenMove(new Vector3(0, 50, 0), 0.25f).SetRelative().SetEase(Ease.InSine))
-            .AppendCallback(_hideHand);
+            .Append(hand.TweenMove(new Vector3(0, 50, 0), 0.25f).SetRelative().SetEase(Ease.InSine));
     }
 
     public void ShowItemPointingOutline()
@@ -247,13 +247,26 @@ public sealed class LevelStartMenuManager : LevelStartMenuManagerBase
 
     private void PointAtItem()
     {
-        if (PointItem == null || PointItem.IsDestroyed) return;
+        if (ItemScreenPoint() is not { } point) return;
         ShowItemPointingOutline();
+        AnimateItemPointingHand(point);
+    }
+
+    /// <summary>Where the hand's taps aim for the item: a little right of and above its screen point, on the canvas plane.</summary>
+    private Vector3? ItemScreenPoint()
+    {
+        if (PointItem == null || PointItem.IsDestroyed) return null;
         var camera = Camera.Main;
-        if (camera == null) return;
+        if (camera == null) return null;
         var screen = camera.WorldToScreenPoint(PointItem.Transform.Position);
         // The depth of the screen point means nothing on the canvas; the hand stays in the canvas plane.
-        AnimateItemPointingHand(new Vector3(screen.X, screen.Y, 0) + new Vector3(100, 150, 0));
+        return new Vector3(screen.X, screen.Y, 0) + new Vector3(100, 150, 0);
+    }
+
+    private static void RestHandAt(Transform hand, Vector3 position)
+    {
+        hand.SceneObject.SetActive(true);
+        hand.Position = position + new Vector3(-110, 50, 0);
     }
 
     private void SecondTapHit()

@@ -104,6 +104,14 @@ public sealed class PelChicken : CharacterBase
     protected override bool ProcessSingleCommand(CharacterCommand command)
     {
         ArgumentNullException.ThrowIfNull(command);
+        if (command.Command == CharacterCommands.GameState && Game.GameState != GameStates.None)
+        {
+            // Her show ends by handing the game to the menu, but only from the quiet before it: a game that has
+            // moved on meanwhile keeps where it is rather than being thrown back.
+            CommandCompleted(command);
+            return false;
+        }
+
         if (command.Command != CharacterCommands.SpeechBubble) return base.ProcessSingleCommand(command);
         if (SpeechBubble != null) MySpeechBubbleSequence.Restart();
         CommandCompleted(command);

@@ -14,11 +14,28 @@ public sealed partial class VyxAstar
     private readonly Find m_Find;
     private readonly Distance m_Distance;
 
+    // Kept between runs: the successor slots, every node handed out (taken again from the front on each run),
+    // the open list and the visited marks.
+    private readonly Node?[] MySuccessors = new Node?[8];
+    private readonly List<Node> MyNodes = [];
+    private int MyNodesUsed;
+    private Node[] MyOpen = [];
+    private bool[] MyVisited = [];
+
     /// <summary>Searches from <paramref name="s"/> to <paramref name="e"/>; both must lie inside the grid.</summary>
     /// <remarks>The start cell may be blocked: a chick's own cell is, and it still has to walk out of it.</remarks>
     public VyxAstar(bool[][] grid, Vector2Int s, Vector2Int e, Type type)
+        : this(type)
     {
-        ArgumentNullException.ThrowIfNull(grid);
+        Search(grid, s, e);
+    }
+
+    /// <summary>
+    /// A search of <paramref name="type"/> that has not run yet; <see cref="Search"/> runs it, as often as wanted,
+    /// reusing its nodes, lists and result between runs so a repeated search allocates nothing once warm.
+    /// </summary>
+    public VyxAstar(Type type)
+    {
         switch (type)
         {
             case Type.Diagonal:
@@ -44,6 +61,34 @@ public sealed partial class VyxAstar
         }
 
         Result = [];
+    }
+
+    /// <summary>
+    /// Makes room for searches on grids of up to <paramref name="cells"/> cells, so that even the first of them
+    /// allocates nothing: the open list, the visited marks, a node for every neighbour a search can produce and
+    /// the longest path.
+    /// </summary>
+    public void Reserve(int cells)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(cells);
+        if (MyOpen.Length < cells + 1) MyOpen = new Node[cells + 1];
+        if (MyVisited.Length < cells) MyVisited = new bool[cells];
+
+        // Every cell is expanded at most once (the start twice), each expansion yields at most eight neighbours,
+        // and the start and goal take one node each.
+        var nodes = (8 * (cells + 1)) + 2;
+        while (MyNodes.Count < nodes) MyNodes.Add(new Node(0, 0));
+        if (Result.Capacity < cells) Result.Capacity = cells;
+    }
+
+    /// <summary>
+    /// Runs the search from <paramref name="s"/> to <paramref name="e"/>, replacing <see cref="Result"/>; returns
+    /// whether the goal was reached. The grid may change between runs, its size too.
+    /// </summary>
+    public bool Search(bool[][] grid, Vector2Int s, Vector2Int e)
+    {
+        ArgumentNullException.ThrowIfNull(grid);
+        Result.Clear();
         var rows = grid.Length;
         var cols = rows == 0 ? 0 : grid[0].Length;
 
@@ -51,7 +96,8 @@ public sealed partial class VyxAstar
         // search would hand back a path to the wrong place; refuse it instead.
         CheckInside(s, rows, cols, nameof(s));
         CheckInside(e, rows, cols, nameof(e));
-        Search(grid, s, e, rows, cols);
+        Run(grid, s, e, rows, cols);
+        return Result.Count > 0;
     }
 
     /// <summary>The path from start to goal inclusive, one point per cell; empty when the goal cannot be reached.</summary>
@@ -68,12 +114,13 @@ public sealed partial class VyxAstar
         var bS = S < rows && !grid[S][x];
         var bE = E < cols && !grid[y][E];
         var bW = W > -1 && !grid[y][W];
-        var result = new Node?[8];
+        var result = MySuccessors;
+        Array.Clear(result);
         var i = 0;
-        if (bN) result[i++] = new Node(x, N);
-        if (bE) result[i++] = new Node(E, y);
-        if (bS) result[i++] = new Node(x, S);
-        if (bW) result[i++] = new Node(W, y);
+        if (bN) result[i++] = NewNode(x, N);
+        if (bE) result[i++] = NewNode(E, y);
+        if (bS) result[i++] = NewNode(x, S);
+        if (bW) result[i++] = NewNode(W, y);
         return m_Find(bN, bS, bE, bW, N, S, E, W, grid, rows, cols, result, i);
     }
 
@@ -88,14 +135,14 @@ public sealed partial class VyxAstar
     {
         if (bN)
         {
-            if (bE && !grid[N][E]) result[i++] = new Node(E, N);
-            if (bW && !grid[N][W]) result[i++] = new Node(W, N);
+            if (bE && !grid[N][E]) result[i++] = NewNode(E, N);
+            if (bW && !grid[N][W]) result[i++] = NewNode(W, N);
         }
 
         if (bS)
         {
-            if (bE && !grid[S][E]) result[i++] = new Node(E, S);
-            if (bW && !grid[S][W]) result[i++] = new Node(W, S);
+            if (bE && !grid[S][E]) result[i++] = NewNode(E, S);
+            if (bW && !grid[S][W]) result[i++] = NewNode(W, S);
         }
 
         return result;
@@ -112,14 +159,14 @@ public sealed partial class VyxAstar
         bW = W > -1;
         if (bE)
         {
-            if (bN && !grid[N][E]) result[i++] = new Node(E, N);
-            if (bS && !grid[S][E]) result[i++] = new Node(E, S);
+            if (bN && !grid[N][E]) result[i++] = NewNode(E, N);
+            if (bS && !grid[S][E]) result[i++] = NewNode(E, S);
         }
 
         if (bW)
         {
-            if (bN && !grid[N][W]) result[i++] = new Node(W, N);
-            if (bS && !grid[S][W]) result[i++] = new Node(W, S);
+            if (bN && !grid[N][W]) result[i++] = NewNode(W, N);
+            if (bS && !grid[S][W]) result[i++] = NewNode(W, S);
         }
 
         return result;
@@ -190,18 +237,26 @@ public sealed partial class VyxAstar
         }
     }
 
-    private void Search(bool[][] grid, Vector2Int s, Vector2Int e, int rows, int cols)
+    private void Run(bool[][] grid, Vector2Int s, Vector2Int e, int rows, int cols)
     {
         var limit = rows * cols;
 
         // Every cell enters the open list at most once, and the start at most once more (its key is never
         // marked, so a neighbour can hand it back), so limit + 1 slots always suffice. The live entries sit
         // at the front in the order they entered, which is what lets the earliest win a tie.
-        var open = new Node[limit + 1];
-        var visited = new bool[limit];
-        open[0] = new Node(s.X, s.Y) { v = s.X + (s.Y * cols) };
+        if (MyOpen.Length < limit + 1) MyOpen = new Node[limit + 1];
+        if (MyVisited.Length < limit) MyVisited = new bool[limit];
+        var open = MyOpen;
+        var visited = MyVisited;
+        Array.Clear(visited, 0, limit);
+        MyNodesUsed = 0;
+        var start = NewNode(s.X, s.Y);
+        start.v = s.X + (s.Y * cols);
+        open[0] = start;
         var length = 1;
-        var goal = new Node(e.X, e.Y) { v = e.X + (e.Y * cols) };
+        var goalKey = e.X + (e.Y * cols);
+        var goal = NewNode(e.X, e.Y);
+        goal.v = goalKey;
 
         while (length != 0)
         {
@@ -210,7 +265,7 @@ public sealed partial class VyxAstar
             length--;
             Array.Copy(open, idx + 1, open, idx, length - idx);
 
-            if (current.v == goal.v)
+            if (current.v == goalKey)
             {
                 TracePath(current);
                 return;
@@ -236,10 +291,31 @@ public sealed partial class VyxAstar
 
     private void TracePath(Node last)
     {
-        var count = 0;
-        for (var n = last; n != null; n = n.p) count++;
-        Result.Capacity = count;
         for (var n = last; n != null; n = n.p) Result.Add(new Vector2Int(n.x, n.y));
         Result.Reverse();
+    }
+
+    // A node from this search's store, as new: a cell, no parent, no cost.
+    private Node NewNode(int x, int y)
+    {
+        Node node;
+        if (MyNodesUsed < MyNodes.Count)
+        {
+            node = MyNodes[MyNodesUsed];
+            node.x = x;
+            node.y = y;
+            node.p = null;
+            node.g = 0;
+            node.f = 0;
+            node.v = 0;
+        }
+        else
+        {
+            node = new Node(x, y);
+            MyNodes.Add(node);
+        }
+
+        MyNodesUsed++;
+        return node;
     }
 }

@@ -38,13 +38,19 @@ public sealed class VyxChick : CharacterBase
     /// <summary>Set by the hole that released the chick: its cell was given, not read from where it stands.</summary>
     internal bool PlacedByHole { get; set; }
 
+    /// <summary>The number the rules gave the tap that sent this chick off the board.</summary>
+    internal int TapSerial { get; set; }
+
+    /// <summary>Where the chick stood on the board, and how it faced, when it was last sent off; an undo walks it back there.</summary>
+    internal System.Numerics.Vector3 BoardPosition { get; set; }
+
+    internal System.Numerics.Quaternion BoardRotation { get; set; }
+
     protected override void OnStart()
     {
         base.OnStart();
         if (PlacedByHole) return;
-        var cellSize = VyxLevelManager.Instance!.CellSize;
-        var local = Transform.LocalPosition;
-        TilePosition = new Vector2Int((int)(local.X / cellSize), (int)(local.Z / cellSize));
+        TilePosition = VyxLevelManager.TruncatedTile(Transform.LocalPosition, VyxLevelManager.Instance!.CellSize);
     }
 
     public void UpdateMaterial()
@@ -57,11 +63,13 @@ public sealed class VyxChick : CharacterBase
 
     public void CheckColorMatch() => VyxLevelManager.Instance!.CheckColorMatch();
 
-    public void CheckLevelCompleted()
+    public void CheckLevelCompleted() => VyxLevelManager.Instance!.ChickCollectionDone();
+
+    /// <summary>Run when an undo has walked the chick back onto its cell: it faces as it did and can be tapped again.</summary>
+    public void ReturnedToBoard()
     {
-        var manager = VyxLevelManager.Instance!;
-        manager.ExitingChickCount--;
-        if (manager.RemainingChickCount == 0 && manager.ExitingChickCount == 0) manager.EndLevel(GameStates.Completed);
+        Transform.Rotation = BoardRotation;
+        SceneObject.Tag = Tags.Chick;
     }
 
     public void StartWandering() => Invoke(WanderChickName, Rng.Range(WanderDurationRange.Min, WanderDurationRange.Max));

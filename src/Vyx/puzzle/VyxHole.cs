@@ -18,6 +18,9 @@ public sealed class VyxHole : Component
 
     public float CircleRotateInSeconds = 5;
 
+    /// <summary>Shows which way the chicks hop out; it goes with the last chick.</summary>
+    public Transform? DirectionMark;
+
     /// <summary>The template every released chick is made from.</summary>
     public Prefab? ChickObject;
 
@@ -39,9 +42,7 @@ public sealed class VyxHole : Component
 
     protected override void OnStart()
     {
-        var cellSize = VyxLevelManager.Instance!.CellSize;
-        var local = Transform.LocalPosition;
-        TilePosition = new Vector2Int((int)(local.X / cellSize), (int)(local.Z / cellSize));
+        TilePosition = VyxLevelManager.TruncatedTile(Transform.LocalPosition, VyxLevelManager.Instance!.CellSize);
         UpdateCountText();
         Circle?.TweenRotateLocal(new Vector3(0, 0, -360), CircleRotateInSeconds, RotateMode.FullAngle).SetLoops(-1, LoopMode.Restart);
     }
@@ -51,15 +52,19 @@ public sealed class VyxHole : Component
         CountText?.Text = Chicks.Count.ToString(CultureInfo.InvariantCulture);
     }
 
-    /// <summary>Releases the next chick when the exit cell is free; at most one per call.</summary>
+    /// <summary>
+    /// Lets the next chick hop out when the rules released one from this hole after the last accepted move (its
+    /// exit cell was free); at most one per move.
+    /// </summary>
     public void CheckForNextChick()
     {
         if (Chicks.Count == 0) return;
         var manager = VyxLevelManager.Instance!;
-        var offset = GetDirectionVector(JumpDirection);
-        var exit = new Vector2Int(TilePosition.X + offset.X, TilePosition.Y + offset.Y);
+        var rules = manager.Rules;
+        var index = manager.HoleIndex(this);
+        if (rules == null || index < 0 || !rules.Released(index)) return;
+        var exit = manager.ToTile(rules.Hole(index).ExitCell);
         var layer = manager.LevelMap[manager.ChicksLayer];
-        if (layer.GetTileFromPosition(exit) != null) return;
 
         var cellSize = manager.CellSize;
         var template = ChickObject ?? throw new InvalidOperationException($"Hole '{Name}' holds chicks but has no chick template to make them from.");
@@ -87,8 +92,38 @@ public sealed class VyxHole : Component
             }
 
             CountText?.SceneObject.SetActive(false);
+            DirectionMark?.SceneObject.SetActive(false);
         }
 
+        UpdateCountText();
+    }
+
+    /// <summary>
+    /// The undo of the move that released <paramref name="chick"/>: it hops back in and is gone, its colour is
+    /// first in the queue again, and the ring spins and the label shows once more.
+    /// </summary>
+    public void TakeBack(VyxChick chick, ChickColors colour)
+    {
+        ArgumentNullException.ThrowIfNull(chick);
+        var cellSize = VyxLevelManager.Instance!.CellSize;
+        var copy = chick.SceneObject;
+        copy.Tag = Tags.Untagged;
+        Tweens.Kill(copy.Transform);
+        copy.Transform.TweenJump(Transform.Position + (new Vector3(0, -1, 0) * cellSize), cellSize, 1, 0.4f)
+            .OnComplete(() => Objects.Destroy(copy));
+        Chicks.Insert(0, colour);
+        if (Chicks.Count == 1)
+        {
+            if (Circle != null)
+            {
+                Circle.SceneObject.SetActive(true);
+                Circle.TweenRotateLocal(new Vector3(0, 0, -360), CircleRotateInSeconds, RotateMode.FullAngle).SetLoops(-1, LoopMode.Restart);
+            }
+
+            CountText?.SceneObject.SetActive(true);
+        }
+
+        if (Settings.ReadFloatSetting("SoundVolume", 0) > 0) AudioManager.Instance?.PlaySound("Pop");
         UpdateCountText();
     }
 }

@@ -18,6 +18,8 @@ public sealed partial class VyxLevelManager
         var x0 = points[0].X;
         var y0 = points[0].Y;
         var w = chick.Transform.Position;
+        chick.BoardPosition = w;
+        chick.BoardRotation = chick.Transform.Rotation;
         for (var i = 1; i < points.Count; i++)
         {
             var (x, y) = (points[i].X, points[i].Y);
@@ -31,7 +33,6 @@ public sealed partial class VyxLevelManager
         chick.AddCommand(CharacterCommands.CallMethod, nameof(VyxChick.MoveToEndLine));
         LevelMap[ChicksLayer].SetTileAtPosition(chick.TilePosition, null);
         chick.SceneObject.Tag = UntaggedTag;
-        MyChicksOnPath++;
     }
 
     /// <summary>
@@ -41,31 +42,15 @@ public sealed partial class VyxLevelManager
     public void MoveChickToEndTile(VyxChick chick)
     {
         ArgumentNullException.ThrowIfNull(chick);
-        var queued = MyChickQue.Contains(chick);
-        if (!queued && !chick.ChickCollected && MyChicksOnPath > 0 && !IsOnEndLine(chick)) MyChicksOnPath--;
-
-        var firstFree = -1;
-        var sameColour = -1;
-        for (var i = 0; i < MyEndTiles.Count; i++)
+        var rules = MyRules ?? throw new InvalidOperationException("The board has not been prepared.");
+        var queued = MyChickQue.IndexOf(chick);
+        var target = queued >= 0 ? rules.PlaceWaiting(queued) : rules.ReachExitRow(chick.ChickColor, chick.TapSerial);
+        if (target < 0)
         {
-            var above = MyEndTiles[i].AboveItem;
-            if (above == null)
-            {
-                if (firstFree < 0) firstFree = i;
-                continue;
-            }
-
-            var other = above.SceneObject.GetComponent<VyxChick>();
-            if (other != null && other.ChickColor == chick.ChickColor) sameColour = i + 1;
-        }
-
-        if (firstFree == -1)
-        {
-            if (!queued) MyChickQue.Add(chick);
+            if (queued < 0) MyChickQue.Add(chick);
             return;
         }
 
-        var target = sameColour >= 0 && sameColour < firstFree ? sameColour : firstFree;
         var cellSize = CellSize;
         var seconds = cellSize / ChickWalkSpeed;
         for (var i = MyEndTiles.Count - 1; i >= target; i--)
@@ -90,12 +75,10 @@ public sealed partial class VyxLevelManager
                 chick.AddCommand(CharacterCommands.LookAt, Extensions.ConvertVector3toCommandString(t + Vector3.UnitZ));
                 chick.AddCommand(CharacterCommands.CallMethod, nameof(VyxChick.CheckColorMatch));
                 tile.AboveItem = chick.Transform;
-                ExitingChickCount++;
-                MyChicksArriving++;
             }
         }
 
-        if (queued) MyChickQue.Remove(chick);
+        if (queued >= 0) MyChickQue.RemoveAt(queued);
     }
 
     /// <summary>
@@ -104,40 +87,32 @@ public sealed partial class VyxLevelManager
     /// </summary>
     public void CheckColorMatch()
     {
-        if (MyChicksArriving > 0) MyChicksArriving--;
-        var matched = false;
-        var run = 1;
-        for (var i = 1; i < MyEndTiles.Count; i++)
+        var rules = MyRules ?? throw new InvalidOperationException("The board has not been prepared.");
+        rules.CheckColorMatch();
+        var collected = rules.Line.CollectedSlots;
+        for (var k = 0; k < collected.Length; k++)
         {
-            var a = ChickOn(MyEndTiles[i - 1]);
-            var b = ChickOn(MyEndTiles[i]);
-            if (a == null || b == null || a.ChickColor != b.ChickColor)
-            {
-                run = 1;
-                continue;
-            }
-
-            run++;
-            if (run < 3) continue;
-            for (var j = i - 2; j <= i; j++)
-            {
-                CollectChick(ChickOn(MyEndTiles[j])!);
-                MyEndTiles[j].AboveItem = null;
-            }
-
-            matched = true;
-            run = 1;
+            var tile = MyEndTiles[collected[k]];
+            CollectChick(ChickOn(tile)!);
+            tile.AboveItem = null;
         }
 
-        var freeTiles = CloseGaps();
-        if (!matched && freeTiles == 0) FailWith(OutOfSlotsCaption);
+        CloseGaps(rules.Line);
+        if (rules.Outcome == LevelOutcomes.Failed) FailWith(rules.FailReason!);
 
         for (var i = MyChickQue.Count - 1; i >= 0; i--)
         {
             if (i < MyChickQue.Count) MoveChickToEndTile(MyChickQue[i]);
         }
 
-        CheckMovesSpent();
+        rules.CheckMovesSpent();
+        if (rules.Outcome == LevelOutcomes.Failed) FailWith(rules.FailReason!);
+    }
+
+    /// <summary>A collected chick has reported in; the last one completes the level.</summary>
+    public void ChickCollectionDone()
+    {
+        if (MyRules != null && MyRules.CollectionDone()) EndLevel(GameStates.Completed);
     }
 
     /// <summary>Sends a matched chick to the collect area, has it greet the hen, and off to wander.</summary>
@@ -177,7 +152,6 @@ public sealed partial class VyxLevelManager
         }
 
         chick.ChickCollected = true;
-        RemainingChickCount--;
     }
 
     private static string Number(float value) => value.ToString(CultureInfo.InvariantCulture);
@@ -187,56 +161,25 @@ public sealed partial class VyxLevelManager
 
     private static VyxChick? ChickOn(VyxGround tile) => tile.AboveItem?.SceneObject.GetComponent<VyxChick>();
 
-    private bool IsOnEndLine(VyxChick chick)
+    // Every chick behind a gap walks forward into the place the rules gave it.
+    private void CloseGaps(EndLine line)
     {
-        foreach (var tile in MyEndTiles)
-        {
-            if (tile.AboveItem == chick.Transform) return true;
-        }
-
-        return false;
-    }
-
-    // Every chick behind a gap moves forward into the earliest free tile; returns how many tiles are free after.
-    private int CloseGaps()
-    {
-        var free = MyFreeTiles;
-        free.Clear();
         var cellSize = CellSize;
-        for (var i = 0; i < MyEndTiles.Count; i++)
+        for (var k = 0; k < line.ClosedGapCount; k++)
         {
-            var tile = MyEndTiles[i];
+            var (from, to) = line.ClosedGap(k);
+            var tile = MyEndTiles[from];
             var above = tile.AboveItem;
-            if (above == null)
-            {
-                free.Enqueue(i);
-                continue;
-            }
-
-            if (free.Count == 0) continue;
-            var f = free.Dequeue();
-            var distance = cellSize * (i - f);
+            if (above == null) continue;
+            var distance = cellSize * (from - to);
             var point = tile.Transform.Position + new Vector3(distance, 0, 0);
             var seconds = distance / ChickWalkSpeed;
             var chick = above.SceneObject.GetComponent<VyxChick>();
             chick?.AddCommand(CharacterCommands.Walk, VyxChick.MovePart(point, seconds, seconds));
             chick?.AddCommand(CharacterCommands.LookAt, Extensions.ConvertVector3toCommandString(point + Vector3.UnitZ));
-            MyEndTiles[f].AboveItem = above;
+            MyEndTiles[to].AboveItem = above;
             tile.AboveItem = null;
-            free.Enqueue(i);
         }
-
-        return free.Count;
-    }
-
-    // The moves are spent: once no chick is still on its way to the end line or waiting for a place, nothing
-    // the player can do changes the outcome, so a level with chicks left is lost.
-    private void CheckMovesSpent()
-    {
-        var hud = MyHUDManager;
-        if (hud == null || hud.Score > 0 || RemainingChickCount < 1) return;
-        if (MyChicksOnPath > 0 || MyChicksArriving > 0 || MyChickQue.Count > 0) return;
-        FailWith(OutOfMovesCaption);
     }
 
     private void FailWith(string caption)

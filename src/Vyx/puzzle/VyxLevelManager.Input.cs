@@ -7,14 +7,15 @@ namespace Vyx;
 public sealed partial class VyxLevelManager
 {
     /// <summary>
-    /// While the pointer is held, the chick under it is outlined (sliding moves the outline); on release the
-    /// outlined chick is asked to move, and the tap costs a move whether it walks or refuses.
+    /// While the pointer is held, the chick under it is outlined (sliding moves the outline; slipping off onto
+    /// nothing keeps it as far as the sensitivity allows); on release the outlined chick is asked to move, and the
+    /// tap costs a move whether it walks or refuses.
     /// </summary>
     public void CheckUserInput()
     {
         if (Input.GetMouseButton(0))
         {
-            var touched = ChickUnderPointer();
+            var touched = HeldChick(ChickUnderPointer());
             if (touched != MyTouchingChick)
             {
                 MyTouchingChick?.Outline?.Enabled = false;
@@ -40,21 +41,23 @@ public sealed partial class VyxLevelManager
     {
         ArgumentNullException.ThrowIfNull(chick);
         if (chick.ChickMoving) return;
+        var rules = MyRules;
+        if (rules == null) return;
 
-        // With the moves spent the level is as good as over: a tap is no move at all, so the counter never
-        // goes below zero and the loss follows once the chicks still under way have arrived.
-        var hud = MyHUDManager;
-        if (hud != null && hud.Score <= 0) return;
-
-        if (CheckChickMove(chick, out var walkPath))
+        // With the moves spent the rules ignore the tap: it is no move at all, so the counter never goes below
+        // zero, and the loss follows once the chicks still under way have arrived.
+        var decision = rules.Tap(ToBoard(chick.TilePosition));
+        if (decision.Outcome == TapOutcomes.Ignored) return;
+        if (decision.IsAccepted)
         {
-            MoveChickThroughPath(chick, walkPath!);
+            chick.TapSerial = rules.LastSerial;
+            MoveChickThroughPath(chick, rules.Route.Search);
             foreach (var hole in MyHoles) hole.CheckForNextChick();
         }
         else
         {
             chick.DenyMove();
-            if (hud != null && hud.Score == 1 && RemainingChickCount >= 1) FailWith(OutOfMovesCaption);
+            if (rules.Outcome == LevelOutcomes.Failed) FailWith(rules.FailReason!);
         }
 
         if (SoundOn())
@@ -65,11 +68,7 @@ public sealed partial class VyxLevelManager
         }
 
         if (VibrationOn()) Vibration.Vibrate(25, Vibration.DefaultAmplitude, cancelRunning: true);
-        if (hud != null)
-        {
-            hud.Score -= 1;
-            hud.AnimateScore();
-        }
+        ShowMoves();
 
         if (ContainsMenu(UIManager.VisibleMenus, MenuTypes.LevelStart))
         {
@@ -80,60 +79,26 @@ public sealed partial class VyxLevelManager
 
     /// <summary>
     /// The board as the path finder sees it: grid[row][column], true for blocked. Row r is tile y = yMin + r,
-    /// column c tile x = xMin + c; the last row is the exit row past the far edge, always free.
+    /// column c tile x = xMin + c; the last row is the exit row past the far edge, always free. The grid is the
+    /// rules' own, refilled on every call.
     /// </summary>
     public bool[][] GetPathMap()
     {
-        var ground = LevelMap[GroundLayer];
-        var chicks = LevelMap[ChicksLayer];
-        var bounds = ground.Bounds;
-        var rows = bounds.SizeY + 2;
-        var cols = bounds.SizeX + 1;
-        var grid = new bool[rows][];
-        for (var r = 0; r < rows; r++)
-        {
-            var row = new bool[cols];
-            grid[r] = row;
-            if (r == rows - 1) break;
-            for (var c = 0; c < cols; c++)
-            {
-                var position = new Vector2Int(bounds.XMin + c, bounds.YMin + r);
-                var tile = ground.GetTileFromPosition(position);
-                row[c] = tile == null || tile.SceneObject.Tag != GroundTag || chicks.GetTileFromPosition(position) != null;
-            }
-        }
-
-        return grid;
+        var rules = MyRules ?? throw new InvalidOperationException("The board has not been prepared.");
+        return rules.Route.Grid.Fill(rules.Board);
     }
 
     /// <summary>
     /// True when a free end tile exists and a free route leads from the chick's cell to the exit row; the path
-    /// then ends at the first exit-row cell it reaches.
+    /// (in grid cells) then ends at the first exit-row cell it reaches. With the end line full there is no search.
     /// </summary>
     public bool CheckChickMove(VyxChick chick, out VyxAstar? walkPath)
     {
         ArgumentNullException.ThrowIfNull(chick);
-        walkPath = null;
-        var free = false;
-        foreach (var tile in MyEndTiles)
-        {
-            if (tile.AboveItem == null)
-            {
-                free = true;
-                break;
-            }
-        }
-
-        if (!free) return false;
-        var grid = GetPathMap();
-        var bounds = LevelMap[GroundLayer].Bounds;
-        var rows = grid.Length;
-        var start = new Vector2Int(chick.TilePosition.X - bounds.XMin, chick.TilePosition.Y - bounds.YMin);
-        var goal = new Vector2Int(start.X, rows - 1);
-        walkPath = new VyxAstar(grid, start, goal, VyxAstar.Type.Manhattan);
-        var path = walkPath.Result;
-        while (path.Count >= 2 && path[^2].Y == rows - 1) path.RemoveAt(path.Count - 1);
-        return path.Count > 0;
+        var rules = MyRules ?? throw new InvalidOperationException("The board has not been prepared.");
+        var decision = rules.CheckChickMove(ToBoard(chick.TilePosition));
+        walkPath = decision.Refusal == TapRefusals.EndLineFull ? null : rules.Route.Search;
+        return decision.IsAccepted;
     }
 
     private static bool ContainsMenu(IReadOnlyList<MenuTypes> menus, MenuTypes menu)

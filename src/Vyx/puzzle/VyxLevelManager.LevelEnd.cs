@@ -60,7 +60,8 @@ public sealed partial class VyxLevelManager
         }
 
         Settings.WriteSetting(LastPlayedPrefix + SettingsLevelName, 0);
-        Settings.WriteSetting(SettingsLevelName, MyLevel + 1);
+        // The last whole number is replayed for ever rather than wrapping round to a level that does not exist.
+        Settings.WriteSetting(SettingsLevelName, MyLevel == int.MaxValue ? MyLevel : MyLevel + 1);
         AwardCoins();
         Settings.Save();
         if (VibrationOn()) Vibration.Vibrate(500, 1);
@@ -80,8 +81,9 @@ public sealed partial class VyxLevelManager
     {
         BonusManagerBase.BonusValue = (Settings.ReadIntSetting("BonusLevel", 1) * 50) + 50;
         BonusLevelScene = GetSceneNameToLoad(SceneName, BonusLevelScene);
+        var next = SceneAfterThisLevel();
         base.ChangeLevel(true);
-        SceneManager.LoadScene(SceneName);
+        SceneManager.LoadScene(next);
     }
 
     protected override void OnFadeOutCompleted()
@@ -123,6 +125,7 @@ public sealed partial class VyxLevelManager
         {
             case GameStates.Menu:
                 if (UIManager.CurrentMenu != MenuTypes.LevelStart) UIManager.ShowMenu(MenuTypes.LevelStart);
+                ShowLevelIntroduction();
                 break;
             case GameStates.InGame:
                 // Back from the restart question play resumes; a level that has ended is never started again.
@@ -154,6 +157,7 @@ public sealed partial class VyxLevelManager
 
     private void StartPlay()
     {
+        HideLevelTitle();
         RetryButton?.SetActive(true);
         if (SoundOn()) AudioManager.Instance?.PlayMusic(MusicName, true);
         Announcements.Add(new Announcement(
@@ -190,11 +194,7 @@ public sealed partial class VyxLevelManager
         var state = Game.GameState;
         if (state != GameStates.None && state != GameStates.Menu) return;
         ExtraMovesButton?.SceneObject.SetActive(false);
-        if (MyHUDManager != null)
-        {
-            MyHUDManager.Score += 10;
-            MyHUDManager.AnimateScore();
-        }
+        AddMoves(10);
 
         AdManager.ResetAdCounter(1, false);
         PlaySound("LevelUp");

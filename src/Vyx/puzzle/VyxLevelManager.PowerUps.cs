@@ -25,10 +25,9 @@ public sealed partial class VyxLevelManager
     /// </summary>
     private void LevelStart_PoweredUp(object sender, PoweredUpEventArgs e)
     {
-        if (e.PowerUp != MovesPowerUpKey || MyHUDManager == null) return;
+        if (e.PowerUp != MovesPowerUpKey) return;
         var state = Game.GameState;
         if (state != GameStates.None && state != GameStates.Menu) return;
-        MyHUDManager.Score += MovesPerPowerUpLevel;
-        MyHUDManager.AnimateScore();
+        AddMoves(MovesPerPowerUpLevel);
     }
 }

@@ -67,6 +67,15 @@ public sealed partial class VyxLevelManager
             return;
         }
 
+        // The end line may have filled up meanwhile: then the level is lost after all, and nothing is paid.
+        var rules = MyRules;
+        if (rules == null || !rules.ResumeWithMoves(moves))
+        {
+            OutOfMovesText?.Text = rules?.FailReason ?? OutOfMovesCaption;
+            Game.GameState = GameStates.Failed;
+            return;
+        }
+
         // Taken with coins when the balance covered the price; a rewarded video, were one ever shown, pays instead.
         if (meter.CurrentScore >= meter.RequiredScore)
         {
@@ -75,12 +84,7 @@ public sealed partial class VyxLevelManager
         }
 
         SecondChanceMoves += moves;
-        if (MyHUDManager != null)
-        {
-            MyHUDManager.Score = Math.Max(0, MyHUDManager.Score) + moves;
-            MyHUDManager.AnimateScore();
-        }
-
+        ShowMoves();
         PlaySound("LevelUp");
         Game.GameState = GameStates.InGame;
     }

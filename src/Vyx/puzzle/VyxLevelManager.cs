@@ -15,8 +15,8 @@ public sealed partial class VyxLevelManager : TileLevelManagerBase
     public const string ChickTag = Tags.Chick;
     public const string GroundTag = Tags.Ground;
     public const string UntaggedTag = Tags.Untagged;
-    public const string OutOfSlotsCaption = "Out of Slots!";
-    public const string OutOfMovesCaption = "Out of Moves!";
+    public const string OutOfSlotsCaption = PuzzleRules.OutOfSlotsCaption;
+    public const string OutOfMovesCaption = PuzzleRules.OutOfMovesCaption;
 
     /// <summary>The moves power-up: its stored level adds moves to every level (none at level 1).</summary>
     public const string MovesPowerUpKey = "PowerUp_Vyx_Moves";
@@ -44,7 +44,6 @@ public sealed partial class VyxLevelManager : TileLevelManagerBase
     public Transform? ExtraMovesButton;
 
     private readonly List<RaycastHit> MyHits = new();
-    private readonly Queue<int> MyFreeTiles = new();
 
     private int MyLevel = 1;
     private VyxLevelData? MyLevelData;
@@ -56,10 +55,10 @@ public sealed partial class VyxLevelManager : TileLevelManagerBase
     private VyxChick? MyTouchingChick;
     private bool MyPressOnInterface;
 
-    // Chicks sent off the board that have not yet reached the exit row, and chicks given an end tile whose
-    // colour check has not yet run: while any of them is under way, a spent move counter is not yet a loss.
-    private int MyChicksOnPath;
-    private int MyChicksArriving;
+    // The rules decide every tap, place and match; this manager animates what they decide. Their board cell
+    // (0, 0) is the ground layer's smaller corner.
+    private PuzzleRules? MyRules;
+    private Vector2Int MyBoardOrigin;
 
     /// <summary>The live level manager; set in its start step and kept after it is destroyed.</summary>
     public static VyxLevelManager? Instance
@@ -78,10 +77,13 @@ public sealed partial class VyxLevelManager : TileLevelManagerBase
     public static int RestartMessageBoxId { get; } = -99;
 
     /// <summary>Chicks of the level not yet collected, those still in holes included.</summary>
-    public int RemainingChickCount { get; set; }
+    public int RemainingChickCount => MyRules?.Remaining ?? 0;
 
     /// <summary>Chicks given an end tile and not yet through their collection.</summary>
-    public int ExitingChickCount { get; set; }
+    public int ExitingChickCount => MyRules?.Exiting ?? 0;
+
+    /// <summary>The level's position and rules, once the board is prepared.</summary>
+    public PuzzleRules? Rules => MyRules;
 
     /// <summary>Period of the level-type marker written on completion.</summary>
     public int PlayLevelCount { get; set; } = 3;
@@ -190,11 +192,10 @@ public sealed partial class VyxLevelManager : TileLevelManagerBase
         MyLevel = Settings.ReadIntSetting(SettingsLevelName, 1);
         MyHUDManager?.Level = MyLevel;
 
-        RemainingChickCount = Objects.FindAll<VyxChick>().Count;
         Objects.FindAll(MyHoles);
-        foreach (var hole in MyHoles) RemainingChickCount += hole.Chicks.Count;
-
         BuildEndLine();
+        MyRules = BuildRules(MyHUDManager?.Score ?? PuzzleRules.UnlimitedMoves);
+        MyChickQue.Capacity = Math.Max(MyChickQue.Capacity, MyRules.Remaining);
 
         if (SoundOn())
         {
@@ -233,11 +234,11 @@ public sealed partial class VyxLevelManager : TileLevelManagerBase
             var length = p.Length();
             var d = length > 0.00001f ? p / length : Vector3.Zero;
             t.Position = p + (d * 10);
-            t.TweenMove(p, 1f).SetEase(Ease.OutSine).OnComplete(() => Game.GameState = GameStates.Menu);
+            t.TweenMove(p, 1f).SetEase(Ease.OutSine).OnComplete(EndLevelEntry);
         }
         else
         {
-            Game.GameState = GameStates.Menu;
+            EndLevelEntry();
         }
 
         if (Retry && AdManager.Instance.HasRewardedVideo) Tweens.DelayedCall(0.75f, ShowExtraMovesButton).SetTarget(this);
@@ -278,6 +279,76 @@ public sealed partial class VyxLevelManager : TileLevelManagerBase
 
             MyEndTiles.Insert(at, tile);
         }
+    }
+
+    /// <summary>More moves, counted by the rules and shown on the HUD.</summary>
+    public void AddMoves(int count)
+    {
+        if (MyRules == null) return;
+        MyRules.AddMoves(count);
+        ShowMoves();
+    }
+
+    /// <summary>The cell of a tile at a local position, each quotient by the cell size cut towards zero.</summary>
+    internal static Vector2Int TruncatedTile(Vector3 localPosition, float cellSize) =>
+        new((int)(localPosition.X / cellSize), (int)(localPosition.Z / cellSize));
+
+    /// <summary>A tile position as the rules' board cell.</summary>
+    internal Vector2Int ToBoard(Vector2Int tile) => new(tile.X - MyBoardOrigin.X, tile.Y - MyBoardOrigin.Y);
+
+    /// <summary>A board cell of the rules as a tile position.</summary>
+    internal Vector2Int ToTile(Vector2Int cell) => new(cell.X + MyBoardOrigin.X, cell.Y + MyBoardOrigin.Y);
+
+    /// <summary>The index of a hole in <see cref="Holes"/>, which is its number in the rules.</summary>
+    internal int HoleIndex(VyxHole hole) => MyHoles.IndexOf(hole);
+
+    /// <summary>The HUD's counter shows the moves the rules have left.</summary>
+    internal void ShowMoves()
+    {
+        var hud = MyHUDManager;
+        if (hud == null || MyRules == null) return;
+        hud.Score = MyRules.MovesLeft;
+        hud.AnimateScore();
+    }
+
+    // The rules' board from the level's layers: ground tagged "Ground" is walkable, a chick is its colour, and
+    // anything else in the chicks layer (a hole) blocks its cell. Holes keep the order of MyHoles.
+    private PuzzleRules BuildRules(int moves)
+    {
+        var ground = LevelMap[GroundLayer];
+        var chicks = LevelMap[ChicksLayer];
+        var bounds = ground.Bounds;
+        MyBoardOrigin = new Vector2Int(bounds.XMin, bounds.YMin);
+        int width = bounds.SizeX + 1, height = bounds.SizeY + 1;
+        var walkable = new bool[width * height];
+        for (var i = 0; i < walkable.Length; i++)
+        {
+            var tile = ground.GetTileFromPosition(ToTile(new Vector2Int(i % width, i / width)));
+            walkable[i] = tile != null && tile.SceneObject.Tag == GroundTag;
+        }
+
+        var board = new PuzzleBoard(width, height, walkable);
+        for (var i = 0; i < walkable.Length; i++)
+        {
+            var cell = new Vector2Int(i % width, i / width);
+            var standing = chicks.GetTileFromPosition(ToTile(cell));
+            if (standing == null) continue;
+            var chick = standing.SceneObject.GetComponent<VyxChick>();
+            if (chick != null) board.PutChick(cell, chick.ChickColor);
+            else board.PutBlocker(cell);
+        }
+
+        var holes = new PuzzleHole[MyHoles.Count];
+        for (var h = 0; h < holes.Length; h++)
+        {
+            var hole = MyHoles[h];
+            var at = TruncatedTile(hole.Transform.LocalPosition, CellSize);
+            var offset = VyxHole.GetDirectionVector(hole.JumpDirection);
+            var exit = new Vector2Int(at.X + offset.X, at.Y + offset.Y);
+            holes[h] = new PuzzleHole(ToBoard(at), ToBoard(exit), hole.Chicks.ToArray());
+        }
+
+        return new PuzzleRules(board, holes, MyEndTiles.Count, moves, keepHistory: true);
     }
 
     private void ShowExtraMovesButton()

@@ -4,7 +4,7 @@ namespace Vyx.Tests.Content;
 
 /// <summary>
 /// The game booted on the headless host as the desktop boots it, on a data folder "data" inside a temporary
-/// root (where "/" separates folders, the save file "data\Save.svf" lies in the root); both go at the end.
+/// root (which is where older builds left their save file); both go at the end.
 /// </summary>
 public sealed class BootedGame : IDisposable
 {
@@ -22,7 +22,7 @@ public sealed class BootedGame : IDisposable
 
     public string DataPath { get; }
 
-    public string SaveFile => DataPath + "\\Save.svf";
+    public string SaveFile => Path.Combine(DataPath, "Save.svf");
 
     public static string? ActiveSceneName => SceneManager.ActiveScene?.Name;
 

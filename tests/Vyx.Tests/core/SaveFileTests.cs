@@ -25,12 +25,9 @@ public sealed class SaveFileTests : IDisposable
         Assert.Equal(Encoding.ASCII.GetBytes(SaveFileCodec.Encode(DefaultsText)), raw);
         Assert.Equal(DefaultsText, _folder.ReadPlainText());
         Assert.Equal(_folder.SaveFile, Settings.SaveFilePath);
-        if (!OperatingSystem.IsWindows())
-        {
-            // The backslash is part of the name: the file sits beside the data folder, not in it.
-            Assert.Equal(["data\\Save.svf"], Directory.GetFiles(_folder.Root).Select(Path.GetFileName));
-            Assert.Empty(Directory.GetFileSystemEntries(_folder.DataPath));
-        }
+        // Inside the data folder, so the folder holds the whole save and deleting it resets progress.
+        Assert.Empty(Directory.GetFiles(_folder.Root));
+        Assert.Equal([_folder.SaveFile], Directory.GetFileSystemEntries(_folder.DataPath));
     }
 
     [Fact]
@@ -174,23 +171,44 @@ public sealed class SaveFileTests : IDisposable
         Settings.WriteSetting("Score", 3);
         Settings.Save();
 
-        Assert.Equal([_folder.SaveFile, _folder.DataPath], Directory.GetFileSystemEntries(Path.GetDirectoryName(_folder.SaveFile)!).Order().Reverse());
+        Assert.Equal([_folder.SaveFile], Directory.GetFileSystemEntries(_folder.DataPath));
         Assert.Equal("Version#Int32#0#Score#Int32#3", _folder.ReadPlainText());
     }
 
     [Fact]
-    public void AFailedSaveLeavesTheOldFileWhole()
+    public void AFailedSaveIsReportedOnceKeepsTheStoreAndIsTriedAgain()
     {
-        Settings.WriteStartupDefaults();
-        Settings.Save();
-        var before = File.ReadAllBytes(_folder.SaveFile);
-        Directory.CreateDirectory(_folder.SaveFile + ".tmp"); // the temporary file cannot be created
-
+        var problems = new List<string>();
+        Settings.SaveFailed += problems.Add;
+        Directory.CreateDirectory(_folder.SaveFile);
         Settings.WriteSetting("Score", 100);
-        var error = Record.Exception(Settings.Save);
-        Assert.True(error is IOException or UnauthorizedAccessException, $"unexpected {error}");
 
-        Assert.Equal(before, File.ReadAllBytes(_folder.SaveFile));
+        Settings.Save();
+        Settings.Save();
+
+        Assert.Equal(2, problems.Count);
+        Assert.StartsWith("could not write " + _folder.SaveFile, Settings.LastSaveProblem, StringComparison.Ordinal);
+        Assert.Equal(100, Settings.ReadIntSetting("Score", 0));
+        Assert.Single(File.ReadAllLines(GameLog.FilePath), line => line.Contains("progress not saved", StringComparison.Ordinal));
+        Assert.Equal([_folder.SaveFile, GameLog.FilePath], Directory.GetFileSystemEntries(_folder.DataPath).Order());
+
+        Directory.Delete(_folder.SaveFile);
+        Assert.True(Settings.TrySave(out _));
+        Assert.Null(Settings.LastSaveProblem);
+        Assert.Equal("Version#Int32#0#Score#Int32#100", _folder.ReadPlainText());
+    }
+
+    [Fact]
+    public void ASaveNeverWritesThroughALinkPlantedAtATemporaryName()
+    {
+        var target = Path.Combine(_folder.Root, "victim.txt");
+        File.WriteAllText(target, "keep me");
+        File.CreateSymbolicLink(_folder.SaveFile + ".tmp", target);
+
+        Settings.Save();
+
+        Assert.Equal("keep me", File.ReadAllText(target));
+        Assert.Equal("Version#Int32#0", _folder.ReadPlainText());
     }
 
     [Fact]

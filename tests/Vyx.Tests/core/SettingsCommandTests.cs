@@ -1,4 +1,5 @@
 using Plumwright;
+using Vyx.Desktop;
 
 namespace Vyx.Tests.Core;
 
@@ -16,7 +17,7 @@ public sealed class SettingsCommandTests : IDisposable
         _folder.Dispose();
     }
 
-    private int Run(params string[] args) => SettingsCommand.Run(args, _output, _error);
+    private int Run(params string[] args) => VyxCommand.Run(["settings", .. args, "--data-dir", _folder.DataPath], _output, _error, _ => null);
 
     [Fact]
     public void ListPrintsTheFileOneEntryALine()
@@ -85,7 +86,17 @@ public sealed class SettingsCommandTests : IDisposable
     [InlineData("SoundVolume", "Single", "1,5", "not a valid Single")]
     [InlineData("SoundVolume", "Single", "Infinity", "not a valid Single")]
     [InlineData("Vibration", "Boolean", "yes", "not a valid Boolean")]
-    [InlineData("Score", "Single", "5", "stored as Int32")] // the game reads it as an integer
+    [InlineData("Score", "Single", "5", "reads \"Score\" (the coin balance) as Int32")]
+    [InlineData("LastPlayedLevel", "String", "3", "as Int32")]
+    [InlineData("MergeGamePlayed", "Int32", "1", "as Boolean")]
+    [InlineData("Score", "Int32,Char", "5", "unknown type")]
+    [InlineData("Score", "9", "5", "unknown type")]
+    [InlineData("Score", " Int32", "5", "unknown type")]
+    [InlineData("Score", "Int32", " 7 ", "not a valid Int32")]
+    [InlineData("SoundVolume", "Single", "NaN", "not a valid Single")]
+    [InlineData("SoundVolume", "Single", "150", "takes 0 to 100")]
+    [InlineData("Level", "Int32", "0", "takes 1 or more")]
+    [InlineData("Levle", "Int32", "3", "the game reads no setting \"Levle\"")]
     [InlineData("Shop#Hats", "String", "red", "key")]
     [InlineData("LevelType", "String", "a#b", "value")]
     [InlineData("", "Int32", "1", "key")]
@@ -104,26 +115,71 @@ public sealed class SettingsCommandTests : IDisposable
     }
 
     [Theory]
-    [InlineData]
-    [InlineData("show")]
-    [InlineData("set", "Score", "Int32")]
-    [InlineData("list", "extra")]
-    public void AMalformedCommandLinePrintsTheUsage(params string[] args)
+    [InlineData(new string[0], "vyx settings: missing command; one of list, set, unset")]
+    [InlineData(new[] { "show" }, "vyx: unexpected argument 'show' (see vyx settings --help)")]
+    [InlineData(new[] { "set", "Score", "Int32" }, "vyx: settings set needs KEY TYPE VALUE (missing VALUE)")]
+    [InlineData(new[] { "list", "extra" }, "vyx: unexpected argument 'extra' (see vyx settings list --help)")]
+    [InlineData(new[] { "unset" }, "vyx: settings unset needs KEY (missing KEY)")]
+    public void AMalformedCommandLineSaysWhatIsMissingInOneLine(string[] args, string message)
     {
         Assert.Equal(2, Run(args));
 
-        Assert.Contains("usage: vyx settings list", _error.ToString(), StringComparison.Ordinal);
+        Assert.StartsWith(message, _error.ToString().Trim(), StringComparison.Ordinal);
+        Assert.DoesNotContain('\n', _error.ToString().Trim());
         Assert.False(File.Exists(_folder.SaveFile));
     }
 
     [Fact]
-    public void AnUnwritableFileIsReportedAsAFault()
+    public void UnsetRemovesOneKeySoTheGameFallsBackToItsDefault()
     {
-        Directory.CreateDirectory(_folder.SaveFile + ".tmp");
+        _folder.WritePlainText("Version#Int32#1#Level#Int32#4#Score#Int32#10");
 
-        Assert.Equal(1, Run("set", "Score", "Int32", "5"));
+        Assert.Equal(0, Run("unset", "Level"));
+        Assert.Equal(0, Run("unset", "Level"));
 
-        Assert.Contains("could not write", _error.ToString(), StringComparison.Ordinal);
-        Assert.False(File.Exists(_folder.SaveFile));
+        Assert.Equal("Version#Int32#1#Score#Int32#10", _folder.ReadPlainText());
+        Assert.Contains("is not stored; nothing changed", _error.ToString(), StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("list")]
+    [InlineData("set", "Score", "Int32", "5")]
+    [InlineData("unset", "Score")]
+    public void AFolderWhereTheSaveGoesIsAFaultNotAMissingFile(params string[] args)
+    {
+        Directory.CreateDirectory(_folder.SaveFile);
+
+        Assert.Equal(1, Run(args));
+
+        Assert.Equal("vyx settings: a folder stands where the save file goes: " + _folder.SaveFile, _error.ToString().Trim());
+        Assert.Empty(_output.ToString());
+    }
+
+    [Fact]
+    public void AChangeWhileTheGameRunsIsRefusedAndChangesNothing()
+    {
+        _folder.WritePlainText("Version#Int32#1#Score#Int32#10");
+        var before = File.ReadAllBytes(_folder.SaveFile);
+        using (new FileStream(Path.Combine(_folder.DataPath, DataFolderLock.GameLockName), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None))
+        {
+            Assert.Equal(1, Run("set", "Score", "Int32", "5"));
+            Assert.Equal(1, Run("unset", "Score"));
+            Assert.Equal(0, Run("list"));
+        }
+
+        Assert.Contains("the game is running with the data folder", _error.ToString(), StringComparison.Ordinal);
+        Assert.Equal(before, File.ReadAllBytes(_folder.SaveFile));
+        Assert.Equal(0, Run("set", "Score", "Int32", "5"));
+    }
+
+    [Fact]
+    public void AFileFromAnOlderBuildBesideTheFolderIsMovedInOnce()
+    {
+        File.WriteAllText(_folder.LegacySaveFile, SaveFileCodec.Encode("Version#Int32#1#Level#Int32#6"));
+
+        Assert.Equal(0, Run("set", "Score", "Int32", "5"));
+
+        Assert.False(File.Exists(_folder.LegacySaveFile));
+        Assert.Equal("Version#Int32#1#Level#Int32#6#Score#Int32#5", _folder.ReadPlainText());
     }
 }

@@ -4,8 +4,8 @@ using Plumwright.Engine;
 namespace Vyx.Tests.Core;
 
 /// <summary>
-/// A fresh engine whose data folder is "data" inside a temporary root. Where "/" separates folders the save file
-/// lies in the root, named "data\Save.svf"; both places are removed at the end.
+/// A fresh engine whose data folder is "data" inside a temporary root (older builds left their save file in the
+/// root, named "data\Save.svf"); the root goes at the end.
 /// </summary>
 public sealed class SettingsFolder : IDisposable
 {
@@ -13,7 +13,7 @@ public sealed class SettingsFolder : IDisposable
     {
         Root = Path.Combine(Path.GetTempPath(), "vyx-settings-" + Guid.NewGuid().ToString("N"));
         DataPath = Path.Combine(Root, "data");
-        Directory.CreateDirectory(Root);
+        Directory.CreateDirectory(DataPath);
         HeadlessHost.Boot(new EngineOptions { DataPath = DataPath, ResetGameState = Settings.Reset });
     }
 
@@ -22,7 +22,10 @@ public sealed class SettingsFolder : IDisposable
     public string DataPath { get; }
 
     /// <summary>The save file's full name, built by hand rather than through the store.</summary>
-    public string SaveFile => DataPath + "\\Save.svf";
+    public string SaveFile => Path.Combine(DataPath, "Save.svf");
+
+    /// <summary>Where older builds wrote it: the folder's path with "\Save.svf" appended as text.</summary>
+    public string LegacySaveFile => DataPath + "\\Save.svf";
 
     public string ReadPlainText() => SaveFileCodec.Decode(File.ReadAllText(SaveFile));
 

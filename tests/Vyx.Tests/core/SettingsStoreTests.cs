@@ -49,10 +49,24 @@ public sealed class SettingsStoreTests : IDisposable
 
         Assert.IsType<float>(Settings.ReadSetting("SoundVolume", 0));
         Assert.Equal(50f, Settings.ReadFloatSetting("SoundVolume", 0));
-        var error = Assert.Throws<InvalidCastException>(() => Settings.ReadIntSetting("SoundVolume", 0));
-        Assert.Contains("SoundVolume", error.Message, StringComparison.Ordinal);
-        Assert.Throws<InvalidCastException>(() => Settings.ReadFloatSetting("Level", 0));
-        Assert.Throws<InvalidCastException>(() => Settings.ReadStringSetting("Level", ""));
+    }
+
+    [Fact]
+    public void AReadOfAnotherKindGetsTheDefaultAndIsLoggedOnce()
+    {
+        Settings.WriteSetting("SoundVolume", "loud");
+        Settings.WriteSetting("Level", 3);
+
+        Assert.Equal(7, Settings.ReadIntSetting("SoundVolume", 7));
+        Assert.Equal(7, Settings.ReadIntSetting("SoundVolume", 7));
+        Assert.Equal(0.5f, Settings.ReadFloatSetting("Level", 0.5f));
+        Assert.Equal("", Settings.ReadStringSetting("Level", ""));
+        Assert.False(Settings.ReadBoolSetting("Level", false));
+
+        var log = File.ReadAllText(GameLog.FilePath);
+        Assert.Single(log.Split('\n'), line => line.Contains("\"SoundVolume\" is stored as String but read as Int32", StringComparison.Ordinal));
+        Assert.Contains("\"Level\" is stored as Int32", log, StringComparison.Ordinal);
+        Assert.Equal("loud", Settings.ReadSetting("SoundVolume", 0));
     }
 
     [Fact]

@@ -66,8 +66,45 @@ public sealed class CommandLineTests
 
         Assert.Equal(0, code);
         Assert.Equal("", error);
-        Assert.Contains("--safe-area X,Y,W,H", output, StringComparison.Ordinal);
+        Assert.Contains("--safe-area <X,Y,W,H>", output, StringComparison.Ordinal);
         Assert.Contains("--screenshot", output, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("-h")]
+    [InlineData("-?")]
+    [InlineData("--help")]
+    public void EveryCommandAnswersEachHelpSpelling(string help)
+    {
+        string[][] commands = [[], ["settings"], ["settings", "list"], ["settings", "set"], ["settings", "unset"], ["levels"], ["levels", "check"]];
+        foreach (var words in commands)
+        {
+            var (code, output, error) = Run([.. words, help], _ => null);
+
+            Assert.True(code == 0, string.Join(' ', words) + ": " + error);
+            Assert.Contains("Usage:", output, StringComparison.Ordinal);
+            Assert.Contains("vyx " + string.Join(' ', words), output, StringComparison.Ordinal);
+        }
+    }
+
+    [Fact]
+    public void VersionIsTheOneTheBuildStamps()
+    {
+        var stamped = typeof(VyxCommand).Assembly.GetName().Version!;
+
+        var (code, output, _) = Run(["--version"], _ => null);
+
+        Assert.Equal(0, code);
+        Assert.Equal($"vyx {stamped.Major}.{stamped.Minor}.{stamped.Build}", output.Trim());
+    }
+
+    [Fact]
+    public void GameOptionsMayFollowTheirValuesInAnyOrder()
+    {
+        Assert.True(CommandLine.TryParse(["--frames", "2", "--headless", "--seed=4"], out var a, out var error), error);
+        Assert.True(CommandLine.TryParse(["--seed", "4", "--headless", "--frames=2"], out var b, out error), error);
+
+        Assert.Equal(a, b);
     }
 
     [Theory]

@@ -12,6 +12,6 @@ public sealed class LevelsCommandTests
 
         (code, _, var error) = CommandLineTests.Run(["levels", "solve"], _ => null);
         Assert.Equal(2, code);
-        Assert.Equal("vyx: usage: vyx levels check", error.Trim());
+        Assert.Equal("vyx: unexpected argument 'solve' (see vyx levels --help)", error.Trim());
     }
 }

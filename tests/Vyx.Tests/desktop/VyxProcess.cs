@@ -74,6 +74,42 @@ internal static class VyxProcess
         return Finish(start, timeout);
     }
 
+    /// <summary>Runs the program straight, without a display.</summary>
+    public static (int Code, string Output, string Error) Run(TimeSpan timeout, params string[] args) => Finish(Straight(args), timeout);
+
+    /// <summary>
+    /// Runs the program where no file may grow past zero bytes, as on a full disk: writes fail, nothing else does.
+    /// The runtime's own double-mapped code pages are files too, so they are switched off for this run.
+    /// </summary>
+    public static (int Code, string Output, string Error) RunWithNoRoomToWrite(TimeSpan timeout, params string[] args)
+    {
+        var start = new ProcessStartInfo("sh")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.Environment["DOTNET_EnableWriteXorExecute"] = "0";
+        foreach (var a in (string[])["-c", "trap '' XFSZ; ulimit -f 0; exec \"$@\"", "full", Launcher(), .. args]) start.ArgumentList.Add(a);
+        return Finish(start, timeout);
+    }
+
+    /// <summary>Starts the program without waiting, for runs that overlap; the caller waits and disposes.</summary>
+    public static Process Start(params string[] args) =>
+        Process.Start(Straight(args)) ?? throw new InvalidOperationException("vyx did not start.");
+
+    private static ProcessStartInfo Straight(string[] args)
+    {
+        var start = new ProcessStartInfo(Launcher())
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (var a in args) start.ArgumentList.Add(a);
+        return start;
+    }
+
     private static (int Code, string Output, string Error) Xvfb(TimeSpan timeout, string[] command)
     {
         var start = new ProcessStartInfo("xvfb-run")

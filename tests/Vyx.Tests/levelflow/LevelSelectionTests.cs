@@ -198,15 +198,21 @@ public sealed class LevelSelectionTests : IDisposable
         Assert.Equal("Level_Second", _world.LoadedLevel);
     }
 
-    [Fact]
-    public void AMissingLevelSceneIsTheEnginesError()
+    [Theory]
+    [InlineData(0, 0, "Level_1", 1)]
+    [InlineData(-5, 0, "Level_1", 1)]
+    [InlineData(3, 99, "Level_10", 3)]
+    [InlineData(13, 13, "Level_10", 13)]
+    public void AStoredLevelWithNoSceneBehindItPlaysTheNearestOneAndIsLogged(int level, int pin, string expected, int levelAfter)
     {
-        Settings.WriteSetting("Level", 13);
-        Settings.WriteSetting("LastPlayedLevel", 13);
-        SceneManager.LoadScene(FlowWorld.GameScene);
+        Settings.WriteSetting("Level", level);
+        if (pin > 0) Settings.WriteSetting("LastPlayedLevel", pin);
 
-        var error = Assert.Throws<ArgumentException>(() => _world.Host.Step());
-        Assert.Contains("Level_13", error.Message);
+        _world.Open();
+
+        Assert.Equal(expected, _world.LoadedLevel);
+        Assert.Equal(levelAfter, Settings.ReadIntSetting("Level", 0));
+        Assert.Contains("which does not exist", File.ReadAllText(GameLog.FilePath), StringComparison.Ordinal);
     }
 
     [Theory]

@@ -159,34 +159,44 @@ public sealed class GuidingHandTests : IDisposable
     }
 
     [Fact]
-    public void PointingFlashesTheItemsOutlineAndTapsJustAboveIt()
+    public void PointingRestsTheHandOverTheItemAndEveryThreeSecondsFlashesItsOutlineAndTaps()
     {
         var item = new SceneObject("Chick");
         item.Transform.Position = new Vector3(1, 0, 2);
         var outline = item.AddComponent<Outline>();
         outline.Enabled = false;
         _menu.PointItem = outline;
+        var screen = Camera.Main!.WorldToScreenPoint(item.Transform.Position);
+        var rest = new Vector2(screen.X - 10, screen.Y + 200);
         OpenAndMark(HandAnimations.PointItem);
-        Assert.False(_hand.SceneObject.ActiveSelf);
         Assert.Equal(180, _hand.EulerAngles.Z, 2);
-        At(0.95f);
+
+        // In view from the start, resting just above the item, and back there between the taps.
+        AssertRestingAt(0.02f, rest);
+        AssertRestingAt(0.95f, rest);
         Assert.False(outline.Enabled);
         At(1.02f);
         Assert.True(outline.Enabled);
-        Assert.True(_hand.SceneObject.ActiveSelf);
-        var screen = Camera.Main!.WorldToScreenPoint(item.Transform.Position);
         At(1.25f);
-        Assert.Equal(screen.X - 10, _hand.Position.X, 0);
-        Assert.Equal(screen.Y + 150, _hand.Position.Y, 0);
-        At(1.55f);
+        Assert.True(_hand.SceneObject.ActiveSelf);
+        Assert.Equal(rest.Y - 50, _hand.Position.Y, 0);
+        AssertRestingAt(1.55f, rest);
         Assert.False(outline.Enabled);
-        Assert.False(_hand.SceneObject.ActiveSelf);
+        AssertRestingAt(3.9f, rest);
         At(4.02f);
         Assert.True(outline.Enabled);
 
         UIManager.HideMenu(MenuTypes.LevelStart);
         Assert.False(outline.Enabled);
         Assert.Null(_menu.PointItemSequence);
+    }
+
+    private void AssertRestingAt(float seconds, Vector2 rest)
+    {
+        At(seconds);
+        Assert.True(_hand.SceneObject.ActiveSelf, $"The hand is hidden at {seconds} s.");
+        Assert.Equal(rest.X, _hand.Position.X, 0);
+        Assert.Equal(rest.Y, _hand.Position.Y, 0);
     }
 
     [Fact]

@@ -151,6 +151,19 @@ public sealed class PelChickenTests : IDisposable
         Assert.True(Vector3.Distance(Home, _hen.Transform.Position) < 0.001f);
     }
 
+    [Theory]
+    [InlineData(GameStates.Paused)]
+    [InlineData(GameStates.InGame)]
+    [InlineData(GameStates.Completed)]
+    public void TheFirstEntryLeavesAGameThatHasMovedOnWhereItIs(GameStates movedOn)
+    {
+        _hen.RunGameFirstEntryAnimation();
+        _host.StepSecondsOf(1);
+        Game.GameState = movedOn;
+        Assert.True(_host.StepUntil(() => _hen.IsIdle && _hen.Commands.Count == 0, 60 * 15));
+        Assert.Equal(movedOn, Game.GameState);
+    }
+
     /// <summary>
     /// Welcomes the hen from a tween advanced after her walk in the frame the walk ends, as a chick's arrival
     /// that wins the level would: by then her next round waits for the scheduler's turn.

@@ -58,11 +58,18 @@ public sealed class PuzzleBoardTests
     [Fact]
     public void WithEveryEndTileTakenAChickWithAFreeWayIsRefused()
     {
-        using var game = PuzzleGame.Boot(TestBoards.Build(5, ["...", "..."], ["R.R", ".R."]));
+        // Seven quick taps promise all seven places to chicks still walking; the chick behind them then has a free
+        // way but no place, and is refused without a search.
+        using var game = PuzzleGame.Boot(TestBoards.Build(20, [".......", "......."], ["RGBPKYT", "R......"]));
         game.Start();
-        foreach (var tile in game.Manager.EndTiles) tile.AboveItem = game.Manager.Transform;
-        Assert.False(game.Manager.CheckChickMove(game.ChickAt(0, 1), out var path));
+        for (var x = 0; x < 7; x++) game.Tap(x, 1);
+        Assert.True(game.Host.StepUntil(() => game.Manager.ExitingChickCount == 7, 60));
+        var last = game.ChickAt(0, 0);
+        Assert.False(game.Manager.CheckChickMove(last, out var path));
         Assert.Null(path);
+        game.Tap(last);
+        Assert.True(last.ChickMoving);
+        Assert.Equal(12, game.Moves);
     }
 
     [Fact]
@@ -142,20 +149,19 @@ public sealed class PuzzleBoardTests
     [Fact]
     public void FourOfAColourInARowGiveOneMatchOfTheFirstThree()
     {
+        // Four reds tapped in quick succession all take their places before the first has arrived: the first
+        // arrival collects the first three, and the fourth closes up to the front.
         using var game = PuzzleGame.Boot(TestBoards.Build(9, ["....", "...."], ["RRRR", "BBBB"]));
         game.Start();
-        var manager = game.Manager;
         var reds = new List<VyxChick>();
         for (var x = 0; x < 4; x++) reds.Add(game.ChickAt(x, 1));
-        for (var i = 0; i < 4; i++) manager.EndTiles[i].AboveItem = reds[i].Transform;
-        manager.ExitingChickCount = 4;
-
-        manager.CheckColorMatch();
+        foreach (var red in reds) game.Tap(red);
+        Assert.True(game.Host.StepUntil(() => reds[0].ChickCollected, 120));
         Assert.Equal("R------", game.EndLine());
-        Assert.Same(reds[3].Transform, manager.EndTiles[0].AboveItem);
-        Assert.True(reds[0].ChickCollected && reds[1].ChickCollected && reds[2].ChickCollected);
+        Assert.Same(reds[3].Transform, game.Manager.EndTiles[0].AboveItem);
+        Assert.True(reds[1].ChickCollected && reds[2].ChickCollected);
         Assert.False(reds[3].ChickCollected);
-        Assert.Equal(5, manager.RemainingChickCount);
+        Assert.Equal(5, game.Manager.RemainingChickCount);
     }
 
     [Fact]

@@ -39,6 +39,9 @@ public sealed class PuzzleGame : IDisposable
     {
         if (!Host.StepUntil(() => Manager.IsSecondChanceOpen, 600)) throw new InvalidOperationException("No second chance was offered.");
         if (!Host.StepUntil(() => !Meter.IsMenuVisible, 400)) throw new InvalidOperationException("The second chance never closed.");
+
+        // The failed menu takes a moment to bring its button in.
+        Host.StepSecondsOf(1);
     }
 
     /// <summary>Boots the game; <paramref name="level1"/>, when given, replaces the first level's board.</summary>
@@ -65,12 +68,17 @@ public sealed class PuzzleGame : IDisposable
     public void UseLevel(int number, LevelDefinition level) =>
         SceneManager.Register(LevelSceneBuilder.SceneName(number), _ => LevelSceneBuilder.Build(level));
 
-    /// <summary>Loads the puzzle scene and waits for the camera's entry to end in the menu state.</summary>
-    public void Start()
+    /// <summary>
+    /// Loads the puzzle scene and waits for the camera's entry to end in the menu state. The player is taken to have
+    /// seen the hen's welcome show already, unless <paramref name="henShow"/> asks for a new player's first level.
+    /// </summary>
+    public void Start(bool henShow = false)
     {
+        if (!henShow) Settings.WriteSetting(VyxLevelManager.HenFirstEntryKey, true);
         SceneManager.LoadScene(PuzzleScene.Name);
         Host.Step();
-        if (!Host.StepUntil(() => Game.GameState == GameStates.Menu, 300)) throw new InvalidOperationException("The level never reached the menu state.");
+        var frames = henShow ? 60 * 15 : 300;
+        if (!Host.StepUntil(() => Game.GameState == GameStates.Menu, frames)) throw new InvalidOperationException("The level never reached the menu state.");
     }
 
     /// <summary>The chick standing on (or bound for) that cell of the board, still tappable.</summary>

@@ -42,11 +42,13 @@ public sealed class PuzzleHoleTests
         Assert.Equal(VyxLevelManager.ChickTag, released.SceneObject.Tag);
         Assert.Equal(new Vector2Int(1, 1), released.TilePosition);
         Assert.True(hole.Circle!.SceneObject.ActiveSelf);
+        Assert.True(hole.DirectionMark!.SceneObject.ActiveSelf);
 
         game.Tap(released);
         Assert.Equal("0", hole.CountText.Text);
         Assert.False(hole.Circle.SceneObject.ActiveSelf);
         Assert.False(hole.CountText.SceneObject.ActiveSelf);
+        Assert.False(hole.DirectionMark.SceneObject.ActiveSelf);
         game.Settle();
         Assert.Equal("GRB----", game.EndLine());
         Assert.Equal(ChickColors.Blue, game.ChickAt(1, 1).ChickColor);

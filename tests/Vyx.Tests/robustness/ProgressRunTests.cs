@@ -1,5 +1,6 @@
 using Plumwright;
 using Plumwright.Engine;
+using Vyx.Tests.Island;
 using Vyx.Tests.Puzzle;
 
 namespace Vyx.Tests.Robustness;
@@ -31,7 +32,9 @@ public sealed class ProgressRunTests
             Assert.Equal(level + 1, Settings.ReadIntSetting("Level", 0));
             var first = game.Manager;
             ((CompletedMenuManager)UIManager.Menus[MenuTypes.Completed]).ContinueTapped();
-            Assert.True(game.Host.StepUntil(() => VyxLevelManager.Instance != first && Game.GameState == GameStates.Menu), $"Level {level + 1} never opened.");
+            // Every few won levels the hen and her chicks visit the island on the way to the next one.
+            Assert.Equal(level % PuzzleScene.IslandVisitSpacing == 0, IslandTrip.OnToTheNextLevel(game.Host, first));
+            Assert.Equal(level + 1, game.Manager.Level);
         }
 
         // The next replay is drawn and pinned as its scene opens; a restart must bring back the same board.

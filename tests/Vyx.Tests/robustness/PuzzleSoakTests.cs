@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Plumwright;
 using Plumwright.Engine;
+using Vyx.Tests.Island;
 using Vyx.Tests.Puzzle;
 
 namespace Vyx.Tests.Robustness;
@@ -52,7 +53,8 @@ public sealed class PuzzleSoakTests
         var first = game.Manager;
         if (state == GameStates.Completed) ((CompletedMenuManager)UIManager.Menus[MenuTypes.Completed]).ContinueTapped();
         else ((FailedMenuManager)UIManager.Menus[MenuTypes.Failed]).RetryTapped();
-        Assert.True(game.Host.StepUntil(() => VyxLevelManager.Instance != first && Game.GameState == GameStates.Menu), "The next scene never opened.");
+        var island = IslandTrip.OnToTheNextLevel(game.Host, first);
+        Assert.Equal(state == GameStates.Completed && number % PuzzleScene.IslandVisitSpacing == 0, island);
         Assert.Equal(state == GameStates.Completed ? number + 1 : number, game.Manager.Level);
         Assert.Equal(game.Manager.LevelData!.MoveCount, game.Moves);
     }

@@ -39,7 +39,7 @@ public sealed class SaveFileCorruptionTests : IDisposable
 
             using var output = new StringWriter();
             using var error = new StringWriter();
-            var code = SettingsCommand.Run(["list"], output, error);
+            var code = SettingsCommand.List(output, error);
             Assert.Equal(whole ? SettingsCommand.Ok : SettingsCommand.FileFault, code);
             if (!whole)
             {

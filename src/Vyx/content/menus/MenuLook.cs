@@ -56,6 +56,9 @@ public static class MenuLook
     public static Button Orange(SceneObject menu, string name, string caption, Vector2 position, Vector2 size) =>
         Caption(UiFactory.CandyButton(menu, name, caption, position, size, UiPalette.ButtonOrange, UiPalette.ButtonOrangeRim));
 
+    public static Button Blue(SceneObject menu, string name, string caption, Vector2 position, Vector2 size) =>
+        Caption(UiFactory.CandyButton(menu, name, caption, position, size, UiPalette.ButtonBlue, UiPalette.ButtonBlueRim));
+
     private static Button Caption(Button button)
     {
         var text = button.Transform.Find("Text")?.SceneObject.GetComponent<Label>();

@@ -32,6 +32,7 @@ public static class PowerUpFramePrefab
         var root = new SceneObject("PowerUpFrame", parent?.SceneObject);
         var rect = root.AddComponent<RectTransform>();
         rect.Size = Size;
+        root.Transform.LocalScale = new Vector3(PowerUpRow.FrameScale, PowerUpRow.FrameScale, 1);
         UiFactory.Image(rect, Color.White);
 
         // The title rests at one and a half times its size: an upgrade pops it from larger back to there.

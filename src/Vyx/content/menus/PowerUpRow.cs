@@ -1,28 +1,24 @@
-using System.Numerics;
 using Plumwright;
 
 namespace Vyx;
 
 /// <summary>
-/// The power-ups the level-start menu offers, one frame each, in a row over the farmyard between the HUD and the
-/// end line: the board below may reach the bottom of the screen, and a frame over it would hide its chicks.
+/// The power-ups the level-start menu offers, one frame each, and the height of their row: above the bottom
+/// edge, clear of the board.
 /// </summary>
 public static class PowerUpRow
 {
-    public const float RowHeight = 1400;
-    public const float FrameScale = 0.75f;
+    // The frames stand below the largest board (7 x 9), so none covers a chick the player may need first.
+    public const float RowHeight = 165;
+
+    /// <summary>The frames are drawn at this size, small enough for three to fit under the board.</summary>
+    public const float FrameScale = 0.7f;
 
     public static void Register(LevelStartMenuManagerBase menu)
     {
         ArgumentNullException.ThrowIfNull(menu);
         menu.PowerUpFramePositionY = RowHeight;
-        menu.PowerUpFrameWidth = (PowerUpFramePrefab.Size.X * FrameScale) + 30;
-        Add(menu, VyxLevelManager.MovesPowerUpKey, MenuSprites.Bolt(128), "+10 moves in every level", "Moves Lv #$#", PowerUpIconAnimations.Jump);
-    }
-
-    private static void Add(LevelStartMenuManagerBase menu, string name, Plumwright.Engine.Sprite icon, string description, string title, PowerUpIconAnimations animation)
-    {
-        menu.AddPowerUpFrame(name, icon, description, title, animation);
-        menu.PowerUpFrames[name].Transform.LocalScale = new Vector3(FrameScale, FrameScale, 1);
+        menu.PowerUpFrameWidth = (PowerUpFramePrefab.Size.X + 40) * FrameScale;
+        menu.AddPowerUpFrame(VyxLevelManager.MovesPowerUpKey, MenuSprites.Bolt(128), "+10 moves in every level", "Moves Lv #$#", PowerUpIconAnimations.Jump);
     }
 }

@@ -5,13 +5,17 @@ namespace Vyx;
 
 /// <summary>
 /// "Vyx_GameScene": the farm with the end line and the hen, the camera over the board, the HUD and the puzzle's
-/// buttons, the level-start, completed, failed, settings and message-box menus, the sounds, and the level manager, whose
+/// buttons, the level-start, completed, failed, pause, settings and message-box menus, the sounds, and the level manager, whose
 /// creation step loads the level's own scene ("Level_N") on top.
 /// </summary>
 public static class PuzzleScene
 {
     public const string Name = VyxLevelManager.SceneName;
     public const string ManagerName = "LevelManager";
+    public const string PowerUpsName = "PowerUps";
+
+    /// <summary>Every this many won levels the hen and her chicks visit the island before the next level.</summary>
+    public const int IslandVisitSpacing = 5;
 
     public static void Build(Scene scene)
     {
@@ -39,6 +43,8 @@ public static class PuzzleScene
         var shop = ShopMenuBuilder.Create();
         Wardrobe.FollowShop(shop);
         TreatPantry.FollowShop(shop);
+        var pause = PauseMenuBuilder.Create(ui.Pause);
+        pause.RestartLevel = static () => VyxLevelManager.Instance?.RetryTapped();
 
         var manager = new VyxLevelManager
         {
@@ -55,15 +61,20 @@ public static class PuzzleScene
             OutOfMovesText = ui.OutOfMoves,
             ExtraMovesButton = ui.ExtraMoves.Transform,
             AnnouncementText = ui.Announcement,
+            LevelTitleText = ui.LevelTitle,
             LevelFilePrefix = LevelSceneBuilder.ScenePrefix,
             GameLevelCount = LevelFile.AuthoredLevelCount,
-            CompletedCoins = completed.GetComponentInChildren<CoinTally>(includeInactive: true),
 
             // Everything the puzzle shows comes with the game; an offline player is not to be stopped.
             NeedsInternet = false,
+            CompletedCoins = completed.GetComponentInChildren<CoinTally>(includeInactive: true),
+            HasBonusLevels = true,
+            BonusLevelPoint = IslandVisitSpacing,
+            BonusLevelScene = IslandScene.Name,
         };
         var managerObject = new SceneObject(ManagerName);
         managerObject.AddComponent(manager);
         managerObject.AddComponent<BoardKeyboard>();
+        PowerUpUi.Build().AddTo(new SceneObject(PowerUpsName));
     }
 }

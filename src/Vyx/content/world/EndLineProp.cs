@@ -9,7 +9,7 @@ namespace Vyx;
 /// </summary>
 public static class EndLineProp
 {
-    public const int DefaultSlots = 7;
+    public const int DefaultSlots = EndLine.DefaultLength;
 
     public static SceneObject Build(SceneObject parent, string name, Vector3 centre, int slots = DefaultSlots, float spacing = GroundTiles.DefaultCellSize)
     {

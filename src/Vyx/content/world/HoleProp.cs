@@ -6,17 +6,19 @@ namespace Vyx;
 
 /// <summary>
 /// A burrow on a board cell: a dark pit in a soil mound, a pale ring with dashes that turns about the vertical
-/// while chicks wait inside, and a count label floating above. The ring's transform (<see cref="Circle"/>)
+/// while chicks wait inside, a chevron on the next cell pointing where its chicks hop out, and a count label
+/// floating above. The ring's transform (<see cref="Circle"/>)
 /// turns about its own z axis, which points straight down, so a spin to (0, 0, −360) turns it flat on the ground.
 /// </summary>
 public sealed class HoleProp
 {
     private const int Dashes = 6;
 
-    private HoleProp(SceneObject root, Transform circle, WorldLabel countText)
+    private HoleProp(SceneObject root, Transform circle, Transform directionMark, WorldLabel countText)
     {
         Root = root;
         Circle = circle;
+        DirectionMark = directionMark;
         CountText = countText;
     }
 
@@ -25,11 +27,17 @@ public sealed class HoleProp
     /// <summary>The ring that spins while the hole holds chicks.</summary>
     public Transform Circle { get; }
 
+    /// <summary>The chevron that points from the hole to the cell its chicks hop onto.</summary>
+    public Transform DirectionMark { get; }
+
     /// <summary>The number of chicks still waiting, shown above the hole.</summary>
     public WorldLabel CountText { get; }
 
-    /// <summary>Builds the hole centred on <paramref name="at"/> (the cell centre, on the ground) for a cell of this size.</summary>
-    public static HoleProp Build(SceneObject parent, Vector3 at, float cellSize = GroundTiles.DefaultCellSize)
+    /// <summary>
+    /// Builds the hole centred on <paramref name="at"/> (the cell centre, on the ground) for a cell of this size,
+    /// its chevron pointing to the <paramref name="jump"/> side (any direction but Up, Right and Left is down).
+    /// </summary>
+    public static HoleProp Build(SceneObject parent, Vector3 at, float cellSize = GroundTiles.DefaultCellSize, Directions jump = Directions.Up)
     {
         var root = ModelKit.Pivot(parent, "Hole", at);
         var k = cellSize / GroundTiles.DefaultCellSize;
@@ -54,13 +62,32 @@ public sealed class HoleProp
                 new Vector3(0, 0, (angle * EngineMath.Rad2Deg) + 90), dash);
         }
 
+        var mark = BuildDirectionMark(root, jump, k);
+
         var labelObject = ModelKit.Pivot(root, "Count Text", new Vector3(0, 0.62f * k, 0));
         var label = labelObject.AddComponent<WorldLabel>();
         label.LineHeight = 0.34f * k;
         label.Color = Color.White;
         label.OutlineColor = WorldPalette.HoleDark;
         label.OutlineWidth = 0.03f * k;
-        return new HoleProp(root, circle.Transform, label);
+        return new HoleProp(root, circle.Transform, mark, label);
+    }
+
+    // Two bars meeting in a point, lying on the exit cell just past the mound and turned about the vertical to
+    // face away from the hole; dark as the pit, so it reads on the light tiles from the camera's height.
+    private static Transform BuildDirectionMark(SceneObject root, Directions jump, float k)
+    {
+        var offset = VyxHole.GetDirectionVector(jump);
+        var yaw = MathF.Atan2(offset.X, offset.Y) * EngineMath.Rad2Deg;
+        var mark = ModelKit.Pivot(root, "Direction Mark", new Vector3(0, 0.02f, 0));
+        mark.Transform.LocalRotation = EngineMath.FromEuler(0, yaw, 0);
+        var paint = new Material(WorldPalette.HoleDark) { Unlit = true };
+        var arm = new Vector3(0.05f * k, 0.02f, 0.17f * k);
+        var spread = 0.055f * k;
+        var along = 0.33f * k;
+        ModelKit.Mesh(mark, "Arm", PrimitiveMesh.Cube, new Vector3(spread, 0, along), arm, new Vector3(0, -40, 0), paint);
+        ModelKit.Mesh(mark, "Arm", PrimitiveMesh.Cube, new Vector3(-spread, 0, along), arm, new Vector3(0, 40, 0), paint);
+        return mark.Transform;
     }
 
     /// <summary>Shows a count on the label, in plain decimal.</summary>

@@ -13,7 +13,7 @@ public static partial class LevelSolver
         private bool[] MyReached = [];
         private int[] MyQueue = [];
         // One scratch position and one list of movable chicks per depth, reused across the whole search.
-        private readonly List<PuzzleState> MyScratch = [];
+        private readonly List<PuzzleRules> MyScratch = [];
         private readonly List<List<int>> MyMovable = [];
         private int MyWalledIn;
         private int MyLineFull;
@@ -38,12 +38,13 @@ public static partial class LevelSolver
             }
         }
 
-        public bool Run(PuzzleState start, Vector2Int? firstTap)
+        public bool Run(PuzzleRules start, Vector2Int? firstTap)
         {
-            MyReached = new bool[start.Width * start.Height];
-            MyQueue = new int[start.Width * start.Height];
+            var board = start.Board;
+            MyReached = new bool[board.CellCount];
+            MyQueue = new int[board.CellCount];
             var movable = new List<int>();
-            start.FindMovableChicks(movable, MyReached, MyQueue);
+            board.FindMovableChicks(movable, MyReached, MyQueue);
             if (movable.Count == 0)
             {
                 MyStartStuck = true;
@@ -51,7 +52,7 @@ public static partial class LevelSolver
             }
 
             if (firstTap is not { } tap) return Solve(start, 0);
-            if (!movable.Contains(start.Index(tap)))
+            if (!movable.Contains(board.Index(tap)))
             {
                 MyStartStuck = true;
                 return false;
@@ -75,10 +76,10 @@ public static partial class LevelSolver
             return "every order of taps walls chicks in";
         }
 
-        private bool Solve(PuzzleState state, int depth)
+        private bool Solve(PuzzleRules state, int depth)
         {
             if (state.Remaining == 0) return true;
-            var key = state.Key();
+            var key = StateKey.Of(state);
             if (MyLost.Contains(key)) return false;
             if (StatesExplored >= MyStateLimit)
             {
@@ -89,7 +90,7 @@ public static partial class LevelSolver
             StatesExplored++;
             while (MyMovable.Count <= depth) MyMovable.Add([]);
             var movable = MyMovable[depth];
-            state.FindMovableChicks(movable, MyReached, MyQueue);
+            state.Board.FindMovableChicks(movable, MyReached, MyQueue);
             if (movable.Count == 0) MyWalledIn++;
 
             // Chicks that finish a pair on the line first, then those that join a chick, then new colours: wins
@@ -98,8 +99,8 @@ public static partial class LevelSolver
             {
                 foreach (var index in movable)
                 {
-                    var cell = state.CellOf(index);
-                    if (CountOnLine(state.Line, state.ChickAt(cell)!.Value) != want) continue;
+                    var cell = state.Board.CellOf(index);
+                    if (CountOnLine(state.Line, state.Board.ChickAt(cell)!.Value) != want) continue;
                     if (TryTap(state, cell, depth)) return true;
                     if (GaveUp) return false;
                 }
@@ -109,12 +110,13 @@ public static partial class LevelSolver
             return false;
         }
 
-        private bool TryTap(PuzzleState state, Vector2Int cell, int depth)
+        private bool TryTap(PuzzleRules state, Vector2Int cell, int depth)
         {
             while (MyScratch.Count <= depth) MyScratch.Add(state.Clone());
             var next = MyScratch[depth];
             next.CopyFrom(state);
-            if (!next.MoveOff(cell))
+            next.SettleMovableTap(cell);
+            if (next.Outcome == LevelOutcomes.Failed)
             {
                 MyLineFull++;
                 return false;

@@ -27,8 +27,8 @@ public static partial class LevelSolver
         var stranded = FindStrandedChick(level);
         if (stranded != null) return new LevelSolution(level, false, [], stranded, 0);
         var search = new Search(stateLimit);
-        var start = new PuzzleState(level, EndLine.DefaultLength);
-        if (!start.FitsKey()) throw new InvalidOperationException($"{level.Name} is larger than the solver can remember.");
+        var start = PuzzleRules.ForLevel(level, PuzzleRules.UnlimitedMoves);
+        if (!StateKey.Fits(start)) throw new InvalidOperationException($"{level.Name} is larger than the solver can remember.");
         var found = search.Run(start, firstTap);
         if (!found)
         {
@@ -44,6 +44,28 @@ public static partial class LevelSolver
             ? $"needs {line.Count.ToString(CultureInfo.InvariantCulture)} moves, the level grants {level.MoveCount.ToString(CultureInfo.InvariantCulture)}"
             : null;
         return new LevelSolution(level, true, line, shortOfMoves, search.StatesExplored);
+    }
+
+    /// <summary>
+    /// A winning order of taps from <paramref name="position"/>, a settled position in play (the board as it
+    /// stands, with its end line, holes and moves left). The position itself is not changed, so a copy may be
+    /// searched off the main thread. This is how the hint finds its chick.
+    /// </summary>
+    public static PositionSolution SolveFrom(PuzzleRules position, int stateLimit = DefaultStateLimit)
+    {
+        ArgumentNullException.ThrowIfNull(position);
+        if (!position.IsSettled || position.Outcome != LevelOutcomes.Playing) return new PositionSolution(false, [], false, 0);
+        var start = position.Clone();
+        var moves = start.MovesLeft;
+        start.AddMoves(PuzzleRules.UnlimitedMoves - moves);
+        if (!StateKey.Fits(start)) throw new InvalidOperationException("The board is larger than the solver can remember.");
+        var search = new Search(stateLimit);
+        var found = search.Run(start, null);
+        if (!found) return new PositionSolution(false, [], search.GaveUp, search.StatesExplored);
+
+        // Every win takes one tap per chick left on the board and in holes, so it fits the moves or none does.
+        var line = search.WinningLine;
+        return new PositionSolution(line.Count <= moves, line.Count <= moves ? line : [], false, search.StatesExplored);
     }
 
     // A chick that could not leave even from an otherwise empty board makes every search hopeless, and proving

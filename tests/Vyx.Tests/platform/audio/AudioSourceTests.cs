@@ -117,6 +117,32 @@ public sealed class AudioSourceTests : BootedEngineTest
     }
 
     [Fact]
+    public void PausingTheListenerHoldsEverySoundAndSoundsStartedMeanwhileUntilItGoesOn()
+    {
+        var music = NewSource("Music", 0.5f);
+        music.Play();
+        Host.StepSecondsOf(0.2f);
+        var heldAt = music.Time;
+
+        AudioListener.Pause = true;
+        NewSource("Bloop", 0.1f).Play();
+        Host.StepSecondsOf(1f);
+        Assert.True(music.IsPlaying);
+        Assert.Equal(heldAt, music.Time);
+        Assert.All(Host.Audio.Voices, v => Assert.True(v.Paused));
+        Assert.Equal(heldAt, Host.Audio.FindByClip("Music")!.Position);
+        Assert.True(Host.Audio.IsClipPlaying("Bloop"));
+
+        AudioListener.Pause = false;
+        Assert.All(Host.Audio.Voices, v => Assert.False(v.Paused));
+        Host.StepSecondsOf(0.15f);
+        Assert.False(Host.Audio.IsClipPlaying("Bloop"));
+        Assert.True(music.IsPlaying);
+        Host.StepSecondsOf(0.2f);
+        Assert.False(music.IsPlaying);
+    }
+
+    [Fact]
     public void DestroyingTheObjectSilencesItsSource()
     {
         var source = NewSource("Ambience", 1f);

@@ -169,7 +169,7 @@ public class LevelSolverTests
         for (var board = 0; board < 300; board++)
         {
             var level = RandomBoard(random);
-            var state = new PuzzleState(level, EndLine.DefaultLength);
+            var state = PuzzleBoard.ForLevel(level);
             var movable = new List<int>();
             state.FindMovableChicks(movable, new bool[level.Width * level.Height], new int[level.Width * level.Height]);
             var play = new LevelSimulation(level);

@@ -77,7 +77,7 @@ internal sealed class IslandHud
         hand.RaycastTarget = false;
         finger.SceneObject.SetActive(false);
 
-        var announcement = BuildAnnouncement(safe);
+        var announcement = AnnouncementLabel.Build(safe, "AnnouncementText", new Vector2(0, 320), new Vector2(1040, 240), AnnouncementSize);
         return new IslandHud
         {
             FeedButton = feed.Transform,
@@ -98,33 +98,5 @@ internal sealed class IslandHud
         text.GetComponent<Label>()!.FontSize = CaptionSize;
         var rect = RectTransform.Of(text);
         rect.AnchoredPosition += new Vector2(shift, 0);
-    }
-
-    /// <summary>
-    /// The level manager moves and fills the dark drop shadow; an outline and the bright face above it echo its
-    /// text, so the whole title flies in as one.
-    /// </summary>
-    private static Label BuildAnnouncement(SceneObject parent)
-    {
-        var size = new Vector2(1040, 240);
-        var drop = UiFactory.Label(parent, "AnnouncementText", "", AnnouncementSize, UiPalette.TitleShadow * 0.7f, new Vector2(0, 320), size);
-        var lift = new Vector2(0, AnnouncementSize * 0.07f);
-        var width = AnnouncementSize * 0.05f;
-        for (var i = 0; i < 8; i++)
-        {
-            var angle = i * MathF.PI / 4f;
-            Echo(drop, "Outline", UiPalette.TitleShadow, lift + (new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * width), size);
-        }
-
-        Echo(drop, "Face", Color.FromHex("#fff3b0"), lift, size);
-        drop.SceneObject.SetActive(false);
-        return drop;
-    }
-
-    private static void Echo(Label source, string name, Color colour, Vector2 position, Vector2 size)
-    {
-        var copy = UiFactory.Label(source.SceneObject, name, "", AnnouncementSize, colour, position, size);
-        copy.RaycastTarget = false;
-        copy.SceneObject.AddComponent<EchoText>().Source = source;
     }
 }

@@ -79,15 +79,18 @@ public static class LevelSceneBuilder
         var data = new SceneObject("LevelData").AddComponent<VyxLevelData>();
         data.MoveCount = level.MoveCount;
         data.FingerOutline = finger;
+        data.Title = level.Title;
+        data.Hint = level.Hint;
     }
 
     private static void BuildHole(SceneObject layer, LevelHole described, float cell)
     {
-        var prop = HoleProp.Build(layer, LevelDefinition.ToLocalPosition(described.TilePosition), cell);
+        var prop = HoleProp.Build(layer, LevelDefinition.ToLocalPosition(described.TilePosition), cell, described.JumpDirection);
         var hole = new VyxHole
         {
             CountText = prop.CountText,
             Circle = prop.Circle,
+            DirectionMark = prop.DirectionMark,
             ChickObject = ChickPiece.Prefab,
             JumpDirection = described.JumpDirection,
         };

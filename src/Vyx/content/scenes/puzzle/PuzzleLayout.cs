@@ -12,7 +12,7 @@ public static class PuzzleLayout
 {
     public const float CellSize = LevelDefinition.CellSize;
 
-    public const int EndLineSlots = 7;
+    public const int EndLineSlots = EndLine.DefaultLength;
 
     /// <summary>The end line, one cell and a half beyond the exit row.</summary>
     public static readonly Vector3 EndLineCentre = new(0, 0, LevelSceneBuilder.ExitRowZ + 0.75f);

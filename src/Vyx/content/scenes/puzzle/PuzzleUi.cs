@@ -5,7 +5,8 @@ namespace Vyx;
 
 /// <summary>
 /// The puzzle screen's own interface, on a canvas between the HUD and the menus: the retry button under the
-/// level pill, the extra-moves offer at the bottom, the failure caption and the announcement banner.
+/// level pill, the pause button under the moves, the level's title between them, the extra-moves offer at the
+/// bottom, the failure caption and the announcement banner.
 /// </summary>
 public sealed class PuzzleUi
 {
@@ -13,11 +14,19 @@ public sealed class PuzzleUi
     public const int CaptionSortOrder = FailedMenuBuilder.SortOrder + 10;
     public const string OutOfMovesName = "Text_OutOfMoves";
     public const string AnnouncementName = "Text_Announcement";
+    public const string LevelTitleName = "Text_LevelTitle";
     public const float RetryDiameter = 124;
 
-    private PuzzleUi(Button retry, Button extraMoves, Label outOfMoves, Label announcement)
+    /// <summary>From the screen's centre: high over the yard, clear of the end line and the top buttons.</summary>
+    public static readonly Vector2 AnnouncementPosition = new(0, 500);
+
+    private static readonly Vector2 TitleSize = new(640, 104);
+
+    private PuzzleUi(Button retry, Button pause, Button extraMoves, Label outOfMoves, Label announcement, Label levelTitle)
     {
+        LevelTitle = levelTitle;
         Retry = retry;
+        Pause = pause;
         ExtraMoves = extraMoves;
         OutOfMoves = outOfMoves;
         Announcement = announcement;
@@ -25,11 +34,17 @@ public sealed class PuzzleUi
 
     public Button Retry { get; }
 
+    /// <summary>Under the moves counter; the pause menu shows it while the game can be paused.</summary>
+    public Button Pause { get; }
+
     public Button ExtraMoves { get; }
 
     public Label OutOfMoves { get; }
 
     public Label Announcement { get; }
+
+    /// <summary>The level's name, on a pill between the top buttons while the level-start menu shows.</summary>
+    public Label LevelTitle { get; }
 
     /// <summary>Builds the canvas; every part starts hidden, the level manager shows each when it is due.</summary>
     public static PuzzleUi Build()
@@ -44,6 +59,14 @@ public sealed class PuzzleUi
         retryRect.AnchoredPosition = new Vector2(HudPrefab.Margin + (RetryDiameter / 2f), -(HudPrefab.Margin + HudPrefab.PillSize.Y + 92));
         retry.OnClick.AddListener(static () => VyxLevelManager.Instance?.RetryTapped());
         retry.SceneObject.SetActive(false);
+
+        var pause = UiFactory.IconButton(safe, "Btn_Pause", PuzzleSprites.Pause, Vector2.Zero, RetryDiameter, UiPalette.ButtonBlue, UiPalette.ButtonBlueRim);
+        var topRight = new Vector2(1, 1);
+        var pauseRect = pause.RectTransform;
+        pauseRect.AnchorMin = topRight;
+        pauseRect.AnchorMax = topRight;
+        pauseRect.AnchoredPosition = new Vector2(-retryRect.AnchoredPosition.X, retryRect.AnchoredPosition.Y);
+        pause.SceneObject.SetActive(false);
 
         var extra = UiFactory.CandyButton(safe, "Btn_ExtraMoves", "+10 Moves", Vector2.Zero, new Vector2(520, 150), UiPalette.ButtonGreen, UiPalette.ButtonGreenRim);
         var bottom = new Vector2(0.5f, 0);
@@ -70,10 +93,15 @@ public sealed class PuzzleUi
             captionLayer, OutOfMovesName, VyxLevelManager.OutOfMovesCaption, UiFonts.Title * 1.3f, MenuLook.Light, new Vector2(0, 330), new Vector2(980, 140));
         outOfMoves.SceneObject.SetActive(false);
 
-        var announcement = UiFactory.Label(
-            safe, AnnouncementName, "", UiFonts.Title, UiPalette.Ink, new Vector2(0, 120), new Vector2(1000, 200));
-        announcement.WordWrap = true;
-        announcement.SceneObject.SetActive(false);
-        return new PuzzleUi(retry, extra, outOfMoves, announcement);
+        // Announcements fly across the upper part of the screen, over the yard, so that none hides the end line.
+        var announcement = AnnouncementLabel.Build(safe, AnnouncementName, AnnouncementPosition, new Vector2(1000, 300), UiFonts.Title * 1.15f);
+
+        var titlePill = UiFactory.Rounded(
+            UiFactory.Image(UiFactory.Rect(safe, "LevelTitle", new Vector2(0.5f, 1), new Vector2(0.5f, 0.5f), new Vector2(0, retryRect.AnchoredPosition.Y), TitleSize), UiPalette.Pill),
+            TitleSize.Y / 2f);
+        titlePill.RaycastTarget = false;
+        var title = UiFactory.Fitted(UiFactory.Label(UiFactory.Stretch(titlePill.SceneObject, LevelTitleName, left: 28, right: 28), "", UiFonts.Heading, UiPalette.TextLight));
+        titlePill.SceneObject.SetActive(false);
+        return new PuzzleUi(retry, pause, extra, outOfMoves, announcement, title);
     }
 }

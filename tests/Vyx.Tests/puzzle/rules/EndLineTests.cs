@@ -1,4 +1,4 @@
-namespace Vyx.Tests.Puzzle.Solver;
+namespace Vyx.Tests.Puzzle.Rules;
 
 public class EndLineTests
 {

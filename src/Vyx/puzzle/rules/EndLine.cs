@@ -13,10 +13,21 @@ public sealed class EndLine
     // 0 is a free place, otherwise the colour's value + 1: small enough to copy and compare in the search.
     private readonly byte[] MySlots;
 
+    // What the last arrival check did, for the scene to walk its chicks accordingly: the places collected, in the
+    // order they were collected, and each chick that closed up, from its place to the place it took.
+    private readonly int[] MyCollected;
+    private readonly int[] MyClosedFrom;
+    private readonly int[] MyClosedTo;
+    private int MyCollectedCount;
+    private int MyClosedCount;
+
     public EndLine(int length = DefaultLength)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(length, 1);
         MySlots = new byte[length];
+        MyCollected = new int[length];
+        MyClosedFrom = new int[length];
+        MyClosedTo = new int[length];
     }
 
     public int Length => MySlots.Length;
@@ -40,6 +51,19 @@ public sealed class EndLine
     }
 
     public bool IsFull => Array.IndexOf(MySlots, (byte)0) < 0;
+
+    /// <summary>The places the last <see cref="CheckColorMatch"/> collected, three by three in scan order.</summary>
+    public ReadOnlySpan<int> CollectedSlots => MyCollected.AsSpan(0, MyCollectedCount);
+
+    /// <summary>How many chicks closed up in the last <see cref="CheckColorMatch"/>.</summary>
+    public int ClosedGapCount => MyClosedCount;
+
+    /// <summary>The <paramref name="k"/>-th chick that closed up: the place it left and the place it took.</summary>
+    public (int From, int To) ClosedGap(int k)
+    {
+        ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(k, MyClosedCount);
+        return (MyClosedFrom[k], MyClosedTo[k]);
+    }
 
     /// <summary>
     /// A line holding <paramref name="slots"/> from index 0 as given, free places as none. The chicks must stand
@@ -105,6 +129,8 @@ public sealed class EndLine
     {
         var collected = 0;
         var run = 1;
+        MyCollectedCount = 0;
+        MyClosedCount = 0;
         for (var i = 1; i < MySlots.Length; i++)
         {
             if (MySlots[i - 1] == 0 || MySlots[i] == 0 || MySlots[i - 1] != MySlots[i])
@@ -116,6 +142,9 @@ public sealed class EndLine
             run++;
             if (run == 3)
             {
+                MyCollected[MyCollectedCount++] = i - 2;
+                MyCollected[MyCollectedCount++] = i - 1;
+                MyCollected[MyCollectedCount++] = i;
                 MySlots[i - 2] = 0;
                 MySlots[i - 1] = 0;
                 MySlots[i] = 0;
@@ -133,12 +162,27 @@ public sealed class EndLine
             {
                 MySlots[next] = MySlots[i];
                 MySlots[i] = 0;
+                MyClosedFrom[MyClosedCount] = i;
+                MyClosedTo[MyClosedCount++] = next;
             }
 
             next++;
         }
 
         return collected;
+    }
+
+    /// <summary>
+    /// Takes the chick off <paramref name="slot"/> and moves every chick behind it one place forward, undoing the
+    /// <see cref="Place"/> that put it there. Returns its colour.
+    /// </summary>
+    public ChickColors RemoveAt(int slot)
+    {
+        var code = MySlots[slot];
+        if (code == 0) throw new InvalidOperationException($"Place {slot} of the end line is free.");
+        for (var i = slot; i < MySlots.Length - 1; i++) MySlots[i] = MySlots[i + 1];
+        MySlots[^1] = 0;
+        return (ChickColors)(code - 1);
     }
 
     /// <summary>"R R B . . . ." style, for reports and test messages.</summary>
@@ -161,7 +205,12 @@ public sealed class EndLine
         return copy;
     }
 
-    internal void CopyFrom(EndLine other) => other.MySlots.CopyTo(MySlots, 0);
+    internal void CopyFrom(EndLine other)
+    {
+        other.MySlots.CopyTo(MySlots, 0);
+        MyCollectedCount = 0;
+        MyClosedCount = 0;
+    }
 
     private static byte Code(ChickColors color) => (byte)((int)color + 1);
 }

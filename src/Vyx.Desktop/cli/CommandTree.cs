@@ -1,0 +1,56 @@
+using System.CommandLine;
+using System.CommandLine.Help;
+
+namespace Vyx.Desktop;
+
+/// <summary>
+/// The program's words: a plain run opens the game; "settings" and "levels" are the commands for players,
+/// support and level authors. Built once; every command answers -h, -? and --help, the program --version.
+/// </summary>
+internal static class CommandTree
+{
+    public static readonly Argument<string> Key = new("KEY") { Description = "the setting's name, as \"settings list\" shows it" };
+
+    public static readonly Argument<string> Type = new("TYPE") { Description = "Boolean, Int32, Single or String" };
+
+    public static readonly Argument<string> Value = new("VALUE") { Description = "the new value (True or False, a whole number, a number with \".\" for decimals, or text)" };
+
+    public static readonly Command SettingsList = new("list", "print every stored setting, one a line: key, type, value");
+
+    public static readonly Command SettingsSet = new("set", "store one setting; the game must not be running") { Key, Type, Value };
+
+    public static readonly Command SettingsUnset = new("unset", "remove one setting, so the game uses its default; the game must not be running") { Key };
+
+    public static readonly Command Settings = new("settings", "read or change the save file in the data folder")
+    {
+        SettingsList,
+        SettingsSet,
+        SettingsUnset,
+    };
+
+    public static readonly Command LevelsCheck = new("check", "prove every authored level winnable within its moves");
+
+    public static readonly Command Levels = new("levels", "check the game's authored levels") { LevelsCheck };
+
+    public static readonly Command Root = CreateRoot();
+
+    /// <summary>"@file" is an ordinary word here, not a file of more words to read.</summary>
+    public static readonly ParserConfiguration Parsing = new() { ResponseFileTokenReplacer = null };
+
+    // A plain command rather than the library's root, which would take its name from the running executable
+    // (the test runner's, under test) and bring directives ("[suggest]") the program has no use for.
+    private static Command CreateRoot()
+    {
+        var root = new Command("vyx", "Vyx, a colour-match puzzle game. Without a command it opens the game's window.");
+
+        // The game run is the program's own action; the dispatch happens in VyxCommand, so this only marks it valid.
+        root.SetAction(_ => VyxCommand.Ok);
+        root.Options.Add(GameOptions.DataDir);
+        foreach (var option in GameOptions.All) root.Options.Add(option);
+        root.Subcommands.Add(Settings);
+        root.Subcommands.Add(Levels);
+        root.Options.Add(new HelpOption { Recursive = true });
+        root.Options.Add(new VersionOption { Action = new VersionAction() });
+        return root;
+    }
+}

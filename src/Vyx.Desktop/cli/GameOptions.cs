@@ -1,0 +1,92 @@
+using System.CommandLine;
+using System.Globalization;
+using Plumwright.Engine;
+
+namespace Vyx.Desktop;
+
+/// <summary>
+/// The options of a game run. Adding one is a declaration here and its entry in <see cref="All"/>; the game run
+/// reads it through <see cref="CommandLineOptions"/>.
+/// </summary>
+internal static class GameOptions
+{
+    /// <summary>Every command takes the data folder, so "vyx settings list --data-dir D" and "vyx --data-dir D settings list" agree.</summary>
+    public static readonly Option<string> DataDir = DataFolder();
+
+    public static readonly Option<string> Scene = OptionKinds.Valued<string>(
+        "--scene", "NAME", "start in the scene NAME", OptionKinds.Text, _ => "");
+
+    public static readonly Option<int> Seed = OptionKinds.Valued<int>(
+        "--seed", "N", "seed the random source with the whole number N",
+        (string text, out int value) => int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out value),
+        text => $"--seed must be a whole number, not '{text}'");
+
+    public static readonly Option<bool> Headless = OptionKinds.Flag("--headless", "run without a window (needs --frames)");
+
+    public static readonly Option<int> Frames = OptionKinds.Valued<int>(
+        "--frames", "N", "run N frames, then exit",
+        (string text, out int value) => int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out value) && value >= 1,
+        text => $"--frames must be a whole number of at least 1, not '{text}'");
+
+    public static readonly Option<string> Screenshot = OptionKinds.Valued<string>(
+        "--screenshot", "FILE.png", "save the last frame as a PNG picture (needs --frames and a window)",
+        (string text, out string value) =>
+        {
+            value = "";
+            return text.EndsWith(".png", StringComparison.OrdinalIgnoreCase) && TryFullPath(text, out value);
+        },
+        text => $"--screenshot must name a .png file, not '{text}'");
+
+    public static readonly Option<Rect> SafeArea = OptionKinds.Valued<Rect>(
+        "--safe-area", "X,Y,W,H", $"simulate a notch: the safe area in logical pixels ({Screen.Width} x {Screen.Height}, origin bottom-left)",
+        TryParseArea,
+        text => $"--safe-area must be X,Y,W,H with a positive width and height and its corner on the {Screen.Width} x {Screen.Height} screen, not '{text}'");
+
+    /// <summary>The options of the game run itself, in the order the help lists them.</summary>
+    public static IReadOnlyList<Option> All => [Scene, Seed, Headless, Frames, Screenshot, SafeArea];
+
+    /// <summary>The switches, which take no value even after "=".</summary>
+    public static IReadOnlyList<Option> Flags => [Headless];
+
+    private static Option<string> DataFolder()
+    {
+        var option = OptionKinds.Valued<string>(
+            "--data-dir", "DIR", "keep saved data (the save, the log) in DIR (default: the per-user data folder)",
+            TryFullPath,
+            text => $"--data-dir '{text}' is not a usable path");
+        option.Recursive = true;
+        return option;
+    }
+
+    private static bool TryFullPath(string value, out string full)
+    {
+        full = "";
+        if (value.Contains('\0', StringComparison.Ordinal)) return false;
+        try
+        {
+            full = Path.GetFullPath(value);
+            return true;
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            return false;
+        }
+    }
+
+    private static bool TryParseArea(string value, out Rect area)
+    {
+        area = default;
+        var parts = value.Split(',');
+        if (parts.Length != 4) return false;
+        Span<float> n = stackalloc float[4];
+        for (var i = 0; i < 4; i++)
+        {
+            if (!float.TryParse(parts[i], NumberStyles.Float, CultureInfo.InvariantCulture, out n[i]) || !float.IsFinite(n[i])) return false;
+        }
+
+        if (n[2] <= 0 || n[3] <= 0) return false;
+        if (n[0] < 0 || n[1] < 0 || n[0] >= Screen.Width || n[1] >= Screen.Height) return false;
+        area = new Rect(n[0], n[1], n[2], n[3]);
+        return true;
+    }
+}

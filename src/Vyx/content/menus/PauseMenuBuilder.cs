@@ -1,0 +1,55 @@
+using System.Numerics;
+using Plumwright;
+using Plumwright.Engine;
+
+namespace Vyx;
+
+/// <summary>
+/// The pause menu as the puzzle scene holds it: the dimming backdrop, a "Paused" ribbon and a column of buttons
+/// (Resume, Settings, Restart, Shop, Quit), on a canvas over the end menus and under the shop, the settings and
+/// the message box, which all open over it.
+/// </summary>
+public static class PauseMenuBuilder
+{
+    public const int SortOrder = 400;
+    public const string Title = "Paused";
+    public const string MenuName = "PauseMenu";
+    public const string ColumnName = "Buttons";
+
+    public static readonly Vector2 RibbonPosition = new(0, 560);
+    public static readonly Vector2 ColumnPosition = new(0, -120);
+    public static readonly Vector2 ButtonSize = new(560, 150);
+
+    /// <summary>Builds the menu, hidden; <paramref name="pauseButton"/> is the HUD's button that opens it.</summary>
+    public static PauseMenuManager Create(Button? pauseButton = null)
+    {
+        var holder = UiFactory.SafeArea(UiFactory.Canvas("PauseCanvas", SortOrder));
+        var root = UiFactory.Stretch(holder, MenuName).SceneObject;
+        var backdrop = MenuLook.Backdrop(root, "Fade");
+        MenuLook.Ribbon(root, "TitleRibbon", Title, RibbonPosition, MenuLook.CompletedRibbon, MenuLook.CompletedRibbonShade);
+
+        var column = UiFactory.Rect(root, ColumnName, ColumnPosition, new Vector2(ButtonSize.X, 1100));
+        var columnObject = column.SceneObject;
+        var resume = MenuLook.Green(columnObject, "Btn_Resume", "Resume", Vector2.Zero, ButtonSize);
+        var settings = MenuLook.Blue(columnObject, "Btn_Settings", "Settings", Vector2.Zero, ButtonSize);
+        var restart = MenuLook.Orange(columnObject, "Btn_Restart", "Restart", Vector2.Zero, ButtonSize);
+        var shop = MenuLook.Blue(columnObject, "Btn_Shop", "Shop", Vector2.Zero, ButtonSize);
+        var quit = MenuLook.Orange(columnObject, "Btn_Quit", "Save & Quit", Vector2.Zero, ButtonSize);
+
+        var menu = root.AddComponent(new PauseMenuManager
+        {
+            PauseButton = pauseButton?.SceneObject,
+            ButtonColumn = column,
+            RestartButton = restart.SceneObject,
+            ShopButton = shop.SceneObject,
+        });
+        backdrop.SceneObject.GetComponent<Button>()!.OnClick.AddListener(menu.EmptyTapped);
+        resume.OnClick.AddListener(menu.ResumeTapped);
+        settings.OnClick.AddListener(menu.SettingsTapped);
+        restart.OnClick.AddListener(menu.RestartTapped);
+        shop.OnClick.AddListener(menu.ShopTapped);
+        quit.OnClick.AddListener(menu.QuitTapped);
+        pauseButton?.OnClick.AddListener(() => menu.PauseGame());
+        return menu;
+    }
+}

@@ -1,0 +1,74 @@
+using System.Globalization;
+using System.Text;
+using Plumwright.Engine;
+
+namespace Plumwright;
+
+/// <summary>
+/// The game's small log in its data folder: unhandled errors with their stack traces, and every way the game
+/// carried on with less (a damaged save set aside, a save that failed, no sound device, a missing font). It
+/// keeps to <see cref="KeptFiles"/> files of about <see cref="FileLimit"/> bytes, and writing to it never fails
+/// the game: a folder that takes no writes simply keeps no log.
+/// </summary>
+public static class GameLog
+{
+    public const string FileName = "vyx.log";
+
+    public const int FileLimit = 64 * 1024;
+
+    /// <summary>vyx.log, then vyx.1.log, vyx.2.log as they fill up; the oldest goes.</summary>
+    public const int KeptFiles = 3;
+
+    private static readonly Lock PGate = new();
+
+    /// <summary>The log's full name in the current data folder.</summary>
+    public static string FilePath => Path.Combine(Application.PersistentDataPath, FileName);
+
+    /// <summary>Something the game worked around; the player may notice it (no sound), nothing is lost.</summary>
+    public static void Warning(string message) => Write("warning", message);
+
+    /// <summary>An unhandled error, with its stack trace; true when it reached the file.</summary>
+    public static bool Crash(Exception error, string where)
+    {
+        ArgumentNullException.ThrowIfNull(error);
+        return Write("crash", where + Environment.NewLine + error);
+    }
+
+    private static bool Write(string level, string message)
+    {
+        var line = new StringBuilder()
+            .Append(DateTime.UtcNow.ToString("yyyy-MM-dd'T'HH:mm:ss'Z'", CultureInfo.InvariantCulture))
+            .Append(" [").Append(level).Append("] ")
+            .Append(message)
+            .Append(Environment.NewLine)
+            .ToString();
+        lock (PGate)
+        {
+            try
+            {
+                var path = FilePath;
+                if (File.Exists(path) && new FileInfo(path).Length + line.Length > FileLimit) Rotate(path);
+                File.AppendAllText(path, line);
+                return true;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+            {
+                // The log is the last resort for reporting trouble; when it cannot be written there is no one left to tell.
+                return false;
+            }
+        }
+    }
+
+    private static void Rotate(string path)
+    {
+        var folder = Path.GetDirectoryName(path)!;
+        string Numbered(int n) => Path.Combine(folder, $"vyx.{n.ToString(CultureInfo.InvariantCulture)}.log");
+        File.Delete(Numbered(KeptFiles - 1));
+        for (var n = KeptFiles - 2; n >= 1; n--)
+        {
+            if (File.Exists(Numbered(n))) File.Move(Numbered(n), Numbered(n + 1));
+        }
+
+        File.Move(path, Numbered(1));
+    }
+}

@@ -1,0 +1,39 @@
+namespace Plumwright;
+
+/// <summary>
+/// Things the player must be told once, whatever scene they come up in (progress that cannot be saved, a
+/// damaged save set aside): the message box shows the next one as soon as it is free.
+/// </summary>
+public static class PlayerNotices
+{
+    /// <summary>The message id the notices are shown under; no other message uses it.</summary>
+    public const int MessageId = -7;
+
+    private static readonly Queue<(string Title, string Text)> PPending = new();
+    private static readonly HashSet<string> PPosted = new(StringComparer.Ordinal);
+
+    public static int PendingCount => PPending.Count;
+
+    /// <summary>Queues a notice unless one of the same topic was posted before in this run.</summary>
+    public static void Post(string topic, string title, string text)
+    {
+        if (PPosted.Add(topic)) PPending.Enqueue((title, text));
+    }
+
+    /// <summary>Whether a notice of this topic was posted in this run.</summary>
+    public static bool WasPosted(string topic) => PPosted.Contains(topic);
+
+    internal static bool TryTake(out string title, out string text)
+    {
+        title = text = "";
+        if (PPending.Count == 0) return false;
+        (title, text) = PPending.Dequeue();
+        return true;
+    }
+
+    internal static void Reset()
+    {
+        PPending.Clear();
+        PPosted.Clear();
+    }
+}

@@ -1,0 +1,70 @@
+namespace Plumwright;
+
+/// <summary>
+/// Every setting the game reads, with its kind and range: start-up repairs stored values the game could not use,
+/// and the settings command refuses them. A key the game starts reading gets its line here.
+/// </summary>
+public static class SettingKeys
+{
+    private static readonly SettingRule[] PFixed =
+    [
+        new("Version", TypeCode.Int32, "the save file's version"),
+        new("Sensitivity", TypeCode.Single, "touch sensitivity", 0, 100, 50f),
+        new("SoundVolume", TypeCode.Single, "sound volume", 0, 100, 50f),
+        new("MusicVolume", TypeCode.Single, "music volume", 0, 100, 50f),
+        new("Vibration", TypeCode.Boolean, "vibration on or off", Replacement: true),
+        new("RemoveAds", TypeCode.Boolean, "adverts switched off", Replacement: false),
+        new("Level", TypeCode.Int32, "the level to play next", 1, Replacement: 1),
+        new("Score", TypeCode.Int32, "the coin balance", 0, Replacement: 0),
+        new("LastPlayedLevel", TypeCode.Int32, "the level being played (0 when none)", 0),
+        new("PlayCount", TypeCode.Int32, "levels started", 0),
+        new("LevelType", TypeCode.String, "the kind of the last level"),
+        new("BonusLevel", TypeCode.Int32, "the bonus level's number", 1),
+        new("PresentsLevel", TypeCode.Int32, "presents earned on the island", 0),
+        new("AdManager_Counter", TypeCode.Single, "seconds until the next advert", 0, float.MaxValue),
+        new("CurrentGame", TypeCode.Int32, "the game to open"),
+        new("PowerUpLevel", TypeCode.Int32, "the other game's power-up level"),
+        new("MergeGamePlayed", TypeCode.Boolean, "the other game was offered"),
+        new("PowerUp_", TypeCode.Int32, "a power-up's level", 1) { FamilySuffix = "" },
+        new("Shop_", TypeCode.String, "a shop category's purchases") { FamilySuffix = "_Purchases" },
+        new("Shop_", TypeCode.String, "a shop category's selected item") { FamilySuffix = "_Selection" },
+    ];
+
+    private static readonly List<Func<IEnumerable<SettingRule>>> PSources = [];
+
+    /// <summary>The fixed keys and families, then those the game's content adds (its shop items, say).</summary>
+    public static IEnumerable<SettingRule> All
+    {
+        get
+        {
+            foreach (var rule in PFixed) yield return rule;
+            foreach (var source in PSources)
+            {
+                foreach (var rule in source()) yield return rule;
+            }
+        }
+    }
+
+    /// <summary>Adds keys whose names come from content; added once, kept for the whole process.</summary>
+    public static void AddSource(Func<IEnumerable<SettingRule>> source)
+    {
+        if (!PSources.Contains(source)) PSources.Add(source);
+    }
+
+    /// <summary>The rule for a key, or null when the game reads no such setting.</summary>
+    public static SettingRule? Find(string key)
+    {
+        // Exact keys first: "PowerUp_" names a family, but a content key may also start with it.
+        foreach (var rule in All)
+        {
+            if (rule.FamilySuffix == null && rule.Matches(key)) return rule;
+        }
+
+        foreach (var rule in All)
+        {
+            if (rule.FamilySuffix != null && rule.Matches(key)) return rule;
+        }
+
+        return null;
+    }
+}

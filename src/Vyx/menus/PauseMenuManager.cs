@@ -1,0 +1,231 @@
+using System.Numerics;
+using Plumwright.Engine;
+
+namespace Plumwright;
+
+/// <summary>
+/// The pause menu. The HUD's pause button, the keyboard (through <see cref="Toggle"/>) and the window losing
+/// focus pause the game: game time stands still, every sound holds, and the menu offers to resume, open the
+/// settings or the shop, restart the level (through the level's own restart question) or save and quit.
+/// </summary>
+public sealed class PauseMenuManager : MenuManagerBase
+{
+    /// <summary>Room between the buttons of the column, in logical pixels.</summary>
+    public const float ButtonGap = 36;
+
+    /// <summary>The HUD's pause button: shown while the game can be paused.</summary>
+    public SceneObject? PauseButton;
+
+    /// <summary>The buttons, one above the other; hidden ones give up their place to the rest.</summary>
+    public RectTransform? ButtonColumn;
+
+    /// <summary>Offered only when the game was paused in play: before the first move there is nothing to restart.</summary>
+    public SceneObject? RestartButton;
+
+    /// <summary>Offered only when the scene holds a shop.</summary>
+    public SceneObject? ShopButton;
+
+    /// <summary>Asks the level whether to restart it; the scene ties it to the puzzle's restart question.</summary>
+    public Action? RestartLevel;
+
+    private GameStates MyPausedFrom = GameStates.None;
+    private float MyTimeScale = 1f;
+    private bool MyPauseWhenAble;
+    private readonly Action<bool> _focusChanged;
+
+    public PauseMenuManager() => _focusChanged = Application_FocusChanged;
+
+    /// <summary>Game time and sound are held by this menu.</summary>
+    public bool IsPaused { get; private set; }
+
+    /// <summary>The state the game was in when it was paused, and returns to on resume.</summary>
+    public GameStates PausedFrom => MyPausedFrom;
+
+    /// <summary>
+    /// The game can be paused while a level waits for its first move or is being played, with no other popup
+    /// over it; the hen's welcome and the camera's entry run on, and an ended level has its own menu.
+    /// </summary>
+    public static bool CanPause
+    {
+        get
+        {
+            var state = Game.GameState;
+            if (state != GameStates.Menu && state != GameStates.InGame) return false;
+            var current = UIManager.CurrentMenu;
+            return current == MenuTypes.None || current == MenuTypes.HUD || current == MenuTypes.LevelStart;
+        }
+    }
+
+    protected override MenuTypes MenuType => MenuTypes.Pause;
+
+    /// <summary>
+    /// The keyboard's pause key: pauses the game, or, when paused, steps back one popup (the settings close,
+    /// the pause menu resumes). False when the scene has no pause menu.
+    /// </summary>
+    public static bool Toggle()
+    {
+        if (!UIManager.Menus.TryGetValue(MenuTypes.Pause, out var menu) || menu is not PauseMenuManager pause || pause.IsDestroyed) return false;
+        pause.TogglePause();
+        return true;
+    }
+
+    public void TogglePause()
+    {
+        if (!IsPaused)
+        {
+            PauseGame();
+            return;
+        }
+
+        var current = UIManager.CurrentMenu;
+        if (current == MenuTypes.Pause) ResumeTapped();
+        else if (current == MenuTypes.Settings && UIManager.Menus.TryGetValue(MenuTypes.Settings, out var settings) && settings is SettingsMenuManager popup) popup.CloseTapped();
+    }
+
+    protected override void OnStart()
+    {
+        Game.GameStateChanged += Game_GameStateChanged;
+        Application.FocusChanged += _focusChanged;
+        ShowPauseButton();
+    }
+
+    protected override void OnUpdate()
+    {
+        // Focus lost while the game could not pause (the hen's welcome, a popup): it pauses as soon as it can.
+        if (MyPauseWhenAble && !Application.IsFocused && CanPause) PauseGame();
+    }
+
+    protected override void OnDestroy()
+    {
+        Game.GameStateChanged -= Game_GameStateChanged;
+        Application.FocusChanged -= _focusChanged;
+        ReleaseTimeAndSound();
+    }
+
+    /// <summary>Pauses the game and opens the menu; false when the game cannot be paused now.</summary>
+    public bool PauseGame()
+    {
+        if (IsPaused || !CanPause) return false;
+        MyPauseWhenAble = false;
+        MyPausedFrom = Game.GameState;
+        MyTimeScale = Time.TimeScale;
+        Time.TimeScale = 0;
+        AudioListener.Pause = true;
+        IsPaused = true;
+        Game.GameState = GameStates.Paused;
+        UIManager.ShowMenu(MenuTypes.Pause);
+        return true;
+    }
+
+    public override void ShowMenu()
+    {
+        base.ShowMenu();
+        RestartButton?.SetActive(MyPausedFrom == GameStates.InGame && RestartLevel != null);
+        ShopButton?.SetActive(UIManager.Menus.ContainsKey(MenuTypes.Shop));
+        LayOutButtons();
+    }
+
+    /// <summary>However the menu goes (resumed, or every menu closed for a scene change), game time and sound go on.</summary>
+    public override void HideMenu()
+    {
+        base.HideMenu();
+        ReleaseTimeAndSound();
+    }
+
+    /// <summary>Back to the game as it was: the level-start menu, or play.</summary>
+    public void ResumeTapped()
+    {
+        if (!IsPaused) return;
+        UIManager.HideMenu(MenuTypes.Pause);
+        if (Game.GameState == GameStates.Paused) Game.GameState = MyPausedFrom;
+        MenuSounds.PlayIfOn(MenuSounds.ButtonTap);
+    }
+
+    /// <summary>The settings open over the pause menu and come back to it when closed.</summary>
+    public void SettingsTapped()
+    {
+        UIManager.ShowMenu(MenuTypes.Settings);
+    }
+
+    /// <summary>The shop opens over the pause menu and comes back to it when closed.</summary>
+    public void ShopTapped()
+    {
+        if (UIManager.Menus.ContainsKey(MenuTypes.Shop)) UIManager.ShowMenu(MenuTypes.Shop);
+    }
+
+    /// <summary>
+    /// The level's restart question takes over: time goes on so that it and the fade can run, while the game
+    /// stays paused for the board until it is answered ("No" goes back to play).
+    /// </summary>
+    public void RestartTapped()
+    {
+        if (!IsPaused || RestartLevel == null) return;
+        UIManager.HideMenu(MenuTypes.Pause);
+        RestartLevel();
+    }
+
+    /// <summary>Saves the settings and ends the program; the level in hand stays pinned, so the next start replays it.</summary>
+    public void QuitTapped()
+    {
+        Settings.Save();
+        Application.Quit();
+    }
+
+    private void ReleaseTimeAndSound()
+    {
+        if (!IsPaused) return;
+        IsPaused = false;
+        Time.TimeScale = MyTimeScale;
+        AudioListener.Pause = false;
+        ShowPauseButton();
+    }
+
+    private void Application_FocusChanged(bool focused)
+    {
+        if (focused)
+        {
+            MyPauseWhenAble = false;
+            return;
+        }
+
+        if (!PauseGame() && !IsPaused) MyPauseWhenAble = true;
+    }
+
+    private void Game_GameStateChanged(object? sender, GameStateChangedEventArgs e)
+    {
+        // Something else moved the game on while it was paused (a level that ended as it was paused): its own
+        // menu is what counts now.
+        if (IsPaused && Game.GameState != GameStates.Paused && IsMenuVisible) UIManager.HideMenu(MenuTypes.Pause);
+        ShowPauseButton();
+    }
+
+    private void ShowPauseButton()
+    {
+        var state = Game.GameState;
+        PauseButton?.SetActive(!IsPaused && (state == GameStates.Menu || state == GameStates.InGame));
+    }
+
+    /// <summary>Stacks the shown buttons one under another, the stack centred in the column.</summary>
+    private void LayOutButtons()
+    {
+        var column = ButtonColumn;
+        if (column == null) return;
+        var t = column.Transform;
+        var total = -ButtonGap;
+        for (var i = 0; i < t.ChildCount; i++)
+        {
+            if (ShownRect(t.GetChild(i)) is { } rect) total += rect.Height + ButtonGap;
+        }
+
+        var y = total / 2f;
+        for (var i = 0; i < t.ChildCount; i++)
+        {
+            if (ShownRect(t.GetChild(i)) is not { } rect) continue;
+            rect.AnchoredPosition = new Vector2(0, y - (rect.Height / 2f));
+            y -= rect.Height + ButtonGap;
+        }
+    }
+
+    private static RectTransform? ShownRect(Transform child) =>
+        child.SceneObject.ActiveSelf ? child.SceneObject.GetComponent<RectTransform>() : null;
+}

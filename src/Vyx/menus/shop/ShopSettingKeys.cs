@@ -1,0 +1,39 @@
+using System.Xml;
+using Plumwright.Engine;
+
+namespace Plumwright;
+
+/// <summary>
+/// The settings the shop's definition names: the count of every multi-buy item is kept under the item's Id, so
+/// the settings command and the start-up repair know those keys too.
+/// </summary>
+public static class ShopSettingKeys
+{
+    private static IReadOnlyList<SettingRule>? PRules;
+
+    public static IEnumerable<SettingRule> ItemCounts() => PRules ??= Read();
+
+    private static List<SettingRule> Read()
+    {
+        var rules = new List<SettingRule>();
+        try
+        {
+            var text = Resources.Load<TextAsset>(ShopMenuManager.DefinitionPath)?.Text;
+            if (text == null) return rules;
+            foreach (XmlElement category in ShopDefinitionReader.Parse(text, ShopMenuManager.DefinitionPath).DocumentElement!.ChildNodes)
+            {
+                foreach (XmlElement item in category.ChildNodes)
+                {
+                    if (ShopDefinitionReader.ItemType(item) != ShopItemTypes.MultiBuy) continue;
+                    rules.Add(new SettingRule(item.GetAttribute("Id"), TypeCode.Int32, $"how many \"{item.GetAttribute("Caption")}\" were bought", 0));
+                }
+            }
+        }
+        catch (InvalidDataException)
+        {
+            // The shop reports a broken definition itself when it opens; its keys are then unknown here.
+        }
+
+        return rules;
+    }
+}

@@ -1,0 +1,14 @@
+using Plumwright;
+
+namespace Vyx;
+
+/// <summary>The way to the island: after every few won levels the bonus scene comes before the next level.</summary>
+public sealed partial class VyxLevelManager
+{
+    /// <summary>
+    /// The bonus scene when a level has just been won and the stored level number calls for it; the puzzle again
+    /// otherwise. A loss or a restart leaves the number where it was, and must never earn a visit.
+    /// </summary>
+    private string SceneAfterThisLevel() =>
+        Game.GameState == GameStates.Completed && !Retry && IsBonusDue() ? BonusLevelScene : SceneName;
+}

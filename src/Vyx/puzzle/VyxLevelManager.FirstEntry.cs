@@ -1,0 +1,26 @@
+using Plumwright;
+
+namespace Vyx;
+
+/// <summary>The hen's welcome: a new player's very first level opens with her little show instead of going straight to the menu.</summary>
+public sealed partial class VyxLevelManager
+{
+    /// <summary>Stored once the hen has given her show, so that no later level, replay or launch gives it again.</summary>
+    public const string HenFirstEntryKey = "HenFirstEntryShown";
+
+    /// <summary>The camera has arrived: the level-start menu opens, or on a new player's first level the hen performs first and opens it herself.</summary>
+    private void EndLevelEntry()
+    {
+        var hen = Chicken;
+        if (hen == null || MyLevel != 1 || Settings.ReadBoolSetting(HenFirstEntryKey, false))
+        {
+            Game.GameState = GameStates.Menu;
+            return;
+        }
+
+        // Stored before she starts: a player who leaves in the middle has seen enough of it to be welcomed.
+        Settings.WriteSetting(HenFirstEntryKey, true);
+        Settings.Save();
+        hen.RunGameFirstEntryAnimation();
+    }
+}

@@ -1,0 +1,45 @@
+using Plumwright;
+using Plumwright.Engine;
+
+namespace Vyx;
+
+/// <summary>What a level says about itself as it opens: its title while the level-start menu shows, and its hint the first times it is played.</summary>
+public sealed partial class VyxLevelManager
+{
+    /// <summary>Stored count, by level file, of the plays whose start showed the hint.</summary>
+    public const string HintShownPrefix = "HintShown_Level_";
+
+    /// <summary>A level's hint comes with its first this many plays; after that the player knows it.</summary>
+    public const int HintPlays = 2;
+
+    /// <summary>Seconds the hint holds on screen, long enough to read a line or two.</summary>
+    public const float HintSeconds = 3.5f;
+
+    /// <summary>The label on the title pill; the pill is its parent, shown while the level-start menu is.</summary>
+    public Label? LevelTitleText;
+
+    private bool MyHintQueued;
+
+    /// <summary>The level-start menu is up: the title shows, and the hint flies in once per scene while it is new to the player.</summary>
+    private void ShowLevelIntroduction()
+    {
+        var data = MyLevelData;
+        if (data == null) return;
+        if (LevelTitleText != null && !string.IsNullOrEmpty(data.Title))
+        {
+            LevelTitleText.Text = data.Title;
+            LevelTitleText.Transform.Parent?.SceneObject.SetActive(true);
+        }
+
+        if (MyHintQueued || string.IsNullOrEmpty(data.Hint)) return;
+        MyHintQueued = true;
+        var key = HintShownPrefix + CurrentLevelNoString;
+        var shown = Settings.ReadIntSetting(key, 0);
+        if (shown >= HintPlays) return;
+        Settings.WriteSetting(key, shown + 1);
+        Settings.Save();
+        Announcements.Add(new Announcement(data.Hint, "", HintSeconds));
+    }
+
+    private void HideLevelTitle() => LevelTitleText?.Transform.Parent?.SceneObject.SetActive(false);
+}

@@ -1,0 +1,100 @@
+using System.Numerics;
+using Plumwright;
+using Plumwright.Engine;
+
+namespace Vyx;
+
+/// <summary>Taking back the last move, waiting for the board to stand still, and the restart a hint can offer.</summary>
+public sealed partial class VyxLevelManager
+{
+    private readonly List<VyxChick> MyChickScratch = new();
+
+    /// <summary>
+    /// Nothing on the board is moving: the rules have nothing under way, and no chick still on the board or the
+    /// end line is walking, hopping or refusing.
+    /// </summary>
+    public bool IsBoardStill()
+    {
+        if (MyRules == null || !MyRules.IsSettled) return false;
+        Objects.FindAll(MyChickScratch);
+        foreach (var chick in MyChickScratch)
+        {
+            if (chick.ChickCollected) continue;
+            if (!chick.IsIdle || chick.ChickMoving || Tweens.IsTweening(chick.Transform)) return false;
+        }
+
+        return true;
+    }
+
+    /// <summary>Whether an undo could take a move back now (see <see cref="PuzzleRules.UndoableTap"/>), once the board stands still.</summary>
+    public bool CanUndo => Game.GameState == GameStates.InGame && MyRules?.UndoableTap != null;
+
+    /// <summary>
+    /// Takes back the last accepted tap while its chick is not yet matched: the holes take back the chicks they let
+    /// out for it, the chicks behind it on the end line move up, and it walks back along its way onto its cell;
+    /// the move is returned. Never once the level has ended. Returns whether anything was taken back.
+    /// </summary>
+    public bool UndoLastTap()
+    {
+        var rules = MyRules;
+        if (rules == null || IsLevelOver() || !CanUndo || !IsBoardStill()) return false;
+        var slot = rules.UndoableTap!.Slot;
+        var chick = ChickOn(MyEndTiles[slot]);
+        if (chick == null) return false;
+        var record = rules.Undo()!;
+
+        var layer = LevelMap[ChicksLayer];
+        for (var h = MyHoles.Count - 1; h >= 0; h--)
+        {
+            if ((record.ReleasedHoles & (1 << h)) == 0) continue;
+            var exit = ToTile(rules.Hole(h).ExitCell);
+            var released = layer.GetTileFromPosition(exit)?.SceneObject.GetComponent<VyxChick>();
+            layer.SetTileAtPosition(exit, null);
+            if (released != null) MyHoles[h].TakeBack(released, rules.Hole(h).Chicks[rules.HoleProgress(h)]);
+        }
+
+        MyEndTiles[slot].AboveItem = null;
+        var seconds = CellSize / ChickWalkSpeed;
+        for (var i = slot + 1; i < MyEndTiles.Count; i++)
+        {
+            var above = MyEndTiles[i].AboveItem;
+            if (above == null) break;
+            var point = MyEndTiles[i - 1].Transform.Position;
+            var along = above.SceneObject.GetComponent<VyxChick>();
+            along?.AddCommand(CharacterCommands.Walk, VyxChick.MovePart(point, seconds, seconds));
+            along?.AddCommand(CharacterCommands.LookAt, Extensions.ConvertVector3toCommandString(point + Vector3.UnitZ));
+            MyEndTiles[i - 1].AboveItem = above;
+            MyEndTiles[i].AboveItem = null;
+        }
+
+        WalkBack(chick, record.Path);
+        layer.SetTileAtPosition(chick.TilePosition, chick.Transform);
+        PlaySound("Bloop");
+        ShowMoves();
+        return true;
+    }
+
+    /// <summary>Restarts the level at once, as a "Yes" to the restart question does.</summary>
+    public void RestartLevel()
+    {
+        Game.GameState = GameStates.Paused;
+        FadeOutScreen(0.5f);
+    }
+
+    // From its end-line place to where it entered the exit row, then back along its way, cell by cell.
+    private void WalkBack(VyxChick chick, List<Vector2Int> path)
+    {
+        var first = path[0];
+        var from = chick.Transform.Position;
+        for (var k = path.Count - 1; k >= 0; k--)
+        {
+            var p = path[k];
+            var point = chick.BoardPosition + new Vector3(CellSize * (p.X - first.X), 0, CellSize * (p.Y - first.Y));
+            var walk = Vector3.Distance(from, point) / ChickWalkSpeed;
+            chick.AddCommand(CharacterCommands.Walk, VyxChick.MovePart(point, walk, walk));
+            from = point;
+        }
+
+        chick.AddCommand(CharacterCommands.CallMethod, nameof(VyxChick.ReturnedToBoard));
+    }
+}

@@ -1,0 +1,308 @@
+using System.Numerics;
+using Plumwright;
+using Plumwright.Engine;
+
+namespace Vyx;
+
+/// <summary>
+/// The hint and the undo. Both are bought one use at a time with coins on the level-start menu's power-up row (the
+/// hint also comes three times free every day) and used in play with the buttons in the lower corners, or bought
+/// there when none is left. The hint asks the solver, off the main thread, for a winning line from the board as it
+/// stands and points the hand at its first chick; when no line is left it says so and offers the restart. The undo
+/// takes back the last move whose chick is not yet matched.
+/// </summary>
+public sealed class PuzzlePowerUps : Component
+{
+    public const string HintName = "PowerUp_Vyx_Hint";
+    public const string UndoName = "PowerUp_Vyx_Undo";
+    public const int HintsFreePerDay = 3;
+
+    /// <summary>The question asked when no winning line is left: restart?</summary>
+    public const int NoWinMessageBoxId = -97;
+
+    /// <summary>The offer to buy a use in play when none is left, and the note when the coins are short.</summary>
+    public const int BuyMessageBoxId = -96;
+
+    public Button? HintButton;
+    public Label? HintCount;
+    public Button? UndoButton;
+    public Label? UndoCount;
+    public Image? Hand;
+
+    private readonly PowerUpCharges MyHints = new(HintName, HintsFreePerDay);
+    private readonly PowerUpCharges MyUndos = new(UndoName, 0);
+    private LevelStartMenuManager? MyMenu;
+    private Task<PositionSolution>? MySearch;
+    private int MySearchVersion;
+    private bool MyHintWanted;
+    private bool MyUndoWanted;
+    private PowerUpCharges? MyOffered;
+    private VyxChick? MyPointed;
+    private int MyPointedVersion;
+    private Sequence? MyHandLoop;
+
+    public PowerUpCharges Hints => MyHints;
+
+    public PowerUpCharges Undos => MyUndos;
+
+    /// <summary>The chick the hint's hand points at, or none.</summary>
+    public VyxChick? PointedChick => MyPointed;
+
+    /// <summary>A hint search is running or waiting for the board to settle.</summary>
+    public bool HintPending => MyHintWanted;
+
+    protected override void OnStart()
+    {
+        MyMenu = UIManager.Menus.TryGetValue(MenuTypes.LevelStart, out var menu) ? menu as LevelStartMenuManager : null;
+        if (MyMenu != null)
+        {
+            Register(MyMenu, MyHints, PowerUpSprites.Bulb, "Hint", PowerUpIconAnimations.Scale);
+            Register(MyMenu, MyUndos, PowerUpSprites.Undo, "Undo", PowerUpIconAnimations.SwingLeftRight);
+            MyMenu.PoweredUp += Menu_PoweredUp;
+        }
+
+        HintButton?.OnClick.AddListener(HintTapped);
+        UndoButton?.OnClick.AddListener(UndoTapped);
+        Game.GameStateChanged += Game_GameStateChanged;
+        MessageBox.ButtonClicked += MessageBox_ButtonClicked;
+        ShowCounts();
+    }
+
+    protected override void OnUpdate()
+    {
+        var manager = VyxLevelManager.Instance;
+        var rules = manager?.Rules;
+        if (manager == null || rules == null) return;
+        if (MyPointed != null && rules.Version != MyPointedVersion) HideHand();
+        if (MyUndoWanted && manager.IsBoardStill())
+        {
+            MyUndoWanted = false;
+            if (manager.UndoLastTap())
+            {
+                MyUndos.TryUse();
+                ShowCounts();
+            }
+        }
+
+        if (MyHintWanted) StepHint(rules);
+    }
+
+    protected override void OnDestroy()
+    {
+        MyMenu?.PoweredUp -= Menu_PoweredUp;
+        Game.GameStateChanged -= Game_GameStateChanged;
+        MessageBox.ButtonClicked -= MessageBox_ButtonClicked;
+        HideHand();
+    }
+
+    /// <summary>The hint button: a use is spent when the hand shows a chick; with none left, an offer to buy one.</summary>
+    public void HintTapped()
+    {
+        if (Game.GameState != GameStates.InGame || MyHintWanted) return;
+        PlaySound("ButtonTap");
+        if (MyHints.Available == 0)
+        {
+            OfferPurchase(MyHints, "hint");
+            return;
+        }
+
+        HideHand();
+        MyHintWanted = true;
+    }
+
+    /// <summary>The undo button: takes the last move back once the board stands still; with none left, an offer to buy one.</summary>
+    public void UndoTapped()
+    {
+        var manager = VyxLevelManager.Instance;
+        if (Game.GameState != GameStates.InGame || manager == null) return;
+        PlaySound("ButtonTap");
+        if (!manager.CanUndo)
+        {
+            PlaySound("QueFull");
+            return;
+        }
+
+        if (MyUndos.Available == 0)
+        {
+            OfferPurchase(MyUndos, "undo");
+            return;
+        }
+
+        MyUndoWanted = true;
+    }
+
+    // The search runs on a copy of the settled position; a tap or an undo meanwhile makes its answer stale.
+    private void StepHint(PuzzleRules rules)
+    {
+        if (MySearch == null)
+        {
+            if (!rules.IsSettled) return;
+            var position = rules.Clone();
+            MySearchVersion = rules.Version;
+            MySearch = Task.Run(() => LevelSolver.SolveFrom(position));
+            return;
+        }
+
+        if (!MySearch.IsCompleted) return;
+        var search = MySearch;
+        MySearch = null;
+        if (MySearchVersion != rules.Version || Game.GameState != GameStates.InGame) return;
+        MyHintWanted = false;
+        var solution = search.Result;
+        if (solution.Winnable && solution.WinningLine.Count > 0)
+        {
+            var manager = VyxLevelManager.Instance!;
+            var tile = manager.ToTile(solution.WinningLine[0]);
+            var chick = manager.LevelMap[manager.ChicksLayer].GetTileFromPosition(tile)?.SceneObject.GetComponent<VyxChick>();
+            if (chick == null) return;
+            MyHints.TryUse();
+            ShowCounts();
+            PointAt(chick, rules.Version);
+        }
+        else if (solution.GaveUp)
+        {
+            Ask(BuyMessageBoxId, "Hint", "This board is too tangled for a hint just now. Try again after a move.", ["OK"]);
+        }
+        else
+        {
+            Ask(NoWinMessageBoxId, "No Way to Win", "No order of taps can match every chick from here. Restart the level?", ["Yes", "No"]);
+        }
+    }
+
+    private void PointAt(VyxChick chick, int version)
+    {
+        var hand = Hand?.Transform;
+        var camera = Camera.Main;
+        if (hand == null || camera == null) return;
+        MyPointed = chick;
+        MyPointedVersion = version;
+        chick.Outline?.Enabled = true;
+        var screen = camera.WorldToScreenPoint(chick.Transform.Position);
+        hand.SceneObject.SetActive(true);
+        hand.Position = new Vector3(screen.X - 10, screen.Y + 200, 0);
+        MyHandLoop = Tweens.CreateSequence()
+            .Append(hand.TweenMove(new Vector3(0, -50, 0), 0.25f).SetRelative().SetEase(Ease.OutSine))
+            .Append(hand.TweenMove(new Vector3(0, 50, 0), 0.25f).SetRelative().SetEase(Ease.InSine))
+            .AppendInterval(0.5f)
+            .SetLoops(-1);
+    }
+
+    private void HideHand()
+    {
+        MyHandLoop?.Kill();
+        MyHandLoop = null;
+        if (MyPointed != null && MyPointed.SceneObject.Tag == Tags.Chick) MyPointed.Outline?.Enabled = false;
+        MyPointed = null;
+        Hand?.SceneObject.SetActive(false);
+    }
+
+    private void OfferPurchase(PowerUpCharges charges, string what)
+    {
+        var price = MyMenu?.PriceFor(1) ?? 0;
+        var currency = MyMenu?.PowerUpCurrencySettingName ?? "Score";
+        var coins = Settings.ReadIntSetting(currency, 0);
+        MyOffered = charges;
+        var priceText = price.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (MyMenu != null && coins >= price)
+        {
+            Ask(BuyMessageBoxId, "No " + Capital(what) + " Left", "Buy one " + what + " for " + priceText + " coins?", ["Yes", "No"]);
+        }
+        else
+        {
+            MyOffered = null;
+            Ask(BuyMessageBoxId, "No " + Capital(what) + " Left", "One " + what + " costs " + priceText + " coins. Win levels to earn more.", ["OK"]);
+        }
+    }
+
+    private static string Capital(string word) => char.ToUpperInvariant(word[0]) + word[1..] + "s";
+
+    // Play pauses under the question, as it does under the restart question.
+    private static void Ask(int id, string title, string text, string[] buttons)
+    {
+        Game.GameState = GameStates.Paused;
+        MessageBox.ShowMessageBox(title, text, id, buttons);
+    }
+
+    private void MessageBox_ButtonClicked(object? sender, MessageBoxButtonClickedEventArgs e)
+    {
+        if (e.MessageId == NoWinMessageBoxId)
+        {
+            if (e.ButtonIndex == 0) VyxLevelManager.Instance?.RestartLevel();
+            else Game.GameState = GameStates.InGame;
+            return;
+        }
+
+        if (e.MessageId != BuyMessageBoxId) return;
+        Game.GameState = GameStates.InGame;
+        var offered = MyOffered;
+        MyOffered = null;
+        if (offered == null || e.ButtonIndex != 0 || MyMenu == null) return;
+        var currency = MyMenu.PowerUpCurrencySettingName;
+        var price = MyMenu.PriceFor(1);
+        var coins = Settings.ReadIntSetting(currency, 0);
+        if (coins < price) return;
+        Settings.WriteSetting(currency, coins - price);
+        offered.Add(1);
+        ShowCounts();
+        PlaySound("LevelUp");
+        if (offered == MyHints) HintTapped();
+        else UndoTapped();
+    }
+
+    // A purchase on the row raises the stored level by one; for these the level is a count of uses bought, so it
+    // becomes a use and the level (and with it the price) goes back to the first.
+    private void Menu_PoweredUp(object sender, PoweredUpEventArgs e)
+    {
+        var charges = e.PowerUp == HintName ? MyHints : e.PowerUp == UndoName ? MyUndos : null;
+        if (charges == null || MyMenu == null) return;
+        charges.Add(e.Level - 1);
+        Settings.WriteSetting(e.PowerUp, 1);
+        Settings.Save();
+        MyMenu.UpdatePowerLevelFrameState(e.PowerUp);
+        ShowCounts();
+        VyxLevelManager.Instance?.ShowMoves();
+    }
+
+    private void Game_GameStateChanged(object? sender, GameStateChangedEventArgs e)
+    {
+        var inPlay = Game.GameState is GameStates.InGame or GameStates.Paused;
+        HintButton?.SceneObject.SetActive(inPlay);
+        UndoButton?.SceneObject.SetActive(inPlay);
+        if (!inPlay)
+        {
+            MyHintWanted = false;
+            MyUndoWanted = false;
+            HideHand();
+        }
+    }
+
+    private void ShowCounts()
+    {
+        HintCount?.Text = MyHints.AvailableText;
+        UndoCount?.Text = MyUndos.AvailableText;
+        if (MyMenu == null) return;
+        Describe(MyMenu, MyHints);
+        Describe(MyMenu, MyUndos);
+    }
+
+    private static void Register(LevelStartMenuManager menu, PowerUpCharges charges, Sprite icon, string title, PowerUpIconAnimations animation)
+    {
+        if (menu.PowerUpFrames.ContainsKey(charges.Name)) return;
+        Settings.WriteSetting(charges.Name, 1);
+        menu.AddPowerUpFrame(charges.Name, icon, "", title, animation);
+    }
+
+    private static void Describe(LevelStartMenuManager menu, PowerUpCharges charges)
+    {
+        if (!menu.PowerUpFrames.TryGetValue(charges.Name, out var frame)) return;
+        var label = frame.Transform.Find("Text_Bottom")?.SceneObject.GetComponent<Label>();
+        if (label == null) return;
+        var what = charges.FreePerDay == 0 ? "Takes back your last move." : "Shows a chick that leads to a win; 3 free a day.";
+        label.Text = what + " You have " + charges.AvailableText + ".";
+    }
+
+    private static void PlaySound(string name)
+    {
+        if (Settings.ReadFloatSetting("SoundVolume", 0) > 0) AudioManager.Instance?.PlaySound(name);
+    }
+}

@@ -1,0 +1,117 @@
+using Plumwright.Engine;
+
+namespace Vyx;
+
+public sealed partial class PuzzleRules
+{
+    /// <summary>
+    /// A chick sent off by tap <paramref name="serial"/> has walked its way and stands in the exit row: it gets its
+    /// end-line place (<see cref="PlaceOnEndLine"/>), or waits at the end of the queue when the line is full.
+    /// Returns the place, or −1 when it waits.
+    /// </summary>
+    public int ReachExitRow(ChickColors color, int serial)
+    {
+        if (OnPath > 0) OnPath--;
+        Version++;
+        var place = PlaceOnEndLine(color, serial);
+        if (place < 0) MyWaiting.Add(new WaitingChick(color, serial));
+        return place;
+    }
+
+    /// <summary>Tries again to place waiting chick <paramref name="index"/>; it leaves the queue when it gets a place.</summary>
+    public int PlaceWaiting(int index)
+    {
+        Version++;
+        var waiting = MyWaiting[index];
+        var place = PlaceOnEndLine(waiting.Color, waiting.Serial);
+        if (place >= 0) MyWaiting.RemoveAt(index);
+        return place;
+    }
+
+    /// <summary>
+    /// A chick has arrived on its end-line place: runs of three of a colour are collected, the line closes up
+    /// (<see cref="EndLine.CollectedSlots"/> and <see cref="EndLine.ClosedGap"/> say which chicks go where), and a
+    /// line left full without a match loses. Returns the number of chicks collected. The scene then lets the
+    /// waiting chicks try again, last first, and asks <see cref="CheckMovesSpent"/>.
+    /// </summary>
+    public int CheckColorMatch()
+    {
+        if (Arriving > 0) Arriving--;
+        Version++;
+        var collected = Line.CheckColorMatch();
+        Remaining -= collected;
+
+        // Places move when chicks are collected and the rest close up; a tap before that can no longer be taken back.
+        if (collected > 0) MyHistoryCount = 0;
+        if (collected == 0 && Line.IsFull) Fail(OutOfSlotsCaption);
+        return collected;
+    }
+
+    /// <summary>
+    /// With the moves spent and chicks left, the level is lost once nothing is still on its way to the end line or
+    /// waiting for a place: nothing the player can do would change the outcome.
+    /// </summary>
+    public void CheckMovesSpent()
+    {
+        if (MovesLeft > 0 || Remaining < 1) return;
+        if (OnPath > 0 || Arriving > 0 || MyWaiting.Count > 0) return;
+        Fail(OutOfMovesCaption);
+    }
+
+    /// <summary>A collected chick reports in; the level is won when it was the last one. Returns whether it was.</summary>
+    public bool CollectionDone()
+    {
+        Exiting--;
+        Version++;
+        if (Remaining != 0 || Exiting != 0 || Outcome != LevelOutcomes.Playing) return false;
+        Outcome = LevelOutcomes.Completed;
+        return true;
+    }
+
+    /// <summary>
+    /// One tap by a patient player, played to its end: the decision, the walk off, the place on the end line, the
+    /// arrival check, the waiting chicks' turns, the spent-moves test and the collected chicks reporting in.
+    /// </summary>
+    public TapDecision SettleTap(Vector2Int cell)
+    {
+        var colour = Board.ChickAt(cell);
+        var decision = Tap(cell);
+        if (!decision.IsAccepted) return decision;
+        if (ReachExitRow(colour!.Value, LastSerial) >= 0) SettleArrivals();
+        return decision;
+    }
+
+    // Every arrival runs its check; each check lets the waiting chicks in, whose arrivals check again.
+    private void SettleArrivals()
+    {
+        while (Arriving > 0)
+        {
+            var collected = CheckColorMatch();
+            for (var i = MyWaiting.Count - 1; i >= 0; i--)
+            {
+                if (i < MyWaiting.Count) PlaceWaiting(i);
+            }
+
+            CheckMovesSpent();
+            for (var k = 0; k < collected; k++) CollectionDone();
+        }
+    }
+
+    // Behind the last chick of its colour when that lies before the first free place, else the first free place;
+    // the chicks from there on move one along, and the records of taps still to be taken back follow them.
+    private int PlaceOnEndLine(ChickColors color, int serial)
+    {
+        var place = Line.Place(color);
+        if (place < 0) return place;
+        Exiting++;
+        Arriving++;
+        for (var r = 0; r < MyHistoryCount; r++)
+        {
+            var record = MyHistory[r];
+            if (record.Serial == serial) record.Slot = place;
+            else if (record.Slot >= place) record.Slot++;
+        }
+
+        return place;
+    }
+}

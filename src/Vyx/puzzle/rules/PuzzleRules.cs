@@ -1,0 +1,220 @@
+namespace Vyx;
+
+/// <summary>
+/// The puzzle's rules, kept once: one level's position (the board, the holes' queues, the end line, the chicks
+/// waiting for a place, the counters and the moves left) and every decision made on it. The puzzle scene asks it
+/// at each point where something happens (a tap, a chick reaching the exit row, a chick arriving on its end-line
+/// place, a collected chick reporting in) and animates what it decides; the solver, the simulation and the hint
+/// play the same operations, each tap settled at once (<see cref="SettleTap"/>).
+/// </summary>
+public sealed partial class PuzzleRules
+{
+    /// <summary>The caption of a loss by a full end line without a match.</summary>
+    public const string OutOfSlotsCaption = "Out of Slots!";
+
+    /// <summary>The caption of a loss by moves spent with chicks left.</summary>
+    public const string OutOfMovesCaption = "Out of Moves!";
+
+    /// <summary>Moves granted when there is no counter: the moves never run out.</summary>
+    public const int UnlimitedMoves = int.MaxValue;
+
+    private readonly PuzzleHole[] MyHoles;
+    private readonly int[] MyHoleNext;
+    private readonly List<WaitingChick> MyWaiting = [];
+    private ExitRoute? MyRoute;
+    private readonly bool MyKeepsHistory;
+    private readonly List<TapRecord> MyHistory = [];
+    private int MyHistoryCount;
+    private int MyReleased;
+    private int MyNextSerial = 1;
+
+    /// <summary>
+    /// A position at the start of play. <paramref name="keepHistory"/> records accepted taps so they can be taken
+    /// back (<see cref="Undo"/>); the solver's positions keep none.
+    /// </summary>
+    public PuzzleRules(PuzzleBoard board, IReadOnlyList<PuzzleHole> holes, int endLineLength, int moves, bool keepHistory = false)
+    {
+        ArgumentNullException.ThrowIfNull(board);
+        ArgumentNullException.ThrowIfNull(holes);
+        if (holes.Count > 31) throw new ArgumentException("A board holds at most 31 holes.", nameof(holes));
+        Board = board;
+        MyHoles = new PuzzleHole[holes.Count];
+        for (var h = 0; h < holes.Count; h++)
+        {
+            var hole = holes[h];
+            if (!board.Contains(hole.ExitCell)) throw new ArgumentException($"The hole at {hole.Cell} lets its chicks out at {hole.ExitCell}, off the board.", nameof(holes));
+            MyHoles[h] = hole;
+        }
+
+        MyHoleNext = new int[holes.Count];
+        Line = new EndLine(endLineLength);
+        MyRoute = new ExitRoute(board.Width, board.Height);
+        MovesLeft = moves;
+        MyKeepsHistory = keepHistory;
+        var remaining = 0;
+        for (var i = 0; i < board.CellCount; i++)
+        {
+            if (board.ChickAt(board.CellOf(i)) != null) remaining++;
+        }
+
+        foreach (var hole in holes) remaining += hole.Chicks.Count;
+        Remaining = remaining;
+
+        // Taps are remembered from one match to the next, and each takes its own chick off the board, so there are
+        // never more records than chicks; made up front, remembering a tap allocates nothing.
+        MyWaiting.Capacity = remaining;
+        if (!keepHistory) return;
+        var longestPath = board.Width * (board.Height + 1);
+        for (var i = 0; i < remaining; i++) MyHistory.Add(new TapRecord(longestPath));
+    }
+
+    private PuzzleRules(PuzzleRules other)
+    {
+        Board = other.Board.Clone();
+        MyHoles = other.MyHoles;
+        MyHoleNext = (int[])other.MyHoleNext.Clone();
+        Line = other.Line.Clone();
+        CopyCounters(other);
+    }
+
+    /// <summary>A level as it starts, with <paramref name="moves"/> moves.</summary>
+    public static PuzzleRules ForLevel(LevelDefinition level, int moves, int endLineLength = EndLine.DefaultLength, bool keepHistory = false)
+    {
+        ArgumentNullException.ThrowIfNull(level);
+        var holes = new PuzzleHole[level.Holes.Count];
+        for (var h = 0; h < holes.Length; h++)
+        {
+            var hole = level.Holes[h];
+            holes[h] = new PuzzleHole(hole.TilePosition, hole.ExitCell, hole.Chicks);
+        }
+
+        return new PuzzleRules(PuzzleBoard.ForLevel(level), holes, endLineLength, moves, keepHistory);
+    }
+
+    public PuzzleBoard Board { get; }
+
+    public EndLine Line { get; }
+
+    /// <summary>The passability grid and the path finder the tap decisions use (a copy makes its own when first asked).</summary>
+    public ExitRoute Route => MyRoute ??= new ExitRoute(Board.Width, Board.Height);
+
+    public int MovesLeft { get; private set; }
+
+    /// <summary>Chicks not yet collected: on the board, in holes, on their way and on the end line.</summary>
+    public int Remaining { get; private set; }
+
+    /// <summary>Chicks given an end-line place and not yet through their collection.</summary>
+    public int Exiting { get; private set; }
+
+    /// <summary>Chicks sent off the board that have not yet reached the exit row.</summary>
+    public int OnPath { get; private set; }
+
+    /// <summary>Chicks given an end-line place whose arrival check has not yet run.</summary>
+    public int Arriving { get; private set; }
+
+    /// <summary>Chicks that reached the exit row while the end line was full, in the order they came.</summary>
+    public int WaitingCount => MyWaiting.Count;
+
+    public LevelOutcomes Outcome { get; private set; }
+
+    /// <summary>Counts every change to the position, so an answer worked out on a copy can tell it is stale.</summary>
+    public int Version { get; private set; }
+
+    /// <summary>Why the level was lost (<see cref="OutOfSlotsCaption"/> or <see cref="OutOfMovesCaption"/>), or none.</summary>
+    public string? FailReason { get; private set; }
+
+    /// <summary>Nothing is under way: no chick walking off, waiting, arriving or still to report in.</summary>
+    public bool IsSettled => OnPath == 0 && Arriving == 0 && MyWaiting.Count == 0 && Exiting == Line.Count;
+
+    public int HoleCount => MyHoles.Length;
+
+    public PuzzleHole Hole(int index) => MyHoles[index];
+
+    /// <summary>Chicks still inside hole <paramref name="index"/>.</summary>
+    public int ChicksInHole(int index) => MyHoles[index].Chicks.Count - MyHoleNext[index];
+
+    /// <summary>How many chicks hole <paramref name="index"/> has let out.</summary>
+    public int HoleProgress(int index) => MyHoleNext[index];
+
+    /// <summary>Chicks on the board and in holes: each still needs a tap of its own.</summary>
+    public int ChicksLeftToTap
+    {
+        get
+        {
+            var count = 0;
+            for (var i = 0; i < Board.CellCount; i++)
+            {
+                if (Board.CodeAt(i) is > 0 and < 8) count++;
+            }
+
+            for (var h = 0; h < MyHoles.Length; h++) count += ChicksInHole(h);
+            return count;
+        }
+    }
+
+    /// <summary>The colour of waiting chick <paramref name="index"/>.</summary>
+    public ChickColors WaitingColor(int index) => MyWaiting[index].Color;
+
+    /// <summary>A copy to search on; it keeps no history.</summary>
+    public PuzzleRules Clone() => new(this);
+
+    /// <summary>Makes this a copy of a position of the same level without allocating (the history is not copied).</summary>
+    public void CopyFrom(PuzzleRules other)
+    {
+        ArgumentNullException.ThrowIfNull(other);
+        Board.CopyFrom(other.Board);
+        other.MyHoleNext.CopyTo(MyHoleNext, 0);
+        Line.CopyFrom(other.Line);
+        CopyCounters(other);
+    }
+
+    /// <summary>More moves, from the moves power-up, a rewarded video or a second chance.</summary>
+    public void AddMoves(int count)
+    {
+        MovesLeft = (int)Math.Clamp((long)MovesLeft + count, int.MinValue, int.MaxValue);
+        Version++;
+    }
+
+    /// <summary>
+    /// A second chance: a level lost for want of moves plays on with <paramref name="count"/> more. False, with
+    /// the level lost, when it was lost another way, or when the end line filled up meanwhile with no chick still
+    /// arriving to make a match.
+    /// </summary>
+    public bool ResumeWithMoves(int count)
+    {
+        if (Outcome == LevelOutcomes.Completed || (Outcome == LevelOutcomes.Failed && FailReason != OutOfMovesCaption)) return false;
+        if (Line.IsFull && Arriving == 0)
+        {
+            Outcome = LevelOutcomes.Failed;
+            FailReason = OutOfSlotsCaption;
+            Version++;
+            return false;
+        }
+
+        Outcome = LevelOutcomes.Playing;
+        FailReason = null;
+        AddMoves(count);
+        return true;
+    }
+
+    private void CopyCounters(PuzzleRules other)
+    {
+        MovesLeft = other.MovesLeft;
+        Remaining = other.Remaining;
+        Exiting = other.Exiting;
+        OnPath = other.OnPath;
+        Arriving = other.Arriving;
+        Outcome = other.Outcome;
+        FailReason = other.FailReason;
+        MyWaiting.Clear();
+        MyWaiting.AddRange(other.MyWaiting);
+        MyNextSerial = other.MyNextSerial;
+    }
+
+    private void Fail(string reason)
+    {
+        if (Outcome != LevelOutcomes.Playing) return;
+        Outcome = LevelOutcomes.Failed;
+        FailReason = reason;
+    }
+}

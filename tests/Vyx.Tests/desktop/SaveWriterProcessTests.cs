@@ -1,0 +1,61 @@
+using System.Globalization;
+
+namespace Vyx.Tests.Desktop;
+
+/// <summary>The real program against one data folder: many writers at once, and a disk with no room left.</summary>
+[Collection("Desktop")]
+public sealed class SaveWriterProcessTests : IDisposable
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(120);
+
+    private readonly string _folder = Directory.CreateTempSubdirectory("vyx-writers-").FullName;
+
+    public void Dispose() => Directory.Delete(_folder, true);
+
+    [Fact]
+    public async Task TwentySettingsCommandsAtOnceAllLand()
+    {
+        var runs = new List<System.Diagnostics.Process>();
+        for (var i = 0; i < 20; i++)
+        {
+            runs.Add(VyxProcess.Start("settings", "set", "PowerUp_Test" + i.ToString(CultureInfo.InvariantCulture), "Int32", (i + 1).ToString(CultureInfo.InvariantCulture), "--data-dir", _folder));
+        }
+
+        foreach (var run in runs)
+        {
+            using (run)
+            {
+                var error = await run.StandardError.ReadToEndAsync();
+                Assert.True(run.WaitForExit(Patience), "a settings command hung");
+                Assert.True(run.ExitCode == 0, error);
+            }
+        }
+
+        var (code, list, _) = VyxProcess.Run(Patience, "settings", "list", "--data-dir", _folder);
+        Assert.Equal(0, code);
+        for (var i = 0; i < 20; i++) Assert.Contains($"PowerUp_Test{i}\tInt32\t{i + 1}\n", list, StringComparison.Ordinal);
+        Assert.Empty(Directory.GetFiles(_folder, "*.tmp"));
+    }
+
+    [Fact]
+    public void AFullDiskFailsACommandInOneLineAndLetsTheGamePlayOnLosingNothing()
+    {
+        Assert.Equal(0, VyxProcess.Run(Patience, "settings", "set", "Score", "Int32", "40", "--data-dir", _folder).Code);
+        var save = Path.Combine(_folder, "Save.svf");
+        var before = File.ReadAllBytes(save);
+
+        var (code, output, error) = VyxProcess.RunWithNoRoomToWrite(Patience, "settings", "set", "Score", "Int32", "41", "--data-dir", _folder);
+
+        Assert.Equal(1, code);
+        Assert.Equal("", output);
+        var line = Assert.Single(error.Trim().Split('\n'));
+        Assert.StartsWith("vyx settings: could not write " + save, line, StringComparison.Ordinal);
+        Assert.Equal(before, File.ReadAllBytes(save));
+
+        (code, _, error) = VyxProcess.RunWithNoRoomToWrite(Patience, "--headless", "--frames", "240", "--scene", "Vyx_GameScene", "--data-dir", _folder);
+
+        Assert.True(code == 0, error);
+        Assert.Equal(before, File.ReadAllBytes(save));
+        Assert.Empty(Directory.GetFiles(_folder, "*.tmp"));
+    }
+}
