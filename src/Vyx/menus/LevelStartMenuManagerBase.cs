@@ -180,8 +180,8 @@ public abstract class LevelStartMenuManagerBase : MenuManagerBase
     }
 
     /// <summary>
-    /// Feedback after an upgrade: fresh frames, a title pop and a level-up sound. The HUD's counter is left alone:
-    /// in this game it counts the moves left, and the coin balance has a display of its own.
+    /// Feedback after an upgrade: fresh frames, a title pop and a level-up sound. The HUD's counter holds the moves
+    /// in this game, so the new balance shows on the menu's own coin pill, never there.
     /// </summary>
     public void AnimatePowerUp(string power)
     {

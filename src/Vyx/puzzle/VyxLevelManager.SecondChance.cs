@@ -67,11 +67,13 @@ public sealed partial class VyxLevelManager
             return;
         }
 
-        // The end line may have filled up meanwhile: then the level is lost after all, and nothing is paid.
+        // The end line may have filled up meanwhile with no chick left to arrive: then no number of moves helps,
+        // the level is lost after all, and nothing is paid.
         var rules = MyRules;
-        if (rules == null || !rules.ResumeWithMoves(moves))
+        var lineFull = rules != null && rules.Line.IsFull && rules.Arriving == 0;
+        if (rules == null || lineFull || !rules.GrantSecondChance(moves))
         {
-            OutOfMovesText?.Text = rules?.FailReason ?? OutOfMovesCaption;
+            OutOfMovesText?.Text = lineFull ? OutOfSlotsCaption : OutOfMovesCaption;
             Game.GameState = GameStates.Failed;
             return;
         }

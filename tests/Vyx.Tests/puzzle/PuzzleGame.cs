@@ -13,6 +13,7 @@ public sealed class PuzzleGame : IDisposable
     {
         DataDir = dataDir;
         Host = host;
+        Records = HostRecords.Attach(host);
     }
 
     public string DataDir { get; }
@@ -25,6 +26,9 @@ public sealed class PuzzleGame : IDisposable
         Host.Shutdown();
         Host = HeadlessHost.Boot(VyxGame.Options(DataDir, seed));
     }
+
+    /// <summary>What was played, buzzed and reported since boot.</summary>
+    public HostRecords Records { get; }
 
     public VyxLevelManager Manager => VyxLevelManager.Instance ?? throw new InvalidOperationException("No level manager has started.");
 
@@ -39,8 +43,6 @@ public sealed class PuzzleGame : IDisposable
     {
         if (!Host.StepUntil(() => Manager.IsSecondChanceOpen, 600)) throw new InvalidOperationException("No second chance was offered.");
         if (!Host.StepUntil(() => !Meter.IsMenuVisible, 400)) throw new InvalidOperationException("The second chance never closed.");
-
-        // The failed menu takes a moment to bring its button in.
         Host.StepSecondsOf(1);
     }
 

@@ -176,24 +176,17 @@ public sealed partial class PuzzleRules
     }
 
     /// <summary>
-    /// A second chance: a level lost for want of moves plays on with <paramref name="count"/> more. False, with
-    /// the level lost, when it was lost another way, or when the end line filled up meanwhile with no chick still
-    /// arriving to make a match.
+    /// A second chance after running out of moves: the loss is lifted and play goes on from the same board with
+    /// <paramref name="moves"/> more. A loss by a full end line, or a level won, cannot be taken back.
     /// </summary>
-    public bool ResumeWithMoves(int count)
+    public bool GrantSecondChance(int moves)
     {
-        if (Outcome == LevelOutcomes.Completed || (Outcome == LevelOutcomes.Failed && FailReason != OutOfMovesCaption)) return false;
-        if (Line.IsFull && Arriving == 0)
-        {
-            Outcome = LevelOutcomes.Failed;
-            FailReason = OutOfSlotsCaption;
-            Version++;
-            return false;
-        }
-
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(moves);
+        if (Outcome != LevelOutcomes.Failed || FailReason != OutOfMovesCaption) return false;
         Outcome = LevelOutcomes.Playing;
         FailReason = null;
-        AddMoves(count);
+        MovesLeft = Math.Max(0, MovesLeft);
+        AddMoves(moves);
         return true;
     }
 
