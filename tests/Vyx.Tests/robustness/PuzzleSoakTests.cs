@@ -28,6 +28,9 @@ public sealed class PuzzleSoakTests
         var soak = new Soak(game, rng);
 
         for (var action = 0; action < MaxActions && !IsOver(); action++) soak.Act();
+
+        // A second chance waits for its answer; the careless player turns it down.
+        game.DeclineSecondChance();
         Assert.True(IsOver() || game.Host.StepUntil(IsOver, 1200), $"Level {number} never ended: {Game.GameState}, {game.Moves} moves, line {game.EndLine()}.");
         soak.Step(240);
 
