@@ -37,6 +37,17 @@ public sealed class LevelStartMenuTests : IDisposable
     private void AddMoves(int backgroundNo = -1) =>
         _menu.AddPowerUpFrame(Moves, MenuSprites.Bolt(64), "+10 moves", backgroundNo: backgroundNo);
 
+    [Fact]
+    public void AFrameRegisteredWhileTheMenuIsHiddenShowsOnlyWithTheMenu()
+    {
+        AddMoves();
+        Assert.False(Frame().ActiveSelf);
+        Open();
+        Assert.True(Frame().ActiveInHierarchy);
+        UIManager.HideMenu(MenuTypes.LevelStart);
+        Assert.False(Frame().ActiveSelf);
+    }
+
     [Theory]
     [InlineData(540, 900, true)]
     [InlineData(540, LevelStartMenuBuilder.AreaBottom, true)]
