@@ -38,23 +38,17 @@ public sealed class PuzzleGame : IDisposable
 
     public PowerMeterMenuManager Meter => (PowerMeterMenuManager)UIManager.Menus[MenuTypes.SecondChance];
 
-    /// <summary>
-    /// Turns a second chance down if one is open: No Thanks once the meter offers it, or the meter's own close when
-    /// it earned nothing. The level is then lost.
-    /// </summary>
-    public void DeclineSecondChance()
-    {
-        if (!Manager.IsSecondChanceOpen) return;
-        var noThanks = Meter.Transform.FindDeep("Btn_NoThanks")!.SceneObject;
-        if (!Host.StepUntil(() => !Meter.IsMenuVisible || noThanks.ActiveInHierarchy, 600)) throw new InvalidOperationException("The second chance never offered No Thanks.");
-        if (Meter.IsMenuVisible) Host.Tap(noThanks);
-    }
-
     /// <summary>Waits for the second chance on running out of moves and lets its time run out untouched: the level is lost.</summary>
     public void LetSecondChancePass()
     {
         if (!Host.StepUntil(() => Manager.IsSecondChanceOpen, 600)) throw new InvalidOperationException("No second chance was offered.");
-        if (!Host.StepUntil(() => !Meter.IsMenuVisible, 400)) throw new InvalidOperationException("The second chance never closed.");
+        // A meter that earned something waits for an answer: the player declines it.
+        if (!Host.StepUntil(() => !Meter.IsMenuVisible, 400))
+        {
+            Meter.NoThanksPowerMeterTapped();
+            if (!Host.StepUntil(() => !Meter.IsMenuVisible, 120)) throw new InvalidOperationException("The second chance never closed.");
+        }
+
         Host.StepSecondsOf(1);
     }
 
