@@ -91,7 +91,7 @@ public sealed class PauseMenuTests : IDisposable
         Assert.True(Button("Btn_Shop").ActiveSelf);
         AssertStackedWithoutGaps();
 
-        // The hold-and-move area under the menu, beside the buttons, does not start the level.
+        // The hold-and-move area under the menu, beside the column of buttons, does not start the level.
         _game.Host.TapScreen(new Vector2(100, 700));
         Assert.Equal(GameStates.Paused, Game.GameState);
 

@@ -13,7 +13,6 @@ public static class PuzzleSprites
 
     [KeptAcrossBoots("painted once; the pictures never change")]
     private static Sprite? PVideo;
-
     [KeptAcrossBoots("painted once; the pictures never change")]
     private static Sprite? PPause;
 

@@ -5,8 +5,9 @@ namespace Vyx;
 
 /// <summary>
 /// The puzzle screen's own interface, on a canvas between the HUD and the menus: the retry button under the
-/// level pill, the pause button between the HUD's two pills, the level's title under the top buttons, the
-/// extra-moves offer at the bottom, the failure caption and the announcement banner.
+/// level pill, the pause button between the HUD's two pills, the level's title beside the retry button (and
+/// the level-start menu's gear), the extra-moves offer at the bottom, the failure caption and the announcement
+/// banner.
 /// </summary>
 public sealed class PuzzleUi
 {
@@ -21,9 +22,6 @@ public sealed class PuzzleUi
     public static readonly Vector2 AnnouncementPosition = new(0, 390);
 
     private static readonly Vector2 TitleSize = new(640, 96);
-
-    /// <summary>From the top of the screen: the title's row, under the gear and the shop's row.</summary>
-    private const float TitleY = -366;
 
     private PuzzleUi(Button retry, Button pause, Button extraMoves, Label outOfMoves, Label announcement, Label levelTitle)
     {
@@ -46,7 +44,7 @@ public sealed class PuzzleUi
 
     public Label Announcement { get; }
 
-    /// <summary>The level's name, on a pill under the top buttons while the level-start menu shows.</summary>
+    /// <summary>The level's name, on a pill beside the gear while the level-start menu shows.</summary>
     public Label LevelTitle { get; }
 
     /// <summary>Builds the canvas; every part starts hidden, the level manager shows each when it is due.</summary>
@@ -101,7 +99,7 @@ public sealed class PuzzleUi
         var announcement = AnnouncementLabel.Build(safe, AnnouncementName, AnnouncementPosition, new Vector2(1000, 300), UiFonts.Title * 1.15f);
 
         var titlePill = UiFactory.Rounded(
-            UiFactory.Image(UiFactory.Rect(safe, "LevelTitle", new Vector2(0.5f, 1), new Vector2(0.5f, 0.5f), new Vector2(0, TitleY), TitleSize), UiPalette.Pill),
+            UiFactory.Image(UiFactory.Rect(safe, "LevelTitle", new Vector2(0.5f, 1), new Vector2(0.5f, 0.5f), new Vector2(0, retryRect.AnchoredPosition.Y), TitleSize), UiPalette.Pill),
             TitleSize.Y / 2f);
         titlePill.RaycastTarget = false;
         var title = UiFactory.Fitted(UiFactory.Label(UiFactory.Stretch(titlePill.SceneObject, LevelTitleName, left: 28, right: 28), "", UiFonts.Heading, UiPalette.TextLight));
