@@ -105,7 +105,7 @@ internal static class VyxCommand
             return Usage;
         }
 
-        EngineHost.Boot(new EngineOptions { DataPath = dataDir, ResetGameState = VyxGame.ResetProcessState });
+        EngineHost.Boot(new EngineOptions { DataPath = dataDir, ContentAssembly = typeof(VyxGame).Assembly, ResetGameState = VyxGame.ResetProcessState });
         var command = parse.CommandResult.Command;
         var key = command == CommandTree.SettingsList ? "" : parse.GetValue(CommandTree.Key) ?? "";
         if (command == CommandTree.SettingsSet)

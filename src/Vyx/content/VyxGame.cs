@@ -34,6 +34,7 @@ public static class VyxGame
         (typeof(Settings), Settings.Reset),
         (typeof(General), General.Reset),
         (typeof(AppInit), AppInit.Reset),
+        (typeof(DataFolderLock), DataFolderLock.ReleaseGame),
         (typeof(Game), Game.Reset),
         (typeof(UIManager), UIManager.Reset),
         (typeof(AudioManager), AudioManager.Reset),
@@ -48,6 +49,7 @@ public static class VyxGame
         (typeof(UiSprites), UiSprites.Reset),
         (typeof(VyxLevelManager), VyxLevelManager.ResetPuzzleState),
         (typeof(ShopMenuManager), ShopMenuManager.Reset),
+        (typeof(ShopSettingKeys), ShopSettingKeys.Reset),
         (typeof(LocalAdMenuManager), LocalAdMenuManager.Reset),
         (typeof(TitleChoice), TitleChoice.Reset),
     ];

@@ -1,3 +1,4 @@
+using Plumwright.Engine;
 namespace Plumwright;
 
 /// <summary>
@@ -34,6 +35,7 @@ public static class SettingKeys
         new("Shop_", TypeCode.String, "a shop category's selected item") { FamilySuffix = "_Selection" },
     ];
 
+    [KeptAcrossBoots("every boot adds the same sources, and adding one twice changes nothing")]
     private static readonly List<Func<IEnumerable<SettingRule>>> PSources = [];
 
     /// <summary>The fixed keys and families, then those the game's content adds (its shop items, say).</summary>

@@ -20,7 +20,8 @@ public sealed class ProgressSafetyTests : IDisposable
     private void StartPuzzle()
     {
         _game.Load(PuzzleScene.Name);
-        Assert.True(_game.Host.StepUntil(() => Game.GameState == GameStates.Menu, 300));
+        // A new player's first level opens with the hen's show; the menu follows it.
+        Assert.True(_game.Host.StepUntil(() => Game.GameState == GameStates.Menu, 60 * 30));
         _game.Host.Step();
     }
 
@@ -69,7 +70,7 @@ public sealed class ProgressSafetyTests : IDisposable
         var host = HeadlessHost.Boot(VyxGame.Options(Path.Combine(blocker, "data"), seed: 7));
 
         SceneManager.LoadScene(PuzzleScene.Name);
-        Assert.True(host.StepUntil(() => Game.GameState == GameStates.Menu, 300));
+        Assert.True(host.StepUntil(() => Game.GameState == GameStates.Menu, 60 * 30));
         host.Step();
 
         Assert.Equal(PlayerNotices.MessageId, MessageBox.MessageId);
@@ -101,7 +102,8 @@ public sealed class ProgressSafetyTests : IDisposable
 
         _game.Load(StartScene.Name);
         Assert.True(_game.Host.StepUntil(() => BootedGame.ActiveSceneName == PuzzleScene.Name, 60));
-        Assert.True(_game.Host.StepUntil(() => Game.GameState == GameStates.Menu, 300));
+        // A new player's first level opens with the hen's show; the menu follows it.
+        Assert.True(_game.Host.StepUntil(() => Game.GameState == GameStates.Menu, 60 * 30));
 
         Assert.Equal(50f, Settings.ReadSetting("SoundVolume", 0));
         Assert.Equal(0.5f, AudioListener.Volume);

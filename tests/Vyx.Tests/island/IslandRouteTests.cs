@@ -66,6 +66,7 @@ public sealed class IslandRouteTests
                 game.Tap(0, 1);
                 game.Tap(2, 1);
                 game.Settle();
+                game.LetSecondChancePass();
                 Assert.Equal(GameStates.Failed, Game.GameState);
                 game.Host.Tap(UIManager.Menus[MenuTypes.Failed].Transform.Find("Btn_Retry")!.SceneObject);
                 break;

@@ -162,18 +162,34 @@ public sealed class EndMenuTests : IDisposable
     }
 
     [Fact]
-    public void TheEmojiIsNeverTheListsLastPicture()
+    public void ContinueSilencesEverythingElseButItsOwnTapIsHeard()
     {
         var menu = Completed();
-        var first = MenuSprites.Coin(16);
-        menu.CompletedEmojiImages = [first, MenuSprites.Star(16)];
-        for (var i = 0; i < 5; i++)
+        _scene.Host.Step();
+        UIManager.ShowMenu(MenuTypes.Completed);
+        _scene.Audio.PlaySound("InGame_Music_1");
+
+        menu.ContinueTapped();
+
+        Assert.False(_scene.Host.Audio.IsClipPlaying("InGame_Music_1"));
+        Assert.True(_scene.Host.Audio.IsClipPlaying("ButtonTap"));
+    }
+
+    [Fact]
+    public void EveryEmojiOfTheListCanAppear()
+    {
+        var menu = Completed();
+        menu.CompletedEmojiImages = [MenuSprites.Coin(16), MenuSprites.Star(16), MenuSprites.Ring(16, 4)];
+        var seen = new HashSet<Sprite>();
+        for (var i = 0; i < 40; i++)
         {
             UIManager.ShowMenu(MenuTypes.Completed);
             _scene.Host.StepSecondsOf(0.6f);
-            Assert.Same(first, Part(menu, "Emoji").GetComponent<Image>()!.Sprite);
+            seen.Add(Part(menu, "Emoji").GetComponent<Image>()!.Sprite!);
             UIManager.HideMenu(MenuTypes.Completed);
         }
+
+        Assert.Equal(3, seen.Count);
     }
 
     [Fact]
@@ -216,7 +232,7 @@ public sealed class EndMenuTests : IDisposable
         Assert.True(Part(menu, "Btn_Retry").ActiveSelf);
         Assert.True(Part(menu, "Emoji").ActiveSelf);
         Assert.Equal(laidOut, Part(menu, "Emoji").Transform.Position);
-        Assert.Same(first, Part(menu, "Emoji").GetComponent<Image>()!.Sprite);
+        Assert.Contains(Part(menu, "Emoji").GetComponent<Image>()!.Sprite, menu.FailedEmojiImages);
 
         _scene.Host.Tap(Part(menu, "Btn_Retry"));
         Assert.Equal(new[] { MenuTypes.Failed }, _scene.Closed);

@@ -93,7 +93,7 @@ public sealed class PauseMenuTests : IDisposable
         AssertStackedWithoutGaps();
 
         // The hold-and-move area under the menu, beside the column of buttons, does not start the level.
-        _game.Host.TapScreen(new Vector2(100, 700));
+        _game.Host.TapScreen(new Vector2(150, 700));
         Assert.Equal(GameStates.Paused, Game.GameState);
 
         Click(Button("Btn_Resume"));

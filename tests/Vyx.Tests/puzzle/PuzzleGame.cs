@@ -32,6 +32,7 @@ public sealed class PuzzleGame : IDisposable
     {
         if (!Host.StepUntil(() => Manager.IsSecondChanceOpen, 600)) throw new InvalidOperationException("No second chance was offered.");
         if (!Host.StepUntil(() => !Meter.IsMenuVisible, 400)) throw new InvalidOperationException("The second chance never closed.");
+        Host.StepSecondsOf(1);
     }
 
     /// <summary>Boots the game; <paramref name="level1"/>, when given, replaces the first level's board.</summary>

@@ -1,6 +1,8 @@
 using Plumwright;
 using Plumwright.Engine;
 
+using Vyx.Tests.Island;
+
 namespace Vyx.Tests.Puzzle;
 
 /// <summary>The puzzle played with the keyboard alone: arrows and Enter on the board, Esc and Enter in dialogs, R to restart.</summary>
@@ -30,7 +32,9 @@ public sealed class PuzzleKeyboardTests
         game.Host.StepSecondsOf(2);
         var finished = game.Manager;
         game.Host.TapKey(Key.Enter);
-        Assert.True(game.Host.StepUntil(() => VyxLevelManager.Instance != finished && Game.GameState == GameStates.Menu, 900), "Enter on the completed menu goes on.");
+        // Level 10 is a fifth level won, so the way to level 11 leads over the island.
+        Assert.True(IslandTrip.OnToTheNextLevel(game.Host, finished), "Enter on the completed menu goes on to the island.");
+        Assert.True(game.Host.StepUntil(() => VyxLevelManager.Instance != finished && Game.GameState == GameStates.Menu, 900));
         Assert.Equal(11, game.Manager.Level);
     }
 

@@ -13,6 +13,9 @@ public static class ShopSettingKeys
 
     public static IEnumerable<SettingRule> ItemCounts() => PRules ??= Read();
 
+    /// <summary>Forgets the keys read, so a boot reads the definition it has.</summary>
+    internal static void Reset() => PRules = null;
+
     private static List<SettingRule> Read()
     {
         var rules = new List<SettingRule>();

@@ -123,6 +123,7 @@ public sealed class LocalAdMenuTests : IDisposable
         Assert.Equal(counter + 45, AdManager.AdCounter, 3);
         Assert.Equal([MenuTypes.LocalAd], closed);
         Assert.False(Part(LocalAdMenuManager.InterstitialPath).ActiveSelf);
+        Assert.True(Part(LocalAdMenuManager.BannerPath).ActiveSelf, "The banner comes back once the full-screen advert closes.");
         Assert.Equal(1, Host.Audio.CountPlays("ButtonTap"));
     }
 

@@ -150,7 +150,8 @@ public sealed class RulesDifferentialTests
         _ => "playing",
     };
 
-    private static string SceneOutcome(VyxLevelManager manager) => Game.GameState switch
+    // Running out of moves offers the second chance before the loss: the level is lost unless the player buys more.
+    private static string SceneOutcome(VyxLevelManager manager) => manager.IsSecondChanceOpen ? "lost: " + VyxLevelManager.OutOfMovesCaption : Game.GameState switch
     {
         GameStates.Completed => "won",
         GameStates.Failed => "lost: " + manager.OutOfMovesText?.Text,

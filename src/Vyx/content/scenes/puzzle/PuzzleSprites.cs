@@ -13,6 +13,7 @@ public static class PuzzleSprites
     private static Sprite? PRestart;
     [KeptAcrossBoots("painted once; the pictures never change")]
     private static Sprite? PVideo;
+    [KeptAcrossBoots("painted once; the pictures never change")]
     private static Sprite? PPause;
 
     /// <summary>A round arrow: an open ring with an arrowhead at its upper end.</summary>
