@@ -29,6 +29,7 @@ internal static class CommandLine
         }
         else if (options.ScreenshotPath != null && options.Headless) error = "vyx: --screenshot needs a window and cannot be used with --headless";
         else if (options.ScreenshotPath != null && options.Frames == null) error = "vyx: --screenshot needs --frames N";
+        else if (options.Headless && (options.Stats || options.Fps != null)) error = "vyx: --stats and --fps measure the window and cannot be used with --headless";
         return error.Length == 0;
     }
 }

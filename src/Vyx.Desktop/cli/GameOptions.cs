@@ -47,11 +47,20 @@ internal static class GameOptions
         (string text, out int value) => int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out value) && value >= 1,
         text => $"--autoplay must be a whole number of levels of at least 1, not '{text}'");
 
+    public const int MaxFps = 1000;
+
+    public static readonly Option<int> Fps = OptionKinds.Valued<int>(
+        "--fps", "N", "cap the window at N frames a second (default 60; 0: no cap, for measuring)",
+        (string text, out int value) => int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out value) && value <= MaxFps,
+        text => $"--fps must be a whole number from 0 (no cap) to {MaxFps}, not '{text}'");
+
+    public static readonly Option<bool> Stats = OptionKinds.Flag("--stats", "print a frame summary at exit: frame times, vertices and draw calls per frame");
+
     /// <summary>The options of the game run itself, in the order the help lists them.</summary>
-    public static IReadOnlyList<Option> All => [Scene, Seed, Headless, Frames, Screenshot, SafeArea, Autoplay];
+    public static IReadOnlyList<Option> All => [Scene, Seed, Headless, Frames, Screenshot, SafeArea, Autoplay, Fps, Stats];
 
     /// <summary>The switches, which take no value even after "=".</summary>
-    public static IReadOnlyList<Option> Flags => [Headless];
+    public static IReadOnlyList<Option> Flags => [Headless, Stats];
 
     private static Option<string> DataFolder()
     {

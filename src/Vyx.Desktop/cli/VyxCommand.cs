@@ -79,7 +79,7 @@ internal static class VyxCommand
             return Usage;
         }
 
-        SceneManager.LoadScene(scene);
+        SceneManager.LoadScene(SceneCatalog.SceneToOpen(scene));
         if (headless != null)
         {
             if (options.Autoplay is { } levels) return HeadlessAutoplay.Run(headless, levels, options.Frames, output, error);
@@ -105,7 +105,8 @@ internal static class VyxCommand
             return Usage;
         }
 
-        EngineHost.Boot(new EngineOptions { DataPath = dataDir, ContentAssembly = typeof(VyxGame).Assembly, ResetGameState = VyxGame.ResetProcessState });
+        // The game's state and content, but not its start-up: the command reads and writes the save itself.
+        EngineHost.Boot(VyxGame.Options(dataDir) with { Install = null });
         var command = parse.CommandResult.Command;
         var key = command == CommandTree.SettingsList ? "" : parse.GetValue(CommandTree.Key) ?? "";
         if (command == CommandTree.SettingsSet)

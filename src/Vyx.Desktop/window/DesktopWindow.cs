@@ -5,29 +5,40 @@ namespace Vyx.Desktop;
 
 /// <summary>
 /// The windowed run: a resizable window showing the logical screen letterboxed, the mouse and keys fed to the engine in
-/// logical pixels, focus and close passed on as the application's notifications.
+/// logical pixels, focus and close passed on as the application's notifications. It draws at the display's full
+/// resolution on scaled displays, wears the game's painted icon, never shrinks below a quarter of the logical
+/// screen, and its title follows the game's (the level being played).
 /// </summary>
 internal static class DesktopWindow
 {
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;
+    public const int DefaultFps = 60;
     private const float LongestFrame = 0.1f;
+    private const int MinimumWidth = 270;
+    private const int MinimumHeight = 480;
+    private const int IconSize = 128;
 
     private static Letterbox PBox = Letterbox.Fit(DefaultWidth, DefaultHeight);
     private static bool PToldProblem;
 
     public static int Run(CommandLineOptions options, TextWriter output, TextWriter error)
     {
-        if (!X11Display.Answers())
+        // The check's connection is held until the window has one of its own (see X11Display).
+        using (var display = X11Display.Connect())
         {
-            error.WriteLine($"vyx: cannot open the display '{Environment.GetEnvironmentVariable("DISPLAY")}'; run it under xvfb-run (xvfb-run -a vyx ...) or with --headless --frames N");
-            EngineHost.Shutdown();
-            return VyxCommand.Usage;
+            if (!display.Answers)
+            {
+                error.WriteLine($"vyx: cannot open the display '{Environment.GetEnvironmentVariable("DISPLAY")}'; run it under xvfb-run (xvfb-run -a vyx ...) or with --headless --frames N");
+                EngineHost.Shutdown();
+                return VyxCommand.Usage;
+            }
+
+            Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.HighDpiWindow);
+            Raylib.InitWindow(DefaultWidth, DefaultHeight, Application.WindowTitle);
         }
 
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(DefaultWidth, DefaultHeight, "Vyx");
         if (!Raylib.IsWindowReady())
         {
             error.WriteLine("vyx: the window could not be opened");
@@ -36,7 +47,9 @@ internal static class DesktopWindow
         }
 
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(60);
+        Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
+        SetIcon();
+        Raylib.SetTargetFPS(options.Fps ?? DefaultFps);
         var renderer = new FrameRenderer();
         RaylibAudioOutput? audio = null;
         var result = VyxCommand.Ok;
@@ -48,7 +61,9 @@ internal static class DesktopWindow
             Input.Source = autoplay == null ? ReadPointer : new AutoplayPointer(autoplay, ReadPointer).Read;
             Input.KeySource = RaylibKeyboard.Read;
             Application.LinkOpener = new DesktopLinkOpener();
-            result = Loop(options, renderer, autoplay, error);
+            var stats = options.Stats ? new FrameStats() : null;
+            result = Loop(options, renderer, autoplay, stats, error);
+            if (stats != null) output.WriteLine(stats.Summary());
         }
         catch (Exception e)
         {
@@ -94,11 +109,22 @@ internal static class DesktopWindow
         if (RaylibAudioOutput.DeviceReady) Raylib.CloseAudioDevice();
     }
 
-    private static int Loop(CommandLineOptions options, FrameRenderer renderer, AutoPlayer? autoplay, TextWriter error)
+    private static unsafe void SetIcon()
+    {
+        var pixels = GameIcon.Paint(IconSize).Texture.Pixels;
+        fixed (byte* data = pixels)
+        {
+            Raylib.SetWindowIcon(new Raylib_cs.Image { Data = data, Width = IconSize, Height = IconSize, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
+        }
+    }
+
+    private static int Loop(CommandLineOptions options, FrameRenderer renderer, AutoPlayer? autoplay, FrameStats? stats, TextWriter error)
     {
         var frames = 0;
+        var title = Application.WindowTitle;
         while (true)
         {
+            stats?.BeginFrame();
             if (Raylib.WindowShouldClose() || Application.QuitRequested) return VyxCommand.Ok;
             Application.NotifyFocus(Raylib.IsWindowFocused());
             PBox = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -110,6 +136,11 @@ internal static class DesktopWindow
             EngineHost.Frame(delta);
             frames++;
             var last = options.Frames is { } n && frames >= n;
+            if (!ReferenceEquals(title, Application.WindowTitle))
+            {
+                title = Application.WindowTitle;
+                Raylib.SetWindowTitle(title);
+            }
 
             Raylib.BeginDrawing();
             renderer.Draw(PBox, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
@@ -120,7 +151,9 @@ internal static class DesktopWindow
                 saved = Screenshot.Save(options.ScreenshotPath, PBox);
             }
 
+            stats?.EndWork(renderer.Counts);
             Raylib.EndDrawing();
+            stats?.EndFrame();
             if (!saved)
             {
                 error.WriteLine($"vyx: could not write the screenshot '{options.ScreenshotPath}'");

@@ -46,7 +46,6 @@ public static class VyxGame
         (typeof(MessageBox), MessageBox.Reset),
         (typeof(PlayerNotices), PlayerNotices.Reset),
         (typeof(SafeAreaManager), SafeAreaManager.Reset),
-        (typeof(UiSprites), UiSprites.Reset),
         (typeof(VyxLevelManager), VyxLevelManager.ResetPuzzleState),
         (typeof(ShopMenuManager), ShopMenuManager.Reset),
         (typeof(ShopSettingKeys), ShopSettingKeys.Reset),

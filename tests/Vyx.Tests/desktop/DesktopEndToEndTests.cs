@@ -75,6 +75,19 @@ public sealed class DesktopEndToEndTests : IDisposable
         Assert.True(rimAfter < rimBefore / 10, $"the click did not switch the rim off ({rimBefore} -> {rimAfter} white pixels)");
     }
 
+    /// <summary>
+    /// Every start is the only client of a server that resets when its last client leaves. A display check that
+    /// hung up before the window was up let the window's connection land in that reset, and about one start in
+    /// four died with exit 139 and no word.
+    /// </summary>
+    [XvfbFact]
+    public void AStartAsTheDisplaysOnlyClientOpensItsWindowEveryTime()
+    {
+        var (code, output, error) = VyxProcess.RunOneAfterAnotherUnderXvfb(TimeSpan.FromSeconds(240), 12, "--frames", "1", "--data-dir", Path.Combine(_folder, "data"));
+
+        Assert.True(code == 0, output + error);
+    }
+
     [XvfbFact]
     public void DisplayThatDoesNotAnswerIsReportedInsteadOfCrashing()
     {

@@ -10,6 +10,11 @@ public sealed class LevelsCommandTests
         Assert.Equal(0, code);
         Assert.Equal(LevelFile.AuthoredLevelCount, output.Split('\n', StringSplitOptions.RemoveEmptyEntries).Count(l => l.Contains("OK", StringComparison.Ordinal)));
 
+        var folder = Directory.CreateTempSubdirectory("vyx-levels-").FullName;
+        (code, _, _) = CommandLineTests.Run(["--data-dir", folder, "levels", "check"], _ => null);
+        Directory.Delete(folder, true);
+        Assert.Equal(0, code);
+
         (code, _, var error) = CommandLineTests.Run(["levels", "solve"], _ => null);
         Assert.Equal(2, code);
         Assert.Equal("vyx: unexpected argument 'solve' (see vyx levels --help)", error.Trim());

@@ -64,6 +64,26 @@ internal static class VyxProcess
         return Xvfb(timeout, ["sh", "-c", Script, "click", delaySeconds.ToString(CultureInfo.InvariantCulture), x.ToString(CultureInfo.InvariantCulture), y.ToString(CultureInfo.InvariantCulture), Launcher(), .. args]);
     }
 
+    /// <summary>
+    /// Starts the program <paramref name="times"/> times one after another on one virtual display, each start its
+    /// only client; stops at the first start that fails and says which and how.
+    /// </summary>
+    public static (int Code, string Output, string Error) RunOneAfterAnotherUnderXvfb(TimeSpan timeout, int times, params string[] args)
+    {
+        const string Script =
+            """
+            times="$1"; shift
+            i=1
+            while [ "$i" -le "$times" ]; do
+              "$@" >/dev/null 2>&1
+              code=$?
+              [ "$code" -ne 0 ] && { echo "start $i of $times exited with $code"; exit 1; }
+              i=$((i + 1))
+            done
+            """;
+        return Xvfb(timeout, ["sh", "-c", Script, "starts", times.ToString(CultureInfo.InvariantCulture), Launcher(), .. args]);
+    }
+
     /// <summary>Runs the program straight, with DISPLAY set to <paramref name="display"/>.</summary>
     public static (int Code, string Output, string Error) RunOnDisplay(TimeSpan timeout, string display, params string[] args)
     {
@@ -95,6 +115,34 @@ internal static class VyxProcess
         };
         start.Environment["DOTNET_EnableWriteXorExecute"] = "0";
         foreach (var a in (string[])["-c", "trap '' XFSZ; ulimit -f 0; exec \"$@\"", "full", Launcher(), .. args]) start.ArgumentList.Add(a);
+        return Finish(start, timeout);
+    }
+
+    /// <summary>
+    /// Runs the program as a user who may not write where the test may (root writes everywhere, so as root the
+    /// program runs as "nobody"); null when there is no way to drop the rights here.
+    /// </summary>
+    public static (int Code, string Output, string Error)? RunWithoutWriteRights(TimeSpan timeout, params string[] args)
+    {
+        if (Environment.UserName != "root") return Run(timeout, args);
+        var setpriv = FindOnPath("setpriv");
+        if (setpriv == null) return null;
+
+        // The build may sit where that user cannot even read it.
+        if (AsNobody(setpriv, timeout, "--version").Code != 0) return null;
+        return AsNobody(setpriv, timeout, args);
+    }
+
+    private static (int Code, string Output, string Error) AsNobody(string setpriv, TimeSpan timeout, params string[] args)
+    {
+        var start = new ProcessStartInfo(setpriv)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.Environment["HOME"] = Path.GetTempPath();
+        foreach (var a in (string[])["--reuid=65534", "--regid=65534", "--clear-groups", Launcher(), .. args]) start.ArgumentList.Add(a);
         return Finish(start, timeout);
     }
 

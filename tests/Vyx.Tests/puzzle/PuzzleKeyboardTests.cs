@@ -1,6 +1,5 @@
 using Plumwright;
 using Plumwright.Engine;
-
 using Vyx.Tests.Island;
 
 namespace Vyx.Tests.Puzzle;
@@ -78,6 +77,50 @@ public sealed class PuzzleKeyboardTests
         game.Host.StepSecondsOf(0.5f);
         Assert.DoesNotContain(MenuTypes.Settings, UIManager.VisibleMenus);
         Assert.Equal(GameStates.Menu, Game.GameState);
+    }
+
+    [Fact]
+    public void EscPausesBeforeTheFirstMove()
+    {
+        using var game = PuzzleGame.Boot(TestBoards.ThreeReds);
+        game.Start();
+        game.Host.StepSecondsOf(3);
+        var pause = (PauseMenuManager)UIManager.Menus[MenuTypes.Pause];
+        game.Host.TapKey(Key.Escape);
+        Assert.True(pause.IsPaused);
+        game.Host.TapKey(Key.Space);
+        Assert.False(pause.IsPaused);
+        Assert.Equal(GameStates.Menu, Game.GameState);
+        Assert.Equal(5, game.Moves);
+    }
+
+    [Fact]
+    public void EscPausesAndStepsBackOnePopupAtATime()
+    {
+        using var game = PuzzleGame.Boot(TestBoards.ThreeReds);
+        game.Start();
+        game.Tap(0, 1);
+        var pause = (PauseMenuManager)UIManager.Menus[MenuTypes.Pause];
+
+        game.Host.TapKey(Key.Escape);
+        Assert.True(pause.IsPaused);
+        Assert.Equal(MenuTypes.Pause, UIManager.CurrentMenu);
+        Assert.Equal(GameStates.Paused, Game.GameState);
+
+        game.Host.Tap(pause.Transform.FindDeep("Btn_Settings")!.SceneObject);
+        Assert.Equal(MenuTypes.Settings, UIManager.CurrentMenu);
+        game.Host.TapKey(Key.Escape);
+        Assert.Equal(MenuTypes.Pause, UIManager.CurrentMenu);
+        Assert.True(pause.IsPaused);
+
+        game.Host.TapKey(Key.Escape);
+        Assert.False(pause.IsPaused);
+        Assert.Equal(GameStates.InGame, Game.GameState);
+
+        game.Host.TapKey(Key.Escape);
+        game.Host.TapKey(Key.Enter);
+        Assert.False(pause.IsPaused);
+        Assert.Equal(4, game.Moves);
     }
 
     [Fact]
