@@ -49,7 +49,11 @@ internal static class DesktopWindow
             Application.LinkOpener = new DesktopLinkOpener();
             var stats = options.Stats ? new FrameStats() : null;
             result = Loop(options, renderer, stats, error);
-            if (stats != null) output.WriteLine(stats.Summary());
+            if (stats != null)
+            {
+                output.WriteLine(stats.StartSummary());
+                output.WriteLine(stats.Summary());
+            }
         }
         catch (Exception e)
         {
