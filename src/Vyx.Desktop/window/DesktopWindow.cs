@@ -12,6 +12,12 @@ internal static class DesktopWindow
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;
     public const int DefaultFps = 60;
+
+    /// <summary>
+    /// No multisampling: on software GL 4x MSAA cost 6 to 8 ms of a 15 to 25 ms frame at level 10 (the render
+    /// bench, with and without it), more than a 60 fps frame can spare.
+    /// </summary>
+    public const ConfigFlags WindowFlags = ConfigFlags.ResizableWindow;
     private const float LongestFrame = 0.1f;
 
     private static Letterbox PBox = Letterbox.Fit(DefaultWidth, DefaultHeight);
@@ -26,7 +32,7 @@ internal static class DesktopWindow
         }
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.SetConfigFlags(WindowFlags);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, "Vyx");
         if (!Raylib.IsWindowReady())
         {
