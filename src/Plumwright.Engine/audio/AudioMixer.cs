@@ -52,12 +52,6 @@ internal static class AudioMixer
         PVoices.Add(voice);
         POutput.Start(voice.Id, clip, owner.Pitch, voice.Volume, voice.Loop);
         if (PPaused) POutput.Pause(voice.Id);
-        if (POutput is HeadlessAudioOutput headless)
-        {
-            // Only the headless host keeps a log: on a real device it would grow for as long as the game runs.
-            headless.Record(new AudioPlay(clip.Name, owner.SceneObject, oneShot, voice.Volume, owner.Pitch, voice.Loop, Time.RealtimeSinceStartup));
-        }
-
         EngineHost.AllocationProbe?.EndSound();
         return voice;
     }
@@ -85,6 +79,17 @@ internal static class AudioMixer
     }
 
     public static bool IsLive(AudioVoice voice) => PVoices.Contains(voice);
+
+    /// <summary>The live voice with that id, for an output that wants to know whose it is.</summary>
+    public static AudioVoice? Find(int id)
+    {
+        for (var i = 0; i < PVoices.Count; i++)
+        {
+            if (PVoices[i].Id == id) return PVoices[i];
+        }
+
+        return null;
+    }
 
     /// <summary>Pushes the source's current pitch, volume and loop flag to its voices.</summary>
     public static void Refresh(AudioSource owner)

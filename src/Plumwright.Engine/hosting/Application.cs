@@ -1,6 +1,6 @@
 namespace Plumwright.Engine;
 
-/// <summary>The running program: its data folder, focus and quit notifications, and links opened in the OS.</summary>
+/// <summary>The running program: its data folder, window title, focus and quit notifications, and links opened in the OS.</summary>
 public static class Application
 {
     private static string? PDataPath;
@@ -16,6 +16,9 @@ public static class Application
     public static bool QuitRequested { get; private set; }
 
     public static string ProductName { get; set; } = "Vyx";
+
+    /// <summary>What the window's title bar says; the game sets it (the level being played), the window follows.</summary>
+    public static string WindowTitle { get; set; } = "Vyx";
 
     /// <summary>The per-user folder the game keeps its files in; created on first use.</summary>
     public static string PersistentDataPath
@@ -101,6 +104,7 @@ public static class Application
         Quitting = null;
         IsFocused = true;
         QuitRequested = false;
+        WindowTitle = ProductName;
         LinkOpener = new RecordingLinkOpener();
     }
 

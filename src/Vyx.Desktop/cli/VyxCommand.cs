@@ -34,7 +34,14 @@ internal static class VyxCommand
         }
 
         var command = parse.CommandResult.Command;
-        if (command == CommandTree.LevelsCheck) return LevelsCheckCommand.Run(output, error);
+        if (command == CommandTree.LevelsCheck)
+        {
+            return parse.GetResult(LevelOptions.File) == null
+                ? LevelsCheckCommand.Run(output, error)
+                : LevelsCheckCommand.RunFile(parse.GetValue(LevelOptions.File)!, output, error);
+        }
+
+        if (command == CommandTree.LevelsGenerate) return LevelOptions.RunGenerate(parse, output, error);
         if (command != CommandTree.Root) return RunSettings(parse, output, error);
 
         var options = CommandLineOptions.From(parse);
@@ -72,9 +79,10 @@ internal static class VyxCommand
             return Usage;
         }
 
-        SceneManager.LoadScene(scene);
+        SceneManager.LoadScene(SceneCatalog.SceneToOpen(scene));
         if (headless != null)
         {
+            if (options.Autoplay is { } levels) return HeadlessAutoplay.Run(headless, levels, options.Frames, output, error);
             headless.Step(options.Frames ?? 1);
             headless.Shutdown();
             return Ok;
@@ -97,7 +105,8 @@ internal static class VyxCommand
             return Usage;
         }
 
-        EngineHost.Boot(new EngineOptions { DataPath = dataDir, ResetGameState = VyxGame.ResetProcessState });
+        // The game's state and content, but not its start-up: the command reads and writes the save itself.
+        EngineHost.Boot(VyxGame.Options(dataDir) with { Install = null });
         var command = parse.CommandResult.Command;
         var key = command == CommandTree.SettingsList ? "" : parse.GetValue(CommandTree.Key) ?? "";
         if (command == CommandTree.SettingsSet)

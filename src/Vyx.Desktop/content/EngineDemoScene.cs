@@ -77,7 +77,7 @@ internal static class EngineDemoScene
         var bar = Element<Image>(canvas.SceneObject, "Top Bar", new Vector2(0, 1720), new Vector2(1080, 200));
         bar.Color = new Color(0.12f, 0.16f, 0.28f, 0.85f);
         var title = Element<Label>(bar.SceneObject, "Title", new Vector2(0, 0), new Vector2(1080, 200));
-        title.Text = "Vyx Sandbox";
+        title.Text = "Engine Demo";
         title.FontSize = 72;
         title.Alignment = TextAlignment.Center;
 

@@ -77,7 +77,8 @@ internal sealed unsafe class WorldRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         var savedProjection = Rlgl.GetMatrixProjection();
         var savedModelView = Rlgl.GetMatrixModelview();
-        Rlgl.Viewport(box.X, renderHeight - box.Y - box.Height, box.Width, box.Height);
+        var view = box.ToRenderPixels(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), renderWidth, renderHeight);
+        Rlgl.Viewport(view.X, view.Y, view.Width, view.Height);
         Rlgl.SetMatrixProjection(ProjectionMath.ForRaylib(ProjectionMath.Projection(camera)));
         Rlgl.SetMatrixModelView(ProjectionMath.ForRaylib(ProjectionMath.View(camera)));
         Rlgl.EnableDepthTest();

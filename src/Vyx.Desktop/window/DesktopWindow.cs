@@ -5,7 +5,9 @@ namespace Vyx.Desktop;
 
 /// <summary>
 /// The windowed run: a resizable window showing the logical screen letterboxed, the mouse and keys fed to the engine in
-/// logical pixels, focus and close passed on as the application's notifications.
+/// logical pixels, focus and close passed on as the application's notifications. It draws at the display's full
+/// resolution on scaled displays, wears the game's painted icon, never shrinks below a quarter of the logical
+/// screen, and its title follows the game's (the level being played).
 /// </summary>
 internal static class DesktopWindow
 {
@@ -17,23 +19,32 @@ internal static class DesktopWindow
     /// No multisampling: on software GL 4x MSAA cost 6 to 8 ms of a 15 to 25 ms frame at level 10 (the render
     /// bench, with and without it), more than a 60 fps frame can spare.
     /// </summary>
-    public const ConfigFlags WindowFlags = ConfigFlags.ResizableWindow;
+    public const ConfigFlags WindowFlags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
     private const float LongestFrame = 0.1f;
+    private const int MinimumWidth = 270;
+    private const int MinimumHeight = 480;
+    private const int IconSize = 128;
 
     private static Letterbox PBox = Letterbox.Fit(DefaultWidth, DefaultHeight);
+    private static bool PToldProblem;
 
     public static int Run(CommandLineOptions options, TextWriter output, TextWriter error)
     {
-        if (!X11Display.Answers())
+        // The check's connection is held until the window has one of its own (see X11Display).
+        using (var display = X11Display.Connect())
         {
-            error.WriteLine($"vyx: cannot open the display '{Environment.GetEnvironmentVariable("DISPLAY")}'; run it under xvfb-run (xvfb-run -a vyx ...) or with --headless --frames N");
-            EngineHost.Shutdown();
-            return VyxCommand.Usage;
+            if (!display.Answers)
+            {
+                error.WriteLine($"vyx: cannot open the display '{Environment.GetEnvironmentVariable("DISPLAY")}'; run it under xvfb-run (xvfb-run -a vyx ...) or with --headless --frames N");
+                EngineHost.Shutdown();
+                return VyxCommand.Usage;
+            }
+
+            Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+            Raylib.SetConfigFlags(WindowFlags);
+            Raylib.InitWindow(DefaultWidth, DefaultHeight, Application.WindowTitle);
         }
 
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Raylib.SetConfigFlags(WindowFlags);
-        Raylib.InitWindow(DefaultWidth, DefaultHeight, "Vyx");
         if (!Raylib.IsWindowReady())
         {
             error.WriteLine("vyx: the window could not be opened");
@@ -42,6 +53,8 @@ internal static class DesktopWindow
         }
 
         Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
+        SetIcon();
         Raylib.SetTargetFPS(options.Fps ?? DefaultFps);
         var renderer = new FrameRenderer();
         RaylibAudioOutput? audio = null;
@@ -50,11 +63,12 @@ internal static class DesktopWindow
         {
             renderer.Load();
             audio = OpenAudio();
-            Input.Source = ReadPointer;
+            var autoplay = options.Autoplay is { } levels ? HeadlessAutoplay.Start(levels, output) : null;
+            Input.Source = autoplay == null ? ReadPointer : new AutoplayPointer(autoplay, ReadPointer).Read;
             Input.KeySource = RaylibKeyboard.Read;
             Application.LinkOpener = new DesktopLinkOpener();
             var stats = options.Stats ? new FrameStats() : null;
-            result = Loop(options, renderer, stats, error);
+            result = Loop(options, renderer, autoplay, stats, error);
             if (stats != null)
             {
                 output.WriteLine(stats.StartSummary());
@@ -105,9 +119,19 @@ internal static class DesktopWindow
         if (RaylibAudioOutput.DeviceReady) Raylib.CloseAudioDevice();
     }
 
-    private static int Loop(CommandLineOptions options, FrameRenderer renderer, FrameStats? stats, TextWriter error)
+    private static unsafe void SetIcon()
+    {
+        var pixels = GameIcon.Paint(IconSize).Texture.Pixels;
+        fixed (byte* data = pixels)
+        {
+            Raylib.SetWindowIcon(new Raylib_cs.Image { Data = data, Width = IconSize, Height = IconSize, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
+        }
+    }
+
+    private static int Loop(CommandLineOptions options, FrameRenderer renderer, AutoPlayer? autoplay, FrameStats? stats, TextWriter error)
     {
         var frames = 0;
+        var title = Application.WindowTitle;
         while (true)
         {
             stats?.BeginFrame();
@@ -117,9 +141,16 @@ internal static class DesktopWindow
 
             // A scripted run steps exactly like the headless host, so its pictures do not depend on the machine's speed.
             var delta = options.Frames != null ? 1f / 60f : MathF.Min(Raylib.GetFrameTime(), LongestFrame);
+            if (autoplay != null && AutoplayEnded(autoplay, error)) return VyxCommand.Ok;
+            autoplay?.Step(delta);
             EngineHost.Frame(delta);
             frames++;
             var last = options.Frames is { } n && frames >= n;
+            if (!ReferenceEquals(title, Application.WindowTitle))
+            {
+                title = Application.WindowTitle;
+                Raylib.SetWindowTitle(title);
+            }
 
             Raylib.BeginDrawing();
             renderer.Draw(PBox, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
@@ -141,6 +172,22 @@ internal static class DesktopWindow
 
             if (last) return VyxCommand.Ok;
         }
+    }
+
+    /// <summary>
+    /// True when the game has played all its levels and the window should close; a problem is told once and the
+    /// game handed to the player.
+    /// </summary>
+    private static bool AutoplayEnded(AutoPlayer autoplay, TextWriter error)
+    {
+        if (autoplay.IsFinished) return true;
+        if (autoplay.Problem != null && !PToldProblem)
+        {
+            error.WriteLine("vyx: autoplay stopped: " + autoplay.Problem);
+            PToldProblem = true;
+        }
+
+        return false;
     }
 
     private static PointerSample ReadPointer()

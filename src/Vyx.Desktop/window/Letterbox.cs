@@ -21,6 +21,20 @@ internal readonly record struct Letterbox(int X, int Y, int Width, int Height)
         return new Letterbox((windowWidth - w) / 2, (windowHeight - h) / 2, w, h);
     }
 
+    /// <summary>
+    /// The same rectangle in render pixels, which outnumber window pixels on a scaled (high-DPI) display, with the
+    /// origin at the bottom-left as GL's viewport wants it.
+    /// </summary>
+    public Letterbox ToRenderPixels(int windowWidth, int windowHeight, int renderWidth, int renderHeight)
+    {
+        var sx = (float)renderWidth / Math.Max(windowWidth, 1);
+        var sy = (float)renderHeight / Math.Max(windowHeight, 1);
+        var x = (int)MathF.Round(X * sx);
+        var w = (int)MathF.Round(Width * sx);
+        var h = (int)MathF.Round(Height * sy);
+        return new Letterbox(x, renderHeight - (int)MathF.Round(Y * sy) - h, w, h);
+    }
+
     public Vector2 ToLogical(Vector2 windowPixel) =>
         new((windowPixel.X - X) * Screen.Width / Width, Screen.Height - ((windowPixel.Y - Y) * Screen.Height / Height));
 

@@ -5,13 +5,11 @@ namespace Vyx;
 
 /// <summary>
 /// Shows the mark of a chick's colour (a shape of its own for each colour, so colours can be told apart without
-/// seeing them) while the "ColourMarks" setting is on. It follows the body's material, so a chick given another
+/// seeing them) while the player's colour-marks setting is on. It follows the body's material, so a chick given another
 /// colour wears the other mark from the next frame.
 /// </summary>
 public sealed class ColourMark : Component
 {
-    public const string SettingKey = "ColourMarks";
-
     /// <summary>The body renderer whose material tells the colour.</summary>
     public Renderer? Body;
 
@@ -21,18 +19,9 @@ public sealed class ColourMark : Component
     /// <summary>One mark per colour, all but the shown one inactive.</summary>
     public SceneObject[] Marks = [];
 
-    /// <summary>Parts the mark stands in for (the tuft), hidden while a mark shows.</summary>
-    public SceneObject[] Replaced = [];
-
     private Material? _appliedFor;
     private bool _appliedShown;
     private bool _applied;
-
-    /// <summary>
-    /// On unless the player turned it off: the players who need the marks are the ones least likely to know a
-    /// setting for them exists, and the marks cost everyone else only a small shape on the head.
-    /// </summary>
-    public static bool Shown => Settings.ReadBoolSetting(SettingKey, true);
 
     /// <summary>The colour whose mark shows now; −1 when none does.</summary>
     public int ShownIndex { get; private set; } = -1;
@@ -43,7 +32,7 @@ public sealed class ColourMark : Component
     public void Apply()
     {
         var material = Body?.Material;
-        var shown = Shown;
+        var shown = PlayerSettings.ColourMarksOn;
         if (_applied && ReferenceEquals(material, _appliedFor) && shown == _appliedShown) return;
         _applied = true;
         _appliedFor = material;
@@ -57,6 +46,5 @@ public sealed class ColourMark : Component
 
         ShownIndex = index < Marks.Length ? index : -1;
         for (var i = 0; i < Marks.Length; i++) Marks[i].SetActive(i == ShownIndex);
-        for (var i = 0; i < Replaced.Length; i++) Replaced[i].SetActive(ShownIndex < 0);
     }
 }

@@ -35,6 +35,7 @@ public static class VyxGame
         (typeof(Settings), Settings.Reset),
         (typeof(General), General.Reset),
         (typeof(AppInit), AppInit.Reset),
+        (typeof(DataFolderLock), DataFolderLock.ReleaseGame),
         (typeof(Game), Game.Reset),
         (typeof(UIManager), UIManager.Reset),
         (typeof(AudioManager), AudioManager.Reset),
@@ -48,7 +49,9 @@ public static class VyxGame
         (typeof(SafeAreaManager), SafeAreaManager.Reset),
         (typeof(VyxLevelManager), VyxLevelManager.ResetPuzzleState),
         (typeof(ShopMenuManager), ShopMenuManager.Reset),
+        (typeof(ShopSettingKeys), ShopSettingKeys.Reset),
         (typeof(LocalAdMenuManager), LocalAdMenuManager.Reset),
+        (typeof(TitleChoice), TitleChoice.Reset),
     ];
 
     /// <summary>The types whose static state a boot resets.</summary>

@@ -28,7 +28,8 @@ public sealed class DialogKeys : Component
         return keys;
     }
 
-    private static bool PressFirstShown(Button?[] buttons)
+    /// <summary>Presses the first of the buttons that is shown and can be pressed; false when none can.</summary>
+    public static bool PressFirstShown(Button?[] buttons)
     {
         for (var i = 0; i < buttons.Length; i++)
         {

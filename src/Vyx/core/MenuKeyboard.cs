@@ -4,7 +4,7 @@ namespace Plumwright;
 
 /// <summary>
 /// The keyboard's way through the menus: while a dialog shows, Esc and Enter (or Space) answer the topmost one
-/// and nothing under it sees those keys.
+/// and nothing under it sees those keys; with none showing, Esc pauses the game.
 /// </summary>
 public static class MenuKeyboard
 {
@@ -26,7 +26,12 @@ public static class MenuKeyboard
     public static bool Route()
     {
         var dialog = TopDialog();
-        if (dialog == null) return false;
+        if (dialog == null)
+        {
+            if (Input.GetKeyDown(Key.Escape)) PauseMenuManager.Toggle();
+            return false;
+        }
+
         if (Input.GetKeyDown(Key.Escape)) dialog.PressCancel();
         else if (Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.Space)) dialog.PressDefault();
         return true;

@@ -11,6 +11,7 @@ public static class PlayerSettings
     public const string VibrationKey = "Vibration";
     public const string LevelKey = "Level";
     public const string CoinsKey = "Score";
+    public const string ColourMarksKey = "ColourMarks";
 
     /// <summary>Sound effects play only while their volume is above 0.</summary>
     public static bool SoundOn => Settings.ReadFloatSetting(SoundVolumeKey, 0) > 0;
@@ -25,4 +26,10 @@ public static class PlayerSettings
 
     /// <summary>The coin balance.</summary>
     public static int Coins => Settings.ReadIntSetting(CoinsKey, 0);
+
+    /// <summary>
+    /// The chicks wear their colour marks unless the player turned them off: the players who need the marks are
+    /// the ones least likely to know a setting for them exists, and they cost everyone else only a small shape.
+    /// </summary>
+    public static bool ColourMarksOn => Settings.ReadBoolSetting(ColourMarksKey, true);
 }

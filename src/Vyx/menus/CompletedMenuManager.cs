@@ -127,21 +127,24 @@ public sealed class CompletedMenuManager : MenuManagerBase
 
     public void BonusTapped()
     {
-        MenuAnimations.PlaySound("ButtonTap");
         var bonus = Child("Btn_Bonus");
         bonus.SetActive(false);
         var light = Child("Bonus_Light");
         Tweens.Kill(light.Transform);
         light.SetActive(false);
         Child("Btn_Continue").Transform.Position = bonus.Transform.Position;
+
+        // Everything else falls silent first, so the tap itself is heard.
         AudioManager.Instance?.StopAllSounds();
+        MenuAnimations.PlaySound("ButtonTap");
         AdManager.Instance.ShowRewardedVideo(RewardLocation);
     }
 
     public void ContinueTapped()
     {
-        MenuAnimations.PlaySound("ButtonTap");
+        // Everything else falls silent first, so the tap itself is heard.
         AudioManager.Instance?.StopAllSounds();
+        MenuAnimations.PlaySound("ButtonTap");
         UIManager.HideMenu(MenuTypes.Completed);
     }
 

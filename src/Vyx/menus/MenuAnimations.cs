@@ -37,7 +37,7 @@ internal static class MenuAnimations
         Tweens.Kill(t);
         if (image != null)
         {
-            if (pictures.Length > 0) image.Sprite = pictures[Rng.Range(0, pictures.Length - 1)];
+            if (pictures.Length > 0) image.Sprite = pictures[Rng.Range(0, pictures.Length)];
             Tweens.Kill(image);
             image.Alpha = 0;
             image.TweenFade(1, 0.5f);

@@ -3,7 +3,7 @@ using Plumwright.Engine;
 namespace Plumwright;
 
 /// <summary>
-/// The settings popup: sensitivity, sound and music sliders and a vibration toggle. Each change goes to the
+/// The settings popup: sensitivity, sound and music sliders, and toggles for vibration and the chicks' colour marks. Each change goes to the
 /// settings store at once (volumes are heard at once too); the file is written when the popup is closed.
 /// </summary>
 public sealed class SettingsMenuManager : MenuManagerBase
@@ -13,6 +13,9 @@ public sealed class SettingsMenuManager : MenuManagerBase
     public const string SensitivitySliderPath = "PopUp/SettingsGroup/Sensitiviy/Slider";
     public const string SoundVolumeSliderPath = "PopUp/SettingsGroup/SoundVolume/Slider";
     public const string MusicVolumeSliderPath = "PopUp/SettingsGroup/MusicVolume/Slider";
+    public const string ColourMarksRowName = "ColourMarks";
+    public const string ColourMarksOnPath = "PopUp/SettingsGroup/" + ColourMarksRowName + "/Toggle_On";
+    public const string ColourMarksOffPath = "PopUp/SettingsGroup/" + ColourMarksRowName + "/Toggle_Off";
 
     private const string ToggleOnName = "Toggle_On";
     private const string ToggleOffName = "Toggle_Off";
@@ -24,6 +27,9 @@ public sealed class SettingsMenuManager : MenuManagerBase
         var vibration = PlayerSettings.VibrationOn;
         Transform.Find(ToggleOnPath)?.SceneObject.SetActive(vibration);
         Transform.Find(ToggleOffPath)?.SceneObject.SetActive(!vibration);
+        var marks = PlayerSettings.ColourMarksOn;
+        Transform.Find(ColourMarksOnPath)?.SceneObject.SetActive(marks);
+        Transform.Find(ColourMarksOffPath)?.SceneObject.SetActive(!marks);
 
         // The sliders only show the stored values here; nothing is written back or played while opening.
         SliderAt(SensitivitySliderPath)?.SetValueWithoutNotify(Settings.ReadFloatSetting("Sensitivity", 0) / 100f);
@@ -43,22 +49,17 @@ public sealed class SettingsMenuManager : MenuManagerBase
     /// <summary>A tap on either toggle picture: the tapped one gives way to its sibling.</summary>
     public void VibrationTapped(PointerEventData eventData)
     {
-        var tapped = eventData.PressedObject;
-        if (tapped == null) return;
-        tapped.SetActive(false);
-        var parent = tapped.Transform.Parent;
-        if (tapped.Name == ToggleOnName)
-        {
-            parent?.Find(ToggleOffName)?.SceneObject.SetActive(true);
-            Settings.WriteSetting("Vibration", false);
-        }
-        else
-        {
-            parent?.Find(ToggleOnName)?.SceneObject.SetActive(true);
-            Settings.WriteSetting("Vibration", true);
-            Vibration.Click();
-        }
+        if (FlipSwitch(eventData) is not { } on) return;
+        Settings.WriteSetting("Vibration", on);
+        if (on) Vibration.Click();
+        MenuSounds.PlayIfOn(MenuSounds.ButtonTap);
+    }
 
+    /// <summary>The colour-marks switch; the chicks on the board put their marks on or off in the next frame.</summary>
+    public void ColourMarksTapped(PointerEventData eventData)
+    {
+        if (FlipSwitch(eventData) is not { } on) return;
+        Settings.WriteSetting(PlayerSettings.ColourMarksKey, on);
         MenuSounds.PlayIfOn(MenuSounds.ButtonTap);
     }
 
@@ -92,6 +93,17 @@ public sealed class SettingsMenuManager : MenuManagerBase
         }
 
         MenuSounds.PlayIfOn(MenuSounds.ButtonTap);
+    }
+
+    /// <summary>A tap on either picture of a switch: the tapped one gives way to its sibling. The new state, or none without a tapped object.</summary>
+    private static bool? FlipSwitch(PointerEventData eventData)
+    {
+        var tapped = eventData.PressedObject;
+        if (tapped == null) return null;
+        tapped.SetActive(false);
+        var on = tapped.Name != ToggleOnName;
+        tapped.Transform.Parent?.Find(on ? ToggleOnName : ToggleOffName)?.SceneObject.SetActive(true);
+        return on;
     }
 
     private Slider? SliderAt(string path) => Transform.Find(path)?.SceneObject.GetComponent<Slider>();

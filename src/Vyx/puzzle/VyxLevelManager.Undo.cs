@@ -26,8 +26,8 @@ public sealed partial class VyxLevelManager
         return true;
     }
 
-    /// <summary>Whether an undo could take a move back now (see <see cref="PuzzleRules.UndoableTap"/>), once the board stands still.</summary>
-    public bool CanUndo => Game.GameState == GameStates.InGame && MyRules?.UndoableTap != null;
+    /// <summary>Whether an undo could take a move back, now or once the chicks under way have settled.</summary>
+    public bool CanUndo => Game.GameState == GameStates.InGame && MyRules != null && MyRules.HasTapToTakeBack;
 
     /// <summary>
     /// Takes back the last accepted tap while its chick is not yet matched: the holes take back the chicks they let
@@ -37,8 +37,8 @@ public sealed partial class VyxLevelManager
     public bool UndoLastTap()
     {
         var rules = MyRules;
-        if (rules == null || IsLevelOver() || !CanUndo || !IsBoardStill()) return false;
-        var slot = rules.UndoableTap!.Slot;
+        if (rules == null || IsLevelOver() || !CanUndo || !IsBoardStill() || rules.UndoableTap is not { } last) return false;
+        var slot = last.Slot;
         var chick = ChickOn(MyEndTiles[slot]);
         if (chick == null) return false;
         var record = rules.Undo()!;

@@ -190,6 +190,7 @@ public sealed partial class VyxLevelManager : TileLevelManagerBase
         }
 
         MyLevel = Settings.ReadIntSetting(SettingsLevelName, 1);
+        Application.WindowTitle = Application.ProductName + " - Level " + MyLevel.ToString(CultureInfo.InvariantCulture);
         MyHUDManager?.Level = MyLevel;
 
         Objects.FindAll(MyHoles);

@@ -77,12 +77,6 @@ public sealed class NotificationManager
             denied: () => CanSendNotification = false,
             deniedAndDontAskAgain: () => CanSendNotification = false);
 
-    private void AndroidPermissionResponse(PermissionAnswer status)
-    {
-        CanSendNotification = status == PermissionAnswer.Granted;
-        if (CanSendNotification) UpdateNotifications();
-    }
-
     // Subscribed so the platform knows the app listens; a notification arriving changes nothing in the game.
     private void LocalNotifications_NotificationReceived(ScheduledNotification notification)
     {

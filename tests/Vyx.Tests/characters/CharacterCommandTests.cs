@@ -12,6 +12,8 @@ public sealed class CharacterCommandTests
 
     private HeadlessHost Host => _stage.Host;
 
+    private HostRecords Records => _stage.Records;
+
     [Fact]
     public void CommandsMadeFromValuesReadAsTheirTextAndAreTakenBackOnlyOnceDone()
     {
@@ -131,7 +133,7 @@ public sealed class CharacterCommandTests
         chick.AddCommand(CharacterCommands.GameState, "InGame");
 
         Host.Step();
-        Assert.Equal(1, Host.Audio.CountPlays(Cluck));
+        Assert.Equal(1, Records.CountPlays(Cluck));
         Assert.Equal(GameStates.Menu, Game.GameState);
         Assert.Equal(CharacterCommands.Wait, chick.CurrentCommand?.Command);
         var call = Assert.Single(chick.Calls);
@@ -171,7 +173,7 @@ public sealed class CharacterCommandTests
 
         Host.Step();
         Assert.True(chick.IsIdle);
-        Assert.Equal(1, Host.Audio.CountPlays(Cluck));
+        Assert.Equal(1, Records.CountPlays(Cluck));
         Assert.Equal(loopAfter, source.Loop);
         Assert.Equal(counted, _stage.Audio.MyAudioPlayCounts[Cluck]);
     }
@@ -187,7 +189,7 @@ public sealed class CharacterCommandTests
 
         Host.Step();
         Assert.True(chick.IsIdle);
-        Assert.Equal(0, Host.Audio.CountPlays(Cluck));
+        Assert.Equal(0, Records.CountPlays(Cluck));
     }
 
     [Fact]
@@ -245,12 +247,12 @@ public sealed class CharacterCommandTests
         Assert.True(chick.IsIdle);
         if (!vibrationOn)
         {
-            Assert.Empty(Host.Vibrations);
+            Assert.Empty(Records.Vibrations);
             return;
         }
 
         Assert.Collection(
-            Host.Vibrations,
+            Records.Vibrations,
             cancel => Assert.Equal(VibrationKind.Cancel, cancel.Kind),
             buzz =>
             {
@@ -387,7 +389,7 @@ public sealed class CharacterCommandTests
         AssertNear(Vector3.Zero, broken.Transform.Position);
         Assert.Equal(GameStates.None, Game.GameState);
         Assert.Equal(0, hud.Score);
-        Assert.Empty(Host.Vibrations);
+        Assert.Empty(Records.Vibrations);
 
         Host.StepSecondsOf(0.55f);
         AssertNear(new Vector3(1, 0, 5), other.Transform.Position);

@@ -29,6 +29,17 @@ public sealed class LetterboxTests
         Assert.True(box.ToLogical(new Vector2(100, 480)).X < 0);
     }
 
+    [Theory]
+    [InlineData(1000, 960, 1000, 960, 230, 0, 540, 960)]
+    [InlineData(1000, 960, 2000, 1920, 460, 0, 1080, 1920)]
+    [InlineData(540, 1200, 1080, 2400, 0, 240, 1080, 1920)]
+    [InlineData(540, 1200, 810, 1800, 0, 180, 810, 1440)]
+    public void OnAScaledDisplayTheViewportCoversTheSameRectangleInRenderPixels(int w, int h, int rw, int rh, int x, int y, int vw, int vh)
+    {
+        // GL counts from the bottom; the bars below and above are equal, so y is the bar's height either way.
+        Assert.Equal(new Letterbox(x, y, vw, vh), Letterbox.Fit(w, h).ToRenderPixels(w, h, rw, rh));
+    }
+
     [Fact]
     public void MappingThereAndBackIsTheIdentity()
     {

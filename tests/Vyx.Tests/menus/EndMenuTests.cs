@@ -111,7 +111,7 @@ public sealed class EndMenuTests : IDisposable
         Assert.False(menu.IsMenuVisible);
         Assert.False(Part(menu, "Fade").ActiveSelf);
         Assert.False(_scene.Host.Audio.IsClipPlaying("Tada"));
-        Assert.Equal(1, _scene.Host.Audio.CountPlays("ButtonTap"));
+        Assert.Equal(1, _scene.Records.CountPlays("ButtonTap"));
         Assert.Equal(MenuTypes.None, UIManager.CurrentMenu);
     }
 
@@ -162,18 +162,34 @@ public sealed class EndMenuTests : IDisposable
     }
 
     [Fact]
-    public void TheEmojiIsNeverTheListsLastPicture()
+    public void ContinueSilencesEverythingElseButItsOwnTapIsHeard()
     {
         var menu = Completed();
-        var first = MenuSprites.Coin(16);
-        menu.CompletedEmojiImages = [first, MenuSprites.Star(16)];
-        for (var i = 0; i < 5; i++)
+        _scene.Host.Step();
+        UIManager.ShowMenu(MenuTypes.Completed);
+        _scene.Audio.PlaySound("InGame_Music_1");
+
+        menu.ContinueTapped();
+
+        Assert.False(_scene.Host.Audio.IsClipPlaying("InGame_Music_1"));
+        Assert.True(_scene.Host.Audio.IsClipPlaying("ButtonTap"));
+    }
+
+    [Fact]
+    public void EveryEmojiOfTheListCanAppear()
+    {
+        var menu = Completed();
+        menu.CompletedEmojiImages = [MenuSprites.Coin(16), MenuSprites.Star(16), MenuSprites.Ring(16, 4)];
+        var seen = new HashSet<Sprite>();
+        for (var i = 0; i < 40; i++)
         {
             UIManager.ShowMenu(MenuTypes.Completed);
             _scene.Host.StepSecondsOf(0.6f);
-            Assert.Same(first, Part(menu, "Emoji").GetComponent<Image>()!.Sprite);
+            seen.Add(Part(menu, "Emoji").GetComponent<Image>()!.Sprite!);
             UIManager.HideMenu(MenuTypes.Completed);
         }
+
+        Assert.Equal(3, seen.Count);
     }
 
     [Fact]
@@ -205,8 +221,8 @@ public sealed class EndMenuTests : IDisposable
         _scene.Audio.PlaySound("InGame_Music_1");
         UIManager.ShowMenu(MenuTypes.Failed);
         Assert.False(_scene.Host.Audio.IsClipPlaying("InGame_Music_1"));
-        Assert.Equal(1, _scene.Host.Audio.CountPlays("Bloop"));
-        Assert.Equal(1, _scene.Host.Audio.CountPlays("Pop"));
+        Assert.Equal(1, _scene.Records.CountPlays("Bloop"));
+        Assert.Equal(1, _scene.Records.CountPlays("Pop"));
         Assert.True(Part(menu, "Fade").ActiveSelf);
         Assert.False(Part(menu, "Btn_Retry").ActiveSelf);
         Assert.False(Part(menu, "Emoji").ActiveSelf);
@@ -216,12 +232,12 @@ public sealed class EndMenuTests : IDisposable
         Assert.True(Part(menu, "Btn_Retry").ActiveSelf);
         Assert.True(Part(menu, "Emoji").ActiveSelf);
         Assert.Equal(laidOut, Part(menu, "Emoji").Transform.Position);
-        Assert.Same(first, Part(menu, "Emoji").GetComponent<Image>()!.Sprite);
+        Assert.Contains(Part(menu, "Emoji").GetComponent<Image>()!.Sprite, menu.FailedEmojiImages);
 
         _scene.Host.Tap(Part(menu, "Btn_Retry"));
         Assert.Equal(new[] { MenuTypes.Failed }, _scene.Closed);
         Assert.False(menu.IsMenuVisible);
-        Assert.Equal(1, _scene.Host.Audio.CountPlays("ButtonTap"));
+        Assert.Equal(1, _scene.Records.CountPlays("ButtonTap"));
     }
 
     [Fact]
@@ -233,6 +249,6 @@ public sealed class EndMenuTests : IDisposable
         _scene.Audio.PlaySound("InGame_Music_1");
         UIManager.ShowMenu(MenuTypes.Failed);
         Assert.False(_scene.Host.Audio.IsClipPlaying("InGame_Music_1"));
-        Assert.Equal(0, _scene.Host.Audio.CountPlays(menu.PlaySounds[0]));
+        Assert.Equal(0, _scene.Records.CountPlays(menu.PlaySounds[0]));
     }
 }

@@ -140,13 +140,12 @@ public sealed class LevelStartMenuTests : IDisposable
     }
 
     [Fact]
-    public void BuyingWithCoinsPaysTheShownPriceRaisesTheLevelAndLeavesTheMovesCounterAlone()
+    public void BuyingWithCoinsPaysTheShownPriceRaisesTheLevelAndLeavesTheHudsCounterAlone()
     {
         Settings.WriteSetting("Score", 400);
         Settings.WriteSetting(Moves, 2);
         AddMoves();
         Open();
-        _hud.Score = 12;
         var raised = new List<PoweredUpEventArgs>();
         _menu.PoweredUp += (sender, e) => raised.Add(e);
         Assert.Equal("150", Text(Frame(), "Btn_Get/Text"));
@@ -156,7 +155,7 @@ public sealed class LevelStartMenuTests : IDisposable
         Assert.Equal(3, Settings.ReadIntSetting(Moves, 1));
         Assert.Equal("Level 3", Text(Frame(), "Text_Top"));
         Assert.Equal("200", Text(Frame(), "Btn_Get/Text"));
-        Assert.Equal(12, _hud.Score);
+        Assert.Equal(0, _hud.Score);
         var e = Assert.Single(raised);
         Assert.Equal((Moves, 3, PowerUpMethods.Coin), (e.PowerUp, e.Level, e.Method));
 
@@ -230,7 +229,7 @@ public sealed class LevelStartMenuTests : IDisposable
         _scene.Host.Tap(MenuScene.Find(_menu, "Btn_Settings"));
         Assert.Equal(MenuTypes.Settings, UIManager.CurrentMenu);
         Assert.Equal(1, settings.Shown);
-        Assert.Equal(1, _scene.Host.Audio.CountPlays("ButtonTap"));
+        Assert.Equal(1, _scene.Records.CountPlays("ButtonTap"));
         Assert.Equal(GameStates.Menu, Game.GameState);
     }
 

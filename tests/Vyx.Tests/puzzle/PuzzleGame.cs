@@ -13,11 +13,22 @@ public sealed class PuzzleGame : IDisposable
     {
         DataDir = dataDir;
         Host = host;
+        Records = HostRecords.Attach(host);
     }
 
     public string DataDir { get; }
 
-    public HeadlessHost Host { get; }
+    public HeadlessHost Host { get; private set; }
+
+    /// <summary>Shuts the game down and starts it again on the same data folder, as a second launch would; test levels must be given again.</summary>
+    public void Relaunch(int seed = 7)
+    {
+        Host.Shutdown();
+        Host = HeadlessHost.Boot(VyxGame.Options(DataDir, seed));
+    }
+
+    /// <summary>What was played, buzzed and reported since boot.</summary>
+    public HostRecords Records { get; }
 
     public VyxLevelManager Manager => VyxLevelManager.Instance ?? throw new InvalidOperationException("No level manager has started.");
 
@@ -31,7 +42,14 @@ public sealed class PuzzleGame : IDisposable
     public void LetSecondChancePass()
     {
         if (!Host.StepUntil(() => Manager.IsSecondChanceOpen, 600)) throw new InvalidOperationException("No second chance was offered.");
-        if (!Host.StepUntil(() => !Meter.IsMenuVisible, 400)) throw new InvalidOperationException("The second chance never closed.");
+        // A meter that earned something waits for an answer: the player declines it.
+        if (!Host.StepUntil(() => !Meter.IsMenuVisible, 400))
+        {
+            Meter.NoThanksPowerMeterTapped();
+            if (!Host.StepUntil(() => !Meter.IsMenuVisible, 120)) throw new InvalidOperationException("The second chance never closed.");
+        }
+
+        Host.StepSecondsOf(1);
     }
 
     /// <summary>Boots the game; <paramref name="level1"/>, when given, replaces the first level's board.</summary>

@@ -1,5 +1,6 @@
 using Plumwright;
 using Plumwright.Engine;
+using Vyx.Tests.Island;
 
 namespace Vyx.Tests.Puzzle;
 
@@ -30,7 +31,9 @@ public sealed class PuzzleKeyboardTests
         game.Host.StepSecondsOf(2);
         var finished = game.Manager;
         game.Host.TapKey(Key.Enter);
-        Assert.True(game.Host.StepUntil(() => VyxLevelManager.Instance != finished && Game.GameState == GameStates.Menu, 900), "Enter on the completed menu goes on.");
+        // Level 10 is a fifth level won, so the way to level 11 leads over the island.
+        Assert.True(IslandTrip.OnToTheNextLevel(game.Host, finished), "Enter on the completed menu goes on to the island.");
+        Assert.True(game.Host.StepUntil(() => VyxLevelManager.Instance != finished && Game.GameState == GameStates.Menu, 900));
         Assert.Equal(11, game.Manager.Level);
     }
 
@@ -74,6 +77,50 @@ public sealed class PuzzleKeyboardTests
         game.Host.StepSecondsOf(0.5f);
         Assert.DoesNotContain(MenuTypes.Settings, UIManager.VisibleMenus);
         Assert.Equal(GameStates.Menu, Game.GameState);
+    }
+
+    [Fact]
+    public void EscPausesBeforeTheFirstMove()
+    {
+        using var game = PuzzleGame.Boot(TestBoards.ThreeReds);
+        game.Start();
+        game.Host.StepSecondsOf(3);
+        var pause = (PauseMenuManager)UIManager.Menus[MenuTypes.Pause];
+        game.Host.TapKey(Key.Escape);
+        Assert.True(pause.IsPaused);
+        game.Host.TapKey(Key.Space);
+        Assert.False(pause.IsPaused);
+        Assert.Equal(GameStates.Menu, Game.GameState);
+        Assert.Equal(5, game.Moves);
+    }
+
+    [Fact]
+    public void EscPausesAndStepsBackOnePopupAtATime()
+    {
+        using var game = PuzzleGame.Boot(TestBoards.ThreeReds);
+        game.Start();
+        game.Tap(0, 1);
+        var pause = (PauseMenuManager)UIManager.Menus[MenuTypes.Pause];
+
+        game.Host.TapKey(Key.Escape);
+        Assert.True(pause.IsPaused);
+        Assert.Equal(MenuTypes.Pause, UIManager.CurrentMenu);
+        Assert.Equal(GameStates.Paused, Game.GameState);
+
+        game.Host.Tap(pause.Transform.FindDeep("Btn_Settings")!.SceneObject);
+        Assert.Equal(MenuTypes.Settings, UIManager.CurrentMenu);
+        game.Host.TapKey(Key.Escape);
+        Assert.Equal(MenuTypes.Pause, UIManager.CurrentMenu);
+        Assert.True(pause.IsPaused);
+
+        game.Host.TapKey(Key.Escape);
+        Assert.False(pause.IsPaused);
+        Assert.Equal(GameStates.InGame, Game.GameState);
+
+        game.Host.TapKey(Key.Escape);
+        game.Host.TapKey(Key.Enter);
+        Assert.False(pause.IsPaused);
+        Assert.Equal(4, game.Moves);
     }
 
     [Fact]

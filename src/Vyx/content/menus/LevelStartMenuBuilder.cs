@@ -73,11 +73,14 @@ public static class LevelStartMenuBuilder
         return menu;
     }
 
-    /// <summary>The coin balance and the shop button, under the HUD's moves counter.</summary>
+    /// <summary>
+    /// The coin balance and the shop button, a row under the gear and the pause button, where the level's title
+    /// stands between them.
+    /// </summary>
     private static Button Purse(SceneObject root)
     {
         var topRight = new Vector2(1, 1);
-        var y = -(HudPrefab.Margin + HudPrefab.PillSize.Y + 92);
+        var y = -(HudPrefab.Margin + HudPrefab.PillSize.Y + 92 + 124);
         var shop = UiFactory.CandyButton(root, ShopButtonName, "Shop", Vector2.Zero, new Vector2(230, 116), UiPalette.ButtonOrange, UiPalette.ButtonOrangeRim);
         var shopRect = shop.RectTransform;
         shopRect.AnchorMin = topRight;

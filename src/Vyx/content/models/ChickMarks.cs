@@ -4,15 +4,15 @@ using Plumwright.Engine;
 namespace Vyx;
 
 /// <summary>
-/// The colour marks: a flat shape worn on the crown of the chick's head, where the camera looking down on the
-/// board sees it best, one shape per colour. The pairs that colour-blind eyes confuse most get shapes that
+/// The colour marks: a flat shape on the chick's upper back, the side the camera looking down on the board sees
+/// face on (chicks face the far edge), below the head, so a hat never covers it; one shape per colour. The pairs that colour-blind eyes confuse most get shapes that
 /// differ most: Green's triangle and Red's cross, Blue's square and Purple's ring, Pink's three dots and Turquoise's bars,
 /// Yellow's dot. Each is white or ink, whichever stands out more from its coat.
 /// </summary>
 public static class ChickMarks
 {
-    /// <summary>How far the mark tips back towards the camera, so it faces the player from the board.</summary>
-    private const float Tilt = -30f;
+    /// <summary>How far the mark tips back towards the camera, lying on the body's slope there.</summary>
+    private const float Tilt = -45f;
 
     private const float Thickness = 0.02f;
 
@@ -31,10 +31,10 @@ public static class ChickMarks
     ];
 
     /// <summary>Builds the seven marks on the chick's body and the component that shows the one of its colour.</summary>
-    public static ColourMark Attach(SceneObject root, SceneObject body, Renderer bodyMesh, params SceneObject[] replaced)
+    public static ColourMark Attach(SceneObject root, SceneObject body, Renderer bodyMesh)
     {
         ArgumentNullException.ThrowIfNull(root);
-        var mount = ModelKit.Pivot(body, "Mark", new Vector3(0, 0.345f, -0.01f));
+        var mount = ModelKit.Pivot(body, "Mark", new Vector3(0, 0.295f, -0.121f));
         mount.Transform.LocalRotation = EngineMath.FromEuler(Tilt, 0, 0);
         var marks = new SceneObject[ChickPalette.Count];
         for (var i = 0; i < marks.Length; i++)
@@ -50,7 +50,6 @@ public static class ChickMarks
         component.Body = bodyMesh;
         component.Palette = ChickPalette.Materials;
         component.Marks = marks;
-        component.Replaced = replaced;
         component.Apply();
         return component;
     }

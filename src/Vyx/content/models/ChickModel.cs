@@ -60,8 +60,8 @@ public static class ChickModel
         var tint = root.AddComponent<BodyTint>();
         tint.Body = bodyMesh;
         tint.Followers = [tuftA, tuftB, tail, wingMeshL, wingMeshR];
-        ChickMarks.Attach(root, body, bodyMesh, tuftA.SceneObject, tuftB.SceneObject);
-        root.AddComponent(new ChickHat { Mount = ModelKit.Pivot(body, "HatMount", new Vector3(0, 0.325f, 0)), Tufts = [tuftA.SceneObject, tuftB.SceneObject] });
+        ChickMarks.Attach(root, body, bodyMesh);
+        root.AddComponent(new ChickHat { Mount = ModelKit.Pivot(body, "HatMount", new Vector3(0, 0.325f, 0)) });
 
         ModelKit.AddGrounding(root, Radius, 0.2f);
         var outline = root.AddComponent<Outline>();

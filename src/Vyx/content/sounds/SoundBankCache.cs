@@ -68,11 +68,11 @@ public static class SoundBankCache
 
     private static void TryWrite(string file, IReadOnlyDictionary<string, AudioClip> bank)
     {
+        var partial = file + ".part";
         try
         {
             var folder = Path.GetDirectoryName(file)!;
             Directory.CreateDirectory(folder);
-            var partial = file + ".part";
             using (var writer = new BinaryWriter(File.Create(partial), Encoding.UTF8))
             {
                 writer.Write(Magic);
@@ -92,9 +92,22 @@ public static class SoundBankCache
                 if (old != file) File.Delete(old);
             }
         }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            // Not kept (a full disk reports itself as a file too long for it): the next start synthesizes again.
+            TryDelete(partial);
+        }
+    }
+
+    private static void TryDelete(string file)
+    {
+        try
+        {
+            File.Delete(file);
+        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // Not kept: the next start synthesizes again.
+            // Left for the next successful write to replace.
         }
     }
 }

@@ -28,9 +28,12 @@ public sealed class YardAreas
         var gap = henHome.Z - endLineCentre.Z;
         var collect = AreaBoxes.Build(parent, "Chick Collect Area", new Vector3(0, 0, endLineCentre.Z + (gap * 0.4f)), new Vector3(1.6f, 0.1f, 0.8f));
         var wander = ModelKit.Pivot(parent, "Chick Wander Areas", Vector3.Zero);
-        var middle = endLineCentre.Z + (gap * 0.5f);
-        AreaBoxes.Build(wander, "Left", new Vector3(-1.8f, 0, middle), new Vector3(1.3f, 0.1f, gap * 0.6f));
-        AreaBoxes.Build(wander, "Right", new Vector3(1.8f, 0, middle), new Vector3(1.3f, 0.1f, gap * 0.6f));
+
+        // Collected chicks potter about on the front of the hen's sandy yard, either side of her, never on the
+        // path or the lawn by the end line, where they would look as if they were still in play.
+        var front = henHome.Z - 0.45f;
+        AreaBoxes.Build(wander, "Left", new Vector3(henHome.X - 1.1f, 0, front), new Vector3(1.0f, 0.1f, 0.5f));
+        AreaBoxes.Build(wander, "Right", new Vector3(henHome.X + 1.1f, 0, front), new Vector3(1.0f, 0.1f, 0.5f));
         return new YardAreas(collect, wander.Transform);
     }
 }

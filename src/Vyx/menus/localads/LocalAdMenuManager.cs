@@ -82,6 +82,13 @@ public sealed partial class LocalAdMenuManager : MenuManagerBase
         HideBanner();
     }
 
+    /// <summary>Closes the interstitial; the banner it hid comes back with the close.</summary>
+    public override void HideMenu()
+    {
+        base.HideMenu();
+        ShowBanner();
+    }
+
     public void RefreshBanner()
     {
         var index = NextInRotation(PBannerAdIndexes);

@@ -26,7 +26,8 @@ public static class UiPalette
     public static readonly Color TextLight = Color.FromHex("#ffffff");
     public static readonly Color TitleShadow = Color.FromHex("#e8703a");
     public static readonly Color Backdrop = Color.FromHex("#1d1430").WithAlpha(0.6f);
-    public static readonly Color Pill = Color.FromHex("#2b2350").WithAlpha(0.55f);
+    // Solid enough that trees and sky behind never show through the text on it.
+    public static readonly Color Pill = Color.FromHex("#2b2350").WithAlpha(0.9f);
 
     public static readonly Color ButtonGreen = Color.FromHex("#5cc86b");
     public static readonly Color ButtonGreenRim = Color.FromHex("#3c9c4b");

@@ -50,12 +50,18 @@ public sealed class ConnectivityTests : BootedEngineTest
     }
 
     [Fact]
-    public void TheDesktopSourceAnswersAndUnhooksCleanly()
+    public void TheDesktopSourceAnswersAsTheOsDoesAndUnhooksCleanly()
     {
         var source = new DesktopConnectivitySource();
-        _ = source.IsAvailable;
+        Assert.Equal(System.Net.NetworkInformation.NetworkInterface.GetIsNetworkAvailable(), source.IsAvailable);
+        Assert.Throws<ArgumentNullException>(() => source.Start(null!));
+
         source.Start(_ => { });
-        source.Stop();
-        source.Stop();
+        source.Start(_ => { });
+        Assert.Null(Record.Exception(() =>
+        {
+            source.Stop();
+            source.Stop();
+        }));
     }
 }

@@ -13,7 +13,7 @@ public static class ServiceSprites
     [KeptAcrossBoots("painted once; the pictures never change")]
     private static readonly Dictionary<string, Sprite> PCache = new(StringComparer.Ordinal);
 
-    /// <summary>The white glyph of a settings row ("sound", "music", "vibration", anything else: sensitivity), to tint or lay on a badge.</summary>
+    /// <summary>The white glyph of a settings row ("sound", "music", "vibration", "marks", anything else: sensitivity), to tint or lay on a badge.</summary>
     public static Sprite Glyph(string kind, int size) => Keep(string.Create(CultureInfo.InvariantCulture, $"glyph-{kind}:{size}"), () =>
     {
         var painter = new SpritePainter(size, size);
@@ -47,6 +47,13 @@ public static class ServiceSprites
                     painter.Fill(p => MenuShapes.Arc(p, c, r * s, from, to, 2 * s), white);
                 }
 
+                break;
+            case "marks":
+                // Three of the chicks' colour marks: the triangle, the dot and the square.
+                Vector2[] triangle = [P(-26, 2), P(-2, 2), P(-14, 24)];
+                painter.Fill(p => MenuShapes.Polygon(p, triangle), white)
+                    .Fill(p => ShapeDistance.Circle(p, P(15, 12), 11 * s), white)
+                    .Fill(p => ShapeDistance.RoundedBox(p, P(0, -17), new Vector2(10, 10) * s, 2 * s), white);
                 break;
             default:
                 painter.Fill(p => MenuShapes.Ring(p, c, 24 * s, 2.5f * s), white)

@@ -6,19 +6,21 @@ namespace Vyx;
 
 /// <summary>
 /// The settings popup as a scene holds it, on a canvas of its own over the other menus: a dimming backdrop, the
-/// cream panel with its ribbon and close control, and a row each for sensitivity, sound, music and vibration.
+/// cream panel with its ribbon and close control, and a row each for sensitivity, sound, music, vibration and the
+/// colour marks.
 /// </summary>
 public static class SettingsMenuPrefab
 {
     public const int SortOrder = 600;
     public const string MenuName = "SettingsMenu";
 
-    private static readonly Vector2 PanelSize = new(880, 1140);
+    private static readonly Vector2 PanelSize = new(880, 1260);
     private static readonly Vector2 RowSize = new(760, 196);
     private static readonly Vector2 SliderSize = new(480, 96);
     private const float TrackHeight = 36;
     private const float KnobSize = 80;
     private static readonly Vector2 SwitchSize = new(210, 104);
+    private static readonly float CaptionLeft = (-RowSize.X / 2f) + 250;
 
     public static Prefab Prefab { get; } = new(MenuName, static _ => Create().SceneObject);
 
@@ -38,11 +40,12 @@ public static class SettingsMenuPrefab
         UiFactory.Fitted(UiFactory.Label(popUp, "Text_Title", "Settings", UiFonts.Title, UiPalette.TextLight, new Vector2(0, half + (UiFactory.CandyLip / 2f)), new Vector2(520, 120)));
         var close = UiFactory.IconButton(popUp, "Btn_Close", UiSprites.Cross, new Vector2((PanelSize.X / 2f) - 30, half - 30), 104, UiPalette.Ribbon, UiPalette.RibbonRim);
 
-        var group = UiFactory.Rect(popUp, "SettingsGroup", new Vector2(0, -40), new Vector2(RowSize.X, 900)).SceneObject;
-        var sensitivity = SliderRow(group, "Sensitiviy", "Sensitivity", "sensitivity", 330);
-        var sound = SliderRow(group, "SoundVolume", "Sound", "sound", 110);
-        var music = SliderRow(group, "MusicVolume", "Music", "music", -110);
-        var (toggleOn, toggleOff) = VibrationRow(group, -330);
+        var group = UiFactory.Rect(popUp, "SettingsGroup", new Vector2(0, -20), new Vector2(RowSize.X, 1100)).SceneObject;
+        var sensitivity = SliderRow(group, "Sensitiviy", "Sensitivity", "sensitivity", 420);
+        var sound = SliderRow(group, "SoundVolume", "Sound", "sound", 210);
+        var music = SliderRow(group, "MusicVolume", "Music", "music", 0);
+        var (toggleOn, toggleOff) = SwitchRow(group, "Vibration", "Vibration", "vibration", -210);
+        var (marksOn, marksOff) = SwitchRow(group, SettingsMenuManager.ColourMarksRowName, "Colour marks", "marks", -420);
 
         var menu = root.AddComponent<SettingsMenuManager>();
         backdrop.SceneObject.GetComponent<Button>()!.OnClick.AddListener(menu.EmptyTapped);
@@ -52,11 +55,13 @@ public static class SettingsMenuPrefab
         music.OnValueChanged.AddListener(_ => menu.MusicVolumeChanged());
         toggleOn.OnClick.AddListener(menu.VibrationTapped);
         toggleOff.OnClick.AddListener(menu.VibrationTapped);
+        marksOn.OnClick.AddListener(menu.ColourMarksTapped);
+        marksOff.OnClick.AddListener(menu.ColourMarksTapped);
         DialogKeys.AddTo(root, [close], [close]);
         return menu;
     }
 
-    private static SceneObject Row(SceneObject group, string name, string caption, string glyph, float y, float captionY)
+    private static SceneObject Row(SceneObject group, string name, string caption, string glyph, float y, float captionY, float captionWidth = 480)
     {
         var row = UiFactory.Panel(group, name, new Vector2(0, y), RowSize, 40, ServicePalette.RowCard);
         row.RaycastTarget = false;
@@ -64,8 +69,9 @@ public static class SettingsMenuPrefab
         var badge = UiFactory.Image(row.SceneObject, "Icon", badgeAt, new Vector2(120), UiPalette.ButtonOrange, UiSprites.Circle);
         badge.RaycastTarget = false;
         UiFactory.Image(badge.SceneObject, "Glyph", Vector2.Zero, new Vector2(120), UiPalette.TextLight, ServiceSprites.Glyph(glyph, 120)).RaycastTarget = false;
-        var label = UiFactory.Label(UiFactory.Rect(row.SceneObject, "Caption", new Vector2(110, captionY), new Vector2(480, 70)), caption, UiFonts.Heading, UiPalette.Ink, TextAlignment.Left);
-        label.WordWrap = false;
+        var captionX = CaptionLeft + (captionWidth / 2f);
+        var label = UiFactory.Label(UiFactory.Rect(row.SceneObject, "Caption", new Vector2(captionX, captionY), new Vector2(captionWidth, 70)), caption, UiFonts.Heading, UiPalette.Ink, TextAlignment.Left);
+        UiFactory.Fitted(label);
         return row.SceneObject;
     }
 
@@ -99,16 +105,17 @@ public static class SettingsMenuPrefab
         return slider;
     }
 
-    private static (PointerClickTrigger On, PointerClickTrigger Off) VibrationRow(SceneObject group, float y)
+    private static (PointerClickTrigger On, PointerClickTrigger Off) SwitchRow(SceneObject group, string name, string caption, string glyph, float y)
     {
-        var row = Row(group, "Vibration", "Vibration", "vibration", y, 0);
+        // The caption ends a little short of the switch, and shrinks to fit there.
         var at = new Vector2((RowSize.X / 2f) - 145, 0);
+        var row = Row(group, name, caption, glyph, y, 0, at.X - (SwitchSize.X / 2f) - 20 - CaptionLeft);
         var on = Switch(row, "Toggle_On", at, true);
         var off = Switch(row, "Toggle_Off", at, false);
         return (on.AddComponent<PointerClickTrigger>(), off.AddComponent<PointerClickTrigger>());
     }
 
-    /// <summary>One look of the vibration switch: a candy pill with its knob at the right (on) or the left (off).</summary>
+    /// <summary>One look of an on/off switch: a candy pill with its knob at the right (on) or the left (off).</summary>
     private static SceneObject Switch(SceneObject row, string name, Vector2 at, bool on)
     {
         var face = on ? UiPalette.ButtonGreen : ServicePalette.SwitchOff;

@@ -68,6 +68,9 @@ internal sealed class IslandHud
         Enlarge(next, 0);
         next.SceneObject.SetActive(false);
 
+        // Without a mouse, Enter feeds while the Feed button shows and goes on once Continue does.
+        canvas.SceneObject.AddComponent(new Plumwright.SceneKeys { EnterButtons = [feed, next] });
+
         // The hand points down at the button: turned about its fingertip, which is where the island places it.
         var finger = UiFactory.Rect(safe, "Finger", new Vector2(0.5f, 0.5f), Fingertip, new Vector2(0, FeedButtonY + 120 - centre.Y), HandSize);
         finger.Transform.LocalEulerAngles = new Vector3(0, 0, 180);

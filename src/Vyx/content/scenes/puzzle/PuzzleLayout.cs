@@ -21,6 +21,6 @@ public static class PuzzleLayout
 
     /// <summary>The play camera: high behind the near edge, looking down over the board towards the hen.</summary>
     public static readonly Vector3 CameraPosition = new(0, 9.4f, -1.6f);
-    public static readonly Vector3 CameraTarget = new(0, 0, 4.1f);
-    public const float CameraFieldOfView = 60f;
+    public static readonly Vector3 CameraTarget = new(0, 0, 3.7f);
+    public const float CameraFieldOfView = 68f;
 }

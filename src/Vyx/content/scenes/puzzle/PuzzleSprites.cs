@@ -9,10 +9,11 @@ public static class PuzzleSprites
     private const int Size = 128;
 
     [KeptAcrossBoots("painted once; the pictures never change")]
-
     private static Sprite? PRestart;
+
     [KeptAcrossBoots("painted once; the pictures never change")]
     private static Sprite? PVideo;
+    [KeptAcrossBoots("painted once; the pictures never change")]
     private static Sprite? PPause;
 
     /// <summary>A round arrow: an open ring with an arrowhead at its upper end.</summary>

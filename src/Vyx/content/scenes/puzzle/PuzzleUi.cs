@@ -18,7 +18,7 @@ public sealed class PuzzleUi
     public const float RetryDiameter = 124;
 
     /// <summary>From the screen's centre: high over the yard, clear of the end line and the top buttons.</summary>
-    public static readonly Vector2 AnnouncementPosition = new(0, 500);
+    public static readonly Vector2 AnnouncementPosition = new(0, 420);
 
     private static readonly Vector2 TitleSize = new(640, 104);
 
