@@ -7,7 +7,15 @@ public static class Program
     public static int Main(string[] args)
     {
         // A GL window cannot live in BenchmarkDotNet's child processes, so the render bench has its own timed loop.
-        if (args.Length > 0 && args[0] == "render") return RenderBench.Run(Console.Out);
+        if (args.Length > 0 && args[0] == "level") return LevelRunBench.Run(Console.Out);
+        if (args.Length > 0 && args[0] == "render") return RenderBench.Run(Console.Out, msaa: !args.Contains("--no-msaa"));
+        // Memory over a long session is a trend across one process, not a per-call figure.
+        if (args.Length > 0 && args[0] == "session")
+        {
+            var levels = args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : LongSessionBench.DefaultLevels;
+            return LongSessionBench.Run(Console.Out, levels);
+        }
+
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;
     }

@@ -34,8 +34,8 @@ public class PuzzleFrameBench
         var total = manager.RemainingChickCount;
         foreach (var tap in LevelSolver.Solve(LevelFile.Load(Level)).WinningLine)
         {
-            host.Tap(ChickAt(tap).SceneObject);
-            host.StepUntil(BoardIsStill, 1200);
+            host.Tap(BoardProbe.ChickAt(tap).SceneObject);
+            host.StepUntil(BoardProbe.BoardIsStill, 1200);
             if (manager.RemainingChickCount < total) break;
         }
 
@@ -81,25 +81,5 @@ public class PuzzleFrameBench
         }
 
         return back ?? throw new InvalidOperationException("No chick on the board.");
-    }
-
-    private static VyxChick ChickAt(Vector2Int cell)
-    {
-        foreach (var chick in Objects.FindAll<VyxChick>())
-        {
-            if (chick.TilePosition == cell && chick.SceneObject.Tag == VyxLevelManager.ChickTag) return chick;
-        }
-
-        throw new InvalidOperationException($"No tappable chick on {cell}.");
-    }
-
-    private static bool BoardIsStill()
-    {
-        foreach (var chick in Objects.FindAll<VyxChick>())
-        {
-            if (!chick.ChickCollected && (!chick.IsIdle || chick.ChickMoving || Tweens.IsTweening(chick.Transform))) return false;
-        }
-
-        return true;
     }
 }

@@ -1,25 +1,27 @@
 using System.Diagnostics;
-using System.Numerics;
+using System.Globalization;
 using Plumwright.Engine;
 using Raylib_cs;
 using Vyx.Desktop;
-using RlColor = Raylib_cs.Color;
 
 namespace Vyx.Bench;
 
 /// <summary>
-/// Frame time of the engine's renderer against a bare Raylib loop that draws the same meshes with the same
-/// matrices and the stock material, measured in one window in alternating blocks. A GL window and
-/// BenchmarkDotNet's process juggling do not mix, so this is a plain timed loop: run it with
-/// <c>xvfb-run -a dotnet run -c Release --project bench/Vyx.Bench -- render</c>.
+/// The game's whole frame (simulation, world, outlines, shadows, particles, labels, interface) on its real
+/// scenes against a bare Raylib loop submitting the very meshes and quads that frame did, frame for frame in
+/// alternation in one window, so both see the same machine. Scenes: level 10 at its level-start menu, level 10
+/// in play with chicks walking, level 10's completed screen, and the largest authored board in play. A GL
+/// window and BenchmarkDotNet's child processes do not mix, so this is a plain timed loop:
+/// <c>xvfb-run -a dotnet run -c Release --project bench/Vyx.Bench -- render [--no-msaa]</c>.
 /// </summary>
 internal static class RenderBench
 {
-    private const int WarmupFrames = 30;
-    private const int BlockFrames = 100;
-    private const int Blocks = 3;
+    private const int Level = 10;
+    private const int WarmupFrames = 60;
+    private const int MeasuredFrames = 600;
+    private const double Goal = 1.15;
 
-    public static int Run(TextWriter output)
+    public static int Run(TextWriter output, bool msaa)
     {
         if (!VyxCommand.HasDisplay(Environment.GetEnvironmentVariable))
         {
@@ -27,106 +29,153 @@ internal static class RenderBench
             return 2;
         }
 
-        HeadlessHost.Boot(new EngineOptions { Seed = 1, Install = RenderBenchScene.Register });
-        SceneManager.LoadScene(RenderBenchScene.Name);
-        EngineHost.Frame(1f / 60f);
-
+        var dataDir = Directory.CreateTempSubdirectory("vyx-render-bench-").FullName;
+        var host = LevelPlaythrough.Boot(Level, dataDir, GameInstaller.Options(dataDir, 7));
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint);
+        if (msaa) Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(DesktopWindow.DefaultWidth, DesktopWindow.DefaultHeight, "Vyx render bench");
         Raylib.SetTargetFPS(0);
-        var renderer = new WorldRenderer();
-        var stock = default(Raylib_cs.Material);
+        var frame = new FrameRenderer();
+        var bare = new BareReplay();
         try
         {
-            renderer.Load();
-            stock = Raylib.LoadMaterialDefault();
-            var bare = RenderBareScene.Capture(renderer.Meshes);
-            var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            frame.Load();
+            bare.Load();
+            output.WriteLine($"render: {DesktopWindow.DefaultWidth} x {DesktopWindow.DefaultHeight} window, {(msaa ? "4x MSAA" : "no MSAA")}; {MeasuredFrames} frames of each loop per scene, in alternation, after {WarmupFrames}");
+            var pairs = new Pairs(frame, bare, host);
 
-            TimeEngine(renderer, box, WarmupFrames);
-            TimeBare(bare, stock, box, WarmupFrames);
-            double engineMs = 0, bareMs = 0;
-            for (var b = 0; b < Blocks; b++)
-            {
-                engineMs += TimeEngine(renderer, box, BlockFrames);
-                bareMs += TimeBare(bare, stock, box, BlockFrames);
-            }
+            var play = new LevelPlaythrough(host, Level, pairs.Step);
+            play.ToMenu();
+            pairs.Measure(output, $"level {Level}, level-start menu", () => play.Step());
 
-            // The renderer walks the engine's lists in place: a steady frame should allocate nothing.
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            TimeEngine(renderer, box, BlockFrames);
-            var allocated = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)BlockFrames;
+            pairs.Measure(output, $"level {Level}, in play", () => Play(play));
 
-            var frames = Blocks * BlockFrames;
-            engineMs /= frames;
-            bareMs /= frames;
-            output.WriteLine($"render: vertices per primitive: cube {renderer.Meshes.VertexCount(PrimitiveMesh.Cube)}, sphere {renderer.Meshes.VertexCount(PrimitiveMesh.Sphere)}, cylinder {renderer.Meshes.VertexCount(PrimitiveMesh.Cylinder)}, cone {renderer.Meshes.VertexCount(PrimitiveMesh.Cone)}, torus {renderer.Meshes.VertexCount(PrimitiveMesh.Torus)}");
-            output.WriteLine($"render: {bare.Count} meshes ({bare.Vertices} vertices) a frame, {frames} frames each, same window and run");
-            output.WriteLine($"render: engine renderer {engineMs:F2} ms/frame, bare raylib {bareMs:F2} ms/frame, ratio {engineMs / bareMs:F2}");
-            output.WriteLine($"render: engine renderer allocates {allocated:F1} bytes a frame");
-            output.WriteLine($"render: whole frame with interface, particles and labels allocates {FullFrameAllocation(box):F1} bytes a frame");
+            play.PlayToEnd();
+            play.Step(120);
+            pairs.Measure(output, $"level {Level}, completed screen", () => play.Step());
+
+            var largest = LevelPlaythrough.LargestLevel();
+            EngineHost.Shutdown();
+            host = LevelPlaythrough.Boot(largest, dataDir, GameInstaller.Options(dataDir, 7));
+            pairs.Rebind(host);
+            var board = LevelFile.Load(largest);
+            var big = new LevelPlaythrough(host, largest, pairs.Step);
+            big.ToMenu();
+            pairs.Measure(output, $"largest board (level {largest}, {board.Width} x {board.Height}), in play", () => Play(big));
             return 0;
         }
         finally
         {
-            renderer.Dispose();
+            bare.Dispose();
+            frame.Dispose();
             Raylib.CloseWindow();
             EngineHost.Shutdown();
+            Directory.Delete(dataDir, true);
         }
     }
 
-    /// <summary>Bytes a steady frame of the stand-in scene (world, particles, world labels, canvases) allocates in drawing.</summary>
-    private static double FullFrameAllocation(Letterbox box)
+    // One more tap whenever the board has settled: chicks are walking, queuing and being collected all along.
+    private static void Play(LevelPlaythrough play)
     {
-        HeadlessHost.Boot(new EngineOptions { Seed = 1, Install = EngineDemoScene.Register });
-        SceneManager.LoadScene(EngineDemoScene.Name);
-        using var frame = new FrameRenderer();
-        frame.Load();
-        long allocated = 0;
-        for (var i = 0; i < WarmupFrames + BlockFrames; i++)
+        if (!play.PlayNextTap()) play.Step();
+    }
+
+    /// <summary>The two loops, a frame of each in turn.</summary>
+    private sealed class Pairs
+    {
+        private readonly FrameRenderer _frame;
+        private readonly BareReplay _bare;
+        private readonly List<RecordedDraw> _meshes = new();
+        private readonly QuadRecording _quads = new();
+        private readonly List<double> _gameMs = new();
+        private readonly List<double> _bareMs = new();
+        private readonly List<double> _simulationMs = new();
+        private HeadlessHost _host;
+        private bool _measuring;
+        private int _warmup;
+        private long _vertices;
+        private long _drawCalls;
+        private long _allocated;
+
+        public Pairs(FrameRenderer frame, BareReplay bare, HeadlessHost host)
         {
+            _frame = frame;
+            _bare = bare;
+            _host = host;
+            _frame.Record(_meshes, _quads);
+        }
+
+        public void Rebind(HeadlessHost host) => _host = host;
+
+        /// <summary>Steps the measured loop until enough pairs are timed, then prints the scene's line.</summary>
+        public void Measure(TextWriter output, string scene, Action step)
+        {
+            _gameMs.Clear();
+            _bareMs.Clear();
+            _simulationMs.Clear();
+            _vertices = 0;
+            _drawCalls = 0;
+            _allocated = 0;
+            _warmup = WarmupFrames;
+            _measuring = true;
+            while (_gameMs.Count < MeasuredFrames) step();
+            _measuring = false;
+            var game = Median(_gameMs);
+            var bare = Median(_bareMs);
+            var ratio = game / bare;
+            output.WriteLine(string.Create(
+                CultureInfo.InvariantCulture,
+                $"render: {scene}: game {game:F2} ms/frame (simulation {Median(_simulationMs):F2}), bare raylib {bare:F2} ms/frame, ratio {ratio:F2} ({(ratio <= Goal ? "goal" : "over the goal of")} {Goal:F2}); {_vertices / MeasuredFrames} vertices, {_drawCalls / MeasuredFrames} draw calls a frame; {_allocated} bytes allocated in {MeasuredFrames} game frames"));
+        }
+
+        /// <summary>A game frame (engine step and whole drawing), then, while measuring, the bare replay of it.</summary>
+        public void Step()
+        {
+            _ = _host;
+            _meshes.Clear();
+            _quads.Clear();
+            _frame.Counts.Reset();
+            var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
+            var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+            var start = Stopwatch.GetTimestamp();
             EngineHost.Frame(1f / 60f);
-            var before = GC.GetAllocatedBytesForCurrentThread();
+            var simulationMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             Raylib.BeginDrawing();
-            frame.Draw(box, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+            _frame.Draw(box, width, height);
             Raylib.EndDrawing();
-            if (i >= WarmupFrames) allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            var gameMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+            if (!_measuring) return;
+
+            // The camera as the game drew it: nothing has moved since.
+            var camera = Camera.Main ?? throw new InvalidOperationException("The scene has no camera.");
+            var projection = ProjectionMath.ForRaylib(ProjectionMath.Projection(camera));
+            var view = ProjectionMath.ForRaylib(ProjectionMath.View(camera));
+            start = Stopwatch.GetTimestamp();
+            Raylib.BeginDrawing();
+            _bare.Draw(_meshes, _quads, projection, view, box, width, height);
+            Raylib.EndDrawing();
+            var bareMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            if (_warmup > 0)
+            {
+                _warmup--;
+                return;
+            }
+
+            _gameMs.Add(gameMs);
+            _simulationMs.Add(simulationMs);
+            _bareMs.Add(bareMs);
+            _vertices += _frame.Counts.Vertices;
+            _drawCalls += _frame.Counts.DrawCalls;
+            _allocated += allocated;
         }
 
-        return allocated / (double)BlockFrames;
-    }
-
-    private static double TimeEngine(WorldRenderer renderer, Letterbox box, int frames)
-    {
-        var camera = Camera.Main;
-        var start = Stopwatch.GetTimestamp();
-        for (var i = 0; i < frames; i++)
+        private static double Median(List<double> values)
         {
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(RlColor.Black);
-            renderer.Draw(camera, box, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-            Raylib.EndDrawing();
+            var sorted = values.ToArray();
+            Array.Sort(sorted);
+            return sorted[sorted.Length / 2];
         }
-
-        return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-    }
-
-    private static double TimeBare(RenderBareScene scene, Raylib_cs.Material material, Letterbox box, int frames)
-    {
-        var camera = new Camera3D(scene.Eye, scene.Target, Vector3.UnitY, 60f, CameraProjection.Perspective);
-        var watch = Stopwatch.StartNew();
-        for (var i = 0; i < frames; i++)
-        {
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(RlColor.SkyBlue);
-            Raylib.BeginMode3D(camera);
-            scene.Draw(material);
-            Raylib.EndMode3D();
-            Raylib.EndDrawing();
-        }
-
-        _ = box;
-        return watch.Elapsed.TotalMilliseconds;
     }
 }

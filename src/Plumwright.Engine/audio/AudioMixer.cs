@@ -8,6 +8,10 @@ internal static class AudioMixer
 {
     private static readonly List<AudioVoice> PVoices = new();
     private static IAudioOutput POutput = new HeadlessAudioOutput();
+
+    // Voices that have ended, to be taken again: a sound started in play makes no new object.
+    [KeptAcrossBoots("blank voices; each is given a new id when taken")]
+    private static readonly Stack<AudioVoice> PFree = new();
     private static int PNextVoiceId;
     private static bool PPaused;
 
@@ -43,16 +47,12 @@ internal static class AudioMixer
 
     public static AudioVoice Start(AudioSource owner, AudioClip clip, float volumeScale, bool oneShot)
     {
-        var voice = new AudioVoice(++PNextVoiceId, owner, clip, volumeScale, oneShot);
+        EngineHost.AllocationProbe?.BeginSound();
+        var voice = (PFree.Count > 0 ? PFree.Pop() : new AudioVoice()).Begin(++PNextVoiceId, owner, clip, volumeScale, oneShot);
         PVoices.Add(voice);
         POutput.Start(voice.Id, clip, owner.Pitch, voice.Volume, voice.Loop);
         if (PPaused) POutput.Pause(voice.Id);
-        if (POutput is HeadlessAudioOutput headless)
-        {
-            // Only the headless host keeps a log: on a real device it would grow for as long as the game runs.
-            headless.Record(new AudioPlay(clip.Name, owner.SceneObject, oneShot, voice.Volume, owner.Pitch, voice.Loop, Time.RealtimeSinceStartup));
-        }
-
+        EngineHost.AllocationProbe?.EndSound();
         return voice;
     }
 
@@ -62,6 +62,7 @@ internal static class AudioMixer
         if (index < 0) return;
         PVoices.RemoveAt(index);
         POutput.Stop(voice.Id);
+        PFree.Push(voice);
     }
 
     /// <summary>Stops every voice of the source: its main voice and its one-shots.</summary>
@@ -73,10 +74,22 @@ internal static class AudioMixer
             if (voice.Owner != owner) continue;
             PVoices.RemoveAt(i);
             POutput.Stop(voice.Id);
+            PFree.Push(voice);
         }
     }
 
     public static bool IsLive(AudioVoice voice) => PVoices.Contains(voice);
+
+    /// <summary>The live voice with that id, for an output that wants to know whose it is.</summary>
+    public static AudioVoice? Find(int id)
+    {
+        for (var i = 0; i < PVoices.Count; i++)
+        {
+            if (PVoices[i].Id == id) return PVoices[i];
+        }
+
+        return null;
+    }
 
     /// <summary>Pushes the source's current pitch, volume and loop flag to its voices.</summary>
     public static void Refresh(AudioSource owner)
@@ -103,7 +116,9 @@ internal static class AudioMixer
         {
             var voice = PVoices[i];
             voice.Clock.Advance(seconds);
-            if (!POutput.IsPlaying(voice.Id)) PVoices.RemoveAt(i);
+            if (POutput.IsPlaying(voice.Id)) continue;
+            PVoices.RemoveAt(i);
+            PFree.Push(voice);
         }
     }
 
@@ -124,7 +139,12 @@ internal static class AudioMixer
 
     private static void StopAll()
     {
-        for (var i = PVoices.Count - 1; i >= 0; i--) POutput.Stop(PVoices[i].Id);
+        for (var i = PVoices.Count - 1; i >= 0; i--)
+        {
+            POutput.Stop(PVoices[i].Id);
+            PFree.Push(PVoices[i]);
+        }
+
         PVoices.Clear();
     }
 }

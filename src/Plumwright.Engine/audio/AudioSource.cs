@@ -7,6 +7,7 @@ namespace Plumwright.Engine;
 public sealed class AudioSource : Component
 {
     private AudioVoice? _main;
+    private int _mainId;
     private float _pitch = 1f;
     private float _volume = 1f;
     private bool _loop;
@@ -39,16 +40,20 @@ public sealed class AudioSource : Component
     }
 
     /// <summary>True while the clip started by <see cref="Play"/> is sounding; one-shots do not count.</summary>
-    public bool IsPlaying => _main != null && AudioMixer.IsLive(_main);
+    public bool IsPlaying => MainVoice != null;
 
     /// <summary>Seconds into the clip started by <see cref="Play"/>; 0 when nothing plays.</summary>
-    public float Time => IsPlaying ? _main!.Clock.Position : 0f;
+    public float Time => MainVoice?.Clock.Position ?? 0f;
+
+    // The voice of the last play while it is still that play: an ended voice may since sound for another source.
+    private AudioVoice? MainVoice => _main != null && _main.Id == _mainId && AudioMixer.IsLive(_main) ? _main : null;
 
     /// <summary>Starts <see cref="Clip"/> from the beginning, cutting off a previous play. Without a clip nothing happens.</summary>
     public void Play()
     {
-        if (_main != null) AudioMixer.Stop(_main);
+        if (MainVoice is { } playing) AudioMixer.Stop(playing);
         _main = Clip == null ? null : AudioMixer.Start(this, Clip, 1f, oneShot: false);
+        _mainId = _main?.Id ?? 0;
     }
 
     /// <summary>Stops the main clip and every one-shot of this source.</summary>

@@ -2,16 +2,13 @@ namespace Plumwright.Engine;
 
 /// <summary>
 /// Plays nothing but keeps time: a non-looping voice ends when its clip would have (its length over its pitch).
-/// Every play is logged for tests.
+/// It is the output of the headless host and of a window without a sound device, so it keeps only the voices
+/// sounding now and no record of past plays, which would grow for as long as the game runs; a test that wants
+/// such a record gives the mixer an output of its own.
 /// </summary>
 public sealed class HeadlessAudioOutput : IAudioOutput
 {
     private readonly List<HeadlessVoice> _voices = new();
-    private readonly List<AudioPlay> _plays = new();
-
-    /// <summary>Every sound started since boot, in order.</summary>
-    public IReadOnlyList<AudioPlay> Plays => _plays;
-
     /// <summary>The voices sounding now.</summary>
     public IReadOnlyList<HeadlessVoice> Voices => _voices;
 
@@ -26,18 +23,6 @@ public sealed class HeadlessAudioOutput : IAudioOutput
         }
 
         return null;
-    }
-
-    /// <summary>How many times a clip of that name was started (main plays and one-shots).</summary>
-    public int CountPlays(string clipName)
-    {
-        var n = 0;
-        foreach (var p in _plays)
-        {
-            if (p.ClipName == clipName) n++;
-        }
-
-        return n;
     }
 
     public void Start(int voice, AudioClip clip, float pitch, float volume, bool loop)
@@ -75,8 +60,6 @@ public sealed class HeadlessAudioOutput : IAudioOutput
             if (!v.Paused && !v.Clock.Advance(seconds)) _voices.RemoveAt(i);
         }
     }
-
-    internal void Record(AudioPlay play) => _plays.Add(play);
 
     private HeadlessVoice? Find(int voice)
     {

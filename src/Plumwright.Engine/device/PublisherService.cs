@@ -20,7 +20,7 @@ public static class PublisherService
     /// <summary>How many reports could not be written (a full disk, a read-only folder); the game goes on regardless.</summary>
     public static int FailedWrites { get; private set; }
 
-    /// <summary>Where every report goes as well, when set (the headless host's log).</summary>
+    /// <summary>Where every report goes as well, when a test sets it; otherwise reports live only in the file.</summary>
     internal static List<AnalyticsReport>? Recorder { get; set; }
 
     public static string FilePath => Path.Combine(Application.PersistentDataPath, FileName);

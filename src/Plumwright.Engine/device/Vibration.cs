@@ -1,8 +1,8 @@
 namespace Plumwright.Engine;
 
 /// <summary>
-/// The device's vibration motor. A desktop has none, so requests are only kept: the last one always, and all of
-/// them on the headless host.
+/// The device's vibration motor. A desktop has none, so only the last request is kept; a test that wants every
+/// one gives a log of its own.
 /// </summary>
 public static class Vibration
 {
@@ -26,7 +26,7 @@ public static class Vibration
     /// <summary>True while the last buzz would still be running.</summary>
     public static bool IsVibrating => Time.RealtimeSinceStartup < PBusyUntil;
 
-    /// <summary>Where every request goes as well, when set (the headless host's log).</summary>
+    /// <summary>Where every request goes as well, when a test sets it; nothing keeps them otherwise.</summary>
     internal static List<VibrationRecord>? Recorder { get; set; }
 
     /// <summary>

@@ -53,17 +53,29 @@ public static class EngineHost
     /// <summary>One frame of <paramref name="unscaledDelta"/> seconds.</summary>
     public static void Frame(float unscaledDelta)
     {
+        var probe = AllocationProbe;
+        probe?.BeginFrame();
         SceneManager.ApplyPendingLoads();
+        probe?.Mark("scene loads");
         Time.Advance(unscaledDelta);
-        StartComponents();
+        StartComponents(probe);
         Input.Read();
+        probe?.Mark("input");
         UiEventSystem.Step();
-        UpdateComponents();
+        probe?.Mark("interface events");
+        UpdateComponents(probe);
         Tweens.Advance(Time.DeltaTime, Time.UnscaledDeltaTime);
+        probe?.Mark("tweens");
         EngineServices.Frame(Time.UnscaledDeltaTime);
+        probe?.Mark("services");
         Scheduler.Run(Time.DeltaTime);
+        probe?.Mark("invokes");
         World.FlushDestroyed();
+        probe?.Mark("destroy");
     }
+
+    /// <summary>When set, every frame counts what each of its steps allocates (benchmarks only).</summary>
+    public static FrameAllocationProbe? AllocationProbe { get; set; }
 
     /// <summary>Ends the run: the quit notification, then every scene unloaded.</summary>
     public static void Shutdown()
@@ -73,26 +85,30 @@ public static class EngineHost
         IsBooted = false;
     }
 
-    private static void StartComponents()
+    private static void StartComponents(FrameAllocationProbe? probe)
     {
-        var count = World.ComponentCount;
+        var count = World.UnstartedCount;
         for (var i = 0; i < count; i++)
         {
-            var c = World.ComponentAt(i);
-            if (c == null || c.Started || !c.Created || !c.IsActiveAndEnabled) continue;
-            c.Started = true;
+            var c = World.UnstartedAt(i);
+            if (c.Started || !c.Created || !c.IsActiveAndEnabled) continue;
+            World.MarkStarted(c);
             c.OnStart();
+            probe?.Mark("start", c);
         }
+
+        World.DropStarted();
     }
 
-    private static void UpdateComponents()
+    private static void UpdateComponents(FrameAllocationProbe? probe)
     {
-        var count = World.ComponentCount;
+        var count = World.UpdaterCount;
         for (var i = 0; i < count; i++)
         {
-            var c = World.ComponentAt(i);
-            if (c == null || !c.Started || !c.IsActiveAndEnabled) continue;
+            var c = World.UpdaterAt(i);
+            if (!c.Started || !c.IsActiveAndEnabled) continue;
             c.OnUpdate();
+            probe?.Mark("update", c);
         }
     }
 }

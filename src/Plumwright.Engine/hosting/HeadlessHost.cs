@@ -4,7 +4,9 @@ namespace Plumwright.Engine;
 
 /// <summary>
 /// Runs the engine with no window, no GPU and no sound card, at a fixed time step. Tests drive the pointer by
-/// screen point or by object, step frames, and read back what would have been drawn, played and reported.
+/// screen point or by object, step frames, and read back what would have been drawn and what is sounding. The
+/// host keeps no log of what was played, buzzed or reported, so a long run stays the size it started at; a
+/// test that needs one attaches its own.
 /// </summary>
 public sealed class HeadlessHost
 {
@@ -20,14 +22,8 @@ public sealed class HeadlessHost
 
     public RecordingLinkOpener Links { get; } = new();
 
-    /// <summary>What was played: every start, and the voices sounding now.</summary>
+    /// <summary>The silent output: the voices sounding now, each keeping time. It keeps no record of past plays.</summary>
     public HeadlessAudioOutput Audio { get; } = new();
-
-    /// <summary>Every vibration request, in order.</summary>
-    public List<VibrationRecord> Vibrations { get; } = new();
-
-    /// <summary>Every level report sent to the publisher, in order.</summary>
-    public List<AnalyticsReport> Reports { get; } = new();
 
     /// <summary>The network as the game sees it; online until a test says otherwise.</summary>
     public ScriptedConnectivity Network { get; } = new();
@@ -41,8 +37,6 @@ public sealed class HeadlessHost
         Input.KeySource = host.TakeKeys;
         Application.LinkOpener = host.Links;
         AudioMixer.Output = host.Audio;
-        Vibration.Recorder = host.Vibrations;
-        PublisherService.Recorder = host.Reports;
         Connectivity.Source = host.Network;
         return host;
     }

@@ -11,4 +11,6 @@ public enum Key
     Left,
     Right,
     R,
+    H,
+    U,
 }

@@ -11,7 +11,8 @@ public abstract class Component
 {
     private SceneObject? _sceneObject;
     private bool _enabled = true;
-    private Dictionary<string, Action>? _invokeTargets;
+    [KeptAcrossBoots("a type's methods never change while the process runs")]
+    private static readonly Dictionary<(Type Type, string Name), Action<Component>> PInvokeTargets = new();
 
     public SceneObject SceneObject => _sceneObject ?? throw new InvalidOperationException("Component is not attached.");
 
@@ -76,13 +77,16 @@ public abstract class Component
 
     internal void Attach(SceneObject owner) => _sceneObject = owner;
 
-    /// <summary>Finds the method once per component and name; later invokes reuse the bound delegate.</summary>
-    internal Action ResolveInvokeTarget(string methodName)
+    /// <summary>
+    /// Finds the method once per component type and name, as a call that takes the component: later invokes, on
+    /// this component or any other of its type, reuse it and make nothing new.
+    /// </summary>
+    internal Action<Component> ResolveInvokeTarget(string methodName)
     {
-        _invokeTargets ??= new Dictionary<string, Action>(StringComparer.Ordinal);
-        if (_invokeTargets.TryGetValue(methodName, out var cached)) return cached;
+        var key = (GetType(), methodName);
+        if (PInvokeTargets.TryGetValue(key, out var cached)) return cached;
         MethodInfo? method = null;
-        for (var type = GetType(); type != null && method == null; type = type.BaseType)
+        for (var type = GetType(); type != null && type.IsAssignableTo(typeof(Component)) && method == null; type = type.BaseType)
         {
             method = type.GetMethod(
                 methodName,
@@ -97,8 +101,15 @@ public abstract class Component
             throw new MissingMethodException($"'{GetType().Name}' has no parameterless method '{methodName}' to invoke.");
         }
 
-        var action = (Action)method.CreateDelegate(typeof(Action), this);
-        _invokeTargets[methodName] = action;
+        var open = typeof(Component).GetMethod(nameof(OpenCall), BindingFlags.NonPublic | BindingFlags.Static)!.MakeGenericMethod(method.DeclaringType!);
+        var action = (Action<Component>)open.Invoke(null, [method])!;
+        PInvokeTargets[key] = action;
         return action;
+    }
+
+    private static Action<Component> OpenCall<T>(MethodInfo method) where T : Component
+    {
+        var call = method.CreateDelegate<Action<T>>();
+        return c => call((T)c);
     }
 }

@@ -1,3 +1,5 @@
+using System.Reflection;
+
 namespace Plumwright.Engine;
 
 /// <summary>
@@ -10,6 +12,16 @@ internal static class World
     private static readonly List<SceneObject> PObjects = new();
     private static readonly List<Component?> PComponents = new();
     private static readonly List<SceneObject> PToDestroy = new();
+
+    // The components whose type has a per-frame step of its own, in creation order: most (renderers, colliders,
+    // rect transforms) have none, and the frame loop need not visit them.
+    private static readonly List<Component> PUpdaters = new();
+    [KeptAcrossBoots("a type's methods never change while the process runs")]
+    private static readonly Dictionary<Type, bool> PHasUpdate = new();
+
+    // Components not yet started, in creation order: the start step looks at these alone.
+    private static readonly List<Component> PUnstarted = new();
+    private static bool PHasStarted;
     private static long PNextObjectId;
     private static long PNextComponentOrder;
     private static bool PHasHoles;
@@ -20,13 +32,41 @@ internal static class World
 
     public static Component? ComponentAt(int index) => PComponents[index];
 
+    public static int UnstartedCount => PUnstarted.Count;
+
+    public static Component UnstartedAt(int index) => PUnstarted[index];
+
+    /// <summary>Notes that a component has started, to be dropped from the unstarted ones after the step.</summary>
+    public static void MarkStarted(Component component)
+    {
+        component.Started = true;
+        PHasStarted = true;
+    }
+
+    /// <summary>Drops the started and destroyed components from the unstarted ones.</summary>
+    public static void DropStarted()
+    {
+        if (!PHasStarted) return;
+        PHasStarted = false;
+        PUnstarted.RemoveAll(static c => c.Started || c.IsDestroyed);
+    }
+
+    public static int UpdaterCount => PUpdaters.Count;
+
+    public static Component UpdaterAt(int index) => PUpdaters[index];
+
     public static long NextObjectId() => ++PNextObjectId;
 
     public static long NextComponentOrder() => ++PNextComponentOrder;
 
     public static void Register(SceneObject obj) => PObjects.Add(obj);
 
-    public static void RegisterComponent(Component component) => PComponents.Add(component);
+    public static void RegisterComponent(Component component)
+    {
+        PComponents.Add(component);
+        PUnstarted.Add(component);
+        if (HasUpdate(component.GetType())) PUpdaters.Add(component);
+    }
 
     public static void CreateComponent(Component component)
     {
@@ -100,15 +140,30 @@ internal static class World
         PHasHoles = false;
         PObjects.RemoveAll(static o => o.IsDestroyed);
         PComponents.RemoveAll(static c => c == null || c.IsDestroyed);
+        PUpdaters.RemoveAll(static c => c.IsDestroyed);
+        PUnstarted.RemoveAll(static c => c.Started || c.IsDestroyed);
     }
 
     public static void Reset()
     {
         PObjects.Clear();
         PComponents.Clear();
+        PUpdaters.Clear();
+        PUnstarted.Clear();
+        PHasStarted = false;
         PToDestroy.Clear();
         PNextObjectId = 0;
         PNextComponentOrder = 0;
         PHasHoles = false;
+    }
+
+    // Looked up once per type, when its first component is added; types do not change while the process runs.
+    private static bool HasUpdate(Type type)
+    {
+        if (PHasUpdate.TryGetValue(type, out var has)) return has;
+        var step = type.GetMethod(nameof(Component.OnUpdate), BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
+        has = step != null && step.DeclaringType != typeof(Component);
+        PHasUpdate[type] = has;
+        return has;
     }
 }

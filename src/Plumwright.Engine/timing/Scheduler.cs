@@ -50,7 +50,9 @@ public static class Scheduler
             var e = PEntries[index];
             if (e.Repeat > 0) PEntries[index] = e with { Due = e.Due + e.Repeat, Sequence = ++PSequence };
             else PEntries.RemoveAt(index);
-            if (!e.Component.IsDestroyed) e.Action();
+            if (e.Component.IsDestroyed) continue;
+            e.Action(e.Component);
+            EngineHost.AllocationProbe?.Mark("invoke", e.Component, e.Action);
         }
     }
 
@@ -73,5 +75,5 @@ public static class Scheduler
         PSequence = 0;
     }
 
-    private readonly record struct Entry(Component Component, string MethodName, Action Action, float Due, float Repeat, long Sequence);
+    private readonly record struct Entry(Component Component, string MethodName, Action<Component> Action, float Due, float Repeat, long Sequence);
 }

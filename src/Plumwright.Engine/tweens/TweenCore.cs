@@ -239,7 +239,7 @@ internal sealed class TweenCore
             Render(loop, inner - (loop * Duration));
         }
 
-        UpdateCallback?.Invoke();
+        InvokeUpdate();
     }
 
     /// <summary>Puts a child back to its start values without any callback, ready for another pass.</summary>
@@ -285,7 +285,7 @@ internal sealed class TweenCore
             Render(Loop, LoopTime);
         }
 
-        UpdateCallback?.Invoke();
+        InvokeUpdate();
         if (finished && Alive && epoch == _epoch) Finish(epoch);
     }
 
@@ -332,14 +332,36 @@ internal sealed class TweenCore
             if ((Duration <= 0 && loops < 0) || remaining <= 0) break;
         }
 
-        UpdateCallback?.Invoke();
+        InvokeUpdate();
         if (finished && Alive && epoch == _epoch) Finish(epoch);
+    }
+
+    private static void InvokeComplete(TweenCore tween)
+    {
+        var callback = tween.CompleteCallback;
+        if (callback == null) return;
+        callback();
+        EngineHost.AllocationProbe?.Mark("tween completion", null, callback);
+    }
+
+    private static void InvokeEntry(Action callback)
+    {
+        callback();
+        EngineHost.AllocationProbe?.Mark("sequence callback", null, callback);
+    }
+
+    private void InvokeUpdate()
+    {
+        var callback = UpdateCallback;
+        if (callback == null) return;
+        callback();
+        EngineHost.AllocationProbe?.Mark("tween update", null, callback);
     }
 
     private void Finish(int epoch)
     {
         Completed = true;
-        CompleteCallback?.Invoke();
+        InvokeComplete(this);
 
         // The completion may have restarted or killed the tween; only a tween still finished is let go.
         if (Alive && Completed && epoch == _epoch && AutoKill) Tweens.KillCore(this);
@@ -356,7 +378,7 @@ internal sealed class TweenCore
             if (entry.Start > to) break;
             if (entry.Callback != null)
             {
-                if (entry.Start > from || (includeStart && entry.Start >= from)) entry.Callback();
+                if (entry.Start > from || (includeStart && entry.Start >= from)) InvokeEntry(entry.Callback);
             }
             else
             {
@@ -367,7 +389,7 @@ internal sealed class TweenCore
                 {
                     child.DoneForward = true;
                     child.Completed = true;
-                    child.CompleteCallback?.Invoke();
+                    InvokeComplete(child);
                 }
             }
 
@@ -383,7 +405,7 @@ internal sealed class TweenCore
             var entry = Entries[i];
             if (entry.Callback != null)
             {
-                if (entry.Start >= to && entry.Start < from) entry.Callback();
+                if (entry.Start >= to && entry.Start < from) InvokeEntry(entry.Callback);
             }
             else
             {

@@ -23,9 +23,13 @@ internal static class CommandLine
     public static bool CheckCombination(CommandLineOptions options, out string error)
     {
         error = "";
-        if (options.Headless && options.Frames == null) error = "vyx: --headless needs --frames N (a run without a window has no other end)";
+        if (options.Headless && options.Frames == null && options.Autoplay == null)
+        {
+            error = "vyx: --headless needs --frames N or --autoplay N (a run without a window has no other end)";
+        }
         else if (options.ScreenshotPath != null && options.Headless) error = "vyx: --screenshot needs a window and cannot be used with --headless";
         else if (options.ScreenshotPath != null && options.Frames == null) error = "vyx: --screenshot needs --frames N";
+        else if (options.Headless && (options.Stats || options.Fps != null)) error = "vyx: --stats and --fps measure the window and cannot be used with --headless";
         return error.Length == 0;
     }
 }

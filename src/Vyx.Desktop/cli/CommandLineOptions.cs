@@ -22,6 +22,15 @@ internal sealed record CommandLineOptions
 
     public Rect? SafeArea { get; init; }
 
+    /// <summary>Levels the game plays by itself before it exits; null lets the player play.</summary>
+    public int? Autoplay { get; init; }
+
+    /// <summary>Frames a second the window is capped at; null for the default, 0 for no cap.</summary>
+    public int? Fps { get; init; }
+
+    /// <summary>Print a frame summary when the window closes.</summary>
+    public bool Stats { get; init; }
+
     /// <summary>The options of a parse that had no errors.</summary>
     public static CommandLineOptions From(ParseResult parse) => new()
     {
@@ -32,6 +41,9 @@ internal sealed record CommandLineOptions
         Frames = GivenValue(parse, GameOptions.Frames),
         ScreenshotPath = Given(parse, GameOptions.Screenshot),
         SafeArea = GivenValue(parse, GameOptions.SafeArea),
+        Autoplay = GivenValue(parse, GameOptions.Autoplay),
+        Fps = GivenValue(parse, GameOptions.Fps),
+        Stats = parse.GetValue(GameOptions.Stats),
     };
 
     private static T? Given<T>(ParseResult parse, Option<T> option)

@@ -28,14 +28,23 @@ internal static class CommandTree
         SettingsUnset,
     };
 
-    public static readonly Command LevelsCheck = new("check", "prove every authored level winnable within its moves");
+    public static readonly Command LevelsCheck = new("check", "prove every authored level (or one file) winnable within its moves, and measure it") { LevelOptions.File };
 
-    public static readonly Command Levels = new("levels", "check the game's authored levels") { LevelsCheck };
+    public static readonly Command LevelsGenerate = CreateGenerate();
+
+    public static readonly Command Levels = new("levels", "check, measure and generate levels") { LevelsCheck, LevelsGenerate };
 
     public static readonly Command Root = CreateRoot();
 
     /// <summary>"@file" is an ordinary word here, not a file of more words to read.</summary>
     public static readonly ParserConfiguration Parsing = new() { ResponseFileTokenReplacer = null };
+
+    private static Command CreateGenerate()
+    {
+        var generate = new Command("generate", "make a level the checker proves, within bands of the measures, and write it to a file");
+        foreach (var option in LevelOptions.Generate) generate.Options.Add(option);
+        return generate;
+    }
 
     // A plain command rather than the library's root, which would take its name from the running executable
     // (the test runner's, under test) and bring directives ("[suggest]") the program has no use for.

@@ -21,7 +21,7 @@ internal static class GameOptions
         (string text, out int value) => int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out value),
         text => $"--seed must be a whole number, not '{text}'");
 
-    public static readonly Option<bool> Headless = OptionKinds.Flag("--headless", "run without a window (needs --frames)");
+    public static readonly Option<bool> Headless = OptionKinds.Flag("--headless", "run without a window (needs --frames or --autoplay)");
 
     public static readonly Option<int> Frames = OptionKinds.Valued<int>(
         "--frames", "N", "run N frames, then exit",
@@ -42,11 +42,25 @@ internal static class GameOptions
         TryParseArea,
         text => $"--safe-area must be X,Y,W,H with a positive width and height and its corner on the {Screen.Width} x {Screen.Height} screen, not '{text}'");
 
+    public static readonly Option<int> Autoplay = OptionKinds.Valued<int>(
+        "--autoplay", "N", "the game plays N levels from the saved progress by itself, then exits (a click in the window hands it to you)",
+        (string text, out int value) => int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out value) && value >= 1,
+        text => $"--autoplay must be a whole number of levels of at least 1, not '{text}'");
+
+    public const int MaxFps = 1000;
+
+    public static readonly Option<int> Fps = OptionKinds.Valued<int>(
+        "--fps", "N", "cap the window at N frames a second (default 60; 0: no cap, for measuring)",
+        (string text, out int value) => int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out value) && value <= MaxFps,
+        text => $"--fps must be a whole number from 0 (no cap) to {MaxFps}, not '{text}'");
+
+    public static readonly Option<bool> Stats = OptionKinds.Flag("--stats", "print a frame summary at exit: frame times, vertices and draw calls per frame");
+
     /// <summary>The options of the game run itself, in the order the help lists them.</summary>
-    public static IReadOnlyList<Option> All => [Scene, Seed, Headless, Frames, Screenshot, SafeArea];
+    public static IReadOnlyList<Option> All => [Scene, Seed, Headless, Frames, Screenshot, SafeArea, Autoplay, Fps, Stats];
 
     /// <summary>The switches, which take no value even after "=".</summary>
-    public static IReadOnlyList<Option> Flags => [Headless];
+    public static IReadOnlyList<Option> Flags => [Headless, Stats];
 
     private static Option<string> DataFolder()
     {

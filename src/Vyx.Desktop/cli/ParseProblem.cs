@@ -14,7 +14,7 @@ internal static class ParseProblem
     {
         foreach (var arg in args)
         {
-            foreach (var flag in GameOptions.Flags)
+            foreach (var flag in (IEnumerable<Option>)[.. GameOptions.Flags, .. LevelOptions.Flags])
             {
                 if (arg.StartsWith(flag.Name + "=", StringComparison.Ordinal)) return $"vyx: {flag.Name} takes no value";
             }

@@ -34,7 +34,14 @@ internal static class VyxCommand
         }
 
         var command = parse.CommandResult.Command;
-        if (command == CommandTree.LevelsCheck) return LevelsCheckCommand.Run(output, error);
+        if (command == CommandTree.LevelsCheck)
+        {
+            return parse.GetResult(LevelOptions.File) == null
+                ? LevelsCheckCommand.Run(output, error)
+                : LevelsCheckCommand.RunFile(parse.GetValue(LevelOptions.File)!, output, error);
+        }
+
+        if (command == CommandTree.LevelsGenerate) return LevelOptions.RunGenerate(parse, output, error);
         if (command != CommandTree.Root) return RunSettings(parse, output, error);
 
         var options = CommandLineOptions.From(parse);
@@ -44,10 +51,10 @@ internal static class VyxCommand
             return Usage;
         }
 
-        return RunGame(options, error, environment);
+        return RunGame(options, output, error, environment);
     }
 
-    private static int RunGame(CommandLineOptions options, TextWriter error, Func<string, string?> environment)
+    private static int RunGame(CommandLineOptions options, TextWriter output, TextWriter error, Func<string, string?> environment)
     {
         if (!options.Headless && !HasDisplay(environment))
         {
@@ -72,15 +79,16 @@ internal static class VyxCommand
             return Usage;
         }
 
-        SceneManager.LoadScene(scene);
+        SceneManager.LoadScene(SceneCatalog.SceneToOpen(scene));
         if (headless != null)
         {
+            if (options.Autoplay is { } levels) return HeadlessAutoplay.Run(headless, levels, options.Frames, output, error);
             headless.Step(options.Frames ?? 1);
             headless.Shutdown();
             return Ok;
         }
 
-        return DesktopWindow.Run(options, error);
+        return DesktopWindow.Run(options, output, error);
     }
 
     /// <summary>A display exists when X11 or Wayland says where it is; opening a window without one kills the process.</summary>
@@ -97,8 +105,8 @@ internal static class VyxCommand
             return Usage;
         }
 
-        // The game's own text files come along: which keys exist depends on the shop's definition among them.
-        EngineHost.Boot(new EngineOptions { DataPath = dataDir, ContentAssembly = typeof(VyxGame).Assembly, ResetGameState = VyxGame.ResetProcessState });
+        // The game's state and content, but not its start-up: the command reads and writes the save itself.
+        EngineHost.Boot(VyxGame.Options(dataDir) with { Install = null });
         var command = parse.CommandResult.Command;
         var key = command == CommandTree.SettingsList ? "" : parse.GetValue(CommandTree.Key) ?? "";
         if (command == CommandTree.SettingsSet)

@@ -20,6 +20,7 @@ internal sealed unsafe class BillboardRenderer : IDisposable
 
     private readonly RaylibFont _font;
     private readonly TextureCache _textures;
+    private uint _texture;
     private Texture2D _dot;
 
     public BillboardRenderer(RaylibFont font, TextureCache textures)
@@ -35,6 +36,12 @@ internal sealed unsafe class BillboardRenderer : IDisposable
         Raylib.UnloadImage(image);
         Raylib.SetTextureFilter(_dot, TextureFilter.Bilinear);
     }
+
+    /// <summary>When set, every quad queued is also written here.</summary>
+    public QuadRecording? Recording { get; set; }
+
+    /// <summary>Where the quads queued are counted; none counts nothing.</summary>
+    public RenderCounts? Counts { get; set; }
 
     /// <summary>Queues every live particle and label on the batch; the caller flushes it with the world's matrices.</summary>
     public void Draw(Camera camera)
@@ -63,8 +70,10 @@ internal sealed unsafe class BillboardRenderer : IDisposable
         _dot = default;
     }
 
-    private static void Quad(Vector3 topLeft, Vector3 right, Vector3 down, Rectangle uv, RlColor colour)
+    private void Quad(Vector3 topLeft, Vector3 right, Vector3 down, Rectangle uv, RlColor colour)
     {
+        Counts?.AddBatched(4);
+        Recording?.World.Add(new QuadRecording.WorldQuad(_texture, topLeft, right, down, uv, colour));
         Rlgl.Color4ub(colour.R, colour.G, colour.B, colour.A);
         Rlgl.TexCoord2f(uv.X, uv.Y);
         Rlgl.Vertex3f(topLeft.X, topLeft.Y, topLeft.Z);
@@ -84,6 +93,8 @@ internal sealed unsafe class BillboardRenderer : IDisposable
         var particles = effect.Particles;
         if (particles.Length == 0) return;
         var texture = effect.Texture != null ? _textures.Get(effect.Texture) : _dot;
+        _texture = texture.Id;
+        Counts?.AddBatchFlush();
         Rlgl.SetTexture(texture.Id);
         Rlgl.Begin(DrawMode.Quads);
         var full = new Rectangle(0, 0, 1, 1);
@@ -112,6 +123,8 @@ internal sealed unsafe class BillboardRenderer : IDisposable
         }
 
         var origin = label.Transform.Position + (up * (lines * label.LineHeight * 0.5f));
+        _texture = font.Texture.Id;
+        Counts?.AddBatchFlush();
         Rlgl.SetTexture(font.Texture.Id);
         Rlgl.Begin(DrawMode.Quads);
         if (label.OutlineWidth > 0)

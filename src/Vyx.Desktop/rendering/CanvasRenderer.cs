@@ -13,6 +13,7 @@ internal sealed class CanvasRenderer
 {
     private readonly RaylibFont _font;
     private readonly TextureCache _textures;
+    private uint _lastTexture;
 
     public CanvasRenderer(RaylibFont font, TextureCache textures)
     {
@@ -20,8 +21,15 @@ internal sealed class CanvasRenderer
         _textures = textures;
     }
 
+    /// <summary>When set, every picture and rectangle drawn is also written here, turned as drawn.</summary>
+    public QuadRecording? Recording { get; set; }
+
+    /// <summary>Where the pictures, rectangles and glyphs drawn are counted; none counts nothing.</summary>
+    public RenderCounts? Counts { get; set; }
+
     public void Draw(Letterbox box)
     {
+        _lastTexture = uint.MaxValue;
         var items = UiDrawList.Collect();
         if (items.Length == 0) return;
         Raylib.BeginScissorMode(box.X, box.Y, box.Width, box.Height);
@@ -59,13 +67,32 @@ internal sealed class CanvasRenderer
         if (item.Sprite == null)
         {
             Raylib.DrawRectangleRec(dest, tint);
+            Count(0);
+            Record(default, default, dest, pivot, item.Rotation, tint);
             return;
         }
 
         var texture = _textures.Get(item.Sprite.Texture);
         var s = item.Source;
-        Raylib.DrawTexturePro(texture, new Rectangle(s.X, s.Y, s.Width, s.Height), dest, Vector2.Zero, 0f, tint);
+        var source = new Rectangle(s.X, s.Y, s.Width, s.Height);
+        Raylib.DrawTexturePro(texture, source, dest, Vector2.Zero, 0f, tint);
+        Count(texture.Id);
+        Record(texture, source, dest, pivot, item.Rotation, tint);
     }
+
+    // Raylib's batch goes to GL whenever the texture changes (plain rectangles use its white texture).
+    private void Count(uint texture)
+    {
+        if (Counts == null) return;
+        Counts.AddBatched(4);
+        if (texture == _lastTexture) return;
+        _lastTexture = texture;
+        Counts.AddBatchFlush();
+    }
+
+    // Written as one call would draw it unnested: placed at the pivot and turned about the corner's offset from it.
+    private void Record(Texture2D texture, Rectangle source, Rectangle dest, Vector2 pivot, float rotation, Raylib_cs.Color tint) =>
+        Recording?.Screen.Add(new QuadRecording.ScreenQuad(texture, source, new Rectangle(pivot.X, pivot.Y, dest.Width, dest.Height), new Vector2(-dest.X, -dest.Y), -rotation, tint));
 
     private void DrawLabel(in UiDrawItem item, Label label, Vector2 pivot)
     {
@@ -88,7 +115,12 @@ internal sealed class CanvasRenderer
                 }
 
                 var glyph = _font.GlyphIndex(codepoint);
-                if (codepoint != ' ') _font.DrawGlyph(glyph, pen, size, tint);
+                if (codepoint != ' ' && _font.DrawGlyph(glyph, pen, size, tint, out var source, out var dest))
+                {
+                    Count(_font.Font.Texture.Id);
+                    Record(_font.Font.Texture, source, dest, pivot, item.Rotation, tint);
+                }
+
                 pen.X += _font.AdvanceOf(glyph) * size / _font.Font.BaseSize * widthRatio;
             }
         }

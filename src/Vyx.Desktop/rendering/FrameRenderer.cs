@@ -12,22 +12,35 @@ internal sealed class FrameRenderer : IDisposable
     private BillboardRenderer? _billboards;
     private CanvasRenderer? _canvases;
 
+    /// <summary>Vertices and draw calls submitted since the caller last reset it.</summary>
+    public RenderCounts Counts { get; } = new();
+
     /// <summary>Needs the window's GL context; installs the font's metrics for label layout.</summary>
     public void Load()
     {
         _font = RaylibFont.Load();
         TextMeasure.Current = _font;
-        _billboards = new BillboardRenderer(_font, _textures);
+        _billboards = new BillboardRenderer(_font, _textures) { Counts = Counts };
         _billboards.Load();
-        _world = new WorldRenderer(_billboards);
+        _world = new WorldRenderer(_billboards) { Counts = Counts };
         _world.Load();
-        _canvases = new CanvasRenderer(_font, _textures);
+        _canvases = new CanvasRenderer(_font, _textures) { Counts = Counts };
+    }
+
+    /// <summary>Has the frames drawn from now on also written out, mesh by mesh and quad by quad (null stops it).</summary>
+    public void Record(List<RecordedDraw>? meshes, QuadRecording? quads)
+    {
+        if (_world == null || _billboards == null || _canvases == null) throw new InvalidOperationException("Load the renderer first.");
+        _world.Recording = meshes;
+        _billboards.Recording = quads;
+        _canvases.Recording = quads;
     }
 
     public void Draw(Letterbox box, int renderWidth, int renderHeight)
     {
         if (_world == null || _canvases == null) throw new InvalidOperationException("Load the renderer first.");
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        // Software GL pays for every clear by the pixel: the bars need one only when the window shows any.
+        if (box.X != 0 || box.Y != 0 || box.Width != renderWidth || box.Height != renderHeight) Raylib.ClearBackground(Raylib_cs.Color.Black);
         _world.Draw(Camera.Main, box, renderWidth, renderHeight);
         _canvases.Draw(box);
     }

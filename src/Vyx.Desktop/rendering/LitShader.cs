@@ -41,14 +41,23 @@ internal sealed class LitShader : IDisposable
         uniform float rimStrength;
         uniform float emission;
         uniform float unlit;
+        uniform float faceted;
         out vec4 finalColor;
         void main()
         {
             vec3 n = normalize(fragNormal);
+            if (faceted > 0.5)
+            {
+                // A flat face's normal from how the surface runs across the screen, turned towards the eye.
+                vec3 face = normalize(cross(dFdx(fragPosition), dFdy(fragPosition)));
+                n = dot(face, viewPosition - fragPosition) < 0.0 ? -face : face;
+            }
+
             float diffuse = max(dot(n, -sunDirection), 0.0);
             vec3 ambient = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5);
             vec3 toEye = normalize(viewPosition - fragPosition);
-            float rim = pow(1.0 - max(dot(n, toEye), 0.0), 3.0) * rimStrength;
+            float edge = 1.0 - max(dot(n, toEye), 0.0);
+            float rim = edge * edge * edge * rimStrength;
             vec3 lit = colDiffuse.rgb * (ambient + sunColor * diffuse) + vec3(rim);
             vec3 rgb = mix(lit, colDiffuse.rgb, unlit) + colDiffuse.rgb * emission;
             finalColor = vec4(rgb, colDiffuse.a);
@@ -63,8 +72,10 @@ internal sealed class LitShader : IDisposable
     private int _rimStrength;
     private int _emission;
     private int _unlit;
+    private int _faceted;
     private float _lastEmission = float.NaN;
     private float _lastUnlit = float.NaN;
+    private float _lastFaceted = float.NaN;
 
     public Shader Shader { get; private set; }
 
@@ -80,6 +91,7 @@ internal sealed class LitShader : IDisposable
         _rimStrength = Raylib.GetShaderLocation(Shader, "rimStrength");
         _emission = Raylib.GetShaderLocation(Shader, "emission");
         _unlit = Raylib.GetShaderLocation(Shader, "unlit");
+        _faceted = Raylib.GetShaderLocation(Shader, "faceted");
     }
 
     /// <summary>Light and eye for the frame; positions and directions in world space.</summary>
@@ -93,6 +105,16 @@ internal sealed class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, _rimStrength, 0.25f, ShaderUniformDataType.Float);
         _lastEmission = float.NaN;
         _lastUnlit = float.NaN;
+        _lastFaceted = float.NaN;
+    }
+
+    /// <summary>Lights the next meshes flat from their slope (shared corners) or smooth from their normals.</summary>
+    public void SetFaceted(bool faceted)
+    {
+        var f = faceted ? 1f : 0f;
+        if (f == _lastFaceted) return;
+        _lastFaceted = f;
+        Raylib.SetShaderValue(Shader, _faceted, f, ShaderUniformDataType.Float);
     }
 
     /// <summary>Per-surface values; skipped when unchanged, since most surfaces share them.</summary>

@@ -11,15 +11,62 @@ internal static class LowPolyShapes
 {
     public const float TorusTube = 0.14f;
 
-    /// <summary>The shape drawn for a round primitive, at the segment counts the game uses.</summary>
-    public static MeshGeometry For(PrimitiveMesh kind) => kind switch
+    // Segments around a round shape at each level of detail: a silhouette strays from the true circle by under a
+    // pixel at the largest size each level is drawn at (see MeshDetail).
+    private static readonly int[] Slices = [12, 10, 8, 6, 4];
+
+    // Sides around a torus's tube, which is under a third of the ring across: few suffice (a multiple of four keeps its full thickness).
+    private static readonly int[] TubeSides = [8, 8, 4, 4, 4];
+
+    /// <summary>The shape drawn for a round primitive at its finest, at the segment counts the game uses.</summary>
+    public static MeshGeometry For(PrimitiveMesh kind) => For(kind, 0);
+
+    /// <summary>The shape drawn for a round primitive at a level of detail (0 the finest).</summary>
+    public static MeshGeometry For(PrimitiveMesh kind, int level)
     {
-        PrimitiveMesh.Sphere => Sphere(6, 12),
-        PrimitiveMesh.Cylinder => Cylinder(12),
-        PrimitiveMesh.Cone => Cone(12),
-        PrimitiveMesh.Torus => Torus(16, 8, TorusTube),
-        _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, "Not a round primitive."),
-    };
+        ArgumentOutOfRangeException.ThrowIfNegative(level);
+        ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(level, MeshDetail.Levels);
+        var slices = Slices[level];
+        return kind switch
+        {
+            PrimitiveMesh.Sphere => Sphere(slices / 2, slices),
+            PrimitiveMesh.Cylinder => Cylinder(slices),
+            PrimitiveMesh.Cone => Cone(slices),
+            PrimitiveMesh.Torus => Torus(slices + 4, TubeSides[level], TorusTube),
+            _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, "Not a round primitive."),
+        };
+    }
+
+    /// <summary>
+    /// A unit cube on its eight corners alone. Its faces are lit flat by the shader from the surface's own slope,
+    /// so it needs none of the sixteen extra corners that separate face normals would take.
+    /// </summary>
+    public static MeshGeometry Box()
+    {
+        var g = new MeshGeometry();
+        for (var i = 0; i < 8; i++)
+        {
+            var p = new Vector3((i & 1) - 0.5f, ((i >> 1) & 1) - 0.5f, ((i >> 2) & 1) - 0.5f);
+            g.AddVertex(p, p, new Vector2(i & 1, (i >> 1) & 1));
+        }
+
+        // Each face by its fixed axis and side; its four corners go round it, then turn to face outwards.
+        for (var axis = 0; axis < 3; axis++)
+        {
+            for (var side = 0; side < 2; side++)
+            {
+                int u = 1 << ((axis + 1) % 3), v = 1 << ((axis + 2) % 3), fixedBit = side << axis;
+                int a = fixedBit, b = fixedBit | u, c = fixedBit | u | v, d = fixedBit | v;
+                var outward = new Vector3(axis == 0 ? 1 : 0, axis == 1 ? 1 : 0, axis == 2 ? 1 : 0) * (side == 0 ? -1 : 1);
+                var face = Vector3.Cross(g.Positions[b] - g.Positions[a], g.Positions[c] - g.Positions[a]);
+                if (Vector3.Dot(face, outward) < 0) (b, d) = (d, b);
+                g.AddTriangle(a, b, c);
+                g.AddTriangle(a, c, d);
+            }
+        }
+
+        return g;
+    }
 
     public static MeshGeometry Sphere(int rings, int slices)
     {

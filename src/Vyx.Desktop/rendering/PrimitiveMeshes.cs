@@ -5,29 +5,36 @@ using Raylib_cs;
 namespace Vyx.Desktop;
 
 /// <summary>
-/// One uploaded mesh per primitive, to the engine's measures (one unit across, cylinder and cone standing on
-/// y = 0, torus flat). The round ones are our own indexed low-poly builds: software GL pays per vertex, and the
-/// generated ones come unindexed with several times the vertices.
+/// The uploaded meshes of every primitive, to the engine's measures (one unit across, cylinder and cone standing
+/// on y = 0, torus flat), each round one at <see cref="MeshDetail.Levels"/> levels of detail. The round ones are
+/// our own indexed low-poly builds: software GL pays per vertex, and the generated ones come unindexed with
+/// several times the vertices.
 /// </summary>
 internal sealed class PrimitiveMeshes : IDisposable
 {
-    private readonly Mesh[] _meshes = new Mesh[6];
-    private readonly Matrix4x4[] _local = new Matrix4x4[6];
-    private readonly Vector3[] _centres = new Vector3[6];
+    private const int Kinds = 6;
+
+    private readonly Mesh[] _meshes = new Mesh[Kinds * MeshDetail.Levels];
+    private readonly Matrix4x4[] _local = new Matrix4x4[Kinds];
+    private readonly Vector3[] _centres = new Vector3[Kinds];
     private bool _loaded;
 
     public void Load()
     {
-        Set(PrimitiveMesh.Cube, Raylib.GenMeshCube(1, 1, 1), Vector3.Zero);
+        Set(PrimitiveMesh.Cube, Upload(LowPolyShapes.Box()), Vector3.Zero);
         Set(PrimitiveMesh.Plane, Raylib.GenMeshPlane(1, 1, 1, 1), Vector3.Zero);
-        Set(PrimitiveMesh.Sphere, Upload(LowPolyShapes.For(PrimitiveMesh.Sphere)), Vector3.Zero);
-        Set(PrimitiveMesh.Cylinder, Upload(LowPolyShapes.For(PrimitiveMesh.Cylinder)), new Vector3(0, 0.5f, 0));
-        Set(PrimitiveMesh.Cone, Upload(LowPolyShapes.For(PrimitiveMesh.Cone)), new Vector3(0, 0.5f, 0));
-        Set(PrimitiveMesh.Torus, Upload(LowPolyShapes.For(PrimitiveMesh.Torus)), Vector3.Zero);
+        SetRound(PrimitiveMesh.Sphere, Vector3.Zero);
+        SetRound(PrimitiveMesh.Cylinder, new Vector3(0, 0.5f, 0));
+        SetRound(PrimitiveMesh.Cone, new Vector3(0, 0.5f, 0));
+        SetRound(PrimitiveMesh.Torus, Vector3.Zero);
         _loaded = true;
     }
 
-    public Mesh Mesh(PrimitiveMesh kind) => _meshes[(int)kind];
+    /// <summary>The primitive at its finest detail.</summary>
+    public Mesh Mesh(PrimitiveMesh kind) => Mesh(kind, 0);
+
+    /// <summary>The primitive at a level of detail, 0 the finest (cube and plane are the same at every level).</summary>
+    public Mesh Mesh(PrimitiveMesh kind, int level) => _meshes[((int)kind * MeshDetail.Levels) + level];
 
     /// <summary>Mesh space to the engine's object space: the z mirror the view undoes.</summary>
     public Matrix4x4 Local(PrimitiveMesh kind) => _local[(int)kind];
@@ -35,15 +42,28 @@ internal sealed class PrimitiveMeshes : IDisposable
     /// <summary>Centre of the primitive's volume in object space, the point an outline grows around.</summary>
     public Vector3 Centre(PrimitiveMesh kind) => _centres[(int)kind];
 
-    /// <summary>Vertices drawn for one instance, for the benchmark's bare loop to match.</summary>
-    public int VertexCount(PrimitiveMesh kind) => _meshes[(int)kind].VertexCount;
+    /// <summary>Whether the shader must light the mesh flat from its slope: the cube shares its corners between faces.</summary>
+    public static bool Faceted(PrimitiveMesh kind) => kind == PrimitiveMesh.Cube;
+
+    /// <summary>Vertices drawn for one instance at a level of detail.</summary>
+    public int VertexCount(PrimitiveMesh kind, int level = 0) => Mesh(kind, level).VertexCount;
 
     public void Dispose()
     {
         if (!_loaded) return;
         _loaded = false;
-        for (var i = 0; i < _meshes.Length; i++) Raylib.UnloadMesh(_meshes[i]);
+        for (var kind = 0; kind < Kinds; kind++)
+        {
+            var first = kind * MeshDetail.Levels;
+            Raylib.UnloadMesh(_meshes[first]);
+            for (var level = 1; level < MeshDetail.Levels; level++)
+            {
+                if (!Same(_meshes[first + level], _meshes[first])) Raylib.UnloadMesh(_meshes[first + level]);
+            }
+        }
     }
+
+    private static unsafe bool Same(Mesh a, Mesh b) => a.VaoId == b.VaoId && a.Vertices == b.Vertices;
 
     private static Mesh Upload(MeshGeometry g)
     {
@@ -70,8 +90,14 @@ internal sealed class PrimitiveMeshes : IDisposable
 
     private void Set(PrimitiveMesh kind, Mesh mesh, Vector3 centre)
     {
-        _meshes[(int)kind] = mesh;
+        for (var level = 0; level < MeshDetail.Levels; level++) _meshes[((int)kind * MeshDetail.Levels) + level] = mesh;
         _local[(int)kind] = ProjectionMath.MirrorZ;
         _centres[(int)kind] = centre;
+    }
+
+    private void SetRound(PrimitiveMesh kind, Vector3 centre)
+    {
+        Set(kind, Upload(LowPolyShapes.For(kind)), centre);
+        for (var level = 1; level < MeshDetail.Levels; level++) _meshes[((int)kind * MeshDetail.Levels) + level] = Upload(LowPolyShapes.For(kind, level));
     }
 }

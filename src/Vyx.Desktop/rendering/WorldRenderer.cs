@@ -26,6 +26,10 @@ internal sealed unsafe class WorldRenderer : IDisposable
     private readonly List<MeshRenderer> _seeThrough = new();
     private readonly List<float> _seeThroughDistance = new();
     private RlMaterial _litMaterial;
+    private ViewFrustum _frustum;
+    private Vector3 _eye;
+    private Vector3 _forward;
+    private float _pixelsPerUnitAtOne;
     private RlMaterial _shadowMaterial;
     private Texture2D _shadowTexture;
     private bool _loaded;
@@ -37,6 +41,12 @@ internal sealed unsafe class WorldRenderer : IDisposable
     }
 
     public PrimitiveMeshes Meshes => _meshes;
+
+    /// <summary>Where the vertices and draw calls submitted are counted; none counts nothing.</summary>
+    public RenderCounts? Counts { get; set; }
+
+    /// <summary>When set, every mesh drawn is also written here (for the benchmark's bare loop to submit the same).</summary>
+    public List<RecordedDraw>? Recording { get; set; }
 
     public void Load()
     {
@@ -73,6 +83,10 @@ internal sealed unsafe class WorldRenderer : IDisposable
         Rlgl.SetMatrixModelView(ProjectionMath.ForRaylib(ProjectionMath.View(camera)));
         Rlgl.EnableDepthTest();
         _lit.SetFrame(SunDirection, camera.Transform.Position);
+        _frustum.Set(camera);
+        _eye = camera.Transform.Position;
+        _forward = camera.Transform.Forward;
+        _pixelsPerUnitAtOne = MeshDetail.PixelsPerUnitAtOne(camera, box.Height);
 
         CollectAndDrawOutlines();
         DrawOpaque();
@@ -117,8 +131,8 @@ internal sealed unsafe class WorldRenderer : IDisposable
             for (var j = 0; j < _outlined.Count; j++)
             {
                 var r = _outlined[j];
-                if (!IsDrawn(r)) continue;
-                DrawMesh(r.Mesh, GrownModel(r, outline.OutlineWidth), outline.OutlineColor);
+                if (!IsDrawn(r) || !InView(r)) continue;
+                DrawMesh(r.Mesh, DetailOf(r), GrownModel(r, outline.OutlineWidth), outline.OutlineColor);
             }
         }
 
@@ -148,7 +162,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
             for (var j = 0; j < _outlined.Count; j++)
             {
                 var r = _outlined[j];
-                if (IsDrawn(r)) DrawMesh(r.Mesh, _meshes.Local(r.Mesh) * r.Transform.LocalToWorld, colour);
+                if (IsDrawn(r) && InView(r)) DrawMesh(r.Mesh, DetailOf(r), _meshes.Local(r.Mesh) * r.Transform.LocalToWorld, colour);
             }
         }
 
@@ -164,7 +178,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
         var count = World.ComponentCount;
         for (var i = 0; i < count; i++)
         {
-            if (World.ComponentAt(i) is not MeshRenderer r || !IsDrawn(r)) continue;
+            if (World.ComponentAt(i) is not MeshRenderer r || !IsDrawn(r) || !InView(r)) continue;
             var m = r.Material;
             if (m.Color.A < 0.999f)
             {
@@ -173,7 +187,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
             }
 
             _lit.SetSurface(m.Emission, m.Unlit);
-            DrawMesh(r.Mesh, _meshes.Local(r.Mesh) * r.Transform.LocalToWorld, m.Color);
+            DrawMesh(r.Mesh, DetailOf(r), _meshes.Local(r.Mesh) * r.Transform.LocalToWorld, m.Color);
         }
     }
 
@@ -187,7 +201,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
         {
             var r = _seeThrough[i];
             _lit.SetSurface(r.Material.Emission, r.Material.Unlit);
-            DrawMesh(r.Mesh, _meshes.Local(r.Mesh) * r.Transform.LocalToWorld, r.Material.Color);
+            DrawMesh(r.Mesh, DetailOf(r), _meshes.Local(r.Mesh) * r.Transform.LocalToWorld, r.Material.Color);
         }
 
         Rlgl.EnableDepthMask();
@@ -228,8 +242,12 @@ internal sealed unsafe class WorldRenderer : IDisposable
             var p = s.Transform.Position;
             var size = s.Radius * 2f;
             var model = local * Matrix4x4.CreateScale(size, 1, size) * Matrix4x4.CreateTranslation(p.X, s.GroundY + 0.01f, p.Z);
-            _shadowMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = new RlColor((byte)255, (byte)255, (byte)255, RaylibColors.ToByte(s.Opacity));
-            Raylib.DrawMesh(plane, _shadowMaterial, ProjectionMath.ForRaylib(model));
+            var tint = new RlColor((byte)255, (byte)255, (byte)255, RaylibColors.ToByte(s.Opacity));
+            _shadowMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = tint;
+            var matrix = ProjectionMath.ForRaylib(model);
+            Raylib.DrawMesh(plane, _shadowMaterial, matrix);
+            Counts?.Add(plane.VertexCount);
+            Recording?.Add(new RecordedDraw(plane, matrix, tint, true));
         }
 
         Rlgl.EnableDepthMask();
@@ -248,9 +266,19 @@ internal sealed unsafe class WorldRenderer : IDisposable
                Matrix4x4.CreateTranslation(centre) * r.Transform.LocalToWorld;
     }
 
-    private void DrawMesh(PrimitiveMesh kind, Matrix4x4 model, EngineColor color)
+    private bool InView(MeshRenderer r) => _frustum.Sees(r.Transform.LocalToWorld, _meshes.Centre(r.Mesh));
+
+    private int DetailOf(MeshRenderer r) => MeshDetail.For(r.Mesh, r.Transform.LocalToWorld, _eye, _forward, _pixelsPerUnitAtOne);
+
+    private void DrawMesh(PrimitiveMesh kind, int detail, Matrix4x4 model, EngineColor color)
     {
-        _litMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibColors.ToRaylib(color);
-        Raylib.DrawMesh(_meshes.Mesh(kind), _litMaterial, ProjectionMath.ForRaylib(model));
+        var tint = RaylibColors.ToRaylib(color);
+        var mesh = _meshes.Mesh(kind, detail);
+        var matrix = ProjectionMath.ForRaylib(model);
+        _litMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = tint;
+        _lit.SetFaceted(PrimitiveMeshes.Faceted(kind));
+        Raylib.DrawMesh(mesh, _litMaterial, matrix);
+        Counts?.Add(mesh.VertexCount);
+        Recording?.Add(new RecordedDraw(mesh, matrix, tint, false));
     }
 }

@@ -84,14 +84,15 @@ internal sealed unsafe class RaylibFont : ITextMeasurer, IDisposable
         return (new Rectangle(r.X - pad, r.Y - pad, r.Width + (2 * pad), r.Height + (2 * pad)), new Vector2(g.OffsetX - pad, g.OffsetY - pad));
     }
 
-    /// <summary>One glyph on the 2D batch with its top-left pen position, at a pixel size.</summary>
-    public void DrawGlyph(int glyph, Vector2 pen, float fontSize, RlColor tint)
+    /// <summary>One glyph on the 2D batch with its top-left pen position, at a pixel size; false for an empty glyph.</summary>
+    public bool DrawGlyph(int glyph, Vector2 pen, float fontSize, RlColor tint, out Rectangle source, out Rectangle dest)
     {
         var k = fontSize / Font.BaseSize;
-        var (src, offset) = Glyph(glyph);
-        if (src.Width <= 0 || src.Height <= 0) return;
-        var dest = new Rectangle(pen.X + (offset.X * k), pen.Y + (offset.Y * k), src.Width * k, src.Height * k);
-        Raylib.DrawTexturePro(Font.Texture, src, dest, Vector2.Zero, 0f, tint);
+        (source, var offset) = Glyph(glyph);
+        dest = new Rectangle(pen.X + (offset.X * k), pen.Y + (offset.Y * k), source.Width * k, source.Height * k);
+        if (source.Width <= 0 || source.Height <= 0) return false;
+        Raylib.DrawTexturePro(Font.Texture, source, dest, Vector2.Zero, 0f, tint);
+        return true;
     }
 
     public void Dispose()

@@ -13,25 +13,32 @@ internal static class DesktopWindow
 {
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;
+    public const int DefaultFps = 60;
     private const float LongestFrame = 0.1f;
     private const int MinimumWidth = 270;
     private const int MinimumHeight = 480;
     private const int IconSize = 128;
 
     private static Letterbox PBox = Letterbox.Fit(DefaultWidth, DefaultHeight);
+    private static bool PToldProblem;
 
-    public static int Run(CommandLineOptions options, TextWriter error)
+    public static int Run(CommandLineOptions options, TextWriter output, TextWriter error)
     {
-        if (!X11Display.Answers())
+        // The check's connection is held until the window has one of its own (see X11Display).
+        using (var display = X11Display.Connect())
         {
-            error.WriteLine($"vyx: cannot open the display '{Environment.GetEnvironmentVariable("DISPLAY")}'; run it under xvfb-run (xvfb-run -a vyx ...) or with --headless --frames N");
-            EngineHost.Shutdown();
-            return VyxCommand.Usage;
+            if (!display.Answers)
+            {
+                error.WriteLine($"vyx: cannot open the display '{Environment.GetEnvironmentVariable("DISPLAY")}'; run it under xvfb-run (xvfb-run -a vyx ...) or with --headless --frames N");
+                EngineHost.Shutdown();
+                return VyxCommand.Usage;
+            }
+
+            Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.HighDpiWindow);
+            Raylib.InitWindow(DefaultWidth, DefaultHeight, Application.WindowTitle);
         }
 
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.HighDpiWindow);
-        Raylib.InitWindow(DefaultWidth, DefaultHeight, Application.WindowTitle);
         if (!Raylib.IsWindowReady())
         {
             error.WriteLine("vyx: the window could not be opened");
@@ -42,7 +49,7 @@ internal static class DesktopWindow
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
         SetIcon();
-        Raylib.SetTargetFPS(60);
+        Raylib.SetTargetFPS(options.Fps ?? DefaultFps);
         var renderer = new FrameRenderer();
         RaylibAudioOutput? audio = null;
         var result = VyxCommand.Ok;
@@ -50,10 +57,13 @@ internal static class DesktopWindow
         {
             renderer.Load();
             audio = OpenAudio();
-            Input.Source = ReadPointer;
+            var autoplay = options.Autoplay is { } levels ? HeadlessAutoplay.Start(levels, output) : null;
+            Input.Source = autoplay == null ? ReadPointer : new AutoplayPointer(autoplay, ReadPointer).Read;
             Input.KeySource = RaylibKeyboard.Read;
             Application.LinkOpener = new DesktopLinkOpener();
-            result = Loop(options, renderer, error);
+            var stats = options.Stats ? new FrameStats() : null;
+            result = Loop(options, renderer, autoplay, stats, error);
+            if (stats != null) output.WriteLine(stats.Summary());
         }
         catch (Exception e)
         {
@@ -108,18 +118,21 @@ internal static class DesktopWindow
         }
     }
 
-    private static int Loop(CommandLineOptions options, FrameRenderer renderer, TextWriter error)
+    private static int Loop(CommandLineOptions options, FrameRenderer renderer, AutoPlayer? autoplay, FrameStats? stats, TextWriter error)
     {
         var frames = 0;
         var title = Application.WindowTitle;
         while (true)
         {
+            stats?.BeginFrame();
             if (Raylib.WindowShouldClose() || Application.QuitRequested) return VyxCommand.Ok;
             Application.NotifyFocus(Raylib.IsWindowFocused());
             PBox = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
             // A scripted run steps exactly like the headless host, so its pictures do not depend on the machine's speed.
             var delta = options.Frames != null ? 1f / 60f : MathF.Min(Raylib.GetFrameTime(), LongestFrame);
+            if (autoplay != null && AutoplayEnded(autoplay, error)) return VyxCommand.Ok;
+            autoplay?.Step(delta);
             EngineHost.Frame(delta);
             frames++;
             var last = options.Frames is { } n && frames >= n;
@@ -138,7 +151,9 @@ internal static class DesktopWindow
                 saved = Screenshot.Save(options.ScreenshotPath, PBox);
             }
 
+            stats?.EndWork(renderer.Counts);
             Raylib.EndDrawing();
+            stats?.EndFrame();
             if (!saved)
             {
                 error.WriteLine($"vyx: could not write the screenshot '{options.ScreenshotPath}'");
@@ -147,6 +162,22 @@ internal static class DesktopWindow
 
             if (last) return VyxCommand.Ok;
         }
+    }
+
+    /// <summary>
+    /// True when the game has played all its levels and the window should close; a problem is told once and the
+    /// game handed to the player.
+    /// </summary>
+    private static bool AutoplayEnded(AutoPlayer autoplay, TextWriter error)
+    {
+        if (autoplay.IsFinished) return true;
+        if (autoplay.Problem != null && !PToldProblem)
+        {
+            error.WriteLine("vyx: autoplay stopped: " + autoplay.Problem);
+            PToldProblem = true;
+        }
+
+        return false;
     }
 
     private static PointerSample ReadPointer()

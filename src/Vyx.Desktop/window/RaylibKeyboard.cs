@@ -20,6 +20,8 @@ internal static class RaylibKeyboard
         (KeyboardKey.Left, Key.Left),
         (KeyboardKey.Right, Key.Right),
         (KeyboardKey.R, Key.R),
+        (KeyboardKey.H, Key.H),
+        (KeyboardKey.U, Key.U),
     ];
 
     public static KeyboardSample Read()

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Plumwright.Engine;
 
@@ -16,7 +15,18 @@ namespace Plumwright;
 /// </remarks>
 public class CharacterBase : Component
 {
-    private const char PartSeparator = ',';
+    private const string LocalMode = "local";
+
+    // Room for the longest script the game writes (a walk across the board, the end line and a collection), so
+    // the list never grows in play.
+    private const int ScriptRoom = 32;
+
+    // Commands made from values, every one ever made and those free to take; they outlive scenes and boots.
+    [KeptAcrossBoots("a store of blank commands; a command still held by a character of an earlier boot is taken back once that character is destroyed")]
+    private static readonly List<CharacterCommand> PAllCommands = new();
+
+    [KeptAcrossBoots("the free part of the store of commands")]
+    private static readonly Stack<CharacterCommand> PFreeCommands = new();
     private const string SetEndAnimationName = nameof(SetEndAnimation);
     private const string RunNextIdleAnimationName = nameof(RunNextIdleAnimation);
 
@@ -29,7 +39,7 @@ public class CharacterBase : Component
     public CharacterAnimation[] IdleAnimations = Array.Empty<CharacterAnimation>();
 
     /// <summary>The script: commands not yet started, first to run first.</summary>
-    public List<CharacterCommand> Commands = new();
+    public List<CharacterCommand> Commands = new(ScriptRoom);
 
     // The completions are bound once, so that starting a timed command does not make a new delegate each time.
     private readonly Action _onMoveActionComplete;
@@ -66,6 +76,37 @@ public class CharacterBase : Component
 
     /// <summary>Appends a command to the script.</summary>
     public void AddCommand(CharacterCommands command, string parameters = "") => Commands.Add(new CharacterCommand(command, parameters));
+
+    /// <summary>
+    /// Appends a command made from values: nothing is written or read as text, and the command comes from the
+    /// character's own store and goes back to it when done, so scripts made while the game runs cost no memory.
+    /// </summary>
+    public void AddCommand(CharacterCommands command, in CommandArguments arguments) => Commands.Add(TakeCommand().Set(command, arguments));
+
+    /// <summary>A walk or run (or their relative forms) to a point over a time, at an animation speed.</summary>
+    public void AddMove(CharacterCommands verb, Vector3 point, float duration, float speed, bool local = false) => AddCommand(
+        verb,
+        new CommandArguments { Parts = local ? 4 : 3, Point = point, Duration = duration, Amount = speed, Mode = local ? LocalMode : null });
+
+    /// <summary>A turn at once to face a point.</summary>
+    public void AddLookAt(Vector3 point) => AddCommand(CharacterCommands.LookAt, new CommandArguments { Parts = 1, Point = point });
+
+    public void AddWait(float seconds) => AddCommand(CharacterCommands.Wait, new CommandArguments { Parts = 1, Duration = seconds });
+
+    /// <summary>One hop to a point (or by an offset, for <see cref="CharacterCommands.JumpBy"/>).</summary>
+    public void AddJump(CharacterCommands verb, Vector3 point, float height, float duration) =>
+        AddCommand(verb, new CommandArguments { Parts = 3, Point = point, Amount = height, Duration = duration });
+
+    /// <summary>The character's own operation of that name, on the scheduler's next turn.</summary>
+    public void AddCall(string operation) => AddCommand(CharacterCommands.CallMethod, new CommandArguments { Parts = 1, Name = operation });
+
+    /// <summary>A sound played through the audio manager, not looping.</summary>
+    public void AddSound(string name) => AddCommand(CharacterCommands.PlaySound, new CommandArguments { Parts = 1, Name = name });
+
+    public void AddAnimate(CharacterAnimations animation, float seconds) =>
+        AddCommand(CharacterCommands.Animate, new CommandArguments { Parts = 2, Animation = animation, Duration = seconds });
+
+    public void AddGameState(GameStates state) => AddCommand(CharacterCommands.GameState, new CommandArguments { Parts = 1, State = state });
 
     protected override void OnStart()
     {
@@ -104,46 +145,53 @@ public class CharacterBase : Component
     protected virtual bool ProcessSingleCommand(CharacterCommand command)
     {
         ArgumentNullException.ThrowIfNull(command);
-        var p = command.Parameters.Split(PartSeparator);
+        var a = command.Arguments;
+        if (!a.Valid) return Skip();
         switch (command.Command)
         {
             case CharacterCommands.Walk:
             case CharacterCommands.WalkBy:
             case CharacterCommands.Run:
             case CharacterCommands.RunBy:
-                return StartMove(command.Command, p);
+                return StartMove(command.Command, a);
             case CharacterCommands.LookAt:
-                return StartLookAt(p);
+                if (a.Parts < 2)
+                {
+                    Transform.LookAt(a.Point);
+                    return Skip();
+                }
+
+                CurrentTween = Transform.TweenLookAt(a.Point, a.Duration).OnComplete(_onMoveActionComplete);
+                return true;
             case CharacterCommands.Wait:
-                if (!TryFloat(p, 0, out var wait)) return Skip();
-                CreateWaitAction(wait);
+                CreateWaitAction(a.Duration);
                 return true;
             case CharacterCommands.Animate:
-                if (!TryName<CharacterAnimations>(p, 0, out var animation) || !TryFloat(p, 1, out var seconds)) return Skip();
-                CreateAnimateAction(animation, seconds);
+                CreateAnimateAction(a.Animation, a.Duration);
                 return true;
             case CharacterCommands.JumpTo:
             case CharacterCommands.JumpBy:
-                return StartJump(command.Command == CharacterCommands.JumpBy, p);
+                CreateJumpAction(command.Command == CharacterCommands.JumpBy ? a.Point + Transform.Position : a.Point, a.Amount, a.Duration);
+                return true;
             case CharacterCommands.GameState:
-                if (TryName<GameStates>(p, 0, out var state)) Game.GameState = state;
+                Game.GameState = a.State;
                 return Skip();
             case CharacterCommands.CallMethod:
-                CallMethod(p);
+                CallMethod(a.Name!, a.Duration);
                 return Skip();
             case CharacterCommands.LookAtItem:
-                return StartLookAtItem(p);
+                return StartLookAtItem(a.Name!, a.Duration);
             case CharacterCommands.PlaySound:
-                PlaySound(p);
+                PlaySound(a.Name!, a.Mode);
                 return Skip();
             case CharacterCommands.StopSound:
-                if (SoundOn()) AudioManager.Instance?.StopSound(p[0]);
+                if (SoundOn()) AudioManager.Instance?.StopSound(a.Name!);
                 return Skip();
             case CharacterCommands.UpdateHUD:
-                UpdateHUD(p);
+                UpdateHUD(a.Name!, a.Count);
                 return Skip();
             case CharacterCommands.Vibrate:
-                Vibrate(p);
+                Vibrate(a.Milliseconds, a.Count);
                 return Skip();
             default:
                 return Skip();
@@ -155,6 +203,9 @@ public class CharacterBase : Component
     {
         CurrentTween = Tween.None;
         CurrentCommand = null;
+        if (command?.Owner != this) return;
+        command.Owner = null;
+        PFreeCommands.Push(command);
     }
 
     /// <summary>Plays the walk or run and moves to the point, turned towards it about the vertical only.</summary>
@@ -284,64 +335,64 @@ public class CharacterBase : Component
 
     private static bool SoundOn() => PlayerSettings.SoundOn;
 
+    // A free command from the store all characters share, so a character new to the scene takes commands made
+    // before it; commands dropped with a cleared script or a destroyed character are found again once it runs out.
+    private CharacterCommand TakeCommand()
+    {
+        var free = PFreeCommands;
+        if (free.Count == 0) ReclaimDroppedCommands();
+        var command = free.Count > 0 ? free.Pop() : MakeCommand();
+        command.Owner = this;
+        return command;
+    }
+
+    private static CharacterCommand MakeCommand()
+    {
+        var made = new CharacterCommand();
+        PAllCommands.Add(made);
+        return made;
+    }
+
+    private static void ReclaimDroppedCommands()
+    {
+        foreach (var c in PAllCommands)
+        {
+            var owner = c.Owner;
+            if (owner == null || (!owner.IsDestroyed && (owner.CurrentCommand == c || owner.Commands.Contains(c)))) continue;
+            c.Owner = null;
+            PFreeCommands.Push(c);
+        }
+    }
+
     private bool Skip()
     {
         CommandCompleted(CurrentCommand);
         return false;
     }
 
-    private bool StartMove(CharacterCommands verb, string[] p)
+    private bool StartMove(CharacterCommands verb, in CommandArguments a)
     {
-        if (!TryPoint(p, 0, out var target) || !TryFloat(p, 1, out var duration)) return Skip();
-        var speed = 1f;
-        if (p.Length >= 3 && !TryFloat(p, 2, out speed)) return Skip();
-        var local = p.Length >= 4 && p[3].ToLowerInvariant() == "local";
-        if (verb is CharacterCommands.WalkBy or CharacterCommands.RunBy) target += Transform.Position;
+        var target = verb is CharacterCommands.WalkBy or CharacterCommands.RunBy ? a.Point + Transform.Position : a.Point;
         var animation = verb is CharacterCommands.Walk or CharacterCommands.WalkBy ? CharacterAnimations.Walk : CharacterAnimations.Run;
-        CreateMoveAction(target, duration, animation, speed, local);
-        return true;
-    }
-
-    private bool StartLookAt(string[] p)
-    {
-        if (!TryPoint(p, 0, out var target)) return Skip();
-        if (p.Length < 2)
-        {
-            Transform.LookAt(target);
-            return Skip();
-        }
-
-        if (!TryFloat(p, 1, out var duration)) return Skip();
-        CurrentTween = Transform.TweenLookAt(target, duration).OnComplete(_onMoveActionComplete);
-        return true;
-    }
-
-    private bool StartJump(bool relative, string[] p)
-    {
-        if (!TryPoint(p, 0, out var target) || !TryFloat(p, 1, out var height) || !TryFloat(p, 2, out var duration)) return Skip();
-        if (relative) target += Transform.Position;
-        CreateJumpAction(target, height, duration);
+        CreateMoveAction(target, a.Duration, animation, a.Amount, a.Mode == LocalMode);
         return true;
     }
 
     // A missing object starts nothing; the look is over at once and the script goes on.
-    private bool StartLookAtItem(string[] p)
+    private bool StartLookAtItem(string name, float duration)
     {
-        if (!TryFloat(p, 1, out var duration)) return Skip();
-        var item = Objects.Find(p[0]);
+        var item = Objects.Find(name);
         if (item == null) return Skip();
         CreateLookAtItemAction(item.Transform, duration);
         return true;
     }
 
     // Runs on the scheduler's turn, never inside this call, even with no delay.
-    private void CallMethod(string[] p)
+    private void CallMethod(string name, float delay)
     {
-        var delay = 0f;
-        if (p[0].Length == 0 || (p.Length >= 2 && !TryFloat(p, 1, out delay))) return;
         try
         {
-            Invoke(p[0], delay);
+            Invoke(name, delay);
         }
         catch (MissingMethodException)
         {
@@ -349,21 +400,17 @@ public class CharacterBase : Component
         }
     }
 
-    private void PlaySound(string[] p)
+    private static void PlaySound(string name, string? mode)
     {
         var audio = AudioManager.Instance;
         if (!SoundOn() || audio == null) return;
-        var name = p[0];
         var source = audio[name];
-        if (p.Length < 2)
+        switch (mode)
         {
-            source?.Loop = false;
-            audio.PlaySound(name);
-            return;
-        }
-
-        switch (p[1].ToLowerInvariant())
-        {
+            case null:
+                source?.Loop = false;
+                audio.PlaySound(name);
+                break;
             case "loop":
                 source?.Loop = true;
                 audio.PlaySound(name);
@@ -377,20 +424,17 @@ public class CharacterBase : Component
         }
     }
 
-    private static void UpdateHUD(string[] p)
+    private static void UpdateHUD(string field, int value)
     {
-        if (p.Length < 2 || !int.TryParse(p[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var value)) return;
         if (!UIManager.Menus.TryGetValue(MenuTypes.HUD, out var menu) || menu is not IScoreDisplay hud) return;
-        if (p[0] != "Score") return;
+        if (field != "Score") return;
         hud.Score += value;
         hud.AnimateScore();
     }
 
-    private static void Vibrate(string[] p)
+    private static void Vibrate(long milliseconds, int amplitude)
     {
-        if (!long.TryParse(p[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out var milliseconds) || milliseconds <= 0) return;
-        var amplitude = Vibration.DefaultAmplitude;
-        if (p.Length >= 2 && !int.TryParse(p[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out amplitude)) return;
+        if (milliseconds <= 0) return;
         if (amplitude != Vibration.DefaultAmplitude && (amplitude < 1 || amplitude > Vibration.MaxAmplitude)) return;
         if (PlayerSettings.VibrationOn) Vibration.Vibrate(milliseconds, amplitude, cancelRunning: true);
     }
@@ -407,26 +451,5 @@ public class CharacterBase : Component
         if (item == null || item.SceneObject.IsDestroyed) return;
         var at = item.Position;
         Transform.LookAt(new Vector3(at.X, Transform.Position.Y, at.Z));
-    }
-
-    private static bool TryPoint(string[] p, int index, out Vector3 point)
-    {
-        point = default;
-        return index < p.Length && Extensions.TryConvertCommandStringtoVector3(p[index], out point);
-    }
-
-    private static bool TryFloat(string[] p, int index, out float value)
-    {
-        value = 0;
-        return index < p.Length && Extensions.TryParseFloat(p[index], out value);
-    }
-
-    // Only an enumerator's own name, with its case: no numbers, no lists of flags.
-    private static bool TryName<T>(string[] p, int index, out T value) where T : struct, Enum
-    {
-        value = default;
-        if (index >= p.Length) return false;
-        var text = p[index];
-        return Enum.TryParse(text, false, out value) && Enum.IsDefined(value) && Enum.GetName(value) == text;
     }
 }

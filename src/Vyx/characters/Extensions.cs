@@ -24,8 +24,13 @@ public static class Extensions
     public static bool TryConvertCommandStringtoVector3(string? s, out Vector3 v)
     {
         v = default;
-        if (s == null) return false;
-        var span = s.AsSpan();
+        return s != null && TryConvertCommandStringtoVector3(s.AsSpan(), out v);
+    }
+
+    /// <summary>Reads x#y#z from a part of a longer parameter string.</summary>
+    public static bool TryConvertCommandStringtoVector3(ReadOnlySpan<char> span, out Vector3 v)
+    {
+        v = default;
         Span<float> xyz = stackalloc float[3];
         for (var i = 0; i < 3; i++)
         {

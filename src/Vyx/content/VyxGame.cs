@@ -46,11 +46,11 @@ public static class VyxGame
         (typeof(MessageBox), MessageBox.Reset),
         (typeof(PlayerNotices), PlayerNotices.Reset),
         (typeof(SafeAreaManager), SafeAreaManager.Reset),
-        (typeof(UiSprites), UiSprites.Reset),
         (typeof(VyxLevelManager), VyxLevelManager.ResetPuzzleState),
         (typeof(ShopMenuManager), ShopMenuManager.Reset),
         (typeof(ShopSettingKeys), ShopSettingKeys.Reset),
         (typeof(LocalAdMenuManager), LocalAdMenuManager.Reset),
+        (typeof(TitleChoice), TitleChoice.Reset),
     ];
 
     /// <summary>The types whose static state a boot resets.</summary>

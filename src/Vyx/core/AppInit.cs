@@ -83,7 +83,7 @@ public static class AppInit
         }
     }
 
-    private static void Settings_SaveFailed(string problem)
+    private static void Settings_SaveFailed(object? sender, SaveFailedEventArgs e)
     {
         if (Settings.SavingRefused != null) return;
         // The player gets where and what to do; the exact fault goes to the log with the save's own line.

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Plumwright.Engine;
 
 namespace Plumwright;
 
@@ -17,6 +18,7 @@ public sealed class DataFolderLock : IDisposable
     /// <summary>How long a writer waits for another to finish: a settings command holds the lock for milliseconds.</summary>
     public static readonly TimeSpan WriterWait = TimeSpan.FromSeconds(10);
 
+    [KeptAcrossBoots("released by the settings store's reset at every boot")]
     private static FileStream? PGameLock;
 
     private readonly FileStream _stream;

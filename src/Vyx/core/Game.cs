@@ -20,7 +20,7 @@ public static class Game
         {
             var previous = PGameState;
             PGameState = value;
-            GameStateChanged?.Invoke(null, new GameStateChangedEventArgs(previous));
+            GameStateChanged?.Invoke(null, GameStateChangedEventArgs.From(previous));
         }
     }
 

@@ -1,4 +1,5 @@
 using Plumwright.Engine;
+
 namespace Plumwright;
 
 /// <summary>
@@ -7,6 +8,9 @@ namespace Plumwright;
 /// </summary>
 public static class SettingKeys
 {
+    // Declared ahead of the table that holds it, so it is set when the table is built.
+    private static readonly SettingRule PPowerUpLevels = new("PowerUp_", TypeCode.Int32, "a power-up's level", 1) { FamilySuffix = "" };
+
     private static readonly SettingRule[] PFixed =
     [
         new("Version", TypeCode.Int32, "the save file's version"),
@@ -22,11 +26,27 @@ public static class SettingKeys
         new("LevelType", TypeCode.String, "the kind of the last level"),
         new("BonusLevel", TypeCode.Int32, "the bonus level's number", 1),
         new("PresentsLevel", TypeCode.Int32, "presents earned on the island", 0),
+        new("HenFirstEntryShown", TypeCode.Boolean, "the hen's welcome show was given"),
+        new("HintShown_Level_", TypeCode.Int32, "plays of a level that showed its hint", 0) { FamilySuffix = "" },
         new("AdManager_Counter", TypeCode.Single, "seconds until the next advert", 0, float.MaxValue),
         new("CurrentGame", TypeCode.Int32, "the game to open"),
         new("PowerUpLevel", TypeCode.Int32, "the other game's power-up level"),
         new("MergeGamePlayed", TypeCode.Boolean, "the other game was offered"),
-        new("PowerUp_", TypeCode.Int32, "a power-up's level", 1) { FamilySuffix = "" },
+        new("PowerUp_Vyx_Hint_Count", TypeCode.Int32, "hints bought and not yet used", 0, Replacement: 0),
+        new("PowerUp_Vyx_Hint_Free", TypeCode.Int32, "free hints left on the day they were given", 0, 3),
+        new("PowerUp_Vyx_Hint_FreeDay", TypeCode.Int32, "the day the free hints were given", 0),
+        new("PowerUp_Vyx_Undo_Count", TypeCode.Int32, "undos bought and not yet used", 0, Replacement: 0),
+        new(Vyx.VyxLevelManager.HenFirstEntryKey, TypeCode.Boolean, "the hen's welcome was shown"),
+        new(PlayerSettings.ColourMarksKey, TypeCode.Boolean, "a mark of its own on each colour of chick"),
+        new("PowerUp_", TypeCode.Int32, "a power-up's uses bought and not yet spent", 0) { FamilySuffix = "_Count" },
+        new("PowerUp_", TypeCode.Int32, "a power-up's free uses left today", 0) { FamilySuffix = "_Free" },
+        new("PowerUp_", TypeCode.Int32, "the day a power-up's free uses were counted") { FamilySuffix = "_FreeDay" },
+        PPowerUpLevels,
+        new("HintShown_Level_", TypeCode.Int32, "how often a level's hint was shown", 0) { FamilySuffix = "" },
+        new("Stars_", TypeCode.Int32, "a won level's best stars", 0, 3) { FamilySuffix = "" },
+        new("Replay_Board", TypeCode.Int32, "the level replayed from the level map (0 when none)", 0),
+        new("Replay_Level", TypeCode.Int32, "the level to play next, kept while a level is replayed", 1),
+        new("Replay_Pin", TypeCode.Int32, "the level pinned before the replay (0 when none)", 0),
         new("Shop_", TypeCode.String, "a shop category's purchases") { FamilySuffix = "_Purchases" },
         new("Shop_", TypeCode.String, "a shop category's selected item") { FamilySuffix = "_Selection" },
     ];
@@ -53,16 +73,28 @@ public static class SettingKeys
         if (!PSources.Contains(source)) PSources.Add(source);
     }
 
+    /// <summary>The power-up levels: a family of integer keys that a purchase may raise by one.</summary>
+    public static SettingRule PowerUpLevels => PPowerUpLevels;
+
     /// <summary>The rule for a key, or null when the game reads no such setting.</summary>
-    public static SettingRule? Find(string key)
+    public static SettingRule? Find(string key) => FindIn(All, key);
+
+    /// <summary>
+    /// The rule for a key among the game's own keys and families only, leaving out those its content adds: what
+    /// content must not name for a purpose of its own. (The content sources may read content, which asks this.)
+    /// </summary>
+    public static SettingRule? FindOwn(string key) => FindIn(PFixed, key);
+
+    private static SettingRule? FindIn(IEnumerable<SettingRule> rules, string key)
     {
         // Exact keys first: "PowerUp_" names a family, but a content key may also start with it.
-        foreach (var rule in All)
+        foreach (var rule in rules)
         {
             if (rule.FamilySuffix == null && rule.Matches(key)) return rule;
         }
 
-        foreach (var rule in All)
+        // Families in their listed order: the ones with a suffix stand before the bare prefix they share.
+        foreach (var rule in rules)
         {
             if (rule.FamilySuffix != null && rule.Matches(key)) return rule;
         }

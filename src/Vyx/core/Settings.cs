@@ -24,12 +24,12 @@ public static class Settings
 
     private const string DamagedSuffix = ".damaged-";
 
+    private static readonly HashSet<string> PReportedKinds = new(StringComparer.Ordinal);
+
     private static OrderedDictionary<string, object>? PItems;
 
     /// <summary>The store itself, in the order keys were first added (the save file's record order).</summary>
     public static OrderedDictionary<string, object> Items => PItems ??= CreateStore();
-
-    private static readonly HashSet<string> PReportedKinds = new(StringComparer.Ordinal);
 
     /// <summary>Where the save file lives: "Save.svf" inside the data folder.</summary>
     public static string SaveFilePath => Path.Combine(General.GetSavePath(), FileName);
@@ -41,7 +41,7 @@ public static class Settings
     public static string? LastSaveProblem { get; private set; }
 
     /// <summary>Raised when a save fails, with what went wrong; the game plays on and the next save tries again.</summary>
-    public static event Action<string>? SaveFailed;
+    public static event EventHandler<SaveFailedEventArgs>? SaveFailed;
 
     /// <summary>Set while another copy of the game holds the data folder: saving would overwrite its progress.</summary>
     internal static string? SavingRefused { get; set; }
@@ -117,7 +117,7 @@ public static class Settings
 
         if (LastSaveProblem != problem) GameLog.Warning("progress not saved: " + problem);
         LastSaveProblem = problem;
-        SaveFailed?.Invoke(problem);
+        SaveFailed?.Invoke(null, new SaveFailedEventArgs(problem));
         return false;
     }
 

@@ -47,7 +47,7 @@ public static class UIManager
         registered.HideMenu();
         PVisibleMenus.Remove(menu);
         CurrentMenu = PVisibleMenus.Count > 0 ? PVisibleMenus[^1] : MenuTypes.None;
-        MenuClosed?.Invoke(registered, new MenuClosedEventArgs(menu));
+        MenuClosed?.Invoke(registered, MenuClosedEventArgs.For(menu));
     }
 
     /// <summary>Hides every registered menu without announcing it; the HUD may stay.</summary>

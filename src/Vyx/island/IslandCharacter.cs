@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Plumwright;
 using Plumwright.Engine;
@@ -17,6 +16,9 @@ public class IslandCharacter : CharacterBase
 
     private const string WanderCharacterName = nameof(WanderCharacter);
     private const string LocalMode = "local";
+
+    private static readonly string[] ChickChatter = ["Chick_1", "Chick_2", "Chick_3", "Chick_4"];
+    private static readonly string[] HenChatter = ["Chicken_1", "Chicken_2"];
 
     // How far either side of a shape's surface a ray's start is looked at, to tell inside from outside.
     private const float SurfaceProbe = 1e-3f;
@@ -91,11 +93,11 @@ public class IslandCharacter : CharacterBase
 
         StopWandering();
         var distance = Vector3.Distance(Transform.Position, seed.Position);
-        AddCommand(CharacterCommands.Walk, MoveParameters(seed.LocalPosition, distance) + "," + LocalMode);
-        if (Rng.Range(0, 100) >= 50) AddCommand(CharacterCommands.PlaySound, ChatterSound());
-        AddCommand(CharacterCommands.CallMethod, nameof(ShowEmotion));
-        AddCommand(CharacterCommands.Animate, "Eat,1");
-        AddCommand(CharacterCommands.CallMethod, nameof(EndEatingSeed));
+        AddMove(CharacterCommands.Walk, seed.LocalPosition, distance, distance, local: true);
+        if (Rng.Range(0, 100) >= 50) AddSound(ChatterSound());
+        AddCall(nameof(ShowEmotion));
+        AddAnimate(CharacterAnimations.Eat, 1);
+        AddCall(nameof(EndEatingSeed));
         seed.SceneObject.Tag = ChickTag;
         MyChoosenSeed = seed;
         EatingSeed = true;
@@ -108,7 +110,7 @@ public class IslandCharacter : CharacterBase
     protected override bool ProcessSingleCommand(CharacterCommand command)
     {
         var started = base.ProcessSingleCommand(command);
-        if (started && command.Command == CharacterCommands.Walk && IsLocalMove(command.Parameters)) FaceLocalGoal(command.Parameters);
+        if (started && command.Command == CharacterCommands.Walk && command.Arguments.Mode == LocalMode) FaceLocalGoal(command.Arguments.Point);
         return started;
     }
 
@@ -133,8 +135,8 @@ public class IslandCharacter : CharacterBase
 
         if (FirstObstacle(position, target, out var hitPoint)) target = hitPoint;
         var distance = Vector3.Distance(position, target);
-        AddCommand(CharacterCommands.Walk, MoveParameters(target, distance));
-        AddCommand(CharacterCommands.CallMethod, nameof(WanderAnotherRound));
+        AddMove(CharacterCommands.Walk, target, distance, distance);
+        AddCall(nameof(WanderAnotherRound));
     }
 
     private void WanderAnotherRound() => Invoke(WanderCharacterName, Rng.Range(WanderDurationRange.Min, WanderDurationRange.Max));
@@ -178,9 +180,7 @@ public class IslandCharacter : CharacterBase
         return best;
     }
 
-    private string ChatterSound() => IsChick()
-        ? "Chick_" + Rng.Range(1, 5).ToString(CultureInfo.InvariantCulture)
-        : "Chicken_" + Rng.Range(1, 3).ToString(CultureInfo.InvariantCulture);
+    private string ChatterSound() => IsChick() ? ChickChatter[Rng.Range(0, ChickChatter.Length)] : HenChatter[Rng.Range(0, HenChatter.Length)];
 
     private bool IsChick() => SceneObject.CompareTag(ChickTag);
 
@@ -221,22 +221,8 @@ public class IslandCharacter : CharacterBase
     private static bool Contains(Collider shape, Vector3 point) =>
         shape.Raycast(new Ray(point, Vector3.UnitY), 0, out var distance) && distance <= 0;
 
-    private static string MoveParameters(Vector3 target, float distance)
+    private void FaceLocalGoal(Vector3 goal)
     {
-        var d = distance.ToString(CultureInfo.InvariantCulture);
-        return Extensions.ConvertVector3toCommandString(target) + "," + d + "," + d;
-    }
-
-    private static bool IsLocalMove(string parameters)
-    {
-        var comma = parameters.LastIndexOf(',');
-        return comma >= 0 && parameters.AsSpan(comma + 1).Equals(LocalMode, StringComparison.OrdinalIgnoreCase);
-    }
-
-    private void FaceLocalGoal(string parameters)
-    {
-        var comma = parameters.IndexOf(',');
-        if (comma < 0 || !Extensions.TryConvertCommandStringtoVector3(parameters[..comma], out var goal)) return;
         var here = Transform.LocalPosition;
         var along = new Vector3(goal.X - here.X, 0, goal.Z - here.Z);
         if (along.LengthSquared() > 1e-8f) Transform.LocalRotation = EngineMath.LookRotation(along, Vector3.UnitY);

@@ -264,10 +264,10 @@ public partial class IslandManager : LevelManagerBase
         var x = Rng.Range(bounds.Min.X, bounds.Max.X);
         var z = Rng.Range(bounds.Min.Z, bounds.Max.Z);
         var target = new Vector3(x, Transform.Position.Y, z);
-        var d = Vector3.Distance(Transform.Position, target).ToString(CultureInfo.InvariantCulture);
-        character.AddCommand(CharacterCommands.PlaySound, soundName);
-        character.AddCommand(CharacterCommands.Walk, Extensions.ConvertVector3toCommandString(target) + "," + d + "," + d);
-        character.AddCommand(CharacterCommands.CallMethod, nameof(IslandCharacter.StartWandering));
+        var d = Vector3.Distance(Transform.Position, target);
+        character.AddSound(soundName);
+        character.AddMove(CharacterCommands.Walk, target, d, d);
+        character.AddCall(nameof(IslandCharacter.StartWandering));
     }
 
     private void PopPresent(Transform present, SceneObject prepare)

@@ -12,6 +12,8 @@ public sealed class HUDManager : MenuManagerBase, IScoreDisplay
 {
     public const float PulseScale = 1.5f;
     public const float PulseSeconds = 0.25f;
+    public const float ShakeDistance = 14f;
+    public const float ShakeSeconds = 0.36f;
 
     private int PScore;
 
@@ -51,8 +53,26 @@ public sealed class HUDManager : MenuManagerBase, IScoreDisplay
         icon.TweenScale(Vector3.One, PulseSeconds).SetEase(Ease.InSine);
     }
 
+    /// <summary>
+    /// Shakes the counter's pill side to side, so a tap with no moves left is answered rather than ignored; a shake
+    /// still running is left alone.
+    /// </summary>
+    public void ShakeScore()
+    {
+        if (ScoreLabel == null) return;
+        var pill = ScoreLabel.Transform.Parent ?? ScoreLabel.Transform;
+        if (Tweens.IsTweening(pill)) return;
+        var home = pill.LocalPosition;
+        pill.LocalPosition = home with { X = home.X - ShakeDistance };
+        pill.TweenMoveLocalX(home.X + ShakeDistance, ShakeSeconds / 6)
+            .SetEase(Ease.InOutSine)
+            .SetLoops(6, LoopMode.Yoyo)
+            .OnComplete(() => pill.LocalPosition = home);
+    }
+
     protected override void OnDestroy()
     {
         if (ScoreIcon != null) Tweens.Kill(ScoreIcon.Transform);
+        if (ScoreLabel?.Transform.Parent is { } pill) Tweens.Kill(pill);
     }
 }

@@ -28,6 +28,9 @@ public sealed class PauseMenuManager : MenuManagerBase
     /// <summary>Asks the level whether to restart it; the scene ties it to the puzzle's restart question.</summary>
     public Action? RestartLevel;
 
+    /// <summary>The scene the Level Map button opens.</summary>
+    public string MapScene = "";
+
     private GameStates MyPausedFrom = GameStates.None;
     private float MyTimeScale = 1f;
     private bool MyPauseWhenAble;
@@ -162,6 +165,20 @@ public sealed class PauseMenuManager : MenuManagerBase
         if (!IsPaused || RestartLevel == null) return;
         UIManager.HideMenu(MenuTypes.Pause);
         RestartLevel();
+    }
+
+    /// <summary>
+    /// Leaves the level for the level map, as a level change leaves it: every menu closed, the registry emptied for
+    /// the next scene's menus. The level in hand stays pinned, so playing on from the map starts it again.
+    /// </summary>
+    public void MapTapped()
+    {
+        MenuSounds.PlayIfOn(MenuSounds.ButtonTap);
+        Settings.Save();
+        UIManager.HideAllMenus(false);
+        UIManager.Menus.Clear();
+        Game.GameState = GameStates.None;
+        SceneManager.LoadScene(MapScene);
     }
 
     /// <summary>Saves the settings and ends the program; the level in hand stays pinned, so the next start replays it.</summary>

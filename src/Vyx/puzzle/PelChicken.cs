@@ -12,7 +12,10 @@ public sealed class PelChicken : CharacterBase
 {
     private const string WanderChickName = nameof(WanderChick);
     private const float FirstEntryZ = 7.75f;
-    private const string Hop = ",0.5,0.5";
+    private const float HopHeight = 0.5f;
+    private const float HopSeconds = 0.5f;
+
+    private static readonly string[] Clucks = ["Chicken_1", "Chicken_2"];
 
     /// <summary>Switched on by the puzzle when a level is won.</summary>
     public SceneObject? HappinessEffect;
@@ -73,10 +76,10 @@ public sealed class PelChicken : CharacterBase
         if (distanceSquared >= 1e-10f)
         {
             var verb = MathF.Sqrt(distanceSquared) > 0.75f ? CharacterCommands.Run : CharacterCommands.Walk;
-            AddCommand(verb, VyxChick.MovePart(home, duration, 1f / duration));
+            AddMove(verb, home, duration, 1f / duration);
         }
 
-        AddCommand(CharacterCommands.LookAt, Extensions.ConvertVector3toCommandString(home + new Vector3(0, 0, -1)));
+        AddLookAt(home + new Vector3(0, 0, -1));
     }
 
     /// <summary>Runs from side to side, clucks and hops, pops her bubble, looks round, then opens the menu.</summary>
@@ -84,21 +87,21 @@ public sealed class PelChicken : CharacterBase
     {
         var right = new Vector3(1.5f, 0, FirstEntryZ);
         var d1 = Vector3.Distance(Transform.Position, right);
-        AddCommand(CharacterCommands.Run, VyxChick.MovePart(right, d1, d1));
-        AddCommand(CharacterCommands.Wait, "0.25");
+        AddMove(CharacterCommands.Run, right, d1, d1);
+        AddWait(0.25f);
         AddCluck();
-        AddCommand(CharacterCommands.JumpBy, Extensions.ConvertVector3toCommandString(Vector3.Zero) + Hop);
-        AddCommand(CharacterCommands.Run, Extensions.ConvertVector3toCommandString(new Vector3(-1.5f, 0, FirstEntryZ)) + ",3,1.5");
+        AddJump(CharacterCommands.JumpBy, Vector3.Zero, HopHeight, HopSeconds);
+        AddMove(CharacterCommands.Run, new Vector3(-1.5f, 0, FirstEntryZ), 3, 1.5f);
         AddCluck();
-        AddCommand(CharacterCommands.JumpBy, Extensions.ConvertVector3toCommandString(Vector3.Zero) + Hop);
-        AddCommand(CharacterCommands.Run, Extensions.ConvertVector3toCommandString(new Vector3(0, 0, FirstEntryZ)) + ",1.5,1.5");
-        AddCommand(CharacterCommands.LookAt, Extensions.ConvertVector3toCommandString(new Vector3(0, 0, FirstEntryZ - 1)));
+        AddJump(CharacterCommands.JumpBy, Vector3.Zero, HopHeight, HopSeconds);
+        AddMove(CharacterCommands.Run, new Vector3(0, 0, FirstEntryZ), 1.5f, 1.5f);
+        AddLookAt(new Vector3(0, 0, FirstEntryZ - 1));
         AddCluck();
-        AddCommand(CharacterCommands.JumpBy, Extensions.ConvertVector3toCommandString(Vector3.Zero) + Hop);
-        AddCommand(CharacterCommands.Wait, "0.25");
+        AddJump(CharacterCommands.JumpBy, Vector3.Zero, HopHeight, HopSeconds);
+        AddWait(0.25f);
         AddCommand(CharacterCommands.SpeechBubble);
-        AddCommand(CharacterCommands.Animate, "LookAround,2");
-        AddCommand(CharacterCommands.GameState, "Menu");
+        AddAnimate(CharacterAnimations.LookAround, 2);
+        AddGameState(GameStates.Menu);
     }
 
     protected override bool ProcessSingleCommand(CharacterCommand command)
@@ -125,13 +128,13 @@ public sealed class PelChicken : CharacterBase
         var position = Transform.Position;
         var target = new Vector3(Rng.Range(bounds.Min.X, bounds.Max.X), position.Y, Rng.Range(bounds.Min.Z, bounds.Max.Z));
         var d = Vector3.Distance(position, target);
-        AddCommand(CharacterCommands.Walk, VyxChick.MovePart(target, d, d));
-        AddCommand(CharacterCommands.CallMethod, nameof(WanderAnotherRound));
+        AddMove(CharacterCommands.Walk, target, d, d);
+        AddCall(nameof(WanderAnotherRound));
     }
 
     private void WanderAnotherRound() => Invoke(WanderChickName, Rng.Range(WanderDurationRange.Min, WanderDurationRange.Max));
 
-    private void AddCluck() => AddCommand(CharacterCommands.PlaySound, "Chicken_" + Rng.Range(1, 3).ToString(System.Globalization.CultureInfo.InvariantCulture));
+    private void AddCluck() => AddSound(Clucks[Rng.Range(0, Clucks.Length)]);
 
     private void CreateSpeechBubbleAnimation()
     {

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Plumwright;
 using Plumwright.Engine;
 
@@ -82,8 +81,8 @@ public sealed class VyxChick : CharacterBase
         var target = new System.Numerics.Vector3(
             Rng.Range(bounds.Min.X, bounds.Max.X), position.Y, Rng.Range(bounds.Min.Z, bounds.Max.Z));
         var d = System.Numerics.Vector3.Distance(position, target);
-        AddCommand(CharacterCommands.Walk, MovePart(target, d, d));
-        AddCommand(CharacterCommands.CallMethod, nameof(WanderAnotherRound));
+        AddMove(CharacterCommands.Walk, target, d, d);
+        AddCall(nameof(WanderAnotherRound));
     }
 
     public void WanderAnotherRound() => StartWandering();
@@ -116,17 +115,12 @@ public sealed class VyxChick : CharacterBase
         if (PlayerSettings.VibrationOn) Vibration.Vibrate(50, Vibration.DefaultAmplitude, cancelRunning: true);
     }
 
-    /// <summary>A point, a duration and an animation speed as one command parameter string.</summary>
-    internal static string MovePart(System.Numerics.Vector3 point, float duration, float speed) =>
-        Extensions.ConvertVector3toCommandString(point) + "," + duration.ToString(CultureInfo.InvariantCulture) + "," + speed.ToString(CultureInfo.InvariantCulture);
-
     protected override bool ProcessSingleCommand(CharacterCommand command)
     {
         ArgumentNullException.ThrowIfNull(command);
         if (command.Command == CharacterCommands.Wander)
         {
-            var first = command.Parameters.Split(',')[0];
-            if (first.ToLowerInvariant() == "stop") StopWandering();
+            if (command.Arguments.Mode == "stop") StopWandering();
             else StartWandering();
         }
 

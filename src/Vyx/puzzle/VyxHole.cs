@@ -71,7 +71,7 @@ public sealed class VyxHole : Component
         var copy = Objects.Instantiate(template, Transform.Parent);
         var chick = copy.GetComponent<VyxChick>() ?? throw new InvalidOperationException($"The chick template of hole '{Name}' has no chick on it.");
         copy.Tag = Tags.Untagged;
-        chick.ChickColor = Chicks[0];
+        chick.ChickColor = rules.Hole(index).Chicks[rules.HoleProgress(index) - 1];
         chick.UpdateMaterial();
         chick.PlacedByHole = true;
         var at = Transform.Position;

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Plumwright;
 using Plumwright.Engine;
@@ -8,6 +7,8 @@ namespace Vyx;
 /// <summary>The walk off the board, the places on the end line, the colour match and the collection.</summary>
 public sealed partial class VyxLevelManager
 {
+    private static readonly string[] Cheeps = ["Chick_1", "Chick_2", "Chick_3", "Chick_4"];
+
     /// <summary>Scripts the chick's walk along its path, cell by cell, and frees its cell at once.</summary>
     public void MoveChickThroughPath(VyxChick chick, VyxAstar path)
     {
@@ -26,11 +27,11 @@ public sealed partial class VyxLevelManager
             var step = new Vector3(cellSize * (x - x0), 0, cellSize * (y - y0));
             w += step;
             var seconds = step.Length() / ChickWalkSpeed;
-            chick.AddCommand(CharacterCommands.Walk, VyxChick.MovePart(w, seconds, seconds));
+            chick.AddMove(CharacterCommands.Walk, w, seconds, seconds);
             (x0, y0) = (x, y);
         }
 
-        chick.AddCommand(CharacterCommands.CallMethod, nameof(VyxChick.MoveToEndLine));
+        chick.AddCall(nameof(VyxChick.MoveToEndLine));
         LevelMap[ChicksLayer].SetTileAtPosition(chick.TilePosition, null);
         chick.SceneObject.Tag = UntaggedTag;
     }
@@ -61,8 +62,8 @@ public sealed partial class VyxLevelManager
             {
                 var along = above.SceneObject.GetComponent<VyxChick>();
                 var point = tile.Transform.Position - new Vector3(cellSize, 0, 0);
-                along?.AddCommand(CharacterCommands.Walk, VyxChick.MovePart(point, seconds, seconds));
-                along?.AddCommand(CharacterCommands.LookAt, Extensions.ConvertVector3toCommandString(point + Vector3.UnitZ));
+                along?.AddMove(CharacterCommands.Walk, point, seconds, seconds);
+                along?.AddLookAt(point + Vector3.UnitZ);
                 MyEndTiles[i + 1].AboveItem = above;
                 tile.AboveItem = null;
             }
@@ -71,9 +72,9 @@ public sealed partial class VyxLevelManager
             {
                 var t = tile.Transform.Position;
                 var walk = Vector3.Distance(chick.Transform.Position, t) / ChickWalkSpeed;
-                chick.AddCommand(CharacterCommands.Walk, VyxChick.MovePart(t, walk, walk));
-                chick.AddCommand(CharacterCommands.LookAt, Extensions.ConvertVector3toCommandString(t + Vector3.UnitZ));
-                chick.AddCommand(CharacterCommands.CallMethod, nameof(VyxChick.CheckColorMatch));
+                chick.AddMove(CharacterCommands.Walk, t, walk, walk);
+                chick.AddLookAt(t + Vector3.UnitZ);
+                chick.AddCall(nameof(VyxChick.CheckColorMatch));
                 tile.AboveItem = chick.Transform;
             }
         }
@@ -119,22 +120,22 @@ public sealed partial class VyxLevelManager
     public void CollectChick(VyxChick chick)
     {
         ArgumentNullException.ThrowIfNull(chick);
-        chick.AddCommand(CharacterCommands.CallMethod, nameof(VyxChick.CheckLevelCompleted));
+        chick.AddCall(nameof(VyxChick.CheckLevelCompleted));
         var position = chick.Transform.Position;
         var c = position;
         if (ChickCollectArea != null) c = RandomPointIn(ChickCollectArea.Bounds, position.Y);
-        chick.AddCommand(CharacterCommands.Walk, Extensions.ConvertVector3toCommandString(c) + "," + Number(Vector3.Distance(position, c) * 0.5f));
+        chick.AddMove(CharacterCommands.Walk, c, Vector3.Distance(position, c) * 0.5f, 1f);
         if (Chicken != null)
         {
             var hen = Chicken.Transform.Position;
-            chick.AddCommand(CharacterCommands.LookAt, Extensions.ConvertVector3toCommandString(new Vector3(hen.X, position.Y, hen.Z)));
+            chick.AddLookAt(new Vector3(hen.X, position.Y, hen.Z));
         }
 
         for (var k = 0; k < 2; k++)
         {
-            chick.AddCommand(CharacterCommands.PlaySound, "Chick_" + Rng.Range(1, 5).ToString(CultureInfo.InvariantCulture));
-            chick.AddCommand(CharacterCommands.JumpBy, Extensions.ConvertVector3toCommandString(Vector3.Zero) + ",0.25,0.5");
-            chick.AddCommand(CharacterCommands.Wait, Number(Rng.Range(0f, 0.25f)));
+            chick.AddSound(Cheeps[Rng.Range(0, Cheeps.Length)]);
+            chick.AddJump(CharacterCommands.JumpBy, Vector3.Zero, 0.25f, 0.5f);
+            chick.AddWait(Rng.Range(0f, 0.25f));
         }
 
         var areas = ChickWanderAreas;
@@ -145,16 +146,14 @@ public sealed partial class VyxLevelManager
             {
                 var m = RandomPointIn(box.Bounds, position.Y);
                 var d = Vector3.Distance(c, m);
-                chick.AddCommand(CharacterCommands.Walk, VyxChick.MovePart(m, d * 0.5f, d));
+                chick.AddMove(CharacterCommands.Walk, m, d * 0.5f, d);
                 chick.WanderArea = box;
-                chick.AddCommand(CharacterCommands.Wander);
+                chick.AddCommand(CharacterCommands.Wander, new CommandArguments { Parts = 1 });
             }
         }
 
         chick.ChickCollected = true;
     }
-
-    private static string Number(float value) => value.ToString(CultureInfo.InvariantCulture);
 
     private static Vector3 RandomPointIn(Bounds bounds, float y) =>
         new(Rng.Range(bounds.Min.X, bounds.Max.X), y, Rng.Range(bounds.Min.Z, bounds.Max.Z));
@@ -175,8 +174,8 @@ public sealed partial class VyxLevelManager
             var point = tile.Transform.Position + new Vector3(distance, 0, 0);
             var seconds = distance / ChickWalkSpeed;
             var chick = above.SceneObject.GetComponent<VyxChick>();
-            chick?.AddCommand(CharacterCommands.Walk, VyxChick.MovePart(point, seconds, seconds));
-            chick?.AddCommand(CharacterCommands.LookAt, Extensions.ConvertVector3toCommandString(point + Vector3.UnitZ));
+            chick?.AddMove(CharacterCommands.Walk, point, seconds, seconds);
+            chick?.AddLookAt(point + Vector3.UnitZ);
             MyEndTiles[to].AboveItem = above;
             tile.AboveItem = null;
         }

@@ -47,7 +47,12 @@ public sealed partial class VyxLevelManager
         // With the moves spent the rules ignore the tap: it is no move at all, so the counter never goes below
         // zero, and the loss follows once the chicks still under way have arrived.
         var decision = rules.Tap(ToBoard(chick.TilePosition));
-        if (decision.Outcome == TapOutcomes.Ignored) return;
+        if (decision.Outcome == TapOutcomes.Ignored)
+        {
+            // Moves spent while the last chicks are still under way: the counter says why nothing happens.
+            if (rules.MovesLeft <= 0 && rules.Outcome == LevelOutcomes.Playing) MyHUDManager?.ShakeScore();
+            return;
+        }
         if (decision.IsAccepted)
         {
             chick.TapSerial = rules.LastSerial;

@@ -18,6 +18,8 @@ public sealed partial class VyxLevelManager
     /// <summary>The retry button: pause play and ask whether to restart the level.</summary>
     public void RetryTapped()
     {
+        // The second chance is answered on the meter; a restart question over it would leave two answers open.
+        if (MySecondChanceOpen) return;
         PlaySound("ButtonTap");
         Game.GameState = GameStates.Paused;
         MessageBox.ShowMessageBox("Restart!", "Would you like to restart the level?", RestartMessageBoxId, ["Yes", "No"]);

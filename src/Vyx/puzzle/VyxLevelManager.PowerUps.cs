@@ -28,7 +28,6 @@ public sealed partial class VyxLevelManager
         if (e.PowerUp != MovesPowerUpKey || MyHUDManager == null) return;
         var state = Game.GameState;
         if (state != GameStates.None && state != GameStates.Menu) return;
-        MyHUDManager.Score += MovesPerPowerUpLevel;
-        MyHUDManager.AnimateScore();
+        AddMoves(MovesPerPowerUpLevel);
     }
 }

@@ -41,6 +41,7 @@ public sealed partial class VyxLevelManager
         meter.IsPlayerRewarded = false;
         meter.PowerMeterRewardCount = 0;
         MySecondChanceOpen = true;
+        CloseRestartQuestion();
         Game.GameState = GameStates.Paused;
         UIManager.ShowMenu(MenuTypes.SecondChance);
         return true;
@@ -74,11 +75,8 @@ public sealed partial class VyxLevelManager
         }
 
         SecondChanceMoves += moves;
-        if (MyHUDManager != null)
-        {
-            MyHUDManager.Score = Math.Max(0, MyHUDManager.Score) + moves;
-            MyHUDManager.AnimateScore();
-        }
+        MyRules?.GrantSecondChance(moves);
+        ShowMoves();
 
         PlaySound("LevelUp");
         Game.GameState = GameStates.InGame;

@@ -26,8 +26,8 @@ public sealed partial class VyxLevelManager
         return true;
     }
 
-    /// <summary>Whether an undo could take a move back now (see <see cref="PuzzleRules.UndoableTap"/>), once the board stands still.</summary>
-    public bool CanUndo => Game.GameState == GameStates.InGame && MyRules?.UndoableTap != null;
+    /// <summary>Whether an undo could take a move back, now or once the chicks under way have settled.</summary>
+    public bool CanUndo => Game.GameState == GameStates.InGame && MyRules != null && MyRules.HasTapToTakeBack;
 
     /// <summary>
     /// Takes back the last accepted tap while its chick is not yet matched: the holes take back the chicks they let
@@ -37,8 +37,8 @@ public sealed partial class VyxLevelManager
     public bool UndoLastTap()
     {
         var rules = MyRules;
-        if (rules == null || IsLevelOver() || !CanUndo || !IsBoardStill()) return false;
-        var slot = rules.UndoableTap!.Slot;
+        if (rules == null || IsLevelOver() || !CanUndo || !IsBoardStill() || rules.UndoableTap is not { } last) return false;
+        var slot = last.Slot;
         var chick = ChickOn(MyEndTiles[slot]);
         if (chick == null) return false;
         var record = rules.Undo()!;
@@ -61,8 +61,8 @@ public sealed partial class VyxLevelManager
             if (above == null) break;
             var point = MyEndTiles[i - 1].Transform.Position;
             var along = above.SceneObject.GetComponent<VyxChick>();
-            along?.AddCommand(CharacterCommands.Walk, VyxChick.MovePart(point, seconds, seconds));
-            along?.AddCommand(CharacterCommands.LookAt, Extensions.ConvertVector3toCommandString(point + Vector3.UnitZ));
+            along?.AddMove(CharacterCommands.Walk, point, seconds, seconds);
+            along?.AddLookAt(point + Vector3.UnitZ);
             MyEndTiles[i - 1].AboveItem = above;
             MyEndTiles[i].AboveItem = null;
         }
@@ -91,10 +91,10 @@ public sealed partial class VyxLevelManager
             var p = path[k];
             var point = chick.BoardPosition + new Vector3(CellSize * (p.X - first.X), 0, CellSize * (p.Y - first.Y));
             var walk = Vector3.Distance(from, point) / ChickWalkSpeed;
-            chick.AddCommand(CharacterCommands.Walk, VyxChick.MovePart(point, walk, walk));
+            chick.AddMove(CharacterCommands.Walk, point, walk, walk);
             from = point;
         }
 
-        chick.AddCommand(CharacterCommands.CallMethod, nameof(VyxChick.ReturnedToBoard));
+        chick.AddCall(nameof(VyxChick.ReturnedToBoard));
     }
 }

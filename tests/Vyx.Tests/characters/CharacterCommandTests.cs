@@ -12,6 +12,30 @@ public sealed class CharacterCommandTests
 
     private HeadlessHost Host => _stage.Host;
 
+    private HostRecords Records => _stage.Records;
+
+    [Fact]
+    public void CommandsMadeFromValuesReadAsTheirTextAndAreTakenBackOnlyOnceDone()
+    {
+        var first = _stage.AddCharacter();
+        var second = _stage.AddCharacter(new Vector3(3, 0, 0));
+        first.AddMove(CharacterCommands.Walk, new Vector3(1, 0, 2), 0.5f, 2f);
+        first.AddWait(0.25f);
+        first.AddJump(CharacterCommands.JumpBy, Vector3.Zero, 0.25f, 0.5f);
+        Assert.Equal(["1#0#2,0.5,2", "0.25", "0#0#0,0.25,0.5"], first.Commands.ConvertAll(c => c.Parameters));
+
+        // The finished walk goes back to the store; a second character's new command must not be one still queued.
+        Host.Step(32);
+        Assert.Equal(CharacterCommands.Wait, first.CurrentCommand?.Command);
+        second.AddLookAt(new Vector3(3, 0, 5));
+        second.AddCall("Nothing");
+        Assert.DoesNotContain(second.Commands[0], first.Commands);
+        Assert.NotSame(first.CurrentCommand, second.Commands[0]);
+        Assert.NotSame(first.CurrentCommand, second.Commands[1]);
+        Assert.Equal(CharacterCommands.JumpBy, first.Commands[0].Command);
+        Assert.Equal("0#0#0,0.25,0.5", first.Commands[0].Parameters);
+    }
+
     [Theory]
     [InlineData("1#0#2,0.5", 1f)]
     [InlineData("1#0#2,0.5,2", 2f)]
@@ -109,7 +133,7 @@ public sealed class CharacterCommandTests
         chick.AddCommand(CharacterCommands.GameState, "InGame");
 
         Host.Step();
-        Assert.Equal(1, Host.Audio.CountPlays(Cluck));
+        Assert.Equal(1, Records.CountPlays(Cluck));
         Assert.Equal(GameStates.Menu, Game.GameState);
         Assert.Equal(CharacterCommands.Wait, chick.CurrentCommand?.Command);
         var call = Assert.Single(chick.Calls);
@@ -149,7 +173,7 @@ public sealed class CharacterCommandTests
 
         Host.Step();
         Assert.True(chick.IsIdle);
-        Assert.Equal(1, Host.Audio.CountPlays(Cluck));
+        Assert.Equal(1, Records.CountPlays(Cluck));
         Assert.Equal(loopAfter, source.Loop);
         Assert.Equal(counted, _stage.Audio.MyAudioPlayCounts[Cluck]);
     }
@@ -165,7 +189,7 @@ public sealed class CharacterCommandTests
 
         Host.Step();
         Assert.True(chick.IsIdle);
-        Assert.Equal(0, Host.Audio.CountPlays(Cluck));
+        Assert.Equal(0, Records.CountPlays(Cluck));
     }
 
     [Fact]
@@ -223,12 +247,12 @@ public sealed class CharacterCommandTests
         Assert.True(chick.IsIdle);
         if (!vibrationOn)
         {
-            Assert.Empty(Host.Vibrations);
+            Assert.Empty(Records.Vibrations);
             return;
         }
 
         Assert.Collection(
-            Host.Vibrations,
+            Records.Vibrations,
             cancel => Assert.Equal(VibrationKind.Cancel, cancel.Kind),
             buzz =>
             {
@@ -365,7 +389,7 @@ public sealed class CharacterCommandTests
         AssertNear(Vector3.Zero, broken.Transform.Position);
         Assert.Equal(GameStates.None, Game.GameState);
         Assert.Equal(0, hud.Score);
-        Assert.Empty(Host.Vibrations);
+        Assert.Empty(Records.Vibrations);
 
         Host.StepSecondsOf(0.55f);
         AssertNear(new Vector3(1, 0, 5), other.Transform.Position);

@@ -16,9 +16,12 @@ internal sealed class CharacterStage
     private CharacterStage(HeadlessHost host)
     {
         Host = host;
+        Records = HostRecords.Attach(host);
     }
 
     public HeadlessHost Host { get; }
+
+    public HostRecords Records { get; }
 
     public AudioManager Audio { get; private set; } = null!;
 

@@ -16,9 +16,12 @@ public sealed class BootedGame : IDisposable
         DataPath = Path.Combine(_root, "data");
         Directory.CreateDirectory(DataPath);
         Host = HeadlessHost.Boot(VyxGame.Options(DataPath, seed: 7));
+        Records = HostRecords.Attach(Host);
     }
 
     public HeadlessHost Host { get; private set; }
+
+    public HostRecords Records { get; private set; }
 
     public string DataPath { get; }
 
@@ -27,7 +30,11 @@ public sealed class BootedGame : IDisposable
     public static string? ActiveSceneName => SceneManager.ActiveScene?.Name;
 
     /// <summary>Boots again on the same folder, as a second launch of the game would.</summary>
-    public void Relaunch() => Host = HeadlessHost.Boot(VyxGame.Options(DataPath, seed: 7));
+    public void Relaunch()
+    {
+        Host = HeadlessHost.Boot(VyxGame.Options(DataPath, seed: 7));
+        Records = HostRecords.Attach(Host);
+    }
 
     /// <summary>Loads a scene at the next frame and steps once so it is built and started.</summary>
     public void Load(string scene)

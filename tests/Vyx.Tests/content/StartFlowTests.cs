@@ -100,7 +100,7 @@ public sealed class StartFlowTests : IDisposable
         _game.Host.Tap(Objects.Find("NoticeCanvas/SafeArea/Card/Button_Action")!);
         _game.Host.Step();
 
-        Assert.Equal(1, _game.Host.Audio.CountPlays("ButtonTap"));
+        Assert.Equal(1, _game.Records.CountPlays("ButtonTap"));
 
         Assert.Equal(GameScene.Name, BootedGame.ActiveSceneName);
     }

@@ -82,7 +82,7 @@ public sealed class MessageBoxTests : IDisposable
         Assert.Empty(UIManager.VisibleMenus);
         Assert.False(Part(MessageBox.BackgroundPath).SceneObject.ActiveSelf);
         Assert.False(Part(MessageBox.BackdropName).SceneObject.ActiveSelf);
-        Assert.Equal(1, _game.Host.Audio.CountPlays("ButtonTap"));
+        Assert.Equal(1, _game.Records.CountPlays("ButtonTap"));
     }
 
     [Fact]
@@ -96,7 +96,7 @@ public sealed class MessageBoxTests : IDisposable
 
         Assert.Equal(new[] { "closed MessageBox while -9999" }, _log);
         Assert.Equal(0, MessageBox.MessageId);
-        Assert.Equal(0, _game.Host.Audio.CountPlays("ButtonTap"));
+        Assert.Equal(0, _game.Records.CountPlays("ButtonTap"));
     }
 
     [Fact]

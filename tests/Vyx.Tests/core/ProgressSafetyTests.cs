@@ -17,12 +17,18 @@ public sealed class ProgressSafetyTests : IDisposable
 
     private static string ShownText() => MessageBox.Instance!.Transform.Find(MessageBox.DescriptionPath)!.SceneObject.GetComponent<Label>()!.Text;
 
-    private void StartPuzzle()
+    /// <summary>Opens the puzzle until the notice shows; the level waits under it.</summary>
+    private static void OpenPuzzleUntilTheNotice(HeadlessHost host)
     {
-        _game.Load(PuzzleScene.Name);
-        // A new player's first level opens with the hen's show; the menu follows it.
-        Assert.True(_game.Host.StepUntil(() => Game.GameState == GameStates.Menu, 60 * 30));
-        _game.Host.Step();
+        SceneManager.LoadScene(PuzzleScene.Name);
+        Assert.True(host.StepUntil(() => MessageBox.MessageId == PlayerNotices.MessageId, 300), $"no notice; state {Game.GameState}");
+    }
+
+    /// <summary>Ok on the notice, and the level goes on to its start menu.</summary>
+    private static void DismissTheNoticeAndPlayOn(HeadlessHost host)
+    {
+        MessageBox.Instance!.Button0Tapped();
+        Assert.True(host.StepUntil(() => Game.GameState == GameStates.Menu, 60 * 20), $"the level did not go on; state {Game.GameState}");
     }
 
     [Fact]
@@ -31,11 +37,10 @@ public sealed class ProgressSafetyTests : IDisposable
         Directory.CreateDirectory(_game.SaveFile);
         _game.Relaunch();
 
-        StartPuzzle();
+        OpenPuzzleUntilTheNotice(_game.Host);
 
-        Assert.Equal(PlayerNotices.MessageId, MessageBox.MessageId);
         Assert.Contains("cannot save your progress in " + _game.DataPath, ShownText(), StringComparison.Ordinal);
-        MessageBox.Instance!.Button0Tapped();
+        DismissTheNoticeAndPlayOn(_game.Host);
         Settings.WriteSetting("Score", 12);
         Settings.Save();
         _game.Host.StepSecondsOf(1);
@@ -48,6 +53,23 @@ public sealed class ProgressSafetyTests : IDisposable
         Assert.True(File.Exists(_game.SaveFile));
         Assert.True(Settings.Load());
         Assert.Equal(12, Settings.ReadIntSetting("Score", 0));
+    }
+
+    [Fact]
+    public void ProgressAnOlderBuildSavedBesideTheFolderCarriesOverAndMovesIn()
+    {
+        var legacy = _game.DataPath + "\\Save.svf";
+        File.WriteAllText(legacy, SaveFileCodec.Encode("Version#Int32#1#Level#Int32#7#Score#Int32#300"));
+
+        _game.Relaunch();
+
+        Assert.Equal(7, Settings.ReadIntSetting("Level", 0));
+        Assert.Equal(300, Settings.ReadIntSetting("Score", 0));
+        Assert.False(File.Exists(legacy));
+        Assert.True(File.Exists(_game.SaveFile));
+        Directory.Delete(_game.DataPath, true);
+        _game.Relaunch();
+        Assert.Equal(1, Settings.ReadIntSetting("Level", 0));
     }
 
     [Fact]
@@ -69,11 +91,9 @@ public sealed class ProgressSafetyTests : IDisposable
         _game.Host.Shutdown();
         var host = HeadlessHost.Boot(VyxGame.Options(Path.Combine(blocker, "data"), seed: 7));
 
-        SceneManager.LoadScene(PuzzleScene.Name);
-        Assert.True(host.StepUntil(() => Game.GameState == GameStates.Menu, 60 * 30));
-        host.Step();
+        OpenPuzzleUntilTheNotice(host);
 
-        Assert.Equal(PlayerNotices.MessageId, MessageBox.MessageId);
+        DismissTheNoticeAndPlayOn(host);
     }
 
     [Fact]
@@ -82,13 +102,13 @@ public sealed class ProgressSafetyTests : IDisposable
         File.WriteAllText(_game.SaveFile, "not a save at all");
         _game.Relaunch();
 
-        StartPuzzle();
+        OpenPuzzleUntilTheNotice(_game.Host);
 
         var copy = AppInit.LastDamagedSaveCopy;
         Assert.NotNull(copy);
         Assert.Equal("not a save at all", File.ReadAllText(copy));
-        Assert.Equal(PlayerNotices.MessageId, MessageBox.MessageId);
         Assert.Contains(copy, ShownText(), StringComparison.Ordinal);
+        DismissTheNoticeAndPlayOn(_game.Host);
         Assert.Contains("set aside as " + copy, File.ReadAllText(GameLog.FilePath), StringComparison.Ordinal);
     }
 
@@ -102,8 +122,7 @@ public sealed class ProgressSafetyTests : IDisposable
 
         _game.Load(StartScene.Name);
         Assert.True(_game.Host.StepUntil(() => BootedGame.ActiveSceneName == PuzzleScene.Name, 60));
-        // A new player's first level opens with the hen's show; the menu follows it.
-        Assert.True(_game.Host.StepUntil(() => Game.GameState == GameStates.Menu, 60 * 30));
+        Assert.True(_game.Host.StepUntil(() => Game.GameState == GameStates.Menu, 60 * 20));
 
         Assert.Equal(50f, Settings.ReadSetting("SoundVolume", 0));
         Assert.Equal(0.5f, AudioListener.Volume);
@@ -131,10 +150,10 @@ public sealed class ProgressSafetyTests : IDisposable
         using var otherGame = new FileStream(Path.Combine(folder, DataFolderLock.GameLockName), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
         _game.Relaunch();
 
-        StartPuzzle();
+        OpenPuzzleUntilTheNotice(_game.Host);
 
-        Assert.Equal(PlayerNotices.MessageId, MessageBox.MessageId);
         Assert.Contains("already running", ShownText(), StringComparison.Ordinal);
+        DismissTheNoticeAndPlayOn(_game.Host);
         Assert.False(File.Exists(_game.SaveFile));
     }
 }

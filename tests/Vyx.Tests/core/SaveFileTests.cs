@@ -179,7 +179,7 @@ public sealed class SaveFileTests : IDisposable
     public void AFailedSaveIsReportedOnceKeepsTheStoreAndIsTriedAgain()
     {
         var problems = new List<string>();
-        Settings.SaveFailed += problems.Add;
+        Settings.SaveFailed += (_, e) => problems.Add(e.Problem);
         Directory.CreateDirectory(_folder.SaveFile);
         Settings.WriteSetting("Score", 100);
 

@@ -30,6 +30,11 @@ public sealed class CommandLineTests
     [InlineData(new[] { "--headless" }, "--headless needs --frames N")]
     [InlineData(new[] { "--headless", "--frames", "3", "--screenshot", "a.png" }, "--screenshot needs a window")]
     [InlineData(new[] { "--screenshot", "a.png" }, "--screenshot needs --frames N")]
+    [InlineData(new[] { "--fps", "-1" }, "--fps must be a whole number from 0 (no cap) to 1000, not '-1'")]
+    [InlineData(new[] { "--fps", "1001" }, "--fps must be a whole number from 0 (no cap) to 1000")]
+    [InlineData(new[] { "--stats=1" }, "--stats takes no value")]
+    [InlineData(new[] { "--headless", "--frames", "3", "--stats" }, "--stats and --fps measure the window")]
+    [InlineData(new[] { "--headless", "--frames", "3", "--fps", "30" }, "--stats and --fps measure the window")]
     public void BadInputPrintsOneLineAndExitsWithUsageError(string[] args, string message)
     {
         var (code, output, error) = Run(args, WithDisplay);
@@ -45,7 +50,7 @@ public sealed class CommandLineTests
     public void GoodOptionsAreReadInEitherForm()
     {
         Assert.True(CommandLine.TryParse(
-            ["--data-dir", "saves", "--scene=Island", "--seed", "-7", "--frames=60", "--screenshot", "out/shot.PNG", "--safe-area", "0,80.5,1080,1700"],
+            ["--data-dir", "saves", "--scene=Island", "--seed", "-7", "--frames=60", "--screenshot", "out/shot.PNG", "--safe-area", "0,80.5,1080,1700", "--fps=0", "--stats"],
             out var o,
             out var error),
             error);
@@ -57,6 +62,8 @@ public sealed class CommandLineTests
         Assert.Equal(Path.GetFullPath("out/shot.PNG"), o.ScreenshotPath);
         Assert.Equal(new Plumwright.Engine.Rect(0, 80.5f, 1080, 1700), o.SafeArea);
         Assert.False(o.Headless);
+        Assert.Equal(0, o.Fps);
+        Assert.True(o.Stats);
     }
 
     [Fact]

@@ -38,6 +38,44 @@ public sealed class HeadlessRunTests : IDisposable
     }
 
     [Fact]
+    public void EverySceneTheUnknownSceneErrorOffersOpens()
+    {
+        var (_, _, error) = CommandLineTests.Run(["--headless", "--frames", "1", "--scene", "Nowhere", "--data-dir", _folder], _ => null);
+        const string Known = "known scenes: ";
+        var offered = error.Trim()[(error.IndexOf(Known, StringComparison.Ordinal) + Known.Length)..].Split(", ");
+        Assert.Contains("Level_1", offered);
+
+        foreach (var scene in offered)
+        {
+            int code;
+            string problem;
+            try
+            {
+                (code, _, problem) = CommandLineTests.Run(["--headless", "--frames", "120", "--scene", scene, "--data-dir", _folder], _ => null);
+            }
+            catch (Exception e)
+            {
+                throw new Xunit.Sdk.XunitException($"--scene {scene} threw {e}");
+            }
+
+            Assert.True(code == 0 && problem.Length == 0, $"--scene {scene}: exit {code}, {problem}");
+        }
+    }
+
+    [Fact]
+    public void ALevelsSceneOpensThePuzzleOnThatLevelAndLeavesTheProgressAlone()
+    {
+        var (code, _, error) = CommandLineTests.Run(["--headless", "--frames", "120", "--scene", "Level_3", "--data-dir", _folder], _ => null);
+
+        Assert.Equal(0, code);
+        Assert.Equal("", error);
+        var level = Vyx.LevelFile.Load(3);
+        Assert.Equal(level.ChickCount, Vyx.VyxLevelManager.Instance!.RemainingChickCount);
+        Assert.Equal(3, Plumwright.Settings.ReadIntSetting("LastPlayedLevel", 0));
+        Assert.Equal(1, Plumwright.Settings.ReadIntSetting("Level", 0));
+    }
+
+    [Fact]
     public void DataFolderThatIsAFileIsRefused()
     {
         File.WriteAllText(_folder, "not a folder");

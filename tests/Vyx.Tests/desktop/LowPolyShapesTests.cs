@@ -6,13 +6,29 @@ namespace Vyx.Tests.Desktop;
 
 public sealed class LowPolyShapesTests
 {
-    public static TheoryData<string> Shapes => new() { "sphere", "cylinder", "cone", "torus" };
+    private static readonly string[] ShapeNames = ["sphere", "cylinder", "cone", "torus"];
+
+    /// <summary>Every round shape at every level of detail the renderer draws it at.</summary>
+    public static TheoryData<string, int> Shapes
+    {
+        get
+        {
+            var data = new TheoryData<string, int>();
+            foreach (var shape in ShapeNames)
+            {
+                for (var level = 0; level < MeshDetail.Levels; level++) data.Add(shape, level);
+            }
+
+            data.Add("cube", 0);
+            return data;
+        }
+    }
 
     [Theory]
     [MemberData(nameof(Shapes))]
-    public void EveryTriangleFacesOutwardAgreeingWithItsNormals(string shape)
+    public void EveryTriangleFacesOutwardAgreeingWithItsNormals(string shape, int level)
     {
-        var g = Build(shape);
+        var g = Build(shape, level);
 
         for (var t = 0; t < g.Indices.Count; t += 3)
         {
@@ -27,6 +43,7 @@ public sealed class LowPolyShapesTests
     }
 
     [Theory]
+    [InlineData("cube", -0.5f, 0.5f)]
     [InlineData("sphere", -0.5f, 0.5f)]
     [InlineData("cylinder", 0f, 1f)]
     [InlineData("cone", 0f, 1f)]
@@ -49,38 +66,66 @@ public sealed class LowPolyShapesTests
         Assert.Equal(0f, (min.X + max.X) / 2f, 3);
     }
 
-    [Fact]
-    public void ClosedShapesHaveNoOpenEdges()
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void ClosedShapesHaveNoOpenEdges(string shape, int level)
     {
         // Every edge of a closed surface is shared by two triangles going opposite ways; an open edge shows as a hole.
-        foreach (var shape in new[] { "sphere", "cylinder", "cone", "torus" })
+        var g = Build(shape, level);
+        var edges = new Dictionary<(Vector3, Vector3), int>();
+        for (var t = 0; t < g.Indices.Count; t += 3)
         {
-            var g = Build(shape);
-            var edges = new Dictionary<(Vector3, Vector3), int>();
-            for (var t = 0; t < g.Indices.Count; t += 3)
+            for (var e = 0; e < 3; e++)
             {
-                for (var e = 0; e < 3; e++)
-                {
-                    var from = Round(g.Positions[g.Indices[t + e]]);
-                    var to = Round(g.Positions[g.Indices[t + ((e + 1) % 3)]]);
-                    edges[(from, to)] = edges.GetValueOrDefault((from, to)) + 1;
-                }
+                var from = Round(g.Positions[g.Indices[t + e]]);
+                var to = Round(g.Positions[g.Indices[t + ((e + 1) % 3)]]);
+                edges[(from, to)] = edges.GetValueOrDefault((from, to)) + 1;
             }
+        }
 
-            foreach (var ((from, to), count) in edges)
-            {
-                Assert.True(edges.GetValueOrDefault((to, from)) == count, $"{shape}: open edge {from} -> {to}");
-            }
+        foreach (var ((from, to), count) in edges)
+        {
+            Assert.True(edges.GetValueOrDefault((to, from)) == count, $"{shape}: open edge {from} -> {to}");
         }
     }
 
     private static Vector3 Round(Vector3 v) => new(MathF.Round(v.X, 4) + 0f, MathF.Round(v.Y, 4) + 0f, MathF.Round(v.Z, 4) + 0f);
 
-    private static MeshGeometry Build(string shape) => LowPolyShapes.For(shape switch
+    [Theory]
+    [InlineData(200f, 0)]
+    [InlineData(30f, 1)]
+    [InlineData(20f, 2)]
+    [InlineData(10f, 3)]
+    [InlineData(2f, 4)]
+    public void ShapesGetCoarserAsTheyShrinkOnScreen(float pixelsAcross, int level) => Assert.Equal(level, MeshDetail.ForPixels(pixelsAcross));
+
+    [Fact]
+    public void CoarserLevelsHaveFewerVertices()
     {
-        "sphere" => PrimitiveMesh.Sphere,
-        "cylinder" => PrimitiveMesh.Cylinder,
-        "cone" => PrimitiveMesh.Cone,
-        _ => PrimitiveMesh.Torus,
-    });
+        foreach (var shape in ShapeNames)
+        {
+            for (var level = 1; level < MeshDetail.Levels; level++)
+            {
+                Assert.True(Build(shape, level).Positions.Count < Build(shape, level - 1).Positions.Count, $"{shape}: level {level} is no cheaper");
+            }
+        }
+    }
+
+    [Fact]
+    public void TheCubeSharesItsEightCornersAmongItsSixFaces()
+    {
+        var g = LowPolyShapes.Box();
+        Assert.Equal(8, g.Positions.Count);
+        Assert.Equal(12, g.TriangleCount);
+    }
+
+    private static MeshGeometry Build(string shape, int level = 0) => shape == "cube" ? LowPolyShapes.Box() : LowPolyShapes.For(
+        shape switch
+        {
+            "sphere" => PrimitiveMesh.Sphere,
+            "cylinder" => PrimitiveMesh.Cylinder,
+            "cone" => PrimitiveMesh.Cone,
+            _ => PrimitiveMesh.Torus,
+        },
+        level);
 }

@@ -58,4 +58,31 @@ public sealed class SaveWriterProcessTests : IDisposable
         Assert.Equal(before, File.ReadAllBytes(save));
         Assert.Empty(Directory.GetFiles(_folder, "*.tmp"));
     }
+
+    [Fact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void AReadOnlyFolderFailsACommandInOneLineAndLetsTheGamePlayOn()
+    {
+        Assert.Equal(0, VyxProcess.Run(Patience, "settings", "set", "Score", "Int32", "40", "--data-dir", _folder).Code);
+        var save = Path.Combine(_folder, "Save.svf");
+        var before = File.ReadAllBytes(save);
+        File.SetUnixFileMode(_folder, UnixFileMode.UserRead | UnixFileMode.UserExecute | UnixFileMode.GroupRead | UnixFileMode.GroupExecute | UnixFileMode.OtherRead | UnixFileMode.OtherExecute);
+        try
+        {
+            var command = VyxProcess.RunWithoutWriteRights(Patience, "settings", "set", "Score", "Int32", "41", "--data-dir", _folder);
+            if (command == null) return;
+            var (code, output, error) = command.Value;
+            Assert.Equal(1, code);
+            Assert.Equal("", output);
+            Assert.StartsWith("vyx settings: cannot change the settings in " + _folder, Assert.Single(error.Trim().Split('\n')), StringComparison.Ordinal);
+
+            (code, _, error) = VyxProcess.RunWithoutWriteRights(Patience, "--headless", "--frames", "240", "--scene", "Vyx_GameScene", "--data-dir", _folder)!.Value;
+            Assert.True(code == 0, error);
+            Assert.Equal(before, File.ReadAllBytes(save));
+        }
+        finally
+        {
+            File.SetUnixFileMode(_folder, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        }
+    }
 }

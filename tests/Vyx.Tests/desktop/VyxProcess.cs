@@ -40,11 +40,15 @@ internal static class VyxProcess
     /// Runs the program and, once its window is up, presses and releases mouse button 1 at a window pixel (press
     /// and release in separate polls, or the game never sees the press).
     /// </summary>
-    public static (int Code, string Output, string Error) RunAndClickUnderXvfb(TimeSpan timeout, int x, int y, params string[] args)
+    public static (int Code, string Output, string Error) RunAndClickUnderXvfb(TimeSpan timeout, int x, int y, params string[] args) =>
+        RunAndClickUnderXvfb(timeout, 0.5, x, y, args);
+
+    /// <summary>The same, with the click <paramref name="delaySeconds"/> after the window is up.</summary>
+    public static (int Code, string Output, string Error) RunAndClickUnderXvfb(TimeSpan timeout, double delaySeconds, int x, int y, params string[] args)
     {
         const string Script =
             """
-            x="$1"; y="$2"; shift 2
+            delay="$1"; x="$2"; y="$3"; shift 3
             "$@" &
             game=$!
             w=""
@@ -53,11 +57,31 @@ internal static class VyxProcess
               [ -n "$w" ] && break
               sleep 0.1
             done
-            sleep 0.5
+            sleep "$delay"
             [ -n "$w" ] && xdotool mousemove --window "$w" "$x" "$y" sleep 0.1 mousedown 1 sleep 0.1 mouseup 1
             wait "$game"
             """;
-        return Xvfb(timeout, ["sh", "-c", Script, "click", x.ToString(CultureInfo.InvariantCulture), y.ToString(CultureInfo.InvariantCulture), Launcher(), .. args]);
+        return Xvfb(timeout, ["sh", "-c", Script, "click", delaySeconds.ToString(CultureInfo.InvariantCulture), x.ToString(CultureInfo.InvariantCulture), y.ToString(CultureInfo.InvariantCulture), Launcher(), .. args]);
+    }
+
+    /// <summary>
+    /// Starts the program <paramref name="times"/> times one after another on one virtual display, each start its
+    /// only client; stops at the first start that fails and says which and how.
+    /// </summary>
+    public static (int Code, string Output, string Error) RunOneAfterAnotherUnderXvfb(TimeSpan timeout, int times, params string[] args)
+    {
+        const string Script =
+            """
+            times="$1"; shift
+            i=1
+            while [ "$i" -le "$times" ]; do
+              "$@" >/dev/null 2>&1
+              code=$?
+              [ "$code" -ne 0 ] && { echo "start $i of $times exited with $code"; exit 1; }
+              i=$((i + 1))
+            done
+            """;
+        return Xvfb(timeout, ["sh", "-c", Script, "starts", times.ToString(CultureInfo.InvariantCulture), Launcher(), .. args]);
     }
 
     /// <summary>Runs the program straight, with DISPLAY set to <paramref name="display"/>.</summary>
@@ -91,6 +115,34 @@ internal static class VyxProcess
         };
         start.Environment["DOTNET_EnableWriteXorExecute"] = "0";
         foreach (var a in (string[])["-c", "trap '' XFSZ; ulimit -f 0; exec \"$@\"", "full", Launcher(), .. args]) start.ArgumentList.Add(a);
+        return Finish(start, timeout);
+    }
+
+    /// <summary>
+    /// Runs the program as a user who may not write where the test may (root writes everywhere, so as root the
+    /// program runs as "nobody"); null when there is no way to drop the rights here.
+    /// </summary>
+    public static (int Code, string Output, string Error)? RunWithoutWriteRights(TimeSpan timeout, params string[] args)
+    {
+        if (Environment.UserName != "root") return Run(timeout, args);
+        var setpriv = FindOnPath("setpriv");
+        if (setpriv == null) return null;
+
+        // The build may sit where that user cannot even read it.
+        if (AsNobody(setpriv, timeout, "--version").Code != 0) return null;
+        return AsNobody(setpriv, timeout, args);
+    }
+
+    private static (int Code, string Output, string Error) AsNobody(string setpriv, TimeSpan timeout, params string[] args)
+    {
+        var start = new ProcessStartInfo(setpriv)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.Environment["HOME"] = Path.GetTempPath();
+        foreach (var a in (string[])["--reuid=65534", "--regid=65534", "--clear-groups", Launcher(), .. args]) start.ArgumentList.Add(a);
         return Finish(start, timeout);
     }
 

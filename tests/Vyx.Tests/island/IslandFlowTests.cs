@@ -37,9 +37,9 @@ public sealed class IslandFlowTests
         Assert.Equal(1, visit.Plays("DrumRoll"));
         Assert.Equal(1, visit.Plays("Tada"));
         Assert.Equal(1, visit.Plays("Yay"));
-        Assert.Contains(visit.Host.Vibrations, v => v.Milliseconds == 1800 && v.Amplitude == 1);
-        Assert.Contains(visit.Host.Vibrations, v => v.Milliseconds == 500 && v.Amplitude == 100);
-        Assert.Contains(visit.Host.Reports, r => r.Event == "level_started" && r.LevelType == AnalyticsLevelTypes.Tutorial && r.Level == 1);
+        Assert.Contains(visit.Records.Vibrations, v => v.Milliseconds == 1800 && v.Amplitude == 1);
+        Assert.Contains(visit.Records.Vibrations, v => v.Milliseconds == 500 && v.Amplitude == 100);
+        Assert.Contains(visit.Records.Reports, r => r.Event == "level_started" && r.LevelType == AnalyticsLevelTypes.Tutorial && r.Level == 1);
         Assert.Equal(IslandManager.FeedAnnouncement, m.AnnouncementText!.Text);
         Assert.Equal(IslandHud.FeedButtonY, visit.FeedButton.Transform.Position.Y, 0.01f);
 
@@ -104,7 +104,7 @@ public sealed class IslandFlowTests
         Game.GameState = GameStates.Menu;
         visit.Host.Tap(visit.ContinueButton);
         Assert.False(visit.ContinueButton.Transform.Parent!.SceneObject.ActiveSelf);
-        Assert.Contains(visit.Host.Reports, r => r.Event == "level_completed" && r.LevelType == AnalyticsLevelTypes.Tutorial && r.Level == 1);
+        Assert.Contains(visit.Records.Reports, r => r.Event == "level_completed" && r.LevelType == AnalyticsLevelTypes.Tutorial && r.Level == 1);
         Assert.True(visit.Host.StepUntil(() => SceneManager.GetSceneAt(0).Name == IslandManager.NextScene, 120));
         Assert.Equal(GameStates.None, Game.GameState);
         Assert.Null(Objects.FindFirst<IslandManager>());
@@ -168,7 +168,7 @@ public sealed class IslandFlowTests
         Assert.True(visit.Host.StepUntil(() => visit.FeedButton.ActiveSelf, (int)(latest * 60)), "The feed offer came late.");
         Assert.Equal(0, visit.Plays("DrumRoll"));
         Assert.Equal(0, visit.Plays("Tada"));
-        Assert.Empty(visit.Host.Vibrations);
+        Assert.Empty(visit.Records.Vibrations);
         Assert.Equal(IslandPresents.Count + 1, Settings.ReadIntSetting(IslandManager.PresentsLevelKey, 0));
         for (var i = 0; i < visit.Presents.ChildCount; i++) Assert.True(visit.Presents.GetChild(i).SceneObject.ActiveSelf);
     }
@@ -251,7 +251,7 @@ public sealed class IslandFlowTests
         visit.TapFeed();
         visit.TapFeed();
         visit.Host.StepSecondsOf(8);
-        Assert.Empty(visit.Host.Audio.Plays);
+        Assert.Empty(visit.Records.Plays);
     }
 
     [Fact]

@@ -24,7 +24,7 @@ public sealed class IslandRouteTests
         game.Start();
         PlayThreeReds(game);
         var left = game.Manager;
-        ClickContinue(game);
+        ClickWhenShown(game, MenuTypes.Completed, "Btn_Continue");
 
         Assert.True(game.Host.StepUntil(() => IslandTrip.OnTheIsland, 300), "The island never opened.");
         Assert.Equal(IslandScene.Name, SceneManager.ActiveScene!.Name);
@@ -60,7 +60,7 @@ public sealed class IslandRouteTests
         {
             case Ending.Won:
                 PlayThreeReds(game);
-                ClickContinue(game);
+                ClickWhenShown(game, MenuTypes.Completed, "Btn_Continue");
                 break;
             case Ending.Lost:
                 game.Tap(0, 1);
@@ -68,7 +68,7 @@ public sealed class IslandRouteTests
                 game.Settle();
                 game.LetSecondChancePass();
                 Assert.Equal(GameStates.Failed, Game.GameState);
-                game.Host.Tap(UIManager.Menus[MenuTypes.Failed].Transform.Find("Btn_Retry")!.SceneObject);
+                ClickWhenShown(game, MenuTypes.Failed, "Btn_Retry");
                 break;
             case Ending.Restarted:
                 game.Tap(0, 1);
@@ -81,11 +81,10 @@ public sealed class IslandRouteTests
         Assert.Equal(ending == Ending.Won ? level + 1 : level, game.Manager.Level);
     }
 
-    private static void ClickContinue(PuzzleGame game)
+    private static void ClickWhenShown(PuzzleGame game, MenuTypes menu, string name)
     {
-        var completed = UIManager.Menus[MenuTypes.Completed];
-        var button = completed.Transform.Find("Btn_Continue")!.SceneObject;
-        Assert.True(game.Host.StepUntil(() => button.ActiveInHierarchy && !Tweens.IsTweening(button.Transform), 600), "Continue never came up.");
+        var button = UIManager.Menus[menu].Transform.Find(name)!.SceneObject;
+        Assert.True(game.Host.StepUntil(() => button.ActiveInHierarchy && !Tweens.IsTweening(button.Transform), 600), name + " never came up.");
         game.Host.Tap(button);
     }
 

@@ -15,6 +15,7 @@ internal sealed class IslandVisit : IDisposable
     {
         DataDir = Directory.CreateTempSubdirectory("vyx-island-").FullName;
         Host = HeadlessHost.Boot(VyxGame.Options(DataDir, seed));
+        Records = HostRecords.Attach(Host);
         if (!SceneManager.IsRegistered(IslandManager.NextScene))
         {
             SceneManager.Register(IslandManager.NextScene, static _ => new SceneObject(GameSceneMarker).Tag = GameSceneMarker);
@@ -27,6 +28,8 @@ internal sealed class IslandVisit : IDisposable
     }
 
     public HeadlessHost Host { get; }
+
+    public HostRecords Records { get; }
 
     public string DataDir { get; }
 
@@ -75,7 +78,7 @@ internal sealed class IslandVisit : IDisposable
 
     public void TapFeed() => Host.Tap(FeedButton);
 
-    public int Plays(string sound) => Host.Audio.CountPlays(sound);
+    public int Plays(string sound) => Records.CountPlays(sound);
 
     public void Dispose()
     {

@@ -99,8 +99,8 @@ public sealed class AnnouncementTests : IDisposable
 
         _world.Host.Step();
 
-        Assert.Equal(expected == null ? 0 : 1, _world.Host.Audio.Plays.Count);
-        if (expected != null) Assert.Equal(1, _world.Host.Audio.CountPlays(expected));
+        Assert.Equal(expected == null ? 0 : 1, _world.Records.Plays.Count);
+        if (expected != null) Assert.Equal(1, _world.Records.CountPlays(expected));
     }
 
     [Fact]
@@ -113,6 +113,6 @@ public sealed class AnnouncementTests : IDisposable
         _world.Host.Step(5);
 
         Assert.Single(manager.Announcements);
-        Assert.Empty(_world.Host.Audio.Plays);
+        Assert.Empty(_world.Records.Plays);
     }
 }

@@ -67,7 +67,7 @@ public sealed class CommercialBreakTests : IDisposable
 
         _world.Host.StepSecondsOf(0.3f);
         Assert.Equal(0f, _banner.Transform.LocalPosition.X, 3);
-        Assert.Equal(1, _world.Host.Audio.CountPlays("CommercialBreak"));
+        Assert.Equal(1, _world.Records.CountPlays("CommercialBreak"));
         _world.Host.StepSecondsOf(0.45f);
         Assert.InRange(_banner.Transform.LocalScale.X, 1.45f, 1.5f);
         Assert.Equal(0, _network.InterstitialsShown);

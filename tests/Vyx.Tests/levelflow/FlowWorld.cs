@@ -28,9 +28,12 @@ public sealed class FlowWorld : IDisposable
             ResetGameState = VyxGame.ResetProcessState,
             Install = Register,
         });
+        Records = HostRecords.Attach(Host);
     }
 
     public HeadlessHost Host { get; }
+
+    public HostRecords Records { get; }
 
     public string DataDir { get; }
 

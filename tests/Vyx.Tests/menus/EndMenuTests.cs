@@ -111,7 +111,7 @@ public sealed class EndMenuTests : IDisposable
         Assert.False(menu.IsMenuVisible);
         Assert.False(Part(menu, "Fade").ActiveSelf);
         Assert.False(_scene.Host.Audio.IsClipPlaying("Tada"));
-        Assert.Equal(1, _scene.Host.Audio.CountPlays("ButtonTap"));
+        Assert.Equal(1, _scene.Records.CountPlays("ButtonTap"));
         Assert.Equal(MenuTypes.None, UIManager.CurrentMenu);
     }
 
@@ -221,8 +221,8 @@ public sealed class EndMenuTests : IDisposable
         _scene.Audio.PlaySound("InGame_Music_1");
         UIManager.ShowMenu(MenuTypes.Failed);
         Assert.False(_scene.Host.Audio.IsClipPlaying("InGame_Music_1"));
-        Assert.Equal(1, _scene.Host.Audio.CountPlays("Bloop"));
-        Assert.Equal(1, _scene.Host.Audio.CountPlays("Pop"));
+        Assert.Equal(1, _scene.Records.CountPlays("Bloop"));
+        Assert.Equal(1, _scene.Records.CountPlays("Pop"));
         Assert.True(Part(menu, "Fade").ActiveSelf);
         Assert.False(Part(menu, "Btn_Retry").ActiveSelf);
         Assert.False(Part(menu, "Emoji").ActiveSelf);
@@ -237,7 +237,7 @@ public sealed class EndMenuTests : IDisposable
         _scene.Host.Tap(Part(menu, "Btn_Retry"));
         Assert.Equal(new[] { MenuTypes.Failed }, _scene.Closed);
         Assert.False(menu.IsMenuVisible);
-        Assert.Equal(1, _scene.Host.Audio.CountPlays("ButtonTap"));
+        Assert.Equal(1, _scene.Records.CountPlays("ButtonTap"));
     }
 
     [Fact]
@@ -249,6 +249,6 @@ public sealed class EndMenuTests : IDisposable
         _scene.Audio.PlaySound("InGame_Music_1");
         UIManager.ShowMenu(MenuTypes.Failed);
         Assert.False(_scene.Host.Audio.IsClipPlaying("InGame_Music_1"));
-        Assert.Equal(0, _scene.Host.Audio.CountPlays(menu.PlaySounds[0]));
+        Assert.Equal(0, _scene.Records.CountPlays(menu.PlaySounds[0]));
     }
 }

@@ -146,7 +146,6 @@ public sealed class LevelStartMenuTests : IDisposable
         Settings.WriteSetting(Moves, 2);
         AddMoves();
         Open();
-        _hud.Score = 12;
         var raised = new List<PoweredUpEventArgs>();
         _menu.PoweredUp += (sender, e) => raised.Add(e);
         Assert.Equal("150", Text(Frame(), "Btn_Get/Text"));
@@ -230,7 +229,7 @@ public sealed class LevelStartMenuTests : IDisposable
         _scene.Host.Tap(MenuScene.Find(_menu, "Btn_Settings"));
         Assert.Equal(MenuTypes.Settings, UIManager.CurrentMenu);
         Assert.Equal(1, settings.Shown);
-        Assert.Equal(1, _scene.Host.Audio.CountPlays("ButtonTap"));
+        Assert.Equal(1, _scene.Records.CountPlays("ButtonTap"));
         Assert.Equal(GameStates.Menu, Game.GameState);
     }
 

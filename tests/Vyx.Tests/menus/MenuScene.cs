@@ -18,6 +18,7 @@ internal sealed class MenuScene : IDisposable
         _root = Path.Combine(Path.GetTempPath(), "vyx-menus-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(_root);
         Host = HeadlessHost.Boot(VyxGame.Options(_root, seed: 7));
+        Records = HostRecords.Attach(Host);
         Host.OpenEmptyScene();
         Audio = new SceneObject("AudioManager").AddComponent<AudioManager>();
         var camera = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
@@ -28,6 +29,8 @@ internal sealed class MenuScene : IDisposable
     }
 
     public HeadlessHost Host { get; }
+
+    public HostRecords Records { get; }
 
     public AudioManager Audio { get; }
 

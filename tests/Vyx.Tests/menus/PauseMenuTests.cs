@@ -88,13 +88,19 @@ public sealed class PauseMenuTests : IDisposable
         Assert.True(Pause.PauseButton!.ActiveSelf);
         ClickPauseButton();
         Assert.False(Button("Btn_Restart").ActiveSelf);
-        // No shop in this scene yet: its button stays away rather than leading nowhere.
-        Assert.Equal(UIManager.Menus.ContainsKey(MenuTypes.Shop), Button("Btn_Shop").ActiveSelf);
+        Assert.True(Button("Btn_Shop").ActiveSelf);
         AssertStackedWithoutGaps();
 
-        // The hold-and-move area under the menu does not start the level.
-        _game.Host.TapScreen(new Vector2(150, 700));
+        // The hold-and-move area under the menu, beside the column of buttons, does not start the level.
+        _game.Host.TapScreen(new Vector2(100, 700));
         Assert.Equal(GameStates.Paused, Game.GameState);
+
+        // The shop opens over the pause menu, with the game still paused, and closing it comes back here.
+        Click(Button("Btn_Shop"));
+        Assert.Equal(MenuTypes.Shop, UIManager.CurrentMenu);
+        Assert.Equal(GameStates.Paused, Game.GameState);
+        ((ShopMenuManager)UIManager.Menus[MenuTypes.Shop]).CloseTapped();
+        Assert.Equal(MenuTypes.Pause, UIManager.CurrentMenu);
 
         Click(Button("Btn_Resume"));
         Assert.Equal(GameStates.Menu, Game.GameState);
@@ -164,6 +170,21 @@ public sealed class PauseMenuTests : IDisposable
 
         Assert.Equal(after, Game.GameState);
         Assert.True(Pause.PauseButton!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(Key.Escape)]
+    [InlineData(Key.Enter)]
+    public void TheKeyboardAnswersThePauseMenuWithResumeAndTheSettingsFirst(Key key)
+    {
+        _game.Tap(0, 1);
+        ClickPauseButton();
+        Click(Button("Btn_Settings"));
+        _game.Host.TapKey(key);
+        Assert.Equal(MenuTypes.Pause, UIManager.CurrentMenu);
+        _game.Host.TapKey(key);
+        Assert.Equal(GameStates.InGame, Game.GameState);
+        Assert.False(Pause.IsMenuVisible);
     }
 
     [Fact]

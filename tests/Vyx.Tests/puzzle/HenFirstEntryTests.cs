@@ -29,7 +29,7 @@ public sealed class HenFirstEntryTests
         Assert.False(((PauseMenuManager)UIManager.Menus[MenuTypes.Pause]).PauseButton!.ActiveSelf);
 
         Assert.True(game.Host.StepUntil(() => Game.GameState == GameStates.Menu, 60 * 15));
-        Assert.True(game.Host.Audio.CountPlays("Chicken_1") + game.Host.Audio.CountPlays("Chicken_2") >= 3);
+        Assert.True(game.Records.CountPlays("Chicken_1") + game.Records.CountPlays("Chicken_2") >= 3);
         Assert.Equal(MenuTypes.LevelStart, UIManager.CurrentMenu);
         game.Tap(0, 1);
         Assert.Equal(GameStates.InGame, Game.GameState);

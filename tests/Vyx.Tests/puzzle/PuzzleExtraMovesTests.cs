@@ -37,18 +37,25 @@ public sealed class PuzzleExtraMovesTests
     }
 
     [Fact]
-    public void BuyingAPowerUpBeforeTheFirstMoveShowsMovesNeverCoinsInTheMovesCounter()
+    public void TheMovesPowerUpBoughtBeforeTheFirstMoveAddsItsMovesAndNeverTheCoins()
     {
         using var game = PuzzleGame.Boot(TestBoards.ThreeReds);
         Settings.WriteSetting("Score", 400);
         game.Start();
         var start = (LevelStartMenuManager)UIManager.Menus[MenuTypes.LevelStart];
 
-        start.ProcessPowerLevelButton("PowerUp_Vyx_Moves");
+        start.ProcessPowerLevelButton(VyxLevelManager.MovesPowerUpKey);
 
         Assert.Equal(300, Settings.ReadIntSetting("Score", 0));
-        Assert.Equal(game.Moves.ToString(System.Globalization.CultureInfo.InvariantCulture), game.Hud.ScoreLabel!.Text);
-        Assert.NotEqual("300", game.Hud.ScoreLabel.Text);
+        Assert.Equal(2, Settings.ReadIntSetting(VyxLevelManager.MovesPowerUpKey, 1));
+        Assert.Equal(15, game.Moves);
+        Assert.Equal("15", game.Hud.ScoreLabel!.Text);
+
+        // Once play has begun, an upgrade counts from the next level on.
+        game.Tap(0, 1);
+        Assert.True(start.UpgradeWithCoins(VyxLevelManager.MovesPowerUpKey));
+        Assert.Equal(150, Settings.ReadIntSetting("Score", 0));
+        Assert.Equal(14, game.Moves);
     }
 
     private sealed class ReadyNetwork : IAdNetwork

@@ -44,8 +44,8 @@ public sealed class PuzzleFlowTests
         Assert.Contains(MenuTypes.Completed, UIManager.VisibleMenus);
         Assert.True(game.Manager.CompleteEffect!.ActiveSelf);
         Assert.Equal(new[] { "level_started", "level_completed" }, ReportKinds(game));
-        Assert.Equal(3, audio.CountPlays("Bloop"));
-        Assert.Equal(1, audio.CountPlays("Tada"));
+        Assert.Equal(3, game.Records.CountPlays("Bloop"));
+        Assert.Equal(1, game.Records.CountPlays("Tada"));
 
         game.Settle(1.5f);
         Assert.Equal(new Vector3(0, 2, 4), Camera.Main!.Transform.Position);
@@ -155,6 +155,29 @@ public sealed class PuzzleFlowTests
     }
 
     [Fact]
+    public void ATakenSecondChancePlaysOnFromTheSameBoardToAWin()
+    {
+        using var game = PuzzleGame.Boot(TestBoards.Build(2, TwoRows, ThreeRedsRows));
+        Settings.WriteSetting("Score", 500);
+        game.Start();
+        game.Tap(0, 1);
+        game.Tap(2, 1);
+        Assert.True(game.Host.StepUntil(() => game.Manager.IsSecondChanceOpen, 600));
+        // The meter's answer, as its Get Power button leaves it once the taps have earned three moves.
+        game.Meter.IsPlayerRewarded = true;
+        game.Meter.PowerMeterRewardCount = 3;
+        UIManager.HideMenu(MenuTypes.SecondChance);
+        Assert.Equal(GameStates.InGame, Game.GameState);
+        Assert.Equal(3, game.Moves);
+        Assert.Equal(game.Moves, game.Manager.Rules!.MovesLeft);
+        Assert.Equal(LevelOutcomes.Playing, game.Manager.Rules.Outcome);
+
+        game.Tap(1, 0);
+        game.Settle();
+        Assert.Equal(GameStates.Completed, Game.GameState);
+    }
+
+    [Fact]
     public void ReplayAfterAFailureKeepsTheLevelAndMarksTheRetry()
     {
         using var game = PuzzleGame.Boot(TestBoards.Build(2, TwoRows, ThreeRedsRows));
@@ -203,6 +226,25 @@ public sealed class PuzzleFlowTests
         Assert.Equal(GameStates.Completed, Game.GameState);
     }
 
+    [Fact]
+    public void ATapWithNoMovesLeftShakesTheMovesCounterAndCostsNothing()
+    {
+        using var game = PuzzleGame.Boot(TestBoards.Build(2, TwoRows, ThreeRedsRows));
+        game.Start();
+        game.Tap(0, 1);
+        game.Tap(2, 1);
+        var pill = game.Hud.ScoreLabel!.Transform.Parent!;
+        var rest = pill.LocalPosition;
+        Assert.False(Tweens.IsTweening(pill));
+
+        game.Tap(1, 0);
+
+        Assert.Equal(0, game.Moves);
+        Assert.True(Tweens.IsTweening(pill), "The counter shakes when a tap finds no moves left.");
+        game.Host.StepSecondsOf(0.5f);
+        Assert.Equal(rest, pill.LocalPosition);
+    }
+
     /// <summary>
     /// The last taps and the restart button at once: the level ends while the question is up. The question goes,
     /// the level-end menu stays the only one, nothing starts again, and its button leads on to the next scene.
@@ -221,8 +263,9 @@ public sealed class PuzzleFlowTests
         Assert.Equal(GameStates.Paused, Game.GameState);
         Assert.Equal(VyxLevelManager.RestartMessageBoxId, MessageBox.MessageId);
 
-        game.Settle();
+        // Running out of moves under the question closes it for the second chance, which is let pass.
         if (end == GameStates.Failed) game.LetSecondChancePass();
+        else game.Settle();
         Assert.Equal(end, Game.GameState);
         Assert.DoesNotContain(MenuTypes.MessageBox, UIManager.VisibleMenus);
         var endMenu = end == GameStates.Completed ? MenuTypes.Completed : MenuTypes.Failed;
@@ -317,7 +360,7 @@ public sealed class PuzzleFlowTests
     private static string[] ReportKinds(PuzzleGame game)
     {
         var kinds = new List<string>();
-        foreach (var report in game.Host.Reports) kinds.Add(report.Event);
+        foreach (var report in game.Records.Reports) kinds.Add(report.Event);
         return kinds.ToArray();
     }
 }

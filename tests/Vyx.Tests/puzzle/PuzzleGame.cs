@@ -13,11 +13,22 @@ public sealed class PuzzleGame : IDisposable
     {
         DataDir = dataDir;
         Host = host;
+        Records = HostRecords.Attach(host);
     }
 
     public string DataDir { get; }
 
-    public HeadlessHost Host { get; }
+    public HeadlessHost Host { get; private set; }
+
+    /// <summary>Shuts the game down and starts it again on the same data folder, as a second launch would; test levels must be given again.</summary>
+    public void Relaunch(int seed = 7)
+    {
+        Host.Shutdown();
+        Host = HeadlessHost.Boot(VyxGame.Options(DataDir, seed));
+    }
+
+    /// <summary>What was played, buzzed and reported since boot.</summary>
+    public HostRecords Records { get; }
 
     public VyxLevelManager Manager => VyxLevelManager.Instance ?? throw new InvalidOperationException("No level manager has started.");
 

@@ -1,6 +1,5 @@
 using Plumwright;
 using Plumwright.Engine;
-
 using Vyx.Tests.Island;
 
 namespace Vyx.Tests.Puzzle;

@@ -6,7 +6,7 @@ namespace Vyx;
 
 /// <summary>
 /// The pause menu as the puzzle scene holds it: the dimming backdrop, a "Paused" ribbon and a column of buttons
-/// (Resume, Settings, Restart, Shop, Quit) under a line that tells the keys, on a canvas over the end menus and under the shop, the settings and
+/// (Resume, Settings, Restart, Shop, Level Map, Quit) under a line that tells the keys, on a canvas over the end menus and under the shop, the settings and
 /// the message box, which all open over it.
 /// </summary>
 public static class PauseMenuBuilder
@@ -38,6 +38,7 @@ public static class PauseMenuBuilder
         var settings = MenuLook.Blue(columnObject, "Btn_Settings", "Settings", Vector2.Zero, ButtonSize);
         var restart = MenuLook.Orange(columnObject, "Btn_Restart", "Restart", Vector2.Zero, ButtonSize);
         var shop = MenuLook.Blue(columnObject, "Btn_Shop", "Shop", Vector2.Zero, ButtonSize);
+        var map = MenuLook.Blue(columnObject, "Btn_Map", "Level Map", Vector2.Zero, ButtonSize);
         var quit = MenuLook.Orange(columnObject, "Btn_Quit", "Save & Quit", Vector2.Zero, ButtonSize);
         var keys = UiFactory.Label(root, "Text_Keys", KeysLine, UiFonts.Small, UiPalette.TextLight, KeysPosition, new Vector2(900, 110));
         keys.WordWrap = true;
@@ -48,12 +49,14 @@ public static class PauseMenuBuilder
             ButtonColumn = column,
             RestartButton = restart.SceneObject,
             ShopButton = shop.SceneObject,
+            MapScene = LevelMapManager.SceneName,
         });
         backdrop.SceneObject.GetComponent<Button>()!.OnClick.AddListener(menu.EmptyTapped);
         resume.OnClick.AddListener(menu.ResumeTapped);
         settings.OnClick.AddListener(menu.SettingsTapped);
         restart.OnClick.AddListener(menu.RestartTapped);
         shop.OnClick.AddListener(menu.ShopTapped);
+        map.OnClick.AddListener(menu.MapTapped);
         quit.OnClick.AddListener(menu.QuitTapped);
         pauseButton?.OnClick.AddListener(() => menu.PauseGame());
         DialogKeys.AddTo(root, [resume], [resume]);

@@ -3,8 +3,8 @@ using Plumwright;
 namespace Vyx;
 
 /// <summary>
-/// The power-ups the level-start menu offers, one frame each, and the height of their row: above the bottom
-/// edge, clear of the board.
+/// The power-ups the level-start menu offers, one frame each, in a row along the bottom edge, under the board:
+/// the play camera keeps even the deepest board above it, so no frame hides a chick.
 /// </summary>
 public static class PowerUpRow
 {

@@ -61,7 +61,7 @@ public static class ChickModel
         tint.Body = bodyMesh;
         tint.Followers = [tuftA, tuftB, tail, wingMeshL, wingMeshR];
         ChickMarks.Attach(root, body, bodyMesh);
-        root.AddComponent(new ChickHat { Mount = ModelKit.Pivot(body, "HatMount", new Vector3(0, 0.325f, 0)), Tufts = [tuftA.SceneObject, tuftB.SceneObject] });
+        root.AddComponent(new ChickHat { Mount = ModelKit.Pivot(body, "HatMount", new Vector3(0, 0.325f, 0)) });
 
         ModelKit.AddGrounding(root, Radius, 0.2f);
         var outline = root.AddComponent<Outline>();

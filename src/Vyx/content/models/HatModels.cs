@@ -5,8 +5,9 @@ namespace Vyx;
 
 /// <summary>
 /// The hats of the shop's "Hats" category, built from primitives on a chick's head mount (the top of its head,
-/// facing +z): a pink bow, a daisy, a blue cap, a party hat and a crown. Each is a handful of parts, so a board
-/// full of hatted chicks stays cheap to draw.
+/// facing +z): a pink bow, a daisy, a cap, a party hat and a crown. Every hat sits tilted on the side of the head,
+/// so the colour mark on the crown stays in sight, and each is a handful of parts, so a board full of hatted
+/// chicks stays cheap to draw.
 /// </summary>
 public static class HatModels
 {
@@ -15,6 +16,14 @@ public static class HatModels
     public const string Cap = "Hat_Cap";
     public const string Party = "Hat_Party";
     public const string Crown = "Hat_Crown";
+
+    /// <summary>How far round the head from its top the hats sit, in degrees.</summary>
+    private const float SideAngle = 40f;
+
+    /// <summary>The hats are drawn at this size over their parts' measures, large enough to read from the camera.</summary>
+    private const float Size = 1.35f;
+
+    private const float HeadRadius = 0.165f;
 
     /// <summary>Builds the hat <paramref name="id"/> under <paramref name="mount"/>; none for an unknown Id or no hat.</summary>
     public static SceneObject? Build(SceneObject mount, string id)
@@ -35,24 +44,30 @@ public static class HatModels
         return hat;
     }
 
-    /// <summary>True for the hats that sit over the crown of the head, where the tuft would poke through.</summary>
-    public static bool CoversTuft(string id) => id is Cap or Party or Crown;
+    /// <summary>A pivot on the head's surface, <see cref="SideAngle"/> round from the top towards +x (side 1) or −x (side −1), standing out from it.</summary>
+    private static SceneObject Side(SceneObject hat, string name, int side, float forward = 0.02f)
+    {
+        var angle = SideAngle * EngineMath.Deg2Rad;
+        var at = new Vector3(side * HeadRadius * MathF.Sin(angle), (HeadRadius * MathF.Cos(angle)) - HeadRadius, forward);
+        var pivot = ModelKit.Pivot(hat, name, at);
+        pivot.Transform.LocalRotation = EngineMath.FromEuler(0, 0, -side * SideAngle);
+        pivot.Transform.LocalScale = new Vector3(Size);
+        return pivot;
+    }
 
     private static void BuildBow(SceneObject hat)
     {
         var pink = ModelKit.Paint(1f, 0.36f, 0.54f);
-        var bow = ModelKit.Pivot(hat, "Bow", new Vector3(0.07f, -0.01f, 0.02f));
-        bow.Transform.LocalRotation = EngineMath.FromEuler(0, 0, -25);
-        ModelKit.Mesh(bow, "LoopL", PrimitiveMesh.Sphere, new Vector3(-0.05f, 0, 0), new Vector3(0.08f, 0.06f, 0.035f), new Vector3(0, 0, 20), pink);
-        ModelKit.Mesh(bow, "LoopR", PrimitiveMesh.Sphere, new Vector3(0.05f, 0, 0), new Vector3(0.08f, 0.06f, 0.035f), new Vector3(0, 0, -20), pink);
-        ModelKit.Mesh(bow, "Knot", PrimitiveMesh.Sphere, Vector3.Zero, new Vector3(0.04f), ModelKit.Paint(0.85f, 0.23f, 0.41f));
+        var bow = Side(hat, "Bow", 1);
+        ModelKit.Mesh(bow, "LoopL", PrimitiveMesh.Sphere, new Vector3(-0.05f, 0.01f, 0), new Vector3(0.08f, 0.035f, 0.06f), new Vector3(0, 20, 0), pink);
+        ModelKit.Mesh(bow, "LoopR", PrimitiveMesh.Sphere, new Vector3(0.05f, 0.01f, 0), new Vector3(0.08f, 0.035f, 0.06f), new Vector3(0, -20, 0), pink);
+        ModelKit.Mesh(bow, "Knot", PrimitiveMesh.Sphere, new Vector3(0, 0.012f, 0), new Vector3(0.04f), ModelKit.Paint(0.85f, 0.23f, 0.41f));
     }
 
     private static void BuildFlower(SceneObject hat)
     {
         var petal = ModelKit.Paint(1f, 1f, 1f);
-        var daisy = ModelKit.Pivot(hat, "Daisy", new Vector3(-0.06f, -0.005f, 0.03f));
-        daisy.Transform.LocalRotation = EngineMath.FromEuler(-15, 0, 25);
+        var daisy = Side(hat, "Daisy", -1);
         for (var i = 0; i < 5; i++)
         {
             var angle = i * 72f * EngineMath.Deg2Rad;
@@ -66,30 +81,32 @@ public static class HatModels
     private static void BuildCap(SceneObject hat)
     {
         var blue = ModelKit.Paint(0.24f, 0.55f, 0.99f);
-        ModelKit.Mesh(hat, "Dome", PrimitiveMesh.Sphere, new Vector3(0, 0, -0.01f), new Vector3(0.2f, 0.1f, 0.2f), blue);
-        ModelKit.Mesh(hat, "Visor", PrimitiveMesh.Cylinder, new Vector3(0, -0.005f, 0.08f), new Vector3(0.16f, 0.012f, 0.12f), ModelKit.Paint(0.16f, 0.39f, 0.77f));
-        ModelKit.Mesh(hat, "Button", PrimitiveMesh.Sphere, new Vector3(0, 0.048f, -0.01f), new Vector3(0.028f), ModelKit.Paint(1f, 1f, 1f));
+        var cap = Side(hat, "Cap", 1, 0);
+        ModelKit.Mesh(cap, "Dome", PrimitiveMesh.Sphere, Vector3.Zero, new Vector3(0.12f, 0.07f, 0.12f), blue);
+        ModelKit.Mesh(cap, "Visor", PrimitiveMesh.Cylinder, new Vector3(0, -0.004f, 0.055f), new Vector3(0.1f, 0.01f, 0.08f), ModelKit.Paint(0.16f, 0.39f, 0.77f));
+        ModelKit.Mesh(cap, "Button", PrimitiveMesh.Sphere, new Vector3(0, 0.034f, 0), new Vector3(0.022f), ModelKit.Paint(1f, 1f, 1f));
     }
 
     private static void BuildParty(SceneObject hat)
     {
-        var cone = ModelKit.Mesh(hat, "Cone", PrimitiveMesh.Cone, new Vector3(0, -0.02f, 0), new Vector3(0.13f, 0.2f, 0.13f), ModelKit.Paint(0.61f, 0.42f, 1f));
-        cone.Transform.LocalRotation = EngineMath.FromEuler(-8, 0, 0);
-        ModelKit.Mesh(cone.SceneObject, "Pompom", PrimitiveMesh.Sphere, new Vector3(0, 1f, 0), new Vector3(0.3f, 0.2f, 0.3f), ModelKit.Paint(1f, 0.36f, 0.54f));
-        ModelKit.Mesh(hat, "Band", PrimitiveMesh.Torus, new Vector3(0, -0.005f, 0), new Vector3(0.13f, 0.05f, 0.13f), ModelKit.Paint(1f, 0.83f, 0.23f));
+        var party = Side(hat, "Party", 1, 0);
+        ModelKit.Mesh(party, "Cone", PrimitiveMesh.Cone, new Vector3(0, -0.01f, 0), new Vector3(0.09f, 0.15f, 0.09f), ModelKit.Paint(0.61f, 0.42f, 1f));
+        ModelKit.Mesh(party, "Pompom", PrimitiveMesh.Sphere, new Vector3(0, 0.142f, 0), new Vector3(0.035f), ModelKit.Paint(1f, 0.36f, 0.54f));
+        ModelKit.Mesh(party, "Band", PrimitiveMesh.Torus, new Vector3(0, 0.002f, 0), new Vector3(0.09f, 0.04f, 0.09f), ModelKit.Paint(1f, 0.83f, 0.23f));
     }
 
     private static void BuildCrown(SceneObject hat)
     {
         var gold = ModelKit.Paint(1f, 0.79f, 0.2f);
-        ModelKit.Mesh(hat, "Band", PrimitiveMesh.Cylinder, new Vector3(0, -0.02f, 0), new Vector3(0.15f, 0.055f, 0.15f), gold);
+        var crown = Side(hat, "Crown", -1, 0);
+        ModelKit.Mesh(crown, "Band", PrimitiveMesh.Cylinder, new Vector3(0, -0.012f, 0), new Vector3(0.11f, 0.045f, 0.11f), gold);
         for (var i = 0; i < 5; i++)
         {
             var angle = ((i * 72f) + 90f) * EngineMath.Deg2Rad;
-            var at = new Vector3(MathF.Cos(angle) * 0.06f, 0.035f, MathF.Sin(angle) * 0.06f);
-            ModelKit.Mesh(hat, "Point", PrimitiveMesh.Cone, at, new Vector3(0.04f, 0.05f, 0.04f), gold);
+            var at = new Vector3(MathF.Cos(angle) * 0.043f, 0.03f, MathF.Sin(angle) * 0.043f);
+            ModelKit.Mesh(crown, "Point", PrimitiveMesh.Cone, at, new Vector3(0.03f, 0.04f, 0.03f), gold);
         }
 
-        ModelKit.Mesh(hat, "Jewel", PrimitiveMesh.Sphere, new Vector3(0, 0.01f, 0.075f), new Vector3(0.03f), ModelKit.Paint(1f, 0.36f, 0.54f));
+        ModelKit.Mesh(crown, "Jewel", PrimitiveMesh.Sphere, new Vector3(0, 0.012f, 0.055f), new Vector3(0.024f), ModelKit.Paint(1f, 0.36f, 0.54f));
     }
 }

@@ -3,7 +3,10 @@ using Plumwright.Engine;
 
 namespace Vyx;
 
-/// <summary>The title card again, held until the publisher's service is ready; then the puzzle opens.</summary>
+/// <summary>
+/// The title card again, held until the publisher's service is ready; then the puzzle opens, or, for a returning
+/// player's first title of a run, the title offers Play and the level map.
+/// </summary>
 public static class GameScene
 {
     public const string Name = EntryManager.GameSceneName;
@@ -11,7 +14,8 @@ public static class GameScene
     public static void Build(Scene scene)
     {
         _ = scene;
-        TitleScreen.Build();
-        new SceneObject("LoadSceneManager").AddComponent<LoadSceneManager>();
+        var title = TitleScreen.Build();
+        if (TitleChoice.TakeOffer()) TitleScreen.AddChoice(title);
+        else new SceneObject("LoadSceneManager").AddComponent<LoadSceneManager>();
     }
 }

@@ -64,6 +64,8 @@ public static class PuzzleScene
             LevelTitleText = ui.LevelTitle,
             LevelFilePrefix = LevelSceneBuilder.ScenePrefix,
             GameLevelCount = LevelFile.AuthoredLevelCount,
+            HasBossLevels = true,
+            BossLevelPoint = LevelFile.BossLevelPoint,
 
             // Everything the puzzle shows comes with the game; an offline player is not to be stopped.
             NeedsInternet = false,
@@ -75,6 +77,7 @@ public static class PuzzleScene
         var managerObject = new SceneObject(ManagerName);
         managerObject.AddComponent(manager);
         managerObject.AddComponent<BoardKeyboard>();
+        managerObject.AddComponent<LevelResultKeeper>();
         PowerUpUi.Build().AddTo(new SceneObject(PowerUpsName));
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Plumwright;
 using Plumwright.Engine;
 
 namespace Vyx;
@@ -25,5 +26,20 @@ public static class TitleScreen
         var status = UiFactory.Label(pill.SceneObject, "Text_Loading", LoadingText, UiFonts.Heading, UiPalette.TextLight, Vector2.Zero, new Vector2(400, 100));
         IdleMotion.Pulse(status, 0.45f, 0.7f);
         return canvas;
+    }
+
+    /// <summary>Play and Map under the title, in place of the waiting line once the game is ready.</summary>
+    public static TitleChoice AddChoice(Canvas canvas)
+    {
+        ArgumentNullException.ThrowIfNull(canvas);
+        var safe = canvas.Transform.Find(UiFactory.SafeAreaName)!.SceneObject;
+        var buttons = UiFactory.Rect(safe, "TitleButtons", new Vector2(0, -700), new Vector2(600, 400)).SceneObject;
+        var choice = new SceneObject("TitleChoice").AddComponent<TitleChoice>();
+        choice.Loading = safe.Transform.Find("LoadingPill")?.SceneObject;
+        choice.Buttons = buttons;
+        var play = UiFactory.CandyButton(buttons, "Btn_Play", "Play", new Vector2(0, 90), new Vector2(480, 150), UiPalette.ButtonGreen, UiPalette.ButtonGreenRim, choice.Play);
+        MenuPulse.Start(play.Transform, 2);
+        UiFactory.CandyButton(buttons, "Btn_Map", "Level Map", new Vector2(0, -110), new Vector2(420, 130), UiPalette.ButtonBlue, UiPalette.ButtonBlueRim, choice.OpenMap);
+        return choice;
     }
 }

@@ -24,12 +24,12 @@ public static class ShopDefinitionReader
             XmlResolver = null,
             IgnoreWhitespace = true,
         };
-        var document = new XmlDocument { XmlResolver = null };
+        var document = new ShopDefinitionDocument { XmlResolver = null };
         try
         {
             using var stringReader = new StringReader(text);
             using var reader = XmlReader.Create(stringReader, settings);
-            document.Load(reader);
+            document.LoadWithLines(reader);
         }
         catch (XmlException e)
         {
@@ -53,78 +53,113 @@ public static class ShopDefinitionReader
 
     public static int Price(XmlElement item) => int.Parse(item.GetAttribute("Price"), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture);
 
-    private static void Check(XmlDocument document, string source)
+    private static void Check(ShopDefinitionDocument document, string source)
     {
         var root = document.DocumentElement;
         if (root == null || document.FirstChild != root)
         {
-            throw Fault(source, $"the document must begin with its root element, not {Describe(document.FirstChild)}");
+            throw Fault(source, document, document.FirstChild, $"the document must begin with its root element, not {Describe(document.FirstChild)}");
         }
 
         var categoryIds = new HashSet<string>(StringComparer.Ordinal);
+        var itemIds = new Dictionary<string, string>(StringComparer.Ordinal);
         var c = 0;
         foreach (XmlNode node in root.ChildNodes)
         {
             c++;
             if (node is not XmlElement category)
             {
-                throw Fault(source, $"entry {c} of the root is {Describe(node)}; only category elements may stand there");
+                throw Fault(source, document, node, $"entry {c} of the root is {Describe(node)}; only category elements may stand there");
             }
 
-            var where = $"category {c}";
-            var id = Required(category, "Id", where, source);
-            where = $"category {c} (\"{id}\")";
-            if (id.Length == 0) throw Fault(source, $"{where} has an empty Id");
-            if (!categoryIds.Add(id)) throw Fault(source, $"{where} repeats the Id of an earlier category");
-            Storable(id, where, source);
-            Required(category, "Caption", where, source);
-            if (category.HasChildNodes) Required(category, "ImageFolder", where, source);
-            CheckItems(category, where, source);
+            var at = new Place(source, document, category, $"category {c}");
+            var id = Required(category, "Id", at);
+            at = at with { Where = $"category {c} (\"{id}\")" };
+            if (id.Length == 0) throw at.Fault("has an empty Id");
+            if (!categoryIds.Add(id)) throw at.Fault("repeats the Id of an earlier category");
+            Storable(id, at);
+            Required(category, "Caption", at);
+            if (category.HasChildNodes) Required(category, "ImageFolder", at);
+            CheckItems(category, at, itemIds);
         }
     }
 
-    private static void CheckItems(XmlElement category, string categoryWhere, string source)
+    /// <summary>
+    /// <paramref name="itemIds"/> holds the Ids of the items checked so far with where they stand: an Id names one
+    /// item in the whole shop, since a multi-buy item's count is kept under it. Only the empty Id, a category's
+    /// free default, comes again, once in each category.
+    /// </summary>
+    private static void CheckItems(XmlElement category, Place categoryAt, Dictionary<string, string> itemIds)
     {
         var n = 0;
+        var hasDefault = false;
         foreach (XmlNode node in category.ChildNodes)
         {
             n++;
-            var where = $"item {n} of {categoryWhere}";
+            var where = $"item {n} of {categoryAt.Where}";
             if (node is not XmlElement item)
             {
-                throw Fault(source, $"{where} is {Describe(node)}; only item elements may stand in a category");
+                throw Fault(categoryAt.Source, categoryAt.Document, node, $"{where} is {Describe(node)}; only item elements may stand in a category");
             }
 
-            var id = Required(item, "Id", where, source);
-            Storable(id, where, source);
-            var price = Required(item, "Price", where, source);
-            if (!int.TryParse(price, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out _))
+            var at = categoryAt with { Node = item, Where = where };
+            var id = Required(item, "Id", at);
+            Storable(id, at);
+            if (id.Length == 0)
             {
-                throw Fault(source, $"{where} has the Price \"{price}\", which is not a whole number of coins");
+                if (hasDefault) throw at.Fault("has the empty Id of the category's free item, which an earlier item has already");
+                hasDefault = true;
             }
+            else if (!itemIds.TryAdd(id, where))
+            {
+                throw at.Fault($"repeats the Id \"{id}\" of {itemIds[id]}");
+            }
+
+            CheckNotAGameSetting(id, item, at);
+            var price = Required(item, "Price", at);
+            if (!int.TryParse(price, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var coins))
+            {
+                throw at.Fault($"has the Price \"{price}\", which is not a whole number of coins");
+            }
+
+            // A negative price would pay the buyer, and the lowest one cannot even be taken from a balance.
+            if (coins < 0) throw at.Fault($"has the Price \"{price}\"; a price is 0 coins or more");
 
             var type = item.GetAttributeNode("Type");
             if (type != null && Array.IndexOf(Enum.GetNames<ShopItemTypes>(), type.Value) < 0)
             {
-                throw Fault(source, $"{where} has the Type \"{type.Value}\"; it must be one of {string.Join(", ", Enum.GetNames<ShopItemTypes>())}");
+                throw at.Fault($"has the Type \"{type.Value}\"; it must be one of {string.Join(", ", Enum.GetNames<ShopItemTypes>())}");
             }
 
-            Required(item, "Caption", where, source);
-            Required(item, "Image", where, source);
+            Required(item, "Caption", at);
+            Required(item, "Image", at);
             var picture = PicturePath(category, item);
-            if (!Resources.TryLoad<Texture>(picture, out _)) throw Fault(source, $"{where} names the picture \"{picture}\", which does not exist");
+            if (!Resources.TryLoad<Texture>(picture, out _)) throw at.Fault($"names the picture \"{picture}\", which does not exist");
         }
     }
 
-    private static string Required(XmlElement element, string name, string where, string source) =>
-        element.GetAttributeNode(name)?.Value ?? throw Fault(source, $"{where} has no {name} attribute");
+    /// <summary>
+    /// A multi-buy item's count is kept under its Id, so an Id that is one of the game's own settings would have a
+    /// purchase overwrite it (or read the sound volume as a count and fail). The one exception is the family of
+    /// power-up levels, which a multi-buy item is meant to raise by one per purchase.
+    /// </summary>
+    private static void CheckNotAGameSetting(string id, XmlElement item, Place at)
+    {
+        var rule = SettingKeys.FindOwn(id);
+        if (rule == null) return;
+        var raisesAPowerUp = ReferenceEquals(rule, SettingKeys.PowerUpLevels) && item.GetAttribute("Type") == nameof(ShopItemTypes.MultiBuy);
+        if (!raisesAPowerUp) throw at.Fault($"has the Id \"{id}\", which is the game's own setting for {rule.Meaning}");
+    }
+
+    private static string Required(XmlElement element, string name, Place at) =>
+        element.GetAttributeNode(name)?.Value ?? throw at.Fault($"has no {name} attribute");
 
     /// <summary>Ids become settings keys and values, which cannot hold the save file's field separator.</summary>
-    private static void Storable(string id, string where, string source)
+    private static void Storable(string id, Place at)
     {
         if (id.Contains(Settings.Separator, StringComparison.Ordinal))
         {
-            throw Fault(source, $"{where} has the Id \"{id}\", which contains \"{Settings.Separator}\" (the save file cannot keep it)");
+            throw at.Fault($"has the Id \"{id}\", which contains \"{Settings.Separator}\" (the save file cannot keep it)");
         }
     }
 
@@ -139,5 +174,16 @@ public static class ShopDefinitionReader
         _ => "a " + node.NodeType.ToString().ToLowerInvariant() + " node",
     };
 
-    private static InvalidDataException Fault(string source, string problem) => new($"Shop definition \"{source}\": {problem}.");
+    private static InvalidDataException Fault(string source, ShopDefinitionDocument document, XmlNode? node, string problem)
+    {
+        var line = document.LineOf(node);
+        var where = line > 0 ? ", line " + line.ToString(CultureInfo.InvariantCulture) : "";
+        return new InvalidDataException($"Shop definition \"{source}\"{where}: {problem}.");
+    }
+
+    /// <summary>Where a check stands: the definition, the element and how a message names it.</summary>
+    private readonly record struct Place(string Source, ShopDefinitionDocument Document, XmlNode Node, string Where)
+    {
+        public InvalidDataException Fault(string problem) => ShopDefinitionReader.Fault(Source, Document, Node, Where + " " + problem);
+    }
 }

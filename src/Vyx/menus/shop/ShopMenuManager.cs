@@ -455,7 +455,7 @@ public sealed class ShopMenuManager : MenuManagerBase
         var coins = Rng.Range((int)FreeCoinRange.Min, (int)FreeCoinRange.Max);
         if (SynchItemPurchaseCoins)
         {
-            Settings.WriteSetting(CoinSetting, Settings.ReadIntSetting(CoinSetting, 0) + coins);
+            AddCoins(coins);
             Settings.Save();
         }
 
@@ -473,7 +473,7 @@ public sealed class ShopMenuManager : MenuManagerBase
         if (e.Credits <= 0) return;
         if (SynchItemPurchaseCoins)
         {
-            Settings.WriteSetting(CoinSetting, Settings.ReadIntSetting(CoinSetting, 0) + e.Credits);
+            AddCoins(e.Credits);
             Settings.Save();
         }
 
@@ -487,6 +487,10 @@ public sealed class ShopMenuManager : MenuManagerBase
     }
 
     private void SetActive(string path, bool active) => Transform.Find(path)?.SceneObject.SetActive(active);
+
+    // A balance near the largest number must not wrap round to a debt.
+    private void AddCoins(int coins) =>
+        Settings.WriteSetting(CoinSetting, (int)Math.Min(int.MaxValue, (long)Settings.ReadIntSetting(CoinSetting, 0) + coins));
 
     private static void HidePrice(SceneObject tile)
     {

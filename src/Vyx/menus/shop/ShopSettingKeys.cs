@@ -9,9 +9,10 @@ namespace Plumwright;
 /// </summary>
 public static class ShopSettingKeys
 {
+    [KeptAcrossBoots("read once from the built-in definition, which never changes")]
     private static IReadOnlyList<SettingRule>? PRules;
 
-    public static IEnumerable<SettingRule> ItemCounts() => PRules ??= Read();
+    public static IEnumerable<SettingRule> ItemCounts() => PRules ?? Read();
 
     /// <summary>Forgets the keys read, so a boot reads the definition it has.</summary>
     internal static void Reset() => PRules = null;
@@ -21,8 +22,7 @@ public static class ShopSettingKeys
         var rules = new List<SettingRule>();
         try
         {
-            var text = Resources.Load<TextAsset>(ShopMenuManager.DefinitionPath)?.Text;
-            if (text == null) return rules;
+            var text = Resources.Load<TextAsset>(ShopMenuManager.DefinitionPath).Text;
             foreach (XmlElement category in ShopDefinitionReader.Parse(text, ShopMenuManager.DefinitionPath).DocumentElement!.ChildNodes)
             {
                 foreach (XmlElement item in category.ChildNodes)
@@ -32,11 +32,13 @@ public static class ShopSettingKeys
                 }
             }
         }
-        catch (InvalidDataException)
+        catch (Exception e) when (e is InvalidDataException or FileNotFoundException)
         {
-            // The shop reports a broken definition itself when it opens; its keys are then unknown here.
+            // The shop reports a broken or missing definition itself when it opens; its keys are then unknown here.
+            return rules;
         }
 
+        PRules = rules;
         return rules;
     }
 }

@@ -5,12 +5,19 @@ using Plumwright.Engine;
 namespace Vyx;
 
 /// <summary>
-/// The pictures of the interface, painted in code from signed distances and kept by shape and size, so a panel
-/// drawn twice costs one texture. White shapes are tinted by their image's colour.
+/// The pictures of the interface, painted in code from signed distances and kept by shape and size for the
+/// whole process, so a panel drawn twice, or built again by the next scene or the next boot, costs one
+/// painting. White shapes are tinted by their image's colour; nothing changes a picture once painted.
 /// </summary>
 public static class UiSprites
 {
+    [KeptAcrossBoots("pictures never change once painted; painting them again at every boot cost a scene build tens of milliseconds")]
     private static readonly Dictionary<string, Sprite> PCache = new(StringComparer.Ordinal);
+
+    // Rounded rectangles come in every size a layout or an animation passes through: looked up by their measures,
+    // so a size seen before costs no new name.
+    [KeptAcrossBoots("pictures never change once painted")]
+    private static readonly Dictionary<(int Width, int Height, int Radius, int Blur), Sprite> PRounded = new();
 
     /// <summary>A white rounded rectangle painted at its exact size, so its corners stay round.</summary>
     public static Sprite RoundedRect(int width, int height, int radius)
@@ -18,9 +25,7 @@ public static class UiSprites
         width = Math.Max(1, width);
         height = Math.Max(1, height);
         radius = Math.Clamp(radius, 0, Math.Min(width, height) / 2);
-        var key = string.Create(CultureInfo.InvariantCulture, $"rounded:{width}x{height}:{radius}");
-        var half = new Vector2(width / 2f, height / 2f);
-        return Shape(key, width, height, p => ShapeDistance.RoundedBox(p, half, half, radius));
+        return PRounded.TryGetValue((width, height, radius, 0), out var cached) ? cached : PRounded[(width, height, radius, 0)] = PaintRounded(width, height, radius);
     }
 
     /// <summary>A rounded rectangle whose edge fades over <paramref name="blur"/> pixels, for soft drop shadows.</summary>
@@ -30,10 +35,7 @@ public static class UiSprites
         height = Math.Max(1, height);
         blur = Math.Clamp(blur, 1, Math.Min(width, height) / 2);
         radius = Math.Clamp(radius, 0, Math.Min(width, height) / 2);
-        var key = string.Create(CultureInfo.InvariantCulture, $"soft-rounded:{width}x{height}:{radius}:{blur}");
-        var centre = new Vector2(width / 2f, height / 2f);
-        var inner = centre - new Vector2(blur / 2f);
-        return Shape(key, width, height, p => ShapeDistance.RoundedBox(p, centre, inner, radius), softness: blur);
+        return PRounded.TryGetValue((width, height, radius, blur), out var cached) ? cached : PRounded[(width, height, radius, blur)] = PaintSoftRounded(width, height, radius, blur);
     }
 
     /// <summary>A white disc; stretched over a wider rectangle it is an ellipse.</summary>
@@ -85,8 +87,20 @@ public static class UiSprites
         return Keep(key, texture);
     }
 
-    /// <summary>Forgets every painted picture; a fresh engine paints them again on first use.</summary>
-    public static void Reset() => PCache.Clear();
+    private static Sprite PaintRounded(int width, int height, int radius)
+    {
+        var key = string.Create(CultureInfo.InvariantCulture, $"rounded:{width}x{height}:{radius}");
+        var half = new Vector2(width / 2f, height / 2f);
+        return Shape(key, width, height, p => ShapeDistance.RoundedBox(p, half, half, radius));
+    }
+
+    private static Sprite PaintSoftRounded(int width, int height, int radius, int blur)
+    {
+        var key = string.Create(CultureInfo.InvariantCulture, $"soft-rounded:{width}x{height}:{radius}:{blur}");
+        var centre = new Vector2(width / 2f, height / 2f);
+        var inner = centre - new Vector2(blur / 2f);
+        return Shape(key, width, height, p => ShapeDistance.RoundedBox(p, centre, inner, radius), softness: blur);
+    }
 
     /// <summary>
     /// Paints a white shape whose distance function takes pixel-centre points with y up from the bottom-left

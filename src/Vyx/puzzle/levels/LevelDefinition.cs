@@ -23,8 +23,10 @@ public sealed class LevelDefinition
         TileKinds[,] ground,
         IReadOnlyList<LevelChick> chicks,
         IReadOnlyList<LevelHole> holes,
-        LevelChick fingerOutline)
+        LevelChick fingerOutline,
+        LevelMarks mark = LevelMarks.None)
     {
+        Mark = mark;
         Name = name;
         Title = title;
         Hint = hint;
@@ -51,6 +53,9 @@ public sealed class LevelDefinition
     public string? Title { get; }
 
     public string? Hint { get; }
+
+    /// <summary>Whether the level is a marked peak or boss of the difficulty curve.</summary>
+    public LevelMarks Mark { get; }
 
     /// <summary>The moves the level grants.</summary>
     public int MoveCount { get; }

@@ -17,6 +17,7 @@ public static partial class LevelFile
         private int MyMoveCount;
         private string? MyTitle;
         private string? MyHint;
+        private LevelMarks MyMark;
 
         public Reader(string name, string[] lines)
         {
@@ -77,6 +78,14 @@ public static partial class LevelFile
                     case "hint":
                         MyHint = value.Length == 0 ? throw Fail(lineNumber, "the hint is empty") : value;
                         break;
+                    case "mark":
+                        MyMark = value switch
+                        {
+                            "peak" => LevelMarks.Peak,
+                            "boss" => LevelMarks.Boss,
+                            _ => throw Fail(lineNumber, $"unknown mark \"{value}\"; a level is marked peak or boss"),
+                        };
+                        break;
                     case "ground":
                         grid = StartGrid(lineNumber, key, value, MyGroundRows);
                         break;
@@ -84,7 +93,7 @@ public static partial class LevelFile
                         grid = StartGrid(lineNumber, key, value, MyChickRows);
                         break;
                     default:
-                        throw Fail(lineNumber, $"unknown key \"{key}\"; expected moves, title, hint, ground, chicks or hole N");
+                        throw Fail(lineNumber, $"unknown key \"{key}\"; expected moves, title, hint, mark, ground, chicks or hole N");
                 }
 
                 MyKeyLines[key] = lineNumber;
@@ -171,7 +180,7 @@ public static partial class LevelFile
             }
 
             var holes = BuildHoles(ground, holeCells);
-            var level = new LevelDefinition(MyName, MyTitle, MyHint, MyMoveCount, ground, chicks, holes, finger ?? new LevelChick(default, ChickColors.Yellow));
+            var level = new LevelDefinition(MyName, MyTitle, MyHint, MyMoveCount, ground, chicks, holes, finger ?? new LevelChick(default, ChickColors.Yellow), MyMark);
             if (level.ChickCount == 0) throw Fail(chicksLine, "the level has no chicks");
             foreach (var color in level.Colors)
             {

@@ -10,7 +10,10 @@ namespace Vyx;
 public static partial class LevelFile
 {
     /// <summary>The authored levels, played in order before the shuffled replays.</summary>
-    public const int AuthoredLevelCount = 10;
+    public const int AuthoredLevelCount = 100;
+
+    /// <summary>Every level whose number is a multiple of this is a boss level, drawn from the boss deck in the replays.</summary>
+    public const int BossLevelPoint = 10;
 
     /// <summary>Widest board the portrait camera shows whole.</summary>
     public const int MaxWidth = 7;

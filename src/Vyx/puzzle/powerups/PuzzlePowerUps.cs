@@ -9,7 +9,7 @@ namespace Vyx;
 /// hint also comes three times free every day) and used in play with the buttons in the lower corners, or bought
 /// there when none is left. The hint asks the solver, off the main thread, for a winning line from the board as it
 /// stands and points the hand at its first chick; when no line is left it says so and offers the restart. The undo
-/// takes back the last move whose chick is not yet matched.
+/// takes back the last move whose chick is not yet matched. H and U do the same from the keyboard.
 /// </summary>
 public sealed class PuzzlePowerUps : Component
 {
@@ -20,8 +20,11 @@ public sealed class PuzzlePowerUps : Component
     /// <summary>The question asked when no winning line is left: restart?</summary>
     public const int NoWinMessageBoxId = -97;
 
-    /// <summary>The offer to buy a use in play when none is left, and the note when the coins are short.</summary>
+    /// <summary>The offer to buy a use in play when none is left.</summary>
     public const int BuyMessageBoxId = -96;
+
+    /// <summary>A note with one button: the coins are short, or the hint found no answer in time.</summary>
+    public const int NoticeMessageBoxId = -95;
 
     public Button? HintButton;
     public Label? HintCount;
@@ -73,14 +76,25 @@ public sealed class PuzzlePowerUps : Component
         var manager = VyxLevelManager.Instance;
         var rules = manager?.Rules;
         if (manager == null || rules == null) return;
+        if (Game.GameState == GameStates.InGame)
+        {
+            if (Input.GetKeyDown(Key.H)) HintTapped();
+            else if (Input.GetKeyDown(Key.U)) UndoTapped();
+        }
+
         if (MyPointed != null && rules.Version != MyPointedVersion) HideHand();
         if (MyUndoWanted && manager.IsBoardStill())
         {
+            // The move may have made a match meanwhile, which cannot be taken back; the use is kept then.
             MyUndoWanted = false;
             if (manager.UndoLastTap())
             {
                 MyUndos.TryUse();
                 ShowCounts();
+            }
+            else
+            {
+                PlaySound("QueFull");
             }
         }
 
@@ -148,7 +162,7 @@ public sealed class PuzzlePowerUps : Component
         MySearch = null;
         if (MySearchVersion != rules.Version || Game.GameState != GameStates.InGame) return;
         MyHintWanted = false;
-        var solution = search.Result;
+        var solution = search.IsCompletedSuccessfully ? search.Result : new PositionSolution(false, [], true, 0);
         if (solution.Winnable && solution.WinningLine.Count > 0)
         {
             var manager = VyxLevelManager.Instance!;
@@ -161,7 +175,7 @@ public sealed class PuzzlePowerUps : Component
         }
         else if (solution.GaveUp)
         {
-            Ask(BuyMessageBoxId, "Hint", "This board is too tangled for a hint just now. Try again after a move.", ["OK"]);
+            Ask(NoticeMessageBoxId, "Hint", "This board is too tangled for a hint just now. Try again after a move.", ["OK"]);
         }
         else
         {
@@ -210,7 +224,7 @@ public sealed class PuzzlePowerUps : Component
         else
         {
             MyOffered = null;
-            Ask(BuyMessageBoxId, "No " + Capital(what) + " Left", "One " + what + " costs " + priceText + " coins. Win levels to earn more.", ["OK"]);
+            Ask(NoticeMessageBoxId, "No " + Capital(what) + " Left", "One " + what + " costs " + priceText + " coins. Win levels to earn more.", ["OK"]);
         }
     }
 
@@ -229,6 +243,12 @@ public sealed class PuzzlePowerUps : Component
         {
             if (e.ButtonIndex == 0) VyxLevelManager.Instance?.RestartLevel();
             else Game.GameState = GameStates.InGame;
+            return;
+        }
+
+        if (e.MessageId == NoticeMessageBoxId)
+        {
+            Game.GameState = GameStates.InGame;
             return;
         }
 

@@ -52,6 +52,19 @@ public sealed class EndLine
 
     public bool IsFull => Array.IndexOf(MySlots, (byte)0) < 0;
 
+    /// <summary>Chicks of <paramref name="color"/> standing on the line.</summary>
+    public int CountOf(ChickColors color)
+    {
+        var code = (byte)((int)color + 1);
+        var count = 0;
+        foreach (var slot in MySlots)
+        {
+            if (slot == code) count++;
+        }
+
+        return count;
+    }
+
     /// <summary>The places the last <see cref="CheckColorMatch"/> collected, three by three in scan order.</summary>
     public ReadOnlySpan<int> CollectedSlots => MyCollected.AsSpan(0, MyCollectedCount);
 

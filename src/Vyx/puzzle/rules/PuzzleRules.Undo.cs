@@ -17,6 +17,12 @@ public sealed partial class PuzzleRules
     }
 
     /// <summary>
+    /// Some accepted tap since the last match is remembered: once everything under way has settled, an undo may
+    /// take it back (unless its chick's arrival makes a match).
+    /// </summary>
+    public bool HasTapToTakeBack => Outcome == LevelOutcomes.Playing && MyHistoryCount > 0;
+
+    /// <summary>
     /// Takes back <see cref="UndoableTap"/>: the holes take back the chicks they let out for it, the chick leaves
     /// its end-line place (the chicks behind it close up) and stands on its cell again, and the move is returned.
     /// Returns the record (valid until the next accepted tap), or none when there is nothing to take back.

@@ -175,6 +175,21 @@ public sealed partial class PuzzleRules
         Version++;
     }
 
+    /// <summary>
+    /// A second chance after running out of moves: the loss is lifted and play goes on from the same board with
+    /// <paramref name="moves"/> more. A loss by a full end line, or a level won, cannot be taken back.
+    /// </summary>
+    public bool GrantSecondChance(int moves)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(moves);
+        if (Outcome != LevelOutcomes.Failed || FailReason != OutOfMovesCaption) return false;
+        Outcome = LevelOutcomes.Playing;
+        FailReason = null;
+        MovesLeft = Math.Max(0, MovesLeft);
+        AddMoves(moves);
+        return true;
+    }
+
     private void CopyCounters(PuzzleRules other)
     {
         MovesLeft = other.MovesLeft;

@@ -127,15 +127,6 @@ public static partial class LevelSolver
             return true;
         }
 
-        private static int CountOnLine(EndLine line, ChickColors color)
-        {
-            var count = 0;
-            for (var i = 0; i < line.Length; i++)
-            {
-                if (line[i] == color) count++;
-            }
-
-            return Math.Min(count, 2);
-        }
+        private static int CountOnLine(EndLine line, ChickColors color) => Math.Min(line.CountOf(color), 2);
     }
 }

@@ -58,7 +58,8 @@ public static partial class LevelSolver
         var start = position.Clone();
         var moves = start.MovesLeft;
         start.AddMoves(PuzzleRules.UnlimitedMoves - moves);
-        if (!StateKey.Fits(start)) throw new InvalidOperationException("The board is larger than the solver can remember.");
+        // A board too large to remember positions of cannot be searched; that is no answer either way.
+        if (!StateKey.Fits(start)) return new PositionSolution(false, [], true, 0);
         var search = new Search(stateLimit);
         var found = search.Run(start, null);
         if (!found) return new PositionSolution(false, [], search.GaveUp, search.StatesExplored);

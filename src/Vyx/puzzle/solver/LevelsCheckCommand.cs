@@ -3,9 +3,10 @@ using System.Globalization;
 namespace Vyx;
 
 /// <summary>
-/// The "levels check" command for level authors: loads every authored level, solves it and prints one line per
-/// level. A level passes when it can be cleared within its moves and the guiding hand's chick starts a win.
-/// Exit codes: 0 every level passes, 1 at least one does not.
+/// The "levels check" command for level authors: solves and measures every authored level, or one level file of
+/// the author's own, and prints one line per level. A level passes when it can be cleared within its moves and
+/// the guiding hand's chick starts a win. Exit codes: 0 every level passes, 1 at least one does not (or the file
+/// cannot be read).
 /// </summary>
 public static class LevelsCheckCommand
 {
@@ -17,9 +18,15 @@ public static class LevelsCheckCommand
     {
         ArgumentNullException.ThrowIfNull(output);
         ArgumentNullException.ThrowIfNull(error);
-        var allPass = true;
-        for (var number = 1; number <= LevelFile.AuthoredLevelCount; number++)
+        var count = LevelFile.AuthoredLevelCount;
+        var lines = new string[count];
+        var problems = new string?[count];
+        var passes = new bool[count];
+
+        // Levels are measured independently, so they share the machine's cores; the lines still come out in order.
+        Parallel.For(1, count + 1, number =>
         {
+            var label = Invariant($"Level {number,3}");
             LevelDefinition level;
             try
             {
@@ -27,43 +34,84 @@ public static class LevelsCheckCommand
             }
             catch (Exception e) when (e is LevelFormatException or FileNotFoundException)
             {
-                output.WriteLine(Invariant($"Level {number,2}: FAIL: cannot be read"));
-                error.WriteLine("vyx levels check: " + e.Message);
-                allPass = false;
-                continue;
+                lines[number - 1] = label + ": FAIL: cannot be read";
+                problems[number - 1] = "vyx levels check: " + e.Message;
+                return;
             }
 
             var verdict = Check(level);
-            allPass &= verdict.Pass;
-            output.WriteLine(Describe(number, level, verdict.Fewest) + (verdict.Pass ? "OK" : "FAIL: " + verdict.Reason));
+            passes[number - 1] = verdict.Pass;
+            lines[number - 1] = Describe(label, verdict);
+        });
+
+        for (var i = 0; i < count; i++)
+        {
+            output.WriteLine(lines[i]);
+            if (problems[i] != null) error.WriteLine(problems[i]);
         }
 
-        return allPass ? Ok : Failed;
+        return Array.TrueForAll(passes, p => p) ? Ok : Failed;
     }
 
-    /// <summary>Whether a level passes, its fewest moves (−1 when it cannot be cleared) and, if not, why.</summary>
-    public static (bool Pass, int Fewest, string? Reason) Check(LevelDefinition level)
+    /// <summary>"levels check --file PATH": the same check on a level file of one's own.</summary>
+    public static int RunFile(string path, TextWriter output, TextWriter error)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        ArgumentNullException.ThrowIfNull(output);
+        ArgumentNullException.ThrowIfNull(error);
+        string text;
+        try
+        {
+            text = File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            error.WriteLine($"vyx levels check: cannot read {path}: {e.Message}");
+            return Failed;
+        }
+
+        LevelDefinition level;
+        try
+        {
+            level = LevelFile.Parse(path, text);
+        }
+        catch (LevelFormatException e)
+        {
+            error.WriteLine("vyx levels check: " + e.Message);
+            return Failed;
+        }
+
+        var verdict = Check(level);
+        output.WriteLine(Describe(path, verdict));
+        return verdict.Pass ? Ok : Failed;
+    }
+
+    /// <summary>Measures a level and decides whether it passes.</summary>
+    public static LevelVerdict Check(LevelDefinition level)
     {
         ArgumentNullException.ThrowIfNull(level);
-        var solution = LevelSolver.Solve(level);
-        if (!solution.WinsWithinMoves) return (false, solution.FewestMoves, solution.Reason);
+        var measures = LevelMeasurer.Measure(level);
+        var solution = measures.Solution;
+        if (!solution.WinsWithinMoves) return new LevelVerdict(measures, false, solution.Reason);
         var finger = level.FingerOutline.TilePosition;
-        var fromFinger = LevelSolver.Solve(level, finger);
-        if (!fromFinger.WinsWithinMoves)
+        if (!measures.WinningFirstTapCells.Contains(finger))
         {
-            return (false, solution.FewestMoves, $"the guiding hand's chick at {finger} does not start a win: {fromFinger.Reason}");
+            var fromFinger = LevelSolver.Solve(level, finger);
+            return new LevelVerdict(measures, false, $"the guiding hand's chick at {finger} does not start a win: {fromFinger.Reason}");
         }
 
-        return (true, solution.FewestMoves, null);
+        return new LevelVerdict(measures, true, null);
     }
 
-    private static string Describe(int number, LevelDefinition level, int fewest)
+    private static string Describe(string label, LevelVerdict verdict)
     {
+        var level = verdict.Measures.Level;
         var colours = new List<string>();
         foreach (var color in level.Colors) colours.Add(color.ToString());
-        var fewestText = fewest < 0 ? "-" : fewest.ToString(CultureInfo.InvariantCulture);
-        return Invariant(
-            $"Level {number,2}: {level.Width}x{level.Height}, {level.Colors.Count} {(level.Colors.Count == 1 ? "colour" : "colours")} ({string.Join(' ', colours)}), {level.ChickCount,2} chicks, {level.MoveCount,2} moves, fewest {fewestText,2}: ");
+        var mark = level.Mark == LevelMarks.None ? "" : " [" + level.Mark.ToString().ToLowerInvariant() + "]";
+        var head = Invariant(
+            $"{label}: {level.Width}x{level.Height}, {level.Colors.Count} {(level.Colors.Count == 1 ? "colour" : "colours")} ({string.Join(' ', colours)}), {level.ChickCount,2} chicks, {level.MoveCount,2} moves, ");
+        return head + verdict.Measures.Describe() + mark + (verdict.Pass ? ": OK" : ": FAIL: " + verdict.Reason);
     }
 
     private static string Invariant(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);

@@ -181,7 +181,7 @@ public class LevelFileTests
     {
         var e = Assert.Throws<FileNotFoundException>(() => LevelFile.Load(LevelFile.AuthoredLevelCount + 1));
 
-        Assert.Contains("levels/Level_11.txt", e.Message, StringComparison.Ordinal);
+        Assert.Contains("levels/Level_101.txt", e.Message, StringComparison.Ordinal);
         Assert.Throws<ArgumentOutOfRangeException>(() => LevelFile.Load(0));
     }
 

@@ -10,12 +10,15 @@ internal sealed class SandboxFixture : IDisposable
     public SandboxFixture()
     {
         Host = HeadlessHost.Boot(VyxGame.Options(_dataPath, seed: 7));
+        Records = HostRecords.Attach(Host);
         SceneManager.LoadScene(SandboxScene.Name);
         Host.Step(2);
         Director = Objects.FindFirst<SandboxDirector>() ?? throw new InvalidOperationException("The sandbox has no director.");
     }
 
     public HeadlessHost Host { get; }
+
+    public HostRecords Records { get; }
 
     public SandboxDirector Director { get; }
 
@@ -32,7 +35,7 @@ internal sealed class SandboxFixture : IDisposable
     public int Cheeps()
     {
         var n = 0;
-        for (var i = 1; i <= 4; i++) n += Host.Audio.CountPlays("Chick_" + i);
+        for (var i = 1; i <= 4; i++) n += Records.CountPlays("Chick_" + i);
         return n;
     }
 

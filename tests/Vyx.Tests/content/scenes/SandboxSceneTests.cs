@@ -169,7 +169,7 @@ public sealed class SandboxSceneTests : IDisposable
         var button = _sandbox.Director.HopButton!;
         _sandbox.Host.Tap(button.SceneObject);
 
-        Assert.Equal(1, _sandbox.Host.Audio.CountPlays(SandboxDirector.ButtonSound));
+        Assert.Equal(1, _sandbox.Records.CountPlays(SandboxDirector.ButtonSound));
         Assert.True(Tweens.IsTweening(button.Transform));
         Assert.True(_sandbox.Hen.Feathers!.ParticleCount > 0, "No feathers flew.");
         var highest = 0f;

@@ -14,6 +14,8 @@ public sealed class LocalAdMenuTests : IDisposable
 
     private HeadlessHost Host => _game.Host;
 
+    private HostRecords Records => _game.Records;
+
     private static LocalAdMenuManager.LocalAdItem[] Adverts(params string[] links)
     {
         var ads = new LocalAdMenuManager.LocalAdItem[links.Length];
@@ -124,7 +126,7 @@ public sealed class LocalAdMenuTests : IDisposable
         Assert.Equal([MenuTypes.LocalAd], closed);
         Assert.False(Part(LocalAdMenuManager.InterstitialPath).ActiveSelf);
         Assert.True(Part(LocalAdMenuManager.BannerPath).ActiveSelf, "The banner comes back once the full-screen advert closes.");
-        Assert.Equal(1, Host.Audio.CountPlays("ButtonTap"));
+        Assert.Equal(1, Records.CountPlays("ButtonTap"));
     }
 
     [Fact]
@@ -138,7 +140,7 @@ public sealed class LocalAdMenuTests : IDisposable
         Assert.Equal(
             [ads[LocalAdMenuManager.CurrentBannerIndex].AndroidURL, ads[LocalAdMenuManager.CurrentInterstitialIndex].AndroidURL],
             Host.Links.Opened);
-        Assert.Equal(2, Host.Audio.CountPlays("ButtonTap"));
+        Assert.Equal(2, Records.CountPlays("ButtonTap"));
     }
 
     [Theory]

@@ -22,6 +22,8 @@ public sealed class PowerMeterMenuTests : IDisposable
 
     private HeadlessHost Host => _stage.Host;
 
+    private HostRecords Records => _stage.Records;
+
     private Label CountLabel => Child("Text_Count").GetComponent<Label>()!;
 
     public void Dispose() => _stage.Dispose();
@@ -233,10 +235,10 @@ public sealed class PowerMeterMenuTests : IDisposable
         Settings.WriteSetting("SoundVolume", soundVolume);
         UIManager.ShowMenu(MenuTypes.SecondChance);
         Host.StepSecondsOf(1.05f);
-        Assert.Equal(Math.Min(ticks, 1), Host.Audio.CountPlays("CountDown1"));
+        Assert.Equal(Math.Min(ticks, 1), Records.CountPlays("CountDown1"));
         Host.StepSecondsOf(3.1f);
-        Assert.Equal(ticks, Host.Audio.CountPlays("CountDown1"));
-        Assert.Equal(finals, Host.Audio.CountPlays("CountDown2"));
+        Assert.Equal(ticks, Records.CountPlays("CountDown1"));
+        Assert.Equal(finals, Records.CountPlays("CountDown2"));
     }
 
     [Fact]
@@ -249,13 +251,13 @@ public sealed class PowerMeterMenuTests : IDisposable
         Assert.True(_menu.IsWaitState);
         Assert.False(Host.Audio.IsClipPlaying("CountDown1"));
         Host.StepSecondsOf(4f);
-        Assert.Equal(1, Host.Audio.CountPlays("CountDown1"));
-        Assert.Equal(0, Host.Audio.CountPlays("CountDown2"));
+        Assert.Equal(1, Records.CountPlays("CountDown1"));
+        Assert.Equal(0, Records.CountPlays("CountDown2"));
 
         UIManager.HideMenu(MenuTypes.SecondChance);
         UIManager.ShowMenu(MenuTypes.SecondChance);
         Host.StepSecondsOf(1.05f);
-        Assert.Equal(2, Host.Audio.CountPlays("CountDown1"));
+        Assert.Equal(2, Records.CountPlays("CountDown1"));
     }
 
     [Fact]

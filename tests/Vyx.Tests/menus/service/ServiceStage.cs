@@ -14,11 +14,14 @@ internal sealed class ServiceStage : IDisposable
     {
         DataDir = Directory.CreateTempSubdirectory("vyx-service-").FullName;
         Host = HeadlessHost.Boot(VyxGame.Options(DataDir));
+        Records = HostRecords.Attach(Host);
         Host.OpenEmptyScene();
         Audio = new SceneObject("Audio").AddComponent<AudioManager>();
     }
 
     public HeadlessHost Host { get; }
+
+    public HostRecords Records { get; }
 
     public string DataDir { get; }
 
@@ -26,7 +29,7 @@ internal sealed class ServiceStage : IDisposable
 
     public List<MenuClosedEventArgs> Closed { get; } = new();
 
-    public int Taps => Host.Audio.CountPlays(MenuSounds.ButtonTap);
+    public int Taps => Records.CountPlays(MenuSounds.ButtonTap);
 
     public void WatchClosedMenus() => UIManager.MenuClosed += (_, e) => Closed.Add(e);
 

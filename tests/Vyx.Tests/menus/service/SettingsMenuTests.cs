@@ -121,14 +121,14 @@ public sealed class SettingsMenuTests : IDisposable
         Assert.False(Settings.ReadBoolSetting("Vibration", true));
         Assert.False(ToggleOn.ActiveSelf);
         Assert.True(ToggleOff.ActiveSelf);
-        Assert.Empty(_stage.Host.Vibrations);
+        Assert.Empty(_stage.Records.Vibrations);
         Assert.Equal(1, _stage.Taps);
 
         _stage.Host.Tap(ToggleOff);
         Assert.True(Settings.ReadBoolSetting("Vibration", false));
         Assert.True(ToggleOn.ActiveSelf);
         Assert.False(ToggleOff.ActiveSelf);
-        var click = Assert.Single(_stage.Host.Vibrations);
+        var click = Assert.Single(_stage.Records.Vibrations);
         Assert.Equal(VibrationKind.Click, click.Kind);
         Assert.Equal(2, _stage.Taps);
     }

@@ -45,7 +45,7 @@ public sealed class ShopCoinOfferTests : IDisposable
         Assert.Equal("Coins Earned!", ShopStage.MessageTitle);
         Assert.Equal("Congratulations, you earned " + earned.ToString(CultureInfo.InvariantCulture) + " coins!", ShopStage.MessageDescription);
         Assert.Equal(ShopMenuManager.InformationMessageId, MessageBox.MessageId);
-        Assert.Equal(1, _stage.Host.Audio.CountPlays("LevelUp"));
+        Assert.Equal(1, _stage.Records.CountPlays("LevelUp"));
 
         _stage.Relaunch();
         Assert.Equal(100 + earned, ShopStage.Coins);
@@ -76,7 +76,18 @@ public sealed class ShopCoinOfferTests : IDisposable
 
         Assert.Equal(10 + gained, ShopStage.Coins);
         Assert.False(ShopStage.MessageShowing);
-        Assert.Equal(gained > 0 ? 1 : 0, _stage.Host.Audio.CountPlays("PowerUp"));
+        Assert.Equal(gained > 0 ? 1 : 0, _stage.Records.CountPlays("PowerUp"));
+    }
+
+    [Fact]
+    public void CoinsCreditedToAFullPurseStopAtTheLargestBalance()
+    {
+        _stage = new ShopStage(int.MaxValue - 10).Open();
+        AdManager.Instance.RaiseOfferWallAdCredited(500, 500);
+        Assert.Equal(int.MaxValue, ShopStage.Coins);
+
+        AdManager.Instance.RaiseRewardedVideoRewarded(ShopMenuManager.FreeCoinLocation, 1);
+        Assert.Equal(int.MaxValue, ShopStage.Coins);
     }
 
     [Fact]
@@ -94,7 +105,7 @@ public sealed class ShopCoinOfferTests : IDisposable
         Assert.False(_stage.Shop.IsMenuVisible);
         Assert.False(Shows("Popup"));
         Assert.False(Shows(ShopMenuManager.FadePath));
-        Assert.Equal(1, _stage.Host.Audio.CountPlays("ButtonTap"));
+        Assert.Equal(1, _stage.Records.CountPlays("ButtonTap"));
     }
 
     [Fact]

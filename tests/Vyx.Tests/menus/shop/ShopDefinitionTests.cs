@@ -33,7 +33,32 @@ public sealed class ShopDefinitionTests : IDisposable
         { """<Shop><Hats Id="Hats" Caption="Hats" ImageFolder="Hats"><Item Id="A" Price="1" Image="Bow" /></Hats></Shop>""", "has no Caption attribute" },
         { """<Shop><Hats Id="Hat#s" Caption="Hats" /></Shop>""", "contains \"#\"" },
         { """<Shop><Hats Id="Hats" Caption="Hats" ImageFolder="Hats"><Item Id="Bow*Pink" Price="1" Image="Bow" Caption="Bow" /></Hats></Shop>""", "the purchase separator \"*\"" },
+        { """<Shop><Hats Id="Hats" Caption="Hats" ImageFolder="Hats"><Item Id="A" Price="-2147483648" Image="Bow" Caption="Bow" /></Hats></Shop>""", "the Price \"-2147483648\"; a price is 0 coins or more" },
+        { """<Shop><Hats Id="Hats" Caption="Hats" ImageFolder="Hats"><Item Id="A" Price="-1" Image="Bow" Caption="Bow" /></Hats></Shop>""", "a price is 0 coins or more" },
+        { $"""<Shop><Hats Id="Hats" Caption="Hats" ImageFolder="Hats">{Item}{Item}</Hats></Shop>""", "item 2 of category 1 (\"Hats\") repeats the Id \"Hat_Bow\" of item 1 of category 1 (\"Hats\")" },
+        { $"""<Shop><Hats Id="Hats" Caption="Hats" ImageFolder="Hats">{Item}</Hats><More Id="More" Caption="More" ImageFolder="Hats">{Item}</More></Shop>""", "item 1 of category 2 (\"More\") repeats the Id \"Hat_Bow\"" },
+        { """<Shop><Hats Id="Hats" Caption="Hats" ImageFolder="Hats"><Item Id="" Price="0" Image="Bow" Caption="A" /><Item Id="" Price="0" Image="Bow" Caption="B" /></Hats></Shop>""", "item 2 of category 1 (\"Hats\") has the empty Id" },
+        { """<Shop><Hats Id="Hats" Caption="Hats" ImageFolder="Hats"><Item Id="SoundVolume" Price="1" Type="MultiBuy" Image="Bow" Caption="Bow" /></Hats></Shop>""", "the Id \"SoundVolume\", which is the game's own setting for sound volume" },
+        { """<Shop><Hats Id="Hats" Caption="Hats" ImageFolder="Hats"><Item Id="Score" Price="1" Image="Bow" Caption="Bow" /></Hats></Shop>""", "the game's own setting for the coin balance" },
+        { """<Shop><Hats Id="Hats" Caption="Hats" ImageFolder="Hats"><Item Id="Shop_Hats_Purchases" Price="1" Type="MultiBuy" Image="Bow" Caption="Bow" /></Hats></Shop>""", "the game's own setting for a shop category's purchases" },
+        { """<Shop><Hats Id="Hats" Caption="Hats" ImageFolder="Hats"><Item Id="PowerUp_Vyx_Moves" Price="1" Image="Bow" Caption="Bow" /></Hats></Shop>""", "the game's own setting for a power-up's level" },
     };
+
+    [Fact]
+    public void AFaultNamesItsLine()
+    {
+        _stage = new ShopStage(0, """
+            <Shop>
+              <Hats Id="Hats" Caption="Hats" ImageFolder="Hats">
+                <Item Id="" Price="0" Image="Bow" Caption="None" />
+                <Item Id="Hat_Bow" Price="-20" Image="Bow" Caption="Bow" />
+              </Hats>
+            </Shop>
+            """);
+        var error = Assert.Throws<InvalidDataException>(() => _stage.Open());
+
+        Assert.StartsWith("Shop definition \"Shop/Shop\", line 4: item 2 of category 1 (\"Hats\")", error.Message, StringComparison.Ordinal);
+    }
 
     [Theory]
     [MemberData(nameof(Faults))]

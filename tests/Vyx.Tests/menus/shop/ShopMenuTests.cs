@@ -75,7 +75,7 @@ public sealed class ShopMenuTests : IDisposable
         Assert.Equal(400, ShopStage.Coins);
         Assert.Equal(["", ""], [Settings.ReadStringSetting("Shop_Hats_Purchases", ""), Settings.ReadStringSetting("Shop_Hats_Selection", "")]);
         Assert.Equal(["ready"], stage.Events);
-        Assert.Equal(0, stage.Host.Audio.CountPlays("PowerUp"));
+        Assert.Equal(0, stage.Records.CountPlays("PowerUp"));
     }
 
     [Fact]
@@ -87,7 +87,7 @@ public sealed class ShopMenuTests : IDisposable
 
         Assert.Equal(450, ShopStage.Coins);
         Assert.Equal(["ready", "bought Hat_Bow"], stage.Events);
-        Assert.Equal(1, stage.Host.Audio.CountPlays("PowerUp"));
+        Assert.Equal(1, stage.Records.CountPlays("PowerUp"));
         var bow = stage.Tile("Hats", "Hat_Bow");
         Assert.True(ShopStage.Shows(bow, ShopMenuManager.CheckPath));
         Assert.False(ShopStage.Shows(bow, ShopMenuManager.PricePath));
@@ -220,7 +220,7 @@ public sealed class ShopMenuTests : IDisposable
             """);
         stage.TapTile("Extras", "Extra");
 
-        Assert.Equal(1, stage.Host.Audio.CountPlays("ButtonTap"));
+        Assert.Equal(1, stage.Records.CountPlays("ButtonTap"));
         Assert.False(ShopStage.MessageShowing);
         Assert.Equal(1000, ShopStage.Coins);
         Assert.Equal(0, Settings.ReadIntSetting("Extra", 0));

@@ -23,6 +23,8 @@ internal sealed class ShopStage : IDisposable
 
     public HeadlessHost Host => Game.Host;
 
+    public HostRecords Records => Game.Records;
+
     public ShopMenuManager Shop { get; private set; } = null!;
 
     public FakeAdNetwork Ads { get; } = new();

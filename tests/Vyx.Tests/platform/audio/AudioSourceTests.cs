@@ -26,6 +26,26 @@ public sealed class AudioSourceTests : BootedEngineTest
     }
 
     [Fact]
+    public void AVoiceReusedByAnotherSourceIsNoLongerTheFirstSourcesPlay()
+    {
+        // An ended voice is taken again for the next sound: the source that played it first must not see it as its
+        // own, nor cut it off when it plays again.
+        var first = NewSource("Bloop", 0.1f);
+        var second = NewSource("Pop", 1f);
+        first.Play();
+        Host.StepSecondsOf(0.2f);
+        Assert.False(first.IsPlaying);
+
+        second.Play();
+        Assert.False(first.IsPlaying);
+        Assert.Equal(0f, first.Time);
+        first.Play();
+        Assert.True(second.IsPlaying);
+        Assert.True(Host.Audio.IsClipPlaying("Pop"));
+        Assert.True(first.IsPlaying);
+    }
+
+    [Fact]
     public void LoopingSourcePlaysOnUntilLoopIsTurnedOff()
     {
         var source = NewSource("Ambience", 0.5f);
@@ -53,8 +73,8 @@ public sealed class AudioSourceTests : BootedEngineTest
         source.Play();
         source.PlayOneShot(Clip("Tap", 1f), 0.5f);
 
-        Assert.Equal(0.4f, Host.Audio.Plays[0].Volume, 4);
-        Assert.Equal(0.2f, Host.Audio.Plays[1].Volume, 4);
+        Assert.Equal(0.4f, Records.Plays[0].Volume, 4);
+        Assert.Equal(0.2f, Records.Plays[1].Volume, 4);
 
         AudioListener.Volume = 0.25f;
         Assert.Equal(0.2f, Host.Audio.FindByClip("Music")!.Volume, 4);
@@ -79,11 +99,11 @@ public sealed class AudioSourceTests : BootedEngineTest
 
         Assert.False(source.IsPlaying);
         Assert.Equal(2, Host.Audio.Voices.Count);
-        Assert.All(Host.Audio.Plays, p => Assert.True(p.OneShot));
-        Assert.All(Host.Audio.Plays, p => Assert.Same(source.SceneObject, p.Source));
+        Assert.All(Records.Plays, p => Assert.True(p.OneShot));
+        Assert.All(Records.Plays, p => Assert.Same(source.SceneObject, p.Source));
 
         source.Play();
-        Assert.False(Host.Audio.Plays[2].OneShot);
+        Assert.False(Records.Plays[2].OneShot);
         Assert.Equal(3, Host.Audio.Voices.Count);
 
         source.Stop();
@@ -101,7 +121,7 @@ public sealed class AudioSourceTests : BootedEngineTest
 
         Assert.Equal(0f, source.Time);
         Assert.Single(Host.Audio.Voices);
-        Assert.Equal(2, Host.Audio.CountPlays("Bloop"));
+        Assert.Equal(2, Records.CountPlays("Bloop"));
         Host.StepSecondsOf(0.9f);
         Assert.True(source.IsPlaying);
     }
@@ -162,7 +182,7 @@ public sealed class AudioSourceTests : BootedEngineTest
         var source = new SceneObject("Speaker").AddComponent<AudioSource>();
         source.Play();
         Assert.False(source.IsPlaying);
-        Assert.Empty(Host.Audio.Plays);
+        Assert.Empty(Records.Plays);
     }
 
     [Fact]

@@ -9,11 +9,14 @@ public abstract class BootedEngineTest : IDisposable
     {
         DataDir = Directory.CreateTempSubdirectory("vyx-test-").FullName;
         Host = HeadlessHost.Boot(new EngineOptions { DataPath = DataDir });
+        Records = HostRecords.Attach(Host);
     }
 
     protected string DataDir { get; }
 
     protected HeadlessHost Host { get; }
+
+    protected HostRecords Records { get; }
 
     public void Dispose()
     {

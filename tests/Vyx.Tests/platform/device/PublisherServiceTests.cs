@@ -55,7 +55,7 @@ public sealed class PublisherServiceTests : BootedEngineTest
                 ("level_failed", "tutorial", 2, "a \"quoted\"\nline"),
             },
             rows);
-        Assert.Equal(3, Host.Reports.Count);
+        Assert.Equal(3, Records.Reports.Count);
     }
 
     [Fact]
@@ -70,7 +70,7 @@ public sealed class PublisherServiceTests : BootedEngineTest
         Assert.False(PublisherService.ReportLevelStarted(AnalyticsLevelTypes.Regular, 1, () => done = true));
 
         Assert.Equal(1, PublisherService.FailedWrites);
-        Assert.Single(Host.Reports);
+        Assert.Single(Records.Reports);
         Host.Step();
         Assert.True(done);
     }

@@ -22,7 +22,7 @@ public sealed class VibrationTests : BootedEngineTest
                 (VibrationKind.OneShot, 25L, -1),
                 (VibrationKind.Click, Vibration.ClickMilliseconds, -1),
             },
-            Host.Vibrations.ConvertAll(v => (v.Kind, v.Milliseconds, v.Amplitude)));
+            Records.Vibrations.ConvertAll(v => (v.Kind, v.Milliseconds, v.Amplitude)));
         Assert.Equal(VibrationKind.Click, Vibration.Last!.Kind);
     }
 
@@ -49,6 +49,6 @@ public sealed class VibrationTests : BootedEngineTest
     public void OutOfRangeRequestsAreRefused(long milliseconds, int amplitude)
     {
         Assert.Throws<ArgumentOutOfRangeException>(() => Vibration.Vibrate(milliseconds, amplitude));
-        Assert.Empty(Host.Vibrations);
+        Assert.Empty(Records.Vibrations);
     }
 }

@@ -69,6 +69,20 @@ public sealed class PuzzlePowerUpTests
         Assert.Equal(2, new PowerUpCharges(PuzzlePowerUps.HintName, 3, () => clock).FreeToday);
     }
 
+    [Theory]
+    [InlineData("PowerUp_Vyx_Hint_Count", 0, true)]
+    [InlineData("PowerUp_Vyx_Undo_Count", 0, true)]
+    [InlineData("PowerUp_Vyx_Undo_Count", -1, false)]
+    [InlineData("PowerUp_Vyx_Hint_Free", 0, true)]
+    [InlineData("PowerUp_Vyx_Hint_Free", 4, false)]
+    [InlineData("PowerUp_Vyx_Hint_FreeDay", 739_000, true)]
+    public void StoredUsesAreKeysTheGameReadsWithTheirOwnRanges(string key, int value, bool usable)
+    {
+        // Not power-up levels (which start at 1): a count of none left must survive the start-up repair.
+        var rule = SettingKeys.Find(key)!;
+        Assert.Equal(usable, rule.Problem(value) == null);
+    }
+
     [Fact]
     public void WithNoWinningLineLeftTheHintSaysSoAndOffersTheRestart()
     {
@@ -78,7 +92,7 @@ public sealed class PuzzlePowerUpTests
         game.Tap(0, 1);
         Assert.True(game.SettleBoard());
         var first = game.Manager;
-        game.Host.Tap(PowerUps.HintButton!.SceneObject);
+        game.Host.TapKey(Key.H);
         Assert.True(game.Host.StepUntil(() => MessageBox.MessageId == PuzzlePowerUps.NoWinMessageBoxId, 600), "No message came.");
         Assert.Equal(GameStates.Paused, Game.GameState);
         Assert.Equal(3, PowerUps.Hints.Available);
@@ -145,6 +159,22 @@ public sealed class PuzzlePowerUpTests
         Assert.True(game.SettleBoard());
         game.Host.StepSecondsOf(0.5f);
         Assert.Equal("G------", game.EndLine());
+    }
+
+    [Fact]
+    public void AnUndoAskedForWithUWhileTheChickWalksTakesItBackOnceItHasArrived()
+    {
+        using var game = PuzzleGame.Boot(TestBoards.ThreeReds);
+        new PowerUpCharges(PuzzlePowerUps.UndoName, 0).Add(1);
+        game.Start();
+        var red = game.ChickAt(0, 1);
+        game.Tap(red);
+        game.Host.TapKey(Key.U);
+        Assert.True(game.Host.StepUntil(() => red.SceneObject.Tag == VyxLevelManager.ChickTag && game.Manager.IsBoardStill(), 600));
+        Assert.Equal("-------", game.EndLine());
+        Assert.Equal(5, game.Moves);
+        Assert.Equal(0, PowerUps.Undos.Available);
+        Assert.Same(red, game.ChickAt(0, 1));
     }
 
     [Fact]

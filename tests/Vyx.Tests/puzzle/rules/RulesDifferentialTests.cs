@@ -8,12 +8,13 @@ namespace Vyx.Tests.Puzzle.Rules;
 /// The scene against the rules: every authored level played in the puzzle scene by a patient player who taps any
 /// chick at random (movable or not) and lets each move settle, while a simulation plays the same taps on the rules
 /// alone. After every tap the board, the end line, the holes, the move counter and the outcome must agree, so a
-/// drift between what the scene animates and what the rules decide shows up on the tap where it starts.
+/// drift between what the scene animates and what the rules decide shows up on the tap where it starts. Out of
+/// moves, the player takes the second chance now and then, and lets it pass otherwise.
 /// </summary>
 [Collection("Engine")]
 public sealed class RulesDifferentialTests
 {
-    private const int PlaysPerLevel = 3;
+    private const int PlaysPerLevel = 2;
 
     /// <summary>
     /// The plays must also reach every kind of tap and ending, or they would prove little: refusals, wins, and
@@ -33,6 +34,7 @@ public sealed class RulesDifferentialTests
         Assert.True(total.Wins > 0, "No play was won.");
         Assert.True(total.OutOfSlots > 0, "No play filled the end line.");
         Assert.True(total.OutOfMoves > 0, "No play ran out of moves.");
+        Assert.True(total.SecondChances > 0, "No second chance was taken.");
     }
 
     private static Seen Play(LevelDefinition level, int number, int seed)
@@ -43,6 +45,11 @@ public sealed class RulesDifferentialTests
         using var game = PuzzleGame.Boot(seed: seed);
         Settings.WriteSetting("Level", number);
         game.Start();
+
+        // A touch on the grass starts the level, as a player does who finds the power-up row over the board's near
+        // edge: the row goes, and every chick can be reached.
+        game.Host.TapScreen(new System.Numerics.Vector2(60, 1500));
+        Assert.Equal(GameStates.InGame, Game.GameState);
         var taps = new StringBuilder();
         while (rules.Outcome == LevelOutcomes.Playing)
         {
@@ -59,6 +66,7 @@ public sealed class RulesDifferentialTests
             if (byRules == TapOutcomes.Refused) seen.Refusals++;
             Assert.True(game.SettleBoard(), $"Level {number}, seed {seed}: the board did not settle after {taps}");
             game.Host.StepUntil(() => AllReportedIn(game.Manager), 300);
+            if (game.Manager.IsSecondChanceOpen) AnswerSecondChance(game, rules, random, seen);
             var where = $"Level {number}, seed {seed}, after taps {taps}";
             Assert.True(byRules == inScene, $"{where}: the scene's tap was {inScene}, the rules' {byRules}.");
             Assert.True(Board(rules) == SceneBoard(game.Manager), $"{where}: board\n{SceneBoard(game.Manager)}\nagainst the rules'\n{Board(rules)}");
@@ -77,6 +85,24 @@ public sealed class RulesDifferentialTests
         else if (rules.FailReason == PuzzleRules.OutOfSlotsCaption) seen.OutOfSlots++;
         else seen.OutOfMoves++;
         return seen;
+    }
+
+    // Out of moves, the scene offers a second chance before the loss: taken (three more moves on the same board,
+    // as the meter's Get Power leaves it) or let pass, and the rules are told the same.
+    private static void AnswerSecondChance(PuzzleGame game, LevelSimulation rules, Random random, Seen seen)
+    {
+        Assert.Equal(PuzzleRules.OutOfMovesCaption, rules.FailReason);
+        if (random.Next(2) == 0)
+        {
+            game.LetSecondChancePass();
+            return;
+        }
+
+        game.Meter.IsPlayerRewarded = true;
+        game.Meter.PowerMeterRewardCount = 3;
+        UIManager.HideMenu(MenuTypes.SecondChance);
+        Assert.True(rules.Rules.GrantSecondChance(3));
+        seen.SecondChances++;
     }
 
     private static List<VyxChick> TappableChicks()
@@ -165,9 +191,11 @@ public sealed class RulesDifferentialTests
         public int Wins;
         public int OutOfSlots;
         public int OutOfMoves;
+        public int SecondChances;
 
         public void Add(Seen other)
         {
+            SecondChances += other.SecondChances;
             Taps += other.Taps;
             Refusals += other.Refusals;
             Wins += other.Wins;

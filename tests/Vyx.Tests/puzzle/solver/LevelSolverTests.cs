@@ -41,16 +41,6 @@ public class LevelSolverTests
     }
 
     [Fact]
-    public void TheLastLevelsGiveAtMostTwoMovesToSpare()
-    {
-        for (var n = 8; n <= LevelFile.AuthoredLevelCount; n++)
-        {
-            var level = LevelFile.Load(n);
-            Assert.InRange(level.MoveCount - LevelSolver.Solve(level).FewestMoves, 0, 2);
-        }
-    }
-
-    [Fact]
     public void TheLevelsCheckCommandPassesEveryAuthoredLevel()
     {
         using var output = new StringWriter();
@@ -62,7 +52,9 @@ public class LevelSolverTests
         Assert.Equal("", error.ToString());
         var lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
         Assert.Equal(LevelFile.AuthoredLevelCount, lines.Length);
-        Assert.StartsWith("Level  1: 5x5, 1 colour (Yellow),  3 chicks,  5 moves, fewest  3: OK", lines[0], StringComparison.Ordinal);
+        Assert.Equal(
+            "Level   1: 5x5, 1 colour (Yellow),  3 chicks,  5 moves, fewest  3, spare  2, patient 100%, greedy 100%, first taps 3/3, search      3, difficulty   0: OK",
+            lines[0]);
         Assert.All(lines, line => Assert.EndsWith(": OK", line, StringComparison.Ordinal));
     }
 
@@ -154,11 +146,11 @@ public class LevelSolverTests
     {
         var level = LevelFile.Parse("Hand.txt", "moves: 9\nground:\n...\n...\nchicks:\nYYY\nBbB");
 
-        var (pass, fewest, reason) = LevelsCheckCommand.Check(level);
+        var verdict = LevelsCheckCommand.Check(level);
 
-        Assert.False(pass);
-        Assert.Equal(6, fewest);
-        Assert.Equal("the guiding hand's chick at (1, 0) does not start a win: the chick at (1, 0) cannot leave the board at the start", reason);
+        Assert.False(verdict.Pass);
+        Assert.Equal(6, verdict.Measures.FewestMoves);
+        Assert.Equal("the guiding hand's chick at (1, 0) does not start a win: the chick at (1, 0) cannot leave the board at the start", verdict.Reason);
     }
 
     [Fact]

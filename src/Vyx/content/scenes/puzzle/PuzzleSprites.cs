@@ -9,8 +9,8 @@ public static class PuzzleSprites
     private const int Size = 128;
 
     [KeptAcrossBoots("painted once; the pictures never change")]
-
     private static Sprite? PRestart;
+
     [KeptAcrossBoots("painted once; the pictures never change")]
     private static Sprite? PVideo;
     [KeptAcrossBoots("painted once; the pictures never change")]

@@ -4,14 +4,12 @@ namespace Vyx;
 
 /// <summary>
 /// What a chick wears on its head: the hat chosen in the shop, built on the head mount so it bobs and pecks with
-/// the body. A hat over the crown of the head hides the tuft that would poke through it.
+/// the body.
 /// </summary>
 public sealed class ChickHat : Component
 {
     /// <summary>The top of the head, under the body pivot.</summary>
     public SceneObject? Mount;
-
-    public SceneObject[] Tufts = [];
 
     private SceneObject? _hat;
 
@@ -29,8 +27,6 @@ public sealed class ChickHat : Component
         if (_hat != null) Objects.DestroyImmediate(_hat);
         _hat = Mount == null ? null : HatModels.Build(Mount, id);
         Worn = _hat == null ? "" : id;
-        var bare = !HatModels.CoversTuft(Worn);
-        foreach (var tuft in Tufts) tuft.SetActive(bare);
     }
 
     protected override void OnCreate() => Wear(Wardrobe.SelectedHat);

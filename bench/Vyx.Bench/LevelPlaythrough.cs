@@ -1,0 +1,134 @@
+using Plumwright;
+using Plumwright.Engine;
+
+namespace Vyx.Bench;
+
+/// <summary>
+/// Plays an authored level the way a player would, through the pointer: the puzzle scene loaded, its menu
+/// reached, then the solver's winning line tapped chick by chick, each tap once the board has settled. Every
+/// frame goes through the caller's step, so a benchmark decides what a frame costs (simulation alone, or
+/// simulation and drawing) and can watch each one.
+/// </summary>
+internal sealed class LevelPlaythrough
+{
+    private readonly HeadlessHost _host;
+    private readonly IReadOnlyList<Vector2Int> _line;
+    private readonly Action _frame;
+    private readonly List<VyxChick> _chicks = new();
+    private readonly Func<bool> _boardIsStill;
+    private int _next;
+
+    public LevelPlaythrough(HeadlessHost host, int level, Action frame)
+    {
+        _host = host;
+        _frame = frame;
+        _line = LevelSolver.Solve(LevelFile.Load(level)).WinningLine;
+        _boardIsStill = BoardIsStill;
+        if (_line.Count == 0) throw new InvalidOperationException($"Level {level} has no winning line.");
+    }
+
+    /// <summary>Frames stepped so far.</summary>
+    public int Frames { get; private set; }
+
+    public bool Completed => Game.GameState == GameStates.Completed;
+
+    /// <summary>Boots the game on its own data folder with the level chosen as a returning player would have it.</summary>
+    public static HeadlessHost Boot(int level, string dataDir, EngineOptions? options = null)
+    {
+        var host = HeadlessHost.Boot(options ?? VyxGame.Options(dataDir, seed: 7));
+        Settings.WriteSetting("Level", level);
+        return host;
+    }
+
+    /// <summary>The largest authored board (most cells), where the most is drawn.</summary>
+    public static int LargestLevel()
+    {
+        var best = 1;
+        var cells = 0;
+        for (var n = 1; n <= LevelFile.AuthoredLevelCount; n++)
+        {
+            var level = LevelFile.Load(n);
+            if (level.Width * level.Height <= cells) continue;
+            cells = level.Width * level.Height;
+            best = n;
+        }
+
+        return best;
+    }
+
+    /// <summary>Loads the puzzle and steps until the camera's entry has ended in the level-start menu.</summary>
+    public void ToMenu()
+    {
+        SceneManager.LoadScene(PuzzleScene.Name);
+        if (!StepUntil(() => Game.GameState == GameStates.Menu, 600)) throw new InvalidOperationException("The level never reached its menu.");
+    }
+
+    public void Step()
+    {
+        _frame();
+        Frames++;
+    }
+
+    public void Step(int frames)
+    {
+        for (var i = 0; i < frames; i++) Step();
+    }
+
+    /// <summary>Taps the next chick of the winning line and steps until the board is still again; false once the line is done.</summary>
+    public bool PlayNextTap(int maxFrames = 1200)
+    {
+        if (_next >= _line.Count || Completed) return false;
+        var chick = ChickAt(_line[_next++]);
+        _host.Press(HeadlessHost.ScreenPointOf(chick.SceneObject));
+        Step();
+        _host.Release();
+        Step();
+        if (!StepUntil(_boardIsStill, maxFrames)) throw new InvalidOperationException("The board never settled after a tap.");
+        return true;
+    }
+
+    /// <summary>Plays the rest of the winning line and on until the completed state.</summary>
+    public void PlayToEnd()
+    {
+        while (PlayNextTap())
+        {
+        }
+
+        if (!StepUntil(() => Completed, 1200)) throw new InvalidOperationException("The level was not completed by its winning line.");
+    }
+
+    public bool StepUntil(Func<bool> condition, int maxFrames)
+    {
+        for (var i = 0; i < maxFrames; i++)
+        {
+            if (condition()) return true;
+            Step();
+        }
+
+        return condition();
+    }
+
+    private static VyxChick ChickAt(Vector2Int cell)
+    {
+        foreach (var chick in Objects.FindAll<VyxChick>())
+        {
+            if (chick.TilePosition == cell && chick.SceneObject.Tag == VyxLevelManager.ChickTag) return chick;
+        }
+
+        throw new InvalidOperationException($"No tappable chick on {cell}.");
+    }
+
+    // Called between frames, so the player's own look at the board stays out of what a frame allocates.
+    private bool BoardIsStill()
+    {
+        _chicks.Clear();
+        Objects.FindAll(_chicks);
+        foreach (var chick in _chicks)
+        {
+            if (chick.ChickCollected) continue;
+            if (!chick.IsIdle || chick.ChickMoving || Tweens.IsTweening(chick.Transform)) return false;
+        }
+
+        return true;
+    }
+}

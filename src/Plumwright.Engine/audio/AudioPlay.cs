@@ -1,4 +1,0 @@
-namespace Plumwright.Engine;
-
-/// <summary>A sound the game started on the headless host: what, from which object, and how loud.</summary>
-public sealed record AudioPlay(string ClipName, SceneObject Source, bool OneShot, float Volume, float Pitch, bool Loop, float At);

@@ -1,0 +1,42 @@
+using System.Globalization;
+using Plumwright.Engine;
+
+namespace Vyx.Desktop;
+
+/// <summary>
+/// "--headless --autoplay N": the game plays itself without a window, as fast as the machine steps frames, and the
+/// run ends when the levels are won (or when something keeps it from going on, which is reported).
+/// </summary>
+internal static class HeadlessAutoplay
+{
+    /// <summary>Game time one level may take before the run is called stuck: far beyond any board's length.</summary>
+    private const float SecondsPerLevel = 600;
+
+    public static int Run(HeadlessHost host, int levels, int? frames, TextWriter output, TextWriter error)
+    {
+        var player = Start(levels, output);
+        Input.Source = () => player.Pointer;
+        var limit = frames ?? (int)(levels * SecondsPerLevel / host.StepSeconds);
+        for (var frame = 0; frame < limit && player.IsPlaying; frame++)
+        {
+            player.Step(host.StepSeconds);
+            host.Step();
+        }
+
+        host.Shutdown();
+        if (player.IsFinished) return VyxCommand.Ok;
+        if (player.Problem != null) error.WriteLine("vyx: autoplay stopped: " + player.Problem);
+        else if (frames == null) error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"vyx: autoplay stopped: level {player.LevelsWon + 1} of {levels} did not end in time"));
+        else error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"vyx: autoplay won {player.LevelsWon} of {levels} levels in {frames} frames"));
+        return frames == null || player.Problem != null ? VyxCommand.Failed : VyxCommand.Ok;
+    }
+
+    /// <summary>An autoplay that reports each win on <paramref name="output"/>.</summary>
+    public static AutoPlayer Start(int levels, TextWriter output)
+    {
+        var player = new AutoPlayer(levels);
+        player.LevelWon += (level, board, moves) =>
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"vyx: level {level} won (board {board}) with {moves} {(moves == 1 ? "move" : "moves")} left"));
+        return player;
+    }
+}

@@ -1,0 +1,71 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Vyx.Desktop;
+
+/// <summary>
+/// Frame by frame timing of a windowed run for <c>--stats</c>: the time from one frame to the next as the player
+/// sees it, the part of it spent working (simulation and drawing, before the wait for the frame cap), and what
+/// was submitted to GL. Room is made up front, so keeping count allocates nothing while the game runs.
+/// </summary>
+internal sealed class FrameStats
+{
+    private const int Capacity = 60 * 60 * 60;
+
+    private readonly float[] _frameMs = new float[Capacity];
+    private readonly float[] _busyMs = new float[Capacity];
+    private readonly int[] _vertices = new int[Capacity];
+    private readonly int[] _drawCalls = new int[Capacity];
+    private long _frameStart;
+    private long _lastEnd;
+    private int _count;
+
+    public int Count => _count;
+
+    public void BeginFrame() => _frameStart = Stopwatch.GetTimestamp();
+
+    /// <summary>Work done; the swap and the wait for the cap come next.</summary>
+    public void EndWork(RenderCounts counts)
+    {
+        if (_count >= Capacity) return;
+        _busyMs[_count] = (float)Stopwatch.GetElapsedTime(_frameStart).TotalMilliseconds;
+        _vertices[_count] = (int)counts.Vertices;
+        _drawCalls[_count] = (int)counts.DrawCalls;
+        counts.Reset();
+    }
+
+    /// <summary>The frame is on screen: its time runs from the end of the one before.</summary>
+    public void EndFrame()
+    {
+        var now = Stopwatch.GetTimestamp();
+        if (_count >= Capacity) return;
+        _frameMs[_count] = (float)Stopwatch.GetElapsedTime(_lastEnd == 0 ? _frameStart : _lastEnd, now).TotalMilliseconds;
+        _lastEnd = now;
+        _count++;
+    }
+
+    /// <summary>One line: frames, median, 95th percentile and worst frame time, work time, vertices and draw calls.</summary>
+    public string Summary()
+    {
+        if (_count == 0) return "stats: no frames drawn";
+
+        // The first frames carry the window's and the shaders' start-up; they are counted but not in the times.
+        var skip = _count > 10 ? 1 : 0;
+        var frames = Sorted(_frameMs, skip);
+        var busy = Sorted(_busyMs, skip);
+        var vertices = Sorted(Array.ConvertAll(_vertices[.._count], v => (float)v), 0);
+        var calls = Sorted(Array.ConvertAll(_drawCalls[.._count], v => (float)v), 0);
+        return string.Create(
+            CultureInfo.InvariantCulture,
+            $"stats: {_count} frames; frame time median {Percentile(frames, 0.5):F2} ms, 95th percentile {Percentile(frames, 0.95):F2} ms, worst {frames[^1]:F2} ms; work median {Percentile(busy, 0.5):F2} ms; per frame {Percentile(vertices, 0.5):F0} vertices (most {vertices[^1]:F0}), {Percentile(calls, 0.5):F0} draw calls (most {calls[^1]:F0})");
+    }
+
+    private float[] Sorted(float[] values, int skip)
+    {
+        var copy = values[skip.._count];
+        Array.Sort(copy);
+        return copy;
+    }
+
+    private static float Percentile(float[] sorted, double p) => sorted[(int)Math.Min(sorted.Length - 1, Math.Round(p * (sorted.Length - 1)))];
+}

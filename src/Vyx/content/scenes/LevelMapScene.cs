@@ -1,0 +1,114 @@
+using System.Globalization;
+using System.Numerics;
+using Plumwright;
+using Plumwright.Engine;
+
+namespace Vyx;
+
+/// <summary>
+/// "LevelMap": the meadow behind a winding path of every authored level, each a round button with its number and
+/// the stars it has earned, with a header counting all the stars and Back and Play at the foot.
+/// </summary>
+public static class LevelMapScene
+{
+    public const string Name = LevelMapManager.SceneName;
+
+    public const float HeaderHeight = 240;
+    public const float FooterHeight = 230;
+    public const float NodeSize = 150;
+
+    private static readonly Color Locked = Color.FromHex("#a9aeb3");
+    private static readonly Color LockedRim = Color.FromHex("#7c8187");
+    private static readonly Color StarOff = Color.FromHex("#ffffff").WithAlpha(0.45f);
+    private static readonly Color Bar = Color.FromHex("#3b3170");
+
+    public static void Build(Scene scene)
+    {
+        _ = scene;
+        new SceneObject("AudioManager").AddComponent<AudioManager>();
+        var canvas = UiFactory.Canvas("MapCanvas", 0);
+        Scenery.Build(canvas);
+        var safe = UiFactory.SafeArea(canvas);
+
+        var viewport = UiFactory.Stretch(safe, "Viewport", bottom: FooterHeight, top: HeaderHeight);
+        UiFactory.Image(viewport, Color.White.WithAlpha(0));
+        var manager = viewport.SceneObject.AddComponent<LevelMapManager>();
+        manager.ViewHeight = Screen.Height - HeaderHeight - FooterHeight;
+        var count = LevelFile.AuthoredLevelCount;
+        var content = UiFactory.Rect(
+            viewport.SceneObject, "Path", new Vector2(0.5f, 0), new Vector2(0.5f, 0), Vector2.Zero, new Vector2(Screen.Width, (count + 1) * LevelMapManager.NodeSpacing));
+        manager.Content = content;
+        manager.Nodes = new SceneObject[count];
+        for (var n = 1; n <= count; n++) manager.Nodes[n - 1] = BuildNode(content.SceneObject, manager, n);
+
+        BuildHeader(safe, count);
+        BuildFooter(safe, manager);
+    }
+
+    private static SceneObject BuildNode(SceneObject path, LevelMapManager manager, int level)
+    {
+        var at = LevelMapManager.NodePosition(level);
+        var node = UiFactory.Rect(path, "Node_" + Number(level), new Vector2(0.5f, 0), new Vector2(0.5f, 0.5f), at, new Vector2(NodeSize, NodeSize)).SceneObject;
+        var state = LevelMapManager.StateOf(level);
+
+        // Two stepping stones lead down to the level before.
+        if (level > 1)
+        {
+            var back = LevelMapManager.NodePosition(level - 1) - at;
+            foreach (var t in (ReadOnlySpan<float>)[0.4f, 0.6f])
+            {
+                var dot = UiFactory.Image(node, "Step", back * t, new Vector2(40, 40), UiPalette.Panel.WithAlpha(0.9f), UiSprites.Circle);
+                dot.RaycastTarget = false;
+            }
+        }
+
+        var (face, rim) = state switch
+        {
+            LevelMapStates.Won => (UiPalette.ButtonGreen, UiPalette.ButtonGreenRim),
+            LevelMapStates.Current => (UiPalette.ButtonOrange, UiPalette.ButtonOrangeRim),
+            _ => (Locked, LockedRim),
+        };
+        var round = UiFactory.Candy(node, "Btn_Level", Vector2.Zero, new Vector2(NodeSize, NodeSize), NodeSize / 2f, face, rim);
+        UiFactory.Fitted(UiFactory.Label(UiFactory.Stretch(round.SceneObject, "Text", left: 12, bottom: UiFactory.CandyLip, right: 12), Number(level), UiFonts.Heading, UiPalette.TextLight));
+        var button = round.SceneObject.AddComponent<Button>();
+        button.OnClick.AddListener(() => manager.Choose(level));
+        if (state == LevelMapStates.Current) MenuPulse.Start(button.Transform, 1.5f);
+        if (level % LevelFile.BossLevelPoint == 0)
+        {
+            UiFactory.Fitted(UiFactory.OutlinedLabel(node, "Text_Boss", "Boss", UiFonts.Small, UiPalette.TextLight, UiPalette.RibbonRim, new Vector2(0, 105), new Vector2(160, 50)));
+        }
+
+        if (state == LevelMapStates.Locked) return node;
+        var stars = LevelStars.Read(level);
+        for (var s = 0; s < LevelStars.Most; s++)
+        {
+            var star = UiFactory.Image(node, "Star_" + Number(s + 1), new Vector2((s - 1) * 52, -98 + (s == 1 ? -8 : 0)), new Vector2(50, 50), s < stars ? UiPalette.ChickYellow : StarOff, MenuSprites.Star(64));
+            star.RaycastTarget = false;
+        }
+
+        return node;
+    }
+
+    private static void BuildHeader(SceneObject safe, int count)
+    {
+        var header = UiFactory.Rect(safe, "Header", new Vector2(0.5f, 1), new Vector2(0.5f, 1), Vector2.Zero, new Vector2(Screen.Width, HeaderHeight)).SceneObject;
+        UiFactory.Image(header.GetComponent<RectTransform>()!, Bar);
+        UiFactory.OutlinedLabel(header, "Text_Title", "Level Map", UiFonts.Title, UiPalette.TextLight, UiPalette.TitleShadow, new Vector2(0, 40), new Vector2(700, 100));
+        var star = UiFactory.Image(header, "Image_Star", new Vector2(-130, -60), new Vector2(60, 60), UiPalette.ChickYellow, MenuSprites.Star(64));
+        star.RaycastTarget = false;
+        var total = string.Create(CultureInfo.InvariantCulture, $"{LevelStars.Total(count)} / {count * LevelStars.Most}");
+        UiFactory.Label(header, "Text_Stars", total, UiFonts.Heading, UiPalette.TextLight, new Vector2(40, -60), new Vector2(300, 80));
+    }
+
+    private static void BuildFooter(SceneObject safe, LevelMapManager manager)
+    {
+        var footer = UiFactory.Rect(safe, "Footer", new Vector2(0.5f, 0), new Vector2(0.5f, 0), Vector2.Zero, new Vector2(Screen.Width, FooterHeight)).SceneObject;
+        UiFactory.Image(footer.GetComponent<RectTransform>()!, Bar);
+        UiFactory.CandyButton(footer, "Btn_Back", "Back", new Vector2(-270, 0), new Vector2(360, 130), UiPalette.ButtonBlue, UiPalette.ButtonBlueRim, manager.Back);
+        var furthest = LevelMapManager.Furthest;
+        var caption = furthest <= LevelFile.AuthoredLevelCount ? "Play " + Number(furthest) : "Play";
+        UiFactory.CandyButton(footer, "Btn_Play", caption, new Vector2(250, 0), new Vector2(400, 130), UiPalette.ButtonGreen, UiPalette.ButtonGreenRim, manager.PlayOn);
+    }
+
+    private static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,81 @@
+using System.Numerics;
+using Plumwright;
+using Plumwright.Engine;
+
+namespace Vyx;
+
+/// <summary>
+/// "Showcase", for developers: every menu of the game on one screen, each opened by one button, for looking at
+/// them and for screenshots. The menus are the game's own, with their own behaviour; nothing here is played.
+/// </summary>
+public static class ShowcaseScene
+{
+    public const string Name = "Showcase";
+    public const int SortOrder = 10;
+    public const int SampleMessageId = 100;
+
+    /// <summary>The coins the power meter sample charges, as the puzzle's second chance does.</summary>
+    public const int SampleMeterPrice = 60;
+
+    public static void Build(Scene scene)
+    {
+        _ = scene;
+        new SceneObject("AudioManager").AddComponent<AudioManager>();
+
+        var canvas = UiFactory.Canvas("ShowcaseCanvas", SortOrder);
+        Scenery.Build(canvas);
+        var safe = UiFactory.SafeArea(canvas);
+        UiFactory.OutlinedLabel(safe, "Text_Title", "Showcase", UiFonts.Title * 1.3f, UiPalette.TextLight, UiPalette.TitleShadow, new Vector2(0, 820), new Vector2(900, 150));
+
+        var completed = CompletedMenuBuilder.Create();
+        FailedMenuBuilder.Create();
+        SettingsMenuPrefab.Create();
+        MessageBoxPrefab.Create();
+        var meter = PowerMeterMenuPrefab.Create();
+        meter.PowerMeterValuePrefix = "+";
+        var shop = ShopMenuBuilder.Create();
+        Wardrobe.FollowShop(shop);
+        TreatPantry.FollowShop(shop);
+        var adverts = LocalAdMenuBuilder.Create();
+        adverts.HideBanner();
+        var tabs = ShowcaseTabs.Build();
+
+        var grid = new ShowcaseGrid(safe);
+        grid.Add("Shop", () => UIManager.ShowMenu(MenuTypes.Shop));
+        grid.Add("Tabs", tabs.Show);
+        grid.Add("Power Meter", () => OpenMeter(meter));
+        grid.Add("Advert", () => UIManager.ShowMenu(MenuTypes.LocalAd));
+        grid.Add("Advert Banner", () => ToggleBanner(adverts));
+        grid.Add("Message: 1 Button", () => MessageBox.ShowMessageBox("Hello!", "A message with one button.", SampleMessageId, ["Ok"]));
+        grid.Add("Message: 2 Buttons", () => MessageBox.ShowMessageBox("Restart!", "Would you like to restart the level?", SampleMessageId, ["Yes", "No"]));
+        grid.Add("Message: 3 Buttons", () => MessageBox.ShowMessageBox("Choose", "A message with three buttons.", SampleMessageId, ["One", "Two", "Three"]));
+        grid.Add("Settings", () => UIManager.ShowMenu(MenuTypes.Settings));
+        grid.Add("Completed", () => OpenCompleted(completed));
+        grid.Add("Failed", () => UIManager.ShowMenu(MenuTypes.Failed));
+        grid.Add("Back to the Game", () => SceneManager.LoadScene(GameScene.Name), UiPalette.ButtonGreen, UiPalette.ButtonGreenRim);
+    }
+
+    private static void OpenMeter(PowerMeterMenuManager meter)
+    {
+        meter.CurrentScore = Settings.ReadIntSetting("Score", 0);
+        meter.RequiredScore = SampleMeterPrice;
+        meter.PowerMeterTotalCount = 10;
+        UIManager.ShowMenu(MenuTypes.SecondChance);
+    }
+
+    private static void OpenCompleted(CompletedMenuManager completed)
+    {
+        completed.TopText?.Text = "Matched all the Chicks!";
+        completed.BottomText?.Text = "Good Job!";
+        completed.GetComponentInChildren<CoinTally>(includeInactive: true)?.Present(Settings.ReadIntSetting("Score", 0), 45);
+        UIManager.ShowMenu(MenuTypes.Completed);
+    }
+
+    private static void ToggleBanner(LocalAdMenuManager adverts)
+    {
+        var banner = adverts.Transform.Find(LocalAdMenuManager.BannerPath)?.SceneObject;
+        if (banner == null) return;
+        if (banner.ActiveSelf) adverts.HideBanner();
+        else adverts.ShowBanner();
+    }
+}

@@ -1,0 +1,73 @@
+using Plumwright;
+using Plumwright.Engine;
+
+namespace Vyx;
+
+/// <summary>
+/// The title screen's choice for a returning player: Play goes on with the progress, Map opens the level map. It is
+/// offered on the title a run opens with, before any level has been played, once the player has won a level (a new
+/// player goes straight into level 1), and whenever the map leads back to the title; every other pass through the
+/// title (after the island, say) goes straight on.
+/// </summary>
+public sealed class TitleChoice : Component
+{
+    /// <summary>The "Loading..." pill, hidden when the buttons come.</summary>
+    public SceneObject? Loading;
+
+    /// <summary>The Play and Map buttons, shown once the game is ready.</summary>
+    public SceneObject? Buttons;
+
+    private static bool PFirstTitle = true;
+    private static bool PAskedFor;
+
+    /// <summary>Makes the next title offer the choice.</summary>
+    public static void OfferNextTime() => PAskedFor = true;
+
+    /// <summary>Whether this title offers the choice; a title asks only once.</summary>
+    public static bool TakeOffer()
+    {
+        var offer = PAskedFor || (PFirstTitle && VyxLevelManager.Instance == null && PlayerSettings.Level > 1);
+        PFirstTitle = false;
+        PAskedFor = false;
+        return offer;
+    }
+
+    internal static void Reset()
+    {
+        PFirstTitle = true;
+        PAskedFor = false;
+    }
+
+    public void Play()
+    {
+        PlaySound();
+        LevelReplay.End();
+        SceneManager.LoadScene(LoadSceneManager.PuzzleSceneName);
+    }
+
+    public void OpenMap()
+    {
+        PlaySound();
+        SceneManager.LoadScene(LevelMapManager.SceneName);
+    }
+
+    protected override void OnCreate()
+    {
+        Buttons?.SetActive(false);
+        PublisherService.AddReadyListener(OnPublisherSdkReady);
+        PublisherService.Initialize();
+    }
+
+    protected override void OnDestroy() => PublisherService.RemoveReadyListener(OnPublisherSdkReady);
+
+    private void OnPublisherSdkReady()
+    {
+        Loading?.SetActive(false);
+        Buttons?.SetActive(true);
+    }
+
+    private static void PlaySound()
+    {
+        if (PlayerSettings.SoundOn) AudioManager.Instance?["ButtonTap"]?.Play();
+    }
+}

@@ -1,0 +1,42 @@
+using Plumwright;
+using Plumwright.Engine;
+
+namespace Vyx;
+
+/// <summary>
+/// Keeps what a won level earned beyond the next level number: its stars, and for a replay from the level map
+/// the progress the completion would otherwise move on. It looks once the state is Completed rather than
+/// answering the state change, so the level manager's own completion (which raises the level) has already run.
+/// </summary>
+public sealed class LevelResultKeeper : Component
+{
+    private VyxLevelManager? MyRecorded;
+    private int MySpareMoves;
+
+    /// <summary>The stars the last won level earned here, 0 before a win.</summary>
+    public int LastStars { get; private set; }
+
+    protected override void OnStart()
+    {
+        // A replay shows the level being replayed, not the furthest one the progress counts.
+        var manager = VyxLevelManager.Instance;
+        if (manager == null) return;
+
+        // Counted before any chick has left: the moves the level grants beyond the one tap each chick needs.
+        MySpareMoves = (manager.LevelData?.MoveCount ?? 0) - manager.RemainingChickCount;
+        if (manager.HUD != null && LevelReplay.IsActive && LoadedBoard.Of(manager) == LevelReplay.Board) manager.HUD.Level = LevelReplay.Board;
+    }
+
+    protected override void OnUpdate()
+    {
+        var manager = VyxLevelManager.Instance;
+        if (Game.GameState != GameStates.Completed || manager == null || manager == MyRecorded) return;
+        MyRecorded = manager;
+        var board = LoadedBoard.Of(manager);
+        LastStars = LevelStars.For(manager.HUD?.Score ?? 0, MySpareMoves);
+        LevelStars.Record(board, LastStars);
+
+        if (LevelReplay.IsActive && board == LevelReplay.Board) LevelReplay.End();
+        else Settings.Save();
+    }
+}

@@ -1,0 +1,259 @@
+using System.Globalization;
+using System.Numerics;
+using Plumwright;
+using Plumwright.Engine;
+
+namespace Vyx;
+
+/// <summary>
+/// The game playing itself: a finger that taps the solver's winning line at a player's pace, lets each move settle
+/// first, and answers the menus on the way as a player would (Continue on a win, Retry on a loss, the island's feeds
+/// and Continue), until it has won the levels it was asked for. The host feeds <see cref="Pointer"/> to the engine
+/// in place of the mouse while it plays; a real press hands the game back to the player (<see cref="Stop"/>).
+/// </summary>
+public sealed class AutoPlayer
+{
+    /// <summary>Seconds a tap is held down, as a quick finger does.</summary>
+    public const float PressSeconds = 0.1f;
+
+    /// <summary>Seconds between a settled board and the next tap: long enough to follow, short enough not to bore.</summary>
+    public const float ThinkSeconds = 0.45f;
+
+    /// <summary>Seconds a menu is looked at before its button is pressed.</summary>
+    public const float MenuSeconds = 1.2f;
+
+    /// <summary>Presses on one chick before the player gives up on it and reports the level as stuck.</summary>
+    private const int MostTriesPerTap = 3;
+
+    private readonly List<Vector2Int> MyLine = [];
+    private VyxLevelManager? MyPlanned;
+    private VyxLevelManager? MyCounted;
+    private int MyNextTap;
+    private int MyTries;
+    private VyxChick? MyPendingChick;
+    private float MyWait = MenuSeconds;
+    private float MyHeld = -1;
+    private Vector2 MyPosition = new(Screen.Width / 2f, Screen.Height / 2f);
+
+    public AutoPlayer(int levels)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(levels, 1);
+        LevelsToPlay = levels;
+    }
+
+    /// <summary>Raised once per level won: the level number, the board played and the moves left.</summary>
+    public event Action<int, int, int>? LevelWon;
+
+    public int LevelsToPlay { get; }
+
+    public int LevelsWon { get; private set; }
+
+    /// <summary>The asked levels are won and the game has moved on past the last one's menu.</summary>
+    public bool IsFinished { get; private set; }
+
+    /// <summary>The player took over (or the autoplay could not go on); the pointer is the player's again.</summary>
+    public bool IsStopped { get; private set; }
+
+    /// <summary>Why the autoplay stopped on its own, or none.</summary>
+    public string? Problem { get; private set; }
+
+    public bool IsPlaying => !IsFinished && !IsStopped;
+
+    /// <summary>The finger for this frame: where it is and whether it presses.</summary>
+    public PointerSample Pointer => new(MyHeld >= 0, MyPosition);
+
+    /// <summary>Hands the game to the player at once, with the finger lifted.</summary>
+    public void Stop()
+    {
+        IsStopped = true;
+        MyHeld = -1;
+    }
+
+    /// <summary>Decides what the finger does in the coming frame, <paramref name="seconds"/> after the last.</summary>
+    public void Step(float seconds)
+    {
+        if (!IsPlaying) return;
+        if (MyHeld >= 0)
+        {
+            MyHeld += seconds;
+            if (MyHeld >= PressSeconds) MyHeld = -1;
+            return;
+        }
+
+        MyWait -= seconds;
+        if (MyWait > 0) return;
+        var island = Objects.FindFirst<IslandManager>();
+        if (LevelsWon >= LevelsToPlay && (island != null || VyxLevelManager.Instance != MyCounted))
+        {
+            // The last win's menu has been answered and the next scene stands, with everything saved on the way.
+            IsFinished = true;
+            return;
+        }
+
+        if (island != null)
+        {
+            AnswerIsland(island);
+            return;
+        }
+
+        // The title's choice and the level map both lead on with their Play button.
+        if (Objects.FindFirst<TitleChoice>() != null || Objects.FindFirst<LevelMapManager>() != null)
+        {
+            PressButton("Btn_Play");
+            return;
+        }
+
+        var manager = VyxLevelManager.Instance;
+        if (manager == null || manager.SceneObject.IsDestroyed) return;
+        switch (Game.GameState)
+        {
+            case GameStates.Completed:
+                AnswerCompleted(manager);
+                break;
+            case GameStates.Failed:
+                PressButton("Btn_Retry");
+                break;
+            case GameStates.Menu or GameStates.InGame:
+                PlayBoard(manager);
+                break;
+        }
+    }
+
+    private void AnswerCompleted(VyxLevelManager manager)
+    {
+        if (MyCounted != manager)
+        {
+            MyCounted = manager;
+            LevelsWon++;
+            LevelWon?.Invoke(manager.Level, LoadedBoard.Of(manager), manager.HUD?.Score ?? 0);
+            MyWait = MenuSeconds;
+            return;
+        }
+
+        PressButton("Btn_Continue");
+    }
+
+    private void AnswerIsland(IslandManager island)
+    {
+        if (!island.MyEntryFinished) return;
+        if (island.MyFeedCount > 0 && IsShown(island.FeedButton))
+        {
+            Press(island.FeedButton!.SceneObject, MenuSeconds * 2);
+            return;
+        }
+
+        if (IsShown(island.ContinueButton)) Press(island.ContinueButton!.SceneObject, MenuSeconds);
+    }
+
+    private void PlayBoard(VyxLevelManager manager)
+    {
+        if (MyPlanned != manager && !Plan(manager)) return;
+        if (!BoardIsStill()) return;
+        if (MyPendingChick is { } pending)
+        {
+            // The last press either sent its chick off (it is no longer tappable) or missed it, and a miss is
+            // pressed again. The chick is followed rather than its cell: a hole may already have put the next one there.
+            if (!pending.SceneObject.CompareTag(VyxLevelManager.ChickTag) || pending.SceneObject.IsDestroyed)
+            {
+                MyNextTap++;
+                MyTries = 0;
+            }
+
+            MyPendingChick = null;
+        }
+
+        if (MyNextTap >= MyLine.Count) return;
+        var cell = MyLine[MyNextTap];
+        var chick = TappableChickAt(cell);
+        if (chick == null) return;
+        if (++MyTries > MostTriesPerTap)
+        {
+            GiveUp(string.Create(CultureInfo.InvariantCulture, $"the chick at {cell} of level {manager.Level} did not take its tap"));
+            return;
+        }
+
+        MyPendingChick = chick;
+        var camera = Camera.Main;
+        if (camera == null) return;
+        var point = camera.WorldToScreenPoint(chick.Transform.Position);
+        MyPosition = new Vector2(point.X, point.Y);
+        MyHeld = 0;
+        MyWait = ThinkSeconds;
+    }
+
+    /// <summary>Solves the board the level manager loaded, from its start.</summary>
+    private bool Plan(VyxLevelManager manager)
+    {
+        MyPlanned = manager;
+        MyLine.Clear();
+        MyNextTap = 0;
+        MyTries = 0;
+        MyPendingChick = null;
+        var board = LoadedBoard.Of(manager);
+        LevelDefinition level;
+        try
+        {
+            level = LevelFile.Load(board);
+        }
+        catch (Exception e) when (e is LevelFormatException or FileNotFoundException or ArgumentOutOfRangeException)
+        {
+            GiveUp($"board {manager.CurrentLevelNoString} cannot be read: {e.Message}");
+            return false;
+        }
+
+        var solution = LevelSolver.Solve(level);
+        if (!solution.WinsWithinMoves)
+        {
+            GiveUp($"{level.Name} has no winning line: {solution.Reason}");
+            return false;
+        }
+
+        MyLine.AddRange(solution.WinningLine);
+        MyWait = ThinkSeconds;
+        return true;
+    }
+
+    private void GiveUp(string problem)
+    {
+        Problem = problem;
+        Stop();
+    }
+
+    private void PressButton(string name)
+    {
+        var button = Objects.Find(name);
+        if (button != null && button.ActiveInHierarchy) Press(button, MenuSeconds);
+    }
+
+    private void Press(SceneObject target, float waitAfter)
+    {
+        var rect = target.GetComponent<IScreenRect>();
+        if (rect == null) return;
+        MyPosition = rect.ScreenRect.Center;
+        MyHeld = 0;
+        MyWait = waitAfter;
+    }
+
+    private static bool IsShown(Transform? button) => button != null && button.SceneObject.ActiveInHierarchy;
+
+    private static VyxChick? TappableChickAt(Vector2Int cell)
+    {
+        foreach (var chick in Objects.FindAll<VyxChick>())
+        {
+            if (chick.TilePosition == cell && chick.SceneObject.CompareTag(VyxLevelManager.ChickTag)) return chick;
+        }
+
+        return null;
+    }
+
+    /// <summary>No chick on its way anywhere: the solver's line assumes each move has settled.</summary>
+    private static bool BoardIsStill()
+    {
+        foreach (var chick in Objects.FindAll<VyxChick>())
+        {
+            if (!chick.ChickCollected && (!chick.IsIdle || chick.ChickMoving || Tweens.IsTweening(chick.Transform))) return false;
+        }
+
+        return true;
+    }
+}

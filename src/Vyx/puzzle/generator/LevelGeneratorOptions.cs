@@ -1,0 +1,61 @@
+namespace Vyx;
+
+/// <summary>What the level generator is asked for; the defaults make a small level of middling difficulty.</summary>
+public sealed record LevelGeneratorOptions
+{
+    public int Width { get; init; } = 6;
+
+    public int Height { get; init; } = 7;
+
+    /// <summary>Colours of chick, 1 to 7.</summary>
+    public int Colours { get; init; } = 4;
+
+    /// <summary>Chicks in all, on the board and in holes: a multiple of three, at least three of each colour.</summary>
+    public int Chicks { get; init; } = 18;
+
+    /// <summary>Holes on the board, 0 to 9.</summary>
+    public int Holes { get; init; }
+
+    /// <summary>Chicks waiting in each hole, 1 to 15.</summary>
+    public int HoleChicks { get; init; } = 3;
+
+    /// <summary>Pieces of scenery: single rocks, small ponds and fences with gaps.</summary>
+    public int Scenery { get; init; } = 3;
+
+    /// <summary>Whether holes may face left, right or down as well as up.</summary>
+    public bool AnyHoleDirection { get; init; } = true;
+
+    /// <summary>Moves granted beyond the fewest needed.</summary>
+    public int SpareMoves { get; init; } = 3;
+
+    /// <summary>The band of <see cref="LevelMeasures.Difficulty"/> the level must fall in.</summary>
+    public MeasureBand Difficulty { get; init; } = MeasureBand.Any;
+
+    /// <summary>The band of the patient player's win rate, in percent.</summary>
+    public MeasureBand Patient { get; init; } = MeasureBand.Any;
+
+    /// <summary>The band of the colour-greedy player's win rate, in percent.</summary>
+    public MeasureBand Greedy { get; init; } = MeasureBand.Any;
+
+    /// <summary>Boards tried before the generator gives up on the band.</summary>
+    public int Attempts { get; init; } = 500;
+
+    /// <summary>The first thing wrong with the options, or none when a level can be made from them.</summary>
+    public string? Problem()
+    {
+        if (Width is < 1 or > LevelFile.MaxWidth) return $"the width must be 1 to {LevelFile.MaxWidth}";
+        if (Height is < 1 or > LevelFile.MaxHeight) return $"the height must be 1 to {LevelFile.MaxHeight}";
+        if (Colours is < 1 or > 7) return "the colours must be 1 to 7";
+        if (Chicks < 3 || Chicks % 3 != 0) return "the chicks must be a multiple of three";
+        if (Chicks < Colours * 3) return $"{Colours} colours need at least {Colours * 3} chicks, three of each";
+        if (Holes is < 0 or > 9) return "the holes must be 0 to 9";
+        if (HoleChicks is < 1 or > LevelFile.MaxHoleChicks) return $"a hole holds 1 to {LevelFile.MaxHoleChicks} chicks";
+        var onBoard = Chicks - (Holes * HoleChicks);
+        if (onBoard < 1) return "the holes hold every chick; at least one must stand on the board";
+        if (onBoard + Holes > Width * Height) return $"{onBoard} chicks and {Holes} holes do not fit on a {Width} x {Height} board";
+        if (Scenery < 0) return "the scenery cannot be negative";
+        if (SpareMoves < 0 || Chicks + SpareMoves > LevelFile.MaxMoveCount) return "the spare moves must be 0 or more, within the largest move count";
+        if (Attempts < 1) return "the attempts must be at least 1";
+        return null;
+    }
+}

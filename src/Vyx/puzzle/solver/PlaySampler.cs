@@ -1,0 +1,75 @@
+namespace Vyx;
+
+/// <summary>
+/// Plays a level many times with one simulated player and counts the wins. Each play lets every move settle before
+/// the next tap and never taps a chick that cannot leave, so it loses only by filling the end line or by walling
+/// every chick in. The plays are seeded, so the same level and seed always give the same rate.
+/// </summary>
+public sealed class PlaySampler
+{
+    private readonly PuzzleRules MyStart;
+    private readonly PuzzleRules MyPlay;
+    private readonly List<int> MyMovable = [];
+    private readonly List<int> MyChoice = [];
+    private readonly bool[] MyReached;
+    private readonly int[] MyQueue;
+
+    public PlaySampler(LevelDefinition level)
+    {
+        ArgumentNullException.ThrowIfNull(level);
+        MyStart = PuzzleRules.ForLevel(level, PuzzleRules.UnlimitedMoves);
+        MyPlay = MyStart.Clone();
+        MyReached = new bool[level.Width * level.Height];
+        MyQueue = new int[level.Width * level.Height];
+    }
+
+    /// <summary>The share of <paramref name="plays"/> plays in the given style that clear the level, 0 to 1.</summary>
+    public double WinRate(PlayStyles style, int plays, int seed)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(plays, 1);
+        var random = new Random(seed);
+        var wins = 0;
+        for (var i = 0; i < plays; i++)
+        {
+            if (PlayOnce(style, random)) wins++;
+        }
+
+        return wins / (double)plays;
+    }
+
+    private bool PlayOnce(PlayStyles style, Random random)
+    {
+        var state = MyPlay;
+        state.CopyFrom(MyStart);
+        while (state.Remaining > 0)
+        {
+            state.Board.FindMovableChicks(MyMovable, MyReached, MyQueue);
+            if (MyMovable.Count == 0) return false;
+            var pick = style == PlayStyles.ColourGreedy ? PickGreedy(state, random) : MyMovable[random.Next(MyMovable.Count)];
+            state.SettleMovableTap(state.Board.CellOf(pick));
+            if (state.Outcome == LevelOutcomes.Failed) return false;
+        }
+
+        return true;
+    }
+
+    private int PickGreedy(PuzzleRules state, Random random)
+    {
+        MyChoice.Clear();
+        var best = -1;
+        foreach (var index in MyMovable)
+        {
+            var onLine = state.Line.CountOf(state.Board.ChickAt(state.Board.CellOf(index))!.Value);
+            if (onLine < best) continue;
+            if (onLine > best)
+            {
+                best = onLine;
+                MyChoice.Clear();
+            }
+
+            MyChoice.Add(index);
+        }
+
+        return MyChoice[random.Next(MyChoice.Count)];
+    }
+}

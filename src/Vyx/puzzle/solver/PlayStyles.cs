@@ -1,0 +1,11 @@
+namespace Vyx;
+
+/// <summary>How a simulated player picks the next chick among those that can walk off.</summary>
+public enum PlayStyles
+{
+    /// <summary>Any chick with a free way, each as likely: a patient player who never taps a walled-in chick.</summary>
+    Patient = 0,
+
+    /// <summary>The chick whose colour already has the most places on the end line, ties drawn at random.</summary>
+    ColourGreedy = 1,
+}

@@ -1,0 +1,75 @@
+using System.Numerics;
+using Plumwright;
+using Plumwright.Engine;
+using Vyx.Desktop;
+
+namespace Vyx.Tests.Desktop;
+
+[Collection("Engine")]
+public sealed class AutoplayTests : IDisposable
+{
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "vyx-autoplay-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_folder)) Directory.Delete(_folder, true);
+
+        // The save file's name is the folder's path with "\Save.svf" added, which on Linux is a file beside it.
+        if (File.Exists(_folder + "\\Save.svf")) File.Delete(_folder + "\\Save.svf");
+    }
+
+    [Fact]
+    public void HeadlessAutoplayWinsTenLevelsAndLeavesTheProgressInTheSaveThenGoesOnFromThere()
+    {
+        var (code, output, error) = CommandLineTests.Run(["--headless", "--autoplay", "10", "--data-dir", _folder], _ => null);
+
+        Assert.Equal((0, ""), (code, error));
+        var wins = output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(10, wins.Length);
+        Assert.Equal("vyx: level 1 won (board 1) with 2 moves left", wins[0]);
+        Assert.StartsWith("vyx: level 10 won (board 10) with ", wins[9], StringComparison.Ordinal);
+
+        (code, output, error) = CommandLineTests.Run(["--headless", "--autoplay", "1", "--data-dir", _folder], _ => null);
+        Assert.Equal((0, ""), (code, error));
+        Assert.StartsWith("vyx: level 11 won (board 11)", output, StringComparison.Ordinal);
+
+        HeadlessHost.Boot(VyxGame.Options(_folder, 1)).Shutdown();
+        Assert.Equal(12, Settings.ReadIntSetting("Level", 0));
+        Assert.Equal(12, Settings.ReadIntSetting("LastPlayedLevel", 0));
+
+        // The solver's lines waste no move, so every level won keeps three stars.
+        for (var n = 1; n <= 11; n++) Assert.Equal(3, LevelStars.Read(n));
+        Assert.Equal(0, LevelStars.Read(12));
+    }
+
+    [Theory]
+    [InlineData("0")]
+    [InlineData("ten")]
+    public void AutoplayNeedsAWholeNumberOfLevels(string levels)
+    {
+        var (code, _, error) = CommandLineTests.Run(["--headless", "--autoplay", levels], _ => null);
+
+        Assert.Equal(2, code);
+        Assert.Equal($"vyx: --autoplay must be a whole number of levels of at least 1, not '{levels}'", error.Trim());
+    }
+
+    [Fact]
+    public void APressOfTheMouseHandsTheGameToThePlayerWithoutTappingAsWell()
+    {
+        var mouse = new PointerSample(false, new Vector2(10, 20));
+        var player = new AutoPlayer(3);
+        var pointer = new AutoplayPointer(player, () => mouse);
+
+        Assert.Equal(player.Pointer, pointer.Read());
+
+        mouse = mouse with { Down = true };
+        Assert.False(pointer.Read().Down);
+        Assert.True(player.IsStopped);
+        Assert.False(pointer.Read().Down);
+
+        mouse = mouse with { Down = false };
+        Assert.Equal(mouse, pointer.Read());
+        mouse = mouse with { Down = true, Position = new Vector2(30, 40) };
+        Assert.Equal(mouse, pointer.Read());
+    }
+}

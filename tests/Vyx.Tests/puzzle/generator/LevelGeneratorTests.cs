@@ -1,0 +1,79 @@
+namespace Vyx.Tests.Puzzle.Generator;
+
+public class LevelGeneratorTests
+{
+    private static readonly LevelGeneratorOptions Small = new()
+    {
+        Width = 5, Height = 6, Colours = 4, Chicks = 15, Holes = 1, HoleChicks = 3, Scenery = 2, SpareMoves = 2,
+    };
+
+    [Fact]
+    public void TheSameSeedGivesTheSameLevelAndAnotherSeedAnother()
+    {
+        var first = LevelGenerator.Generate(Small, 7);
+
+        Assert.Equal(first.Text, LevelGenerator.Generate(Small, 7).Text);
+        Assert.NotEqual(first.Text, LevelGenerator.Generate(Small, 8).Text);
+    }
+
+    [Fact]
+    public void AGeneratedLevelIsWhatWasAskedForAndPassesTheCheck()
+    {
+        var options = Small with { Difficulty = new MeasureBand(10, 40), AnyHoleDirection = false };
+
+        var made = LevelGenerator.Generate(options, 3);
+
+        var level = LevelFile.Parse("Made.txt", LevelWriter.Write(made.Level));
+        Assert.Equal((5, 6), (level.Width, level.Height));
+        Assert.Equal(4, level.Colors.Count);
+        Assert.Equal(15, level.ChickCount);
+        Assert.Equal(17, level.MoveCount);
+        var hole = Assert.Single(level.Holes);
+        Assert.Equal(3, hole.Chicks.Count);
+        Assert.Equal(Directions.Up, hole.JumpDirection);
+        Assert.False(string.IsNullOrEmpty(level.Title));
+        var verdict = LevelsCheckCommand.Check(level);
+        Assert.True(verdict.Pass, verdict.Reason);
+        Assert.InRange(verdict.Measures.Difficulty, 10, 40);
+        Assert.Equal(made.Measures.Describe(), verdict.Measures.Describe());
+    }
+
+    [Fact]
+    public void ABandOutOfReachIsReportedAfterItsAttempts()
+    {
+        // Two colours can never fill a line of seven, so nothing about such a board is hard.
+        var options = Small with { Colours = 2, Chicks = 6, Holes = 0, Difficulty = new MeasureBand(50, 100), Attempts = 20 };
+
+        var e = Assert.Throws<InvalidOperationException>(() => LevelGenerator.Generate(options, 1));
+
+        Assert.Equal("no level within the asked bands after 20 boards; widen the bands or change the board", e.Message);
+    }
+
+    [Theory]
+    [InlineData(8, 6, 4, 15, 0, "the width must be 1 to 7")]
+    [InlineData(5, 6, 4, 14, 0, "the chicks must be a multiple of three")]
+    [InlineData(5, 6, 5, 12, 0, "5 colours need at least 15 chicks, three of each")]
+    [InlineData(5, 6, 4, 15, 5, "the holes hold every chick; at least one must stand on the board")]
+    [InlineData(2, 2, 1, 6, 0, "6 chicks and 0 holes do not fit on a 2 x 2 board")]
+    public void OptionsThatCannotMakeALevelAreRefused(int width, int height, int colours, int chicks, int holes, string problem)
+    {
+        var options = Small with { Width = width, Height = height, Colours = colours, Chicks = chicks, Holes = holes };
+
+        var e = Assert.Throws<ArgumentException>(() => LevelGenerator.Generate(options, 1));
+
+        Assert.StartsWith(problem, e.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void TheWriterAndTheReaderAgreeOnEveryAuthoredLevel()
+    {
+        for (var n = 1; n <= LevelFile.AuthoredLevelCount; n++)
+        {
+            var level = LevelFile.Load(n);
+            var again = LevelFile.Parse(level.Name, LevelWriter.Write(level));
+            Assert.Equal(LevelWriter.Write(level), LevelWriter.Write(again));
+            Assert.Equal(level.Mark, again.Mark);
+            Assert.Equal(level.FingerOutline, again.FingerOutline);
+        }
+    }
+}
