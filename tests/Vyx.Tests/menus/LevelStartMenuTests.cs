@@ -140,7 +140,7 @@ public sealed class LevelStartMenuTests : IDisposable
     }
 
     [Fact]
-    public void BuyingWithCoinsPaysTheShownPriceRaisesTheLevelAndLeavesTheMovesCounterAlone()
+    public void BuyingWithCoinsPaysTheShownPriceRaisesTheLevelAndLeavesTheHudsCounterAlone()
     {
         Settings.WriteSetting("Score", 400);
         Settings.WriteSetting(Moves, 2);
@@ -155,7 +155,7 @@ public sealed class LevelStartMenuTests : IDisposable
         Assert.Equal(3, Settings.ReadIntSetting(Moves, 1));
         Assert.Equal("Level 3", Text(Frame(), "Text_Top"));
         Assert.Equal("200", Text(Frame(), "Btn_Get/Text"));
-        Assert.Equal(12, _hud.Score);
+        Assert.Equal(0, _hud.Score);
         var e = Assert.Single(raised);
         Assert.Equal((Moves, 3, PowerUpMethods.Coin), (e.PowerUp, e.Level, e.Method));
 

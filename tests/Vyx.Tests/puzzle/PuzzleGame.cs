@@ -42,7 +42,13 @@ public sealed class PuzzleGame : IDisposable
     public void LetSecondChancePass()
     {
         if (!Host.StepUntil(() => Manager.IsSecondChanceOpen, 600)) throw new InvalidOperationException("No second chance was offered.");
-        if (!Host.StepUntil(() => !Meter.IsMenuVisible, 400)) throw new InvalidOperationException("The second chance never closed.");
+        // A meter that earned something waits for an answer: the player declines it.
+        if (!Host.StepUntil(() => !Meter.IsMenuVisible, 400))
+        {
+            Meter.NoThanksPowerMeterTapped();
+            if (!Host.StepUntil(() => !Meter.IsMenuVisible, 120)) throw new InvalidOperationException("The second chance never closed.");
+        }
+
         Host.StepSecondsOf(1);
     }
 

@@ -27,8 +27,11 @@ public sealed class PuzzleSoakTests
         game.Start();
         var soak = new Soak(game, rng);
 
-        for (var action = 0; action < MaxActions && !IsOver(); action++) soak.Act();
-        Assert.True(IsOver() || game.Host.StepUntil(IsOver, 1200), $"Level {number} never ended: {Game.GameState}, {game.Moves} moves, line {game.EndLine()}.");
+        // Running out of moves offers a second chance first; the careless player lets it pass.
+        bool OverOrOffered() => IsOver() || game.Manager.IsSecondChanceOpen;
+        for (var action = 0; action < MaxActions && !OverOrOffered(); action++) soak.Act();
+        Assert.True(OverOrOffered() || game.Host.StepUntil(OverOrOffered, 1200), $"Level {number} never ended: {Game.GameState}, {game.Moves} moves, line {game.EndLine()}.");
+        if (game.Manager.IsSecondChanceOpen) game.LetSecondChancePass();
         soak.Step(240);
 
         var state = Game.GameState;
