@@ -65,9 +65,13 @@ public sealed class LevelIntroductionTests
         using var game = PuzzleGame.Boot(Level);
         game.Start();
         var label = game.Manager.AnnouncementText!;
-        Assert.True(game.Host.StepUntil(() => label.SceneObject.ActiveSelf && label.Transform.LocalScale.X > 1.2f, 240));
+        Assert.True(game.Host.StepUntil(() => label.SceneObject.ActiveSelf && label.Transform.LocalScale.X > LevelManagerBase.AnnouncementPopScale - 0.05f, 240));
         var rect = label.RectTransform.ScreenRect;
         var bottom = rect.Center.Y - (rect.Height * label.Transform.LocalScale.Y / 2f);
+        // At the height of its swell its lines still end inside the screen's sides (the rect is scaled with it).
+        var halfWidth = rect.Width / label.Transform.LocalScale.X * LevelManagerBase.AnnouncementPopScale / 2f;
+        Assert.InRange(rect.Center.X - halfWidth, 0, Screen.Width);
+        Assert.InRange(rect.Center.X + halfWidth, 0, Screen.Width);
         foreach (var tile in game.Manager.EndTiles)
         {
             var p = Camera.Main!.WorldToScreenPoint(tile.Transform.Position);
