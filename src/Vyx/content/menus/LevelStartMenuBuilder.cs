@@ -113,7 +113,8 @@ public static class LevelStartMenuBuilder
         pillRect.AnchoredPosition = new Vector2(HudPrefab.Margin + (SideSize.X / 2f), 0);
         var coin = UiFactory.Image(pill.SceneObject, "Image_Coin", new Vector2(-(SideSize.X / 2f) + 40, 0), new Vector2(60, 60), Color.White, MenuSprites.Coin(128));
         coin.RaycastTarget = false;
-        var coins = UiFactory.Fitted(UiFactory.Label(pill.SceneObject, "Text_Coins", "0", UiFonts.Heading, UiPalette.TextLight, new Vector2(30, 0), new Vector2(SideSize.X - 80, 76)));
+        // A four-figure balance shrinks to fit, a little clear of the coin.
+        var coins = UiFactory.Fitted(UiFactory.Label(pill.SceneObject, "Text_Coins", "0", UiFonts.Heading, UiPalette.TextLight, new Vector2(34, 0), new Vector2(SideSize.X - 92, 76)));
         pill.SceneObject.AddComponent(new CoinBalance { Label = coins });
         return (pill, shop);
     }
