@@ -68,6 +68,9 @@ public abstract class LevelStartMenuManagerBase : MenuManagerBase
 
         // Checked before cloning, so a refused registration leaves no stray frame behind.
         var frame = Objects.Instantiate(template, Transform);
+        // A frame joins the menu as its other parts stand: registered while the menu is hidden (before a level's
+        // menu first opens, through the camera's entry and the hen's welcome), it must not be seen or bought from.
+        frame.SetActive(IsMenuVisible);
         Image(frame.Transform).Sprite = backgrounds[backgroundNo % backgrounds.Length];
         Label(frame.Transform, "Text_Bottom").Text = description;
         frame.Name = titleTemplate;
