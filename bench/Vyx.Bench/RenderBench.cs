@@ -12,7 +12,8 @@ namespace Vyx.Bench;
 /// alternation in one window, so both see the same machine. Scenes: level 10 at its level-start menu, level 10
 /// in play with chicks walking, level 10's completed screen, and the largest authored board in play. A GL
 /// window and BenchmarkDotNet's child processes do not mix, so this is a plain timed loop:
-/// <c>xvfb-run -a dotnet run -c Release --project bench/Vyx.Bench -- render [--no-msaa]</c>.
+/// <c>xvfb-run -a dotnet run -c Release --project bench/Vyx.Bench -- render [--msaa]</c> (the game's window flags, or
+/// those with 4x MSAA added, to weigh what multisampling costs).
 /// </summary>
 internal static class RenderBench
 {
@@ -32,7 +33,7 @@ internal static class RenderBench
         var dataDir = Directory.CreateTempSubdirectory("vyx-render-bench-").FullName;
         var host = LevelPlaythrough.Boot(Level, dataDir, GameInstaller.Options(dataDir, 7));
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        if (msaa) Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint);
+        Raylib.SetConfigFlags(msaa ? DesktopWindow.WindowFlags | ConfigFlags.Msaa4xHint : DesktopWindow.WindowFlags);
         Raylib.InitWindow(DesktopWindow.DefaultWidth, DesktopWindow.DefaultHeight, "Vyx render bench");
         Raylib.SetTargetFPS(0);
         var frame = new FrameRenderer();

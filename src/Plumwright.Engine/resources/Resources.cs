@@ -14,6 +14,9 @@ public static class Resources
     private static EmbeddedTextIndex? PGameText;
     private static EmbeddedTextIndex? PEmbedded;
 
+    // Assets still being made off the main thread, registered on the main thread when first looked for.
+    private static readonly List<(Type Kind, Task<IReadOnlyList<KeyValuePair<string, object>>> Assets)> PPending = new();
+
     /// <summary>The compiled-in text searched; the content assembly's unless a test swaps it.</summary>
     internal static EmbeddedTextIndex Embedded
     {
@@ -51,6 +54,32 @@ public static class Resources
         if (old is Texture oldTexture) assets.RemoveAll(a => a is Sprite sprite && sprite.Texture == oldTexture);
     }
 
+    /// <summary>
+    /// Assets of one kind still being made (sounds synthesized while the title shows): each is registered under its
+    /// path when they are done, and a look-up of that kind before then waits for them, so none is ever found
+    /// missing. Look-ups of other kinds do not wait.
+    /// </summary>
+    public static void RegisterWhenReady(Type kind, Task<IReadOnlyList<KeyValuePair<string, object>>> assets)
+    {
+        ArgumentNullException.ThrowIfNull(kind);
+        ArgumentNullException.ThrowIfNull(assets);
+        PPending.Add((kind, assets));
+    }
+
+    /// <summary>True when no assets are still being made, so a look-up will not wait.</summary>
+    public static bool IsReady
+    {
+        get
+        {
+            foreach (var (_, task) in PPending)
+            {
+                if (!task.IsCompleted) return false;
+            }
+
+            return true;
+        }
+    }
+
     /// <summary>The asset of that kind at the path; a missing one is an error that names the path.</summary>
     public static T Load<T>(string path) where T : class =>
         TryLoad<T>(path, out var asset)
@@ -68,6 +97,7 @@ public static class Resources
     /// <summary>Every asset of that kind in the folder and below, ordered by path; empty when there are none.</summary>
     public static T[] LoadAll<T>(string folder) where T : class
     {
+        RegisterPending(typeof(T));
         var prefix = ResourcePath.Normalize(folder);
         var paths = new SortedSet<string>(StringComparer.Ordinal);
         foreach (var key in PRegistered.Keys)
@@ -103,10 +133,24 @@ public static class Resources
         PRegistered.Clear();
         PLoadedText.Clear();
         PEmbedded = null;
+        PPending.Clear();
+    }
+
+    // Waits for the assets still being made that a look-up of this kind could find; a sprite can come of a picture.
+    private static void RegisterPending(Type wanted)
+    {
+        for (var i = PPending.Count - 1; i >= 0; i--)
+        {
+            var (kind, task) = PPending[i];
+            if (!wanted.IsAssignableFrom(kind) && !(wanted == typeof(Sprite) && kind == typeof(Texture))) continue;
+            PPending.RemoveAt(i);
+            foreach (var (path, asset) in task.GetAwaiter().GetResult()) Register(path, asset);
+        }
     }
 
     private static object? Find(string key, Type type)
     {
+        if (PPending.Count > 0) RegisterPending(type);
         if (PRegistered.TryGetValue(key, out var assets))
         {
             foreach (var a in assets)

@@ -14,6 +14,12 @@ internal static class DesktopWindow
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;
     public const int DefaultFps = 60;
+
+    /// <summary>
+    /// No multisampling: on software GL 4x MSAA cost 6 to 8 ms of a 15 to 25 ms frame at level 10 (the render
+    /// bench, with and without it), more than a 60 fps frame can spare.
+    /// </summary>
+    public const ConfigFlags WindowFlags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
     private const float LongestFrame = 0.1f;
     private const int MinimumWidth = 270;
     private const int MinimumHeight = 480;
@@ -35,7 +41,7 @@ internal static class DesktopWindow
             }
 
             Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.HighDpiWindow);
+            Raylib.SetConfigFlags(WindowFlags);
             Raylib.InitWindow(DefaultWidth, DefaultHeight, Application.WindowTitle);
         }
 
@@ -63,7 +69,11 @@ internal static class DesktopWindow
             Application.LinkOpener = new DesktopLinkOpener();
             var stats = options.Stats ? new FrameStats() : null;
             result = Loop(options, renderer, autoplay, stats, error);
-            if (stats != null) output.WriteLine(stats.Summary());
+            if (stats != null)
+            {
+                output.WriteLine(stats.StartSummary());
+                output.WriteLine(stats.Summary());
+            }
         }
         catch (Exception e)
         {

@@ -1,5 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
+using Plumwright;
+using Plumwright.Engine;
 
 namespace Vyx.Desktop;
 
@@ -19,6 +21,9 @@ internal sealed class FrameStats
     private long _frameStart;
     private long _lastEnd;
     private int _count;
+    private double _firstFrameMs;
+    private double _playableMs;
+    private double _puzzleMs;
 
     public int Count => _count;
 
@@ -42,7 +47,19 @@ internal sealed class FrameStats
         _frameMs[_count] = (float)Stopwatch.GetElapsedTime(_lastEnd == 0 ? _frameStart : _lastEnd, now).TotalMilliseconds;
         _lastEnd = now;
         _count++;
+        if (_firstFrameMs == 0) _firstFrameMs = SinceProcessStart();
+        if (_puzzleMs == 0 && SceneManager.GetSceneByName(Vyx.PuzzleScene.Name) != null) _puzzleMs = SinceProcessStart();
+        if (_playableMs == 0 && Game.GameState == GameStates.Menu) _playableMs = SinceProcessStart();
     }
+
+    /// <summary>How long the start took: to the first frame on screen, and to the puzzle's level-start menu taking taps.</summary>
+    public string StartSummary() => string.Create(
+        CultureInfo.InvariantCulture,
+        $"start: first frame {_firstFrameMs:F0} ms after the process started; puzzle on screen at {Moment(_puzzleMs)}, playable (the hen's entry over, its level-start menu up) at {Moment(_playableMs)}");
+
+    private static string Moment(double ms) => ms > 0 ? ms.ToString("F0", CultureInfo.InvariantCulture) + " ms" : "no frame";
+
+    private static double SinceProcessStart() => (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
 
     /// <summary>One line: frames, median, 95th percentile and worst frame time, work time, vertices and draw calls.</summary>
     public string Summary()

@@ -15,9 +15,10 @@ public static class VyxGame
     /// <summary>The scene a plain start opens.</summary>
     public static string FirstScene => StartScene;
 
-    // The clips never change once made, so every boot of one process shares a single synthesis.
-    [KeptAcrossBoots("synthesized once; the clips never change")]
-    private static readonly Lazy<IReadOnlyDictionary<string, AudioClip>> PSounds = new(SoundBank.Create);
+    // The clips never change once made, so every boot of one process shares one bank, read from the data folder's
+    // cache or synthesized off the main thread while the first frames are drawn.
+    [KeptAcrossBoots("made once; the clips never change")]
+    private static Task<IReadOnlyList<KeyValuePair<string, object>>>? PSounds;
 
     public static EngineOptions Options(string? dataPath = null, int? seed = null) => new()
     {
@@ -69,10 +70,31 @@ public static class VyxGame
         foreach (var (_, reset) in ProcessState) reset();
     }
 
+    /// <summary>The bank as assets by path, read or made on a worker thread.</summary>
+    private static Task<IReadOnlyList<KeyValuePair<string, object>>> MakeSounds(string? folder) => Task.Run(() =>
+    {
+        var assets = new List<KeyValuePair<string, object>>();
+        foreach (var (name, clip) in SoundBankCache.LoadOrCreate(folder)) assets.Add(new(AudioManager.SoundsFolder + "/" + name, clip));
+        return (IReadOnlyList<KeyValuePair<string, object>>)assets;
+    });
+
+    // The data folder when it can be had; without one the bank is only made, not kept.
+    private static string? DataFolder()
+    {
+        try
+        {
+            return Application.PersistentDataPath;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
     /// <summary>Registers the sounds and scenes and runs the one-time start-up; the engine calls it at boot.</summary>
     public static void Install()
     {
-        foreach (var (name, clip) in PSounds.Value) Resources.Register(AudioManager.SoundsFolder + "/" + name, clip);
+        Resources.RegisterWhenReady(typeof(AudioClip), PSounds ??= MakeSounds(DataFolder()));
         ShopPictures.RegisterAll();
         SceneCatalog.RegisterAll();
         AppInit.InitializeGame();

@@ -68,8 +68,8 @@ public abstract class LevelStartMenuManagerBase : MenuManagerBase
 
         // Checked before cloning, so a refused registration leaves no stray frame behind.
         var frame = Objects.Instantiate(template, Transform);
-        // A frame joins the menu as its other parts stand: registered while the menu is hidden (before a level's
-        // menu first opens, through the camera's entry and the hen's welcome), it must not be seen or bought from.
+
+        // A frame is part of the menu: registered while the menu is hidden, it stays hidden until the menu shows.
         frame.SetActive(IsMenuVisible);
         Image(frame.Transform).Sprite = backgrounds[backgroundNo % backgrounds.Length];
         Label(frame.Transform, "Text_Bottom").Text = description;

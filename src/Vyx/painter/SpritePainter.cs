@@ -53,17 +53,14 @@ public sealed class SpritePainter
         var x1 = Math.Clamp((int)MathF.Ceiling(max.X + softness), 0, Width);
         var y0 = Math.Clamp((int)MathF.Floor(min.Y - softness), 0, Height);
         var y1 = Math.Clamp((int)MathF.Ceiling(max.Y + softness), 0, Height);
-        for (var y = y0; y < y1; y++)
+        if ((x1 - x0) * (y1 - y0) < PaintRows.SpreadFrom)
         {
-            var row = Height - 1 - y;
-            for (var x = x0; x < x1; x++)
-            {
-                var p = new Vector2(x + 0.5f, y + 0.5f);
-                var coverage = Math.Clamp(0.5f - (distance(p) / softness), 0f, 1f);
-                if (coverage <= 0) continue;
-                var c = color(p);
-                Blend(((row * Width) + x) * 4, c, c.A * coverage);
-            }
+            for (var y = y0; y < y1; y++) FillRow(y, x0, x1, distance, color, softness);
+        }
+        else
+        {
+            // Rows are independent and the shapes pure, so a large picture is painted on every core at once.
+            Parallel.For(y0, y1, y => FillRow(y, x0, x1, distance, color, softness));
         }
 
         return this;
@@ -87,6 +84,19 @@ public sealed class SpritePainter
 
         texture.Apply();
         return new Sprite(name, texture);
+    }
+
+    private void FillRow(int y, int x0, int x1, Func<Vector2, float> distance, Func<Vector2, Color> color, float softness)
+    {
+        var row = Height - 1 - y;
+        for (var x = x0; x < x1; x++)
+        {
+            var p = new Vector2(x + 0.5f, y + 0.5f);
+            var coverage = Math.Clamp(0.5f - (distance(p) / softness), 0f, 1f);
+            if (coverage <= 0) continue;
+            var c = color(p);
+            Blend(((row * Width) + x) * 4, c, c.A * coverage);
+        }
     }
 
     private void Blend(int i, Color c, float a)

@@ -49,6 +49,27 @@ public sealed class EconomyFlowTests
     }
 
     [Fact]
+    public void TheBalanceAndTheShopStandBesideThePowerUpRowClearOfItsFrames()
+    {
+        using var game = PuzzleGame.Boot(TestBoards.ThreeReds);
+        game.Start();
+        var start = (LevelStartMenuManager)UIManager.Menus[MenuTypes.LevelStart];
+        var sides = new[] { ShopButton(), start.Transform.Find(LevelStartMenuBuilder.BalanceName)!.SceneObject };
+        Assert.NotEmpty(start.PowerUpFrames);
+        foreach (var side in sides)
+        {
+            Assert.True(side.ActiveInHierarchy, side.Name + " is not on show.");
+            var rect = side.GetComponent<RectTransform>()!.ScreenRect;
+            Assert.Equal(start.PowerUpFramePositionY, rect.Center.Y, 1);
+            foreach (var frame in start.PowerUpFrames.Values)
+            {
+                var other = frame.GetComponent<RectTransform>()!.ScreenRect;
+                Assert.False(rect.X < other.XMax && other.X < rect.XMax && rect.Y < other.YMax && other.Y < rect.YMax, $"{side.Name} covers the frame {frame.Name}.");
+            }
+        }
+    }
+
+    [Fact]
     public void AHatBoughtFromTheLevelStartMenuIsWornAtOnceOnTheBoardAfterARestartAndOnTheIsland()
     {
         using var game = PuzzleGame.Boot(TestBoards.ThreeReds);
@@ -151,6 +172,28 @@ public sealed class EconomyFlowTests
         game.UseLevel(1, TestBoards.ThreeReds);
         game.Start();
         Assert.Equal(25, game.Moves);
+    }
+
+    [Theory]
+    [InlineData(false, 15)]
+    [InlineData(true, 4)]
+    public void TheMovesPowerUpFromThePauseMenusShopCountsNowOnlyBeforeTheFirstMove(bool played, int moves)
+    {
+        using var game = PuzzleGame.Boot(TestBoards.ThreeReds);
+        Settings.WriteSetting("Score", 300);
+        game.Start();
+        if (played) game.Tap(0, 1);
+        var pause = (PauseMenuManager)UIManager.Menus[MenuTypes.Pause];
+        game.Host.Tap(pause.PauseButton!);
+        Assert.Equal(GameStates.Paused, Game.GameState);
+        game.Host.Tap(pause.ShopButton!);
+        Assert.Equal(MenuTypes.Shop, UIManager.CurrentMenu);
+        OpenTab(game, ShopMenuManager.PowerUpCategory);
+        game.Host.Tap(Tile(ShopMenuManager.PowerUpCategory, VyxLevelManager.MovesPowerUpKey).SceneObject);
+
+        Assert.Equal(200, Settings.ReadIntSetting("Score", 0));
+        Assert.Equal(2, Settings.ReadIntSetting(VyxLevelManager.MovesPowerUpKey, 1));
+        Assert.Equal(moves, game.Moves);
     }
 
     [Fact]

@@ -24,7 +24,7 @@ public static class PauseMenuBuilder
     public static readonly Vector2 ButtonSize = new(560, 130);
 
     /// <summary>The keys, told where a player who paused is likely to look for them.</summary>
-    public const string KeysLine = "Keys: arrows pick a chick, Enter or Space taps it, R restarts, Esc pauses and goes back";
+    public const string KeysLine = "Keys: arrows pick a chick, Enter or Space taps it, H hint, U undo, R restarts, Esc pauses and goes back";
 
     /// <summary>Builds the menu, hidden; <paramref name="pauseButton"/> is the HUD's button that opens it.</summary>
     public static PauseMenuManager Create(Button? pauseButton = null)

@@ -63,14 +63,6 @@ public static class UiSprites
         ShapeDistance.Capsule(p, new Vector2(30, 30), new Vector2(98, 98), 12),
         ShapeDistance.Capsule(p, new Vector2(30, 98), new Vector2(98, 30), 12)));
 
-    /// <summary>A pointing hand: a raised finger over a rounded fist.</summary>
-    public static Sprite Hand => Shape("hand", 160, 200, static p =>
-    {
-        var d = ShapeDistance.Capsule(p, new Vector2(62, 92), new Vector2(62, 176), 18);
-        d = MathF.Min(d, ShapeDistance.RoundedBox(p, new Vector2(84, 62), new Vector2(56, 48), 30));
-        return MathF.Min(d, ShapeDistance.Capsule(p, new Vector2(30, 84), new Vector2(16, 110), 14));
-    });
-
     /// <summary>A vertical gradient from <paramref name="top"/> to <paramref name="bottom"/>, for backgrounds (draw it white).</summary>
     public static Sprite Gradient(Color top, Color bottom)
     {
@@ -111,22 +103,32 @@ public static class UiSprites
         if (PCache.TryGetValue(key, out var cached)) return cached;
         var texture = new Texture(key, width, height);
         var pixels = texture.Pixels;
-        for (var row = 0; row < height; row++)
+        if (width * height < PaintRows.SpreadFrom)
         {
-            var y = height - row - 0.5f;
-            for (var x = 0; x < width; x++)
-            {
-                var d = distance(new Vector2(x + 0.5f, y));
-                var alpha = Math.Clamp(0.5f - (d / softness), 0f, 1f);
-                var i = ((row * width) + x) * 4;
-                pixels[i] = 255;
-                pixels[i + 1] = 255;
-                pixels[i + 2] = 255;
-                pixels[i + 3] = (byte)MathF.Round(alpha * 255f);
-            }
+            for (var row = 0; row < height; row++) ShapeRow(pixels, row, width, height, distance, softness);
+        }
+        else
+        {
+            // Rows are independent and the distance pure, so a large picture is painted on every core at once.
+            Parallel.For(0, height, row => ShapeRow(pixels, row, width, height, distance, softness));
         }
 
         return Keep(key, texture);
+    }
+
+    private static void ShapeRow(byte[] pixels, int row, int width, int height, Func<Vector2, float> distance, float softness)
+    {
+        var y = height - row - 0.5f;
+        for (var x = 0; x < width; x++)
+        {
+            var d = distance(new Vector2(x + 0.5f, y));
+            var alpha = Math.Clamp(0.5f - (d / softness), 0f, 1f);
+            var i = ((row * width) + x) * 4;
+            pixels[i] = 255;
+            pixels[i + 1] = 255;
+            pixels[i + 2] = 255;
+            pixels[i + 3] = (byte)MathF.Round(alpha * 255f);
+        }
     }
 
     private static Sprite Keep(string key, Texture texture)

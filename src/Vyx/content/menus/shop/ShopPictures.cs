@@ -12,9 +12,10 @@ public static class ShopPictures
 {
     public const int Size = 256;
 
+    // Painted off the main thread from the first boot on, so the window opens without waiting for them; the first
+    // look-up of a shop picture waits for the rest.
     [KeptAcrossBoots("painted once; the pictures never change")]
-
-    private static readonly Lazy<IReadOnlyDictionary<string, Texture>> PPictures = new(PaintAll);
+    private static Task<IReadOnlyList<KeyValuePair<string, object>>>? PPainting;
 
     private static readonly Color Outline = Color.FromHex("#5b3a29");
     private static readonly Color Beak = Color.FromHex("#ff8a2b");
@@ -23,14 +24,15 @@ public static class ShopPictures
     private static readonly Color Yellow = Color.FromHex("#ffd43b");
     private static readonly Color YellowShade = Color.FromHex("#f5b700");
 
-    /// <summary>Every picture by its resource path.</summary>
-    public static IReadOnlyDictionary<string, Texture> Pictures => PPictures.Value;
-
     /// <summary>Makes every picture loadable; the engine forgets registrations at each boot, so each boot calls it.</summary>
-    public static void RegisterAll()
+    public static void RegisterAll() => Resources.RegisterWhenReady(typeof(Texture), Painting());
+
+    private static Task<IReadOnlyList<KeyValuePair<string, object>>> Painting() => PPainting ??= Task.Run(() =>
     {
-        foreach (var (path, texture) in PPictures.Value) Resources.Register(path, texture);
-    }
+        var assets = new List<KeyValuePair<string, object>>();
+        foreach (var (path, texture) in PaintAll()) assets.Add(new(path, texture));
+        return (IReadOnlyList<KeyValuePair<string, object>>)assets;
+    });
 
     private static Dictionary<string, Texture> PaintAll()
     {

@@ -1,0 +1,48 @@
+namespace Vyx.Tests.Content.Sounds;
+
+/// <summary>The sound bank kept in the data folder: read back sample for sample, made again when it cannot be used.</summary>
+public sealed class SoundBankCacheTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("vyx-sound-cache-").FullName;
+
+    [Fact]
+    public void AKeptBankReadsBackAsTheSynthesizedOneAndAnOlderBuildsFileIsDropped()
+    {
+        var old = Path.Combine(_folder, "cache", "sounds-0123456789abcdef0123456789abcdef.bin");
+        Directory.CreateDirectory(Path.GetDirectoryName(old)!);
+        File.WriteAllText(old, "from an older build");
+
+        var made = SoundBankCache.LoadOrCreate(_folder);
+        Assert.True(File.Exists(SoundBankCache.FileIn(_folder)));
+        Assert.False(File.Exists(old));
+
+        var read = SoundBankCache.LoadOrCreate(_folder);
+        Assert.Equal(SoundBank.Names.Count, read.Count);
+        foreach (var (name, clip) in made)
+        {
+            Assert.Equal(clip.SampleRate, read[name].SampleRate);
+            Assert.Equal(clip.Samples, read[name].Samples);
+        }
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1000)]
+    public void ACutShortFileIsMadeAgainWhole(int keptBytes)
+    {
+        SoundBankCache.LoadOrCreate(_folder);
+        var file = SoundBankCache.FileIn(_folder);
+        var bytes = File.ReadAllBytes(file);
+        File.WriteAllBytes(file, bytes[..keptBytes]);
+
+        var bank = SoundBankCache.LoadOrCreate(_folder);
+
+        Assert.Equal(SoundBank.Names.Count, bank.Count);
+        Assert.Equal(bytes.Length, new FileInfo(file).Length);
+    }
+
+    [Fact]
+    public void WithoutAFolderTheBankIsOnlyMade() => Assert.Equal(SoundBank.Names.Count, SoundBankCache.LoadOrCreate(null).Count);
+
+    public void Dispose() => Directory.Delete(_folder, true);
+}
