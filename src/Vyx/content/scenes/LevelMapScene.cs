@@ -39,7 +39,9 @@ public static class LevelMapScene
             viewport.SceneObject, "Path", new Vector2(0.5f, 0), new Vector2(0.5f, 0), Vector2.Zero, new Vector2(Screen.Width, (count + 1) * LevelMapManager.NodeSpacing));
         manager.Content = content;
         manager.Nodes = new SceneObject[count];
-        for (var n = 1; n <= count; n++) manager.Nodes[n - 1] = BuildNode(content.SceneObject, manager, n);
+        // Built from the top down, so each node's stars and label are drawn over the stepping stones that lead
+        // down to it from the node above.
+        for (var n = count; n >= 1; n--) manager.Nodes[n - 1] = BuildNode(content.SceneObject, manager, n);
 
         BuildHeader(safe, count);
         BuildFooter(safe, manager);
