@@ -157,7 +157,6 @@ public sealed class CompletedMenuManager : MenuManagerBase
         var offered = ShowBonus && !Settings.ReadBoolSetting("RemoveAds", false) && AdManager.Instance.HasRewardedVideo;
         if (offered)
         {
-            next.Transform.LocalScale = new Vector3(0.75f, 0.75f, 1);
             var picture = bonus.Transform.Find("Image_Bonus")?.SceneObject.GetComponent<Image>();
             if (picture != null) picture.Sprite = BonusImage;
             var text = bonus.Transform.Find("Text")?.SceneObject.GetComponent<Label>();
@@ -171,10 +170,10 @@ public sealed class CompletedMenuManager : MenuManagerBase
         else
         {
             next.Transform.Position = bonus.Transform.Position;
-            next.Transform.LocalScale = Vector3.One;
         }
 
-        next.SetActive(true);
+        // Beside an offered bonus, Continue stands smaller, so the bonus reads as the first choice.
+        MenuAnimations.PopIn(next, offered ? 0.75f : 1f);
         var emoji = Child("Emoji");
         emoji.Transform.Position = (Child("TitleRibbon").Transform.Position + bonus.Transform.Position) * 0.5f;
         MenuAnimations.PopEmoji(emoji, CompletedEmojiImages);

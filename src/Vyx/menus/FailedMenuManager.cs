@@ -34,7 +34,7 @@ public sealed class FailedMenuManager : MenuManagerBase
 
     private void ShowRetryAndEmoji()
     {
-        MenuAnimations.Child(this, "Btn_Retry").SetActive(true);
+        MenuAnimations.PopIn(MenuAnimations.Child(this, "Btn_Retry"), 1);
         MenuAnimations.PopEmoji(MenuAnimations.Child(this, "Emoji"), FailedEmojiImages);
     }
 }

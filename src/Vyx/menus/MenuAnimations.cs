@@ -25,6 +25,19 @@ internal static class MenuAnimations
         t.TweenScale(1, 0.5f).SetEase(Ease.InSine).OnComplete(landed);
     }
 
+    /// <summary>Shows a button by swelling it from half to <paramref name="restScale"/>, so it comes in rather than appears.</summary>
+    public static void PopIn(SceneObject button, float restScale)
+    {
+        button.SetActive(true);
+        var t = button.Transform;
+        Tweens.Kill(t);
+        t.LocalScale = new Vector3(restScale / 2f, restScale / 2f, 1);
+        t.TweenScale(new Vector3(restScale, restScale, 1), PopInSeconds).SetEase(Ease.OutBack);
+    }
+
+    /// <summary>How long a button's entrance lasts.</summary>
+    public const float PopInSeconds = 0.25f;
+
     /// <summary>
     /// Shows the emoji with a picture drawn from the list, pops it in and pulses it forever. The draw never picks
     /// the list's last picture (a single picture is always drawn).

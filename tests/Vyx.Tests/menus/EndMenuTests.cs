@@ -53,7 +53,8 @@ public sealed class EndMenuTests : IDisposable
         Assert.False(bonus.ActiveSelf);
         Assert.False(Part(menu, "Bonus_Light").ActiveSelf);
         Assert.Equal(bonus.Transform.Position, next.Position);
-        Assert.Equal(Vector3.One, next.LocalScale);
+        // Continue swells in from half its size rather than appearing.
+        Assert.InRange(next.LocalScale.X, 0.5f, 0.99f);
         var emoji = Part(menu, "Emoji");
         Assert.True(emoji.ActiveSelf);
         Assert.Equal((Part(menu, "TitleRibbon").Transform.Position + bonus.Transform.Position) / 2, emoji.Transform.Position);
@@ -61,6 +62,7 @@ public sealed class EndMenuTests : IDisposable
 
         // The emoji pops from four times its slot to twice, then pulses up to three times.
         _scene.Host.StepSecondsOf(0.5f);
+        Assert.Equal(Vector3.One, next.LocalScale);
         Assert.Equal(2, emoji.Transform.LocalScale.X, 2);
         _scene.Host.StepSecondsOf(1.5f);
         Assert.Equal(3, emoji.Transform.LocalScale.X, 1);
@@ -83,12 +85,19 @@ public sealed class EndMenuTests : IDisposable
         var bonus = Part(menu, "Btn_Bonus");
         Assert.Equal(offered, bonus.ActiveSelf);
         Assert.Equal(offered, Part(menu, "Bonus_Light").ActiveSelf);
-        Assert.Equal(offered ? 0.75f : 1f, Part(menu, "Btn_Continue").Transform.LocalScale.X);
-        if (!offered) return;
+        if (!offered)
+        {
+            _scene.Host.StepSecondsOf(MenuAnimations.PopInSeconds);
+            Assert.Equal(1f, Part(menu, "Btn_Continue").Transform.LocalScale.X, 3);
+            return;
+        }
+
         Assert.Equal("+25", Part(menu, "Btn_Bonus/Text").GetComponent<Label>()!.Text);
         Assert.Same(menu.BonusImage, Part(menu, "Btn_Bonus/Image_Bonus").GetComponent<Image>()!.Sprite);
         var light = Part(menu, "Bonus_Light").Transform;
         Assert.InRange(QuarterTurnDegrees(light), 86, 94);
+        _scene.Host.StepSecondsOf(MenuAnimations.PopInSeconds);
+        Assert.Equal(0.75f, Part(menu, "Btn_Continue").Transform.LocalScale.X, 3);
 
         _scene.Host.Tap(bonus);
         Assert.Equal(new[] { "Completed" }, _scene.Ads.RewardedShown);
@@ -96,7 +105,7 @@ public sealed class EndMenuTests : IDisposable
         Assert.False(light.SceneObject.ActiveSelf);
         Assert.False(Tweens.IsTweening(light));
         Assert.Equal(bonus.Transform.Position, Part(menu, "Btn_Continue").Transform.Position);
-        Assert.Equal(0.75f, Part(menu, "Btn_Continue").Transform.LocalScale.X);
+        Assert.Equal(0.75f, Part(menu, "Btn_Continue").Transform.LocalScale.X, 3);
     }
 
     [Fact]
