@@ -68,6 +68,9 @@ public abstract class LevelStartMenuManagerBase : MenuManagerBase
 
         // Checked before cloning, so a refused registration leaves no stray frame behind.
         var frame = Objects.Instantiate(template, Transform);
+
+        // A frame is part of the menu: registered while the menu is hidden, it stays hidden until the menu shows.
+        frame.SetActive(IsMenuVisible);
         Image(frame.Transform).Sprite = backgrounds[backgroundNo % backgrounds.Length];
         Label(frame.Transform, "Text_Bottom").Text = description;
         frame.Name = titleTemplate;

@@ -11,7 +11,7 @@ namespace Plumwright;
 public sealed class PauseMenuManager : MenuManagerBase
 {
     /// <summary>Room between the buttons of the column, in logical pixels.</summary>
-    public const float ButtonGap = 36;
+    public const float ButtonGap = 26;
 
     /// <summary>The HUD's pause button: shown while the game can be paused.</summary>
     public SceneObject? PauseButton;

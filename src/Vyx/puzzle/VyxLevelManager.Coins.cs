@@ -21,8 +21,10 @@ public sealed partial class VyxLevelManager
     /// <summary>What winning now would pay: the win itself and every move still left.</summary>
     public int CoinsForWin()
     {
-        var movesLeft = MyHUDManager?.Score ?? 0;
-        return CompletionCoins + (CoinsPerUnusedMove * Math.Max(0, movesLeft));
+        // Without a counter the moves never run out, and there are none left over to pay for.
+        if (MyHUDManager == null) return CompletionCoins;
+        var movesLeft = MyRules?.MovesLeft ?? MyHUDManager.Score;
+        return (int)Math.Min(int.MaxValue / 2, CompletionCoins + ((long)CoinsPerUnusedMove * Math.Max(0, movesLeft)));
     }
 
     // Adds the reward to the balance; the caller saves it together with the level's progress.

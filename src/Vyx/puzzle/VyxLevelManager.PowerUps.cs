@@ -25,9 +25,17 @@ public sealed partial class VyxLevelManager
     /// </summary>
     private void LevelStart_PoweredUp(object sender, PoweredUpEventArgs e)
     {
-        if (e.PowerUp != MovesPowerUpKey || MyHUDManager == null) return;
-        var state = Game.GameState;
-        if (state != GameStates.None && state != GameStates.Menu) return;
+        if (e.PowerUp != MovesPowerUpKey || !BeforeFirstMove()) return;
         AddMoves(MovesPerPowerUpLevel);
+    }
+
+    // The level waits for its first move: in its entry, on the level-start menu, or paused from there.
+    private static bool BeforeFirstMove()
+    {
+        var state = Game.GameState;
+        if (state is GameStates.None or GameStates.Menu) return true;
+        return state == GameStates.Paused
+            && UIManager.Menus.TryGetValue(MenuTypes.Pause, out var menu)
+            && menu is PauseMenuManager { IsPaused: true, PausedFrom: GameStates.Menu };
     }
 }

@@ -67,6 +67,17 @@ public sealed partial class VyxLevelManager
             return;
         }
 
+        // The end line may have filled up meanwhile with no chick left to arrive: then no number of moves helps,
+        // the level is lost after all, and nothing is paid.
+        var rules = MyRules;
+        var lineFull = rules != null && rules.Line.IsFull && rules.Arriving == 0;
+        if (rules == null || lineFull || !rules.GrantSecondChance(moves))
+        {
+            OutOfMovesText?.Text = lineFull ? OutOfSlotsCaption : OutOfMovesCaption;
+            Game.GameState = GameStates.Failed;
+            return;
+        }
+
         // Taken with coins when the balance covered the price; a rewarded video, were one ever shown, pays instead.
         if (meter.CurrentScore >= meter.RequiredScore)
         {
@@ -75,9 +86,7 @@ public sealed partial class VyxLevelManager
         }
 
         SecondChanceMoves += moves;
-        MyRules?.GrantSecondChance(moves);
         ShowMoves();
-
         PlaySound("LevelUp");
         Game.GameState = GameStates.InGame;
     }

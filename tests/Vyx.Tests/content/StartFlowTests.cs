@@ -106,6 +106,16 @@ public sealed class StartFlowTests : IDisposable
     }
 
     [Fact]
+    public void EnterOnTheSortMergeNoticeLeadsBackToo()
+    {
+        _game.Load(SortMergeScene.Name);
+        _game.Host.TapKey(Key.Enter);
+
+        // Back in the chicks' game: the title scene, which a first run leaves straight for the puzzle.
+        Assert.Contains(BootedGame.ActiveSceneName, new[] { GameScene.Name, PuzzleScene.Name });
+    }
+
+    [Fact]
     public void TheTitleScreenDrawsAndAllocatesNothingFrameToFrame()
     {
         SceneManager.Register("Title", static _ => TitleScreen.Build());

@@ -28,7 +28,8 @@ public sealed class ProgressSafetyTests : IDisposable
     private static void DismissTheNoticeAndPlayOn(HeadlessHost host)
     {
         MessageBox.Instance!.Button0Tapped();
-        Assert.True(host.StepUntil(() => Game.GameState == GameStates.Menu, 60 * 20), $"the level did not go on; state {Game.GameState}");
+        // A new player's first level opens with the hen's show; the menu follows it.
+        Assert.True(host.StepUntil(() => Game.GameState == GameStates.Menu, 60 * 30), $"the level did not go on; state {Game.GameState}");
     }
 
     [Fact]
@@ -122,7 +123,7 @@ public sealed class ProgressSafetyTests : IDisposable
 
         _game.Load(StartScene.Name);
         Assert.True(_game.Host.StepUntil(() => BootedGame.ActiveSceneName == PuzzleScene.Name, 60));
-        Assert.True(_game.Host.StepUntil(() => Game.GameState == GameStates.Menu, 60 * 20));
+        Assert.True(_game.Host.StepUntil(() => Game.GameState == GameStates.Menu, 60 * 30));
 
         Assert.Equal(50f, Settings.ReadSetting("SoundVolume", 0));
         Assert.Equal(0.5f, AudioListener.Volume);

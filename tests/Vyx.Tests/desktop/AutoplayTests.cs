@@ -37,7 +37,8 @@ public sealed class AutoplayTests : IDisposable
         Assert.Equal(12, Settings.ReadIntSetting("Level", 0));
         Assert.Equal(12, Settings.ReadIntSetting("LastPlayedLevel", 0));
 
-        // The solver's lines waste no move, so every level won keeps three stars.
+        // Coins were earned on the way, and the solver's lines waste no move, so every level won keeps three stars.
+        Assert.True(PlayerSettings.Coins > 0, "no coins were earned");
         for (var n = 1; n <= 11; n++) Assert.Equal(3, LevelStars.Read(n));
         Assert.Equal(0, LevelStars.Read(12));
     }

@@ -38,6 +38,13 @@ public sealed class IslandRouteTests
         Assert.Equal(1, Settings.ReadIntSetting(IslandManager.PresentsLevelKey, 0));
         Assert.Equal(MenuTypes.LevelStart, UIManager.CurrentMenu);
         Assert.Equal(GameStates.Menu, Game.GameState);
+
+        // A later launch goes on from level 6 and remembers the visit.
+        game.Host.Shutdown();
+        HeadlessHost.Boot(VyxGame.Options(game.DataDir, seed: 7));
+        Assert.Equal(6, Settings.ReadIntSetting("Level", 0));
+        Assert.Equal(6, Settings.ReadIntSetting("LastPlayedLevel", 0));
+        Assert.Equal(1, Settings.ReadIntSetting(IslandManager.PresentsLevelKey, 0));
     }
 
     [Theory]

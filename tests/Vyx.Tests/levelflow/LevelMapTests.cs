@@ -181,6 +181,19 @@ public sealed class LevelMapTests : IDisposable
     }
 
     [Fact]
+    public void EnterOnAReturningPlayersTitlePlays()
+    {
+        Settings.WriteSetting("Level", 4);
+        SceneManager.LoadScene(GameScene.Name);
+        Assert.True(_game.Host.StepUntil(() => Objects.Find("Btn_Play") is { ActiveInHierarchy: true }, 30));
+
+        _game.Host.TapKey(Key.Enter);
+
+        Assert.True(_game.Host.StepUntil(() => Game.GameState == GameStates.Menu, 300));
+        Assert.Equal(4, _game.Manager.Level);
+    }
+
+    [Fact]
     public void ThePauseMenuLeadsToTheMapAndPlayingOnStartsTheLevelAgain()
     {
         Settings.WriteSetting("Level", 3);

@@ -37,6 +37,17 @@ public sealed class LevelStartMenuTests : IDisposable
     private void AddMoves(int backgroundNo = -1) =>
         _menu.AddPowerUpFrame(Moves, MenuSprites.Bolt(64), "+10 moves", backgroundNo: backgroundNo);
 
+    [Fact]
+    public void AFrameRegisteredWhileTheMenuIsHiddenShowsOnlyWithTheMenu()
+    {
+        AddMoves();
+        Assert.False(Frame().ActiveSelf);
+        Open();
+        Assert.True(Frame().ActiveInHierarchy);
+        UIManager.HideMenu(MenuTypes.LevelStart);
+        Assert.False(Frame().ActiveSelf);
+    }
+
     [Theory]
     [InlineData(540, 900, true)]
     [InlineData(540, LevelStartMenuBuilder.AreaBottom, true)]
@@ -146,6 +157,7 @@ public sealed class LevelStartMenuTests : IDisposable
         Settings.WriteSetting(Moves, 2);
         AddMoves();
         Open();
+        _hud.Score = 12;
         var raised = new List<PoweredUpEventArgs>();
         _menu.PoweredUp += (sender, e) => raised.Add(e);
         Assert.Equal("150", Text(Frame(), "Btn_Get/Text"));

@@ -41,6 +41,7 @@ public sealed class PauseMenuTests : IDisposable
         Assert.Equal(MenuTypes.Pause, UIManager.CurrentMenu);
         Assert.False(Pause.PauseButton!.ActiveSelf);
         Assert.True(Button("Btn_Restart").ActiveSelf);
+        AssertStackedWithoutGaps();
         Assert.Equal(0, Time.TimeScale);
         var music = _game.Host.Audio.FindByClip(VyxLevelManager.MusicName)!;
         Assert.True(music.Paused);
@@ -228,17 +229,26 @@ public sealed class PauseMenuTests : IDisposable
         Assert.False(Pause.PauseButton!.ActiveSelf);
     }
 
+    /// <summary>The shown buttons stand one gap apart, under the keys line, which stands under the ribbon.</summary>
     private void AssertStackedWithoutGaps()
     {
         var column = Pause.ButtonColumn!.Transform;
         var last = float.NaN;
+        var top = float.NegativeInfinity;
         for (var i = 0; i < column.ChildCount; i++)
         {
             var child = column.GetChild(i);
             if (!child.SceneObject.ActiveSelf) continue;
-            var y = child.SceneObject.GetComponent<RectTransform>()!.AnchoredPosition.Y;
+            var rect = child.SceneObject.GetComponent<RectTransform>()!;
+            var y = rect.AnchoredPosition.Y;
             if (!float.IsNaN(last)) Assert.Equal(PauseMenuBuilder.ButtonSize.Y + PauseMenuManager.ButtonGap, last - y, 2);
             last = y;
+            top = MathF.Max(top, rect.ScreenRect.YMax);
         }
+
+        var keys = Pause.Transform.Find("Text_Keys")!.SceneObject.GetComponent<RectTransform>()!.ScreenRect;
+        var ribbon = Pause.Transform.Find("TitleRibbon")!.SceneObject.GetComponent<RectTransform>()!.ScreenRect;
+        Assert.True(top <= keys.Y, $"The top button reaches {top}, into the keys line from {keys.Y}.");
+        Assert.True(keys.YMax <= ribbon.Y, $"The keys line reaches {keys.YMax}, into the ribbon from {ribbon.Y}.");
     }
 }

@@ -153,6 +153,28 @@ public sealed class EconomyFlowTests
         Assert.Equal(25, game.Moves);
     }
 
+    [Theory]
+    [InlineData(false, 15)]
+    [InlineData(true, 4)]
+    public void TheMovesPowerUpFromThePauseMenusShopCountsNowOnlyBeforeTheFirstMove(bool played, int moves)
+    {
+        using var game = PuzzleGame.Boot(TestBoards.ThreeReds);
+        Settings.WriteSetting("Score", 300);
+        game.Start();
+        if (played) game.Tap(0, 1);
+        var pause = (PauseMenuManager)UIManager.Menus[MenuTypes.Pause];
+        game.Host.Tap(pause.PauseButton!);
+        Assert.Equal(GameStates.Paused, Game.GameState);
+        game.Host.Tap(pause.ShopButton!);
+        Assert.Equal(MenuTypes.Shop, UIManager.CurrentMenu);
+        OpenTab(game, ShopMenuManager.PowerUpCategory);
+        game.Host.Tap(Tile(ShopMenuManager.PowerUpCategory, VyxLevelManager.MovesPowerUpKey).SceneObject);
+
+        Assert.Equal(200, Settings.ReadIntSetting("Score", 0));
+        Assert.Equal(2, Settings.ReadIntSetting(VyxLevelManager.MovesPowerUpKey, 1));
+        Assert.Equal(moves, game.Moves);
+    }
+
     [Fact]
     public void TheSecondChanceTakenPaysCoinsForTheMovesEarnedAndPlayGoesOnToTheWin()
     {

@@ -14,6 +14,9 @@ public static class LevelStartMenuBuilder
     public const string ShopButtonName = "Btn_Shop";
     public const string BalanceName = "CoinBalance";
 
+    /// <summary>The side buttons' size: narrow enough to stand beside a row of three power-ups.</summary>
+    public static readonly Vector2 SideSize = new(180, 96);
+
     /// <summary>
     /// The area that starts the level: the whole width, between the power-up row and the settings button. Its top
     /// lies a little below the button's lower edge (294 px from the top), so a near miss on the button opens
@@ -58,7 +61,7 @@ public static class LevelStartMenuBuilder
         // Under the HUD's level pill, in the corner of the safe area.
         settingsButtonRect.AnchoredPosition = new Vector2(HudPrefab.Margin + 62, -(HudPrefab.Margin + HudPrefab.PillSize.Y + 92));
 
-        var shop = Purse(root);
+        var (balance, shop) = Purse(root);
 
         var menu = root.AddComponent(new LevelStartMenuManager
         {
@@ -67,6 +70,8 @@ public static class LevelStartMenuBuilder
             Hand = hand.Transform,
             PowerUpFrame = PowerUpFramePrefab.Prefab,
             PowerUpFrameBackgrounds = PowerUpFramePrefab.Backgrounds(),
+            LeftButton = balance.SceneObject,
+            RightButton = shop.SceneObject,
         });
         settings.OnClick.AddListener(menu.SettingsTapped);
         shop.OnClick.AddListener(menu.ShopTapped);
@@ -74,30 +79,30 @@ public static class LevelStartMenuBuilder
     }
 
     /// <summary>
-    /// The coin balance and the shop button, a row under the gear and the pause button, where the level's title
-    /// stands between them.
+    /// The coin balance and the shop button, the row's side buttons: the balance in the bottom-left corner, the
+    /// shop in the bottom-right, beside the power-ups they pay for; the row sets their height.
     /// </summary>
-    private static Button Purse(SceneObject root)
+    private static (Image Balance, Button Shop) Purse(SceneObject root)
     {
-        var topRight = new Vector2(1, 1);
-        var y = -(HudPrefab.Margin + HudPrefab.PillSize.Y + 92 + 124);
-        var shop = UiFactory.CandyButton(root, ShopButtonName, "Shop", Vector2.Zero, new Vector2(230, 116), UiPalette.ButtonOrange, UiPalette.ButtonOrangeRim);
+        var bottomLeft = Vector2.Zero;
+        var bottomRight = new Vector2(1, 0);
+        var shop = UiFactory.CandyButton(root, ShopButtonName, "Shop", Vector2.Zero, SideSize + new Vector2(0, 20), UiPalette.ButtonOrange, UiPalette.ButtonOrangeRim);
         var shopRect = shop.RectTransform;
-        shopRect.AnchorMin = topRight;
-        shopRect.AnchorMax = topRight;
-        shopRect.AnchoredPosition = new Vector2(-(HudPrefab.Margin + 115), y);
+        shopRect.AnchorMin = bottomRight;
+        shopRect.AnchorMax = bottomRight;
+        shopRect.AnchoredPosition = new Vector2(-(HudPrefab.Margin + (SideSize.X / 2f)), 0);
 
-        var pill = UiFactory.Panel(root, BalanceName, Vector2.Zero, new Vector2(270, 96), 48, UiPalette.Pill);
+        var pill = UiFactory.Panel(root, BalanceName, Vector2.Zero, SideSize, SideSize.Y / 2f, UiPalette.Pill);
         pill.RaycastTarget = false;
         var pillRect = pill.RectTransform;
-        pillRect.AnchorMin = topRight;
-        pillRect.AnchorMax = topRight;
-        pillRect.AnchoredPosition = new Vector2(-(HudPrefab.Margin + 230 + 24 + 135), y);
-        var coin = UiFactory.Image(pill.SceneObject, "Image_Coin", new Vector2(-92, 0), new Vector2(72, 72), Color.White, MenuSprites.Coin(128));
+        pillRect.AnchorMin = bottomLeft;
+        pillRect.AnchorMax = bottomLeft;
+        pillRect.AnchoredPosition = new Vector2(HudPrefab.Margin + (SideSize.X / 2f), 0);
+        var coin = UiFactory.Image(pill.SceneObject, "Image_Coin", new Vector2(-(SideSize.X / 2f) + 40, 0), new Vector2(60, 60), Color.White, MenuSprites.Coin(128));
         coin.RaycastTarget = false;
-        var coins = UiFactory.Fitted(UiFactory.Label(pill.SceneObject, "Text_Coins", "0", UiFonts.Heading, UiPalette.TextLight, new Vector2(34, 0), new Vector2(170, 80)));
+        var coins = UiFactory.Fitted(UiFactory.Label(pill.SceneObject, "Text_Coins", "0", UiFonts.Heading, UiPalette.TextLight, new Vector2(30, 0), new Vector2(SideSize.X - 80, 76)));
         pill.SceneObject.AddComponent(new CoinBalance { Label = coins });
-        return shop;
+        return (pill, shop);
     }
 
     private static void Side(SceneObject group, string name, Vector2 position)

@@ -6,8 +6,8 @@ namespace Vyx;
 
 /// <summary>
 /// The pause menu as the puzzle scene holds it: the dimming backdrop, a "Paused" ribbon and a column of buttons
-/// (Resume, Settings, Restart, Shop, Level Map, Quit) under a line that tells the keys, on a canvas over the end menus and under the shop, the settings and
-/// the message box, which all open over it.
+/// (Resume, Settings, Restart, Shop, Level Map, Quit) under a line that tells the keys, on a canvas over the end
+/// menus and under the shop, the settings and the message box, which all open over it.
 /// </summary>
 public static class PauseMenuBuilder
 {
@@ -16,13 +16,15 @@ public static class PauseMenuBuilder
     public const string MenuName = "PauseMenu";
     public const string ColumnName = "Buttons";
 
-    public static readonly Vector2 RibbonPosition = new(0, 560);
-    public static readonly Vector2 ColumnPosition = new(0, -120);
-    public static readonly Vector2 ButtonSize = new(560, 150);
-    public static readonly Vector2 KeysPosition = new(0, 400);
+    // From the top down: the ribbon, the keys line, then the column, which holds up to six buttons between the
+    // keys line and the lower fifth of the screen.
+    public static readonly Vector2 RibbonPosition = new(0, 640);
+    public static readonly Vector2 KeysPosition = new(0, 455);
+    public static readonly Vector2 ColumnPosition = new(0, -75);
+    public static readonly Vector2 ButtonSize = new(560, 130);
 
     /// <summary>The keys, told where a player who paused is likely to look for them.</summary>
-    public const string KeysLine = "Keys: arrows pick a chick, Enter or Space taps it, R restarts, Esc pauses and goes back";
+    public const string KeysLine = "Keys: arrows pick a chick, Enter or Space taps it, H hint, U undo, R restarts, Esc pauses and goes back";
 
     /// <summary>Builds the menu, hidden; <paramref name="pauseButton"/> is the HUD's button that opens it.</summary>
     public static PauseMenuManager Create(Button? pauseButton = null)
@@ -32,7 +34,7 @@ public static class PauseMenuBuilder
         var backdrop = MenuLook.Backdrop(root, "Fade");
         MenuLook.Ribbon(root, "TitleRibbon", Title, RibbonPosition, MenuLook.CompletedRibbon, MenuLook.CompletedRibbonShade);
 
-        var column = UiFactory.Rect(root, ColumnName, ColumnPosition, new Vector2(ButtonSize.X, 1100));
+        var column = UiFactory.Rect(root, ColumnName, ColumnPosition, new Vector2(ButtonSize.X, (6 * ButtonSize.Y) + (5 * PauseMenuManager.ButtonGap)));
         var columnObject = column.SceneObject;
         var resume = MenuLook.Green(columnObject, "Btn_Resume", "Resume", Vector2.Zero, ButtonSize);
         var settings = MenuLook.Blue(columnObject, "Btn_Settings", "Settings", Vector2.Zero, ButtonSize);

@@ -39,6 +39,7 @@ public static class ShowcaseScene
         var adverts = LocalAdMenuBuilder.Create();
         adverts.HideBanner();
         var tabs = ShowcaseTabs.Build();
+        var pause = PauseMenuBuilder.Create();
 
         var grid = new ShowcaseGrid(safe);
         grid.Add("Shop", () => UIManager.ShowMenu(MenuTypes.Shop));
@@ -52,7 +53,15 @@ public static class ShowcaseScene
         grid.Add("Settings", () => UIManager.ShowMenu(MenuTypes.Settings));
         grid.Add("Completed", () => OpenCompleted(completed));
         grid.Add("Failed", () => UIManager.ShowMenu(MenuTypes.Failed));
+        grid.Add("Pause", () => OpenPause(pause));
         grid.Add("Back to the Game", () => SceneManager.LoadScene(GameScene.Name), UiPalette.ButtonGreen, UiPalette.ButtonGreenRim);
+    }
+
+    /// <summary>The pause menu pauses a level; here it pauses a level-start wait, and Resume comes back to it.</summary>
+    private static void OpenPause(PauseMenuManager pause)
+    {
+        if (Game.GameState == GameStates.None) Game.GameState = GameStates.Menu;
+        pause.PauseGame();
     }
 
     private static void OpenMeter(PowerMeterMenuManager meter)

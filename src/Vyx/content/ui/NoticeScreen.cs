@@ -28,7 +28,8 @@ public static class NoticeScreen
         body.WordWrap = true;
         if (caption != null)
         {
-            UiFactory.CandyButton(card, "Button_Action", caption, new Vector2(0, -345), new Vector2(440, 130), UiPalette.ButtonGreen, UiPalette.ButtonGreenRim, onClick);
+            var action = UiFactory.CandyButton(card, "Button_Action", caption, new Vector2(0, -345), new Vector2(440, 130), UiPalette.ButtonGreen, UiPalette.ButtonGreenRim, onClick);
+            card.AddComponent(new Plumwright.SceneKeys { EnterButtons = [action] });
         }
 
         return canvas;

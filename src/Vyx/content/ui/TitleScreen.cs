@@ -40,6 +40,9 @@ public static class TitleScreen
         var play = UiFactory.CandyButton(buttons, "Btn_Play", "Play", new Vector2(0, 90), new Vector2(480, 150), UiPalette.ButtonGreen, UiPalette.ButtonGreenRim, choice.Play);
         MenuPulse.Start(play.Transform, 2);
         UiFactory.CandyButton(buttons, "Btn_Map", "Level Map", new Vector2(0, -110), new Vector2(420, 130), UiPalette.ButtonBlue, UiPalette.ButtonBlueRim, choice.OpenMap);
+
+        // Enter or Space plays, so the way into the game needs no mouse.
+        buttons.AddComponent(new Plumwright.SceneKeys { EnterButtons = [play] });
         return choice;
     }
 }

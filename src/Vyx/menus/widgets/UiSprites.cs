@@ -63,14 +63,6 @@ public static class UiSprites
         ShapeDistance.Capsule(p, new Vector2(30, 30), new Vector2(98, 98), 12),
         ShapeDistance.Capsule(p, new Vector2(30, 98), new Vector2(98, 30), 12)));
 
-    /// <summary>A pointing hand: a raised finger over a rounded fist.</summary>
-    public static Sprite Hand => Shape("hand", 160, 200, static p =>
-    {
-        var d = ShapeDistance.Capsule(p, new Vector2(62, 92), new Vector2(62, 176), 18);
-        d = MathF.Min(d, ShapeDistance.RoundedBox(p, new Vector2(84, 62), new Vector2(56, 48), 30));
-        return MathF.Min(d, ShapeDistance.Capsule(p, new Vector2(30, 84), new Vector2(16, 110), 14));
-    });
-
     /// <summary>A vertical gradient from <paramref name="top"/> to <paramref name="bottom"/>, for backgrounds (draw it white).</summary>
     public static Sprite Gradient(Color top, Color bottom)
     {

@@ -51,9 +51,6 @@ public sealed class PuzzlePowerUps : Component
     /// <summary>The chick the hint's hand points at, or none.</summary>
     public VyxChick? PointedChick => MyPointed;
 
-    /// <summary>A hint search is running or waiting for the board to settle.</summary>
-    public bool HintPending => MyHintWanted;
-
     protected override void OnStart()
     {
         MyMenu = UIManager.Menus.TryGetValue(MenuTypes.LevelStart, out var menu) ? menu as LevelStartMenuManager : null;
@@ -83,7 +80,9 @@ public sealed class PuzzlePowerUps : Component
         }
 
         if (MyPointed != null && rules.Version != MyPointedVersion) HideHand();
-        if (MyUndoWanted && manager.IsBoardStill())
+        // Both wait while play is paused (a question on screen) and go on when it resumes.
+        var playing = Game.GameState == GameStates.InGame;
+        if (MyUndoWanted && playing && manager.IsBoardStill())
         {
             // The move may have made a match meanwhile, which cannot be taken back; the use is kept then.
             MyUndoWanted = false;
@@ -98,7 +97,7 @@ public sealed class PuzzlePowerUps : Component
             }
         }
 
-        if (MyHintWanted) StepHint(rules);
+        if (MyHintWanted && playing) StepHint(rules);
     }
 
     protected override void OnDestroy()
@@ -160,7 +159,7 @@ public sealed class PuzzlePowerUps : Component
         if (!MySearch.IsCompleted) return;
         var search = MySearch;
         MySearch = null;
-        if (MySearchVersion != rules.Version || Game.GameState != GameStates.InGame) return;
+        if (MySearchVersion != rules.Version) return;
         MyHintWanted = false;
         var solution = search.IsCompletedSuccessfully ? search.Result : new PositionSolution(false, [], true, 0);
         if (solution.Winnable && solution.WinningLine.Count > 0)

@@ -73,8 +73,6 @@ public sealed class PuzzleBoard
 
     public Vector2Int CellOf(int index) => new(index % Width, index / Width);
 
-    public bool IsWalkable(Vector2Int cell) => Contains(cell) && MyWalkable[Index(cell)];
-
     /// <summary>The chick on a cell, or none (an empty cell, a blocker, or a cell off the board).</summary>
     public ChickColors? ChickAt(Vector2Int cell)
     {
@@ -92,14 +90,6 @@ public sealed class PuzzleBoard
     public void PutChick(Vector2Int cell, ChickColors color) => MyCells[Index(cell)] = (byte)((int)color + 1);
 
     public void PutBlocker(Vector2Int cell) => MyCells[Index(cell)] = Blocker;
-
-    /// <summary>Takes the chick off its cell and returns its colour.</summary>
-    public ChickColors TakeChick(Vector2Int cell)
-    {
-        var colour = ChickAt(cell) ?? throw new InvalidOperationException($"No chick stands at {cell}.");
-        MyCells[Index(cell)] = Free;
-        return colour;
-    }
 
     /// <summary>Empties a cell, whatever stood there.</summary>
     public void Clear(Vector2Int cell) => MyCells[Index(cell)] = Free;

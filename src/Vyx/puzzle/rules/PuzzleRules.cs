@@ -112,9 +112,6 @@ public sealed partial class PuzzleRules
     /// <summary>Chicks given an end-line place whose arrival check has not yet run.</summary>
     public int Arriving { get; private set; }
 
-    /// <summary>Chicks that reached the exit row while the end line was full, in the order they came.</summary>
-    public int WaitingCount => MyWaiting.Count;
-
     public LevelOutcomes Outcome { get; private set; }
 
     /// <summary>Counts every change to the position, so an answer worked out on a copy can tell it is stale.</summary>
@@ -135,25 +132,6 @@ public sealed partial class PuzzleRules
 
     /// <summary>How many chicks hole <paramref name="index"/> has let out.</summary>
     public int HoleProgress(int index) => MyHoleNext[index];
-
-    /// <summary>Chicks on the board and in holes: each still needs a tap of its own.</summary>
-    public int ChicksLeftToTap
-    {
-        get
-        {
-            var count = 0;
-            for (var i = 0; i < Board.CellCount; i++)
-            {
-                if (Board.CodeAt(i) is > 0 and < 8) count++;
-            }
-
-            for (var h = 0; h < MyHoles.Length; h++) count += ChicksInHole(h);
-            return count;
-        }
-    }
-
-    /// <summary>The colour of waiting chick <paramref name="index"/>.</summary>
-    public ChickColors WaitingColor(int index) => MyWaiting[index].Color;
 
     /// <summary>A copy to search on; it keeps no history.</summary>
     public PuzzleRules Clone() => new(this);

@@ -24,6 +24,7 @@ public sealed class ShowcaseSceneTests : IDisposable
     [InlineData("Btn_Settings", MenuTypes.Settings)]
     [InlineData("Btn_Completed", MenuTypes.Completed)]
     [InlineData("Btn_Failed", MenuTypes.Failed)]
+    [InlineData("Btn_Pause", MenuTypes.Pause)]
     public void AButtonOpensItsMenu(string button, MenuTypes menu)
     {
         Click(button);

@@ -78,6 +78,9 @@ public sealed class RulesDifferentialTests
 
             Assert.True(rules.MovesLeft == game.Moves, $"{where}: {game.Moves} moves shown, {rules.MovesLeft} left by the rules.");
             Assert.True(rules.RemainingChickCount == game.Manager.RemainingChickCount, $"{where}: remaining chicks");
+
+            // Running out of moves offers the second chance first; let pass, the level is lost as the rules have it.
+            if (game.Manager.IsSecondChanceOpen) game.LetSecondChancePass();
             Assert.True(Outcome(rules) == SceneOutcome(game.Manager), $"{where}: the scene ended {SceneOutcome(game.Manager)}, the rules {Outcome(rules)}.");
         }
 

@@ -22,10 +22,11 @@ internal sealed class IslandHud
 
     private static readonly Vector2 FeedSize = new(480, 170);
     private static readonly Vector2 ContinueSize = new(520, 170);
-    private static readonly Vector2 HandSize = new(160, 200);
+    private static readonly Vector2 HandSize = new(160, 208);
 
     // The fingertip of the shared hand picture, as a fraction of the picture: the finger's pivot.
-    private static readonly Vector2 Fingertip = new(62f / 160f, 194f / 200f);
+    // The game's one pointing hand (skin and cuff, as at level start), turned about the tip of its finger.
+    private static readonly Vector2 Fingertip = new(82f / 200f, 250f / 260f);
 
     public Transform FeedButton { get; private init; } = null!;
 
@@ -74,9 +75,9 @@ internal sealed class IslandHud
         // The hand points down at the button: turned about its fingertip, which is where the island places it.
         var finger = UiFactory.Rect(safe, "Finger", new Vector2(0.5f, 0.5f), Fingertip, new Vector2(0, FeedButtonY + 120 - centre.Y), HandSize);
         finger.Transform.LocalEulerAngles = new Vector3(0, 0, 180);
-        var shadow = UiFactory.Image(finger.SceneObject, "Shadow", new Vector2(-10, 12), HandSize, Color.Black.WithAlpha(0.25f), UiSprites.Hand);
+        var shadow = UiFactory.Image(finger.SceneObject, "Shadow", new Vector2(-10, 12), HandSize, Color.Black.WithAlpha(0.25f), MenuSprites.PointerHand(200, 260));
         shadow.RaycastTarget = false;
-        var hand = UiFactory.Image(finger.SceneObject, "Picture", Vector2.Zero, HandSize, Color.White, UiSprites.Hand);
+        var hand = UiFactory.Image(finger.SceneObject, "Picture", Vector2.Zero, HandSize, Color.White, MenuSprites.PointerHand(200, 260));
         hand.RaycastTarget = false;
         finger.SceneObject.SetActive(false);
 

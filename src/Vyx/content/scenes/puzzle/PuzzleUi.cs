@@ -5,8 +5,9 @@ namespace Vyx;
 
 /// <summary>
 /// The puzzle screen's own interface, on a canvas between the HUD and the menus: the retry button under the
-/// level pill, the pause button under the moves, the level's title between them, the extra-moves offer at the
-/// bottom, the failure caption and the announcement banner.
+/// level pill, the pause button between the HUD's two pills, the level's title beside the retry button (and
+/// the level-start menu's gear), the extra-moves offer at the bottom, the failure caption and the announcement
+/// banner.
 /// </summary>
 public sealed class PuzzleUi
 {
@@ -20,7 +21,7 @@ public sealed class PuzzleUi
     /// <summary>From the screen's centre: high over the yard, clear of the end line and the top buttons.</summary>
     public static readonly Vector2 AnnouncementPosition = new(0, 420);
 
-    private static readonly Vector2 TitleSize = new(640, 104);
+    private static readonly Vector2 TitleSize = new(640, 96);
 
     private PuzzleUi(Button retry, Button pause, Button extraMoves, Label outOfMoves, Label announcement, Label levelTitle)
     {
@@ -34,7 +35,7 @@ public sealed class PuzzleUi
 
     public Button Retry { get; }
 
-    /// <summary>Under the moves counter; the pause menu shows it while the game can be paused.</summary>
+    /// <summary>Between the HUD's pills; the pause menu shows it while the game can be paused.</summary>
     public Button Pause { get; }
 
     public Button ExtraMoves { get; }
@@ -43,7 +44,7 @@ public sealed class PuzzleUi
 
     public Label Announcement { get; }
 
-    /// <summary>The level's name, on a pill between the top buttons while the level-start menu shows.</summary>
+    /// <summary>The level's name, on a pill beside the gear while the level-start menu shows.</summary>
     public Label LevelTitle { get; }
 
     /// <summary>Builds the canvas; every part starts hidden, the level manager shows each when it is due.</summary>
@@ -60,12 +61,13 @@ public sealed class PuzzleUi
         retry.OnClick.AddListener(static () => VyxLevelManager.Instance?.RetryTapped());
         retry.SceneObject.SetActive(false);
 
-        var pause = UiFactory.IconButton(safe, "Btn_Pause", PuzzleSprites.Pause, Vector2.Zero, RetryDiameter, UiPalette.ButtonBlue, UiPalette.ButtonBlueRim);
-        var topRight = new Vector2(1, 1);
+        // In the HUD's own row, between the level and the moves, where no menu's buttons ever stand.
+        var pause = UiFactory.IconButton(safe, "Btn_Pause", PuzzleSprites.Pause, Vector2.Zero, HudPrefab.PillSize.Y, UiPalette.ButtonBlue, UiPalette.ButtonBlueRim);
+        var topCentre = new Vector2(0.5f, 1);
         var pauseRect = pause.RectTransform;
-        pauseRect.AnchorMin = topRight;
-        pauseRect.AnchorMax = topRight;
-        pauseRect.AnchoredPosition = new Vector2(-retryRect.AnchoredPosition.X, retryRect.AnchoredPosition.Y);
+        pauseRect.AnchorMin = topCentre;
+        pauseRect.AnchorMax = topCentre;
+        pauseRect.AnchoredPosition = new Vector2(0, -(HudPrefab.Margin + (HudPrefab.PillSize.Y / 2f)));
         pause.SceneObject.SetActive(false);
 
         var extra = UiFactory.CandyButton(safe, "Btn_ExtraMoves", "+10 Moves", Vector2.Zero, new Vector2(520, 150), UiPalette.ButtonGreen, UiPalette.ButtonGreenRim);

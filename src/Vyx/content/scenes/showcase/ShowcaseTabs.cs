@@ -35,7 +35,7 @@ internal sealed class ShowcaseTabs
         foreach (var (caption, text) in pages)
         {
             var tab = strip.AddTab(caption, caption);
-            var line = UiFactory.Label(tab.ItemParent!, "Text", text, UiFonts.Heading, UiPalette.Ink, new Vector2(0, -200), new Vector2(760, 300));
+            var line = UiFactory.Label(tab.ItemParent!, "Text", text, UiFonts.Heading, UiPalette.Ink, new Vector2(0, -110), new Vector2(760, 200));
             line.WordWrap = true;
         }
 
