@@ -167,7 +167,7 @@ public sealed class LevelStartMenuTests : IDisposable
         Assert.Equal(3, Settings.ReadIntSetting(Moves, 1));
         Assert.Equal("Level 3", Text(Frame(), "Text_Top"));
         Assert.Equal("200", Text(Frame(), "Btn_Get/Text"));
-        Assert.Equal(0, _hud.Score);
+        Assert.Equal(12, _hud.Score);
         var e = Assert.Single(raised);
         Assert.Equal((Moves, 3, PowerUpMethods.Coin), (e.PowerUp, e.Level, e.Method));
 

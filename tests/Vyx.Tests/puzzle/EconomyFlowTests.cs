@@ -49,6 +49,27 @@ public sealed class EconomyFlowTests
     }
 
     [Fact]
+    public void TheBalanceAndTheShopStandBesideThePowerUpRowClearOfItsFrames()
+    {
+        using var game = PuzzleGame.Boot(TestBoards.ThreeReds);
+        game.Start();
+        var start = (LevelStartMenuManager)UIManager.Menus[MenuTypes.LevelStart];
+        var sides = new[] { ShopButton(), start.Transform.Find(LevelStartMenuBuilder.BalanceName)!.SceneObject };
+        Assert.NotEmpty(start.PowerUpFrames);
+        foreach (var side in sides)
+        {
+            Assert.True(side.ActiveInHierarchy, side.Name + " is not on show.");
+            var rect = side.GetComponent<RectTransform>()!.ScreenRect;
+            Assert.Equal(start.PowerUpFramePositionY, rect.Center.Y, 1);
+            foreach (var frame in start.PowerUpFrames.Values)
+            {
+                var other = frame.GetComponent<RectTransform>()!.ScreenRect;
+                Assert.False(rect.X < other.XMax && other.X < rect.XMax && rect.Y < other.YMax && other.Y < rect.YMax, $"{side.Name} covers the frame {frame.Name}.");
+            }
+        }
+    }
+
+    [Fact]
     public void AHatBoughtFromTheLevelStartMenuIsWornAtOnceOnTheBoardAfterARestartAndOnTheIsland()
     {
         using var game = PuzzleGame.Boot(TestBoards.ThreeReds);
