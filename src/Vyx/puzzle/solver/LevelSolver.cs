@@ -73,53 +73,20 @@ public static partial class LevelSolver
     // that by trying every order of the other chicks would take the search far too long; catch it up front.
     private static string? FindStrandedChick(LevelDefinition level)
     {
-        int width = level.Width, height = level.Height;
-        var open = new bool[width, height];
-        foreach (var hole in level.Holes) open[hole.TilePosition.X, hole.TilePosition.Y] = true;
-        for (var x = 0; x < width; x++)
-        {
-            for (var y = 0; y < height; y++) open[x, y] = !open[x, y] && level.IsWalkable(new Vector2Int(x, y));
-        }
-
-        var reached = new bool[width, height];
-        var queue = new Queue<Vector2Int>();
-        for (var x = 0; x < width; x++)
-        {
-            if (!open[x, height - 1]) continue;
-            reached[x, height - 1] = true;
-            queue.Enqueue(new Vector2Int(x, height - 1));
-        }
-
-        while (queue.Count > 0)
-        {
-            var cell = queue.Dequeue();
-            foreach (var next in Neighbours(cell))
-            {
-                if (!level.Contains(next) || reached[next.X, next.Y] || !open[next.X, next.Y]) continue;
-                reached[next.X, next.Y] = true;
-                queue.Enqueue(next);
-            }
-        }
-
-        bool CanLeave(Vector2Int cell)
-        {
-            if (cell.Y == height - 1) return true;
-            foreach (var next in Neighbours(cell))
-            {
-                if (level.Contains(next) && reached[next.X, next.Y]) return true;
-            }
-
-            return false;
-        }
+        // The level's board with its holes and no chicks, flooded from the exit row by the rules' own passability.
+        var board = PuzzleBoard.ForLevel(level);
+        foreach (var chick in level.Chicks) board.Clear(chick.TilePosition);
+        var reached = new bool[board.CellCount];
+        board.Flood(reached, new int[board.CellCount]);
 
         foreach (var chick in level.Chicks)
         {
-            if (!CanLeave(chick.TilePosition)) return $"the {chick.ChickColor} chick at {chick.TilePosition} can never reach the exit row";
+            if (!board.CanLeave(board.Index(chick.TilePosition), reached)) return $"the {chick.ChickColor} chick at {chick.TilePosition} can never reach the exit row";
         }
 
         foreach (var hole in level.Holes)
         {
-            if (!CanLeave(hole.ExitCell))
+            if (!board.CanLeave(board.Index(hole.ExitCell), reached))
             {
                 return $"hole {hole.Number.ToString(CultureInfo.InvariantCulture)} lets its chicks out at {hole.ExitCell}, which has no way to the exit row";
             }
@@ -127,11 +94,6 @@ public static partial class LevelSolver
 
         return null;
     }
-
-    private static Vector2Int[] Neighbours(Vector2Int cell) =>
-    [
-        new(cell.X, cell.Y + 1), new(cell.X + 1, cell.Y), new(cell.X, cell.Y - 1), new(cell.X - 1, cell.Y),
-    ];
 
     // The search finds routes by flooding the board; playing the line back through the path finder, as the game
     // decides taps, makes sure the two never disagree about a win.
