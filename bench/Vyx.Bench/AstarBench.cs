@@ -14,16 +14,16 @@ public class AstarBench
     private const int BoardRows = 12;
     private const int MazeSize = 64;
 
-    private bool[][] m_EmptyBoard = [];
-    private bool[][] m_CrowdedBoard = [];
-    private bool[][] m_SealedBoard = [];
-    private bool[][] m_Maze = [];
+    private bool[][] _emptyBoard = [];
+    private bool[][] _crowdedBoard = [];
+    private bool[][] _sealedBoard = [];
+    private bool[][] _maze = [];
 
     [GlobalSetup]
     public void Setup()
     {
         // Boards are drawn as seen from the player: the exit row on top, then the board's rows downwards.
-        m_EmptyBoard = Board(
+        _emptyBoard = Board(
             ".........",
             ".........",
             ".........",
@@ -39,7 +39,7 @@ public class AstarBench
 
         // A full board with one serpentine gap from the bottom-left chick (S) to the exit row: the late-level
         // shape, where most cells hold chicks and the way out winds.
-        m_CrowdedBoard = Board(
+        _crowdedBoard = Board(
             ".........",
             "#######.#",
             "#.......#",
@@ -55,7 +55,7 @@ public class AstarBench
 
         // The chick stands in an open pocket that a row of chicks seals off: the search has to exhaust the
         // pocket before it refuses.
-        m_SealedBoard = Board(
+        _sealedBoard = Board(
             ".........",
             ".........",
             ".........",
@@ -69,7 +69,7 @@ public class AstarBench
             ".........",
             "S........");
 
-        m_Maze = Maze(MazeSize, seed: 7);
+        _maze = Maze(MazeSize, seed: 7);
 
         // Guard the scenarios, so a figure never silently measures a different search than its name says.
         Expect(BoardEmpty().Result.Count == BoardCols + BoardRows - 1, "the empty board's path is a straight L");
@@ -82,27 +82,27 @@ public class AstarBench
 
     [Benchmark(Description = "board 9x12, empty, corner to far exit")]
     public VyxAstar BoardEmpty() =>
-        new(m_EmptyBoard, new Vector2Int(0, 0), new Vector2Int(BoardCols - 1, BoardRows - 1), VyxAstar.Type.Manhattan);
+        new(_emptyBoard, new Vector2Int(0, 0), new Vector2Int(BoardCols - 1, BoardRows - 1), VyxAstar.Type.Manhattan);
 
     [Benchmark(Description = "board 9x12, top row chick")]
     public VyxAstar BoardTopRow() =>
-        new(m_CrowdedBoard, new Vector2Int(4, BoardRows - 2), new Vector2Int(4, BoardRows - 1), VyxAstar.Type.Manhattan);
+        new(_crowdedBoard, new Vector2Int(4, BoardRows - 2), new Vector2Int(4, BoardRows - 1), VyxAstar.Type.Manhattan);
 
     [Benchmark(Description = "board 9x12, crowded, winding way out")]
     public VyxAstar BoardCrowded() =>
-        new(m_CrowdedBoard, new Vector2Int(0, 0), new Vector2Int(0, BoardRows - 1), VyxAstar.Type.Manhattan);
+        new(_crowdedBoard, new Vector2Int(0, 0), new Vector2Int(0, BoardRows - 1), VyxAstar.Type.Manhattan);
 
     [Benchmark(Description = "board 9x12, sealed pocket, refused")]
     public VyxAstar BoardSealed() =>
-        new(m_SealedBoard, new Vector2Int(0, 0), new Vector2Int(0, BoardRows - 1), VyxAstar.Type.Manhattan);
+        new(_sealedBoard, new Vector2Int(0, 0), new Vector2Int(0, BoardRows - 1), VyxAstar.Type.Manhattan);
 
     [Benchmark(Description = "maze 64x64, Manhattan")]
     public VyxAstar MazeManhattan() =>
-        new(m_Maze, new Vector2Int(0, 0), new Vector2Int(MazeSize - 2, MazeSize - 2), VyxAstar.Type.Manhattan);
+        new(_maze, new Vector2Int(0, 0), new Vector2Int(MazeSize - 2, MazeSize - 2), VyxAstar.Type.Manhattan);
 
     [Benchmark(Description = "maze 64x64, EuclideanFree")]
     public VyxAstar MazeEuclideanFree() =>
-        new(m_Maze, new Vector2Int(0, 0), new Vector2Int(MazeSize - 2, MazeSize - 2), VyxAstar.Type.EuclideanFree);
+        new(_maze, new Vector2Int(0, 0), new Vector2Int(MazeSize - 2, MazeSize - 2), VyxAstar.Type.EuclideanFree);
 
     private static void Expect(bool condition, string what)
     {

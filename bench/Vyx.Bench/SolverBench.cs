@@ -10,8 +10,8 @@ namespace Vyx.Bench;
 [MemoryDiagnoser]
 public class SolverBench
 {
-    private readonly List<LevelDefinition> MyLevels = [];
-    private LevelDefinition MyLostLevel = null!;
+    private readonly List<LevelDefinition> _levels = [];
+    private LevelDefinition _lostLevel = null!;
 
     internal const string LostLevelText =
         "moves: 40\nground:\n.......\n.......\n.......\n" + ".=...=.\n.=...=.\n.=...=.\n.=...=.\n.=...=.\n.=...=.\n" +
@@ -20,19 +20,19 @@ public class SolverBench
     [GlobalSetup]
     public void Setup()
     {
-        for (var n = 1; n <= LevelFile.AuthoredLevelCount; n++) MyLevels.Add(LevelFile.Load(n));
+        for (var n = 1; n <= LevelFile.AuthoredLevelCount; n++) _levels.Add(LevelFile.Load(n));
 
         // Two fenced lanes hand out Red, Purple, Pink and Turquise one by one in an order that never makes three,
         // while the nine free chicks above can be taken in any order: every order loses, and proving it means
         // trying them all.
-        MyLostLevel = LevelFile.Parse("Lost.txt", LostLevelText);
+        _lostLevel = LevelFile.Parse("Lost.txt", LostLevelText);
     }
 
     [Benchmark]
     public int CheckAuthoredLevels()
     {
         var passed = 0;
-        foreach (var level in MyLevels)
+        foreach (var level in _levels)
         {
             if (LevelsCheckCommand.Check(level).Pass) passed++;
         }
@@ -42,8 +42,8 @@ public class SolverBench
 
     [Benchmark]
     public double PlayTheLastLevel() =>
-        new PlaySampler(MyLevels[^1]).WinRate(PlayStyles.ColourGreedy, LevelMeasurer.DefaultPlays, LevelMeasurer.DefaultSeed);
+        new PlaySampler(_levels[^1]).WinRate(PlayStyles.ColourGreedy, LevelMeasurer.DefaultPlays, LevelMeasurer.DefaultSeed);
 
     [Benchmark]
-    public int ProveLost() => LevelSolver.Solve(MyLostLevel).StatesExplored;
+    public int ProveLost() => LevelSolver.Solve(_lostLevel).StatesExplored;
 }

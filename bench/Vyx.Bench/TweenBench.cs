@@ -14,8 +14,8 @@ public class TweenBench
     private const int ObjectCount = 50;
     private const float Frame = 1f / 60f;
 
-    private readonly Action m_Tick = static () => { };
-    private float m_Value;
+    private readonly Action _tick = static () => { };
+    private float _value;
 
     [GlobalSetup]
     public void Setup()
@@ -31,13 +31,13 @@ public class TweenBench
             Tweens.CreateSequence()
                 .AppendInterval(0.25f)
                 .Append(t.TweenMoveLocalY(2, 0.5f))
-                .AppendCallback(m_Tick)
+                .AppendCallback(_tick)
                 .Join(t.TweenLookAt(Vector3.Zero, 0.3f))
                 .SetLoops(-1)
                 .SetIgnoreTimeScale();
         }
 
-        Tweens.To(() => m_Value, v => m_Value = v, 1, 1).SetLoops(-1);
+        Tweens.To(() => _value, v => _value = v, 1, 1).SetLoops(-1);
         for (var i = 0; i < 600; i++) Tweens.Advance(Frame, Frame);
         Expect(Tweens.ActiveCount == (ObjectCount * 5) + 1, "every tween is endless, so the frame is steady");
     }
@@ -48,7 +48,7 @@ public class TweenBench
     [Benchmark(Description = "same step plus a delayed call made and fired")]
     public void DelayedCallRoundTrip()
     {
-        Tweens.DelayedCall(0, m_Tick);
+        Tweens.DelayedCall(0, _tick);
         Tweens.Advance(Frame, Frame);
     }
 

@@ -10,11 +10,11 @@ namespace Plumwright.Engine;
 /// </summary>
 public sealed class Pose
 {
-    private static readonly int[] NoMap = [];
+    private static readonly int[] s_noMap = [];
     private Vector3[] _positions = [];
     private Quaternion[] _rotations = [];
     private Vector3[] _scales = [];
-    private int[] _map = NoMap;
+    private int[] _map = s_noMap;
     private int _slotBase;
 
     internal Pose()

@@ -3,17 +3,17 @@ namespace Plumwright.Engine;
 /// <summary>The ear of the game: the master volume every source is scaled by.</summary>
 public static class AudioListener
 {
-    private static float PVolume = 1f;
+    private static float s_volume = 1f;
 
     /// <summary>Master volume from 0 (silent) to 1; playing sounds follow a change at once.</summary>
     public static float Volume
     {
-        get => PVolume;
+        get => s_volume;
         set
         {
             var clamped = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
-            if (clamped == PVolume) return;
-            PVolume = clamped;
+            if (clamped == s_volume) return;
+            s_volume = clamped;
             AudioMixer.RefreshAll();
         }
     }
@@ -28,5 +28,5 @@ public static class AudioListener
         set => AudioMixer.Paused = value;
     }
 
-    internal static void Reset() => PVolume = 1f;
+    internal static void Reset() => s_volume = 1f;
 }

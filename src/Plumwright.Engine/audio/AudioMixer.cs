@@ -6,41 +6,41 @@ namespace Plumwright.Engine;
 /// </summary>
 internal static class AudioMixer
 {
-    private static readonly List<AudioVoice> PVoices = new();
-    private static IAudioOutput POutput = new HeadlessAudioOutput();
+    private static readonly List<AudioVoice> s_voices = new();
+    private static IAudioOutput s_output = new HeadlessAudioOutput();
 
     // Voices that have ended, to be taken again: a sound started in play makes no new object.
     [KeptAcrossBoots("blank voices; each is given a new id when taken")]
-    private static readonly Stack<AudioVoice> PFree = new();
-    private static int PNextVoiceId;
-    private static bool PPaused;
+    private static readonly Stack<AudioVoice> s_free = new();
+    private static int s_nextVoiceId;
+    private static bool s_paused;
 
     /// <summary>The device the voices play on; switching stops whatever played on the previous one.</summary>
     public static IAudioOutput Output
     {
-        get => POutput;
+        get => s_output;
         set
         {
             ArgumentNullException.ThrowIfNull(value);
             StopAll();
-            POutput = value;
+            s_output = value;
         }
     }
 
-    public static int VoiceCount => PVoices.Count;
+    public static int VoiceCount => s_voices.Count;
 
     /// <summary>Every voice held where it is; a voice started while paused starts held.</summary>
     public static bool Paused
     {
-        get => PPaused;
+        get => s_paused;
         set
         {
-            if (value == PPaused) return;
-            PPaused = value;
-            for (var i = 0; i < PVoices.Count; i++)
+            if (value == s_paused) return;
+            s_paused = value;
+            for (var i = 0; i < s_voices.Count; i++)
             {
-                if (value) POutput.Pause(PVoices[i].Id);
-                else POutput.Resume(PVoices[i].Id);
+                if (value) s_output.Pause(s_voices[i].Id);
+                else s_output.Resume(s_voices[i].Id);
             }
         }
     }
@@ -48,44 +48,44 @@ internal static class AudioMixer
     public static AudioVoice Start(AudioSource owner, AudioClip clip, float volumeScale, bool oneShot)
     {
         EngineHost.AllocationProbe?.BeginSound();
-        var voice = (PFree.Count > 0 ? PFree.Pop() : new AudioVoice()).Begin(++PNextVoiceId, owner, clip, volumeScale, oneShot);
-        PVoices.Add(voice);
-        POutput.Start(voice.Id, clip, owner.Pitch, voice.Volume, voice.Loop);
-        if (PPaused) POutput.Pause(voice.Id);
+        var voice = (s_free.Count > 0 ? s_free.Pop() : new AudioVoice()).Begin(++s_nextVoiceId, owner, clip, volumeScale, oneShot);
+        s_voices.Add(voice);
+        s_output.Start(voice.Id, clip, owner.Pitch, voice.Volume, voice.Loop);
+        if (s_paused) s_output.Pause(voice.Id);
         EngineHost.AllocationProbe?.EndSound();
         return voice;
     }
 
     public static void Stop(AudioVoice voice)
     {
-        var index = PVoices.IndexOf(voice);
+        var index = s_voices.IndexOf(voice);
         if (index < 0) return;
-        PVoices.RemoveAt(index);
-        POutput.Stop(voice.Id);
-        PFree.Push(voice);
+        s_voices.RemoveAt(index);
+        s_output.Stop(voice.Id);
+        s_free.Push(voice);
     }
 
     /// <summary>Stops every voice of the source: its main voice and its one-shots.</summary>
     public static void StopAllOf(AudioSource owner)
     {
-        for (var i = PVoices.Count - 1; i >= 0; i--)
+        for (var i = s_voices.Count - 1; i >= 0; i--)
         {
-            var voice = PVoices[i];
+            var voice = s_voices[i];
             if (voice.Owner != owner) continue;
-            PVoices.RemoveAt(i);
-            POutput.Stop(voice.Id);
-            PFree.Push(voice);
+            s_voices.RemoveAt(i);
+            s_output.Stop(voice.Id);
+            s_free.Push(voice);
         }
     }
 
-    public static bool IsLive(AudioVoice voice) => PVoices.Contains(voice);
+    public static bool IsLive(AudioVoice voice) => s_voices.Contains(voice);
 
     /// <summary>The live voice with that id, for an output that wants to know whose it is.</summary>
     public static AudioVoice? Find(int id)
     {
-        for (var i = 0; i < PVoices.Count; i++)
+        for (var i = 0; i < s_voices.Count; i++)
         {
-            if (PVoices[i].Id == id) return PVoices[i];
+            if (s_voices[i].Id == id) return s_voices[i];
         }
 
         return null;
@@ -94,57 +94,57 @@ internal static class AudioMixer
     /// <summary>Pushes the source's current pitch, volume and loop flag to its voices.</summary>
     public static void Refresh(AudioSource owner)
     {
-        for (var i = 0; i < PVoices.Count; i++)
+        for (var i = 0; i < s_voices.Count; i++)
         {
-            var voice = PVoices[i];
+            var voice = s_voices[i];
             if (voice.Owner == owner) Push(voice);
         }
     }
 
     public static void RefreshAll()
     {
-        for (var i = 0; i < PVoices.Count; i++) Push(PVoices[i]);
+        for (var i = 0; i < s_voices.Count; i++) Push(s_voices[i]);
     }
 
     /// <summary>Once a frame: the output moves on, our clocks follow, and voices the output ended are dropped.</summary>
     public static void Advance(float seconds)
     {
         // Held voices neither move on nor end, so neither the output nor our clocks are advanced.
-        if (PPaused) return;
-        POutput.Advance(seconds);
-        for (var i = PVoices.Count - 1; i >= 0; i--)
+        if (s_paused) return;
+        s_output.Advance(seconds);
+        for (var i = s_voices.Count - 1; i >= 0; i--)
         {
-            var voice = PVoices[i];
+            var voice = s_voices[i];
             voice.Clock.Advance(seconds);
-            if (POutput.IsPlaying(voice.Id)) continue;
-            PVoices.RemoveAt(i);
-            PFree.Push(voice);
+            if (s_output.IsPlaying(voice.Id)) continue;
+            s_voices.RemoveAt(i);
+            s_free.Push(voice);
         }
     }
 
     public static void Reset()
     {
         StopAll();
-        PPaused = false;
-        POutput = new HeadlessAudioOutput();
-        PNextVoiceId = 0;
+        s_paused = false;
+        s_output = new HeadlessAudioOutput();
+        s_nextVoiceId = 0;
     }
 
     private static void Push(AudioVoice voice)
     {
         voice.Clock.Pitch = voice.Owner.Pitch;
         voice.Clock.Loop = voice.Loop;
-        POutput.Update(voice.Id, voice.Owner.Pitch, voice.Volume, voice.Loop);
+        s_output.Update(voice.Id, voice.Owner.Pitch, voice.Volume, voice.Loop);
     }
 
     private static void StopAll()
     {
-        for (var i = PVoices.Count - 1; i >= 0; i--)
+        for (var i = s_voices.Count - 1; i >= 0; i--)
         {
-            POutput.Stop(PVoices[i].Id);
-            PFree.Push(PVoices[i]);
+            s_output.Stop(s_voices[i].Id);
+            s_free.Push(s_voices[i]);
         }
 
-        PVoices.Clear();
+        s_voices.Clear();
     }
 }

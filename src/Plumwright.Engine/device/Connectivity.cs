@@ -8,9 +8,9 @@ public static class Connectivity
 {
     private const int Unknown = -1;
 
-    private static IConnectivitySource PSource = new DesktopConnectivitySource();
-    private static int PReported = Unknown;
-    private static bool PActive = true;
+    private static IConnectivitySource s_source = new DesktopConnectivitySource();
+    private static int s_reported = Unknown;
+    private static bool s_active = true;
 
     /// <summary>Raised on the main thread with the new state, only when it differs from the last one.</summary>
     public static event Action<bool>? Changed;
@@ -18,46 +18,46 @@ public static class Connectivity
     public static bool IsRunning { get; private set; }
 
     /// <summary>The state last passed on while watching; asked of the source directly while not watching.</summary>
-    public static bool IsActive => IsRunning ? PActive : PSource.IsAvailable;
+    public static bool IsActive => IsRunning ? s_active : s_source.IsAvailable;
 
     /// <summary>The platform's means of knowing; switching it stops watching.</summary>
     internal static IConnectivitySource Source
     {
-        get => PSource;
+        get => s_source;
         set
         {
             ArgumentNullException.ThrowIfNull(value);
             Stop();
-            PSource = value;
+            s_source = value;
         }
     }
 
     public static void Start()
     {
         if (IsRunning) return;
-        PActive = PSource.IsAvailable;
-        Volatile.Write(ref PReported, Unknown);
+        s_active = s_source.IsAvailable;
+        Volatile.Write(ref s_reported, Unknown);
         IsRunning = true;
-        PSource.Start(Report);
+        s_source.Start(Report);
     }
 
     public static void Stop()
     {
         if (!IsRunning) return;
         IsRunning = false;
-        PSource.Stop();
-        Volatile.Write(ref PReported, Unknown);
+        s_source.Stop();
+        Volatile.Write(ref s_reported, Unknown);
     }
 
     /// <summary>From the frame loop: hands the latest news from the source to the handlers.</summary>
     internal static void Pump()
     {
         if (!IsRunning) return;
-        var reported = Interlocked.Exchange(ref PReported, Unknown);
+        var reported = Interlocked.Exchange(ref s_reported, Unknown);
         if (reported == Unknown) return;
         var active = reported == 1;
-        if (active == PActive) return;
-        PActive = active;
+        if (active == s_active) return;
+        s_active = active;
         Changed?.Invoke(active);
     }
 
@@ -65,9 +65,9 @@ public static class Connectivity
     {
         Stop();
         Changed = null;
-        PSource = new DesktopConnectivitySource();
-        PActive = true;
+        s_source = new DesktopConnectivitySource();
+        s_active = true;
     }
 
-    private static void Report(bool available) => Volatile.Write(ref PReported, available ? 1 : 0);
+    private static void Report(bool available) => Volatile.Write(ref s_reported, available ? 1 : 0);
 }

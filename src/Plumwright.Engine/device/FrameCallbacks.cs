@@ -6,35 +6,35 @@ namespace Plumwright.Engine;
 /// </summary>
 internal static class FrameCallbacks
 {
-    private static readonly List<Action> PPending = new();
-    private static readonly List<Action> PRunning = new();
+    private static readonly List<Action> s_pending = new();
+    private static readonly List<Action> s_running = new();
 
-    public static int PendingCount => PPending.Count;
+    public static int PendingCount => s_pending.Count;
 
     public static void Post(Action callback)
     {
         ArgumentNullException.ThrowIfNull(callback);
-        PPending.Add(callback);
+        s_pending.Add(callback);
     }
 
     public static void Run()
     {
-        if (PPending.Count == 0) return;
-        PRunning.AddRange(PPending);
-        PPending.Clear();
+        if (s_pending.Count == 0) return;
+        s_running.AddRange(s_pending);
+        s_pending.Clear();
         try
         {
-            for (var i = 0; i < PRunning.Count; i++) PRunning[i]();
+            for (var i = 0; i < s_running.Count; i++) s_running[i]();
         }
         finally
         {
-            PRunning.Clear();
+            s_running.Clear();
         }
     }
 
     public static void Reset()
     {
-        PPending.Clear();
-        PRunning.Clear();
+        s_pending.Clear();
+        s_running.Clear();
     }
 }

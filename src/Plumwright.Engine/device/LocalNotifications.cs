@@ -18,11 +18,11 @@ public static class LocalNotifications
     /// <summary>The first platform API level at which posting needs the player's permission.</summary>
     public const int PermissionApiLevel = 33;
 
-    private static readonly List<NotificationChannel> PChannels = new();
-    private static readonly List<ScheduledNotification> PScheduled = new();
-    private static readonly HashSet<string> PGranted = new(StringComparer.Ordinal);
-    private static readonly HashSet<string> PRefusedForGood = new(StringComparer.Ordinal);
-    private static int PNextId;
+    private static readonly List<NotificationChannel> s_channels = new();
+    private static readonly List<ScheduledNotification> s_scheduled = new();
+    private static readonly HashSet<string> s_granted = new(StringComparer.Ordinal);
+    private static readonly HashSet<string> s_refusedForGood = new(StringComparer.Ordinal);
+    private static int s_nextId;
 
     /// <summary>Raised on the main thread when a scheduled notification comes due while the game runs.</summary>
     public static event Action<ScheduledNotification>? NotificationReceived;
@@ -33,10 +33,10 @@ public static class LocalNotifications
     /// <summary>What the desktop's stand-in for the player answers to a permission prompt.</summary>
     public static PermissionAnswer PromptAnswer { get; set; } = PermissionAnswer.Granted;
 
-    public static IReadOnlyList<NotificationChannel> Channels => PChannels;
+    public static IReadOnlyList<NotificationChannel> Channels => s_channels;
 
     /// <summary>Waiting notifications, in the order they were scheduled.</summary>
-    public static IReadOnlyList<ScheduledNotification> Scheduled => PScheduled;
+    public static IReadOnlyList<ScheduledNotification> Scheduled => s_scheduled;
 
     /// <summary>How many times the schedule file could not be written; the game goes on regardless.</summary>
     public static int FailedWrites { get; private set; }
@@ -52,14 +52,14 @@ public static class LocalNotifications
         ArgumentNullException.ThrowIfNull(channel);
         if (string.IsNullOrEmpty(channel.Id)) throw new ArgumentException("A channel needs an id.", nameof(channel));
         var i = IndexOfChannel(channel.Id);
-        if (i >= 0) PChannels[i] = channel;
-        else PChannels.Add(channel);
+        if (i >= 0) s_channels[i] = channel;
+        else s_channels.Add(channel);
         Write();
     }
 
     /// <summary>True when the permission was granted; below the permission API level posting needs none.</summary>
     public static bool IsPermissionGranted(string permission) =>
-        PGranted.Contains(permission) || (permission == PostNotificationsPermission && ApiLevel < PermissionApiLevel);
+        s_granted.Contains(permission) || (permission == PostNotificationsPermission && ApiLevel < PermissionApiLevel);
 
     /// <summary>Asks the player; exactly one of the callbacks runs on a later frame. A refusal for good is not asked again.</summary>
     public static void RequestPermission(string permission, Action? granted, Action? denied = null, Action? deniedAndDontAskAgain = null)
@@ -68,16 +68,16 @@ public static class LocalNotifications
         FrameCallbacks.Post(() =>
         {
             var answer = IsPermissionGranted(permission) ? PermissionAnswer.Granted
-                : PRefusedForGood.Contains(permission) ? PermissionAnswer.DeniedAndDontAskAgain
+                : s_refusedForGood.Contains(permission) ? PermissionAnswer.DeniedAndDontAskAgain
                 : PromptAnswer;
             switch (answer)
             {
                 case PermissionAnswer.Granted:
-                    PGranted.Add(permission);
+                    s_granted.Add(permission);
                     granted?.Invoke();
                     break;
                 case PermissionAnswer.DeniedAndDontAskAgain:
-                    PRefusedForGood.Add(permission);
+                    s_refusedForGood.Add(permission);
                     deniedAndDontAskAgain?.Invoke();
                     break;
                 default:
@@ -92,8 +92,8 @@ public static class LocalNotifications
     {
         ArgumentNullException.ThrowIfNull(notification);
         if (IndexOfChannel(channelId) < 0) throw new ArgumentException($"No notification channel '{channelId}' is registered.", nameof(channelId));
-        var id = ++PNextId;
-        PScheduled.Add(new ScheduledNotification(id, channelId, notification));
+        var id = ++s_nextId;
+        s_scheduled.Add(new ScheduledNotification(id, channelId, notification));
         Write();
         return id;
     }
@@ -101,24 +101,24 @@ public static class LocalNotifications
     /// <summary>Removes every notification of the game, waiting or shown.</summary>
     public static void CancelAll()
     {
-        PScheduled.Clear();
+        s_scheduled.Clear();
         Write();
     }
 
     /// <summary>From the frame loop: hands over the notifications whose time has come.</summary>
     internal static void Pump()
     {
-        if (PScheduled.Count == 0) return;
+        if (s_scheduled.Count == 0) return;
         var now = UtcNow();
         var due = false;
-        for (var i = 0; i < PScheduled.Count && !due; i++) due = PScheduled[i].Notification.FireTime.ToUniversalTime() <= now;
+        for (var i = 0; i < s_scheduled.Count && !due; i++) due = s_scheduled[i].Notification.FireTime.ToUniversalTime() <= now;
         if (!due) return;
         var fired = new List<ScheduledNotification>();
-        for (var i = PScheduled.Count - 1; i >= 0; i--)
+        for (var i = s_scheduled.Count - 1; i >= 0; i--)
         {
-            if (PScheduled[i].Notification.FireTime.ToUniversalTime() > now) continue;
-            fired.Insert(0, PScheduled[i]);
-            PScheduled.RemoveAt(i);
+            if (s_scheduled[i].Notification.FireTime.ToUniversalTime() > now) continue;
+            fired.Insert(0, s_scheduled[i]);
+            s_scheduled.RemoveAt(i);
         }
 
         Write();
@@ -127,11 +127,11 @@ public static class LocalNotifications
 
     internal static void Reset()
     {
-        PChannels.Clear();
-        PScheduled.Clear();
-        PGranted.Clear();
-        PRefusedForGood.Clear();
-        PNextId = 0;
+        s_channels.Clear();
+        s_scheduled.Clear();
+        s_granted.Clear();
+        s_refusedForGood.Clear();
+        s_nextId = 0;
         NotificationReceived = null;
         ApiLevel = PermissionApiLevel;
         PromptAnswer = PermissionAnswer.Granted;
@@ -141,9 +141,9 @@ public static class LocalNotifications
 
     private static int IndexOfChannel(string id)
     {
-        for (var i = 0; i < PChannels.Count; i++)
+        for (var i = 0; i < s_channels.Count; i++)
         {
-            if (PChannels[i].Id == id) return i;
+            if (s_channels[i].Id == id) return i;
         }
 
         return -1;
@@ -175,7 +175,7 @@ public static class LocalNotifications
         json.WriteStartObject();
         json.WriteNumber("apiLevel", ApiLevel);
         json.WriteStartArray("channels");
-        foreach (var c in PChannels)
+        foreach (var c in s_channels)
         {
             json.WriteStartObject();
             json.WriteString("id", c.Id);
@@ -187,7 +187,7 @@ public static class LocalNotifications
 
         json.WriteEndArray();
         json.WriteStartArray("notifications");
-        foreach (var s in PScheduled)
+        foreach (var s in s_scheduled)
         {
             var n = s.Notification;
             json.WriteStartObject();

@@ -11,9 +11,9 @@ public static class PublisherService
 {
     public const string FileName = "analytics.jsonl";
 
-    private static readonly UTF8Encoding PUtf8 = new(encoderShouldEmitUTF8Identifier: false);
-    private static readonly List<Action> PReadyListeners = new();
-    private static bool PInitializing;
+    private static readonly UTF8Encoding s_utf8 = new(encoderShouldEmitUTF8Identifier: false);
+    private static readonly List<Action> s_readyListeners = new();
+    private static bool s_initializing;
 
     public static bool IsReady { get; private set; }
 
@@ -35,16 +35,16 @@ public static class PublisherService
             return;
         }
 
-        PReadyListeners.Add(listener);
+        s_readyListeners.Add(listener);
     }
 
-    public static void RemoveReadyListener(Action listener) => PReadyListeners.Remove(listener);
+    public static void RemoveReadyListener(Action listener) => s_readyListeners.Remove(listener);
 
     /// <summary>Starts the service; it reports ready on the next frame. Asking again changes nothing.</summary>
     public static void Initialize()
     {
-        if (IsReady || PInitializing) return;
-        PInitializing = true;
+        if (IsReady || s_initializing) return;
+        s_initializing = true;
         FrameCallbacks.Post(BecomeReady);
     }
 
@@ -59,8 +59,8 @@ public static class PublisherService
 
     internal static void Reset()
     {
-        PReadyListeners.Clear();
-        PInitializing = false;
+        s_readyListeners.Clear();
+        s_initializing = false;
         IsReady = false;
         FailedWrites = 0;
         Recorder = null;
@@ -81,7 +81,7 @@ public static class PublisherService
     {
         try
         {
-            File.AppendAllText(FilePath, ToJsonLine(report), PUtf8);
+            File.AppendAllText(FilePath, ToJsonLine(report), s_utf8);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or System.Security.SecurityException)
@@ -105,15 +105,15 @@ public static class PublisherService
             json.WriteEndObject();
         }
 
-        return PUtf8.GetString(buffer.ToArray()) + "\n";
+        return s_utf8.GetString(buffer.ToArray()) + "\n";
     }
 
     private static void BecomeReady()
     {
-        PInitializing = false;
+        s_initializing = false;
         IsReady = true;
-        var listeners = PReadyListeners.ToArray();
-        PReadyListeners.Clear();
+        var listeners = s_readyListeners.ToArray();
+        s_readyListeners.Clear();
         foreach (var listener in listeners) listener();
     }
 }

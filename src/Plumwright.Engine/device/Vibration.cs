@@ -15,7 +15,7 @@ public static class Vibration
     /// <summary>Length of the predefined click effect.</summary>
     public const long ClickMilliseconds = 20;
 
-    private static float PBusyUntil;
+    private static float s_busyUntil;
 
     /// <summary>False on the desktop: there is no motor, requests are recorded only.</summary>
     public static bool HasVibrator => false;
@@ -24,7 +24,7 @@ public static class Vibration
     public static VibrationRecord? Last { get; private set; }
 
     /// <summary>True while the last buzz would still be running.</summary>
-    public static bool IsVibrating => Time.RealtimeSinceStartup < PBusyUntil;
+    public static bool IsVibrating => Time.RealtimeSinceStartup < s_busyUntil;
 
     /// <summary>Where every request goes as well, when a test sets it; nothing keeps them otherwise.</summary>
     internal static List<VibrationRecord>? Recorder { get; set; }
@@ -43,28 +43,28 @@ public static class Vibration
 
         if (cancelRunning) Cancel();
         Note(new VibrationRecord(VibrationKind.OneShot, milliseconds, amplitude, Time.RealtimeSinceStartup));
-        PBusyUntil = Math.Max(PBusyUntil, Time.RealtimeSinceStartup + (milliseconds / 1000f));
+        s_busyUntil = Math.Max(s_busyUntil, Time.RealtimeSinceStartup + (milliseconds / 1000f));
     }
 
     /// <summary>The predefined click effect.</summary>
     public static void Click()
     {
         Note(new VibrationRecord(VibrationKind.Click, ClickMilliseconds, DefaultAmplitude, Time.RealtimeSinceStartup));
-        PBusyUntil = Math.Max(PBusyUntil, Time.RealtimeSinceStartup + (ClickMilliseconds / 1000f));
+        s_busyUntil = Math.Max(s_busyUntil, Time.RealtimeSinceStartup + (ClickMilliseconds / 1000f));
     }
 
     /// <summary>Stops a running vibration.</summary>
     public static void Cancel()
     {
         Note(new VibrationRecord(VibrationKind.Cancel, 0, 0, Time.RealtimeSinceStartup));
-        PBusyUntil = 0;
+        s_busyUntil = 0;
     }
 
     internal static void Reset()
     {
         Last = null;
         Recorder = null;
-        PBusyUntil = 0;
+        s_busyUntil = 0;
     }
 
     private static void Note(VibrationRecord record)

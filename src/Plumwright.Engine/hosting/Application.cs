@@ -3,7 +3,7 @@ namespace Plumwright.Engine;
 /// <summary>The running program: its data folder, window title, focus and quit notifications, and links opened in the OS.</summary>
 public static class Application
 {
-    private static string? PDataPath;
+    private static string? s_dataPath;
 
     /// <summary>Raised with false when the window loses focus and true when it gets it back.</summary>
     public static event Action<bool>? FocusChanged;
@@ -25,11 +25,11 @@ public static class Application
     {
         get
         {
-            PDataPath ??= DefaultDataPath();
-            Directory.CreateDirectory(PDataPath);
-            return PDataPath;
+            s_dataPath ??= DefaultDataPath();
+            Directory.CreateDirectory(s_dataPath);
+            return s_dataPath;
         }
-        set => PDataPath = Path.GetFullPath(value);
+        set => s_dataPath = Path.GetFullPath(value);
     }
 
     /// <summary>Where links go; the desktop hands them to the OS opener, the headless host records them.</summary>
@@ -99,7 +99,7 @@ public static class Application
 
     internal static void Reset(string? dataPath)
     {
-        PDataPath = dataPath == null ? null : Path.GetFullPath(dataPath);
+        s_dataPath = dataPath == null ? null : Path.GetFullPath(dataPath);
         FocusChanged = null;
         Quitting = null;
         IsFocused = true;

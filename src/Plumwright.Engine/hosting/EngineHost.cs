@@ -7,7 +7,7 @@ namespace Plumwright.Engine;
 public static class EngineHost
 {
     // The engine's process-wide state, owner by owner, in the order a boot resets it.
-    private static readonly (Type Owner, Action<EngineOptions> Reset)[] ProcessState =
+    private static readonly (Type Owner, Action<EngineOptions> Reset)[] s_processState =
     [
         (typeof(World), _ => World.Reset()),
         (typeof(SceneManager), _ => SceneManager.Reset()),
@@ -32,7 +32,7 @@ public static class EngineHost
     {
         get
         {
-            foreach (var (owner, _) in ProcessState) yield return owner;
+            foreach (var (owner, _) in s_processState) yield return owner;
             foreach (var owner in EngineServices.Owners) yield return owner;
         }
     }
@@ -44,7 +44,7 @@ public static class EngineHost
     {
         Options = options;
         SceneManager.UnloadAllQuietly();
-        foreach (var (_, reset) in ProcessState) reset(options);
+        foreach (var (_, reset) in s_processState) reset(options);
         options.ResetGameState?.Invoke();
         IsBooted = true;
         options.Install?.Invoke();

@@ -8,14 +8,14 @@ namespace Plumwright.Engine;
 /// </summary>
 public static class Input
 {
-    private static bool PDown;
-    private static bool PWasDown;
-    private static Vector2 PPosition;
-    private static Vector2 PPreviousPosition;
-    private static bool PPresent;
-    private static ulong PKeysHeld;
-    private static ulong PKeysWereHeld;
-    private static ulong PKeysPressed;
+    private static bool s_down;
+    private static bool s_wasDown;
+    private static Vector2 s_position;
+    private static Vector2 s_previousPosition;
+    private static bool s_present;
+    private static ulong s_keysHeld;
+    private static ulong s_keysWereHeld;
+    private static ulong s_keysPressed;
 
     /// <summary>Source of pointer samples, read once per frame; set by the host.</summary>
     internal static Func<PointerSample>? Source { get; set; }
@@ -24,40 +24,40 @@ public static class Input
     internal static Func<KeyboardSample>? KeySource { get; set; }
 
     /// <summary>True while the key is held.</summary>
-    public static bool GetKey(Key key) => (PKeysHeld & KeyboardSample.Bit(key)) != 0;
+    public static bool GetKey(Key key) => (s_keysHeld & KeyboardSample.Bit(key)) != 0;
 
     /// <summary>True in the frame the key went down (once per press, however long it is held).</summary>
-    public static bool GetKeyDown(Key key) => (PKeysPressed & KeyboardSample.Bit(key)) != 0;
+    public static bool GetKeyDown(Key key) => (s_keysPressed & KeyboardSample.Bit(key)) != 0;
 
     /// <summary>True in the frame the key was let go.</summary>
-    public static bool GetKeyUp(Key key) => (PKeysWereHeld & ~PKeysHeld & KeyboardSample.Bit(key)) != 0;
+    public static bool GetKeyUp(Key key) => (s_keysWereHeld & ~s_keysHeld & KeyboardSample.Bit(key)) != 0;
 
-    public static bool GetMouseButton(int button) => button == 0 && PDown;
+    public static bool GetMouseButton(int button) => button == 0 && s_down;
 
-    public static bool GetMouseButtonDown(int button) => button == 0 && PDown && !PWasDown;
+    public static bool GetMouseButtonDown(int button) => button == 0 && s_down && !s_wasDown;
 
-    public static bool GetMouseButtonUp(int button) => button == 0 && !PDown && PWasDown;
+    public static bool GetMouseButtonUp(int button) => button == 0 && !s_down && s_wasDown;
 
-    public static Vector3 MousePosition => new(PPosition, 0);
+    public static Vector3 MousePosition => new(s_position, 0);
 
-    public static Vector2 PointerPosition => PPosition;
+    public static Vector2 PointerPosition => s_position;
 
-    public static int TouchCount => PDown || PWasDown ? 1 : 0;
+    public static int TouchCount => s_down || s_wasDown ? 1 : 0;
 
     public static Touch GetTouch(int index)
     {
         if (index != 0 || TouchCount == 0) throw new ArgumentOutOfRangeException(nameof(index), "No such touch this frame.");
-        var phase = !PWasDown ? TouchPhase.Began
-            : !PDown ? TouchPhase.Ended
-            : PPosition != PPreviousPosition ? TouchPhase.Moved : TouchPhase.Stationary;
-        return new Touch(0, PPosition, PPosition - PPreviousPosition, phase);
+        var phase = !s_wasDown ? TouchPhase.Began
+            : !s_down ? TouchPhase.Ended
+            : s_position != s_previousPosition ? TouchPhase.Moved : TouchPhase.Stationary;
+        return new Touch(0, s_position, s_position - s_previousPosition, phase);
     }
 
     /// <summary>True when the pointer (or the finger with that id) is over an interactive user-interface element.</summary>
     public static bool IsPointerOverUI(int fingerId = -1)
     {
-        if (fingerId > 0 || !PPresent) return false;
-        return UiHitTester?.Invoke(PPosition) ?? false;
+        if (fingerId > 0 || !s_present) return false;
+        return UiHitTester?.Invoke(s_position) ?? false;
     }
 
     /// <summary>Hit test supplied by the user-interface layer.</summary>
@@ -65,32 +65,32 @@ public static class Input
 
     internal static void Read()
     {
-        var sample = Source?.Invoke() ?? new PointerSample(false, PPosition, false);
-        PWasDown = PDown;
-        PPreviousPosition = PPosition;
-        PDown = sample.Down;
-        PPosition = sample.Position;
-        PPresent = sample.Present;
-        if (!PWasDown) PPreviousPosition = PPosition;
+        var sample = Source?.Invoke() ?? new PointerSample(false, s_position, false);
+        s_wasDown = s_down;
+        s_previousPosition = s_position;
+        s_down = sample.Down;
+        s_position = sample.Position;
+        s_present = sample.Present;
+        if (!s_wasDown) s_previousPosition = s_position;
 
         var keys = KeySource?.Invoke() ?? default;
-        PKeysWereHeld = PKeysHeld;
-        PKeysHeld = keys.Held;
-        PKeysPressed = keys.Pressed | (keys.Held & ~PKeysWereHeld);
+        s_keysWereHeld = s_keysHeld;
+        s_keysHeld = keys.Held;
+        s_keysPressed = keys.Pressed | (keys.Held & ~s_keysWereHeld);
     }
 
     internal static void Reset()
     {
-        PDown = false;
-        PWasDown = false;
-        PPosition = Vector2.Zero;
-        PPreviousPosition = Vector2.Zero;
-        PPresent = false;
+        s_down = false;
+        s_wasDown = false;
+        s_position = Vector2.Zero;
+        s_previousPosition = Vector2.Zero;
+        s_present = false;
         Source = null;
         UiHitTester = null;
-        PKeysHeld = 0;
-        PKeysWereHeld = 0;
-        PKeysPressed = 0;
+        s_keysHeld = 0;
+        s_keysWereHeld = 0;
+        s_keysPressed = 0;
         KeySource = null;
     }
 }

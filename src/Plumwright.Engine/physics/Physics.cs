@@ -4,8 +4,8 @@ namespace Plumwright.Engine;
 public static class Physics
 {
     [KeptAcrossBoots("scratch, cleared at every use")]
-    private static readonly List<RaycastHit> PScratch = new();
-    private static readonly Comparison<RaycastHit> PByDistance = static (a, b) => a.Distance.CompareTo(b.Distance);
+    private static readonly List<RaycastHit> s_scratch = new();
+    private static readonly Comparison<RaycastHit> s_byDistance = static (a, b) => a.Distance.CompareTo(b.Distance);
 
     public static bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.MaxValue)
     {
@@ -28,8 +28,8 @@ public static class Physics
     /// <summary>Every hit along the ray, nearest first.</summary>
     public static RaycastHit[] RaycastAll(Ray ray, float maxDistance = float.MaxValue)
     {
-        RaycastAll(ray, PScratch, maxDistance);
-        return PScratch.ToArray();
+        RaycastAll(ray, s_scratch, maxDistance);
+        return s_scratch.ToArray();
     }
 
     /// <summary>Every hit along the ray, nearest first, into a list the caller keeps (no allocation).</summary>
@@ -43,7 +43,7 @@ public static class Physics
             if (c.Raycast(ray, maxDistance, out var d)) results.Add(new RaycastHit(c, d, ray.GetPoint(d)));
         }
 
-        results.Sort(PByDistance);
+        results.Sort(s_byDistance);
         return results.Count;
     }
 

@@ -6,7 +6,7 @@ public static class Screen
     public const int LogicalWidth = 1080;
     public const int LogicalHeight = 1920;
 
-    private static Rect? PSafeArea;
+    private static Rect? s_safeArea;
 
     public static int Width => LogicalWidth;
 
@@ -17,8 +17,8 @@ public static class Screen
     /// <summary>The area free of notches and rounded corners; the whole screen unless simulated.</summary>
     public static Rect SafeArea
     {
-        get => PSafeArea ?? new Rect(0, 0, LogicalWidth, LogicalHeight);
-        internal set => PSafeArea = value;
+        get => s_safeArea ?? new Rect(0, 0, LogicalWidth, LogicalHeight);
+        internal set => s_safeArea = value;
     }
 
     /// <summary>Simulates a notch: the safe area becomes this rectangle (clamped to the screen).</summary>
@@ -26,12 +26,12 @@ public static class Screen
     {
         var x = Math.Clamp(area.X, 0, LogicalWidth);
         var y = Math.Clamp(area.Y, 0, LogicalHeight);
-        PSafeArea = new Rect(x, y, Math.Clamp(area.Width, 0, LogicalWidth - x), Math.Clamp(area.Height, 0, LogicalHeight - y));
+        s_safeArea = new Rect(x, y, Math.Clamp(area.Width, 0, LogicalWidth - x), Math.Clamp(area.Height, 0, LogicalHeight - y));
     }
 
     internal static void Reset()
     {
-        PSafeArea = null;
+        s_safeArea = null;
         Orientation = ScreenOrientation.Portrait;
     }
 }

@@ -7,24 +7,24 @@ namespace Plumwright.Engine;
 /// </summary>
 public static class Resources
 {
-    private static readonly Dictionary<string, List<object>> PRegistered = new(StringComparer.Ordinal);
-    private static readonly Dictionary<string, TextAsset> PLoadedText = new(StringComparer.Ordinal);
-    private static readonly EmbeddedTextIndex PNoText = new([], static _ => null);
-    private static System.Reflection.Assembly? PContentAssembly;
-    private static EmbeddedTextIndex? PGameText;
-    private static EmbeddedTextIndex? PEmbedded;
+    private static readonly Dictionary<string, List<object>> s_registered = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, TextAsset> s_loadedText = new(StringComparer.Ordinal);
+    private static readonly EmbeddedTextIndex s_noText = new([], static _ => null);
+    private static System.Reflection.Assembly? s_contentAssembly;
+    private static EmbeddedTextIndex? s_gameText;
+    private static EmbeddedTextIndex? s_embedded;
 
     // Assets still being made off the main thread, registered on the main thread when first looked for.
-    private static readonly List<(Type Kind, Task<IReadOnlyList<KeyValuePair<string, object>>> Assets)> PPending = new();
+    private static readonly List<(Type Kind, Task<IReadOnlyList<KeyValuePair<string, object>>> Assets)> s_pending = new();
 
     /// <summary>The compiled-in text searched; the content assembly's unless a test swaps it.</summary>
     internal static EmbeddedTextIndex Embedded
     {
-        get => PEmbedded ??= PGameText ??= PContentAssembly == null ? PNoText : EmbeddedTextIndex.Of(PContentAssembly);
+        get => s_embedded ??= s_gameText ??= s_contentAssembly == null ? s_noText : EmbeddedTextIndex.Of(s_contentAssembly);
         set
         {
-            PEmbedded = value;
-            PLoadedText.Clear();
+            s_embedded = value;
+            s_loadedText.Clear();
         }
     }
 
@@ -34,10 +34,10 @@ public static class Resources
         ArgumentNullException.ThrowIfNull(asset);
         var key = ResourcePath.Normalize(path);
         if (key.Length == 0) throw new ArgumentException("A resource needs a path.", nameof(path));
-        if (!PRegistered.TryGetValue(key, out var assets))
+        if (!s_registered.TryGetValue(key, out var assets))
         {
             assets = new List<object>();
-            PRegistered[key] = assets;
+            s_registered[key] = assets;
         }
 
         var same = assets.FindIndex(a => a.GetType() == asset.GetType());
@@ -63,7 +63,7 @@ public static class Resources
     {
         ArgumentNullException.ThrowIfNull(kind);
         ArgumentNullException.ThrowIfNull(assets);
-        PPending.Add((kind, assets));
+        s_pending.Add((kind, assets));
     }
 
     /// <summary>True when no assets are still being made, so a look-up will not wait.</summary>
@@ -71,7 +71,7 @@ public static class Resources
     {
         get
         {
-            foreach (var (_, task) in PPending)
+            foreach (var (_, task) in s_pending)
             {
                 if (!task.IsCompleted) return false;
             }
@@ -100,7 +100,7 @@ public static class Resources
         RegisterPending(typeof(T));
         var prefix = ResourcePath.Normalize(folder);
         var paths = new SortedSet<string>(StringComparer.Ordinal);
-        foreach (var key in PRegistered.Keys)
+        foreach (var key in s_registered.Keys)
         {
             if (ResourcePath.InFolder(key, prefix)) paths.Add(key);
         }
@@ -124,34 +124,34 @@ public static class Resources
 
     internal static void Reset(System.Reflection.Assembly? contentAssembly)
     {
-        if (contentAssembly != PContentAssembly)
+        if (contentAssembly != s_contentAssembly)
         {
-            PContentAssembly = contentAssembly;
-            PGameText = null;
+            s_contentAssembly = contentAssembly;
+            s_gameText = null;
         }
 
-        PRegistered.Clear();
-        PLoadedText.Clear();
-        PEmbedded = null;
-        PPending.Clear();
+        s_registered.Clear();
+        s_loadedText.Clear();
+        s_embedded = null;
+        s_pending.Clear();
     }
 
     // Waits for the assets still being made that a look-up of this kind could find; a sprite can come of a picture.
     private static void RegisterPending(Type wanted)
     {
-        for (var i = PPending.Count - 1; i >= 0; i--)
+        for (var i = s_pending.Count - 1; i >= 0; i--)
         {
-            var (kind, task) = PPending[i];
+            var (kind, task) = s_pending[i];
             if (!wanted.IsAssignableFrom(kind) && !(wanted == typeof(Sprite) && kind == typeof(Texture))) continue;
-            PPending.RemoveAt(i);
+            s_pending.RemoveAt(i);
             foreach (var (path, asset) in task.GetAwaiter().GetResult()) Register(path, asset);
         }
     }
 
     private static object? Find(string key, Type type)
     {
-        if (PPending.Count > 0) RegisterPending(type);
-        if (PRegistered.TryGetValue(key, out var assets))
+        if (s_pending.Count > 0) RegisterPending(type);
+        if (s_registered.TryGetValue(key, out var assets))
         {
             foreach (var a in assets)
             {
@@ -172,9 +172,9 @@ public static class Resources
         }
 
         if (!type.IsAssignableFrom(typeof(TextAsset))) return null;
-        if (PLoadedText.TryGetValue(key, out var cached)) return cached;
+        if (s_loadedText.TryGetValue(key, out var cached)) return cached;
         var text = Embedded.Read(key);
-        if (text != null) PLoadedText[key] = text;
+        if (text != null) s_loadedText[key] = text;
         return text;
     }
 }

@@ -12,7 +12,7 @@ public abstract class Component
     private SceneObject? _sceneObject;
     private bool _enabled = true;
     [KeptAcrossBoots("a type's methods never change while the process runs")]
-    private static readonly Dictionary<(Type Type, string Name), Action<Component>> PInvokeTargets = new();
+    private static readonly Dictionary<(Type Type, string Name), Action<Component>> s_invokeTargets = new();
 
     public SceneObject SceneObject => _sceneObject ?? throw new InvalidOperationException("Component is not attached.");
 
@@ -84,7 +84,7 @@ public abstract class Component
     internal Action<Component> ResolveInvokeTarget(string methodName)
     {
         var key = (GetType(), methodName);
-        if (PInvokeTargets.TryGetValue(key, out var cached)) return cached;
+        if (s_invokeTargets.TryGetValue(key, out var cached)) return cached;
         MethodInfo? method = null;
         for (var type = GetType(); type != null && type.IsAssignableTo(typeof(Component)) && method == null; type = type.BaseType)
         {
@@ -103,7 +103,7 @@ public abstract class Component
 
         var open = typeof(Component).GetMethod(nameof(OpenCall), BindingFlags.NonPublic | BindingFlags.Static)!.MakeGenericMethod(method.DeclaringType!);
         var action = (Action<Component>)open.Invoke(null, [method])!;
-        PInvokeTargets[key] = action;
+        s_invokeTargets[key] = action;
         return action;
     }
 

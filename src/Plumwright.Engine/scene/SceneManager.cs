@@ -7,36 +7,36 @@ namespace Plumwright.Engine;
 /// </summary>
 public static class SceneManager
 {
-    private static readonly Dictionary<string, Action<Scene>> PBuilders = new(StringComparer.Ordinal);
-    private static readonly List<Scene> PLoaded = new();
-    private static readonly Queue<string> PAdditiveDuringBuild = new();
-    private static readonly List<string> PPendingAdditive = new();
-    private static string? PPendingSingle;
-    private static Scene? PBuilding;
-    private static Scene? PActive;
+    private static readonly Dictionary<string, Action<Scene>> s_builders = new(StringComparer.Ordinal);
+    private static readonly List<Scene> s_loaded = new();
+    private static readonly Queue<string> s_additiveDuringBuild = new();
+    private static readonly List<string> s_pendingAdditive = new();
+    private static string? s_pendingSingle;
+    private static Scene? s_building;
+    private static Scene? s_active;
 
     public static event Action<Scene>? SceneLoaded;
 
-    public static int SceneCount => PLoaded.Count;
+    public static int SceneCount => s_loaded.Count;
 
-    public static Scene? ActiveScene => PActive;
+    public static Scene? ActiveScene => s_active;
 
-    public static bool HasPendingLoad => PPendingSingle != null || PPendingAdditive.Count > 0;
+    public static bool HasPendingLoad => s_pendingSingle != null || s_pendingAdditive.Count > 0;
 
     /// <summary>The scene new objects join: the one being built, else the active scene.</summary>
-    internal static Scene? SceneForNewObjects => PBuilding ?? PActive;
+    internal static Scene? SceneForNewObjects => s_building ?? s_active;
 
-    public static Scene GetSceneAt(int index) => PLoaded[index];
+    public static Scene GetSceneAt(int index) => s_loaded[index];
 
-    public static bool IsRegistered(string name) => PBuilders.ContainsKey(name);
+    public static bool IsRegistered(string name) => s_builders.ContainsKey(name);
 
-    public static IEnumerable<string> RegisteredNames => PBuilders.Keys;
+    public static IEnumerable<string> RegisteredNames => s_builders.Keys;
 
-    public static void Register(string name, Action<Scene> builder) => PBuilders[name] = builder;
+    public static void Register(string name, Action<Scene> builder) => s_builders[name] = builder;
 
     public static Scene? GetSceneByName(string name)
     {
-        foreach (var s in PLoaded)
+        foreach (var s in s_loaded)
         {
             if (s.Name == name) return s;
         }
@@ -47,42 +47,42 @@ public static class SceneManager
     public static void LoadScene(string name)
     {
         EnsureKnown(name);
-        PPendingSingle = name;
-        PPendingAdditive.Clear();
+        s_pendingSingle = name;
+        s_pendingAdditive.Clear();
     }
 
     public static void LoadSceneAdditive(string name)
     {
         EnsureKnown(name);
-        if (PBuilding != null) PAdditiveDuringBuild.Enqueue(name);
-        else PPendingAdditive.Add(name);
+        if (s_building != null) s_additiveDuringBuild.Enqueue(name);
+        else s_pendingAdditive.Add(name);
     }
 
     /// <summary>First step of a frame: carry out the loads requested since the last one.</summary>
     internal static void ApplyPendingLoads()
     {
-        if (PPendingSingle != null)
+        if (s_pendingSingle != null)
         {
-            var name = PPendingSingle;
-            PPendingSingle = null;
+            var name = s_pendingSingle;
+            s_pendingSingle = null;
             UnloadAll();
             Build(name);
         }
 
-        if (PPendingAdditive.Count > 0)
+        if (s_pendingAdditive.Count > 0)
         {
-            var names = PPendingAdditive.ToArray();
-            PPendingAdditive.Clear();
+            var names = s_pendingAdditive.ToArray();
+            s_pendingAdditive.Clear();
             foreach (var n in names) Build(n);
         }
     }
 
     internal static void UnloadAll()
     {
-        foreach (var s in PLoaded) s.IsLoaded = false;
+        foreach (var s in s_loaded) s.IsLoaded = false;
         World.DestroySceneObjects();
-        PLoaded.Clear();
-        PActive = null;
+        s_loaded.Clear();
+        s_active = null;
     }
 
     /// <summary>Destroys what is loaded without raising anything new; used when the engine is booted again.</summary>
@@ -104,47 +104,47 @@ public static class SceneManager
         EnsureKnown(name);
         UnloadAll();
         Build(name);
-        return PLoaded[0];
+        return s_loaded[0];
     }
 
     internal static void Reset()
     {
-        PBuilders.Clear();
-        PLoaded.Clear();
-        PAdditiveDuringBuild.Clear();
-        PPendingAdditive.Clear();
-        PPendingSingle = null;
-        PBuilding = null;
-        PActive = null;
+        s_builders.Clear();
+        s_loaded.Clear();
+        s_additiveDuringBuild.Clear();
+        s_pendingAdditive.Clear();
+        s_pendingSingle = null;
+        s_building = null;
+        s_active = null;
         SceneLoaded = null;
     }
 
     private static void Build(string name)
     {
-        var builder = PBuilders[name];
+        var builder = s_builders[name];
         var scene = new Scene(name);
-        PLoaded.Add(scene);
-        PActive ??= scene;
-        var outer = PBuilding;
-        PBuilding = scene;
+        s_loaded.Add(scene);
+        s_active ??= scene;
+        var outer = s_building;
+        s_building = scene;
         try
         {
             builder(scene);
         }
         finally
         {
-            PBuilding = outer;
+            s_building = outer;
         }
 
         SceneLoaded?.Invoke(scene);
         if (outer == null)
         {
-            while (PAdditiveDuringBuild.Count > 0) Build(PAdditiveDuringBuild.Dequeue());
+            while (s_additiveDuringBuild.Count > 0) Build(s_additiveDuringBuild.Dequeue());
         }
     }
 
     private static void EnsureKnown(string name)
     {
-        if (!PBuilders.ContainsKey(name)) throw new ArgumentException($"Unknown scene '{name}'.", nameof(name));
+        if (!s_builders.ContainsKey(name)) throw new ArgumentException($"Unknown scene '{name}'.", nameof(name));
     }
 }

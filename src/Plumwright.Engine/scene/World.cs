@@ -9,63 +9,63 @@ namespace Plumwright.Engine;
 /// </summary>
 internal static class World
 {
-    private static readonly List<SceneObject> PObjects = new();
-    private static readonly List<Component?> PComponents = new();
-    private static readonly List<SceneObject> PToDestroy = new();
+    private static readonly List<SceneObject> s_objects = new();
+    private static readonly List<Component?> s_components = new();
+    private static readonly List<SceneObject> s_toDestroy = new();
 
     // The components whose type has a per-frame step of its own, in creation order: most (renderers, colliders,
     // rect transforms) have none, and the frame loop need not visit them.
-    private static readonly List<Component> PUpdaters = new();
+    private static readonly List<Component> s_updaters = new();
     [KeptAcrossBoots("a type's methods never change while the process runs")]
-    private static readonly Dictionary<Type, bool> PHasUpdate = new();
+    private static readonly Dictionary<Type, bool> s_hasUpdate = new();
 
     // Components not yet started, in creation order: the start step looks at these alone.
-    private static readonly List<Component> PUnstarted = new();
-    private static bool PHasStarted;
-    private static long PNextObjectId;
-    private static long PNextComponentOrder;
-    private static bool PHasHoles;
+    private static readonly List<Component> s_unstarted = new();
+    private static bool s_hasStarted;
+    private static long s_nextObjectId;
+    private static long s_nextComponentOrder;
+    private static bool s_hasHoles;
 
-    public static IReadOnlyList<SceneObject> Objects => PObjects;
+    public static IReadOnlyList<SceneObject> Objects => s_objects;
 
-    public static int ComponentCount => PComponents.Count;
+    public static int ComponentCount => s_components.Count;
 
-    public static Component? ComponentAt(int index) => PComponents[index];
+    public static Component? ComponentAt(int index) => s_components[index];
 
-    public static int UnstartedCount => PUnstarted.Count;
+    public static int UnstartedCount => s_unstarted.Count;
 
-    public static Component UnstartedAt(int index) => PUnstarted[index];
+    public static Component UnstartedAt(int index) => s_unstarted[index];
 
     /// <summary>Notes that a component has started, to be dropped from the unstarted ones after the step.</summary>
     public static void MarkStarted(Component component)
     {
         component.Started = true;
-        PHasStarted = true;
+        s_hasStarted = true;
     }
 
     /// <summary>Drops the started and destroyed components from the unstarted ones.</summary>
     public static void DropStarted()
     {
-        if (!PHasStarted) return;
-        PHasStarted = false;
-        PUnstarted.RemoveAll(static c => c.Started || c.IsDestroyed);
+        if (!s_hasStarted) return;
+        s_hasStarted = false;
+        s_unstarted.RemoveAll(static c => c.Started || c.IsDestroyed);
     }
 
-    public static int UpdaterCount => PUpdaters.Count;
+    public static int UpdaterCount => s_updaters.Count;
 
-    public static Component UpdaterAt(int index) => PUpdaters[index];
+    public static Component UpdaterAt(int index) => s_updaters[index];
 
-    public static long NextObjectId() => ++PNextObjectId;
+    public static long NextObjectId() => ++s_nextObjectId;
 
-    public static long NextComponentOrder() => ++PNextComponentOrder;
+    public static long NextComponentOrder() => ++s_nextComponentOrder;
 
-    public static void Register(SceneObject obj) => PObjects.Add(obj);
+    public static void Register(SceneObject obj) => s_objects.Add(obj);
 
     public static void RegisterComponent(Component component)
     {
-        PComponents.Add(component);
-        PUnstarted.Add(component);
-        if (HasUpdate(component.GetType())) PUpdaters.Add(component);
+        s_components.Add(component);
+        s_unstarted.Add(component);
+        if (HasUpdate(component.GetType())) s_updaters.Add(component);
     }
 
     public static void CreateComponent(Component component)
@@ -77,15 +77,15 @@ internal static class World
 
     public static void MarkForDestroy(SceneObject obj)
     {
-        if (obj.IsDestroyed || PToDestroy.Contains(obj)) return;
-        PToDestroy.Add(obj);
+        if (obj.IsDestroyed || s_toDestroy.Contains(obj)) return;
+        s_toDestroy.Add(obj);
     }
 
     /// <summary>Destroys the objects marked during the frame; objects marked by an <c>OnDestroy</c> go in the same pass.</summary>
     public static void FlushDestroyed()
     {
-        for (var i = 0; i < PToDestroy.Count; i++) DestroyNow(PToDestroy[i]);
-        PToDestroy.Clear();
+        for (var i = 0; i < s_toDestroy.Count; i++) DestroyNow(s_toDestroy[i]);
+        s_toDestroy.Clear();
         Compact();
     }
 
@@ -107,7 +107,7 @@ internal static class World
 
         Tweens.KillTarget(obj);
         t.SetParent(null, false);
-        PHasHoles = true;
+        s_hasHoles = true;
     }
 
     public static void DestroyComponent(Component component)
@@ -118,15 +118,15 @@ internal static class World
         if (component.Created) component.OnDestroy();
         Tweens.Kill(component);
         component.SceneObject.RemoveComponent(component);
-        PHasHoles = true;
+        s_hasHoles = true;
     }
 
     /// <summary>Destroys every object that belongs to a scene (objects placed in none stay), children before parents.</summary>
     public static void DestroySceneObjects()
     {
-        for (var i = 0; i < PObjects.Count; i++)
+        for (var i = 0; i < s_objects.Count; i++)
         {
-            var obj = PObjects[i];
+            var obj = s_objects[i];
             if (obj.IsDestroyed || obj.Transform.Parent != null || obj.Scene == null) continue;
             DestroyNow(obj);
         }
@@ -136,34 +136,34 @@ internal static class World
 
     public static void Compact()
     {
-        if (!PHasHoles) return;
-        PHasHoles = false;
-        PObjects.RemoveAll(static o => o.IsDestroyed);
-        PComponents.RemoveAll(static c => c == null || c.IsDestroyed);
-        PUpdaters.RemoveAll(static c => c.IsDestroyed);
-        PUnstarted.RemoveAll(static c => c.Started || c.IsDestroyed);
+        if (!s_hasHoles) return;
+        s_hasHoles = false;
+        s_objects.RemoveAll(static o => o.IsDestroyed);
+        s_components.RemoveAll(static c => c == null || c.IsDestroyed);
+        s_updaters.RemoveAll(static c => c.IsDestroyed);
+        s_unstarted.RemoveAll(static c => c.Started || c.IsDestroyed);
     }
 
     public static void Reset()
     {
-        PObjects.Clear();
-        PComponents.Clear();
-        PUpdaters.Clear();
-        PUnstarted.Clear();
-        PHasStarted = false;
-        PToDestroy.Clear();
-        PNextObjectId = 0;
-        PNextComponentOrder = 0;
-        PHasHoles = false;
+        s_objects.Clear();
+        s_components.Clear();
+        s_updaters.Clear();
+        s_unstarted.Clear();
+        s_hasStarted = false;
+        s_toDestroy.Clear();
+        s_nextObjectId = 0;
+        s_nextComponentOrder = 0;
+        s_hasHoles = false;
     }
 
     // Looked up once per type, when its first component is added; types do not change while the process runs.
     private static bool HasUpdate(Type type)
     {
-        if (PHasUpdate.TryGetValue(type, out var has)) return has;
+        if (s_hasUpdate.TryGetValue(type, out var has)) return has;
         var step = type.GetMethod(nameof(Component.OnUpdate), BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
         has = step != null && step.DeclaringType != typeof(Component);
-        PHasUpdate[type] = has;
+        s_hasUpdate[type] = has;
         return has;
     }
 }

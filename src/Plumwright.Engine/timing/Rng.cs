@@ -5,18 +5,18 @@ namespace Plumwright.Engine;
 /// </summary>
 public static class Rng
 {
-    private static Random PRandom = new();
+    private static Random s_random = new();
 
-    public static void Seed(int seed) => PRandom = new Random(seed);
+    public static void Seed(int seed) => s_random = new Random(seed);
 
     /// <summary>Uniform in [0, 1].</summary>
-    public static float Value => (float)(PRandom.Next(0, 16777217) / 16777216.0);
+    public static float Value => (float)(s_random.Next(0, 16777217) / 16777216.0);
 
     /// <summary>Uniform in [min, max].</summary>
     public static float Range(float min, float max) => min + ((max - min) * Value);
 
     /// <summary>Uniform integer in [min, max); returns min when the range is empty.</summary>
-    public static int Range(int min, int max) => max <= min ? min : PRandom.Next(min, max);
+    public static int Range(int min, int max) => max <= min ? min : s_random.Next(min, max);
 
-    internal static void Reset(int? seed) => PRandom = seed.HasValue ? new Random(seed.Value) : new Random();
+    internal static void Reset(int? seed) => s_random = seed.HasValue ? new Random(seed.Value) : new Random();
 }

@@ -7,28 +7,28 @@ namespace Plumwright.Engine;
 /// </summary>
 public static class Scheduler
 {
-    private static readonly List<Entry> PEntries = new();
-    private static float PClock;
-    private static long PSequence;
+    private static readonly List<Entry> s_entries = new();
+    private static float s_clock;
+    private static long s_sequence;
 
     internal static void Schedule(Component component, string methodName, float delay, float repeatRate)
     {
         var action = component.ResolveInvokeTarget(methodName);
-        PEntries.Add(new Entry(component, methodName, action, PClock + MathF.Max(0, delay), repeatRate, ++PSequence));
+        s_entries.Add(new Entry(component, methodName, action, s_clock + MathF.Max(0, delay), repeatRate, ++s_sequence));
     }
 
     internal static void Cancel(Component component, string? methodName)
     {
-        for (var i = PEntries.Count - 1; i >= 0; i--)
+        for (var i = s_entries.Count - 1; i >= 0; i--)
         {
-            var e = PEntries[i];
-            if (e.Component == component && (methodName == null || e.MethodName == methodName)) PEntries.RemoveAt(i);
+            var e = s_entries[i];
+            if (e.Component == component && (methodName == null || e.MethodName == methodName)) s_entries.RemoveAt(i);
         }
     }
 
     internal static bool IsScheduled(Component component, string methodName)
     {
-        foreach (var e in PEntries)
+        foreach (var e in s_entries)
         {
             if (e.Component == component && e.MethodName == methodName) return true;
         }
@@ -36,20 +36,20 @@ public static class Scheduler
         return false;
     }
 
-    public static int PendingCount => PEntries.Count;
+    public static int PendingCount => s_entries.Count;
 
     /// <summary>Advances the clock by the scaled frame time and runs what is due.</summary>
     internal static void Run(float scaledDelta)
     {
-        PClock += scaledDelta;
-        var turn = PSequence;
+        s_clock += scaledDelta;
+        var turn = s_sequence;
         while (true)
         {
             var index = FirstDue(turn);
             if (index < 0) return;
-            var e = PEntries[index];
-            if (e.Repeat > 0) PEntries[index] = e with { Due = e.Due + e.Repeat, Sequence = ++PSequence };
-            else PEntries.RemoveAt(index);
+            var e = s_entries[index];
+            if (e.Repeat > 0) s_entries[index] = e with { Due = e.Due + e.Repeat, Sequence = ++s_sequence };
+            else s_entries.RemoveAt(index);
             if (e.Component.IsDestroyed) continue;
             e.Action(e.Component);
             EngineHost.AllocationProbe?.Mark("invoke", e.Component, e.Action);
@@ -59,10 +59,10 @@ public static class Scheduler
     // Rescanned after every call, since a callback may schedule or cancel entries.
     private static int FirstDue(long turn)
     {
-        for (var i = 0; i < PEntries.Count; i++)
+        for (var i = 0; i < s_entries.Count; i++)
         {
-            var e = PEntries[i];
-            if (e.Sequence <= turn && e.Due <= PClock + 1e-6f) return i;
+            var e = s_entries[i];
+            if (e.Sequence <= turn && e.Due <= s_clock + 1e-6f) return i;
         }
 
         return -1;
@@ -70,9 +70,9 @@ public static class Scheduler
 
     internal static void Reset()
     {
-        PEntries.Clear();
-        PClock = 0;
-        PSequence = 0;
+        s_entries.Clear();
+        s_clock = 0;
+        s_sequence = 0;
     }
 
     private readonly record struct Entry(Component Component, string MethodName, Action<Component> Action, float Due, float Repeat, long Sequence);

@@ -3,7 +3,7 @@ namespace Plumwright.Engine;
 /// <summary>Frame time of the engine. <see cref="DeltaTime"/> is scaled by <see cref="TimeScale"/>; the unscaled values are not.</summary>
 public static class Time
 {
-    private static float PTimeScale = 1f;
+    private static float s_timeScale = 1f;
 
     public static float DeltaTime { get; private set; }
 
@@ -19,14 +19,14 @@ public static class Time
 
     public static float TimeScale
     {
-        get => PTimeScale;
-        set => PTimeScale = value < 0 ? 0 : value;
+        get => s_timeScale;
+        set => s_timeScale = value < 0 ? 0 : value;
     }
 
     internal static void Advance(float unscaledDelta)
     {
         UnscaledDeltaTime = unscaledDelta;
-        DeltaTime = unscaledDelta * PTimeScale;
+        DeltaTime = unscaledDelta * s_timeScale;
         TimeSinceStart += DeltaTime;
         RealtimeSinceStartup += unscaledDelta;
         FrameCount++;
@@ -34,7 +34,7 @@ public static class Time
 
     internal static void Reset()
     {
-        PTimeScale = 1f;
+        s_timeScale = 1f;
         DeltaTime = 0;
         UnscaledDeltaTime = 0;
         TimeSinceStart = 0;

@@ -11,9 +11,9 @@ namespace Plumwright.Engine;
 /// </summary>
 public static class Tweens
 {
-    private static readonly List<TweenCore> PActive = new();
-    private static readonly List<TweenCore> PDead = new();
-    private static readonly Stack<TweenCore> PPool = new();
+    private static readonly List<TweenCore> s_active = new();
+    private static readonly List<TweenCore> s_dead = new();
+    private static readonly Stack<TweenCore> s_pool = new();
 
     /// <summary>Tweens, delayed calls and sequences alive and not owned by a sequence.</summary>
     public static int ActiveCount
@@ -21,9 +21,9 @@ public static class Tweens
         get
         {
             var count = 0;
-            for (var i = 0; i < PActive.Count; i++)
+            for (var i = 0; i < s_active.Count; i++)
             {
-                if (IsLiveTopLevel(PActive[i])) count++;
+                if (IsLiveTopLevel(s_active[i])) count++;
             }
 
             return count;
@@ -74,9 +74,9 @@ public static class Tweens
     {
         var killed = 0;
         if (target == null) return killed;
-        for (var i = 0; i < PActive.Count; i++)
+        for (var i = 0; i < s_active.Count; i++)
         {
-            var core = PActive[i];
+            var core = s_active[i];
             if (!IsLiveTopLevel(core) || !ReferenceEquals(core.Target, target)) continue;
             if (complete) core.Complete();
             if (core.Alive) KillCore(core);
@@ -90,9 +90,9 @@ public static class Tweens
     public static bool IsTweening(object? target)
     {
         if (target == null) return false;
-        for (var i = 0; i < PActive.Count; i++)
+        for (var i = 0; i < s_active.Count; i++)
         {
-            var core = PActive[i];
+            var core = s_active[i];
             if (IsLiveTopLevel(core) && ReferenceEquals(core.Target, target)) return true;
         }
 
@@ -102,9 +102,9 @@ public static class Tweens
     /// <summary>Stops every tween, delayed call and sequence.</summary>
     public static void KillAll(bool complete = false)
     {
-        for (var i = 0; i < PActive.Count; i++)
+        for (var i = 0; i < s_active.Count; i++)
         {
-            var core = PActive[i];
+            var core = s_active[i];
             if (!IsLiveTopLevel(core)) continue;
             if (complete) core.Complete();
             if (core.Alive) KillCore(core);
@@ -114,13 +114,13 @@ public static class Tweens
     internal static TweenCore Create(TweenProperty property, object? target, float duration)
     {
         if (float.IsNaN(duration)) throw new ArgumentOutOfRangeException(nameof(duration), "A tween's duration must be a number.");
-        var core = PPool.Count > 0 ? PPool.Pop() : new TweenCore();
+        var core = s_pool.Count > 0 ? s_pool.Pop() : new TweenCore();
         core.Alive = true;
         core.Playing = true;
         core.Property = property;
         core.Target = target;
         core.Duration = MathF.Max(0, duration);
-        PActive.Add(core);
+        s_active.Add(core);
         return core;
     }
 
@@ -143,10 +143,10 @@ public static class Tweens
     internal static void Advance(float scaledDelta, float unscaledDelta)
     {
         // Tweens added while this runs (by a callback) wait for the next frame; kills only mark, so indices hold.
-        var count = PActive.Count;
-        for (var i = 0; i < count && i < PActive.Count; i++)
+        var count = s_active.Count;
+        for (var i = 0; i < count && i < s_active.Count; i++)
         {
-            var core = PActive[i];
+            var core = s_active[i];
             if (!IsLiveTopLevel(core) || !core.Playing || core.Completed) continue;
             var delta = core.IgnoreTimeScale ? unscaledDelta : scaledDelta;
             if (delta > 0) core.Advance(delta);
@@ -158,19 +158,19 @@ public static class Tweens
     /// <summary>Stops every tween on the object, its transform or its components, without completing them.</summary>
     public static void KillTarget(SceneObject obj)
     {
-        for (var i = 0; i < PActive.Count; i++)
+        for (var i = 0; i < s_active.Count; i++)
         {
-            var core = PActive[i];
+            var core = s_active[i];
             if (IsLiveTopLevel(core) && core.Target != null && BelongsTo(core.Target, obj)) KillCore(core);
         }
     }
 
     internal static void Reset()
     {
-        for (var i = 0; i < PActive.Count; i++) KillCore(PActive[i]);
-        PActive.Clear();
-        PDead.Clear();
-        PPool.Clear();
+        for (var i = 0; i < s_active.Count; i++) KillCore(s_active[i]);
+        s_active.Clear();
+        s_dead.Clear();
+        s_pool.Clear();
     }
 
     private static TweenCore Value(TweenProperty property, Delegate getter, Delegate setter, float duration)
@@ -203,22 +203,22 @@ public static class Tweens
     private static void Compact()
     {
         var write = 0;
-        for (var read = 0; read < PActive.Count; read++)
+        for (var read = 0; read < s_active.Count; read++)
         {
-            var core = PActive[read];
+            var core = s_active[read];
             if (core.Alive && core.Owner == null)
             {
-                PActive[write++] = core;
+                s_active[write++] = core;
             }
             else if (core.Owner == null)
             {
-                PDead.Add(core);
+                s_dead.Add(core);
             }
         }
 
-        PActive.RemoveRange(write, PActive.Count - write);
-        for (var i = 0; i < PDead.Count; i++) Recycle(PDead[i]);
-        PDead.Clear();
+        s_active.RemoveRange(write, s_active.Count - write);
+        for (var i = 0; i < s_dead.Count; i++) Recycle(s_dead[i]);
+        s_dead.Clear();
     }
 
     private static void Recycle(TweenCore core)
@@ -228,10 +228,10 @@ public static class Tweens
             var child = core.Entries[i].Tween;
             if (child == null) continue;
             child.Clear();
-            PPool.Push(child);
+            s_pool.Push(child);
         }
 
         core.Clear();
-        PPool.Push(core);
+        s_pool.Push(core);
     }
 }

@@ -12,11 +12,11 @@ namespace Plumwright.Engine;
 public static class RichTextParser
 {
     [KeptAcrossBoots("scratch, cleared at every use")]
-    private static readonly StringBuilder PBuilder = new();
+    private static readonly StringBuilder s_builder = new();
     [KeptAcrossBoots("scratch, cleared at every use")]
-    private static readonly List<Color> PColors = new();
+    private static readonly List<Color> s_colors = new();
     [KeptAcrossBoots("scratch, cleared at every use")]
-    private static readonly List<float> PSizes = new();
+    private static readonly List<float> s_sizes = new();
 
     /// <summary>Fills <paramref name="spans"/> (cleared first) and returns the text with its tags removed.</summary>
     public static string Parse(string text, List<TextStyleSpan> spans, bool richText = true)
@@ -28,9 +28,9 @@ public static class RichTextParser
             return text;
         }
 
-        var sb = PBuilder.Clear();
-        PColors.Clear();
-        PSizes.Clear();
+        var sb = s_builder.Clear();
+        s_colors.Clear();
+        s_sizes.Clear();
         var bold = 0;
         var italic = 0;
         var spanStart = 0;
@@ -67,9 +67,9 @@ public static class RichTextParser
 
     private static TextStyleSpan Style(int start, int length, int bold, int italic)
     {
-        var hasColor = PColors.Count > 0;
+        var hasColor = s_colors.Count > 0;
         return new TextStyleSpan(
-            start, length, bold > 0, italic > 0, PSizes.Count > 0 ? PSizes[^1] : 0, hasColor, hasColor ? PColors[^1] : default);
+            start, length, bold > 0, italic > 0, s_sizes.Count > 0 ? s_sizes[^1] : 0, hasColor, hasColor ? s_colors[^1] : default);
     }
 
     /// <summary>Applies one tag to the style; false when it is not a tag we understand.</summary>
@@ -80,12 +80,12 @@ public static class RichTextParser
         if (tag.Equals("i", StringComparison.OrdinalIgnoreCase)) { italic++; return true; }
         if (tag.Equals("/b", StringComparison.OrdinalIgnoreCase)) return Pop(ref bold);
         if (tag.Equals("/i", StringComparison.OrdinalIgnoreCase)) return Pop(ref italic);
-        if (tag.Equals("/color", StringComparison.OrdinalIgnoreCase)) return Pop(PColors);
-        if (tag.Equals("/size", StringComparison.OrdinalIgnoreCase)) return Pop(PSizes);
+        if (tag.Equals("/color", StringComparison.OrdinalIgnoreCase)) return Pop(s_colors);
+        if (tag.Equals("/size", StringComparison.OrdinalIgnoreCase)) return Pop(s_sizes);
         if (TryValue(tag, "color", out var colourText))
         {
             if (!TryParseColor(colourText, out var colour)) return false;
-            PColors.Add(colour);
+            s_colors.Add(colour);
             return true;
         }
 
@@ -97,7 +97,7 @@ public static class RichTextParser
                 return false;
             }
 
-            PSizes.Add(size);
+            s_sizes.Add(size);
             return true;
         }
 

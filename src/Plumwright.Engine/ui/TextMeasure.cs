@@ -3,14 +3,14 @@ namespace Plumwright.Engine;
 /// <summary>The measurer labels lay out with. The backend installs its font's measurer once at start-up.</summary>
 public static class TextMeasure
 {
-    private static ITextMeasurer PCurrent = HeadlessTextMeasurer.Instance;
+    private static ITextMeasurer s_current = HeadlessTextMeasurer.Instance;
 
     public static ITextMeasurer Current
     {
-        get => PCurrent;
+        get => s_current;
         set
         {
-            PCurrent = value ?? HeadlessTextMeasurer.Instance;
+            s_current = value ?? HeadlessTextMeasurer.Instance;
             Version++;
         }
     }

@@ -3,56 +3,56 @@ namespace Plumwright.Engine;
 /// <summary>The live canvases, kept in drawing order (lowest sort order first) without allocating per frame.</summary>
 internal static class UiCanvases
 {
-    private static readonly List<Canvas> PCanvases = new();
-    private static long PNextSequence;
-    private static bool PUnsorted;
+    private static readonly List<Canvas> s_canvases = new();
+    private static long s_nextSequence;
+    private static bool s_unsorted;
 
     public static int Count
     {
-        get { Sort(); return PCanvases.Count; }
+        get { Sort(); return s_canvases.Count; }
     }
 
     public static Canvas At(int index)
     {
         Sort();
-        return PCanvases[index];
+        return s_canvases[index];
     }
 
     public static void Add(Canvas canvas)
     {
-        if (PCanvases.Contains(canvas)) return;
-        canvas.Sequence = ++PNextSequence;
-        PCanvases.Add(canvas);
-        PUnsorted = true;
+        if (s_canvases.Contains(canvas)) return;
+        canvas.Sequence = ++s_nextSequence;
+        s_canvases.Add(canvas);
+        s_unsorted = true;
     }
 
-    public static void Remove(Canvas canvas) => PCanvases.Remove(canvas);
+    public static void Remove(Canvas canvas) => s_canvases.Remove(canvas);
 
-    public static void MarkUnsorted() => PUnsorted = true;
+    public static void MarkUnsorted() => s_unsorted = true;
 
     public static void Reset()
     {
-        PCanvases.Clear();
-        PNextSequence = 0;
-        PUnsorted = false;
+        s_canvases.Clear();
+        s_nextSequence = 0;
+        s_unsorted = false;
     }
 
     /// <summary>Insertion sort: the list is short, nearly always sorted, and must not allocate.</summary>
     private static void Sort()
     {
-        if (!PUnsorted) return;
-        PUnsorted = false;
-        for (var i = 1; i < PCanvases.Count; i++)
+        if (!s_unsorted) return;
+        s_unsorted = false;
+        for (var i = 1; i < s_canvases.Count; i++)
         {
-            var item = PCanvases[i];
+            var item = s_canvases[i];
             var j = i - 1;
-            while (j >= 0 && Before(item, PCanvases[j]))
+            while (j >= 0 && Before(item, s_canvases[j]))
             {
-                PCanvases[j + 1] = PCanvases[j];
+                s_canvases[j + 1] = s_canvases[j];
                 j--;
             }
 
-            PCanvases[j + 1] = item;
+            s_canvases[j + 1] = item;
         }
     }
 

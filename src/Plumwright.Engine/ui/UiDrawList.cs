@@ -10,7 +10,7 @@ namespace Plumwright.Engine;
 public static class UiDrawList
 {
     [KeptAcrossBoots("scratch, cleared at every use")]
-    private static readonly List<UiDrawItem> PItems = new();
+    private static readonly List<UiDrawItem> s_items = new();
 
     public static int CanvasCount => UiCanvases.Count;
 
@@ -19,7 +19,7 @@ public static class UiDrawList
 
     public static ReadOnlySpan<UiDrawItem> Collect()
     {
-        PItems.Clear();
+        s_items.Clear();
         UiEventSystem.Layout();
         for (var i = 0; i < UiCanvases.Count; i++)
         {
@@ -27,7 +27,7 @@ public static class UiDrawList
             if (canvas.IsActiveAndEnabled) CollectTree(canvas, canvas.Transform, true);
         }
 
-        return CollectionsMarshal.AsSpan(PItems);
+        return CollectionsMarshal.AsSpan(s_items);
     }
 
     private static void CollectTree(Canvas canvas, Transform t, bool isCanvasRoot)
@@ -55,13 +55,13 @@ public static class UiDrawList
         {
             var rect = image.FilledRect(full);
             if (rect.Width <= 0 || rect.Height <= 0) return;
-            PItems.Add(new UiDrawItem(UiDrawKind.Image, canvas, g, rect, rt.ScreenPivot, rt.ScreenRotation, s, g.Color, image.Sprite, image.FilledSource()));
+            s_items.Add(new UiDrawItem(UiDrawKind.Image, canvas, g, rect, rt.ScreenPivot, rt.ScreenRotation, s, g.Color, image.Sprite, image.FilledSource()));
         }
         else if (g is Label label)
         {
             label.EnsureLayout();
             if (label.RunCount == 0) return;
-            PItems.Add(new UiDrawItem(UiDrawKind.Label, canvas, g, full, rt.ScreenPivot, rt.ScreenRotation, s, g.Color, null, default));
+            s_items.Add(new UiDrawItem(UiDrawKind.Label, canvas, g, full, rt.ScreenPivot, rt.ScreenRotation, s, g.Color, null, default));
         }
     }
 }

@@ -10,14 +10,14 @@ namespace Plumwright.Engine;
 /// </summary>
 public static class UiEventSystem
 {
-    private static readonly PointerEventData PData = new();
-    private static readonly Func<Vector2, bool> PHitTester = IsOverUi;
-    private static SceneObject? PPressed;
-    private static SceneObject? PDragTarget;
-    private static Vector2 PLastPosition;
+    private static readonly PointerEventData s_data = new();
+    private static readonly Func<Vector2, bool> s_hitTester = IsOverUi;
+    private static SceneObject? s_pressed;
+    private static SceneObject? s_dragTarget;
+    private static Vector2 s_lastPosition;
 
     /// <summary>The event data of the press in progress (or the last one).</summary>
-    public static PointerEventData Current => PData;
+    public static PointerEventData Current => s_data;
 
     /// <summary>The topmost graphic that takes the pointer at a screen point, or null.</summary>
     public static Graphic? Raycast(Vector2 screenPoint)
@@ -49,17 +49,17 @@ public static class UiEventSystem
 
     internal static void Step()
     {
-        Input.UiHitTester = PHitTester;
+        Input.UiHitTester = s_hitTester;
         Layout();
         var position = Input.PointerPosition;
 
         // Only a press, a drag or a release is sent anywhere: with the button up, nothing needs what lies under it.
         var active = Input.GetMouseButton(0) || Input.GetMouseButtonUp(0);
         var hit = active ? Raycast(position)?.SceneObject : null;
-        PData.Position = position;
-        PData.Delta = Input.GetMouseButton(0) && !Input.GetMouseButtonDown(0) ? position - PLastPosition : Vector2.Zero;
-        PData.HitObject = hit;
-        PLastPosition = position;
+        s_data.Position = position;
+        s_data.Delta = Input.GetMouseButton(0) && !Input.GetMouseButtonDown(0) ? position - s_lastPosition : Vector2.Zero;
+        s_data.HitObject = hit;
+        s_lastPosition = position;
 
         if (Input.GetMouseButtonDown(0)) Press(hit, position);
         else if (Input.GetMouseButton(0)) Drag();
@@ -69,51 +69,51 @@ public static class UiEventSystem
 
     internal static void Reset()
     {
-        PData.Clear();
-        PPressed = null;
-        PDragTarget = null;
-        PLastPosition = default;
-        Input.UiHitTester = PHitTester;
+        s_data.Clear();
+        s_pressed = null;
+        s_dragTarget = null;
+        s_lastPosition = default;
+        Input.UiHitTester = s_hitTester;
     }
 
     private static void Press(SceneObject? hit, Vector2 position)
     {
-        PData.PressPosition = position;
-        PData.PressHitObject = hit;
-        PData.Dragging = false;
+        s_data.PressPosition = position;
+        s_data.PressHitObject = hit;
+        s_data.Dragging = false;
         var down = FindHandler<IPointerDownHandler>(hit);
-        PPressed = down ?? FindHandler<IPointerClickHandler>(hit);
-        PDragTarget = FindHandler<IDragHandler>(hit);
-        PData.PressedObject = PPressed;
+        s_pressed = down ?? FindHandler<IPointerClickHandler>(hit);
+        s_dragTarget = FindHandler<IDragHandler>(hit);
+        s_data.PressedObject = s_pressed;
         if (down != null) Send<IPointerDownHandler>(down, static (h, d) => h.OnPointerDown(d));
     }
 
     private static void Drag()
     {
-        if (PDragTarget == null || PData.Delta == Vector2.Zero) return;
-        if (!PData.Dragging)
+        if (s_dragTarget == null || s_data.Delta == Vector2.Zero) return;
+        if (!s_data.Dragging)
         {
-            PData.Dragging = true;
-            Send<IBeginDragHandler>(PDragTarget, static (h, d) => h.OnBeginDrag(d));
+            s_data.Dragging = true;
+            Send<IBeginDragHandler>(s_dragTarget, static (h, d) => h.OnBeginDrag(d));
         }
 
-        Send<IDragHandler>(PDragTarget, static (h, d) => h.OnDrag(d));
+        Send<IDragHandler>(s_dragTarget, static (h, d) => h.OnDrag(d));
     }
 
     private static void Release(SceneObject? hit)
     {
-        var pressed = PPressed;
-        var dragTarget = PDragTarget;
-        PPressed = null;
-        PDragTarget = null;
+        var pressed = s_pressed;
+        var dragTarget = s_dragTarget;
+        s_pressed = null;
+        s_dragTarget = null;
         if (pressed != null)
         {
             Send<IPointerUpHandler>(pressed, static (h, d) => h.OnPointerUp(d));
             if (FindHandler<IPointerClickHandler>(hit) == pressed) Send<IPointerClickHandler>(pressed, static (h, d) => h.OnPointerClick(d));
         }
 
-        if (dragTarget != null && PData.Dragging) Send<IEndDragHandler>(dragTarget, static (h, d) => h.OnEndDrag(d));
-        PData.Dragging = false;
+        if (dragTarget != null && s_data.Dragging) Send<IEndDragHandler>(dragTarget, static (h, d) => h.OnEndDrag(d));
+        s_data.Dragging = false;
     }
 
     /// <summary>The first object from <paramref name="obj"/> upwards with a live component that handles the event.</summary>
@@ -138,7 +138,7 @@ public static class UiEventSystem
         for (var i = 0; i < components.Count; i++)
         {
             var c = components[i];
-            if (c is T handler && c.IsActiveAndEnabled) call(handler, PData);
+            if (c is T handler && c.IsActiveAndEnabled) call(handler, s_data);
         }
     }
 

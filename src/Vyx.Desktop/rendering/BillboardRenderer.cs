@@ -12,7 +12,7 @@ namespace Vyx.Desktop;
 /// </summary>
 internal sealed unsafe class BillboardRenderer : IDisposable
 {
-    private static readonly Vector2[] RimDirections =
+    private static readonly Vector2[] s_rimDirections =
     [
         new(1, 0), new(-1, 0), new(0, 1), new(0, -1),
         new(0.7071f, 0.7071f), new(-0.7071f, 0.7071f), new(0.7071f, -0.7071f), new(-0.7071f, -0.7071f),
@@ -130,9 +130,9 @@ internal sealed unsafe class BillboardRenderer : IDisposable
         if (label.OutlineWidth > 0)
         {
             var rim = RaylibColors.ToRaylib(label.OutlineColor.WithAlpha(label.OutlineColor.A * label.Color.A));
-            for (var d = 0; d < RimDirections.Length; d++)
+            for (var d = 0; d < s_rimDirections.Length; d++)
             {
-                var shift = ((right * RimDirections[d].X) + (up * RimDirections[d].Y)) * label.OutlineWidth;
+                var shift = ((right * s_rimDirections[d].X) + (up * s_rimDirections[d].Y)) * label.OutlineWidth;
                 DrawLines(text, origin + shift, right, up, perPixel, label.LineHeight, rim);
             }
         }

@@ -10,7 +10,7 @@ internal static partial class GlDepthTest
 {
     private const uint Greater = 0x0204;
     private const uint LessOrEqual = 0x0203;
-    private static bool PBroken;
+    private static bool s_broken;
 
     /// <summary>Passes only behind what is already drawn; false when the switch is not available.</summary>
     public static bool TryBehind() => TrySet(Greater);
@@ -20,7 +20,7 @@ internal static partial class GlDepthTest
 
     private static bool TrySet(uint func)
     {
-        if (PBroken || !OperatingSystem.IsLinux()) return false;
+        if (s_broken || !OperatingSystem.IsLinux()) return false;
         try
         {
             DepthFunc(func);
@@ -28,7 +28,7 @@ internal static partial class GlDepthTest
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
-            PBroken = true;
+            s_broken = true;
             return false;
         }
     }

@@ -17,7 +17,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
     private const int CullFront = 0;
     private const int CullBack = 1;
 
-    private static readonly Vector3 SunDirection = new(-0.35f, -1f, 0.45f);
+    private static readonly Vector3 s_sunDirection = new(-0.35f, -1f, 0.45f);
 
     private readonly BillboardRenderer? _billboards;
     private readonly PrimitiveMeshes _meshes = new();
@@ -82,7 +82,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
         Rlgl.SetMatrixProjection(ProjectionMath.ForRaylib(ProjectionMath.Projection(camera)));
         Rlgl.SetMatrixModelView(ProjectionMath.ForRaylib(ProjectionMath.View(camera)));
         Rlgl.EnableDepthTest();
-        _lit.SetFrame(SunDirection, camera.Transform.Position);
+        _lit.SetFrame(s_sunDirection, camera.Transform.Position);
         _frustum.Set(camera);
         _eye = camera.Transform.Position;
         _forward = camera.Transform.Forward;

@@ -8,28 +8,28 @@ namespace Vyx.Desktop;
 /// </summary>
 internal sealed class AutoplayPointer
 {
-    private readonly AutoPlayer MyPlayer;
-    private readonly Func<PointerSample> MyMouse;
-    private bool MySwallowing;
+    private readonly AutoPlayer _player;
+    private readonly Func<PointerSample> _mouse;
+    private bool _swallowing;
 
     public AutoplayPointer(AutoPlayer player, Func<PointerSample> mouse)
     {
-        MyPlayer = player;
-        MyMouse = mouse;
+        _player = player;
+        _mouse = mouse;
     }
 
     public PointerSample Read()
     {
-        var mouse = MyMouse();
-        if (MyPlayer.IsPlaying)
+        var mouse = _mouse();
+        if (_player.IsPlaying)
         {
-            if (!mouse.Down) return MyPlayer.Pointer;
-            MyPlayer.Stop();
-            MySwallowing = true;
+            if (!mouse.Down) return _player.Pointer;
+            _player.Stop();
+            _swallowing = true;
         }
 
-        if (MySwallowing && mouse.Down) return mouse with { Down = false };
-        MySwallowing = false;
+        if (_swallowing && mouse.Down) return mouse with { Down = false };
+        _swallowing = false;
         return mouse;
     }
 }

@@ -25,8 +25,8 @@ internal static class DesktopWindow
     private const int MinimumHeight = 480;
     private const int IconSize = 128;
 
-    private static Letterbox PBox = Letterbox.Fit(DefaultWidth, DefaultHeight);
-    private static bool PToldProblem;
+    private static Letterbox s_box = Letterbox.Fit(DefaultWidth, DefaultHeight);
+    private static bool s_toldProblem;
 
     public static int Run(CommandLineOptions options, TextWriter output, TextWriter error)
     {
@@ -137,7 +137,7 @@ internal static class DesktopWindow
             stats?.BeginFrame();
             if (Raylib.WindowShouldClose() || Application.QuitRequested) return VyxCommand.Ok;
             Application.NotifyFocus(Raylib.IsWindowFocused());
-            PBox = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            s_box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
             // A scripted run steps exactly like the headless host, so its pictures do not depend on the machine's speed.
             var delta = options.Frames != null ? 1f / 60f : MathF.Min(Raylib.GetFrameTime(), LongestFrame);
@@ -153,12 +153,12 @@ internal static class DesktopWindow
             }
 
             Raylib.BeginDrawing();
-            renderer.Draw(PBox, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+            renderer.Draw(s_box, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             var saved = true;
             if (last && options.ScreenshotPath != null)
             {
                 Rlgl.DrawRenderBatchActive();
-                saved = Screenshot.Save(options.ScreenshotPath, PBox);
+                saved = Screenshot.Save(options.ScreenshotPath, s_box);
             }
 
             stats?.EndWork(renderer.Counts);
@@ -181,10 +181,10 @@ internal static class DesktopWindow
     private static bool AutoplayEnded(AutoPlayer autoplay, TextWriter error)
     {
         if (autoplay.IsFinished) return true;
-        if (autoplay.Problem != null && !PToldProblem)
+        if (autoplay.Problem != null && !s_toldProblem)
         {
             error.WriteLine("vyx: autoplay stopped: " + autoplay.Problem);
-            PToldProblem = true;
+            s_toldProblem = true;
         }
 
         return false;
@@ -192,7 +192,7 @@ internal static class DesktopWindow
 
     private static PointerSample ReadPointer()
     {
-        var logical = PBox.ToLogical(Raylib.GetMousePosition());
+        var logical = s_box.ToLogical(Raylib.GetMousePosition());
         return new PointerSample(Raylib.IsMouseButtonDown(MouseButton.Left), logical, Raylib.IsCursorOnScreen());
     }
 }

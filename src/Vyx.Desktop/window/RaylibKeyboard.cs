@@ -9,7 +9,7 @@ namespace Vyx.Desktop;
 /// </summary>
 internal static class RaylibKeyboard
 {
-    private static readonly (KeyboardKey Native, Key Key)[] PMap =
+    private static readonly (KeyboardKey Native, Key Key)[] s_map =
     [
         (KeyboardKey.Escape, Key.Escape),
         (KeyboardKey.Enter, Key.Enter),
@@ -27,7 +27,7 @@ internal static class RaylibKeyboard
     public static KeyboardSample Read()
     {
         ulong held = 0;
-        foreach (var (native, key) in PMap)
+        foreach (var (native, key) in s_map)
         {
             if (Raylib.IsKeyDown(native)) held |= KeyboardSample.Bit(key);
         }
@@ -35,7 +35,7 @@ internal static class RaylibKeyboard
         ulong pressed = 0;
         for (var code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
         {
-            foreach (var (native, key) in PMap)
+            foreach (var (native, key) in s_map)
             {
                 if ((int)native == code) pressed |= KeyboardSample.Bit(key);
             }

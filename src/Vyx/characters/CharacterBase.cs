@@ -23,10 +23,10 @@ public class CharacterBase : Component
 
     // Commands made from values, every one ever made and those free to take; they outlive scenes and boots.
     [KeptAcrossBoots("a store of blank commands; a command still held by a character of an earlier boot is taken back once that character is destroyed")]
-    private static readonly List<CharacterCommand> PAllCommands = new();
+    private static readonly List<CharacterCommand> s_allCommands = new();
 
     [KeptAcrossBoots("the free part of the store of commands")]
-    private static readonly Stack<CharacterCommand> PFreeCommands = new();
+    private static readonly Stack<CharacterCommand> s_freeCommands = new();
     private const string SetEndAnimationName = nameof(SetEndAnimation);
     private const string RunNextIdleAnimationName = nameof(RunNextIdleAnimation);
 
@@ -45,7 +45,7 @@ public class CharacterBase : Component
     private readonly Action _onMoveActionComplete;
     private readonly Action _onWaitActionComplete;
     private readonly Action _onLookAtItemUpdate;
-    private Transform? _myLookAtItem;
+    private Transform? _lookAtItem;
 
     public CharacterBase()
     {
@@ -205,7 +205,7 @@ public class CharacterBase : Component
         CurrentCommand = null;
         if (command?.Owner != this) return;
         command.Owner = null;
-        PFreeCommands.Push(command);
+        s_freeCommands.Push(command);
     }
 
     /// <summary>Plays the walk or run and moves to the point, turned towards it about the vertical only.</summary>
@@ -253,7 +253,7 @@ public class CharacterBase : Component
     public void CreateLookAtItemAction(Transform item, float duration)
     {
         ArgumentNullException.ThrowIfNull(item);
-        _myLookAtItem = item;
+        _lookAtItem = item;
         CurrentTween = Tweens.DelayedCall(duration, _onWaitActionComplete).SetTarget(this).OnUpdate(_onLookAtItemUpdate);
     }
 
@@ -339,7 +339,7 @@ public class CharacterBase : Component
     // before it; commands dropped with a cleared script or a destroyed character are found again once it runs out.
     private CharacterCommand TakeCommand()
     {
-        var free = PFreeCommands;
+        var free = s_freeCommands;
         if (free.Count == 0) ReclaimDroppedCommands();
         var command = free.Count > 0 ? free.Pop() : MakeCommand();
         command.Owner = this;
@@ -349,18 +349,18 @@ public class CharacterBase : Component
     private static CharacterCommand MakeCommand()
     {
         var made = new CharacterCommand();
-        PAllCommands.Add(made);
+        s_allCommands.Add(made);
         return made;
     }
 
     private static void ReclaimDroppedCommands()
     {
-        foreach (var c in PAllCommands)
+        foreach (var c in s_allCommands)
         {
             var owner = c.Owner;
             if (owner == null || (!owner.IsDestroyed && (owner.CurrentCommand == c || owner.Commands.Contains(c)))) continue;
             c.Owner = null;
-            PFreeCommands.Push(c);
+            s_freeCommands.Push(c);
         }
     }
 
@@ -447,7 +447,7 @@ public class CharacterBase : Component
 
     private void FaceLookAtItem()
     {
-        var item = _myLookAtItem;
+        var item = _lookAtItem;
         if (item == null || item.SceneObject.IsDestroyed) return;
         var at = item.Position;
         Transform.LookAt(new Vector3(at.X, Transform.Position.Y, at.Z));

@@ -18,7 +18,7 @@ public static class VyxGame
     // The clips never change once made, so every boot of one process shares one bank, read from the data folder's
     // cache or synthesized off the main thread while the first frames are drawn.
     [KeptAcrossBoots("made once; the clips never change")]
-    private static Task<IReadOnlyList<KeyValuePair<string, object>>>? PSounds;
+    private static Task<IReadOnlyList<KeyValuePair<string, object>>>? s_sounds;
 
     public static EngineOptions Options(string? dataPath = null, int? seed = null) => new()
     {
@@ -30,7 +30,7 @@ public static class VyxGame
     };
 
     // The game's process-wide state, owner by owner, in the order a boot resets it.
-    private static readonly (Type Owner, Action Reset)[] ProcessState =
+    private static readonly (Type Owner, Action Reset)[] s_processState =
     [
         (typeof(Settings), Settings.Reset),
         (typeof(General), General.Reset),
@@ -59,7 +59,7 @@ public static class VyxGame
     {
         get
         {
-            foreach (var (owner, _) in ProcessState) yield return owner;
+            foreach (var (owner, _) in s_processState) yield return owner;
         }
     }
 
@@ -67,7 +67,7 @@ public static class VyxGame
     public static void ResetProcessState()
     {
         SettingKeys.AddSource(ShopSettingKeys.ItemCounts);
-        foreach (var (_, reset) in ProcessState) reset();
+        foreach (var (_, reset) in s_processState) reset();
     }
 
     /// <summary>The bank as assets by path, read or made on a worker thread.</summary>
@@ -94,7 +94,7 @@ public static class VyxGame
     /// <summary>Registers the sounds and scenes and runs the one-time start-up; the engine calls it at boot.</summary>
     public static void Install()
     {
-        Resources.RegisterWhenReady(typeof(AudioClip), PSounds ??= MakeSounds(DataFolder()));
+        Resources.RegisterWhenReady(typeof(AudioClip), s_sounds ??= MakeSounds(DataFolder()));
         ShopPictures.RegisterAll();
         SceneCatalog.RegisterAll();
         AppInit.InitializeGame();

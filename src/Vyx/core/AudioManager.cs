@@ -14,21 +14,21 @@ public sealed class AudioManager : Component
 
     public AudioItem[] AudioItems = Array.Empty<AudioItem>();
 
-    private readonly Dictionary<string, int> _myAudioPlayCounts = new(StringComparer.Ordinal);
-    private AudioSource[] _myAudioSources = Array.Empty<AudioSource>();
+    private readonly Dictionary<string, int> _audioPlayCounts = new(StringComparer.Ordinal);
+    private AudioSource[] _audioSources = Array.Empty<AudioSource>();
 
     public string MusicName { get; set; } = "";
 
-    public IReadOnlyDictionary<string, int> MyAudioPlayCounts => _myAudioPlayCounts;
+    public IReadOnlyDictionary<string, int> MyAudioPlayCounts => _audioPlayCounts;
 
-    public int SourceCount => _myAudioSources.Length;
+    public int SourceCount => _audioSources.Length;
 
     /// <summary>The first source whose clip has this name, or null.</summary>
     public AudioSource? this[string name]
     {
         get
         {
-            foreach (var source in _myAudioSources)
+            foreach (var source in _audioSources)
             {
                 if (source.Clip != null && source.Clip.Name == name) return source;
             }
@@ -37,62 +37,62 @@ public sealed class AudioManager : Component
         }
     }
 
-    public AudioSource this[int index] => _myAudioSources[index];
+    public AudioSource this[int index] => _audioSources[index];
 
     protected override void OnCreate()
     {
         Instance = this;
         if (AudioItems.Length > 0)
         {
-            _myAudioSources = new AudioSource[AudioItems.Length];
+            _audioSources = new AudioSource[AudioItems.Length];
             for (var i = 0; i < AudioItems.Length; i++)
             {
-                _myAudioSources[i] = CreateSource(AudioItems[i].Source);
-                _myAudioPlayCounts[AudioItems[i].Name] = 0;
+                _audioSources[i] = CreateSource(AudioItems[i].Source);
+                _audioPlayCounts[AudioItems[i].Name] = 0;
             }
 
             return;
         }
 
         var clips = Resources.LoadAll<AudioClip>(SoundsFolder);
-        _myAudioSources = new AudioSource[clips.Length];
+        _audioSources = new AudioSource[clips.Length];
         for (var i = 0; i < clips.Length; i++)
         {
-            _myAudioSources[i] = CreateSource(clips[i]);
-            _myAudioPlayCounts[clips[i].Name] = 0;
+            _audioSources[i] = CreateSource(clips[i]);
+            _audioPlayCounts[clips[i].Name] = 0;
         }
     }
 
     /// <summary>A counted play: restarts the sound and adds one to its count. Unknown names do nothing.</summary>
     public void PlaySound(string name)
     {
-        if (!_myAudioPlayCounts.TryGetValue(name, out var count)) return;
-        _myAudioPlayCounts[name] = count + 1;
+        if (!_audioPlayCounts.TryGetValue(name, out var count)) return;
+        _audioPlayCounts[name] = count + 1;
         this[name]?.Play();
     }
 
     /// <summary>A counted stop: the sound stops when its count falls to 0; a finished sound just resets its count.</summary>
     public void StopSound(string name)
     {
-        if (!_myAudioPlayCounts.TryGetValue(name, out var count)) return;
+        if (!_audioPlayCounts.TryGetValue(name, out var count)) return;
         var source = this[name];
         if (source == null || !source.IsPlaying)
         {
-            _myAudioPlayCounts[name] = 0;
+            _audioPlayCounts[name] = 0;
             return;
         }
 
         count--;
-        _myAudioPlayCounts[name] = count;
+        _audioPlayCounts[name] = count;
         if (count == 0) source.Stop();
     }
 
     public void StopAllSounds()
     {
-        foreach (var source in _myAudioSources)
+        foreach (var source in _audioSources)
         {
             source.Stop();
-            if (source.Clip != null && _myAudioPlayCounts.ContainsKey(source.Clip.Name)) _myAudioPlayCounts[source.Clip.Name] = 0;
+            if (source.Clip != null && _audioPlayCounts.ContainsKey(source.Clip.Name)) _audioPlayCounts[source.Clip.Name] = 0;
         }
     }
 

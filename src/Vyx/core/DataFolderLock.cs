@@ -19,14 +19,14 @@ public sealed class DataFolderLock : IDisposable
     public static readonly TimeSpan WriterWait = TimeSpan.FromSeconds(10);
 
     [KeptAcrossBoots("released by the settings store's reset at every boot")]
-    private static FileStream? PGameLock;
+    private static FileStream? s_gameLock;
 
     private readonly FileStream _stream;
 
     private DataFolderLock(FileStream stream) => _stream = stream;
 
     /// <summary>Whether this process is the game that holds its data folder.</summary>
-    public static bool HoldsGame => PGameLock != null;
+    public static bool HoldsGame => s_gameLock != null;
 
     /// <summary>
     /// Waits for the folder's write lock. Null with a reason when the folder takes no lock (it cannot be
@@ -58,8 +58,8 @@ public sealed class DataFolderLock : IDisposable
     public static bool TryHoldGame(string folder)
     {
         ReleaseGame();
-        PGameLock = TryHold(Path.Combine(folder, GameLockName), out _, out var busy);
-        return PGameLock != null || !busy;
+        s_gameLock = TryHold(Path.Combine(folder, GameLockName), out _, out var busy);
+        return s_gameLock != null || !busy;
     }
 
     /// <summary>Whether a game holds the folder; call it holding the writer lock.</summary>
@@ -71,8 +71,8 @@ public sealed class DataFolderLock : IDisposable
 
     public static void ReleaseGame()
     {
-        PGameLock?.Dispose();
-        PGameLock = null;
+        s_gameLock?.Dispose();
+        s_gameLock = null;
     }
 
     public void Dispose() => _stream.Dispose();

@@ -7,24 +7,24 @@ public static class Game
 {
     public delegate void GameStateChangedEventHandler(object? sender, GameStateChangedEventArgs e);
 
-    private static readonly Dictionary<string, ObjectPool<SceneObject>> PObjectPools = new(StringComparer.Ordinal);
-    private static GameStates PGameState = GameStates.None;
+    private static readonly Dictionary<string, ObjectPool<SceneObject>> s_objectPools = new(StringComparer.Ordinal);
+    private static GameStates s_gameState = GameStates.None;
 
     public static event GameStateChangedEventHandler? GameStateChanged;
 
     /// <summary>Every assignment raises <see cref="GameStateChanged"/>, also when the value does not change.</summary>
     public static GameStates GameState
     {
-        get => PGameState;
+        get => s_gameState;
         set
         {
-            var previous = PGameState;
-            PGameState = value;
+            var previous = s_gameState;
+            s_gameState = value;
             GameStateChanged?.Invoke(null, GameStateChangedEventArgs.From(previous));
         }
     }
 
-    public static IReadOnlyDictionary<string, ObjectPool<SceneObject>> ObjectPools => PObjectPools;
+    public static IReadOnlyDictionary<string, ObjectPool<SceneObject>> ObjectPools => s_objectPools;
 
     /// <summary>Registers a pool of copies of the template; a name used twice is refused.</summary>
     public static void InitPool(string name, Prefab template)
@@ -41,19 +41,19 @@ public static class Game
             collectionCheck: true,
             defaultCapacity: 100,
             maxSize: 10000);
-        PObjectPools.Add(name, pool);
+        s_objectPools.Add(name, pool);
     }
 
     public static void ClearPools()
     {
-        foreach (var pool in PObjectPools.Values) pool.Dispose();
-        PObjectPools.Clear();
+        foreach (var pool in s_objectPools.Values) pool.Dispose();
+        s_objectPools.Clear();
     }
 
     internal static void Reset()
     {
-        PGameState = GameStates.None;
+        s_gameState = GameStates.None;
         GameStateChanged = null;
-        PObjectPools.Clear();
+        s_objectPools.Clear();
     }
 }

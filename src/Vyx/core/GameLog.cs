@@ -19,7 +19,7 @@ public static class GameLog
     /// <summary>vyx.log, then vyx.1.log, vyx.2.log as they fill up; the oldest goes.</summary>
     public const int KeptFiles = 3;
 
-    private static readonly Lock PGate = new();
+    private static readonly Lock s_gate = new();
 
     /// <summary>The log's full name in the current data folder.</summary>
     public static string FilePath => Path.Combine(Application.PersistentDataPath, FileName);
@@ -42,7 +42,7 @@ public static class GameLog
             .Append(message)
             .Append(Environment.NewLine)
             .ToString();
-        lock (PGate)
+        lock (s_gate)
         {
             try
             {

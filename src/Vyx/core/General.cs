@@ -17,17 +17,17 @@ public static class General
 
     private const string Base64Alphabet = "ABCDEFGHIJKLMNOPQRSTUVWXYZabcdefghijklmnopqrstuvwxyz0123456789+/";
 
-    private static string PAppName = GameAppName;
+    private static string s_appName = GameAppName;
 
     /// <summary>The application name; its characters, sorted, are the save file's key.</summary>
     public static string AppName
     {
-        get => PAppName;
+        get => s_appName;
         set
         {
             // An empty name would leave the save file without a key to combine with.
             ArgumentException.ThrowIfNullOrEmpty(value);
-            PAppName = value;
+            s_appName = value;
         }
     }
 
@@ -122,7 +122,7 @@ public static class General
         return new string(chars);
     }
 
-    internal static void Reset() => PAppName = GameAppName;
+    internal static void Reset() => s_appName = GameAppName;
 
     private static void Combine(byte[] bytes, string key)
     {

@@ -21,15 +21,15 @@ public sealed class MessageBox : MenuManagerBase
     private const float PopSeconds = 0.25f;
     private const float PopFrom = 0.9f;
 
-    private static readonly string[] OkButton = ["Ok"];
+    private static readonly string[] s_okButton = ["Ok"];
 
-    private static readonly Transform?[] MyButtons = new Transform?[ButtonCount];
-    private static float MyDefaultButtonWidth;
-    private static float MyBackgroundWidth;
-    private static Image? MyBackgroundImage;
+    private static readonly Transform?[] s_buttons = new Transform?[ButtonCount];
+    private static float s_defaultButtonWidth;
+    private static float s_backgroundWidth;
+    private static Image? s_backgroundImage;
 
     /// <summary>Counts the messages shown, so a press whose handler shows the next message leaves that one open.</summary>
-    private static int PShowCount;
+    private static int s_showCount;
 
     private Image? _backdrop;
     private float _backdropAlpha;
@@ -62,17 +62,17 @@ public sealed class MessageBox : MenuManagerBase
     protected override void OnStart()
     {
         Instance = this;
-        for (var i = 0; i < ButtonCount; i++) MyButtons[i] = Transform.Find(ButtonPath(i));
-        MyDefaultButtonWidth = WidthOf(MyButtons[0]);
-        MyBackgroundWidth = WidthOf(Transform.Find(BackgroundPath));
-        MyBackgroundImage = Transform.Find(PicturePath)?.SceneObject.GetComponent<Image>();
+        for (var i = 0; i < ButtonCount; i++) s_buttons[i] = Transform.Find(ButtonPath(i));
+        s_defaultButtonWidth = WidthOf(s_buttons[0]);
+        s_backgroundWidth = WidthOf(Transform.Find(BackgroundPath));
+        s_backgroundImage = Transform.Find(PicturePath)?.SceneObject.GetComponent<Image>();
     }
 
     protected override void OnUpdate()
     {
         // Notices wait for a free box, so they never replace a question the player is answering.
         if (Instance != this || IsMenuVisible || PlayerNotices.PendingCount == 0) return;
-        if (PlayerNotices.TryTake(out var title, out var text)) ShowMessageBox(title, text, PlayerNotices.MessageId, OkButton);
+        if (PlayerNotices.TryTake(out var title, out var text)) ShowMessageBox(title, text, PlayerNotices.MessageId, s_okButton);
     }
 
     protected override void OnDestroy()
@@ -82,8 +82,8 @@ public sealed class MessageBox : MenuManagerBase
         // A box of an unloaded scene must not be laid out or shown again; the next scene's box takes over.
         if (Instance != this) return;
         Instance = null;
-        Array.Clear(MyButtons);
-        MyBackgroundImage = null;
+        Array.Clear(s_buttons);
+        s_backgroundImage = null;
     }
 
     public override void ShowMenu()
@@ -133,39 +133,39 @@ public sealed class MessageBox : MenuManagerBase
 
         var box = Instance;
         if (box == null) return;
-        PShowCount++;
+        s_showCount++;
         MessageId = messageId;
 
         var w = Screen.Width;
-        PlaceButton(0, -w / 4, MyDefaultButtonWidth, true);
-        PlaceButton(1, 0, MyDefaultButtonWidth, true);
-        PlaceButton(2, w / 4, MyDefaultButtonWidth, true);
+        PlaceButton(0, -w / 4, s_defaultButtonWidth, true);
+        PlaceButton(1, 0, s_defaultButtonWidth, true);
+        PlaceButton(2, w / 4, s_defaultButtonWidth, true);
         switch (buttons.Length)
         {
             case 2:
-                PlaceButton(0, -0.25f * MyBackgroundWidth, 1.25f * MyDefaultButtonWidth, true);
-                PlaceButton(1, 0.25f * MyBackgroundWidth, 1.25f * MyDefaultButtonWidth, true);
-                PlaceButton(2, null, MyDefaultButtonWidth, false);
+                PlaceButton(0, -0.25f * s_backgroundWidth, 1.25f * s_defaultButtonWidth, true);
+                PlaceButton(1, 0.25f * s_backgroundWidth, 1.25f * s_defaultButtonWidth, true);
+                PlaceButton(2, null, s_defaultButtonWidth, false);
                 break;
             case 1:
-                PlaceButton(0, MyButtons[1]?.LocalPosition.X, 1.25f * MyDefaultButtonWidth, true);
-                PlaceButton(1, null, MyDefaultButtonWidth, false);
-                PlaceButton(2, null, MyDefaultButtonWidth, false);
+                PlaceButton(0, s_buttons[1]?.LocalPosition.X, 1.25f * s_defaultButtonWidth, true);
+                PlaceButton(1, null, s_defaultButtonWidth, false);
+                PlaceButton(2, null, s_defaultButtonWidth, false);
                 break;
             case 0:
                 // No caption, no button: only the close control is left to dismiss the message.
-                for (var i = 0; i < ButtonCount; i++) PlaceButton(i, null, MyDefaultButtonWidth, false);
+                for (var i = 0; i < ButtonCount; i++) PlaceButton(i, null, s_defaultButtonWidth, false);
                 break;
         }
 
         SetText(box.Transform.Find(TitlePath), title);
         SetText(box.Transform.Find(DescriptionPath), description);
-        for (var i = 0; i < buttons.Length; i++) SetText(MyButtons[i]?.Find(CaptionName), buttons[i]);
+        for (var i = 0; i < buttons.Length; i++) SetText(s_buttons[i]?.Find(CaptionName), buttons[i]);
 
-        if (MyBackgroundImage != null)
+        if (s_backgroundImage != null)
         {
-            MyBackgroundImage.SceneObject.SetActive(backgroundImage != null);
-            if (backgroundImage != null) MyBackgroundImage.Sprite = backgroundImage;
+            s_backgroundImage.SceneObject.SetActive(backgroundImage != null);
+            if (backgroundImage != null) s_backgroundImage.Sprite = backgroundImage;
         }
 
         UIManager.ShowMenu(MenuTypes.MessageBox);
@@ -188,21 +188,21 @@ public sealed class MessageBox : MenuManagerBase
         ButtonClicked = null;
         Instance = null;
         MessageId = 0;
-        Array.Clear(MyButtons);
-        MyDefaultButtonWidth = 0;
-        MyBackgroundWidth = 0;
-        MyBackgroundImage = null;
-        PShowCount = 0;
+        Array.Clear(s_buttons);
+        s_defaultButtonWidth = 0;
+        s_backgroundWidth = 0;
+        s_backgroundImage = null;
+        s_showCount = 0;
     }
 
     private void ButtonTapped(int index)
     {
         EmptyTapped();
-        var shown = PShowCount;
+        var shown = s_showCount;
         ButtonClicked?.Invoke(Instance, new MessageBoxButtonClickedEventArgs(MessageId, index));
 
         // A handler that answered with a new message (a purchase that turns out too dear, say) keeps it open.
-        if (PShowCount != shown) return;
+        if (s_showCount != shown) return;
         Close();
     }
 
@@ -217,7 +217,7 @@ public sealed class MessageBox : MenuManagerBase
     /// <summary>Moves a button along x (null keeps it), sizes and switches it.</summary>
     private static void PlaceButton(int index, float? x, float width, bool active)
     {
-        var button = MyButtons[index];
+        var button = s_buttons[index];
         if (button == null) return;
         if (x is { } localX)
         {

@@ -9,31 +9,31 @@ public static class PlayerNotices
     /// <summary>The message id the notices are shown under; no other message uses it.</summary>
     public const int MessageId = -7;
 
-    private static readonly Queue<(string Title, string Text)> PPending = new();
-    private static readonly HashSet<string> PPosted = new(StringComparer.Ordinal);
+    private static readonly Queue<(string Title, string Text)> s_pending = new();
+    private static readonly HashSet<string> s_posted = new(StringComparer.Ordinal);
 
-    public static int PendingCount => PPending.Count;
+    public static int PendingCount => s_pending.Count;
 
     /// <summary>Queues a notice unless one of the same topic was posted before in this run.</summary>
     public static void Post(string topic, string title, string text)
     {
-        if (PPosted.Add(topic)) PPending.Enqueue((title, text));
+        if (s_posted.Add(topic)) s_pending.Enqueue((title, text));
     }
 
     /// <summary>Whether a notice of this topic was posted in this run.</summary>
-    public static bool WasPosted(string topic) => PPosted.Contains(topic);
+    public static bool WasPosted(string topic) => s_posted.Contains(topic);
 
     internal static bool TryTake(out string title, out string text)
     {
         title = text = "";
-        if (PPending.Count == 0) return false;
-        (title, text) = PPending.Dequeue();
+        if (s_pending.Count == 0) return false;
+        (title, text) = s_pending.Dequeue();
         return true;
     }
 
     internal static void Reset()
     {
-        PPending.Clear();
-        PPosted.Clear();
+        s_pending.Clear();
+        s_posted.Clear();
     }
 }

@@ -11,24 +11,24 @@ public sealed class SafeAreaManager : Component
 {
     public const string SafeAreaName = "SafeArea";
 
-    private static readonly List<SafeAreaManager> helpers = new();
-    private static bool screenChangeVarsInitialized;
-    private static ScreenOrientation lastOrientation = ScreenOrientation.LandscapeLeft;
-    private static Vector2 lastResolution;
-    private static Rect lastSafeArea;
+    private static readonly List<SafeAreaManager> s_helpers = new();
+    private static bool s_screenChangeVarsInitialized;
+    private static ScreenOrientation s_lastOrientation = ScreenOrientation.LandscapeLeft;
+    private static Vector2 s_lastResolution;
+    private static Rect s_lastSafeArea;
 
-    private Canvas? canvas;
-    private RectTransform? rectTransform;
-    private RectTransform? safeAreaTransform;
+    private Canvas? _canvas;
+    private RectTransform? _rectTransform;
+    private RectTransform? _safeAreaTransform;
 
     /// <summary>Raised when the screen turns or changes size.</summary>
     public static event Action? OnResolutionOrOrientationChanged;
 
     /// <summary>The live managers, oldest first; the first one does the watching.</summary>
-    public static IReadOnlyList<SafeAreaManager> Helpers => helpers;
+    public static IReadOnlyList<SafeAreaManager> Helpers => s_helpers;
 
     /// <summary>The fitted child, or null when the canvas has none.</summary>
-    public RectTransform? SafeAreaTransform => safeAreaTransform;
+    public RectTransform? SafeAreaTransform => _safeAreaTransform;
 
     /// <summary>Phones turn; the desktop's logical screen never does, so the orientation is only watched where it can change.</summary>
     internal static bool WatchesOrientation { get; set; }
@@ -48,16 +48,16 @@ public sealed class SafeAreaManager : Component
 
     protected override void OnCreate()
     {
-        if (!helpers.Contains(this)) helpers.Add(this);
-        canvas = GetComponent<Canvas>();
-        rectTransform = GetComponent<RectTransform>();
-        safeAreaTransform = Transform.Find(SafeAreaName)?.SceneObject.GetComponent<RectTransform>();
-        if (!screenChangeVarsInitialized)
+        if (!s_helpers.Contains(this)) s_helpers.Add(this);
+        _canvas = GetComponent<Canvas>();
+        _rectTransform = GetComponent<RectTransform>();
+        _safeAreaTransform = Transform.Find(SafeAreaName)?.SceneObject.GetComponent<RectTransform>();
+        if (!s_screenChangeVarsInitialized)
         {
-            lastOrientation = Screen.Orientation;
-            lastResolution = Resolution;
-            lastSafeArea = Screen.SafeArea;
-            screenChangeVarsInitialized = true;
+            s_lastOrientation = Screen.Orientation;
+            s_lastResolution = Resolution;
+            s_lastSafeArea = Screen.SafeArea;
+            s_screenChangeVarsInitialized = true;
         }
 
         ApplySafeArea();
@@ -65,43 +65,43 @@ public sealed class SafeAreaManager : Component
 
     protected override void OnUpdate()
     {
-        if (helpers.Count == 0 || helpers[0] != this) return;
-        if (WatchesOrientation && Screen.Orientation != lastOrientation) OrientationChanged();
+        if (s_helpers.Count == 0 || s_helpers[0] != this) return;
+        if (WatchesOrientation && Screen.Orientation != s_lastOrientation) OrientationChanged();
 
         var safeArea = Screen.SafeArea;
-        if (safeArea != lastSafeArea)
+        if (safeArea != s_lastSafeArea)
         {
-            lastSafeArea = safeArea;
-            for (var i = 0; i < helpers.Count; i++) helpers[i].ApplySafeArea();
+            s_lastSafeArea = safeArea;
+            for (var i = 0; i < s_helpers.Count; i++) s_helpers[i].ApplySafeArea();
         }
 
         var resolution = Resolution;
-        if (resolution != lastResolution)
+        if (resolution != s_lastResolution)
         {
-            lastResolution = resolution;
+            s_lastResolution = resolution;
             OnResolutionOrOrientationChanged?.Invoke();
         }
     }
 
-    protected override void OnDestroy() => helpers.Remove(this);
+    protected override void OnDestroy() => s_helpers.Remove(this);
 
     public void ApplySafeArea()
     {
-        if (safeAreaTransform == null || safeAreaTransform.IsDestroyed) return;
-        var pixels = canvas != null ? canvas.PixelRect : rectTransform?.ScreenRect ?? new Rect(0, 0, Screen.Width, Screen.Height);
+        if (_safeAreaTransform == null || _safeAreaTransform.IsDestroyed) return;
+        var pixels = _canvas != null ? _canvas.PixelRect : _rectTransform?.ScreenRect ?? new Rect(0, 0, Screen.Width, Screen.Height);
         if (pixels.Width <= 0 || pixels.Height <= 0) return;
         var (min, max) = AnchorsFor(Screen.SafeArea, pixels);
-        safeAreaTransform.AnchorMin = min;
-        safeAreaTransform.AnchorMax = max;
+        _safeAreaTransform.AnchorMin = min;
+        _safeAreaTransform.AnchorMax = max;
     }
 
     internal static void Reset()
     {
-        helpers.Clear();
-        screenChangeVarsInitialized = false;
-        lastOrientation = ScreenOrientation.LandscapeLeft;
-        lastResolution = Vector2.Zero;
-        lastSafeArea = default;
+        s_helpers.Clear();
+        s_screenChangeVarsInitialized = false;
+        s_lastOrientation = ScreenOrientation.LandscapeLeft;
+        s_lastResolution = Vector2.Zero;
+        s_lastSafeArea = default;
         OnResolutionOrOrientationChanged = null;
         WatchesOrientation = false;
         SimulatedResolution = null;
@@ -110,8 +110,8 @@ public sealed class SafeAreaManager : Component
     /// <summary>The new size is recorded with the new orientation, so a turn that also resizes is announced once.</summary>
     private static void OrientationChanged()
     {
-        lastOrientation = Screen.Orientation;
-        lastResolution = Resolution;
+        s_lastOrientation = Screen.Orientation;
+        s_lastResolution = Resolution;
         OnResolutionOrOrientationChanged?.Invoke();
     }
 }

@@ -9,9 +9,9 @@ namespace Plumwright;
 public static class SettingKeys
 {
     // Declared ahead of the table that holds it, so it is set when the table is built.
-    private static readonly SettingRule PPowerUpLevels = new("PowerUp_", TypeCode.Int32, "a power-up's level", 1) { FamilySuffix = "" };
+    private static readonly SettingRule s_powerUpLevels = new("PowerUp_", TypeCode.Int32, "a power-up's level", 1) { FamilySuffix = "" };
 
-    private static readonly SettingRule[] PFixed =
+    private static readonly SettingRule[] s_fixed =
     [
         new("Version", TypeCode.Int32, "the save file's version"),
         new("Sensitivity", TypeCode.Single, "touch sensitivity", 0, 100, 50f),
@@ -41,7 +41,7 @@ public static class SettingKeys
         new("PowerUp_", TypeCode.Int32, "a power-up's uses bought and not yet spent", 0) { FamilySuffix = "_Count" },
         new("PowerUp_", TypeCode.Int32, "a power-up's free uses left today", 0) { FamilySuffix = "_Free" },
         new("PowerUp_", TypeCode.Int32, "the day a power-up's free uses were counted") { FamilySuffix = "_FreeDay" },
-        PPowerUpLevels,
+        s_powerUpLevels,
         new("HintShown_Level_", TypeCode.Int32, "how often a level's hint was shown", 0) { FamilySuffix = "" },
         new("Stars_", TypeCode.Int32, "a won level's best stars", 0, 3) { FamilySuffix = "" },
         new("Replay_Board", TypeCode.Int32, "the level replayed from the level map (0 when none)", 0),
@@ -52,15 +52,15 @@ public static class SettingKeys
     ];
 
     [KeptAcrossBoots("every boot adds the same sources, and adding one twice changes nothing")]
-    private static readonly List<Func<IEnumerable<SettingRule>>> PSources = [];
+    private static readonly List<Func<IEnumerable<SettingRule>>> s_sources = [];
 
     /// <summary>The fixed keys and families, then those the game's content adds (its shop items, say).</summary>
     public static IEnumerable<SettingRule> All
     {
         get
         {
-            foreach (var rule in PFixed) yield return rule;
-            foreach (var source in PSources)
+            foreach (var rule in s_fixed) yield return rule;
+            foreach (var source in s_sources)
             {
                 foreach (var rule in source()) yield return rule;
             }
@@ -70,11 +70,11 @@ public static class SettingKeys
     /// <summary>Adds keys whose names come from content; added once, kept for the whole process.</summary>
     public static void AddSource(Func<IEnumerable<SettingRule>> source)
     {
-        if (!PSources.Contains(source)) PSources.Add(source);
+        if (!s_sources.Contains(source)) s_sources.Add(source);
     }
 
     /// <summary>The power-up levels: a family of integer keys that a purchase may raise by one.</summary>
-    public static SettingRule PowerUpLevels => PPowerUpLevels;
+    public static SettingRule PowerUpLevels => s_powerUpLevels;
 
     /// <summary>The rule for a key, or null when the game reads no such setting.</summary>
     public static SettingRule? Find(string key) => FindIn(All, key);
@@ -83,7 +83,7 @@ public static class SettingKeys
     /// The rule for a key among the game's own keys and families only, leaving out those its content adds: what
     /// content must not name for a purpose of its own. (The content sources may read content, which asks this.)
     /// </summary>
-    public static SettingRule? FindOwn(string key) => FindIn(PFixed, key);
+    public static SettingRule? FindOwn(string key) => FindIn(s_fixed, key);
 
     private static SettingRule? FindIn(IEnumerable<SettingRule> rules, string key)
     {

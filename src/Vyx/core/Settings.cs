@@ -24,12 +24,12 @@ public static class Settings
 
     private const string DamagedSuffix = ".damaged-";
 
-    private static readonly HashSet<string> PReportedKinds = new(StringComparer.Ordinal);
+    private static readonly HashSet<string> s_reportedKinds = new(StringComparer.Ordinal);
 
-    private static OrderedDictionary<string, object>? PItems;
+    private static OrderedDictionary<string, object>? s_items;
 
     /// <summary>The store itself, in the order keys were first added (the save file's record order).</summary>
-    public static OrderedDictionary<string, object> Items => PItems ??= CreateStore();
+    public static OrderedDictionary<string, object> Items => s_items ??= CreateStore();
 
     /// <summary>Where the save file lives: "Save.svf" inside the data folder.</summary>
     public static string SaveFilePath => Path.Combine(General.GetSavePath(), FileName);
@@ -222,8 +222,8 @@ public static class Settings
     /// <summary>Forgets the store (and the application name), as a new process would have them.</summary>
     internal static void Reset()
     {
-        PItems = null;
-        PReportedKinds.Clear();
+        s_items = null;
+        s_reportedKinds.Clear();
         LastSaveProblem = null;
         SaveFailed = null;
         SavingRefused = null;
@@ -360,7 +360,7 @@ public static class Settings
     private static T As<T>(string key, object value, T defaultValue)
     {
         if (value is T typed) return typed;
-        if (PReportedKinds.Add(key))
+        if (s_reportedKinds.Add(key))
             GameLog.Warning($"setting \"{key}\" is stored as {SettingValues.KindName(value)} but read as {typeof(T).Name}; the default {defaultValue} is used");
         return defaultValue;
     }

@@ -8,14 +8,14 @@ public static class UIManager
 {
     public delegate void MenuClosedEventHandler(object? sender, MenuClosedEventArgs e);
 
-    private static readonly Dictionary<MenuTypes, MenuManagerBase> PMenus = new();
-    private static readonly List<MenuTypes> PVisibleMenus = new();
+    private static readonly Dictionary<MenuTypes, MenuManagerBase> s_menus = new();
+    private static readonly List<MenuTypes> s_visibleMenus = new();
 
     public static event MenuClosedEventHandler? MenuClosed;
 
-    public static Dictionary<MenuTypes, MenuManagerBase> Menus => PMenus;
+    public static Dictionary<MenuTypes, MenuManagerBase> Menus => s_menus;
 
-    public static IReadOnlyList<MenuTypes> VisibleMenus => PVisibleMenus;
+    public static IReadOnlyList<MenuTypes> VisibleMenus => s_visibleMenus;
 
     public static MenuTypes CurrentMenu { get; private set; } = MenuTypes.None;
 
@@ -25,16 +25,16 @@ public static class UIManager
     /// </summary>
     public static bool Register(MenuTypes type, MenuManagerBase menu)
     {
-        if (PMenus.TryGetValue(type, out var registered) && registered.IsDestroyed) PMenus.Remove(type);
-        return PMenus.TryAdd(type, menu);
+        if (s_menus.TryGetValue(type, out var registered) && registered.IsDestroyed) s_menus.Remove(type);
+        return s_menus.TryAdd(type, menu);
     }
 
     public static void ShowMenu(MenuTypes menu)
     {
-        if (!PVisibleMenus.Contains(menu) && PMenus.TryGetValue(menu, out var registered))
+        if (!s_visibleMenus.Contains(menu) && s_menus.TryGetValue(menu, out var registered))
         {
             registered.ShowMenu();
-            PVisibleMenus.Add(menu);
+            s_visibleMenus.Add(menu);
         }
 
         CurrentMenu = menu;
@@ -43,31 +43,31 @@ public static class UIManager
     /// <summary>Hides a registered menu and announces it; an unregistered type is an error.</summary>
     public static void HideMenu(MenuTypes menu)
     {
-        var registered = PMenus[menu];
+        var registered = s_menus[menu];
         registered.HideMenu();
-        PVisibleMenus.Remove(menu);
-        CurrentMenu = PVisibleMenus.Count > 0 ? PVisibleMenus[^1] : MenuTypes.None;
+        s_visibleMenus.Remove(menu);
+        CurrentMenu = s_visibleMenus.Count > 0 ? s_visibleMenus[^1] : MenuTypes.None;
         MenuClosed?.Invoke(registered, MenuClosedEventArgs.For(menu));
     }
 
     /// <summary>Hides every registered menu without announcing it; the HUD may stay.</summary>
     public static void HideAllMenus(bool excludeHUD)
     {
-        foreach (var (type, menu) in PMenus)
+        foreach (var (type, menu) in s_menus)
         {
             if (excludeHUD && type == MenuTypes.HUD) continue;
             menu.HideMenu();
         }
 
-        PVisibleMenus.Clear();
-        if (excludeHUD && PMenus.ContainsKey(MenuTypes.HUD)) PVisibleMenus.Add(MenuTypes.HUD);
-        CurrentMenu = PVisibleMenus.Count > 0 ? PVisibleMenus[^1] : MenuTypes.None;
+        s_visibleMenus.Clear();
+        if (excludeHUD && s_menus.ContainsKey(MenuTypes.HUD)) s_visibleMenus.Add(MenuTypes.HUD);
+        CurrentMenu = s_visibleMenus.Count > 0 ? s_visibleMenus[^1] : MenuTypes.None;
     }
 
     internal static void Reset()
     {
-        PMenus.Clear();
-        PVisibleMenus.Clear();
+        s_menus.Clear();
+        s_visibleMenus.Clear();
         CurrentMenu = MenuTypes.None;
         MenuClosed = null;
     }

@@ -17,15 +17,15 @@ public class IslandCharacter : CharacterBase
     private const string WanderCharacterName = nameof(WanderCharacter);
     private const string LocalMode = "local";
 
-    private static readonly string[] ChickChatter = ["Chick_1", "Chick_2", "Chick_3", "Chick_4"];
-    private static readonly string[] HenChatter = ["Chicken_1", "Chicken_2"];
+    private static readonly string[] s_chickChatter = ["Chick_1", "Chick_2", "Chick_3", "Chick_4"];
+    private static readonly string[] s_henChatter = ["Chicken_1", "Chicken_2"];
 
     // How far either side of a shape's surface a ray's start is looked at, to tell inside from outside.
     private const float SurfaceProbe = 1e-3f;
 
     // One list for every character's wander ray: rays are cast one at a time on the main thread.
     [KeptAcrossBoots("scratch, cleared at every use")]
-    private static readonly List<RaycastHit> PHits = new();
+    private static readonly List<RaycastHit> s_hits = new();
 
     /// <summary>Limits the wandering; the island gives every character it brings one.</summary>
     public BoxCollider? WanderArea;
@@ -180,7 +180,7 @@ public class IslandCharacter : CharacterBase
         return best;
     }
 
-    private string ChatterSound() => IsChick() ? ChickChatter[Rng.Range(0, ChickChatter.Length)] : HenChatter[Rng.Range(0, HenChatter.Length)];
+    private string ChatterSound() => IsChick() ? s_chickChatter[Rng.Range(0, s_chickChatter.Length)] : s_henChatter[Rng.Range(0, s_henChatter.Length)];
 
     private bool IsChick() => SceneObject.CompareTag(ChickTag);
 
@@ -196,11 +196,11 @@ public class IslandCharacter : CharacterBase
         var length = offset.Length();
         if (length <= 0) return false;
         var direction = offset / length;
-        var count = Physics.RaycastAll(new Ray(from, direction), PHits, length);
+        var count = Physics.RaycastAll(new Ray(from, direction), s_hits, length);
         var found = false;
         for (var i = 0; i < count && !found; i++)
         {
-            var hit = PHits[i];
+            var hit = s_hits[i];
             if (hit.Collider.Transform.IsChildOf(Transform)) continue;
             if (hit.Distance > 0)
             {
@@ -214,7 +214,7 @@ public class IslandCharacter : CharacterBase
             }
         }
 
-        PHits.Clear();
+        s_hits.Clear();
         return found;
     }
 

@@ -44,7 +44,7 @@ public partial class IslandManager : LevelManagerBase
     public Label? FeedNumber;
 
     // Set by the first tap on Feed: a finger loop that would only start after it has no button to point at.
-    private bool MyFeedTapped;
+    private bool _feedTapped;
 
     /// <summary>Free feeds left.</summary>
     public int MyFeedCount { get; private set; } = 2;
@@ -104,7 +104,7 @@ public partial class IslandManager : LevelManagerBase
     public void FeedTapped()
     {
         PlaySound("ButtonTap");
-        MyFeedTapped = true;
+        _feedTapped = true;
         if (MyFingerAnimation.IsActive)
         {
             MyFingerAnimation.Kill();
@@ -292,7 +292,7 @@ public partial class IslandManager : LevelManagerBase
 
     private void AnimateFinger()
     {
-        if (Finger == null || FeedButton == null || MyFeedTapped) return;
+        if (Finger == null || FeedButton == null || _feedTapped) return;
         var finger = Finger;
         finger.Position = FeedButton.Position + new Vector3(0, 120, 0);
         var y0 = finger.Position.Y;

@@ -9,13 +9,13 @@ namespace Vyx;
 /// </summary>
 public static class TreatPantry
 {
-    private static readonly (string Id, int Feeds)[] Treats = [("Treat_Seeds", 1), ("Treat_Corn", 2), ("Treat_Berries", 3)];
+    private static readonly (string Id, int Feeds)[] s_treats = [("Treat_Seeds", 1), ("Treat_Corn", 2), ("Treat_Berries", 3)];
 
     /// <summary>The feeds the treats bought so far will give on the next visit.</summary>
     public static int WaitingFeeds()
     {
         var feeds = 0;
-        foreach (var (id, each) in Treats) feeds += Math.Max(0, Settings.ReadIntSetting(id, 0)) * each;
+        foreach (var (id, each) in s_treats) feeds += Math.Max(0, Settings.ReadIntSetting(id, 0)) * each;
         return feeds;
     }
 
@@ -23,7 +23,7 @@ public static class TreatPantry
     public static int TakeFeeds()
     {
         var feeds = WaitingFeeds();
-        foreach (var (id, _) in Treats)
+        foreach (var (id, _) in s_treats)
         {
             if (Settings.Items.ContainsKey(id)) Settings.WriteSetting(id, 0);
         }
@@ -35,7 +35,7 @@ public static class TreatPantry
     /// <summary>True for the Id of a treat.</summary>
     public static bool IsTreat(string id)
     {
-        foreach (var (treat, _) in Treats)
+        foreach (var (treat, _) in s_treats)
         {
             if (treat == id) return true;
         }

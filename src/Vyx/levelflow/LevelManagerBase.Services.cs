@@ -13,16 +13,16 @@ public abstract partial class LevelManagerBase
     /// <summary>How much an announcement swells at the height of its stay.</summary>
     public const float AnnouncementPopScale = 1.15f;
 
-    private Sequence MyAnnouncementTextSequence;
-    private Sequence MyCommercialBreakSequence;
-    private bool MyAnnounceShowing;
-    private bool MySubscribed;
-    private bool MyWatchingConnectivity;
+    private Sequence _announcementTextSequence;
+    private Sequence _commercialBreakSequence;
+    private bool _announceShowing;
+    private bool _subscribed;
+    private bool _watchingConnectivity;
 
     /// <summary>Announcements waiting to be shown, oldest first; other parts of the game append to it.</summary>
     public List<Announcement> Announcements { get; } = new();
 
-    public bool IsAnnouncementShowing => MyAnnounceShowing;
+    public bool IsAnnouncementShowing => _announceShowing;
 
     /// <summary>
     /// Called once when a covering ends. After a won or lost level an advert may be due; if one is shown, its
@@ -106,38 +106,38 @@ public abstract partial class LevelManagerBase
         ads.IntersitialAdClosed += Instance_IntersitialAdClosed;
         ads.RewardedAdClosed += Instance_RewardedAdClosed;
         UIManager.MenuClosed += UIManager_MenuClosed;
-        MySubscribed = true;
+        _subscribed = true;
         if (NeedsInternet)
         {
             Connectivity.Changed += OnConnectivityChanged;
             Connectivity.Start();
-            MyWatchingConnectivity = true;
+            _watchingConnectivity = true;
         }
     }
 
     private void UnsubscribeEvents()
     {
-        if (MySubscribed)
+        if (_subscribed)
         {
             var ads = AdManager.Instance;
             ads.IntersitialAdClosed -= Instance_IntersitialAdClosed;
             ads.RewardedAdClosed -= Instance_RewardedAdClosed;
             UIManager.MenuClosed -= UIManager_MenuClosed;
-            MySubscribed = false;
+            _subscribed = false;
         }
 
-        if (MyWatchingConnectivity)
+        if (_watchingConnectivity)
         {
             Connectivity.Stop();
             Connectivity.Changed -= OnConnectivityChanged;
-            MyWatchingConnectivity = false;
+            _watchingConnectivity = false;
         }
     }
 
     private void StopTweens()
     {
-        MyAnnouncementTextSequence.Kill();
-        MyCommercialBreakSequence.Kill();
+        _announcementTextSequence.Kill();
+        _commercialBreakSequence.Kill();
         foreach (var image in MyFadeImages)
         {
             Tweens.KillTarget(image.SceneObject);
@@ -161,8 +161,8 @@ public abstract partial class LevelManagerBase
         Game.GameState = GameStates.Paused;
         banner.SceneObject.SetActive(true);
         banner.LocalPosition = new Vector3(-w, 0, 0);
-        MyCommercialBreakSequence.Kill();
-        MyCommercialBreakSequence = Tweens.CreateSequence()
+        _commercialBreakSequence.Kill();
+        _commercialBreakSequence = Tweens.CreateSequence()
             .Append(banner.TweenMoveLocalX(0, 0.25f).SetEase(Ease.OutSine))
             .AppendCallback(() => PlaySound("CommercialBreak"))
             .Append(banner.TweenScale(1.5f, 0.5f).SetEase(Ease.OutSine))
@@ -179,7 +179,7 @@ public abstract partial class LevelManagerBase
 
     private void CheckAnnouncements()
     {
-        if (Announcements.Count == 0 || MyAnnounceShowing || AnnouncementText == null) return;
+        if (Announcements.Count == 0 || _announceShowing || AnnouncementText == null) return;
         ShowAnnouncement(Announcements[0], AnnouncementText);
         Announcements.RemoveAt(0);
     }
@@ -196,8 +196,8 @@ public abstract partial class LevelManagerBase
         t.LocalPosition = new Vector3(side * 2 * w, p.Y, p.Z);
         label.SceneObject.SetActive(true);
         var hold = (a.Duration - 0.5f) * 0.5f;
-        MyAnnouncementTextSequence.Kill();
-        MyAnnouncementTextSequence = Tweens.CreateSequence()
+        _announcementTextSequence.Kill();
+        _announcementTextSequence = Tweens.CreateSequence()
             .Append(t.TweenMoveLocalX(0, 0.5f).SetEase(Ease.OutSine))
             .AppendInterval(hold)
             .Append(t.TweenScale(AnnouncementPopScale, 0.25f).SetEase(Ease.OutSine))
@@ -207,9 +207,9 @@ public abstract partial class LevelManagerBase
             .AppendCallback(() =>
             {
                 label.SceneObject.SetActive(false);
-                MyAnnounceShowing = false;
+                _announceShowing = false;
             });
-        MyAnnounceShowing = true;
+        _announceShowing = true;
         if (a.Sound != null) PlaySound(a.Sound.Length == 0 ? "Notification" : a.Sound);
     }
 

@@ -20,11 +20,11 @@ public abstract partial class LevelManagerBase : Component
     public const string LastPlayedPrefix = "LastPlayed";
 
     // Replay decks: levels not yet replayed in the current rotation. They outlive scenes but not the process.
-    private static readonly List<int> MyLevels = new();
-    private static readonly List<int> MyBossLevels = new();
+    private static readonly List<int> s_levels = new();
+    private static readonly List<int> s_bossLevels = new();
 
-    private static string PSceneOrder = "";
-    private static string PLevelNames = "";
+    private static string s_sceneOrder = "";
+    private static string s_levelNames = "";
 
     public Color FadeColor = new(0, 0, 0, 1);
     public FadeTypes FadeType = FadeTypes.Fade;
@@ -62,27 +62,27 @@ public abstract partial class LevelManagerBase : Component
     /// </summary>
     public static string SceneOrderTable
     {
-        get => PSceneOrder;
-        set => PSceneOrder = value ?? "";
+        get => s_sceneOrder;
+        set => s_sceneOrder = value ?? "";
     }
 
     /// <summary>Level scene suffixes by level number (entry 1 first), separated by "$". Empty in this game.</summary>
     public static string LevelNameTable
     {
-        get => PLevelNames;
-        set => PLevelNames = value ?? "";
+        get => s_levelNames;
+        set => s_levelNames = value ?? "";
     }
 
     /// <summary>The regular replay deck as it stands.</summary>
-    public static IReadOnlyList<int> ReplayDeck => MyLevels;
+    public static IReadOnlyList<int> ReplayDeck => s_levels;
 
     /// <summary>The boss replay deck as it stands.</summary>
-    public static IReadOnlyList<int> BossReplayDeck => MyBossLevels;
+    public static IReadOnlyList<int> BossReplayDeck => s_bossLevels;
 
     /// <summary>The scene to load after <paramref name="currentSceneName"/>: its successor in the scene order, else <paramref name="nextSceneName"/>.</summary>
     public static string GetSceneNameToLoad(string currentSceneName, string nextSceneName)
     {
-        var order = SplitTable(PSceneOrder);
+        var order = SplitTable(s_sceneOrder);
         for (var k = 0; k < order.Length; k++)
         {
             if (order[k] != currentSceneName) continue;
@@ -167,10 +167,10 @@ public abstract partial class LevelManagerBase : Component
     /// <summary>Empties the replay decks and the name tables, as a new process would have them.</summary>
     internal static void ResetShared()
     {
-        MyLevels.Clear();
-        MyBossLevels.Clear();
-        PSceneOrder = "";
-        PLevelNames = "";
+        s_levels.Clear();
+        s_bossLevels.Clear();
+        s_sceneOrder = "";
+        s_levelNames = "";
     }
 
     private static string[] SplitTable(string table) =>
@@ -178,7 +178,7 @@ public abstract partial class LevelManagerBase : Component
 
     private static string LevelSuffix(int n)
     {
-        var names = SplitTable(PLevelNames);
+        var names = SplitTable(s_levelNames);
         return n >= 1 && names.Length >= n ? names[n - 1] : n.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
@@ -188,23 +188,23 @@ public abstract partial class LevelManagerBase : Component
     {
         var boss = HasBossLevels && level % BossLevelPoint == 0;
         IsPlayingBossLevel = boss;
-        if (MyLevels.Count == 0 && !boss)
+        if (s_levels.Count == 0 && !boss)
         {
             for (var i = ReplayLevelStart; i <= GameLevelCount; i++)
             {
-                if (!HasBossLevels || i % BossLevelPoint != 0) MyLevels.Add(i);
+                if (!HasBossLevels || i % BossLevelPoint != 0) s_levels.Add(i);
             }
         }
 
-        if (HasBossLevels && MyBossLevels.Count == 0 && boss)
+        if (HasBossLevels && s_bossLevels.Count == 0 && boss)
         {
             for (var i = 1; i <= GameLevelCount; i++)
             {
-                if (i % BossLevelPoint == 0) MyBossLevels.Add(i);
+                if (i % BossLevelPoint == 0) s_bossLevels.Add(i);
             }
         }
 
-        var deck = boss ? MyBossLevels : MyLevels;
+        var deck = boss ? s_bossLevels : s_levels;
         if (deck.Count == 0)
         {
             throw new InvalidOperationException(

@@ -28,10 +28,10 @@ public sealed class LevelMapManager : Component, IDragHandler
     /// <summary>The height of the scrolling window, in pixels.</summary>
     public float ViewHeight = 1400;
 
-    private float MyOffset = float.NaN;
+    private float _offset = float.NaN;
 
     /// <summary>Pixels of path scrolled below the window's lower edge.</summary>
-    public float Offset => MyOffset;
+    public float Offset => _offset;
 
     public float MaxOffset => MathF.Max(0, ((Nodes.Length + 1) * NodeSpacing) - ViewHeight);
 
@@ -49,13 +49,13 @@ public sealed class LevelMapManager : Component, IDragHandler
 
     protected override void OnStart()
     {
-        if (float.IsNaN(MyOffset)) ScrollTo(Math.Min(Furthest, Nodes.Length));
+        if (float.IsNaN(_offset)) ScrollTo(Math.Min(Furthest, Nodes.Length));
     }
 
     protected override void OnUpdate()
     {
         var direction = (Input.GetKey(Key.Up) ? 1 : 0) - (Input.GetKey(Key.Down) ? 1 : 0);
-        if (direction != 0) SetOffset(MyOffset + (direction * KeyScrollSpeed * Time.UnscaledDeltaTime));
+        if (direction != 0) SetOffset(_offset + (direction * KeyScrollSpeed * Time.UnscaledDeltaTime));
         if (Input.GetKeyDown(Key.Escape)) Back();
         if (Input.GetKeyDown(Key.Enter)) PlayOn();
     }
@@ -63,7 +63,7 @@ public sealed class LevelMapManager : Component, IDragHandler
     public void OnDrag(PointerEventData eventData)
     {
         ArgumentNullException.ThrowIfNull(eventData);
-        SetOffset(MyOffset - eventData.Delta.Y);
+        SetOffset(_offset - eventData.Delta.Y);
     }
 
     /// <summary>Scrolls so the level's node stands in the lower third of the window.</summary>
@@ -109,13 +109,13 @@ public sealed class LevelMapManager : Component, IDragHandler
 
     private void SetOffset(float offset)
     {
-        MyOffset = Math.Clamp(offset, 0, MaxOffset);
-        if (Content != null) Content.AnchoredPosition = new Vector2(0, -MyOffset);
+        _offset = Math.Clamp(offset, 0, MaxOffset);
+        if (Content != null) Content.AnchoredPosition = new Vector2(0, -_offset);
 
         // Only the nodes near the window are drawn and hit-tested.
         for (var i = 0; i < Nodes.Length; i++)
         {
-            var y = NodePosition(i + 1).Y - MyOffset;
+            var y = NodePosition(i + 1).Y - _offset;
             var near = y > -NodeSpacing && y < ViewHeight + NodeSpacing;
             if (Nodes[i].ActiveSelf != near) Nodes[i].SetActive(near);
         }

@@ -9,17 +9,17 @@ namespace Plumwright;
 /// </summary>
 internal static class MessageBoxPrompt
 {
-    private static MessageBoxRequest? PShowing;
+    private static MessageBoxRequest? s_showing;
 
     /// <summary>Id of the message showing, 0 when none was shown.</summary>
-    internal static int MessageId => MessageBox.Instance != null ? MessageBox.MessageId : PShowing?.MessageId ?? 0;
+    internal static int MessageId => MessageBox.Instance != null ? MessageBox.MessageId : s_showing?.MessageId ?? 0;
 
-    internal static MessageBoxRequest? LastRequest => PShowing;
+    internal static MessageBoxRequest? LastRequest => s_showing;
 
     internal static void ShowMessageBox(string title, string description, int messageId, Sprite? backgroundImage, string[] buttons)
     {
         if (!UIManager.Menus.ContainsKey(MenuTypes.MessageBox)) return;
-        PShowing = new MessageBoxRequest(title, description, messageId, backgroundImage, buttons);
+        s_showing = new MessageBoxRequest(title, description, messageId, backgroundImage, buttons);
         if (MessageBox.Instance != null)
         {
             MessageBox.ShowMessageBox(title, description, messageId, backgroundImage, buttons);
@@ -29,5 +29,5 @@ internal static class MessageBoxPrompt
         UIManager.ShowMenu(MenuTypes.MessageBox);
     }
 
-    internal static void Reset() => PShowing = null;
+    internal static void Reset() => s_showing = null;
 }

@@ -17,25 +17,25 @@ public sealed class TitleChoice : Component
     /// <summary>The Play and Map buttons, shown once the game is ready.</summary>
     public SceneObject? Buttons;
 
-    private static bool PFirstTitle = true;
-    private static bool PAskedFor;
+    private static bool s_firstTitle = true;
+    private static bool s_askedFor;
 
     /// <summary>Makes the next title offer the choice.</summary>
-    public static void OfferNextTime() => PAskedFor = true;
+    public static void OfferNextTime() => s_askedFor = true;
 
     /// <summary>Whether this title offers the choice; a title asks only once.</summary>
     public static bool TakeOffer()
     {
-        var offer = PAskedFor || (PFirstTitle && VyxLevelManager.Instance == null && PlayerSettings.Level > 1);
-        PFirstTitle = false;
-        PAskedFor = false;
+        var offer = s_askedFor || (s_firstTitle && VyxLevelManager.Instance == null && PlayerSettings.Level > 1);
+        s_firstTitle = false;
+        s_askedFor = false;
         return offer;
     }
 
     internal static void Reset()
     {
-        PFirstTitle = true;
-        PAskedFor = false;
+        s_firstTitle = true;
+        s_askedFor = false;
     }
 
     public void Play()

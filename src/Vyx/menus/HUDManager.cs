@@ -15,7 +15,7 @@ public sealed class HUDManager : MenuManagerBase, IScoreDisplay
     public const float ShakeDistance = 14f;
     public const float ShakeSeconds = 0.36f;
 
-    private int PScore;
+    private int _score;
 
     public Label? LevelLabel;
     public Label? ScoreLabel;
@@ -35,10 +35,10 @@ public sealed class HUDManager : MenuManagerBase, IScoreDisplay
 
     public int Score
     {
-        get => PScore;
+        get => _score;
         set
         {
-            PScore = value;
+            _score = value;
             if (ScoreLabel != null) ScoreLabel.Text = ScorePrefix + value.ToString(CultureInfo.InvariantCulture);
         }
     }

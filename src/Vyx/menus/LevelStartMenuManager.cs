@@ -34,11 +34,11 @@ public sealed class LevelStartMenuManager : LevelStartMenuManagerBase
     /// <summary>The level's item the hand points at; the puzzle hands it over when it prepares a level.</summary>
     public Outline? PointItem;
 
-    private Sequence? MyHandSequence;
-    private Sequence? MyHandSequence2;
-    private Sequence? MyPointItemSequence;
-    private int MySecondHandTapCounter;
-    private Vector3 MyHandStartPosition;
+    private Sequence? _handSequence;
+    private Sequence? _handSequence2;
+    private Sequence? _pointItemSequence;
+    private int _secondHandTapCounter;
+    private Vector3 _handStartPosition;
 
     // The loops call back every cycle; their callbacks are bound once so a running guide allocates nothing.
     private readonly Action _hideGuideRing;
@@ -63,20 +63,20 @@ public sealed class LevelStartMenuManager : LevelStartMenuManagerBase
         _hideSecondTapRing = () => _secondTapRing?.SceneObject.SetActive(false);
     }
 
-    internal Sequence? HandSequence => MyHandSequence;
+    internal Sequence? HandSequence => _handSequence;
 
-    internal Sequence? HandSequence2 => MyHandSequence2;
+    internal Sequence? HandSequence2 => _handSequence2;
 
-    internal Sequence? PointItemSequence => MyPointItemSequence;
+    internal Sequence? PointItemSequence => _pointItemSequence;
 
-    internal int SecondHandTapCounter => MySecondHandTapCounter;
+    internal int SecondHandTapCounter => _secondHandTapCounter;
 
     protected override MenuTypes MenuType => MenuTypes.LevelStart;
 
     protected override void OnStart()
     {
         InitStart();
-        if (Hand != null) MyHandStartPosition = Hand.LocalPosition;
+        if (Hand != null) _handStartPosition = Hand.LocalPosition;
         var ring = Find("HoldAndMove/Tap");
         if (ring == null) return;
         _ringStartScale = ring.LocalScale;
@@ -105,15 +105,15 @@ public sealed class LevelStartMenuManager : LevelStartMenuManagerBase
 
     public override void HideMenu()
     {
-        MyHandSequence?.Kill();
-        MyHandSequence = null;
-        MyHandSequence2?.Kill();
-        MyHandSequence2 = null;
-        if (MyPointItemSequence is { } pointing)
+        _handSequence?.Kill();
+        _handSequence = null;
+        _handSequence2?.Kill();
+        _handSequence2 = null;
+        if (_pointItemSequence is { } pointing)
         {
             if (PointItem != null) PointItem.Enabled = false;
             pointing.Kill();
-            MyPointItemSequence = null;
+            _pointItemSequence = null;
         }
 
         base.HideMenu();
@@ -128,7 +128,7 @@ public sealed class LevelStartMenuManager : LevelStartMenuManagerBase
         ring?.SceneObject.SetActive(HandAnimation == HandAnimations.Tap);
         var hand = Hand;
         if (hand == null) return;
-        hand.LocalPosition = MyHandStartPosition;
+        hand.LocalPosition = _handStartPosition;
         if (HandAnimation == HandAnimations.Tap)
         {
             AnimateTap(hand, ring);
@@ -140,18 +140,18 @@ public sealed class LevelStartMenuManager : LevelStartMenuManagerBase
         switch (HandAnimation)
         {
             case HandAnimations.Horizontal:
-                MyHandSequence = Sweep(hand, x0, HorizontalAmplitude);
+                _handSequence = Sweep(hand, x0, HorizontalAmplitude);
                 break;
             case HandAnimations.Loop:
             {
                 var y0 = hand.LocalPosition.Y;
-                MyHandSequence2 = Tweens.CreateSequence()
+                _handSequence2 = Tweens.CreateSequence()
                     .Append(hand.TweenMoveLocalY(y0 + LoopHeight, 0.5f).SetEase(Ease.OutSine))
                     .Append(hand.TweenMoveLocalY(y0, 0.5f).SetEase(Ease.InSine))
                     .Append(hand.TweenMoveLocalY(y0 - LoopHeight, 0.5f).SetEase(Ease.OutSine))
                     .Append(hand.TweenMoveLocalY(y0, 0.5f).SetEase(Ease.InSine))
                     .SetLoops(-1);
-                MyHandSequence = Sweep(hand, x0, LoopAmplitude);
+                _handSequence = Sweep(hand, x0, LoopAmplitude);
                 break;
             }
 
@@ -176,7 +176,7 @@ public sealed class LevelStartMenuManager : LevelStartMenuManagerBase
         hand.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI);
         if (ItemScreenPoint() is { } item) RestHandAt(hand, item);
         else hand.SceneObject.SetActive(false);
-        MyPointItemSequence = Tweens.CreateSequence()
+        _pointItemSequence = Tweens.CreateSequence()
             .AppendInterval(1)
             .AppendCallback(PointAtItem)
             .AppendInterval(2)
@@ -210,7 +210,7 @@ public sealed class LevelStartMenuManager : LevelStartMenuManagerBase
     public void AnimateSecondTap()
     {
         if (!IsMenuVisible) return;
-        var left = MySecondHandTapCounter % 2 == 0;
+        var left = _secondHandTapCounter % 2 == 0;
         var side = Find(left ? "SecondTap/Left" : "SecondTap/Right");
         Find(left ? "SecondTap/Right" : "SecondTap/Left")?.SceneObject.SetActive(false);
         if (side == null) return;
@@ -288,7 +288,7 @@ public sealed class LevelStartMenuManager : LevelStartMenuManagerBase
 
     private void SecondTapNext()
     {
-        MySecondHandTapCounter++;
+        _secondHandTapCounter++;
         AnimateSecondTap();
     }
 
@@ -305,7 +305,7 @@ public sealed class LevelStartMenuManager : LevelStartMenuManagerBase
             .Append(hand.TweenScale(1.5f, 0.25f))
             .AppendInterval(0.25f)
             .SetLoops(-1);
-        MyHandSequence = StartPausedForHalfASecond(sequence);
+        _handSequence = StartPausedForHalfASecond(sequence);
     }
 
     private void AnimateSlide(Transform hand, Transform? ring)
@@ -337,7 +337,7 @@ public sealed class LevelStartMenuManager : LevelStartMenuManagerBase
             })
             .AppendInterval(0.75f)
             .SetLoops(-1);
-        MyHandSequence = StartPausedForHalfASecond(sequence);
+        _handSequence = StartPausedForHalfASecond(sequence);
     }
 
     /// <summary>The start of a tap or slide cycle: the hand raised, a wait, then the press.</summary>

@@ -31,9 +31,9 @@ public sealed class PauseMenuManager : MenuManagerBase
     /// <summary>The scene the Level Map button opens.</summary>
     public string MapScene = "";
 
-    private GameStates MyPausedFrom = GameStates.None;
-    private float MyTimeScale = 1f;
-    private bool MyPauseWhenAble;
+    private GameStates _pausedFrom = GameStates.None;
+    private float _timeScale = 1f;
+    private bool _pauseWhenAble;
     private readonly Action<bool> _focusChanged;
 
     public PauseMenuManager() => _focusChanged = Application_FocusChanged;
@@ -42,7 +42,7 @@ public sealed class PauseMenuManager : MenuManagerBase
     public bool IsPaused { get; private set; }
 
     /// <summary>The state the game was in when it was paused, and returns to on resume.</summary>
-    public GameStates PausedFrom => MyPausedFrom;
+    public GameStates PausedFrom => _pausedFrom;
 
     /// <summary>
     /// The game can be paused while a level waits for its first move or is being played, with no other popup
@@ -95,7 +95,7 @@ public sealed class PauseMenuManager : MenuManagerBase
     protected override void OnUpdate()
     {
         // Focus lost while the game could not pause (the hen's welcome, a popup): it pauses as soon as it can.
-        if (MyPauseWhenAble && !Application.IsFocused && CanPause) PauseGame();
+        if (_pauseWhenAble && !Application.IsFocused && CanPause) PauseGame();
     }
 
     protected override void OnDestroy()
@@ -109,9 +109,9 @@ public sealed class PauseMenuManager : MenuManagerBase
     public bool PauseGame()
     {
         if (IsPaused || !CanPause) return false;
-        MyPauseWhenAble = false;
-        MyPausedFrom = Game.GameState;
-        MyTimeScale = Time.TimeScale;
+        _pauseWhenAble = false;
+        _pausedFrom = Game.GameState;
+        _timeScale = Time.TimeScale;
         Time.TimeScale = 0;
         AudioListener.Pause = true;
         IsPaused = true;
@@ -123,7 +123,7 @@ public sealed class PauseMenuManager : MenuManagerBase
     public override void ShowMenu()
     {
         base.ShowMenu();
-        RestartButton?.SetActive(MyPausedFrom == GameStates.InGame && RestartLevel != null);
+        RestartButton?.SetActive(_pausedFrom == GameStates.InGame && RestartLevel != null);
         ShopButton?.SetActive(UIManager.Menus.ContainsKey(MenuTypes.Shop));
         LayOutButtons();
     }
@@ -140,7 +140,7 @@ public sealed class PauseMenuManager : MenuManagerBase
     {
         if (!IsPaused) return;
         UIManager.HideMenu(MenuTypes.Pause);
-        if (Game.GameState == GameStates.Paused) Game.GameState = MyPausedFrom;
+        if (Game.GameState == GameStates.Paused) Game.GameState = _pausedFrom;
         MenuSounds.PlayIfOn(MenuSounds.ButtonTap);
     }
 
@@ -192,7 +192,7 @@ public sealed class PauseMenuManager : MenuManagerBase
     {
         if (!IsPaused) return;
         IsPaused = false;
-        Time.TimeScale = MyTimeScale;
+        Time.TimeScale = _timeScale;
         AudioListener.Pause = false;
         ShowPauseButton();
     }
@@ -201,11 +201,11 @@ public sealed class PauseMenuManager : MenuManagerBase
     {
         if (focused)
         {
-            MyPauseWhenAble = false;
+            _pauseWhenAble = false;
             return;
         }
 
-        if (!PauseGame() && !IsPaused) MyPauseWhenAble = true;
+        if (!PauseGame() && !IsPaused) _pauseWhenAble = true;
     }
 
     private void Game_GameStateChanged(object? sender, GameStateChangedEventArgs e)

@@ -41,34 +41,34 @@ public sealed class PowerMeterMenuManager : MenuManagerBase
 
     public string PowerMeterValuePrefix = "";
 
-    private int MyPowerMeterCount;
-    private float MyPowerMeterPointerValue;
-    private float MyPowerMeterPointerMax;
-    private bool MyPowerMeterDidTap;
-    private Transform? MyPointer;
-    private Label? MyPowerMeterCountLabel;
-    private float MyPowerMeterCallTimer = MeterSeconds;
-    private Sequence MyFingerTapSequence;
-    private Sequence MyCountDownSoundSequence;
-    private bool MyIsWaitState;
-    private float MyPowerMeterCountLabelScale = 1.5f;
+    private int _powerMeterCount;
+    private float _powerMeterPointerValue;
+    private float _powerMeterPointerMax;
+    private bool _powerMeterDidTap;
+    private Transform? _pointer;
+    private Label? _powerMeterCountLabel;
+    private float _powerMeterCallTimer = MeterSeconds;
+    private Sequence _fingerTapSequence;
+    private Sequence _countDownSoundSequence;
+    private bool _isWaitState;
+    private float _powerMeterCountLabelScale = 1.5f;
 
-    public int PowerMeterCount => MyPowerMeterCount;
+    public int PowerMeterCount => _powerMeterCount;
 
-    public float PointerValue => MyPowerMeterPointerValue;
+    public float PointerValue => _powerMeterPointerValue;
 
-    public bool IsWaitState => MyIsWaitState;
+    public bool IsWaitState => _isWaitState;
 
     protected override MenuTypes MenuType => MenuTypes.SecondChance;
 
     public override void ShowMenu()
     {
-        MyIsWaitState = false;
-        MyPowerMeterCount = 0;
-        MyPowerMeterPointerValue = 0;
-        MyPowerMeterPointerMax = 0;
-        MyPowerMeterDidTap = false;
-        MyPowerMeterCallTimer = MeterSeconds;
+        _isWaitState = false;
+        _powerMeterCount = 0;
+        _powerMeterPointerValue = 0;
+        _powerMeterPointerMax = 0;
+        _powerMeterDidTap = false;
+        _powerMeterCallTimer = MeterSeconds;
 
         var count = Child("Text_Count");
         if (count != null) count.LocalPosition = new Vector3(count.LocalPosition.X, TextCountStartY, 0);
@@ -111,8 +111,8 @@ public sealed class PowerMeterMenuManager : MenuManagerBase
 
         if (MenuSounds.SoundOn)
         {
-            MyCountDownSoundSequence.Rewind();
-            MyCountDownSoundSequence.Play();
+            _countDownSoundSequence.Rewind();
+            _countDownSoundSequence.Play();
         }
 
         IsMenuVisible = true;
@@ -124,7 +124,7 @@ public sealed class PowerMeterMenuManager : MenuManagerBase
         KillTweensOf("Tap");
         var light = Transform.Find("Power_Icon/Light");
         if (light != null) Tweens.Kill(light);
-        MyFingerTapSequence.Kill();
+        _fingerTapSequence.Kill();
         ShowHideAllChildren(false);
         IsMenuVisible = false;
     }
@@ -134,7 +134,7 @@ public sealed class PowerMeterMenuManager : MenuManagerBase
     {
         KillTweensOf("Finger");
         KillTweensOf("Tap");
-        MyFingerTapSequence.Kill();
+        _fingerTapSequence.Kill();
 
         Child("PowerMeter_Pointer")?.SceneObject.SetActive(false);
         Child("Tap")?.SceneObject.SetActive(false);
@@ -166,12 +166,12 @@ public sealed class PowerMeterMenuManager : MenuManagerBase
 
         if (MenuSounds.SoundOn)
         {
-            MyCountDownSoundSequence.Pause();
+            _countDownSoundSequence.Pause();
             MenuSounds.Stop("CountDown1");
             MenuSounds.Stop("CountDown2");
         }
 
-        MyIsWaitState = true;
+        _isWaitState = true;
     }
 
     public void GetPowerTapped()
@@ -187,7 +187,7 @@ public sealed class PowerMeterMenuManager : MenuManagerBase
 
         MenuSounds.PlayIfOn(MenuSounds.ButtonTap);
         IsPlayerRewarded = true;
-        PowerMeterRewardCount = MyPowerMeterCount;
+        PowerMeterRewardCount = _powerMeterCount;
         UIManager.HideMenu(MenuTypes.SecondChance);
     }
 
@@ -201,7 +201,7 @@ public sealed class PowerMeterMenuManager : MenuManagerBase
     {
         base.OnCreate();
         AdManager.Instance.RewardedVideoRewarded += Instance_RewardedVideoRewarded;
-        MyCountDownSoundSequence = Tweens.CreateSequence()
+        _countDownSoundSequence = Tweens.CreateSequence()
             .AppendInterval(1f).AppendCallback(PlayCountDown1)
             .AppendInterval(1f).AppendCallback(PlayCountDown1)
             .AppendInterval(1f).AppendCallback(PlayCountDown1)
@@ -212,39 +212,39 @@ public sealed class PowerMeterMenuManager : MenuManagerBase
 
     protected override void OnStart()
     {
-        MyPointer = Child("PowerMeter_Pointer");
-        MyPowerMeterCountLabel = Child("Text_Count")?.SceneObject.GetComponent<Label>();
-        if (MyPowerMeterCountLabel == null) return;
-        MyPowerMeterCountLabel.Text = PowerMeterValuePrefix + "0";
-        MyPowerMeterCountLabelScale = MyPowerMeterCountLabel.Transform.LocalScale.X * 1.25f;
+        _pointer = Child("PowerMeter_Pointer");
+        _powerMeterCountLabel = Child("Text_Count")?.SceneObject.GetComponent<Label>();
+        if (_powerMeterCountLabel == null) return;
+        _powerMeterCountLabel.Text = PowerMeterValuePrefix + "0";
+        _powerMeterCountLabelScale = _powerMeterCountLabel.Transform.LocalScale.X * 1.25f;
     }
 
     protected override void OnUpdate()
     {
-        if (!IsMenuVisible || MyIsWaitState) return;
+        if (!IsMenuVisible || _isWaitState) return;
         var held = Input.GetMouseButton(0);
-        if (!MyPowerMeterDidTap && held)
+        if (!_powerMeterDidTap && held)
         {
-            MyPowerMeterPointerValue += RaiseSpeed;
-            if (MyPowerMeterPointerValue > MyPowerMeterPointerMax) Raise();
-            MyPowerMeterDidTap = true;
-            if (MyPointer != null)
+            _powerMeterPointerValue += RaiseSpeed;
+            if (_powerMeterPointerValue > _powerMeterPointerMax) Raise();
+            _powerMeterDidTap = true;
+            if (_pointer != null)
             {
-                Tweens.Kill(MyPointer);
-                MyPointer.TweenRotate(new Vector3(0, 0, 90 - MyPowerMeterPointerValue), 0.05f).SetEase(Ease.OutSine);
+                Tweens.Kill(_pointer);
+                _pointer.TweenRotate(new Vector3(0, 0, 90 - _powerMeterPointerValue), 0.05f).SetEase(Ease.OutSine);
             }
         }
         else
         {
-            MyPowerMeterPointerValue = MathF.Max(0, MyPowerMeterPointerValue - (FallSpeed * Time.DeltaTime));
-            if (MyPointer != null) MyPointer.Rotation = EngineMath.FromEuler(0, 0, 90 - MyPowerMeterPointerValue);
+            _powerMeterPointerValue = MathF.Max(0, _powerMeterPointerValue - (FallSpeed * Time.DeltaTime));
+            if (_pointer != null) _pointer.Rotation = EngineMath.FromEuler(0, 0, 90 - _powerMeterPointerValue);
         }
 
-        if (MyPowerMeterDidTap && !held) MyPowerMeterDidTap = false;
+        if (_powerMeterDidTap && !held) _powerMeterDidTap = false;
 
-        MyPowerMeterCallTimer -= Time.DeltaTime;
-        if (MyPowerMeterCallTimer > 0) return;
-        if (MyPowerMeterCount != 0)
+        _powerMeterCallTimer -= Time.DeltaTime;
+        if (_powerMeterCallTimer > 0) return;
+        if (_powerMeterCount != 0)
         {
             MoveToWaitState();
             return;
@@ -257,8 +257,8 @@ public sealed class PowerMeterMenuManager : MenuManagerBase
     protected override void OnDestroy()
     {
         AdManager.Instance.RewardedVideoRewarded -= Instance_RewardedVideoRewarded;
-        MyCountDownSoundSequence.Kill();
-        MyFingerTapSequence.Kill();
+        _countDownSoundSequence.Kill();
+        _fingerTapSequence.Kill();
         KillTweensOf("Text_PowerMeter");
         KillTweensOf("Btn_GetPower");
         KillTweensOf("Text_Count");
@@ -272,20 +272,20 @@ public sealed class PowerMeterMenuManager : MenuManagerBase
 
     private void Raise()
     {
-        if (MyPowerMeterPointerValue >= TopValue)
+        if (_powerMeterPointerValue >= TopValue)
         {
-            MyPowerMeterPointerValue = TopValue;
-            MyPowerMeterCallTimer = 0;
+            _powerMeterPointerValue = TopValue;
+            _powerMeterCallTimer = 0;
         }
 
-        MyPowerMeterPointerMax = MyPowerMeterPointerValue;
-        var c = (int)(MyPowerMeterPointerValue / TopValue * PowerMeterTotalCount);
-        if (c <= MyPowerMeterCount) return;
-        MyPowerMeterCount = c;
-        if (MyPowerMeterCountLabel == null) return;
-        MyPowerMeterCountLabel.Text = PowerMeterValuePrefix + c.ToString(CultureInfo.InvariantCulture);
-        var label = MyPowerMeterCountLabel.Transform;
-        var s = MyPowerMeterCountLabelScale;
+        _powerMeterPointerMax = _powerMeterPointerValue;
+        var c = (int)(_powerMeterPointerValue / TopValue * PowerMeterTotalCount);
+        if (c <= _powerMeterCount) return;
+        _powerMeterCount = c;
+        if (_powerMeterCountLabel == null) return;
+        _powerMeterCountLabel.Text = PowerMeterValuePrefix + c.ToString(CultureInfo.InvariantCulture);
+        var label = _powerMeterCountLabel.Transform;
+        var s = _powerMeterCountLabelScale;
         Tweens.CreateSequence()
             .Append(label.TweenScale(new Vector3(s, s, 0), 0.25f))
             .Append(label.TweenScale(new Vector3(1, 1, 0), 0.25f))
@@ -298,8 +298,8 @@ public sealed class PowerMeterMenuManager : MenuManagerBase
         if (finger == null) return;
         finger.LocalScale = new Vector3(1.5f, 1.5f, 0);
         var tap = Child("Tap")?.SceneObject;
-        MyFingerTapSequence.Kill();
-        MyFingerTapSequence = Tweens.CreateSequence()
+        _fingerTapSequence.Kill();
+        _fingerTapSequence = Tweens.CreateSequence()
             .Append(finger.TweenScale(1.5f, 0.075f).SetEase(Ease.InSine))
             .AppendCallback(() => tap?.SetActive(true))
             .AppendInterval(0.05f)
@@ -326,7 +326,7 @@ public sealed class PowerMeterMenuManager : MenuManagerBase
     private void Instance_RewardedVideoRewarded(object? sender, RewardedVideoRewardedEventArgs e)
     {
         if (e.Location != RewardLocation || !IsMenuVisible) return;
-        PowerMeterRewardCount = MyPowerMeterCount;
+        PowerMeterRewardCount = _powerMeterCount;
         IsPlayerRewarded = e.RewardAmount > 0;
         UIManager.HideMenu(MenuTypes.SecondChance);
     }

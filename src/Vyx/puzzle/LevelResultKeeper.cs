@@ -10,8 +10,8 @@ namespace Vyx;
 /// </summary>
 public sealed class LevelResultKeeper : Component
 {
-    private VyxLevelManager? MyRecorded;
-    private int MySpareMoves;
+    private VyxLevelManager? _recorded;
+    private int _spareMoves;
 
     /// <summary>The stars the last won level earned here, 0 before a win.</summary>
     public int LastStars { get; private set; }
@@ -26,17 +26,17 @@ public sealed class LevelResultKeeper : Component
         if (manager == null) return;
 
         // Counted before any chick has left: the moves the level grants beyond the one tap each chick needs.
-        MySpareMoves = (manager.LevelData?.MoveCount ?? 0) - manager.RemainingChickCount;
+        _spareMoves = (manager.LevelData?.MoveCount ?? 0) - manager.RemainingChickCount;
         if (manager.HUD != null && LevelReplay.IsActive && LoadedBoard.Of(manager) == LevelReplay.Board) manager.HUD.Level = LevelReplay.Board;
     }
 
     protected override void OnUpdate()
     {
         var manager = VyxLevelManager.Instance;
-        if (Game.GameState != GameStates.Completed || manager == null || manager == MyRecorded) return;
-        MyRecorded = manager;
+        if (Game.GameState != GameStates.Completed || manager == null || manager == _recorded) return;
+        _recorded = manager;
         var board = LoadedBoard.Of(manager);
-        LastStars = LevelStars.For(manager.HUD?.Score ?? 0, MySpareMoves);
+        LastStars = LevelStars.For(manager.HUD?.Score ?? 0, _spareMoves);
         LevelStars.Record(board, LastStars);
 
         WonReplay = LevelReplay.IsActive && board == LevelReplay.Board;

@@ -15,7 +15,7 @@ public sealed class PelChicken : CharacterBase
     private const float HopHeight = 0.5f;
     private const float HopSeconds = 0.5f;
 
-    private static readonly string[] Clucks = ["Chicken_1", "Chicken_2"];
+    private static readonly string[] s_clucks = ["Chicken_1", "Chicken_2"];
 
     /// <summary>Switched on by the puzzle when a level is won.</summary>
     public SceneObject? HappinessEffect;
@@ -27,9 +27,9 @@ public sealed class PelChicken : CharacterBase
 
     public Transform? SpeechBubble;
 
-    private Sequence MySpeechBubbleSequence;
+    private Sequence _speechBubbleSequence;
 
-    private Vector3 MyWanderStartPosition;
+    private Vector3 _wanderStartPosition;
 
     /// <summary>A stroll is scheduled or under way.</summary>
     public bool IsWandering { get; private set; }
@@ -38,7 +38,7 @@ public sealed class PelChicken : CharacterBase
     {
         base.OnStart();
         CreateSpeechBubbleAnimation();
-        MyWanderStartPosition = Transform.Position;
+        _wanderStartPosition = Transform.Position;
     }
 
     protected override void OnUpdate() => base.OnUpdate();
@@ -46,7 +46,7 @@ public sealed class PelChicken : CharacterBase
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        MySpeechBubbleSequence.Kill();
+        _speechBubbleSequence.Kill();
     }
 
     public void StartWandering()
@@ -71,7 +71,7 @@ public sealed class PelChicken : CharacterBase
     public void RunToPlayerWelcome(float duration)
     {
         if (IsWandering) StopWandering();
-        var home = MyWanderStartPosition;
+        var home = _wanderStartPosition;
         var distanceSquared = Vector3.DistanceSquared(Transform.Position, home);
         if (distanceSquared >= 1e-10f)
         {
@@ -116,7 +116,7 @@ public sealed class PelChicken : CharacterBase
         }
 
         if (command.Command != CharacterCommands.SpeechBubble) return base.ProcessSingleCommand(command);
-        if (SpeechBubble != null) MySpeechBubbleSequence.Restart();
+        if (SpeechBubble != null) _speechBubbleSequence.Restart();
         CommandCompleted(command);
         return false;
     }
@@ -134,14 +134,14 @@ public sealed class PelChicken : CharacterBase
 
     private void WanderAnotherRound() => Invoke(WanderChickName, Rng.Range(WanderDurationRange.Min, WanderDurationRange.Max));
 
-    private void AddCluck() => AddSound(Clucks[Rng.Range(0, Clucks.Length)]);
+    private void AddCluck() => AddSound(s_clucks[Rng.Range(0, s_clucks.Length)]);
 
     private void CreateSpeechBubbleAnimation()
     {
         var bubble = SpeechBubble;
         if (bubble == null) return;
         bubble.LocalScale = Vector3.Zero;
-        MySpeechBubbleSequence = Tweens.CreateSequence()
+        _speechBubbleSequence = Tweens.CreateSequence()
             .AppendCallback(() => bubble.SceneObject.SetActive(true))
             .Append(bubble.TweenScale(0.25f, 0.25f))
             .AppendInterval(2f)

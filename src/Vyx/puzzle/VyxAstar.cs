@@ -11,16 +11,16 @@ namespace Vyx;
 /// </summary>
 public sealed partial class VyxAstar
 {
-    private readonly Find m_Find;
-    private readonly Distance m_Distance;
+    private readonly Find _find;
+    private readonly Distance _distance;
 
     // Kept between runs: the successor slots, every node handed out (taken again from the front on each run),
     // the open list and the visited marks.
-    private readonly Node?[] MySuccessors = new Node?[8];
-    private readonly List<Node> MyNodes = [];
-    private int MyNodesUsed;
-    private Node[] MyOpen = [];
-    private bool[] MyVisited = [];
+    private readonly Node?[] _successors = new Node?[8];
+    private readonly List<Node> _nodes = [];
+    private int _nodesUsed;
+    private Node[] _open = [];
+    private bool[] _visited = [];
 
     /// <summary>Searches from <paramref name="s"/> to <paramref name="e"/>; both must lie inside the grid.</summary>
     /// <remarks>The start cell may be blocked: a chick's own cell is, and it still has to walk out of it.</remarks>
@@ -39,24 +39,24 @@ public sealed partial class VyxAstar
         switch (type)
         {
             case Type.Diagonal:
-                m_Find = DiagonalSuccessors;
-                m_Distance = Diagonal;
+                _find = DiagonalSuccessors;
+                _distance = Diagonal;
                 break;
             case Type.DiagonalFree:
-                m_Find = DiagonalSuccessorsFree;
-                m_Distance = Diagonal;
+                _find = DiagonalSuccessorsFree;
+                _distance = Diagonal;
                 break;
             case Type.Euclidean:
-                m_Find = DiagonalSuccessors;
-                m_Distance = Euclidean;
+                _find = DiagonalSuccessors;
+                _distance = Euclidean;
                 break;
             case Type.EuclideanFree:
-                m_Find = DiagonalSuccessorsFree;
-                m_Distance = Euclidean;
+                _find = DiagonalSuccessorsFree;
+                _distance = Euclidean;
                 break;
             default:
-                m_Find = NothingToDo;
-                m_Distance = Manhattan;
+                _find = NothingToDo;
+                _distance = Manhattan;
                 break;
         }
 
@@ -71,13 +71,13 @@ public sealed partial class VyxAstar
     public void Reserve(int cells)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(cells);
-        if (MyOpen.Length < cells + 1) MyOpen = new Node[cells + 1];
-        if (MyVisited.Length < cells) MyVisited = new bool[cells];
+        if (_open.Length < cells + 1) _open = new Node[cells + 1];
+        if (_visited.Length < cells) _visited = new bool[cells];
 
         // Every cell is expanded at most once (the start twice), each expansion yields at most eight neighbours,
         // and the start and goal take one node each.
         var nodes = (8 * (cells + 1)) + 2;
-        while (MyNodes.Count < nodes) MyNodes.Add(new Node(0, 0));
+        while (_nodes.Count < nodes) _nodes.Add(new Node(0, 0));
         if (Result.Capacity < cells) Result.Capacity = cells;
     }
 
@@ -114,14 +114,14 @@ public sealed partial class VyxAstar
         var bS = S < rows && !grid[S][x];
         var bE = E < cols && !grid[y][E];
         var bW = W > -1 && !grid[y][W];
-        var result = MySuccessors;
+        var result = _successors;
         Array.Clear(result);
         var i = 0;
         if (bN) result[i++] = NewNode(x, N);
         if (bE) result[i++] = NewNode(E, y);
         if (bS) result[i++] = NewNode(x, S);
         if (bW) result[i++] = NewNode(W, y);
-        return m_Find(bN, bS, bE, bW, N, S, E, W, grid, rows, cols, result, i);
+        return _find(bN, bS, bE, bW, N, S, E, W, grid, rows, cols, result, i);
     }
 
     /// <summary>No diagonal moves.</summary>
@@ -244,12 +244,12 @@ public sealed partial class VyxAstar
         // Every cell enters the open list at most once, and the start at most once more (its key is never
         // marked, so a neighbour can hand it back), so limit + 1 slots always suffice. The live entries sit
         // at the front in the order they entered, which is what lets the earliest win a tie.
-        if (MyOpen.Length < limit + 1) MyOpen = new Node[limit + 1];
-        if (MyVisited.Length < limit) MyVisited = new bool[limit];
-        var open = MyOpen;
-        var visited = MyVisited;
+        if (_open.Length < limit + 1) _open = new Node[limit + 1];
+        if (_visited.Length < limit) _visited = new bool[limit];
+        var open = _open;
+        var visited = _visited;
         Array.Clear(visited, 0, limit);
-        MyNodesUsed = 0;
+        _nodesUsed = 0;
         var start = NewNode(s.X, s.Y);
         start.v = s.X + (s.Y * cols);
         open[0] = start;
@@ -281,8 +281,8 @@ public sealed partial class VyxAstar
 
                 // First discovery fixes a cell's cost and parent; a cheaper way found later is ignored.
                 if (visited[node.v]) continue;
-                node.g = current.g + m_Distance(node, current);
-                node.f = node.g + m_Distance(node, goal);
+                node.g = current.g + _distance(node, current);
+                node.f = node.g + _distance(node, goal);
                 open[length++] = node;
                 visited[node.v] = true;
             }
@@ -299,9 +299,9 @@ public sealed partial class VyxAstar
     private Node NewNode(int x, int y)
     {
         Node node;
-        if (MyNodesUsed < MyNodes.Count)
+        if (_nodesUsed < _nodes.Count)
         {
-            node = MyNodes[MyNodesUsed];
+            node = _nodes[_nodesUsed];
             node.x = x;
             node.y = y;
             node.p = null;
@@ -312,10 +312,10 @@ public sealed partial class VyxAstar
         else
         {
             node = new Node(x, y);
-            MyNodes.Add(node);
+            _nodes.Add(node);
         }
 
-        MyNodesUsed++;
+        _nodesUsed++;
         return node;
     }
 }

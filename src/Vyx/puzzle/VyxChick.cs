@@ -11,7 +11,7 @@ public sealed class VyxChick : CharacterBase
 {
     private const string WanderChickName = nameof(WanderChick);
 
-    private static readonly Color RefusalColor = new(1, 0, 0, 0.5f);
+    private static readonly Color s_refusalColor = new(1, 0, 0, 0.5f);
 
     public ChickColors ChickColor = ChickColors.Yellow;
 
@@ -107,7 +107,7 @@ public sealed class VyxChick : CharacterBase
         {
             Outline.Enabled = true;
             Outline.Mode = OutlineMode.OutlineAndSilhouette;
-            Outline.OutlineColor = RefusalColor;
+            Outline.OutlineColor = s_refusalColor;
         }
 
         ChickMoving = true;

@@ -22,8 +22,8 @@ public sealed partial class VyxLevelManager
     public int CoinsForWin()
     {
         // Without a counter the moves never run out, and there are none left over to pay for.
-        if (MyHUDManager == null) return CompletionCoins;
-        var movesLeft = MyRules?.MovesLeft ?? MyHUDManager.Score;
+        if (_hUDManager == null) return CompletionCoins;
+        var movesLeft = _rules?.MovesLeft ?? _hUDManager.Score;
         return (int)Math.Min(int.MaxValue / 2, CompletionCoins + ((long)CoinsPerUnusedMove * Math.Max(0, movesLeft)));
     }
 

@@ -7,7 +7,7 @@ namespace Vyx;
 /// <summary>The walk off the board, the places on the end line, the colour match and the collection.</summary>
 public sealed partial class VyxLevelManager
 {
-    private static readonly string[] Cheeps = ["Chick_1", "Chick_2", "Chick_3", "Chick_4"];
+    private static readonly string[] s_cheeps = ["Chick_1", "Chick_2", "Chick_3", "Chick_4"];
 
     /// <summary>Scripts the chick's walk along its path, cell by cell, and frees its cell at once.</summary>
     public void MoveChickThroughPath(VyxChick chick, VyxAstar path)
@@ -43,20 +43,20 @@ public sealed partial class VyxLevelManager
     public void MoveChickToEndTile(VyxChick chick)
     {
         ArgumentNullException.ThrowIfNull(chick);
-        var rules = MyRules ?? throw new InvalidOperationException("The board has not been prepared.");
-        var queued = MyChickQue.IndexOf(chick);
+        var rules = _rules ?? throw new InvalidOperationException("The board has not been prepared.");
+        var queued = _chickQue.IndexOf(chick);
         var target = queued >= 0 ? rules.PlaceWaiting(queued) : rules.ReachExitRow(chick.ChickColor, chick.TapSerial);
         if (target < 0)
         {
-            if (queued < 0) MyChickQue.Add(chick);
+            if (queued < 0) _chickQue.Add(chick);
             return;
         }
 
         var cellSize = CellSize;
         var seconds = cellSize / ChickWalkSpeed;
-        for (var i = MyEndTiles.Count - 1; i >= target; i--)
+        for (var i = _endTiles.Count - 1; i >= target; i--)
         {
-            var tile = MyEndTiles[i];
+            var tile = _endTiles[i];
             var above = tile.AboveItem;
             if (above != null)
             {
@@ -64,7 +64,7 @@ public sealed partial class VyxLevelManager
                 var point = tile.Transform.Position - new Vector3(cellSize, 0, 0);
                 along?.AddMove(CharacterCommands.Walk, point, seconds, seconds);
                 along?.AddLookAt(point + Vector3.UnitZ);
-                MyEndTiles[i + 1].AboveItem = above;
+                _endTiles[i + 1].AboveItem = above;
                 tile.AboveItem = null;
             }
 
@@ -79,7 +79,7 @@ public sealed partial class VyxLevelManager
             }
         }
 
-        if (queued >= 0) MyChickQue.RemoveAt(queued);
+        if (queued >= 0) _chickQue.RemoveAt(queued);
     }
 
     /// <summary>
@@ -88,12 +88,12 @@ public sealed partial class VyxLevelManager
     /// </summary>
     public void CheckColorMatch()
     {
-        var rules = MyRules ?? throw new InvalidOperationException("The board has not been prepared.");
+        var rules = _rules ?? throw new InvalidOperationException("The board has not been prepared.");
         rules.CheckColorMatch();
         var collected = rules.Line.CollectedSlots;
         for (var k = 0; k < collected.Length; k++)
         {
-            var tile = MyEndTiles[collected[k]];
+            var tile = _endTiles[collected[k]];
             CollectChick(ChickOn(tile)!);
             tile.AboveItem = null;
         }
@@ -101,9 +101,9 @@ public sealed partial class VyxLevelManager
         CloseGaps(rules.Line);
         if (rules.Outcome == LevelOutcomes.Failed) FailWith(rules.FailReason!);
 
-        for (var i = MyChickQue.Count - 1; i >= 0; i--)
+        for (var i = _chickQue.Count - 1; i >= 0; i--)
         {
-            if (i < MyChickQue.Count) MoveChickToEndTile(MyChickQue[i]);
+            if (i < _chickQue.Count) MoveChickToEndTile(_chickQue[i]);
         }
 
         rules.CheckMovesSpent();
@@ -113,7 +113,7 @@ public sealed partial class VyxLevelManager
     /// <summary>A collected chick has reported in; the last one completes the level.</summary>
     public void ChickCollectionDone()
     {
-        if (MyRules != null && MyRules.CollectionDone()) EndLevel(GameStates.Completed);
+        if (_rules != null && _rules.CollectionDone()) EndLevel(GameStates.Completed);
     }
 
     /// <summary>Sends a matched chick to the collect area, has it greet the hen, and off to wander.</summary>
@@ -133,7 +133,7 @@ public sealed partial class VyxLevelManager
 
         for (var k = 0; k < 2; k++)
         {
-            chick.AddSound(Cheeps[Rng.Range(0, Cheeps.Length)]);
+            chick.AddSound(s_cheeps[Rng.Range(0, s_cheeps.Length)]);
             chick.AddJump(CharacterCommands.JumpBy, Vector3.Zero, 0.25f, 0.5f);
             chick.AddWait(Rng.Range(0f, 0.25f));
         }
@@ -167,7 +167,7 @@ public sealed partial class VyxLevelManager
         for (var k = 0; k < line.ClosedGapCount; k++)
         {
             var (from, to) = line.ClosedGap(k);
-            var tile = MyEndTiles[from];
+            var tile = _endTiles[from];
             var above = tile.AboveItem;
             if (above == null) continue;
             var distance = cellSize * (from - to);
@@ -176,7 +176,7 @@ public sealed partial class VyxLevelManager
             var chick = above.SceneObject.GetComponent<VyxChick>();
             chick?.AddMove(CharacterCommands.Walk, point, seconds, seconds);
             chick?.AddLookAt(point + Vector3.UnitZ);
-            MyEndTiles[to].AboveItem = above;
+            _endTiles[to].AboveItem = above;
             tile.AboveItem = null;
         }
     }

@@ -12,7 +12,7 @@ public sealed partial class VyxLevelManager
     private void EndLevelEntry()
     {
         var hen = Chicken;
-        if (hen == null || MyLevel != 1 || Settings.ReadBoolSetting(HenFirstEntryKey, false))
+        if (hen == null || _level != 1 || Settings.ReadBoolSetting(HenFirstEntryKey, false))
         {
             Game.GameState = GameStates.Menu;
             return;

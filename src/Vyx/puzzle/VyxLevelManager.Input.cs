@@ -16,18 +16,18 @@ public sealed partial class VyxLevelManager
         if (Input.GetMouseButton(0))
         {
             var touched = HeldChick(ChickUnderPointer());
-            if (touched != MyTouchingChick)
+            if (touched != _touchingChick)
             {
-                MyTouchingChick?.Outline?.Enabled = false;
-                MyTouchingChick = touched;
-                MyTouchingChick?.Outline?.Enabled = true;
+                _touchingChick?.Outline?.Enabled = false;
+                _touchingChick = touched;
+                _touchingChick?.Outline?.Enabled = true;
             }
 
             return;
         }
 
-        var chick = MyTouchingChick;
-        MyTouchingChick = null;
+        var chick = _touchingChick;
+        _touchingChick = null;
         if (chick == null) return;
         chick.Outline?.Enabled = false;
         TapChick(chick);
@@ -41,7 +41,7 @@ public sealed partial class VyxLevelManager
     {
         ArgumentNullException.ThrowIfNull(chick);
         if (chick.ChickMoving) return;
-        var rules = MyRules;
+        var rules = _rules;
         if (rules == null) return;
 
         // With the moves spent the rules ignore the tap: it is no move at all, so the counter never goes below
@@ -50,14 +50,14 @@ public sealed partial class VyxLevelManager
         if (decision.Outcome == TapOutcomes.Ignored)
         {
             // Moves spent while the last chicks are still under way: the counter says why nothing happens.
-            if (rules.MovesLeft <= 0 && rules.Outcome == LevelOutcomes.Playing) MyHUDManager?.ShakeScore();
+            if (rules.MovesLeft <= 0 && rules.Outcome == LevelOutcomes.Playing) _hUDManager?.ShakeScore();
             return;
         }
         if (decision.IsAccepted)
         {
             chick.TapSerial = rules.LastSerial;
             MoveChickThroughPath(chick, rules.Route.Search);
-            foreach (var hole in MyHoles) hole.CheckForNextChick();
+            foreach (var hole in _holes) hole.CheckForNextChick();
         }
         else
         {
@@ -78,7 +78,7 @@ public sealed partial class VyxLevelManager
         if (ContainsMenu(UIManager.VisibleMenus, MenuTypes.LevelStart))
         {
             UIManager.HideMenu(MenuTypes.LevelStart);
-            if (!IsLevelOver() && !MySecondChanceOpen) Game.GameState = GameStates.InGame;
+            if (!IsLevelOver() && !_secondChanceOpen) Game.GameState = GameStates.InGame;
         }
     }
 
@@ -89,7 +89,7 @@ public sealed partial class VyxLevelManager
     /// </summary>
     public bool[][] GetPathMap()
     {
-        var rules = MyRules ?? throw new InvalidOperationException("The board has not been prepared.");
+        var rules = _rules ?? throw new InvalidOperationException("The board has not been prepared.");
         return rules.Route.Grid.Fill(rules.Board);
     }
 
@@ -100,7 +100,7 @@ public sealed partial class VyxLevelManager
     public bool CheckChickMove(VyxChick chick, out VyxAstar? walkPath)
     {
         ArgumentNullException.ThrowIfNull(chick);
-        var rules = MyRules ?? throw new InvalidOperationException("The board has not been prepared.");
+        var rules = _rules ?? throw new InvalidOperationException("The board has not been prepared.");
         var decision = rules.CheckChickMove(ToBoard(chick.TilePosition));
         walkPath = decision.Refusal == TapRefusals.EndLineFull ? null : rules.Route.Search;
         return decision.IsAccepted;
@@ -120,10 +120,10 @@ public sealed partial class VyxLevelManager
     {
         var camera = Camera.Main;
         if (camera == null) return null;
-        Physics.RaycastAll(camera.ScreenPointToRay(Input.PointerPosition), MyHits);
-        for (var i = 0; i < MyHits.Count; i++)
+        Physics.RaycastAll(camera.ScreenPointToRay(Input.PointerPosition), _hits);
+        for (var i = 0; i < _hits.Count; i++)
         {
-            var collider = MyHits[i].Collider;
+            var collider = _hits[i].Collider;
             if (collider.SceneObject.Tag == ChickTag) return collider.GetComponent<VyxChick>();
         }
 

@@ -18,12 +18,12 @@ public sealed partial class VyxLevelManager
     /// <summary>The label on the title pill; the pill is its parent, shown while the level-start menu is.</summary>
     public Label? LevelTitleText;
 
-    private bool MyHintQueued;
+    private bool _hintQueued;
 
     /// <summary>The level-start menu is up: the title shows, and the hint flies in once per scene while it is new to the player.</summary>
     private void ShowLevelIntroduction()
     {
-        var data = MyLevelData;
+        var data = _levelData;
         if (data == null) return;
         if (LevelTitleText != null && !string.IsNullOrEmpty(data.Title))
         {
@@ -31,8 +31,8 @@ public sealed partial class VyxLevelManager
             LevelTitleText.Transform.Parent?.SceneObject.SetActive(true);
         }
 
-        if (MyHintQueued || string.IsNullOrEmpty(data.Hint)) return;
-        MyHintQueued = true;
+        if (_hintQueued || string.IsNullOrEmpty(data.Hint)) return;
+        _hintQueued = true;
         var key = HintShownPrefix + CurrentLevelNoString;
         var shown = Settings.ReadIntSetting(key, 0);
         if (shown >= HintPlays) return;

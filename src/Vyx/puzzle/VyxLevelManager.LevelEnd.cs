@@ -12,14 +12,14 @@ public sealed partial class VyxLevelManager
     public const string MusicName = "InGame_Music_1";
     public const string CompletedLevelType = "ColorMatch";
 
-    private static readonly Vector3 CompletionCameraPosition = new(0, 2, 4);
-    private static readonly Quaternion CompletionCameraRotation = new(0.2588191f, 0, 0, 0.9659258f);
+    private static readonly Vector3 s_completionCameraPosition = new(0, 2, 4);
+    private static readonly Quaternion s_completionCameraRotation = new(0.2588191f, 0, 0, 0.9659258f);
 
     /// <summary>The retry button: pause play and ask whether to restart the level.</summary>
     public void RetryTapped()
     {
         // The second chance is answered on the meter; a restart question over it would leave two answers open.
-        if (MySecondChanceOpen) return;
+        if (_secondChanceOpen) return;
         PlaySound("ButtonTap");
         Game.GameState = GameStates.Paused;
         MessageBox.ShowMessageBox("Restart!", "Would you like to restart the level?", RestartMessageBoxId, ["Yes", "No"]);
@@ -36,12 +36,12 @@ public sealed partial class VyxLevelManager
 
     public void ProcessLevelCompletion()
     {
-        Settings.WriteSetting(LevelTypeKey, MyLevel % PlayLevelCount > 0 ? CompletedLevelType : "");
+        Settings.WriteSetting(LevelTypeKey, _level % PlayLevelCount > 0 ? CompletedLevelType : "");
         var camera = Camera.Main;
         if (camera != null)
         {
-            camera.Transform.TweenMove(CompletionCameraPosition, 1f).SetEase(Ease.OutSine);
-            camera.Transform.TweenRotate(CompletionCameraRotation, 1f).SetEase(Ease.OutSine);
+            camera.Transform.TweenMove(s_completionCameraPosition, 1f).SetEase(Ease.OutSine);
+            camera.Transform.TweenRotate(s_completionCameraRotation, 1f).SetEase(Ease.OutSine);
         }
 
         var hen = Chicken;
@@ -61,7 +61,7 @@ public sealed partial class VyxLevelManager
 
         Settings.WriteSetting(LastPlayedPrefix + SettingsLevelName, 0);
         // The last whole number is replayed for ever rather than wrapping round to a level that does not exist.
-        Settings.WriteSetting(SettingsLevelName, MyLevel == int.MaxValue ? MyLevel : MyLevel + 1);
+        Settings.WriteSetting(SettingsLevelName, _level == int.MaxValue ? _level : _level + 1);
         AwardCoins();
         Settings.Save();
         if (VibrationOn()) Vibration.Vibrate(500, 1);
@@ -135,12 +135,12 @@ public sealed partial class VyxLevelManager
             case GameStates.Completed:
                 CloseRestartQuestion();
                 ProcessLevelCompletion();
-                PublisherService.ReportLevelCompleted(AnalyticsLevelTypes.Regular, MyLevel);
+                PublisherService.ReportLevelCompleted(AnalyticsLevelTypes.Regular, _level);
                 break;
             case GameStates.Failed:
                 CloseRestartQuestion();
                 ProcessLevelFail();
-                PublisherService.ReportLevelFailed(AnalyticsLevelTypes.Regular, MyLevel);
+                PublisherService.ReportLevelFailed(AnalyticsLevelTypes.Regular, _level);
                 break;
             case GameStates.Paused:
                 LetGoOfHeldChick();
@@ -166,7 +166,7 @@ public sealed partial class VyxLevelManager
         Announcements.Add(new Announcement(
             "Match all " + RemainingChickCount.ToString(CultureInfo.InvariantCulture) + " chicks\nwith the same colors!", "", 1f));
         Chicken?.StartWandering();
-        PublisherService.ReportLevelStarted(AnalyticsLevelTypes.Regular, MyLevel);
+        PublisherService.ReportLevelStarted(AnalyticsLevelTypes.Regular, _level);
     }
 
     private new void UIManager_MenuClosed(object? sender, MenuClosedEventArgs e)

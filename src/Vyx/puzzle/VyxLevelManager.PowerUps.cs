@@ -5,18 +5,18 @@ namespace Vyx;
 /// <summary>Power-ups bought while the level waits for its first move count for this level already.</summary>
 public sealed partial class VyxLevelManager
 {
-    private LevelStartMenuManager? MyPowerUpSource;
+    private LevelStartMenuManager? _powerUpSource;
 
     private void FollowPowerUps()
     {
-        MyPowerUpSource = MyLevelStartMenuManager;
-        if (MyPowerUpSource != null) MyPowerUpSource.PoweredUp += LevelStart_PoweredUp;
+        _powerUpSource = _levelStartMenuManager;
+        if (_powerUpSource != null) _powerUpSource.PoweredUp += LevelStart_PoweredUp;
     }
 
     private void ForgetPowerUps()
     {
-        if (MyPowerUpSource != null) MyPowerUpSource.PoweredUp -= LevelStart_PoweredUp;
-        MyPowerUpSource = null;
+        if (_powerUpSource != null) _powerUpSource.PoweredUp -= LevelStart_PoweredUp;
+        _powerUpSource = null;
     }
 
     /// <summary>

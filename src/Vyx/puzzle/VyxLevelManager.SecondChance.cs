@@ -14,10 +14,10 @@ public sealed partial class VyxLevelManager
     /// <summary>The most extra moves one second chance can earn: the count at the top of the meter.</summary>
     public int SecondChanceMaxMoves = 10;
 
-    private bool MySecondChanceOpen;
+    private bool _secondChanceOpen;
 
     /// <summary>True while the meter stands between "Out of Moves!" and the failed menu.</summary>
-    public bool IsSecondChanceOpen => MySecondChanceOpen;
+    public bool IsSecondChanceOpen => _secondChanceOpen;
 
     /// <summary>Moves a second chance has added in this level.</summary>
     public int SecondChanceMoves { get; private set; }
@@ -31,7 +31,7 @@ public sealed partial class VyxLevelManager
     /// </summary>
     private bool OfferSecondChance()
     {
-        if (MySecondChanceOpen) return true;
+        if (_secondChanceOpen) return true;
         var meter = Meter;
         if (meter == null) return false;
         meter.CurrentScore = Settings.ReadIntSetting(CoinSetting, 0);
@@ -40,7 +40,7 @@ public sealed partial class VyxLevelManager
         // The meter keeps the outcome of its last opening; this one starts with none.
         meter.IsPlayerRewarded = false;
         meter.PowerMeterRewardCount = 0;
-        MySecondChanceOpen = true;
+        _secondChanceOpen = true;
         CloseRestartQuestion();
         Game.GameState = GameStates.Paused;
         UIManager.ShowMenu(MenuTypes.SecondChance);
@@ -50,15 +50,15 @@ public sealed partial class VyxLevelManager
     /// <summary>The level ended otherwise while the meter was open (the last chicks matched, or the end line filled).</summary>
     private void CloseSecondChance()
     {
-        if (!MySecondChanceOpen) return;
-        MySecondChanceOpen = false;
+        if (!_secondChanceOpen) return;
+        _secondChanceOpen = false;
         UIManager.HideMenu(MenuTypes.SecondChance);
     }
 
     private void SecondChanceClosed()
     {
-        if (!MySecondChanceOpen) return;
-        MySecondChanceOpen = false;
+        if (!_secondChanceOpen) return;
+        _secondChanceOpen = false;
         var meter = Meter;
         var moves = meter == null ? 0 : meter.PowerMeterRewardCount;
         if (meter == null || !meter.IsPlayerRewarded || moves <= 0)
@@ -69,7 +69,7 @@ public sealed partial class VyxLevelManager
 
         // The end line may have filled up meanwhile with no chick left to arrive: then no number of moves helps,
         // the level is lost after all, and nothing is paid.
-        var rules = MyRules;
+        var rules = _rules;
         var lineFull = rules != null && rules.Line.IsFull && rules.Arriving == 0;
         if (rules == null || lineFull || !rules.GrantSecondChance(moves))
         {

@@ -21,7 +21,7 @@ public sealed partial class VyxLevelManager
     /// <summary>The chick under the pointer; over no chick, the one already held while the pointer stays within the allowance.</summary>
     private VyxChick? HeldChick(VyxChick? under)
     {
-        var held = MyTouchingChick;
+        var held = _touchingChick;
         if (under != null || held == null || held.IsDestroyed) return under;
         var camera = Camera.Main;
         if (camera == null) return null;
@@ -39,7 +39,7 @@ public sealed partial class VyxLevelManager
     /// </summary>
     private void LetGoOfHeldChick()
     {
-        MyTouchingChick?.Outline?.Enabled = false;
-        MyTouchingChick = null;
+        _touchingChick?.Outline?.Enabled = false;
+        _touchingChick = null;
     }
 }

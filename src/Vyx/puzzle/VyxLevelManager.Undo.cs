@@ -7,7 +7,7 @@ namespace Vyx;
 /// <summary>Taking back the last move, waiting for the board to stand still, and the restart a hint can offer.</summary>
 public sealed partial class VyxLevelManager
 {
-    private readonly List<VyxChick> MyChickScratch = new();
+    private readonly List<VyxChick> _chickScratch = new();
 
     /// <summary>
     /// Nothing on the board is moving: the rules have nothing under way, and no chick still on the board or the
@@ -15,9 +15,9 @@ public sealed partial class VyxLevelManager
     /// </summary>
     public bool IsBoardStill()
     {
-        if (MyRules == null || !MyRules.IsSettled) return false;
-        Objects.FindAll(MyChickScratch);
-        foreach (var chick in MyChickScratch)
+        if (_rules == null || !_rules.IsSettled) return false;
+        Objects.FindAll(_chickScratch);
+        foreach (var chick in _chickScratch)
         {
             if (chick.ChickCollected) continue;
             if (!chick.IsIdle || chick.ChickMoving || Tweens.IsTweening(chick.Transform)) return false;
@@ -27,7 +27,7 @@ public sealed partial class VyxLevelManager
     }
 
     /// <summary>Whether an undo could take a move back, now or once the chicks under way have settled.</summary>
-    public bool CanUndo => Game.GameState == GameStates.InGame && MyRules != null && MyRules.HasTapToTakeBack;
+    public bool CanUndo => Game.GameState == GameStates.InGame && _rules != null && _rules.HasTapToTakeBack;
 
     /// <summary>
     /// Takes back the last accepted tap while its chick is not yet matched: the holes take back the chicks they let
@@ -36,35 +36,35 @@ public sealed partial class VyxLevelManager
     /// </summary>
     public bool UndoLastTap()
     {
-        var rules = MyRules;
+        var rules = _rules;
         if (rules == null || IsLevelOver() || !CanUndo || !IsBoardStill() || rules.UndoableTap is not { } last) return false;
         var slot = last.Slot;
-        var chick = ChickOn(MyEndTiles[slot]);
+        var chick = ChickOn(_endTiles[slot]);
         if (chick == null) return false;
         var record = rules.Undo()!;
 
         var layer = LevelMap[ChicksLayer];
-        for (var h = MyHoles.Count - 1; h >= 0; h--)
+        for (var h = _holes.Count - 1; h >= 0; h--)
         {
             if ((record.ReleasedHoles & (1 << h)) == 0) continue;
             var exit = ToTile(rules.Hole(h).ExitCell);
             var released = layer.GetTileFromPosition(exit)?.SceneObject.GetComponent<VyxChick>();
             layer.SetTileAtPosition(exit, null);
-            if (released != null) MyHoles[h].TakeBack(released, rules.Hole(h).Chicks[rules.HoleProgress(h)]);
+            if (released != null) _holes[h].TakeBack(released, rules.Hole(h).Chicks[rules.HoleProgress(h)]);
         }
 
-        MyEndTiles[slot].AboveItem = null;
+        _endTiles[slot].AboveItem = null;
         var seconds = CellSize / ChickWalkSpeed;
-        for (var i = slot + 1; i < MyEndTiles.Count; i++)
+        for (var i = slot + 1; i < _endTiles.Count; i++)
         {
-            var above = MyEndTiles[i].AboveItem;
+            var above = _endTiles[i].AboveItem;
             if (above == null) break;
-            var point = MyEndTiles[i - 1].Transform.Position;
+            var point = _endTiles[i - 1].Transform.Position;
             var along = above.SceneObject.GetComponent<VyxChick>();
             along?.AddMove(CharacterCommands.Walk, point, seconds, seconds);
             along?.AddLookAt(point + Vector3.UnitZ);
-            MyEndTiles[i - 1].AboveItem = above;
-            MyEndTiles[i].AboveItem = null;
+            _endTiles[i - 1].AboveItem = above;
+            _endTiles[i].AboveItem = null;
         }
 
         WalkBack(chick, record.Path);

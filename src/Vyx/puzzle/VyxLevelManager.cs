@@ -22,8 +22,8 @@ public sealed partial class VyxLevelManager : TileLevelManagerBase
     public const string MovesPowerUpKey = "PowerUp_Vyx_Moves";
     public const int MovesPerPowerUpLevel = 10;
 
-    private static VyxLevelManager? PInstance;
-    private static bool PRetry;
+    private static VyxLevelManager? s_instance;
+    private static bool s_retry;
 
     public string EndTilesLayer = "";
     public string GroundLayer = "";
@@ -43,66 +43,66 @@ public sealed partial class VyxLevelManager : TileLevelManagerBase
     public Label? OutOfMovesText;
     public Transform? ExtraMovesButton;
 
-    private readonly List<RaycastHit> MyHits = new();
+    private readonly List<RaycastHit> _hits = new();
 
-    private int MyLevel = 1;
-    private VyxLevelData? MyLevelData;
-    private readonly List<VyxGround> MyEndTiles = new();
-    private readonly List<VyxChick> MyChickQue = new();
-    private readonly List<VyxHole> MyHoles = new();
-    private HUDManager? MyHUDManager;
-    private LevelStartMenuManager? MyLevelStartMenuManager;
-    private VyxChick? MyTouchingChick;
-    private bool MyPressOnInterface;
+    private int _level = 1;
+    private VyxLevelData? _levelData;
+    private readonly List<VyxGround> _endTiles = new();
+    private readonly List<VyxChick> _chickQue = new();
+    private readonly List<VyxHole> _holes = new();
+    private HUDManager? _hUDManager;
+    private LevelStartMenuManager? _levelStartMenuManager;
+    private VyxChick? _touchingChick;
+    private bool _pressOnInterface;
 
     // The rules decide every tap, place and match; this manager animates what they decide. Their board cell
     // (0, 0) is the ground layer's smaller corner.
-    private PuzzleRules? MyRules;
-    private Vector2Int MyBoardOrigin;
+    private PuzzleRules? _rules;
+    private Vector2Int _boardOrigin;
 
     /// <summary>The live level manager; set in its start step and kept after it is destroyed.</summary>
     public static VyxLevelManager? Instance
     {
-        get => PInstance;
-        set => PInstance = value;
+        get => s_instance;
+        set => s_instance = value;
     }
 
     /// <summary>The level is being replayed after a failure or a restart; outlives the scene.</summary>
     public static bool Retry
     {
-        get => PRetry;
-        set => PRetry = value;
+        get => s_retry;
+        set => s_retry = value;
     }
 
     public static int RestartMessageBoxId { get; } = -99;
 
     /// <summary>Chicks of the level not yet collected, those still in holes included.</summary>
-    public int RemainingChickCount => MyRules?.Remaining ?? 0;
+    public int RemainingChickCount => _rules?.Remaining ?? 0;
 
     /// <summary>Chicks given an end tile and not yet through their collection.</summary>
-    public int ExitingChickCount => MyRules?.Exiting ?? 0;
+    public int ExitingChickCount => _rules?.Exiting ?? 0;
 
     /// <summary>The level's position and rules, once the board is prepared.</summary>
-    public PuzzleRules? Rules => MyRules;
+    public PuzzleRules? Rules => _rules;
 
     /// <summary>Period of the level-type marker written on completion.</summary>
     public int PlayLevelCount { get; set; } = 3;
 
-    public int Level => MyLevel;
+    public int Level => _level;
 
-    public VyxLevelData? LevelData => MyLevelData;
+    public VyxLevelData? LevelData => _levelData;
 
     /// <summary>The end line, ordered by world x from largest to smallest.</summary>
-    public IReadOnlyList<VyxGround> EndTiles => MyEndTiles;
+    public IReadOnlyList<VyxGround> EndTiles => _endTiles;
 
     /// <summary>Chicks that reached the exit row while the end line was full.</summary>
-    public IReadOnlyList<VyxChick> ChickQue => MyChickQue;
+    public IReadOnlyList<VyxChick> ChickQue => _chickQue;
 
-    public IReadOnlyList<VyxHole> Holes => MyHoles;
+    public IReadOnlyList<VyxHole> Holes => _holes;
 
-    public HUDManager? HUD => MyHUDManager;
+    public HUDManager? HUD => _hUDManager;
 
-    public VyxChick? TouchingChick => MyTouchingChick;
+    public VyxChick? TouchingChick => _touchingChick;
 
     /// <summary>A world vector for a compass direction; diagonals are not normalised, unknown values give (−1, 0, 1).</summary>
     public static Vector3 GetDirectionVector(Directions direction) => direction switch
@@ -120,8 +120,8 @@ public sealed partial class VyxLevelManager : TileLevelManagerBase
     /// <summary>Back to a new process's values.</summary>
     internal static void ResetPuzzleState()
     {
-        PInstance = null;
-        PRetry = false;
+        s_instance = null;
+        s_retry = false;
     }
 
     protected override void OnCreate() => base.OnCreate();
@@ -147,10 +147,10 @@ public sealed partial class VyxLevelManager : TileLevelManagerBase
 
         // A press that begins over the interface (a menu, a popup, a button) belongs to it until it is lifted: it
         // must not tap the chick behind, cost a move or start the level.
-        if (Input.GetMouseButtonDown(0)) MyPressOnInterface = Input.IsPointerOverUI();
+        if (Input.GetMouseButtonDown(0)) _pressOnInterface = Input.IsPointerOverUI();
         var state = Game.GameState;
-        if ((state == GameStates.Menu || state == GameStates.InGame) && !MyPressOnInterface) CheckUserInput();
-        if (!Input.GetMouseButton(0)) MyPressOnInterface = false;
+        if ((state == GameStates.Menu || state == GameStates.InGame) && !_pressOnInterface) CheckUserInput();
+        if (!Input.GetMouseButton(0)) _pressOnInterface = false;
     }
 
     protected override void OnDestroy()
@@ -164,44 +164,44 @@ public sealed partial class VyxLevelManager : TileLevelManagerBase
         ads.RewardedVideoRewarded -= Instance_RewardedVideoRewarded;
         ads.RewardedAdClosed -= Instance_RewardedAdClosed;
         Tweens.Kill(this);
-        MyEndTiles.Clear();
-        MyChickQue.Clear();
-        MyHoles.Clear();
+        _endTiles.Clear();
+        _chickQue.Clear();
+        _holes.Clear();
     }
 
     /// <summary>Reads the level into the board, the counters, the HUD and the end line.</summary>
     public void PrepareLevel()
     {
         CheckGameConfig();
-        MyLevelStartMenuManager = UIManager.Menus.TryGetValue(MenuTypes.LevelStart, out var start) ? start as LevelStartMenuManager : null;
-        MyHUDManager = UIManager.Menus.TryGetValue(MenuTypes.HUD, out var hud) ? hud as HUDManager : null;
+        _levelStartMenuManager = UIManager.Menus.TryGetValue(MenuTypes.LevelStart, out var start) ? start as LevelStartMenuManager : null;
+        _hUDManager = UIManager.Menus.TryGetValue(MenuTypes.HUD, out var hud) ? hud as HUDManager : null;
 
-        MyLevelData = Objects.FindFirst<VyxLevelData>();
-        if (MyLevelData != null)
+        _levelData = Objects.FindFirst<VyxLevelData>();
+        if (_levelData != null)
         {
-            MyHUDManager?.Score = MyLevelData.MoveCount;
-            MyLevelStartMenuManager?.PointItem = MyLevelData.FingerOutline;
+            _hUDManager?.Score = _levelData.MoveCount;
+            _levelStartMenuManager?.PointItem = _levelData.FingerOutline;
         }
 
-        if (MyHUDManager != null)
+        if (_hUDManager != null)
         {
             var powerUp = Settings.ReadIntSetting(MovesPowerUpKey, 1);
-            MyHUDManager.Score = MyHUDManager.Score + (powerUp * MovesPerPowerUpLevel) - MovesPerPowerUpLevel;
+            _hUDManager.Score = _hUDManager.Score + (powerUp * MovesPerPowerUpLevel) - MovesPerPowerUpLevel;
         }
 
-        MyLevel = Settings.ReadIntSetting(SettingsLevelName, 1);
-        Application.WindowTitle = Application.ProductName + " - Level " + MyLevel.ToString(CultureInfo.InvariantCulture);
-        MyHUDManager?.Level = MyLevel;
+        _level = Settings.ReadIntSetting(SettingsLevelName, 1);
+        Application.WindowTitle = Application.ProductName + " - Level " + _level.ToString(CultureInfo.InvariantCulture);
+        _hUDManager?.Level = _level;
 
-        Objects.FindAll(MyHoles);
+        Objects.FindAll(_holes);
         BuildEndLine();
-        MyRules = BuildRules(MyHUDManager?.Score ?? PuzzleRules.UnlimitedMoves);
-        MyChickQue.Capacity = Math.Max(MyChickQue.Capacity, MyRules.Remaining);
+        _rules = BuildRules(_hUDManager?.Score ?? PuzzleRules.UnlimitedMoves);
+        _chickQue.Capacity = Math.Max(_chickQue.Capacity, _rules.Remaining);
 
         if (SoundOn())
         {
             var audio = AudioManager.Instance;
-            foreach (var loop in AmbienceLoops)
+            foreach (var loop in s_ambienceLoops)
             {
                 audio?[loop]?.Loop = true;
                 audio?.PlaySound(loop);
@@ -246,7 +246,7 @@ public sealed partial class VyxLevelManager : TileLevelManagerBase
         FadeInScreen(0.25f);
     }
 
-    private static readonly string[] AmbienceLoops = ["Background_Nature", "Chicks"];
+    private static readonly string[] s_ambienceLoops = ["Background_Nature", "Chicks"];
 
     private static bool SoundOn() => PlayerSettings.SoundOn;
 
@@ -260,7 +260,7 @@ public sealed partial class VyxLevelManager : TileLevelManagerBase
     // The end tiles in order of world x, largest first; tiles of equal x keep their child order.
     private void BuildEndLine()
     {
-        MyEndTiles.Clear();
+        _endTiles.Clear();
         var line = Objects.Find(EndTilesLayer)?.Transform
             ?? throw new InvalidOperationException($"The puzzle scene has no end line named '{EndTilesLayer}'.");
         for (var i = 0; i < line.ChildCount; i++)
@@ -268,25 +268,25 @@ public sealed partial class VyxLevelManager : TileLevelManagerBase
             var tile = line.GetChild(i).SceneObject.GetComponent<VyxGround>();
             if (tile == null) continue;
             var x = tile.Transform.Position.X;
-            var at = MyEndTiles.Count;
-            for (var k = 0; k < MyEndTiles.Count; k++)
+            var at = _endTiles.Count;
+            for (var k = 0; k < _endTiles.Count; k++)
             {
-                if (MyEndTiles[k].Transform.Position.X < x)
+                if (_endTiles[k].Transform.Position.X < x)
                 {
                     at = k;
                     break;
                 }
             }
 
-            MyEndTiles.Insert(at, tile);
+            _endTiles.Insert(at, tile);
         }
     }
 
     /// <summary>More moves, counted by the rules and shown on the HUD.</summary>
     public void AddMoves(int count)
     {
-        if (MyRules == null) return;
-        MyRules.AddMoves(count);
+        if (_rules == null) return;
+        _rules.AddMoves(count);
         ShowMoves();
     }
 
@@ -295,20 +295,20 @@ public sealed partial class VyxLevelManager : TileLevelManagerBase
         new((int)(localPosition.X / cellSize), (int)(localPosition.Z / cellSize));
 
     /// <summary>A tile position as the rules' board cell.</summary>
-    internal Vector2Int ToBoard(Vector2Int tile) => new(tile.X - MyBoardOrigin.X, tile.Y - MyBoardOrigin.Y);
+    internal Vector2Int ToBoard(Vector2Int tile) => new(tile.X - _boardOrigin.X, tile.Y - _boardOrigin.Y);
 
     /// <summary>A board cell of the rules as a tile position.</summary>
-    internal Vector2Int ToTile(Vector2Int cell) => new(cell.X + MyBoardOrigin.X, cell.Y + MyBoardOrigin.Y);
+    internal Vector2Int ToTile(Vector2Int cell) => new(cell.X + _boardOrigin.X, cell.Y + _boardOrigin.Y);
 
     /// <summary>The index of a hole in <see cref="Holes"/>, which is its number in the rules.</summary>
-    internal int HoleIndex(VyxHole hole) => MyHoles.IndexOf(hole);
+    internal int HoleIndex(VyxHole hole) => _holes.IndexOf(hole);
 
     /// <summary>The HUD's counter shows the moves the rules have left.</summary>
     internal void ShowMoves()
     {
-        var hud = MyHUDManager;
-        if (hud == null || MyRules == null) return;
-        hud.Score = MyRules.MovesLeft;
+        var hud = _hUDManager;
+        if (hud == null || _rules == null) return;
+        hud.Score = _rules.MovesLeft;
         hud.AnimateScore();
     }
 
@@ -319,7 +319,7 @@ public sealed partial class VyxLevelManager : TileLevelManagerBase
         var ground = LevelMap[GroundLayer];
         var chicks = LevelMap[ChicksLayer];
         var bounds = ground.Bounds;
-        MyBoardOrigin = new Vector2Int(bounds.XMin, bounds.YMin);
+        _boardOrigin = new Vector2Int(bounds.XMin, bounds.YMin);
         int width = bounds.SizeX + 1, height = bounds.SizeY + 1;
         var walkable = new bool[width * height];
         for (var i = 0; i < walkable.Length; i++)
@@ -339,17 +339,17 @@ public sealed partial class VyxLevelManager : TileLevelManagerBase
             else board.PutBlocker(cell);
         }
 
-        var holes = new PuzzleHole[MyHoles.Count];
+        var holes = new PuzzleHole[_holes.Count];
         for (var h = 0; h < holes.Length; h++)
         {
-            var hole = MyHoles[h];
+            var hole = _holes[h];
             var at = TruncatedTile(hole.Transform.LocalPosition, CellSize);
             var offset = VyxHole.GetDirectionVector(hole.JumpDirection);
             var exit = new Vector2Int(at.X + offset.X, at.Y + offset.Y);
             holes[h] = new PuzzleHole(ToBoard(at), ToBoard(exit), hole.Chicks.ToArray());
         }
 
-        return new PuzzleRules(board, holes, MyEndTiles.Count, moves, keepHistory: true);
+        return new PuzzleRules(board, holes, _endTiles.Count, moves, keepHistory: true);
     }
 
     private void ShowExtraMovesButton()

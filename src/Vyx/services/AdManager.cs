@@ -16,20 +16,20 @@ public sealed class AdManager
     /// <summary>The assembly metadata key the build stores the advert network's application key under.</summary>
     public const string AppKeyMetadataName = "AdAppKey";
 
-    private static AdManager? PInstance;
-    private static float PAdCounter;
-    private static float PAdSeconds;
-    private static float PAdFrequencyMultiplier;
-    private static int PAdMinimumLevel;
-    private static int PAdCounterStartLevel;
-    private static float PLastAdCounter;
-    private static float PLastAdFrequencyMultiplier;
+    private static AdManager? s_instance;
+    private static float s_adCounter;
+    private static float s_adSeconds;
+    private static float s_adFrequencyMultiplier;
+    private static int s_adMinimumLevel;
+    private static int s_adCounterStartLevel;
+    private static float s_lastAdCounter;
+    private static float s_lastAdFrequencyMultiplier;
 
-    private readonly string MyAppKey;
+    private readonly string _appKey;
 
     private AdManager()
     {
-        MyAppKey = ReadAppKey(typeof(AdManager).Assembly);
+        _appKey = ReadAppKey(typeof(AdManager).Assembly);
     }
 
     public event EventHandler? IntersitialAdClosed;
@@ -52,12 +52,12 @@ public sealed class AdManager
         get
         {
             EnsureCreated();
-            return PAdCounter;
+            return s_adCounter;
         }
         set
         {
             EnsureCreated();
-            PAdCounter = value;
+            s_adCounter = value;
         }
     }
 
@@ -67,12 +67,12 @@ public sealed class AdManager
         get
         {
             EnsureCreated();
-            return PAdSeconds;
+            return s_adSeconds;
         }
         set
         {
             EnsureCreated();
-            PAdSeconds = value;
+            s_adSeconds = value;
         }
     }
 
@@ -82,12 +82,12 @@ public sealed class AdManager
         get
         {
             EnsureCreated();
-            return PAdFrequencyMultiplier;
+            return s_adFrequencyMultiplier;
         }
         set
         {
             EnsureCreated();
-            PAdFrequencyMultiplier = value;
+            s_adFrequencyMultiplier = value;
         }
     }
 
@@ -97,12 +97,12 @@ public sealed class AdManager
         get
         {
             EnsureCreated();
-            return PAdMinimumLevel;
+            return s_adMinimumLevel;
         }
         set
         {
             EnsureCreated();
-            PAdMinimumLevel = value;
+            s_adMinimumLevel = value;
         }
     }
 
@@ -112,12 +112,12 @@ public sealed class AdManager
         get
         {
             EnsureCreated();
-            return PAdCounterStartLevel;
+            return s_adCounterStartLevel;
         }
         set
         {
             EnsureCreated();
-            PAdCounterStartLevel = value;
+            s_adCounterStartLevel = value;
         }
     }
 
@@ -127,12 +127,12 @@ public sealed class AdManager
         get
         {
             EnsureCreated();
-            return PLastAdCounter;
+            return s_lastAdCounter;
         }
         set
         {
             EnsureCreated();
-            PLastAdCounter = value;
+            s_lastAdCounter = value;
         }
     }
 
@@ -141,12 +141,12 @@ public sealed class AdManager
         get
         {
             EnsureCreated();
-            return PLastAdFrequencyMultiplier;
+            return s_lastAdFrequencyMultiplier;
         }
         set
         {
             EnsureCreated();
-            PLastAdFrequencyMultiplier = value;
+            s_lastAdFrequencyMultiplier = value;
         }
     }
 
@@ -165,7 +165,7 @@ public sealed class AdManager
     public bool HasOfferwall => Network?.HasOfferwall ?? false;
 
     /// <summary>The application key the build was given, or empty when it was given none.</summary>
-    internal string AppKey => MyAppKey;
+    internal string AppKey => _appKey;
 
     /// <summary>The attached advert network; none in this game.</summary>
     internal IAdNetwork? Network { get; set; }
@@ -188,9 +188,9 @@ public sealed class AdManager
     public static void ResetAdCounter(float multiplier, bool configurationChanged)
     {
         EnsureCreated();
-        if (configurationChanged) PAdCounter -= PLastAdCounter;
-        PAdCounter += PAdSeconds * multiplier;
-        PLastAdCounter = PAdCounter;
+        if (configurationChanged) s_adCounter -= s_lastAdCounter;
+        s_adCounter += s_adSeconds * multiplier;
+        s_lastAdCounter = s_adCounter;
     }
 
     /// <summary>A reset weighted by how often the game was played; early plays get longer breaks.</summary>
@@ -198,9 +198,9 @@ public sealed class AdManager
     {
         EnsureCreated();
         if (playCount < 1) throw new ArgumentOutOfRangeException(nameof(playCount), playCount, "The play count must be at least 1.");
-        if (configurationChanged) PAdCounter -= PLastAdCounter;
-        ResetAdCounter((PAdFrequencyMultiplier / playCount) + 1, false);
-        PAdFrequencyMultiplier = MathF.Max(0, PAdFrequencyMultiplier - 1);
+        if (configurationChanged) s_adCounter -= s_lastAdCounter;
+        ResetAdCounter((s_adFrequencyMultiplier / playCount) + 1, false);
+        s_adFrequencyMultiplier = MathF.Max(0, s_adFrequencyMultiplier - 1);
     }
 
     internal void RaiseInterstitialClosed() => IntersitialAdClosed?.Invoke(this, EventArgs.Empty);
@@ -224,13 +224,13 @@ public sealed class AdManager
     /// <summary>Forgets the instance and the shared values; the next use creates them afresh, as a new process would.</summary>
     internal static void Reset()
     {
-        if (PInstance != null)
+        if (s_instance != null)
         {
-            Application.FocusChanged -= PInstance.Application_FocusChanged;
-            Application.Quitting -= PInstance.Application_Quitting;
+            Application.FocusChanged -= s_instance.Application_FocusChanged;
+            Application.Quitting -= s_instance.Application_Quitting;
         }
 
-        PInstance = null;
+        s_instance = null;
     }
 
     /// <summary>The key as the build stored it; anything but 9 lower-case hexadecimal characters counts as none.</summary>
@@ -257,19 +257,19 @@ public sealed class AdManager
 
     private static AdManager EnsureCreated()
     {
-        if (PInstance != null) return PInstance;
-        PAdCounter = 0;
-        PAdSeconds = 45;
-        PAdFrequencyMultiplier = 2;
-        PAdMinimumLevel = 3;
-        PAdCounterStartLevel = 3;
-        PLastAdCounter = 0;
-        PLastAdFrequencyMultiplier = 2;
+        if (s_instance != null) return s_instance;
+        s_adCounter = 0;
+        s_adSeconds = 45;
+        s_adFrequencyMultiplier = 2;
+        s_adMinimumLevel = 3;
+        s_adCounterStartLevel = 3;
+        s_lastAdCounter = 0;
+        s_lastAdFrequencyMultiplier = 2;
         var instance = new AdManager();
-        PInstance = instance;
-        PLastAdFrequencyMultiplier = PAdFrequencyMultiplier;
+        s_instance = instance;
+        s_lastAdFrequencyMultiplier = s_adFrequencyMultiplier;
         ResetAdCounter(1, false);
-        PAdCounter = Settings.ReadFloatSetting(CounterSettingKey, PAdCounter);
+        s_adCounter = Settings.ReadFloatSetting(CounterSettingKey, s_adCounter);
         Application.FocusChanged += instance.Application_FocusChanged;
         Application.Quitting += instance.Application_Quitting;
         return instance;
@@ -289,7 +289,7 @@ public sealed class AdManager
 
     private void SaveAdState()
     {
-        Settings.WriteSetting(CounterSettingKey, PAdCounter);
+        Settings.WriteSetting(CounterSettingKey, s_adCounter);
         Settings.Save();
     }
 }

@@ -11,15 +11,15 @@ public sealed class NotificationManager
 {
     public const string ChannelId = "channel_default";
 
-    private static NotificationManager? PInstance;
+    private static NotificationManager? s_instance;
 
-    private readonly List<LocalNotification> Notifications = new();
+    private readonly List<LocalNotification> _notifications = new();
 
     private NotificationManager()
     {
     }
 
-    public static NotificationManager Instance => PInstance ??= new NotificationManager();
+    public static NotificationManager Instance => s_instance ??= new NotificationManager();
 
     public bool CanSendNotification { get; private set; }
 
@@ -27,7 +27,7 @@ public sealed class NotificationManager
     public NotificationChannel? AndroidNotificationChannel { get; set; }
 
     /// <summary>Notifications queued and not yet handed to the platform, oldest first.</summary>
-    internal IReadOnlyList<LocalNotification> Queued => Notifications;
+    internal IReadOnlyList<LocalNotification> Queued => _notifications;
 
     public void Init()
     {
@@ -52,18 +52,18 @@ public sealed class NotificationManager
         if (data != null) notification = notification with { IntentData = data };
         if (smallIcon != null) notification = notification with { SmallIcon = smallIcon };
         if (largeIcon != null) notification = notification with { LargeIcon = largeIcon };
-        Notifications.Add(notification);
+        _notifications.Add(notification);
         if (instantSend) UpdateNotifications();
     }
 
-    internal static void Reset() => PInstance = null;
+    internal static void Reset() => s_instance = null;
 
     private void UpdateNotifications()
     {
         if (!CanSendNotification) return;
         LocalNotifications.CancelAll();
-        foreach (var n in Notifications) LocalNotifications.Schedule(n, ChannelId);
-        Notifications.Clear();
+        foreach (var n in _notifications) LocalNotifications.Schedule(n, ChannelId);
+        _notifications.Clear();
     }
 
     private void RequestNotificationPermission() =>

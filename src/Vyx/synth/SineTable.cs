@@ -4,7 +4,7 @@ namespace Vyx;
 internal static class SineTable
 {
     private const int Size = 4096;
-    private static readonly float[] Table = Build();
+    private static readonly float[] s_table = Build();
 
     /// <summary>sin(2π·<paramref name="phase"/>) for a phase measured in turns.</summary>
     public static float Turns(double phase)
@@ -13,7 +13,7 @@ internal static class SineTable
         double x = p * Size;
         int i = (int)x;
         float f = (float)(x - i);
-        return Table[i] + (Table[i + 1] - Table[i]) * f;
+        return s_table[i] + (s_table[i + 1] - s_table[i]) * f;
     }
 
     private static float[] Build()

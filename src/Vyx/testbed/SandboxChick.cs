@@ -12,7 +12,7 @@ public sealed class SandboxChick : CharacterBase
 {
     public const string ChickTag = Tags.Chick;
 
-    private static readonly string[] PCheeps = ["Chick_1", "Chick_2", "Chick_3", "Chick_4"];
+    private static readonly string[] s_cheeps = ["Chick_1", "Chick_2", "Chick_3", "Chick_4"];
 
     public ChickColors ChickColor;
 
@@ -67,5 +67,5 @@ public sealed class SandboxChick : CharacterBase
         Home = Transform.Position;
     }
 
-    private static string Cheep() => PCheeps[Rng.Range(0, PCheeps.Length)];
+    private static string Cheep() => s_cheeps[Rng.Range(0, s_cheeps.Length)];
 }

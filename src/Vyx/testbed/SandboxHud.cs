@@ -9,8 +9,8 @@ namespace Vyx;
 /// </summary>
 internal sealed class SandboxHud
 {
-    private static readonly Vector2 BarSize = new(1020, 150);
-    private static readonly Vector2 ButtonSize = new(420, 150);
+    private static readonly Vector2 s_barSize = new(1020, 150);
+    private static readonly Vector2 s_buttonSize = new(420, 150);
 
     private SandboxHud(Label moves, Button hop)
     {
@@ -28,14 +28,14 @@ internal sealed class SandboxHud
         var safe = UiFactory.SafeArea(canvas);
         var halfHeight = Screen.Height / 2f;
 
-        var bar = UiFactory.Panel(safe, "Top Bar", new Vector2(0, halfHeight - 30 - (BarSize.Y / 2)), BarSize, 60, UiPalette.Pill);
+        var bar = UiFactory.Panel(safe, "Top Bar", new Vector2(0, halfHeight - 30 - (s_barSize.Y / 2)), s_barSize, 60, UiPalette.Pill);
         bar.RaycastTarget = false;
         UiFactory.OutlinedLabel(
-            bar.SceneObject, "Title", "Sandbox", 76, UiPalette.TextLight, UiPalette.TitleShadow, new Vector2(-230, 0), new Vector2(500, BarSize.Y));
-        var moves = UiFactory.Label(bar.SceneObject, "Moves", "", 60, UiPalette.TextLight, new Vector2(260, 0), new Vector2(440, BarSize.Y));
+            bar.SceneObject, "Title", "Sandbox", 76, UiPalette.TextLight, UiPalette.TitleShadow, new Vector2(-230, 0), new Vector2(500, s_barSize.Y));
+        var moves = UiFactory.Label(bar.SceneObject, "Moves", "", 60, UiPalette.TextLight, new Vector2(260, 0), new Vector2(440, s_barSize.Y));
 
         var hop = UiFactory.CandyButton(
-            safe, "Hop Button", "Hop!", new Vector2(0, -halfHeight + 60 + (ButtonSize.Y / 2)), ButtonSize, UiPalette.ButtonOrange, UiPalette.ButtonOrangeRim);
+            safe, "Hop Button", "Hop!", new Vector2(0, -halfHeight + 60 + (s_buttonSize.Y / 2)), s_buttonSize, UiPalette.ButtonOrange, UiPalette.ButtonOrangeRim);
         return new SandboxHud(moves, hop);
     }
 }

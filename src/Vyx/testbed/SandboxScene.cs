@@ -30,14 +30,14 @@ public static class SandboxScene
     /// <summary>Seconds the hole's ring takes for one turn.</summary>
     public const float RingTurnSeconds = 5f;
 
-    private static readonly (Vector2Int Cell, BlockKind Kind)[] PBlocked =
+    private static readonly (Vector2Int Cell, BlockKind Kind)[] s_blocked =
     [
         (new Vector2Int(-2, 1), BlockKind.Water),
         (new Vector2Int(-2, 3), BlockKind.Rock),
         (new Vector2Int(2, 3), BlockKind.Fence),
     ];
 
-    private static readonly (Vector2Int Cell, ChickColors Color)[] PChicks =
+    private static readonly (Vector2Int Cell, ChickColors Color)[] s_chicks =
     [
         (new Vector2Int(-2, 5), ChickColors.Yellow),
         (new Vector2Int(0, 5), ChickColors.Green),
@@ -66,7 +66,7 @@ public static class SandboxScene
 
         var chicks = new SceneObject("Chicks");
         var dust = BuildDust();
-        foreach (var (cell, color) in PChicks) BuildChick(chicks, cell, color, dust);
+        foreach (var (cell, color) in s_chicks) BuildChick(chicks, cell, color, dust);
         var hen = BuildHen(yard.Home);
 
         var hud = SandboxHud.Build();
@@ -107,7 +107,7 @@ public static class SandboxScene
 
     private static bool TryBlocked(Vector2Int cell, out BlockKind kind)
     {
-        foreach (var (at, k) in PBlocked)
+        foreach (var (at, k) in s_blocked)
         {
             if (at != cell) continue;
             kind = k;

@@ -11,7 +11,7 @@ namespace Vyx.Tests.Core;
 /// </summary>
 public sealed class ProcessStateTests
 {
-    private static readonly Type[] MutableReadonlyKinds =
+    private static readonly Type[] s_mutableReadonlyKinds =
     [
         typeof(List<>), typeof(Dictionary<,>), typeof(HashSet<>), typeof(Queue<>), typeof(Stack<>), typeof(SortedSet<>),
         typeof(SortedDictionary<,>), typeof(LinkedList<>), typeof(Lazy<>), typeof(StringBuilder),
@@ -60,7 +60,7 @@ public sealed class ProcessStateTests
         if (field.IsLiteral) return false;
         if (!field.IsInitOnly) return true;
         var kind = field.FieldType.IsGenericType ? field.FieldType.GetGenericTypeDefinition() : field.FieldType;
-        return Array.IndexOf(MutableReadonlyKinds, kind) >= 0;
+        return Array.IndexOf(s_mutableReadonlyKinds, kind) >= 0;
     }
 
     private static Type Outermost(Type type)

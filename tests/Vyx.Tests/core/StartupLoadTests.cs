@@ -9,7 +9,7 @@ public sealed class StartupLoadTests : IDisposable
 
     public void Dispose() => _folder.Dispose();
 
-    private static readonly KeyValuePair<string, object>[] Defaults =
+    private static readonly KeyValuePair<string, object>[] s_defaults =
     [
         new("Version", 1), new("Sensitivity", 50f), new("SoundVolume", 50f), new("MusicVolume", 50f),
         new("Vibration", true), new("RemoveAds", false), new("Level", 1), new("Score", 0),
@@ -23,7 +23,7 @@ public sealed class StartupLoadTests : IDisposable
         Assert.Equal(SettingsLoadOutcome.Missing, Settings.LoadOrRecover(out var copy));
 
         Assert.Null(copy);
-        Assert.Equal(Defaults, Settings.Items.ToArray());
+        Assert.Equal(s_defaults, Settings.Items.ToArray());
         Assert.False(File.Exists(_folder.SaveFile));
     }
 
@@ -52,7 +52,7 @@ public sealed class StartupLoadTests : IDisposable
         Assert.StartsWith(_folder.SaveFile + ".damaged-", copy, StringComparison.Ordinal);
         Assert.Equal(damaged, File.ReadAllBytes(copy));
         Assert.False(File.Exists(_folder.SaveFile));
-        Assert.Equal(Defaults, Settings.Items.ToArray());
+        Assert.Equal(s_defaults, Settings.Items.ToArray());
 
         // A second damaged file moments later gets a name of its own.
         File.WriteAllText(_folder.SaveFile, "@@@@");

@@ -4,7 +4,7 @@ namespace Vyx.Tests.Desktop;
 
 public sealed class CommandLineTests
 {
-    private static readonly Func<string, string?> WithDisplay = name => name == "DISPLAY" ? ":99" : null;
+    private static readonly Func<string, string?> s_withDisplay = name => name == "DISPLAY" ? ":99" : null;
 
     [Theory]
     [InlineData(new[] { "--bogus" }, "unknown option '--bogus'")]
@@ -37,7 +37,7 @@ public sealed class CommandLineTests
     [InlineData(new[] { "--headless", "--frames", "3", "--fps", "30" }, "--stats and --fps measure the window")]
     public void BadInputPrintsOneLineAndExitsWithUsageError(string[] args, string message)
     {
-        var (code, output, error) = Run(args, WithDisplay);
+        var (code, output, error) = Run(args, s_withDisplay);
 
         Assert.Equal(2, code);
         Assert.Equal("", output);
@@ -69,7 +69,7 @@ public sealed class CommandLineTests
     [Fact]
     public void HelpPrintsUsageAndSucceedsEvenBesideOtherOptions()
     {
-        var (code, output, error) = Run(["--seed", "3", "--help"], WithDisplay);
+        var (code, output, error) = Run(["--seed", "3", "--help"], s_withDisplay);
 
         Assert.Equal(0, code);
         Assert.Equal("", error);
@@ -141,7 +141,7 @@ public sealed class CommandLineTests
     {
         var missing = Path.Combine(Path.GetTempPath(), "vyx-no-such-folder-" + Guid.NewGuid().ToString("N"), "shot.png");
 
-        var (code, _, error) = Run(["--frames", "1", "--screenshot", missing], WithDisplay);
+        var (code, _, error) = Run(["--frames", "1", "--screenshot", missing], s_withDisplay);
 
         Assert.Equal(2, code);
         Assert.Contains("does not exist", error, StringComparison.Ordinal);

@@ -6,7 +6,7 @@ namespace Vyx.Tests.Desktop;
 
 public sealed class LowPolyShapesTests
 {
-    private static readonly string[] ShapeNames = ["sphere", "cylinder", "cone", "torus"];
+    private static readonly string[] s_shapeNames = ["sphere", "cylinder", "cone", "torus"];
 
     /// <summary>Every round shape at every level of detail the renderer draws it at.</summary>
     public static TheoryData<string, int> Shapes
@@ -14,7 +14,7 @@ public sealed class LowPolyShapesTests
         get
         {
             var data = new TheoryData<string, int>();
-            foreach (var shape in ShapeNames)
+            foreach (var shape in s_shapeNames)
             {
                 for (var level = 0; level < MeshDetail.Levels; level++) data.Add(shape, level);
             }
@@ -102,7 +102,7 @@ public sealed class LowPolyShapesTests
     [Fact]
     public void CoarserLevelsHaveFewerVertices()
     {
-        foreach (var shape in ShapeNames)
+        foreach (var shape in s_shapeNames)
         {
             for (var level = 1; level < MeshDetail.Levels; level++)
             {

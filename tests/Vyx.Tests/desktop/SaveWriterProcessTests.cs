@@ -6,7 +6,7 @@ namespace Vyx.Tests.Desktop;
 [Collection("Desktop")]
 public sealed class SaveWriterProcessTests : IDisposable
 {
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(120);
+    private static readonly TimeSpan s_patience = TimeSpan.FromSeconds(120);
 
     private readonly string _folder = Directory.CreateTempSubdirectory("vyx-writers-").FullName;
 
@@ -26,12 +26,12 @@ public sealed class SaveWriterProcessTests : IDisposable
             using (run)
             {
                 var error = await run.StandardError.ReadToEndAsync();
-                Assert.True(run.WaitForExit(Patience), "a settings command hung");
+                Assert.True(run.WaitForExit(s_patience), "a settings command hung");
                 Assert.True(run.ExitCode == 0, error);
             }
         }
 
-        var (code, list, _) = VyxProcess.Run(Patience, "settings", "list", "--data-dir", _folder);
+        var (code, list, _) = VyxProcess.Run(s_patience, "settings", "list", "--data-dir", _folder);
         Assert.Equal(0, code);
         for (var i = 0; i < 20; i++) Assert.Contains($"PowerUp_Test{i}\tInt32\t{i + 1}\n", list, StringComparison.Ordinal);
         Assert.Empty(Directory.GetFiles(_folder, "*.tmp"));
@@ -40,11 +40,11 @@ public sealed class SaveWriterProcessTests : IDisposable
     [Fact]
     public void AFullDiskFailsACommandInOneLineAndLetsTheGamePlayOnLosingNothing()
     {
-        Assert.Equal(0, VyxProcess.Run(Patience, "settings", "set", "Score", "Int32", "40", "--data-dir", _folder).Code);
+        Assert.Equal(0, VyxProcess.Run(s_patience, "settings", "set", "Score", "Int32", "40", "--data-dir", _folder).Code);
         var save = Path.Combine(_folder, "Save.svf");
         var before = File.ReadAllBytes(save);
 
-        var (code, output, error) = VyxProcess.RunWithNoRoomToWrite(Patience, "settings", "set", "Score", "Int32", "41", "--data-dir", _folder);
+        var (code, output, error) = VyxProcess.RunWithNoRoomToWrite(s_patience, "settings", "set", "Score", "Int32", "41", "--data-dir", _folder);
 
         Assert.Equal(1, code);
         Assert.Equal("", output);
@@ -52,7 +52,7 @@ public sealed class SaveWriterProcessTests : IDisposable
         Assert.StartsWith("vyx settings: could not write " + save, line, StringComparison.Ordinal);
         Assert.Equal(before, File.ReadAllBytes(save));
 
-        (code, _, error) = VyxProcess.RunWithNoRoomToWrite(Patience, "--headless", "--frames", "240", "--scene", "Vyx_GameScene", "--data-dir", _folder);
+        (code, _, error) = VyxProcess.RunWithNoRoomToWrite(s_patience, "--headless", "--frames", "240", "--scene", "Vyx_GameScene", "--data-dir", _folder);
 
         Assert.True(code == 0, error);
         Assert.Equal(before, File.ReadAllBytes(save));
@@ -63,20 +63,20 @@ public sealed class SaveWriterProcessTests : IDisposable
     [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
     public void AReadOnlyFolderFailsACommandInOneLineAndLetsTheGamePlayOn()
     {
-        Assert.Equal(0, VyxProcess.Run(Patience, "settings", "set", "Score", "Int32", "40", "--data-dir", _folder).Code);
+        Assert.Equal(0, VyxProcess.Run(s_patience, "settings", "set", "Score", "Int32", "40", "--data-dir", _folder).Code);
         var save = Path.Combine(_folder, "Save.svf");
         var before = File.ReadAllBytes(save);
         File.SetUnixFileMode(_folder, UnixFileMode.UserRead | UnixFileMode.UserExecute | UnixFileMode.GroupRead | UnixFileMode.GroupExecute | UnixFileMode.OtherRead | UnixFileMode.OtherExecute);
         try
         {
-            var command = VyxProcess.RunWithoutWriteRights(Patience, "settings", "set", "Score", "Int32", "41", "--data-dir", _folder);
+            var command = VyxProcess.RunWithoutWriteRights(s_patience, "settings", "set", "Score", "Int32", "41", "--data-dir", _folder);
             if (command == null) return;
             var (code, output, error) = command.Value;
             Assert.Equal(1, code);
             Assert.Equal("", output);
             Assert.StartsWith("vyx settings: cannot change the settings in " + _folder, Assert.Single(error.Trim().Split('\n')), StringComparison.Ordinal);
 
-            (code, _, error) = VyxProcess.RunWithoutWriteRights(Patience, "--headless", "--frames", "240", "--scene", "Vyx_GameScene", "--data-dir", _folder)!.Value;
+            (code, _, error) = VyxProcess.RunWithoutWriteRights(s_patience, "--headless", "--frames", "240", "--scene", "Vyx_GameScene", "--data-dir", _folder)!.Value;
             Assert.True(code == 0, error);
             Assert.Equal(before, File.ReadAllBytes(save));
         }

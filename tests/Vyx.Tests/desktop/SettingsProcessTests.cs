@@ -4,7 +4,7 @@ namespace Vyx.Tests.Desktop;
 [Collection("Desktop")]
 public sealed class SettingsProcessTests : IDisposable
 {
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(120);
+    private static readonly TimeSpan s_patience = TimeSpan.FromSeconds(120);
 
     private readonly string _folder = Directory.CreateTempSubdirectory("vyx-settings-process-").FullName;
 
@@ -13,11 +13,11 @@ public sealed class SettingsProcessTests : IDisposable
     [Fact]
     public void KeysThatComeFromTheShopDefinitionAreKnownAndAMisspeltOneIsRefused()
     {
-        var (code, output, error) = VyxProcess.Run(Patience, "settings", "set", "Shop_Hats_Selection", "String", "Hat_Cap", "--data-dir", _folder);
+        var (code, output, error) = VyxProcess.Run(s_patience, "settings", "set", "Shop_Hats_Selection", "String", "Hat_Cap", "--data-dir", _folder);
         Assert.True(code == 0, error);
         Assert.Contains("Shop_Hats_Selection\tString\tHat_Cap", output, StringComparison.Ordinal);
 
-        var (badCode, _, badError) = VyxProcess.Run(Patience, "settings", "set", "Levle", "Int32", "3", "--data-dir", _folder);
+        var (badCode, _, badError) = VyxProcess.Run(s_patience, "settings", "set", "Levle", "Int32", "3", "--data-dir", _folder);
         Assert.Equal(2, badCode);
         Assert.Contains("Levle", badError, StringComparison.Ordinal);
     }

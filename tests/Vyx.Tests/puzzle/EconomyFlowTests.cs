@@ -12,8 +12,8 @@ namespace Vyx.Tests.Puzzle;
 [Collection("Engine")]
 public sealed class EconomyFlowTests
 {
-    private static readonly string[] TwoRows = ["...", "..."];
-    private static readonly string[] ThreeRedsRows = ["R.R", ".R."];
+    private static readonly string[] s_twoRows = ["...", "..."];
+    private static readonly string[] s_threeRedsRows = ["R.R", ".R."];
 
     [Fact]
     public void AWinPaysForTheWinAndEveryMoveLeftAndTheCompletedMenuCountsItIn()
@@ -274,7 +274,7 @@ public sealed class EconomyFlowTests
     /// <summary>Two moves for three reds, <paramref name="coins"/> in the purse: both moves walk, and the meter opens once they have arrived.</summary>
     private static PuzzleGame OutOfMovesWith(int coins)
     {
-        var game = PuzzleGame.Boot(TestBoards.Build(2, TwoRows, ThreeRedsRows));
+        var game = PuzzleGame.Boot(TestBoards.Build(2, s_twoRows, s_threeRedsRows));
         Settings.WriteSetting("Score", coins);
         game.Start();
         game.Tap(0, 1);

@@ -8,7 +8,7 @@ namespace Vyx.Tests.Puzzle;
 [Collection("Engine")]
 public sealed class PelChickenTests : IDisposable
 {
-    private static readonly Vector3 Home = new(0, 0, 7.75f);
+    private static readonly Vector3 s_home = new(0, 0, 7.75f);
 
     private readonly HeadlessHost _host;
     private readonly PelChicken _hen;
@@ -19,9 +19,9 @@ public sealed class PelChickenTests : IDisposable
         _host = HeadlessHost.Boot(VyxGame.Options(seed: 3));
         _host.OpenEmptyScene();
         var root = new SceneObject("Hen");
-        root.Transform.Position = Home;
+        root.Transform.Position = s_home;
         var area = new SceneObject("Area").AddComponent<BoxCollider>();
-        area.Transform.Position = Home;
+        area.Transform.Position = s_home;
         area.Size = new Vector3(3.6f, 0.1f, 1.4f);
         _bubble = new SceneObject("Bubble", root).Transform;
         _hen = root.AddComponent(new PelChicken { WanderArea = area, SpeechBubble = _bubble });
@@ -36,7 +36,7 @@ public sealed class PelChickenTests : IDisposable
         _hen.RunToPlayerWelcome(0.75f);
         var command = Assert.Single(_hen.Commands);
         Assert.Equal(CharacterCommands.LookAt, command.Command);
-        Assert.Equal(Extensions.ConvertVector3toCommandString(Home + new Vector3(0, 0, -1)), command.Parameters);
+        Assert.Equal(Extensions.ConvertVector3toCommandString(s_home + new Vector3(0, 0, -1)), command.Parameters);
     }
 
     [Theory]
@@ -45,19 +45,19 @@ public sealed class PelChickenTests : IDisposable
     public void AWelcomeFromAwayWalksWhenNearAndRunsWhenFar(float away, CharacterCommands verb)
     {
         _hen.StartWandering();
-        _hen.Transform.Position = Home + new Vector3(away, 0, 0);
+        _hen.Transform.Position = s_home + new Vector3(away, 0, 0);
         _hen.RunToPlayerWelcome(0.75f);
         Assert.False(_hen.IsWandering);
         Assert.Equal(2, _hen.Commands.Count);
         Assert.Equal(verb, _hen.Commands[0].Command);
         var parts = _hen.Commands[0].Parameters.Split(',');
-        Assert.Equal(Home, Extensions.ConvertCommandStringtoVector3(parts[0]));
+        Assert.Equal(s_home, Extensions.ConvertCommandStringtoVector3(parts[0]));
         Assert.Equal(0.75f, float.Parse(parts[1], System.Globalization.CultureInfo.InvariantCulture));
         Assert.Equal(1f / 0.75f, float.Parse(parts[2], System.Globalization.CultureInfo.InvariantCulture), 5);
         Assert.Equal(CharacterCommands.LookAt, _hen.Commands[1].Command);
 
         _host.StepSecondsOf(1f);
-        Assert.True(Vector3.Distance(Home, _hen.Transform.Position) < 0.001f);
+        Assert.True(Vector3.Distance(s_home, _hen.Transform.Position) < 0.001f);
         Assert.True(Vector3.Dot(_hen.Transform.Forward, -Vector3.UnitZ) > 0.999f);
     }
 
@@ -82,7 +82,7 @@ public sealed class PelChickenTests : IDisposable
             Assert.InRange(p.Z, bounds.Min.Z - 0.001f, bounds.Max.Z + 0.001f);
         }
 
-        Assert.NotEqual(Home, _hen.Transform.Position);
+        Assert.NotEqual(s_home, _hen.Transform.Position);
     }
 
     /// <summary>
@@ -101,7 +101,7 @@ public sealed class PelChickenTests : IDisposable
         Assert.False(_hen.IsInvoking("WanderChick"));
         Assert.False(_hen.IsWandering);
         Assert.Empty(_hen.Commands);
-        Assert.True(Vector3.Distance(Home, _hen.Transform.Position) < 0.001f);
+        Assert.True(Vector3.Distance(s_home, _hen.Transform.Position) < 0.001f);
     }
 
     [Fact]
@@ -148,7 +148,7 @@ public sealed class PelChickenTests : IDisposable
         Assert.Matches("^Chicken_[12]$", _hen.Commands[2].Parameters);
 
         Assert.True(_host.StepUntil(() => Game.GameState == GameStates.Menu, 60 * 15));
-        Assert.True(Vector3.Distance(Home, _hen.Transform.Position) < 0.001f);
+        Assert.True(Vector3.Distance(s_home, _hen.Transform.Position) < 0.001f);
     }
 
     [Theory]

@@ -8,8 +8,8 @@ namespace Vyx.Tests.Puzzle;
 [Collection("Engine")]
 public sealed class PuzzleFlowTests
 {
-    private static readonly string[] TwoRows = ["...", "..."];
-    private static readonly string[] ThreeRedsRows = ["R.R", ".R."];
+    private static readonly string[] s_twoRows = ["...", "..."];
+    private static readonly string[] s_threeRedsRows = ["R.R", ".R."];
 
     [Fact]
     public void ClearingTheBoardWinsSavesTheNextLevelAndReportsIt()
@@ -56,7 +56,7 @@ public sealed class PuzzleFlowTests
     public void ClosingTheCompletedMenuLoadsTheNextLevel()
     {
         using var game = PuzzleGame.Boot(TestBoards.ThreeReds);
-        game.UseLevel(2, TestBoards.Build(9, TwoRows, ThreeRedsRows));
+        game.UseLevel(2, TestBoards.Build(9, s_twoRows, s_threeRedsRows));
         game.Start();
         PlayThreeReds(game);
         ((CompletedMenuManager)UIManager.Menus[MenuTypes.Completed]).ContinueTapped();
@@ -86,7 +86,7 @@ public sealed class PuzzleFlowTests
     public void SpentMovesFailTheLevelOnceTheLastChickHasArrived()
     {
         // Two moves for three chicks: both taps walk, and the level is lost once the second has arrived.
-        using var game = PuzzleGame.Boot(TestBoards.Build(2, TwoRows, ThreeRedsRows));
+        using var game = PuzzleGame.Boot(TestBoards.Build(2, s_twoRows, s_threeRedsRows));
         game.Start();
         game.Tap(0, 1);
         game.Tap(2, 1);
@@ -112,7 +112,7 @@ public sealed class PuzzleFlowTests
     [Fact]
     public void AWinningLastMoveStillWins()
     {
-        using var game = PuzzleGame.Boot(TestBoards.Build(3, TwoRows, ThreeRedsRows));
+        using var game = PuzzleGame.Boot(TestBoards.Build(3, s_twoRows, s_threeRedsRows));
         game.Start();
         PlayThreeReds(game);
         Assert.Equal(0, game.Moves);
@@ -157,7 +157,7 @@ public sealed class PuzzleFlowTests
     [Fact]
     public void ATakenSecondChancePlaysOnFromTheSameBoardToAWin()
     {
-        using var game = PuzzleGame.Boot(TestBoards.Build(2, TwoRows, ThreeRedsRows));
+        using var game = PuzzleGame.Boot(TestBoards.Build(2, s_twoRows, s_threeRedsRows));
         Settings.WriteSetting("Score", 500);
         game.Start();
         game.Tap(0, 1);
@@ -180,7 +180,7 @@ public sealed class PuzzleFlowTests
     [Fact]
     public void ReplayAfterAFailureKeepsTheLevelAndMarksTheRetry()
     {
-        using var game = PuzzleGame.Boot(TestBoards.Build(2, TwoRows, ThreeRedsRows));
+        using var game = PuzzleGame.Boot(TestBoards.Build(2, s_twoRows, s_threeRedsRows));
         game.Start();
         game.Tap(0, 1);
         game.Tap(2, 1);
@@ -229,7 +229,7 @@ public sealed class PuzzleFlowTests
     [Fact]
     public void ATapWithNoMovesLeftShakesTheMovesCounterAndCostsNothing()
     {
-        using var game = PuzzleGame.Boot(TestBoards.Build(2, TwoRows, ThreeRedsRows));
+        using var game = PuzzleGame.Boot(TestBoards.Build(2, s_twoRows, s_threeRedsRows));
         game.Start();
         game.Tap(0, 1);
         game.Tap(2, 1);
@@ -254,7 +254,7 @@ public sealed class PuzzleFlowTests
     [InlineData(2, GameStates.Failed, "level_failed")]
     public void ALevelEndingUnderTheRestartQuestionClosesItAndLeadsOn(int moves, GameStates end, string report)
     {
-        using var game = PuzzleGame.Boot(TestBoards.Build(moves, TwoRows, ThreeRedsRows));
+        using var game = PuzzleGame.Boot(TestBoards.Build(moves, s_twoRows, s_threeRedsRows));
         game.Start();
         game.Tap(0, 1);
         game.Tap(2, 1);

@@ -9,7 +9,7 @@ namespace Vyx.Tests.Robustness;
 /// </summary>
 public sealed class LevelTextMutationTests
 {
-    private static readonly string[] Noise = ["999999999999999999999", "-1", "2147483648", "0", "hole 9: Up", "ground:", "chicks:", "moves:", ":", "\t", "ÿ", "\0", "hole 1: Sideways R", "moves: 1e9"];
+    private static readonly string[] s_noise = ["999999999999999999999", "-1", "2147483648", "0", "hole 9: Up", "ground:", "chicks:", "moves:", ":", "\t", "ÿ", "\0", "hole 1: Sideways R", "moves: 1e9"];
 
     [Theory]
     [MemberData(nameof(AuthoredLevels.Numbers), MemberType = typeof(AuthoredLevels))]
@@ -71,13 +71,13 @@ public sealed class LevelTextMutationTests
                     lines[at] = ReplaceChar(lines[at], rng, (char)rng.Next(0, 0x3000));
                     break;
                 case 4:
-                    lines[at] = lines[at] + " " + Noise[rng.Next(Noise.Length)];
+                    lines[at] = lines[at] + " " + s_noise[rng.Next(s_noise.Length)];
                     break;
                 case 5:
-                    lines[at] = ReplaceNumbers(lines[at], Noise[rng.Next(3)]);
+                    lines[at] = ReplaceNumbers(lines[at], s_noise[rng.Next(3)]);
                     break;
                 default:
-                    lines[at] = lines[at].Length > 1 ? lines[at][..rng.Next(lines[at].Length)] : Noise[rng.Next(Noise.Length)];
+                    lines[at] = lines[at].Length > 1 ? lines[at][..rng.Next(lines[at].Length)] : s_noise[rng.Next(s_noise.Length)];
                     break;
             }
         }

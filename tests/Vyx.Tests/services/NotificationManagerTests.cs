@@ -7,7 +7,7 @@ namespace Vyx.Tests.Services;
 [Collection("Engine")]
 public sealed class NotificationManagerTests : IDisposable
 {
-    private static readonly DateTime Tomorrow = DateTime.UtcNow.AddDays(1);
+    private static readonly DateTime s_tomorrow = DateTime.UtcNow.AddDays(1);
 
     private readonly FlowWorld _world = new();
 
@@ -37,10 +37,10 @@ public sealed class NotificationManagerTests : IDisposable
         var channel = Assert.Single(LocalNotifications.Channels);
         Assert.Equal(new NotificationChannel("channel_default", "Default Channel", "Generic notifications", NotificationImportance.Default), channel);
 
-        manager.SendNotification("Come back!", "The chicks miss you", Tomorrow);
+        manager.SendNotification("Come back!", "The chicks miss you", s_tomorrow);
         var scheduled = Assert.Single(LocalNotifications.Scheduled).Notification;
         Assert.Equal("The chicks miss you", scheduled.Text);
-        Assert.Equal(Tomorrow, scheduled.FireTime);
+        Assert.Equal(s_tomorrow, scheduled.FireTime);
         Assert.Empty(manager.Queued);
     }
 
@@ -48,7 +48,7 @@ public sealed class NotificationManagerTests : IDisposable
     public void FromApiLevel33ThePlayerIsAskedFirst()
     {
         var manager = NotificationManager.Instance;
-        manager.SendNotification("Early", "queued before Init", Tomorrow);
+        manager.SendNotification("Early", "queued before Init", s_tomorrow);
 
         manager.Init();
         Assert.False(manager.CanSendNotification);
@@ -68,8 +68,8 @@ public sealed class NotificationManagerTests : IDisposable
         var manager = NotificationManager.Instance;
         manager.Init();
         _world.Host.Step();
-        manager.SendNotification("One", "", Tomorrow);
-        manager.SendNotification("Two", "", Tomorrow);
+        manager.SendNotification("One", "", s_tomorrow);
+        manager.SendNotification("Two", "", s_tomorrow);
 
         Assert.False(manager.CanSendNotification);
         Assert.Equal(2, manager.Queued.Count);
@@ -90,12 +90,12 @@ public sealed class NotificationManagerTests : IDisposable
         LocalNotifications.ApiLevel = 32;
         var manager = NotificationManager.Instance;
         manager.Init();
-        manager.SendNotification("Old", "", Tomorrow);
+        manager.SendNotification("Old", "", s_tomorrow);
 
-        manager.SendNotification("A", "", Tomorrow, instantSend: false);
-        manager.SendNotification("B", "", Tomorrow, instantSend: false);
+        manager.SendNotification("A", "", s_tomorrow, instantSend: false);
+        manager.SendNotification("B", "", s_tomorrow, instantSend: false);
         Assert.Equal(new[] { "Old" }, ScheduledTitles());
-        manager.SendNotification("C", "", Tomorrow);
+        manager.SendNotification("C", "", s_tomorrow);
 
         Assert.Equal(new[] { "A", "B", "C" }, ScheduledTitles());
         Assert.Empty(manager.Queued);
@@ -108,8 +108,8 @@ public sealed class NotificationManagerTests : IDisposable
         var manager = NotificationManager.Instance;
         manager.Init();
 
-        manager.SendNotification("Plain", "", Tomorrow, instantSend: false);
-        manager.SendNotification("Full", "", Tomorrow, data: "open:shop", smallIcon: "icon_small", largeIcon: "icon_large");
+        manager.SendNotification("Plain", "", s_tomorrow, instantSend: false);
+        manager.SendNotification("Full", "", s_tomorrow, data: "open:shop", smallIcon: "icon_small", largeIcon: "icon_large");
 
         var plain = LocalNotifications.Scheduled[0].Notification;
         Assert.Null(plain.IntentData);

@@ -11,19 +11,19 @@ public static class EmojiSprites
 {
     public const int Size = 320;
 
-    private static readonly Color Face = UiPalette.ChickYellow;
-    private static readonly Color FaceLight = Color.FromHex("#ffe98a");
-    private static readonly Color FaceShade = Color.FromHex("#f5a800");
-    private static readonly Color Ink = UiPalette.Ink;
-    private static readonly Color Mouth = Color.FromHex("#8a2f2f");
-    private static readonly Color Tongue = Color.FromHex("#ff7a8a");
-    private static readonly Color Blush = UiPalette.Blush.WithAlpha(0.55f);
-    private static readonly Color StarRed = Color.FromHex("#ff5a5a");
-    private static readonly Color Tear = Color.FromHex("#5ec4ff");
+    private static readonly Color s_face = UiPalette.ChickYellow;
+    private static readonly Color s_faceLight = Color.FromHex("#ffe98a");
+    private static readonly Color s_faceShade = Color.FromHex("#f5a800");
+    private static readonly Color s_ink = UiPalette.Ink;
+    private static readonly Color s_mouth = Color.FromHex("#8a2f2f");
+    private static readonly Color s_tongue = Color.FromHex("#ff7a8a");
+    private static readonly Color s_blush = UiPalette.Blush.WithAlpha(0.55f);
+    private static readonly Color s_starRed = Color.FromHex("#ff5a5a");
+    private static readonly Color s_tear = Color.FromHex("#5ec4ff");
 
     [KeptAcrossBoots("painted once; the pictures never change")]
 
-    private static readonly Dictionary<string, Sprite> PCache = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, Sprite> s_cache = new(StringComparer.Ordinal);
 
     /// <summary>
     /// The completed menu's pictures. The menu never draws the last picture of its list, so the list ends with
@@ -36,52 +36,52 @@ public static class EmojiSprites
 
     /// <summary>Closed, smiling eyes, rosy cheeks and a wide open smile.</summary>
     public static Sprite Happy => Keep("happy", p => p
-        .Fill(q => MenuShapes.Arc(q, G(34, 56), 9 * K, 20, 160, 3.2f * K), Ink)
-        .Fill(q => MenuShapes.Arc(q, G(66, 56), 9 * K, 20, 160, 3.2f * K), Ink)
-        .Fill(q => MenuShapes.Ellipse(q, G(24, 44), new Vector2(8, 5) * K), Blush, 6)
-        .Fill(q => MenuShapes.Ellipse(q, G(76, 44), new Vector2(8, 5) * K), Blush, 6)
-        .Fill(q => OpenSmile(q), Mouth)
-        .Fill(q => MathF.Max(OpenSmile(q), MenuShapes.Ellipse(q, G(50, 22), new Vector2(12, 8) * K)), Tongue));
+        .Fill(q => MenuShapes.Arc(q, G(34, 56), 9 * K, 20, 160, 3.2f * K), s_ink)
+        .Fill(q => MenuShapes.Arc(q, G(66, 56), 9 * K, 20, 160, 3.2f * K), s_ink)
+        .Fill(q => MenuShapes.Ellipse(q, G(24, 44), new Vector2(8, 5) * K), s_blush, 6)
+        .Fill(q => MenuShapes.Ellipse(q, G(76, 44), new Vector2(8, 5) * K), s_blush, 6)
+        .Fill(q => OpenSmile(q), s_mouth)
+        .Fill(q => MathF.Max(OpenSmile(q), MenuShapes.Ellipse(q, G(50, 22), new Vector2(12, 8) * K)), s_tongue));
 
     /// <summary>Red stars for eyes and a big grin: over the moon.</summary>
     public static Sprite StarEyed => Keep("star-eyed", p =>
     {
         var left = MenuShapes.StarPoints(G(34, 58), 14 * K, 6.5f * K);
         var right = MenuShapes.StarPoints(G(66, 58), 14 * K, 6.5f * K);
-        p.Fill(q => MenuShapes.Polygon(q, left) - (1.5f * K), StarRed)
-            .Fill(q => MenuShapes.Polygon(q, right) - (1.5f * K), StarRed)
+        p.Fill(q => MenuShapes.Polygon(q, left) - (1.5f * K), s_starRed)
+            .Fill(q => MenuShapes.Polygon(q, right) - (1.5f * K), s_starRed)
             .Fill(q => ShapeDistance.Circle(q, G(30, 62), 2.4f * K), Color.White.WithAlpha(0.8f))
             .Fill(q => ShapeDistance.Circle(q, G(62, 62), 2.4f * K), Color.White.WithAlpha(0.8f))
-            .Fill(q => OpenSmile(q), Mouth)
+            .Fill(q => OpenSmile(q), s_mouth)
             .Fill(q => MathF.Max(OpenSmile(q), ShapeDistance.RoundedBox(q, G(50, 35), new Vector2(20, 3.5f) * K, 2 * K)), Color.White);
     });
 
     /// <summary>A cheeky grin with raised brows.</summary>
     public static Sprite Grin => Keep("grin", p => p
-        .Fill(q => MenuShapes.Ellipse(q, G(35, 56), new Vector2(5, 8) * K), Ink)
-        .Fill(q => MenuShapes.Ellipse(q, G(65, 56), new Vector2(5, 8) * K), Ink)
-        .Fill(q => MenuShapes.Arc(q, G(50, 48), 26 * K, 215, 325, 3.5f * K), Ink));
+        .Fill(q => MenuShapes.Ellipse(q, G(35, 56), new Vector2(5, 8) * K), s_ink)
+        .Fill(q => MenuShapes.Ellipse(q, G(65, 56), new Vector2(5, 8) * K), s_ink)
+        .Fill(q => MenuShapes.Arc(q, G(50, 48), 26 * K, 215, 325, 3.5f * K), s_ink));
 
     /// <summary>Downturned brows and mouth: the level got away.</summary>
     public static Sprite Sad => Keep("sad", p => p
-        .Fill(q => ShapeDistance.Capsule(q, G(24, 64), G(40, 71), 2.8f * K), Ink)
-        .Fill(q => ShapeDistance.Capsule(q, G(76, 64), G(60, 71), 2.8f * K), Ink)
-        .Fill(q => MenuShapes.Ellipse(q, G(35, 54), new Vector2(5.5f, 7.5f) * K), Ink)
-        .Fill(q => MenuShapes.Ellipse(q, G(65, 54), new Vector2(5.5f, 7.5f) * K), Ink)
+        .Fill(q => ShapeDistance.Capsule(q, G(24, 64), G(40, 71), 2.8f * K), s_ink)
+        .Fill(q => ShapeDistance.Capsule(q, G(76, 64), G(60, 71), 2.8f * K), s_ink)
+        .Fill(q => MenuShapes.Ellipse(q, G(35, 54), new Vector2(5.5f, 7.5f) * K), s_ink)
+        .Fill(q => MenuShapes.Ellipse(q, G(65, 54), new Vector2(5.5f, 7.5f) * K), s_ink)
         .Fill(q => ShapeDistance.Circle(q, G(36.5f, 57), 1.8f * K), Color.White)
         .Fill(q => ShapeDistance.Circle(q, G(66.5f, 57), 1.8f * K), Color.White)
-        .Fill(q => MenuShapes.Arc(q, G(50, 14), 20 * K, 55, 125, 3.5f * K), Ink));
+        .Fill(q => MenuShapes.Arc(q, G(50, 14), 20 * K, 55, 125, 3.5f * K), s_ink));
 
     /// <summary>Squeezed eyes with streaming tears and a wobbly mouth.</summary>
     public static Sprite Teary => Keep("teary", p => p
-        .Fill(q => TearStream(q, 30), Tear.WithAlpha(0.85f))
-        .Fill(q => TearStream(q, 70), Tear.WithAlpha(0.85f))
-        .Fill(q => MenuShapes.Arc(q, G(34, 62), 9 * K, 200, 340, 3.2f * K), Ink)
-        .Fill(q => MenuShapes.Arc(q, G(66, 62), 9 * K, 200, 340, 3.2f * K), Ink)
-        .Fill(q => MenuShapes.Ellipse(q, G(50, 28), new Vector2(13, 9) * K), Mouth)
-        .Fill(q => MathF.Max(MenuShapes.Ellipse(q, G(50, 28), new Vector2(13, 9) * K), MenuShapes.Ellipse(q, G(50, 22), new Vector2(9, 5) * K)), Tongue));
+        .Fill(q => TearStream(q, 30), s_tear.WithAlpha(0.85f))
+        .Fill(q => TearStream(q, 70), s_tear.WithAlpha(0.85f))
+        .Fill(q => MenuShapes.Arc(q, G(34, 62), 9 * K, 200, 340, 3.2f * K), s_ink)
+        .Fill(q => MenuShapes.Arc(q, G(66, 62), 9 * K, 200, 340, 3.2f * K), s_ink)
+        .Fill(q => MenuShapes.Ellipse(q, G(50, 28), new Vector2(13, 9) * K), s_mouth)
+        .Fill(q => MathF.Max(MenuShapes.Ellipse(q, G(50, 28), new Vector2(13, 9) * K), MenuShapes.Ellipse(q, G(50, 22), new Vector2(9, 5) * K)), s_tongue));
 
-    public static void Reset() => PCache.Clear();
+    public static void Reset() => s_cache.Clear();
 
     private static float K => Size / 100f;
 
@@ -96,21 +96,21 @@ public static class EmojiSprites
 
     private static Sprite Keep(string name, Action<SpritePainter> features)
     {
-        if (PCache.TryGetValue(name, out var cached)) return cached;
+        if (s_cache.TryGetValue(name, out var cached)) return cached;
         var painter = new SpritePainter(Size, Size);
         var c = painter.Centre;
         var r = (Size / 2f) - 3;
-        painter.Fill(q => ShapeDistance.Circle(q, c, r), FaceShade)
+        painter.Fill(q => ShapeDistance.Circle(q, c, r), s_faceShade)
             .Fill(q => ShapeDistance.Circle(q, c, r - (3 * K)), q =>
             {
                 // Lit from the top left: lighter there, warmer towards the lower right.
                 var t = Math.Clamp(Vector2.Distance(q, G(36, 68)) / (r * 1.5f), 0f, 1f);
-                return Color.Lerp(FaceLight, Face, t);
+                return Color.Lerp(s_faceLight, s_face, t);
             })
             .Fill(q => MenuShapes.Ellipse(q, G(34, 82), new Vector2(14, 6) * K), Color.White.WithAlpha(0.35f), 4);
         features(painter);
         var sprite = painter.ToSprite("emoji-" + name);
-        PCache[name] = sprite;
+        s_cache[name] = sprite;
         return sprite;
     }
 }

@@ -11,18 +11,18 @@ namespace Vyx;
 public static class MenuSprites
 {
     [KeptAcrossBoots("painted once; the pictures never change")]
-    private static readonly Dictionary<string, Sprite> PCache = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, Sprite> s_cache = new(StringComparer.Ordinal);
 
-    private static readonly Color Outline = Color.FromHex("#4a2f2a");
-    private static readonly Color Skin = Color.FromHex("#ffe2c6");
-    private static readonly Color SkinShade = Color.FromHex("#f4bf98");
-    private static readonly Color Cuff = Color.FromHex("#53a9ee");
-    private static readonly Color Gold = UiPalette.ChickYellow;
-    private static readonly Color GoldDeep = Color.FromHex("#f0a400");
-    private static readonly Color GoldLight = Color.FromHex("#fff1a8");
+    private static readonly Color s_outline = Color.FromHex("#4a2f2a");
+    private static readonly Color s_skin = Color.FromHex("#ffe2c6");
+    private static readonly Color s_skinShade = Color.FromHex("#f4bf98");
+    private static readonly Color s_cuff = Color.FromHex("#53a9ee");
+    private static readonly Color s_gold = UiPalette.ChickYellow;
+    private static readonly Color s_goldDeep = Color.FromHex("#f0a400");
+    private static readonly Color s_goldLight = Color.FromHex("#fff1a8");
 
     /// <summary>Forgets every painted picture; a fresh engine paints them again on first use.</summary>
-    public static void Reset() => PCache.Clear();
+    public static void Reset() => s_cache.Clear();
 
     /// <summary>A title banner: a rounded band over two notched tails with darker folds.</summary>
     public static Sprite Ribbon(int width, int height, Color face, Color shade) => Keep(Key("ribbon", width, height, face, shade), () =>
@@ -81,7 +81,7 @@ public static class MenuSprites
     });
 
     /// <summary>A cartoon hand with the index finger up and a sleeve cuff; the fingertip is at the top centre.</summary>
-    public static Sprite PointerHand(int width, int height) => Keep(Key("hand", width, height, Skin, Cuff), () =>
+    public static Sprite PointerHand(int width, int height) => Keep(Key("hand", width, height, s_skin, s_cuff), () =>
     {
         var s = width / 200f;
         var painter = new SpritePainter(width, height);
@@ -91,20 +91,20 @@ public static class MenuSprites
         float Thumb(Vector2 p) => ShapeDistance.Capsule(p, P(66, 96), P(112, 114), 17 * s);
         float Sleeve(Vector2 p) => ShapeDistance.RoundedBox(p, P(114, 40), P(54, 30), 14 * s);
         float Hand(Vector2 p) => MathF.Min(Fist(p), Finger(p));
-        painter.Fill(p => MathF.Min(MathF.Min(Hand(p), Thumb(p)), Sleeve(p)) - (7 * s), Outline)
-            .FillVertical(Hand, Skin, SkinShade)
+        painter.Fill(p => MathF.Min(MathF.Min(Hand(p), Thumb(p)), Sleeve(p)) - (7 * s), s_outline)
+            .FillVertical(Hand, s_skin, s_skinShade)
             .Fill(p => ShapeDistance.Capsule(p, P(74, 196), P(74, 218), 6 * s), Color.White.WithAlpha(0.55f));
 
         // The curled fingers show as creases across the front of the fist.
         for (var i = 0; i < 3; i++)
         {
             var y = 132 - (i * 22);
-            painter.Fill(p => ShapeDistance.Capsule(p, P(118, y), P(152, y + 2), 3 * s), SkinShade * 0.92f);
+            painter.Fill(p => ShapeDistance.Capsule(p, P(118, y), P(152, y + 2), 3 * s), s_skinShade * 0.92f);
         }
 
-        painter.Fill(p => Thumb(p) - (6 * s), Outline)
-            .FillVertical(Thumb, Skin, SkinShade)
-            .FillVertical(Sleeve, Lighter(Cuff, 0.15f), Cuff * 0.85f)
+        painter.Fill(p => Thumb(p) - (6 * s), s_outline)
+            .FillVertical(Thumb, s_skin, s_skinShade)
+            .FillVertical(Sleeve, Lighter(s_cuff, 0.15f), s_cuff * 0.85f)
             .Fill(p => ShapeDistance.RoundedBox(p, P(114, 60), P(50, 5), 5 * s), Color.White.WithAlpha(0.35f));
         return painter;
     });
@@ -151,16 +151,16 @@ public static class MenuSprites
     });
 
     /// <summary>A gold coin with a raised rim and a star stamped in the middle.</summary>
-    public static Sprite Coin(int size) => Keep(Key("coin", size, size, Gold, GoldDeep), () =>
+    public static Sprite Coin(int size) => Keep(Key("coin", size, size, s_gold, s_goldDeep), () =>
     {
         var painter = new SpritePainter(size, size);
         var c = painter.Centre;
         var r = (size / 2f) - 1;
         var star = MenuShapes.StarPoints(c, r * 0.45f, r * 0.2f);
-        painter.Fill(p => ShapeDistance.Circle(p, c, r), GoldDeep)
-            .FillVertical(p => ShapeDistance.Circle(p, c + new Vector2(0, r * 0.06f), r * 0.9f), GoldLight, Gold)
-            .Fill(p => MenuShapes.Ring(p, c + new Vector2(0, r * 0.06f), r * 0.7f, r * 0.05f), GoldDeep.WithAlpha(0.6f))
-            .Fill(p => MenuShapes.Polygon(p, star), GoldDeep);
+        painter.Fill(p => ShapeDistance.Circle(p, c, r), s_goldDeep)
+            .FillVertical(p => ShapeDistance.Circle(p, c + new Vector2(0, r * 0.06f), r * 0.9f), s_goldLight, s_gold)
+            .Fill(p => MenuShapes.Ring(p, c + new Vector2(0, r * 0.06f), r * 0.7f, r * 0.05f), s_goldDeep.WithAlpha(0.6f))
+            .Fill(p => MenuShapes.Polygon(p, star), s_goldDeep);
         return painter;
     });
 
@@ -234,15 +234,15 @@ public static class MenuSprites
         }));
 
     /// <summary>A lightning bolt, for power-ups that give extra moves.</summary>
-    public static Sprite Bolt(int size) => Keep(Key("bolt", size, size, Gold, GoldDeep), () =>
+    public static Sprite Bolt(int size) => Keep(Key("bolt", size, size, s_gold, s_goldDeep), () =>
     {
         var s = size / 100f;
         // Kept clear of the picture's edges so filtering never pulls one edge's colour onto the other.
         Vector2 P(float x, float y) => new((10 + (x * 0.8f)) * s, (10 + (y * 0.8f)) * s);
         Vector2[] bolt = [P(58, 96), P(20, 44), P(46, 44), P(36, 4), P(80, 60), P(54, 60), P(70, 96)];
         var painter = new SpritePainter(size, size);
-        painter.Fill(p => MenuShapes.Polygon(p, bolt) - (5 * s), Outline)
-            .FillVertical(p => MenuShapes.Polygon(p, bolt), GoldLight, GoldDeep);
+        painter.Fill(p => MenuShapes.Polygon(p, bolt) - (5 * s), s_outline)
+            .FillVertical(p => MenuShapes.Polygon(p, bolt), s_goldLight, s_goldDeep);
         return painter;
     });
 
@@ -266,9 +266,9 @@ public static class MenuSprites
 
     private static Sprite Keep(string key, Func<SpritePainter> paint)
     {
-        if (PCache.TryGetValue(key, out var cached)) return cached;
+        if (s_cache.TryGetValue(key, out var cached)) return cached;
         var sprite = paint().ToSprite(key);
-        PCache[key] = sprite;
+        s_cache[key] = sprite;
         return sprite;
     }
 }

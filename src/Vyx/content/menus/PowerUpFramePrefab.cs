@@ -14,16 +14,16 @@ public static class PowerUpFramePrefab
     public const int Radius = 40;
     public const float TitleScale = 1.5f;
 
-    private static readonly Color[] CardFaces = [Color.FromHex("#fff8ec"), Color.FromHex("#e6fbe9"), Color.FromHex("#efe8ff")];
-    private static readonly Color[] CardRims = [UiPalette.PanelRim, Color.FromHex("#a9dcb2"), Color.FromHex("#c7b8f0")];
+    private static readonly Color[] s_cardFaces = [Color.FromHex("#fff8ec"), Color.FromHex("#e6fbe9"), Color.FromHex("#efe8ff")];
+    private static readonly Color[] s_cardRims = [UiPalette.PanelRim, Color.FromHex("#a9dcb2"), Color.FromHex("#c7b8f0")];
 
     public static Prefab Prefab { get; } = new("PowerUpFrame", static parent => Create(parent));
 
     /// <summary>The cards the frames take in turn.</summary>
     public static Sprite[] Backgrounds()
     {
-        var sprites = new Sprite[CardFaces.Length];
-        for (var i = 0; i < sprites.Length; i++) sprites[i] = MenuSprites.Card((int)Size.X, (int)Size.Y, Radius, CardFaces[i], CardRims[i]);
+        var sprites = new Sprite[s_cardFaces.Length];
+        for (var i = 0; i < sprites.Length; i++) sprites[i] = MenuSprites.Card((int)Size.X, (int)Size.Y, Radius, s_cardFaces[i], s_cardRims[i]);
         return sprites;
     }
 

@@ -16,18 +16,18 @@ public static class ChickMarks
 
     private const float Thickness = 0.02f;
 
-    private static readonly Color Ink = new(0.16f, 0.11f, 0.20f);
+    private static readonly Color s_ink = new(0.16f, 0.11f, 0.20f);
 
     /// <summary>The mark's colour for each chick colour, indexed by the colour's value.</summary>
     public static readonly Color[] MarkColors =
     [
-        Ink, // Yellow
-        Ink, // Green
+        s_ink, // Yellow
+        s_ink, // Green
         Color.White, // Blue
         Color.White, // Red
         Color.White, // Purple
-        Ink, // Pink
-        Ink, // Turquise
+        s_ink, // Pink
+        s_ink, // Turquise
     ];
 
     /// <summary>Builds the seven marks on the chick's body and the component that shows the one of its colour.</summary>

@@ -11,7 +11,7 @@ public static class ChickPalette
     // Tuned so that each pair stays apart for the three common kinds of colour blindness as well (the closest
     // pair under simulated deuteranopia, protanopia and tritanopia is about ΔE 16 apart, against 2.6 for the
     // first palette): lightness separates what hue alone cannot, so Blue is deep, Pink pale and Turquoise bright.
-    private static readonly Color[] PColors =
+    private static readonly Color[] s_colors =
     [
         new(1.00f, 0.90f, 0.30f), // Yellow
         new(0.13f, 0.70f, 0.32f), // Green
@@ -24,12 +24,12 @@ public static class ChickPalette
 
     [KeptAcrossBoots("one material per colour, never changed once made")]
 
-    private static Material[]? PMaterials;
+    private static Material[]? s_materials;
 
     /// <summary>One shared material per colour, indexed by the colour's value, for chicks to swap between.</summary>
-    public static IReadOnlyList<Material> Materials => PMaterials ??= CreateMaterials();
+    public static IReadOnlyList<Material> Materials => s_materials ??= CreateMaterials();
 
-    public static Color ColorOf(ChickColors color) => PColors[Index(color)];
+    public static Color ColorOf(ChickColors color) => s_colors[Index(color)];
 
     public static Material MaterialOf(ChickColors color) => Materials[Index(color)];
 
@@ -37,7 +37,7 @@ public static class ChickPalette
     public static Material[] CreateMaterials()
     {
         var materials = new Material[Count];
-        for (var i = 0; i < Count; i++) materials[i] = new Material(PColors[i]);
+        for (var i = 0; i < Count; i++) materials[i] = new Material(s_colors[i]);
         return materials;
     }
 

@@ -17,10 +17,10 @@ public static class LevelMapScene
     public const float FooterHeight = 230;
     public const float NodeSize = 150;
 
-    private static readonly Color Locked = Color.FromHex("#a9aeb3");
-    private static readonly Color LockedRim = Color.FromHex("#7c8187");
-    private static readonly Color StarOff = Color.FromHex("#ffffff").WithAlpha(0.45f);
-    private static readonly Color Bar = Color.FromHex("#3b3170");
+    private static readonly Color s_locked = Color.FromHex("#a9aeb3");
+    private static readonly Color s_lockedRim = Color.FromHex("#7c8187");
+    private static readonly Color s_starOff = Color.FromHex("#ffffff").WithAlpha(0.45f);
+    private static readonly Color s_bar = Color.FromHex("#3b3170");
 
     public static void Build(Scene scene)
     {
@@ -68,7 +68,7 @@ public static class LevelMapScene
         {
             LevelMapStates.Won => (UiPalette.ButtonGreen, UiPalette.ButtonGreenRim),
             LevelMapStates.Current => (UiPalette.ButtonOrange, UiPalette.ButtonOrangeRim),
-            _ => (Locked, LockedRim),
+            _ => (s_locked, s_lockedRim),
         };
         var round = UiFactory.Candy(node, "Btn_Level", Vector2.Zero, new Vector2(NodeSize, NodeSize), NodeSize / 2f, face, rim);
         UiFactory.Fitted(UiFactory.Label(UiFactory.Stretch(round.SceneObject, "Text", left: 12, bottom: UiFactory.CandyLip, right: 12), Number(level), UiFonts.Heading, UiPalette.TextLight));
@@ -84,7 +84,7 @@ public static class LevelMapScene
         var stars = LevelStars.Read(level);
         for (var s = 0; s < LevelStars.Most; s++)
         {
-            var star = UiFactory.Image(node, "Star_" + Number(s + 1), new Vector2((s - 1) * 52, -98 + (s == 1 ? -8 : 0)), new Vector2(50, 50), s < stars ? UiPalette.ChickYellow : StarOff, MenuSprites.Star(64));
+            var star = UiFactory.Image(node, "Star_" + Number(s + 1), new Vector2((s - 1) * 52, -98 + (s == 1 ? -8 : 0)), new Vector2(50, 50), s < stars ? UiPalette.ChickYellow : s_starOff, MenuSprites.Star(64));
             star.RaycastTarget = false;
         }
 
@@ -94,7 +94,7 @@ public static class LevelMapScene
     private static void BuildHeader(SceneObject safe, int count)
     {
         var header = UiFactory.Rect(safe, "Header", new Vector2(0.5f, 1), new Vector2(0.5f, 1), Vector2.Zero, new Vector2(Screen.Width, HeaderHeight)).SceneObject;
-        UiFactory.Image(header.GetComponent<RectTransform>()!, Bar);
+        UiFactory.Image(header.GetComponent<RectTransform>()!, s_bar);
         UiFactory.OutlinedLabel(header, "Text_Title", "Level Map", UiFonts.Title, UiPalette.TextLight, UiPalette.TitleShadow, new Vector2(0, 40), new Vector2(700, 100));
         var star = UiFactory.Image(header, "Image_Star", new Vector2(-130, -60), new Vector2(60, 60), UiPalette.ChickYellow, MenuSprites.Star(64));
         star.RaycastTarget = false;
@@ -105,7 +105,7 @@ public static class LevelMapScene
     private static void BuildFooter(SceneObject safe, LevelMapManager manager)
     {
         var footer = UiFactory.Rect(safe, "Footer", new Vector2(0.5f, 0), new Vector2(0.5f, 0), Vector2.Zero, new Vector2(Screen.Width, FooterHeight)).SceneObject;
-        UiFactory.Image(footer.GetComponent<RectTransform>()!, Bar);
+        UiFactory.Image(footer.GetComponent<RectTransform>()!, s_bar);
         UiFactory.CandyButton(footer, "Btn_Back", "Back", new Vector2(-270, 0), new Vector2(360, 130), UiPalette.ButtonBlue, UiPalette.ButtonBlueRim, manager.Back);
         var furthest = LevelMapManager.Furthest;
         var caption = furthest <= LevelFile.AuthoredLevelCount ? "Play " + Number(furthest) : "Play";

@@ -9,7 +9,7 @@ namespace Vyx;
 public static class SoundBank
 {
     // The whole bank, in one table: each sound's name, its recipe, and whether it repeats seamlessly.
-    private static readonly SoundRecipe[] Recipes =
+    private static readonly SoundRecipe[] s_recipes =
     [
         new(SoundNames.ButtonTap, EffectSounds.ButtonTap),
         new(SoundNames.Bloop, EffectSounds.Bloop),
@@ -38,14 +38,14 @@ public static class SoundBank
     ];
 
     /// <summary>Names of every clip <see cref="Create"/> makes.</summary>
-    public static IReadOnlyList<string> Names { get; } = Array.ConvertAll(Recipes, r => r.Name);
+    public static IReadOnlyList<string> Names { get; } = Array.ConvertAll(s_recipes, r => r.Name);
 
     /// <summary>The clips made to repeat seamlessly; the rest are one-shots.</summary>
-    public static IReadOnlyList<string> LoopNames { get; } = Array.ConvertAll(Array.FindAll(Recipes, r => r.Loop), r => r.Name);
+    public static IReadOnlyList<string> LoopNames { get; } = Array.ConvertAll(Array.FindAll(s_recipes, r => r.Loop), r => r.Name);
 
     public static bool IsLoop(string name)
     {
-        foreach (var recipe in Recipes)
+        foreach (var recipe in s_recipes)
             if (recipe.Name == name) return recipe.Loop;
         return false;
     }
@@ -53,7 +53,7 @@ public static class SoundBank
     /// <summary>Synthesizes the whole bank, clip name to clip.</summary>
     public static IReadOnlyDictionary<string, AudioClip> Create()
     {
-        var clips = Array.ConvertAll(Recipes, r => r.Make());
+        var clips = Array.ConvertAll(s_recipes, r => r.Make());
         var bank = new Dictionary<string, AudioClip>(clips.Length, StringComparer.Ordinal);
         foreach (var clip in clips) bank.Add(clip.Name, clip);
         return bank;

@@ -9,9 +9,9 @@ namespace Vyx;
 /// </summary>
 public static class GameIcon
 {
-    private static readonly Color Grass = Color.FromHex("#7ccf5a");
-    private static readonly Color GrassDeep = Color.FromHex("#4fa83d");
-    private static readonly Color Eye = new(0.12f, 0.09f, 0.14f);
+    private static readonly Color s_grass = Color.FromHex("#7ccf5a");
+    private static readonly Color s_grassDeep = Color.FromHex("#4fa83d");
+    private static readonly Color s_eye = new(0.12f, 0.09f, 0.14f);
 
     public static Sprite Paint(int size)
     {
@@ -21,7 +21,7 @@ public static class GameIcon
         var chick = UiPalette.ChickYellow;
         var shade = UiPalette.ChickShade;
 
-        p.FillVertical(q => ShapeDistance.RoundedBox(q, P(128, 128), P(120, 120), 44 * s), Grass, GrassDeep);
+        p.FillVertical(q => ShapeDistance.RoundedBox(q, P(128, 128), P(120, 120), 44 * s), s_grass, s_grassDeep);
         p.Fill(q => MenuShapes.Ellipse(q, P(128, 44), P(78, 14)), Color.Black.WithAlpha(0.18f), 6 * s);
         foreach (var x in new[] { 104f, 152f })
         {
@@ -38,7 +38,7 @@ public static class GameIcon
 
         foreach (var x in new[] { 98f, 158f })
         {
-            p.Fill(q => ShapeDistance.Circle(q, P(x, 138), 12 * s), Eye)
+            p.Fill(q => ShapeDistance.Circle(q, P(x, 138), 12 * s), s_eye)
                 .Fill(q => ShapeDistance.Circle(q, P(x + 4, 143), 4 * s), Color.White)
                 .Fill(q => MenuShapes.Ellipse(q, P(x + (x < 128 ? -14 : 14), 112), P(14, 8)), UiPalette.Blush.WithAlpha(0.8f), 3 * s);
         }

@@ -17,7 +17,7 @@ public static class MessageBoxPrefab
     public const float ButtonHeight = 120;
     public const float ButtonY = -250;
 
-    private static readonly (Color Face, Color Rim)[] ButtonColours =
+    private static readonly (Color Face, Color Rim)[] s_buttonColours =
     [
         (UiPalette.ButtonGreen, UiPalette.ButtonGreenRim),
         (UiPalette.ButtonOrange, UiPalette.ButtonOrangeRim),
@@ -53,7 +53,7 @@ public static class MessageBoxPrefab
         var buttons = new Button[MessageBox.ButtonCount];
         for (var i = 0; i < buttons.Length; i++)
         {
-            var (face, rim) = ButtonColours[i];
+            var (face, rim) = s_buttonColours[i];
             buttons[i] = UiFactory.CandyButton(o, "Button_" + i, "", new Vector2((i - 1) * 270, ButtonY), new Vector2(ButtonWidth, ButtonHeight), face, rim);
         }
 

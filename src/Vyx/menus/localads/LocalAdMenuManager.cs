@@ -19,8 +19,8 @@ public sealed partial class LocalAdMenuManager : MenuManagerBase
     /// <summary>How long the interstitial holds the player before it can be closed.</summary>
     public const float CloseButtonDelay = 4;
 
-    private static readonly List<int> PBannerAdIndexes = new();
-    private static readonly List<int> PInterstitialAdIndexes = new();
+    private static readonly List<int> s_bannerAdIndexes = new();
+    private static readonly List<int> s_interstitialAdIndexes = new();
 
     /// <summary>Seconds between banner changes.</summary>
     public float BannerRefresh = 25;
@@ -33,10 +33,10 @@ public sealed partial class LocalAdMenuManager : MenuManagerBase
     public static float BannerCounter { get; set; }
 
     /// <summary>Advert indexes not yet shown as the banner in this round of the rotation.</summary>
-    public static List<int> BannerAdIndexes => PBannerAdIndexes;
+    public static List<int> BannerAdIndexes => s_bannerAdIndexes;
 
     /// <summary>Advert indexes not yet shown as the interstitial in this round of the rotation.</summary>
-    public static List<int> InterstitialAdIndexes => PInterstitialAdIndexes;
+    public static List<int> InterstitialAdIndexes => s_interstitialAdIndexes;
 
     /// <summary>The advert on the banner; -1 before the first.</summary>
     public static int CurrentBannerIndex = -1;
@@ -91,7 +91,7 @@ public sealed partial class LocalAdMenuManager : MenuManagerBase
 
     public void RefreshBanner()
     {
-        var index = NextInRotation(PBannerAdIndexes);
+        var index = NextInRotation(s_bannerAdIndexes);
         if (index < 0) return;
         CurrentBannerIndex = index;
         SetPicture(BannerPath, Ads[index].Banner);
@@ -99,7 +99,7 @@ public sealed partial class LocalAdMenuManager : MenuManagerBase
 
     public void RefreshInterstitial()
     {
-        var index = NextInRotation(PInterstitialAdIndexes);
+        var index = NextInRotation(s_interstitialAdIndexes);
         if (index < 0) return;
         CurrentInterstitialIndex = index;
         SetPicture(InterstitialImagePath, Ads[index].Interstitial);
@@ -132,8 +132,8 @@ public sealed partial class LocalAdMenuManager : MenuManagerBase
     internal static void Reset()
     {
         BannerCounter = 0;
-        PBannerAdIndexes.Clear();
-        PInterstitialAdIndexes.Clear();
+        s_bannerAdIndexes.Clear();
+        s_interstitialAdIndexes.Clear();
         CurrentBannerIndex = -1;
         CurrentInterstitialIndex = -1;
         FirstShow = true;

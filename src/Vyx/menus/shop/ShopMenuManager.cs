@@ -38,8 +38,8 @@ public sealed class ShopMenuManager : MenuManagerBase
     /// </summary>
     public const string PowerUpCategory = "PowerUps";
 
-    private static readonly Dictionary<string, List<string>> PCategoryPurchases = new(StringComparer.Ordinal);
-    private static XmlDocument? PShopData;
+    private static readonly Dictionary<string, List<string>> s_categoryPurchases = new(StringComparer.Ordinal);
+    private static XmlDocument? s_shopData;
 
     public Label? ShopTitle;
 
@@ -69,8 +69,8 @@ public sealed class ShopMenuManager : MenuManagerBase
     /// <summary>Separates the Ids of a stored purchase list.</summary>
     public string PurchaseSeparatorChar = "*";
 
-    private TabManager? MyTabManager;
-    private ShopItemInfo? MyTappedItemInfo;
+    private TabManager? _tabManager;
+    private ShopItemInfo? _tappedItemInfo;
     private bool _subscribed;
 
     public delegate void ShopItemProcessedEventHandler(object sender, ShopItemProcessedEventArgs e);
@@ -82,10 +82,10 @@ public sealed class ShopMenuManager : MenuManagerBase
     public event EventHandler? ShopReady;
 
     /// <summary>The owned <see cref="ShopItemTypes.BuyAndSelect"/> Ids by category, kept for the whole process.</summary>
-    public static IReadOnlyDictionary<string, List<string>> CategoryPurchases => PCategoryPurchases;
+    public static IReadOnlyDictionary<string, List<string>> CategoryPurchases => s_categoryPurchases;
 
     /// <summary>The shop definition, parsed once per process; none until the first shop is built.</summary>
-    public static XmlDocument? ShopData => PShopData;
+    public static XmlDocument? ShopData => s_shopData;
 
     protected override MenuTypes MenuType => MenuTypes.Shop;
 
@@ -95,7 +95,7 @@ public sealed class ShopMenuManager : MenuManagerBase
         AdManager.Instance.RewardedVideoRewarded += Instance_RewardedVideoRewarded;
         MessageBox.ButtonClicked += MessageBox_ButtonClicked;
         _subscribed = true;
-        MyTabManager = Transform.Find(TabPath)?.SceneObject.GetComponent<TabManager>()
+        _tabManager = Transform.Find(TabPath)?.SceneObject.GetComponent<TabManager>()
             ?? throw new InvalidOperationException($"The shop '{Name}' has no tab strip at '{TabPath}'.");
         PopulateShopTabs();
     }
@@ -178,7 +178,7 @@ public sealed class ShopMenuManager : MenuManagerBase
                 if (!CheckPlayerHasEnoughCoin(item.Price)) return;
                 if (!didConfirm)
                 {
-                    MyTappedItemInfo = item;
+                    _tappedItemInfo = item;
                     MessageBox.ShowMessageBox(
                         "Purchase Confirmation!",
                         "Would you like to buy this " + ItemNoun(category) + " (" + CaptionOf(item) + ") for " + Decimal(item.Price) + " " + LowerCoinName + "s?",
@@ -191,7 +191,7 @@ public sealed class ShopMenuManager : MenuManagerBase
                 {
                     // Purchases were never loaded for this category: start its list as a stored empty one reads.
                     owned = [""];
-                    PCategoryPurchases[category] = owned;
+                    s_categoryPurchases[category] = owned;
                 }
 
                 owned.Add(item.Id);
@@ -229,7 +229,7 @@ public sealed class ShopMenuManager : MenuManagerBase
     /// <summary>The first tile of the selected tab whose check mark shows; none when no tile is marked.</summary>
     public ShopItemInfo? GetSelectedItemInfo()
     {
-        var tabs = MyTabManager;
+        var tabs = _tabManager;
         if (tabs == null || tabs.SelectedTabIndex < 0) return null;
         return MarkedTile(tabs.Tabs[tabs.SelectedTabIndex].ItemParent);
     }
@@ -237,8 +237,8 @@ public sealed class ShopMenuManager : MenuManagerBase
     /// <summary>Forgets the definition and the owned lists, as a new process would have them.</summary>
     internal static void Reset()
     {
-        PCategoryPurchases.Clear();
-        PShopData = null;
+        s_categoryPurchases.Clear();
+        s_shopData = null;
     }
 
     private string LowerCoinName => CoinName.ToLowerInvariant();
@@ -254,13 +254,13 @@ public sealed class ShopMenuManager : MenuManagerBase
     /// <summary>Builds a tab per category and a tile per item, in the definition's order, then announces it.</summary>
     private void PopulateShopTabs()
     {
-        var tabs = MyTabManager!;
+        var tabs = _tabManager!;
         var template = ShopItem ?? throw new InvalidOperationException($"The shop '{Name}' has no item tile template.");
-        var loadPurchases = SynchCategoryPurchases && PCategoryPurchases.Count == 0;
-        var data = PShopData ?? ShopDefinitionReader.Parse(Resources.Load<TextAsset>(DefinitionPath).Text, DefinitionPath);
+        var loadPurchases = SynchCategoryPurchases && s_categoryPurchases.Count == 0;
+        var data = s_shopData ?? ShopDefinitionReader.Parse(Resources.Load<TextAsset>(DefinitionPath).Text, DefinitionPath);
         var root = data.DocumentElement!;
         CheckSeparator(root);
-        PShopData = data;
+        s_shopData = data;
 
         foreach (XmlElement category in root.ChildNodes)
         {
@@ -268,7 +268,7 @@ public sealed class ShopMenuManager : MenuManagerBase
             var tab = tabs.AddTab(id, category.GetAttribute("Caption"));
             if (loadPurchases)
             {
-                PCategoryPurchases[id] = new List<string>(Settings.ReadStringSetting(PurchasesKey(id), "").Split(PurchaseSeparatorChar));
+                s_categoryPurchases[id] = new List<string>(Settings.ReadStringSetting(PurchasesKey(id), "").Split(PurchaseSeparatorChar));
             }
 
             var owned = OwnedList(id);
@@ -333,7 +333,7 @@ public sealed class ShopMenuManager : MenuManagerBase
     /// <summary>Each power-up's tile shows the price of its next upgrade, which grows with every level bought.</summary>
     private void RefreshPowerUpPrices()
     {
-        var tabs = MyTabManager;
+        var tabs = _tabManager;
         if (tabs == null) return;
         foreach (var tab in tabs.Tabs)
         {
@@ -354,7 +354,7 @@ public sealed class ShopMenuManager : MenuManagerBase
     private static string ItemNoun(string category)
     {
         var caption = category;
-        if (PShopData?.DocumentElement is { } root)
+        if (s_shopData?.DocumentElement is { } root)
         {
             foreach (XmlElement element in root.ChildNodes)
             {
@@ -397,7 +397,7 @@ public sealed class ShopMenuManager : MenuManagerBase
     /// <summary>The category whose page holds the tile; the selected tab's when the tile is on none of them.</summary>
     private string CategoryOf(ShopItemInfo item)
     {
-        var tabs = MyTabManager;
+        var tabs = _tabManager;
         if (tabs == null) return "";
         var parent = item.Transform.Parent?.SceneObject;
         foreach (var tab in tabs.Tabs)
@@ -408,13 +408,13 @@ public sealed class ShopMenuManager : MenuManagerBase
         return tabs.SelectedTabIndex >= 0 ? tabs.Tabs[tabs.SelectedTabIndex].Id : "";
     }
 
-    private static List<string>? OwnedList(string category) => PCategoryPurchases.TryGetValue(category, out var owned) ? owned : null;
+    private static List<string>? OwnedList(string category) => s_categoryPurchases.TryGetValue(category, out var owned) ? owned : null;
 
     /// <summary>Moves the check mark of the tile's page to the tile and hides its price.</summary>
     private void SelectTile(ShopItemInfo item, string category)
     {
         SceneObject? page = null;
-        foreach (var tab in MyTabManager!.Tabs)
+        foreach (var tab in _tabManager!.Tabs)
         {
             if (tab.Id == category) page = tab.ItemParent;
         }
@@ -444,8 +444,8 @@ public sealed class ShopMenuManager : MenuManagerBase
         if (e.MessageId != ConfirmationMessageId) return;
 
         // Whatever the answer, the question is settled: a later message with the same id must not buy again.
-        var item = MyTappedItemInfo;
-        MyTappedItemInfo = null;
+        var item = _tappedItemInfo;
+        _tappedItemInfo = null;
         if (e.ButtonIndex == 0 && item != null && !item.IsDestroyed) ProcessShopItem(item, true);
     }
 

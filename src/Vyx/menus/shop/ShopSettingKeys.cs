@@ -10,12 +10,12 @@ namespace Plumwright;
 public static class ShopSettingKeys
 {
     [KeptAcrossBoots("read once from the built-in definition, which never changes")]
-    private static IReadOnlyList<SettingRule>? PRules;
+    private static IReadOnlyList<SettingRule>? s_rules;
 
-    public static IEnumerable<SettingRule> ItemCounts() => PRules ?? Read();
+    public static IEnumerable<SettingRule> ItemCounts() => s_rules ?? Read();
 
     /// <summary>Forgets the keys read, so a boot reads the definition it has.</summary>
-    internal static void Reset() => PRules = null;
+    internal static void Reset() => s_rules = null;
 
     private static List<SettingRule> Read()
     {
@@ -38,7 +38,7 @@ public static class ShopSettingKeys
             return rules;
         }
 
-        PRules = rules;
+        s_rules = rules;
         return rules;
     }
 }

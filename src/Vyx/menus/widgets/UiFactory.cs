@@ -16,7 +16,7 @@ public static class UiFactory
     /// <summary>The height of the darker lip under a candy shape, which makes it look pressable.</summary>
     public const float CandyLip = 12;
 
-    private static readonly Vector2 Centre = new(0.5f, 0.5f);
+    private static readonly Vector2 s_centre = new(0.5f, 0.5f);
 
     /// <summary>A screen canvas; higher sort orders draw over lower ones.</summary>
     public static Canvas Canvas(string name, int sortOrder)
@@ -51,7 +51,7 @@ public static class UiFactory
 
     /// <summary>A rectangle centred on its parent's centre, moved by <paramref name="position"/>.</summary>
     public static RectTransform Rect(SceneObject parent, string name, Vector2 position, Vector2 size) =>
-        Rect(parent, name, Centre, Centre, position, size);
+        Rect(parent, name, s_centre, s_centre, position, size);
 
     /// <summary>A rectangle over the whole parent, less the margins.</summary>
     public static RectTransform Stretch(SceneObject parent, string name, float left = 0, float bottom = 0, float right = 0, float top = 0)

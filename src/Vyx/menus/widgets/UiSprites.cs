@@ -12,12 +12,12 @@ namespace Vyx;
 public static class UiSprites
 {
     [KeptAcrossBoots("pictures never change once painted; painting them again at every boot cost a scene build tens of milliseconds")]
-    private static readonly Dictionary<string, Sprite> PCache = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, Sprite> s_cache = new(StringComparer.Ordinal);
 
     // Rounded rectangles come in every size a layout or an animation passes through: looked up by their measures,
     // so a size seen before costs no new name.
     [KeptAcrossBoots("pictures never change once painted")]
-    private static readonly Dictionary<(int Width, int Height, int Radius, int Blur), Sprite> PRounded = new();
+    private static readonly Dictionary<(int Width, int Height, int Radius, int Blur), Sprite> s_rounded = new();
 
     /// <summary>A white rounded rectangle painted at its exact size, so its corners stay round.</summary>
     public static Sprite RoundedRect(int width, int height, int radius)
@@ -25,7 +25,7 @@ public static class UiSprites
         width = Math.Max(1, width);
         height = Math.Max(1, height);
         radius = Math.Clamp(radius, 0, Math.Min(width, height) / 2);
-        return PRounded.TryGetValue((width, height, radius, 0), out var cached) ? cached : PRounded[(width, height, radius, 0)] = PaintRounded(width, height, radius);
+        return s_rounded.TryGetValue((width, height, radius, 0), out var cached) ? cached : s_rounded[(width, height, radius, 0)] = PaintRounded(width, height, radius);
     }
 
     /// <summary>A rounded rectangle whose edge fades over <paramref name="blur"/> pixels, for soft drop shadows.</summary>
@@ -35,7 +35,7 @@ public static class UiSprites
         height = Math.Max(1, height);
         blur = Math.Clamp(blur, 1, Math.Min(width, height) / 2);
         radius = Math.Clamp(radius, 0, Math.Min(width, height) / 2);
-        return PRounded.TryGetValue((width, height, radius, blur), out var cached) ? cached : PRounded[(width, height, radius, blur)] = PaintSoftRounded(width, height, radius, blur);
+        return s_rounded.TryGetValue((width, height, radius, blur), out var cached) ? cached : s_rounded[(width, height, radius, blur)] = PaintSoftRounded(width, height, radius, blur);
     }
 
     /// <summary>A white disc; stretched over a wider rectangle it is an ellipse.</summary>
@@ -67,7 +67,7 @@ public static class UiSprites
     public static Sprite Gradient(Color top, Color bottom)
     {
         var key = string.Create(CultureInfo.InvariantCulture, $"gradient:{top}:{bottom}");
-        if (PCache.TryGetValue(key, out var cached)) return cached;
+        if (s_cache.TryGetValue(key, out var cached)) return cached;
         const int height = 256;
         var texture = new Texture(key, 4, height);
         for (var y = 0; y < height; y++)
@@ -100,7 +100,7 @@ public static class UiSprites
     /// </summary>
     private static Sprite Shape(string key, int width, int height, Func<Vector2, float> distance, float softness = 1.5f)
     {
-        if (PCache.TryGetValue(key, out var cached)) return cached;
+        if (s_cache.TryGetValue(key, out var cached)) return cached;
         var texture = new Texture(key, width, height);
         var pixels = texture.Pixels;
         if (width * height < PaintRows.SpreadFrom)
@@ -135,7 +135,7 @@ public static class UiSprites
     {
         texture.Apply();
         var sprite = new Sprite(key, texture);
-        PCache[key] = sprite;
+        s_cache[key] = sprite;
         return sprite;
     }
 }

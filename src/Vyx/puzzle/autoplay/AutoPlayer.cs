@@ -25,15 +25,15 @@ public sealed class AutoPlayer
     /// <summary>Presses on one chick before the player gives up on it and reports the level as stuck.</summary>
     private const int MostTriesPerTap = 3;
 
-    private readonly List<Vector2Int> MyLine = [];
-    private VyxLevelManager? MyPlanned;
-    private VyxLevelManager? MyCounted;
-    private int MyNextTap;
-    private int MyTries;
-    private VyxChick? MyPendingChick;
-    private float MyWait = MenuSeconds;
-    private float MyHeld = -1;
-    private Vector2 MyPosition = new(Screen.Width / 2f, Screen.Height / 2f);
+    private readonly List<Vector2Int> _line = [];
+    private VyxLevelManager? _planned;
+    private VyxLevelManager? _counted;
+    private int _nextTap;
+    private int _tries;
+    private VyxChick? _pendingChick;
+    private float _wait = MenuSeconds;
+    private float _held = -1;
+    private Vector2 _position = new(Screen.Width / 2f, Screen.Height / 2f);
 
     public AutoPlayer(int levels)
     {
@@ -60,30 +60,30 @@ public sealed class AutoPlayer
     public bool IsPlaying => !IsFinished && !IsStopped;
 
     /// <summary>The finger for this frame: where it is and whether it presses.</summary>
-    public PointerSample Pointer => new(MyHeld >= 0, MyPosition);
+    public PointerSample Pointer => new(_held >= 0, _position);
 
     /// <summary>Hands the game to the player at once, with the finger lifted.</summary>
     public void Stop()
     {
         IsStopped = true;
-        MyHeld = -1;
+        _held = -1;
     }
 
     /// <summary>Decides what the finger does in the coming frame, <paramref name="seconds"/> after the last.</summary>
     public void Step(float seconds)
     {
         if (!IsPlaying) return;
-        if (MyHeld >= 0)
+        if (_held >= 0)
         {
-            MyHeld += seconds;
-            if (MyHeld >= PressSeconds) MyHeld = -1;
+            _held += seconds;
+            if (_held >= PressSeconds) _held = -1;
             return;
         }
 
-        MyWait -= seconds;
-        if (MyWait > 0) return;
+        _wait -= seconds;
+        if (_wait > 0) return;
         var island = Objects.FindFirst<IslandManager>();
-        if (LevelsWon >= LevelsToPlay && (island != null || VyxLevelManager.Instance != MyCounted))
+        if (LevelsWon >= LevelsToPlay && (island != null || VyxLevelManager.Instance != _counted))
         {
             // The last win's menu has been answered and the next scene stands, with everything saved on the way.
             IsFinished = true;
@@ -121,12 +121,12 @@ public sealed class AutoPlayer
 
     private void AnswerCompleted(VyxLevelManager manager)
     {
-        if (MyCounted != manager)
+        if (_counted != manager)
         {
-            MyCounted = manager;
+            _counted = manager;
             LevelsWon++;
             LevelWon?.Invoke(manager.Level, LoadedBoard.Of(manager), manager.HUD?.Score ?? 0);
-            MyWait = MenuSeconds;
+            _wait = MenuSeconds;
             return;
         }
 
@@ -147,48 +147,48 @@ public sealed class AutoPlayer
 
     private void PlayBoard(VyxLevelManager manager)
     {
-        if (MyPlanned != manager && !Plan(manager)) return;
+        if (_planned != manager && !Plan(manager)) return;
         if (!BoardIsStill()) return;
-        if (MyPendingChick is { } pending)
+        if (_pendingChick is { } pending)
         {
             // The last press either sent its chick off (it is no longer tappable) or missed it, and a miss is
             // pressed again. The chick is followed rather than its cell: a hole may already have put the next one there.
             if (!pending.SceneObject.CompareTag(VyxLevelManager.ChickTag) || pending.SceneObject.IsDestroyed)
             {
-                MyNextTap++;
-                MyTries = 0;
+                _nextTap++;
+                _tries = 0;
             }
 
-            MyPendingChick = null;
+            _pendingChick = null;
         }
 
-        if (MyNextTap >= MyLine.Count) return;
-        var cell = MyLine[MyNextTap];
+        if (_nextTap >= _line.Count) return;
+        var cell = _line[_nextTap];
         var chick = TappableChickAt(cell);
         if (chick == null) return;
-        if (++MyTries > MostTriesPerTap)
+        if (++_tries > MostTriesPerTap)
         {
             GiveUp(string.Create(CultureInfo.InvariantCulture, $"the chick at {cell} of level {manager.Level} did not take its tap"));
             return;
         }
 
-        MyPendingChick = chick;
+        _pendingChick = chick;
         var camera = Camera.Main;
         if (camera == null) return;
         var point = camera.WorldToScreenPoint(chick.Transform.Position);
-        MyPosition = new Vector2(point.X, point.Y);
-        MyHeld = 0;
-        MyWait = ThinkSeconds;
+        _position = new Vector2(point.X, point.Y);
+        _held = 0;
+        _wait = ThinkSeconds;
     }
 
     /// <summary>Solves the board the level manager loaded, from its start.</summary>
     private bool Plan(VyxLevelManager manager)
     {
-        MyPlanned = manager;
-        MyLine.Clear();
-        MyNextTap = 0;
-        MyTries = 0;
-        MyPendingChick = null;
+        _planned = manager;
+        _line.Clear();
+        _nextTap = 0;
+        _tries = 0;
+        _pendingChick = null;
         var board = LoadedBoard.Of(manager);
         LevelDefinition level;
         try
@@ -208,8 +208,8 @@ public sealed class AutoPlayer
             return false;
         }
 
-        MyLine.AddRange(solution.WinningLine);
-        MyWait = ThinkSeconds;
+        _line.AddRange(solution.WinningLine);
+        _wait = ThinkSeconds;
         return true;
     }
 
@@ -229,9 +229,9 @@ public sealed class AutoPlayer
     {
         var rect = target.GetComponent<IScreenRect>();
         if (rect == null) return;
-        MyPosition = rect.ScreenRect.Center;
-        MyHeld = 0;
-        MyWait = waitAfter;
+        _position = rect.ScreenRect.Center;
+        _held = 0;
+        _wait = waitAfter;
     }
 
     private static bool IsShown(Transform? button) => button != null && button.SceneObject.ActiveInHierarchy;

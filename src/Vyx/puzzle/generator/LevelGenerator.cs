@@ -12,19 +12,19 @@ namespace Vyx;
 /// </summary>
 public static class LevelGenerator
 {
-    private static readonly string[] TitleStarts =
+    private static readonly string[] s_titleStarts =
     [
         "Sunny", "Muddy", "Windy", "Quiet", "Busy", "Golden", "Misty", "Crooked", "Hidden", "Mossy", "Little",
         "Rainy", "Dusty", "Shady", "Clover", "Bramble", "Willow", "Pebble", "Barley", "Thistle",
     ];
 
-    private static readonly string[] TitleEnds =
+    private static readonly string[] s_titleEnds =
     [
         "Meadow", "Lane", "Yard", "Hollow", "Corner", "Path", "Paddock", "Orchard", "Pond", "Hill", "Field", "Gate",
         "Burrow", "Garden", "Crossing", "Nest", "Barn", "Brook", "Hedge", "Green",
     ];
 
-    private static readonly Directions[] AllDirections = [Directions.Up, Directions.Right, Directions.Down, Directions.Left];
+    private static readonly Directions[] s_allDirections = [Directions.Up, Directions.Right, Directions.Down, Directions.Left];
 
     /// <summary>A level for <paramref name="seed"/>; throws <see cref="ArgumentException"/> for options that cannot work.</summary>
     public static GeneratedLevel Generate(LevelGeneratorOptions options, int seed)
@@ -42,7 +42,7 @@ public static class LevelGenerator
 
             // The hand points at a chick the level can be won from; the title comes last so it never changes the board.
             var finger = measures.WinningFirstTapCells[random.Next(measures.WinningFirstTapCells.Count)];
-            var title = TitleStarts[random.Next(TitleStarts.Length)] + " " + TitleEnds[random.Next(TitleEnds.Length)];
+            var title = s_titleStarts[random.Next(s_titleStarts.Length)] + " " + s_titleEnds[random.Next(s_titleEnds.Length)];
             var text = "title: " + title + "\n" + WithFinger(board, level, finger);
             var final = LevelFile.Parse("Generated.txt", text);
             var verdict = LevelsCheckCommand.Check(final);
@@ -215,7 +215,7 @@ public static class LevelGenerator
         for (var tries = 0; tries < 30; tries++)
         {
             var cell = new Vector2Int(random.Next(width), random.Next(height));
-            direction = options.AnyHoleDirection ? AllDirections[random.Next(AllDirections.Length)] : Directions.Up;
+            direction = options.AnyHoleDirection ? s_allDirections[random.Next(s_allDirections.Length)] : Directions.Up;
             var exit = LevelHole.ExitCellOf(cell, direction);
             if (ground[cell.X, cell.Y] != TileKinds.Ground || holes[cell.X, cell.Y] != 0) continue;
             if (exit.X < 0 || exit.X >= width || exit.Y < 0 || exit.Y >= height) continue;

@@ -13,7 +13,7 @@ public sealed class LevelDefinition
     /// <summary>World units per cell, as the tile level map measures the board.</summary>
     public const float CellSize = 0.5f;
 
-    private readonly TileKinds[,] MyGround;
+    private readonly TileKinds[,] _ground;
 
     internal LevelDefinition(
         string name,
@@ -31,7 +31,7 @@ public sealed class LevelDefinition
         Title = title;
         Hint = hint;
         MoveCount = moveCount;
-        MyGround = ground;
+        _ground = ground;
         Chicks = chicks;
         Holes = holes;
         FingerOutline = fingerOutline;
@@ -61,10 +61,10 @@ public sealed class LevelDefinition
     public int MoveCount { get; }
 
     /// <summary>Columns: tile x runs from 0 to Width − 1.</summary>
-    public int Width => MyGround.GetLength(0);
+    public int Width => _ground.GetLength(0);
 
     /// <summary>Board rows: tile y runs from 0 (nearest the camera) to Height − 1 (next to the exit row).</summary>
-    public int Height => MyGround.GetLength(1);
+    public int Height => _ground.GetLength(1);
 
     /// <summary>Chicks on the board at the start, far rows first, each row from left to right.</summary>
     public IReadOnlyList<LevelChick> Chicks { get; }
@@ -88,10 +88,10 @@ public sealed class LevelDefinition
     public TileKinds GetGround(Vector2Int position)
     {
         if (!Contains(position)) throw new ArgumentOutOfRangeException(nameof(position), position, "The position lies outside the board.");
-        return MyGround[position.X, position.Y];
+        return _ground[position.X, position.Y];
     }
 
-    public bool IsWalkable(Vector2Int position) => Contains(position) && MyGround[position.X, position.Y] == TileKinds.Ground;
+    public bool IsWalkable(Vector2Int position) => Contains(position) && _ground[position.X, position.Y] == TileKinds.Ground;
 
     /// <summary>Chicks of one colour on the board and in holes.</summary>
     public int CountOf(ChickColors color)

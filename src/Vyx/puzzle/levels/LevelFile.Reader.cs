@@ -8,32 +8,32 @@ public static partial class LevelFile
     /// <summary>One pass over a level's lines, then the checks that need the whole file.</summary>
     private sealed class Reader
     {
-        private readonly string MyName;
-        private readonly string[] MyLines;
-        private readonly List<GridRow> MyGroundRows = [];
-        private readonly List<GridRow> MyChickRows = [];
-        private readonly Dictionary<int, HoleLine> MyHoleLines = [];
-        private readonly Dictionary<string, int> MyKeyLines = new(StringComparer.Ordinal);
-        private int MyMoveCount;
-        private string? MyTitle;
-        private string? MyHint;
-        private LevelMarks MyMark;
+        private readonly string _name;
+        private readonly string[] _lines;
+        private readonly List<GridRow> _groundRows = [];
+        private readonly List<GridRow> _chickRows = [];
+        private readonly Dictionary<int, HoleLine> _holeLines = [];
+        private readonly Dictionary<string, int> _keyLines = new(StringComparer.Ordinal);
+        private int _moveCount;
+        private string? _title;
+        private string? _hint;
+        private LevelMarks _mark;
 
         public Reader(string name, string[] lines)
         {
-            MyName = name;
-            MyLines = lines;
+            _name = name;
+            _lines = lines;
         }
 
-        private int LastLine => Math.Max(1, MyLines.Length);
+        private int LastLine => Math.Max(1, _lines.Length);
 
         public void ReadAll()
         {
             List<GridRow>? grid = null;
-            for (var i = 0; i < MyLines.Length; i++)
+            for (var i = 0; i < _lines.Length; i++)
             {
                 var lineNumber = i + 1;
-                var line = MyLines[i].Trim();
+                var line = _lines[i].Trim();
                 if (line.Length == 0)
                 {
                     grid = null;
@@ -62,7 +62,7 @@ public static partial class LevelFile
                     continue;
                 }
 
-                if (MyKeyLines.TryGetValue(key, out var firstLine))
+                if (_keyLines.TryGetValue(key, out var firstLine))
                 {
                     throw Fail(lineNumber, $"\"{key}:\" is given twice (first on line {firstLine})");
                 }
@@ -70,16 +70,16 @@ public static partial class LevelFile
                 switch (key)
                 {
                     case "moves":
-                        MyMoveCount = ReadMoveCount(lineNumber, value);
+                        _moveCount = ReadMoveCount(lineNumber, value);
                         break;
                     case "title":
-                        MyTitle = value.Length == 0 ? throw Fail(lineNumber, "the title is empty") : value;
+                        _title = value.Length == 0 ? throw Fail(lineNumber, "the title is empty") : value;
                         break;
                     case "hint":
-                        MyHint = value.Length == 0 ? throw Fail(lineNumber, "the hint is empty") : value;
+                        _hint = value.Length == 0 ? throw Fail(lineNumber, "the hint is empty") : value;
                         break;
                     case "mark":
-                        MyMark = value switch
+                        _mark = value switch
                         {
                             "peak" => LevelMarks.Peak,
                             "boss" => LevelMarks.Boss,
@@ -87,36 +87,36 @@ public static partial class LevelFile
                         };
                         break;
                     case "ground":
-                        grid = StartGrid(lineNumber, key, value, MyGroundRows);
+                        grid = StartGrid(lineNumber, key, value, _groundRows);
                         break;
                     case "chicks":
-                        grid = StartGrid(lineNumber, key, value, MyChickRows);
+                        grid = StartGrid(lineNumber, key, value, _chickRows);
                         break;
                     default:
                         throw Fail(lineNumber, $"unknown key \"{key}\"; expected moves, title, hint, mark, ground, chicks or hole N");
                 }
 
-                MyKeyLines[key] = lineNumber;
+                _keyLines[key] = lineNumber;
             }
         }
 
         public LevelDefinition Build()
         {
-            if (!MyKeyLines.ContainsKey("moves")) throw Fail(LastLine, "no \"moves:\" line; every level grants a number of moves");
-            if (!MyKeyLines.TryGetValue("ground", out var groundLine)) throw Fail(LastLine, "no \"ground:\" grid");
+            if (!_keyLines.ContainsKey("moves")) throw Fail(LastLine, "no \"moves:\" line; every level grants a number of moves");
+            if (!_keyLines.TryGetValue("ground", out var groundLine)) throw Fail(LastLine, "no \"ground:\" grid");
             var ground = ReadGround(groundLine);
-            if (!MyKeyLines.TryGetValue("chicks", out var chicksLine)) throw Fail(LastLine, "no \"chicks:\" grid");
+            if (!_keyLines.TryGetValue("chicks", out var chicksLine)) throw Fail(LastLine, "no \"chicks:\" grid");
             var width = ground.GetLength(0);
             var height = ground.GetLength(1);
-            if (MyChickRows.Count == 0) throw Fail(chicksLine, "the chicks grid has no rows");
-            if (MyChickRows.Count > height)
+            if (_chickRows.Count == 0) throw Fail(chicksLine, "the chicks grid has no rows");
+            if (_chickRows.Count > height)
             {
-                throw Fail(MyChickRows[height].Line, $"this chicks row lies outside the ground, which has {height} rows");
+                throw Fail(_chickRows[height].Line, $"this chicks row lies outside the ground, which has {height} rows");
             }
 
-            if (MyChickRows.Count < height)
+            if (_chickRows.Count < height)
             {
-                throw Fail(MyChickRows[^1].Line, $"the chicks grid has {MyChickRows.Count} rows, the ground has {height}");
+                throw Fail(_chickRows[^1].Line, $"the chicks grid has {_chickRows.Count} rows, the ground has {height}");
             }
 
             var chicks = new List<LevelChick>();
@@ -126,7 +126,7 @@ public static partial class LevelFile
             var fingerColumn = 0;
             for (var r = 0; r < height; r++)
             {
-                var row = MyChickRows[r];
+                var row = _chickRows[r];
                 var y = height - 1 - r;
                 if (row.Cells.Length > width)
                 {
@@ -180,7 +180,7 @@ public static partial class LevelFile
             }
 
             var holes = BuildHoles(ground, holeCells);
-            var level = new LevelDefinition(MyName, MyTitle, MyHint, MyMoveCount, ground, chicks, holes, finger ?? new LevelChick(default, ChickColors.Yellow), MyMark);
+            var level = new LevelDefinition(_name, _title, _hint, _moveCount, ground, chicks, holes, finger ?? new LevelChick(default, ChickColors.Yellow), _mark);
             if (level.ChickCount == 0) throw Fail(chicksLine, "the level has no chicks");
             foreach (var color in level.Colors)
             {
@@ -203,7 +203,7 @@ public static partial class LevelFile
             for (var number = 1; number <= 9; number++)
             {
                 var drawn = holeCells.TryGetValue(number, out var place);
-                var described = MyHoleLines.TryGetValue(number, out var hole);
+                var described = _holeLines.TryGetValue(number, out var hole);
                 if (drawn && !described) throw Fail(place.Line, $"hole {number} is drawn but has no \"hole {number}:\" line");
                 if (!drawn && described) throw Fail(hole.Line, $"hole {number} is not drawn in the chicks grid");
                 if (!drawn) continue;
@@ -234,19 +234,19 @@ public static partial class LevelFile
 
         private TileKinds[,] ReadGround(int groundLine)
         {
-            if (MyGroundRows.Count == 0) throw Fail(groundLine, "the ground grid has no rows");
-            if (MyGroundRows.Count > MaxHeight)
+            if (_groundRows.Count == 0) throw Fail(groundLine, "the ground grid has no rows");
+            if (_groundRows.Count > MaxHeight)
             {
-                throw Fail(MyGroundRows[MaxHeight].Line, $"the ground has {MyGroundRows.Count} rows; at most {MaxHeight} fit the camera");
+                throw Fail(_groundRows[MaxHeight].Line, $"the ground has {_groundRows.Count} rows; at most {MaxHeight} fit the camera");
             }
 
-            var width = MyGroundRows[0].Cells.Length;
-            if (width > MaxWidth) throw Fail(MyGroundRows[0].Line, $"the ground is {width} columns wide; at most {MaxWidth} fit the camera");
-            var height = MyGroundRows.Count;
+            var width = _groundRows[0].Cells.Length;
+            if (width > MaxWidth) throw Fail(_groundRows[0].Line, $"the ground is {width} columns wide; at most {MaxWidth} fit the camera");
+            var height = _groundRows.Count;
             var ground = new TileKinds[width, height];
             for (var r = 0; r < height; r++)
             {
-                var row = MyGroundRows[r];
+                var row = _groundRows[r];
                 if (row.Cells.Length != width)
                 {
                     throw Fail(row.Line, $"this ground row has {row.Cells.Length} cells, the first row has {width}; the board is a rectangle");
@@ -292,7 +292,7 @@ public static partial class LevelFile
             }
 
             var number = digits[0] - '0';
-            if (MyHoleLines.TryGetValue(number, out var first)) throw Fail(lineNumber, $"hole {number} is described twice (first on line {first.Line})");
+            if (_holeLines.TryGetValue(number, out var first)) throw Fail(lineNumber, $"hole {number} is described twice (first on line {first.Line})");
             var parts = value.Split(' ', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
             if (parts.Length == 0) throw Fail(lineNumber, $"hole {number} needs a jump direction (Up, Right, Down or Left) and its chicks' colours");
             var direction = parts[0] switch
@@ -319,9 +319,9 @@ public static partial class LevelFile
 
             if (chicks.Count == 0) throw Fail(lineNumber, $"hole {number} holds no chicks");
             if (chicks.Count > MaxHoleChicks) throw Fail(lineNumber, $"hole {number} holds {chicks.Count} chicks; at most {MaxHoleChicks} fit in a hole");
-            MyHoleLines[number] = new HoleLine(lineNumber, direction, chicks);
+            _holeLines[number] = new HoleLine(lineNumber, direction, chicks);
         }
 
-        private LevelFormatException Fail(int line, string problem) => new(MyName, line, problem);
+        private LevelFormatException Fail(int line, string problem) => new(_name, line, problem);
     }
 }

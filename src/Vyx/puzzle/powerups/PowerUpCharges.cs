@@ -10,7 +10,7 @@ namespace Vyx;
 /// </summary>
 public sealed class PowerUpCharges
 {
-    private readonly Func<DateTime> MyClock;
+    private readonly Func<DateTime> _clock;
 
     public PowerUpCharges(string name, int freePerDay, Func<DateTime>? clock = null)
     {
@@ -18,7 +18,7 @@ public sealed class PowerUpCharges
         ArgumentOutOfRangeException.ThrowIfNegative(freePerDay);
         Name = name;
         FreePerDay = freePerDay;
-        MyClock = clock ?? (static () => DateTime.Now);
+        _clock = clock ?? (static () => DateTime.Now);
     }
 
     /// <summary>The power-up's name: its frame on the level-start menu and the stem of its settings keys.</summary>
@@ -51,7 +51,7 @@ public sealed class PowerUpCharges
     /// <summary>"3", for the badge on the power-up's button.</summary>
     public string AvailableText => Available.ToString(CultureInfo.InvariantCulture);
 
-    private int Today => DateOnly.FromDateTime(MyClock()).DayNumber;
+    private int Today => DateOnly.FromDateTime(_clock()).DayNumber;
 
     /// <summary>Adds bought uses and saves.</summary>
     public void Add(int count)

@@ -32,33 +32,33 @@ public sealed class PuzzlePowerUps : Component
     public Label? UndoCount;
     public Image? Hand;
 
-    private readonly PowerUpCharges MyHints = new(HintName, HintsFreePerDay);
-    private readonly PowerUpCharges MyUndos = new(UndoName, 0);
-    private LevelStartMenuManager? MyMenu;
-    private Task<PositionSolution>? MySearch;
-    private int MySearchVersion;
-    private bool MyHintWanted;
-    private bool MyUndoWanted;
-    private PowerUpCharges? MyOffered;
-    private VyxChick? MyPointed;
-    private int MyPointedVersion;
-    private Sequence? MyHandLoop;
+    private readonly PowerUpCharges _hints = new(HintName, HintsFreePerDay);
+    private readonly PowerUpCharges _undos = new(UndoName, 0);
+    private LevelStartMenuManager? _menu;
+    private Task<PositionSolution>? _search;
+    private int _searchVersion;
+    private bool _hintWanted;
+    private bool _undoWanted;
+    private PowerUpCharges? _offered;
+    private VyxChick? _pointed;
+    private int _pointedVersion;
+    private Sequence? _handLoop;
 
-    public PowerUpCharges Hints => MyHints;
+    public PowerUpCharges Hints => _hints;
 
-    public PowerUpCharges Undos => MyUndos;
+    public PowerUpCharges Undos => _undos;
 
     /// <summary>The chick the hint's hand points at, or none.</summary>
-    public VyxChick? PointedChick => MyPointed;
+    public VyxChick? PointedChick => _pointed;
 
     protected override void OnStart()
     {
-        MyMenu = UIManager.Menus.TryGetValue(MenuTypes.LevelStart, out var menu) ? menu as LevelStartMenuManager : null;
-        if (MyMenu != null)
+        _menu = UIManager.Menus.TryGetValue(MenuTypes.LevelStart, out var menu) ? menu as LevelStartMenuManager : null;
+        if (_menu != null)
         {
-            Register(MyMenu, MyHints, PowerUpSprites.Bulb, "Hint", PowerUpIconAnimations.Scale);
-            Register(MyMenu, MyUndos, PowerUpSprites.Undo, "Undo", PowerUpIconAnimations.SwingLeftRight);
-            MyMenu.PoweredUp += Menu_PoweredUp;
+            Register(_menu, _hints, PowerUpSprites.Bulb, "Hint", PowerUpIconAnimations.Scale);
+            Register(_menu, _undos, PowerUpSprites.Undo, "Undo", PowerUpIconAnimations.SwingLeftRight);
+            _menu.PoweredUp += Menu_PoweredUp;
         }
 
         HintButton?.OnClick.AddListener(HintTapped);
@@ -79,16 +79,16 @@ public sealed class PuzzlePowerUps : Component
             else if (Input.GetKeyDown(Key.U)) UndoTapped();
         }
 
-        if (MyPointed != null && rules.Version != MyPointedVersion) HideHand();
+        if (_pointed != null && rules.Version != _pointedVersion) HideHand();
         // Both wait while play is paused (a question on screen) and go on when it resumes.
         var playing = Game.GameState == GameStates.InGame;
-        if (MyUndoWanted && playing && manager.IsBoardStill())
+        if (_undoWanted && playing && manager.IsBoardStill())
         {
             // The move may have made a match meanwhile, which cannot be taken back; the use is kept then.
-            MyUndoWanted = false;
+            _undoWanted = false;
             if (manager.UndoLastTap())
             {
-                MyUndos.TryUse();
+                _undos.TryUse();
                 ShowCounts();
             }
             else
@@ -97,12 +97,12 @@ public sealed class PuzzlePowerUps : Component
             }
         }
 
-        if (MyHintWanted && playing) StepHint(rules);
+        if (_hintWanted && playing) StepHint(rules);
     }
 
     protected override void OnDestroy()
     {
-        MyMenu?.PoweredUp -= Menu_PoweredUp;
+        _menu?.PoweredUp -= Menu_PoweredUp;
         Game.GameStateChanged -= Game_GameStateChanged;
         MessageBox.ButtonClicked -= MessageBox_ButtonClicked;
         HideHand();
@@ -111,16 +111,16 @@ public sealed class PuzzlePowerUps : Component
     /// <summary>The hint button: a use is spent when the hand shows a chick; with none left, an offer to buy one.</summary>
     public void HintTapped()
     {
-        if (Game.GameState != GameStates.InGame || MyHintWanted) return;
+        if (Game.GameState != GameStates.InGame || _hintWanted) return;
         PlaySound("ButtonTap");
-        if (MyHints.Available == 0)
+        if (_hints.Available == 0)
         {
-            OfferPurchase(MyHints, "hint");
+            OfferPurchase(_hints, "hint");
             return;
         }
 
         HideHand();
-        MyHintWanted = true;
+        _hintWanted = true;
     }
 
     /// <summary>The undo button: takes the last move back once the board stands still; with none left, an offer to buy one.</summary>
@@ -135,32 +135,32 @@ public sealed class PuzzlePowerUps : Component
             return;
         }
 
-        if (MyUndos.Available == 0)
+        if (_undos.Available == 0)
         {
-            OfferPurchase(MyUndos, "undo");
+            OfferPurchase(_undos, "undo");
             return;
         }
 
-        MyUndoWanted = true;
+        _undoWanted = true;
     }
 
     // The search runs on a copy of the settled position; a tap or an undo meanwhile makes its answer stale.
     private void StepHint(PuzzleRules rules)
     {
-        if (MySearch == null)
+        if (_search == null)
         {
             if (!rules.IsSettled) return;
             var position = rules.Clone();
-            MySearchVersion = rules.Version;
-            MySearch = Task.Run(() => LevelSolver.SolveFrom(position));
+            _searchVersion = rules.Version;
+            _search = Task.Run(() => LevelSolver.SolveFrom(position));
             return;
         }
 
-        if (!MySearch.IsCompleted) return;
-        var search = MySearch;
-        MySearch = null;
-        if (MySearchVersion != rules.Version) return;
-        MyHintWanted = false;
+        if (!_search.IsCompleted) return;
+        var search = _search;
+        _search = null;
+        if (_searchVersion != rules.Version) return;
+        _hintWanted = false;
         var solution = search.IsCompletedSuccessfully ? search.Result : new PositionSolution(false, [], true, 0);
         if (solution.Winnable && solution.WinningLine.Count > 0)
         {
@@ -168,7 +168,7 @@ public sealed class PuzzlePowerUps : Component
             var tile = manager.ToTile(solution.WinningLine[0]);
             var chick = manager.LevelMap[manager.ChicksLayer].GetTileFromPosition(tile)?.SceneObject.GetComponent<VyxChick>();
             if (chick == null) return;
-            MyHints.TryUse();
+            _hints.TryUse();
             ShowCounts();
             PointAt(chick, rules.Version);
         }
@@ -187,13 +187,13 @@ public sealed class PuzzlePowerUps : Component
         var hand = Hand?.Transform;
         var camera = Camera.Main;
         if (hand == null || camera == null) return;
-        MyPointed = chick;
-        MyPointedVersion = version;
+        _pointed = chick;
+        _pointedVersion = version;
         chick.Outline?.Enabled = true;
         var screen = camera.WorldToScreenPoint(chick.Transform.Position);
         hand.SceneObject.SetActive(true);
         hand.Position = LevelStartMenuBuilder.HandOverChick(screen);
-        MyHandLoop = Tweens.CreateSequence()
+        _handLoop = Tweens.CreateSequence()
             .Append(hand.TweenMove(new Vector3(0, LevelStartMenuBuilder.TapLift, 0), 0.25f).SetRelative().SetEase(Ease.OutSine))
             .Append(hand.TweenMove(new Vector3(0, -LevelStartMenuBuilder.TapLift, 0), 0.25f).SetRelative().SetEase(Ease.InSine))
             .AppendInterval(0.5f)
@@ -202,27 +202,27 @@ public sealed class PuzzlePowerUps : Component
 
     private void HideHand()
     {
-        MyHandLoop?.Kill();
-        MyHandLoop = null;
-        if (MyPointed != null && MyPointed.SceneObject.Tag == Tags.Chick) MyPointed.Outline?.Enabled = false;
-        MyPointed = null;
+        _handLoop?.Kill();
+        _handLoop = null;
+        if (_pointed != null && _pointed.SceneObject.Tag == Tags.Chick) _pointed.Outline?.Enabled = false;
+        _pointed = null;
         Hand?.SceneObject.SetActive(false);
     }
 
     private void OfferPurchase(PowerUpCharges charges, string what)
     {
-        var price = MyMenu?.PriceFor(1) ?? 0;
-        var currency = MyMenu?.PowerUpCurrencySettingName ?? "Score";
+        var price = _menu?.PriceFor(1) ?? 0;
+        var currency = _menu?.PowerUpCurrencySettingName ?? "Score";
         var coins = Settings.ReadIntSetting(currency, 0);
-        MyOffered = charges;
+        _offered = charges;
         var priceText = price.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        if (MyMenu != null && coins >= price)
+        if (_menu != null && coins >= price)
         {
             Ask(BuyMessageBoxId, "No " + Capital(what) + " Left", "Buy one " + what + " for " + priceText + " coins?", ["Yes", "No"]);
         }
         else
         {
-            MyOffered = null;
+            _offered = null;
             Ask(NoticeMessageBoxId, "No " + Capital(what) + " Left", "One " + what + " costs " + priceText + " coins. Win levels to earn more.", ["OK"]);
         }
     }
@@ -253,18 +253,18 @@ public sealed class PuzzlePowerUps : Component
 
         if (e.MessageId != BuyMessageBoxId) return;
         Game.GameState = GameStates.InGame;
-        var offered = MyOffered;
-        MyOffered = null;
-        if (offered == null || e.ButtonIndex != 0 || MyMenu == null) return;
-        var currency = MyMenu.PowerUpCurrencySettingName;
-        var price = MyMenu.PriceFor(1);
+        var offered = _offered;
+        _offered = null;
+        if (offered == null || e.ButtonIndex != 0 || _menu == null) return;
+        var currency = _menu.PowerUpCurrencySettingName;
+        var price = _menu.PriceFor(1);
         var coins = Settings.ReadIntSetting(currency, 0);
         if (coins < price) return;
         Settings.WriteSetting(currency, coins - price);
         offered.Add(1);
         ShowCounts();
         PlaySound("LevelUp");
-        if (offered == MyHints) HintTapped();
+        if (offered == _hints) HintTapped();
         else UndoTapped();
     }
 
@@ -272,12 +272,12 @@ public sealed class PuzzlePowerUps : Component
     // becomes a use and the level (and with it the price) goes back to the first.
     private void Menu_PoweredUp(object sender, PoweredUpEventArgs e)
     {
-        var charges = e.PowerUp == HintName ? MyHints : e.PowerUp == UndoName ? MyUndos : null;
-        if (charges == null || MyMenu == null) return;
+        var charges = e.PowerUp == HintName ? _hints : e.PowerUp == UndoName ? _undos : null;
+        if (charges == null || _menu == null) return;
         charges.Add(e.Level - 1);
         Settings.WriteSetting(e.PowerUp, 1);
         Settings.Save();
-        MyMenu.UpdatePowerLevelFrameState(e.PowerUp);
+        _menu.UpdatePowerLevelFrameState(e.PowerUp);
         ShowCounts();
         VyxLevelManager.Instance?.ShowMoves();
     }
@@ -291,19 +291,19 @@ public sealed class PuzzlePowerUps : Component
         UndoButton?.SceneObject.SetActive(inPlay);
         if (!inPlay)
         {
-            MyHintWanted = false;
-            MyUndoWanted = false;
+            _hintWanted = false;
+            _undoWanted = false;
             HideHand();
         }
     }
 
     private void ShowCounts()
     {
-        HintCount?.Text = MyHints.AvailableText;
-        UndoCount?.Text = MyUndos.AvailableText;
-        if (MyMenu == null) return;
-        Describe(MyMenu, MyHints);
-        Describe(MyMenu, MyUndos);
+        HintCount?.Text = _hints.AvailableText;
+        UndoCount?.Text = _undos.AvailableText;
+        if (_menu == null) return;
+        Describe(_menu, _hints);
+        Describe(_menu, _undos);
     }
 
     private static void Register(LevelStartMenuManager menu, PowerUpCharges charges, Sprite icon, string title, PowerUpIconAnimations animation)

@@ -11,29 +11,29 @@ public sealed class EndLine
     public const int DefaultLength = 7;
 
     // 0 is a free place, otherwise the colour's value + 1: small enough to copy and compare in the search.
-    private readonly byte[] MySlots;
+    private readonly byte[] _slots;
 
     // What the last arrival check did, for the scene to walk its chicks accordingly: the places collected, in the
     // order they were collected, and each chick that closed up, from its place to the place it took.
-    private readonly int[] MyCollected;
-    private readonly int[] MyClosedFrom;
-    private readonly int[] MyClosedTo;
-    private int MyCollectedCount;
-    private int MyClosedCount;
+    private readonly int[] _collected;
+    private readonly int[] _closedFrom;
+    private readonly int[] _closedTo;
+    private int _collectedCount;
+    private int _closedCount;
 
     public EndLine(int length = DefaultLength)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(length, 1);
-        MySlots = new byte[length];
-        MyCollected = new int[length];
-        MyClosedFrom = new int[length];
-        MyClosedTo = new int[length];
+        _slots = new byte[length];
+        _collected = new int[length];
+        _closedFrom = new int[length];
+        _closedTo = new int[length];
     }
 
-    public int Length => MySlots.Length;
+    public int Length => _slots.Length;
 
     /// <summary>The chick on a place, or none when it is free.</summary>
-    public ChickColors? this[int index] => MySlots[index] == 0 ? null : (ChickColors)(MySlots[index] - 1);
+    public ChickColors? this[int index] => _slots[index] == 0 ? null : (ChickColors)(_slots[index] - 1);
 
     /// <summary>Chicks standing on the line.</summary>
     public int Count
@@ -41,7 +41,7 @@ public sealed class EndLine
         get
         {
             var count = 0;
-            foreach (var slot in MySlots)
+            foreach (var slot in _slots)
             {
                 if (slot != 0) count++;
             }
@@ -50,14 +50,14 @@ public sealed class EndLine
         }
     }
 
-    public bool IsFull => Array.IndexOf(MySlots, (byte)0) < 0;
+    public bool IsFull => Array.IndexOf(_slots, (byte)0) < 0;
 
     /// <summary>Chicks of <paramref name="color"/> standing on the line.</summary>
     public int CountOf(ChickColors color)
     {
         var code = (byte)((int)color + 1);
         var count = 0;
-        foreach (var slot in MySlots)
+        foreach (var slot in _slots)
         {
             if (slot == code) count++;
         }
@@ -66,16 +66,16 @@ public sealed class EndLine
     }
 
     /// <summary>The places the last <see cref="CheckColorMatch"/> collected, three by three in scan order.</summary>
-    public ReadOnlySpan<int> CollectedSlots => MyCollected.AsSpan(0, MyCollectedCount);
+    public ReadOnlySpan<int> CollectedSlots => _collected.AsSpan(0, _collectedCount);
 
     /// <summary>How many chicks closed up in the last <see cref="CheckColorMatch"/>.</summary>
-    public int ClosedGapCount => MyClosedCount;
+    public int ClosedGapCount => _closedCount;
 
     /// <summary>The <paramref name="k"/>-th chick that closed up: the place it left and the place it took.</summary>
     public (int From, int To) ClosedGap(int k)
     {
-        ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(k, MyClosedCount);
-        return (MyClosedFrom[k], MyClosedTo[k]);
+        ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(k, _closedCount);
+        return (_closedFrom[k], _closedTo[k]);
     }
 
     /// <summary>
@@ -89,8 +89,8 @@ public sealed class EndLine
         for (var i = 0; i < slots.Length; i++)
         {
             if (slots[i] is not { } c) continue;
-            if (i > 0 && line.MySlots[i - 1] == 0) throw new ArgumentException("A chick stands behind a free place.", nameof(slots));
-            line.MySlots[i] = Code(c);
+            if (i > 0 && line._slots[i - 1] == 0) throw new ArgumentException("A chick stands behind a free place.", nameof(slots));
+            line._slots[i] = Code(c);
         }
 
         return line;
@@ -106,13 +106,13 @@ public sealed class EndLine
         var code = Code(color);
         var firstFree = -1;
         var sameColour = -1;
-        for (var i = 0; i < MySlots.Length; i++)
+        for (var i = 0; i < _slots.Length; i++)
         {
-            if (MySlots[i] == 0)
+            if (_slots[i] == 0)
             {
                 if (firstFree < 0) firstFree = i;
             }
-            else if (MySlots[i] == code)
+            else if (_slots[i] == code)
             {
                 sameColour = i + 1;
             }
@@ -120,16 +120,16 @@ public sealed class EndLine
 
         if (firstFree < 0) return -1;
         var target = sameColour >= 0 && sameColour < firstFree ? sameColour : firstFree;
-        for (var i = MySlots.Length - 1; i >= target; i--)
+        for (var i = _slots.Length - 1; i >= target; i--)
         {
-            if (MySlots[i] != 0)
+            if (_slots[i] != 0)
             {
-                MySlots[i + 1] = MySlots[i];
-                MySlots[i] = 0;
+                _slots[i + 1] = _slots[i];
+                _slots[i] = 0;
             }
         }
 
-        MySlots[target] = code;
+        _slots[target] = code;
         return target;
     }
 
@@ -142,11 +142,11 @@ public sealed class EndLine
     {
         var collected = 0;
         var run = 1;
-        MyCollectedCount = 0;
-        MyClosedCount = 0;
-        for (var i = 1; i < MySlots.Length; i++)
+        _collectedCount = 0;
+        _closedCount = 0;
+        for (var i = 1; i < _slots.Length; i++)
         {
-            if (MySlots[i - 1] == 0 || MySlots[i] == 0 || MySlots[i - 1] != MySlots[i])
+            if (_slots[i - 1] == 0 || _slots[i] == 0 || _slots[i - 1] != _slots[i])
             {
                 run = 1;
                 continue;
@@ -155,12 +155,12 @@ public sealed class EndLine
             run++;
             if (run == 3)
             {
-                MyCollected[MyCollectedCount++] = i - 2;
-                MyCollected[MyCollectedCount++] = i - 1;
-                MyCollected[MyCollectedCount++] = i;
-                MySlots[i - 2] = 0;
-                MySlots[i - 1] = 0;
-                MySlots[i] = 0;
+                _collected[_collectedCount++] = i - 2;
+                _collected[_collectedCount++] = i - 1;
+                _collected[_collectedCount++] = i;
+                _slots[i - 2] = 0;
+                _slots[i - 1] = 0;
+                _slots[i] = 0;
                 collected += 3;
                 run = 1;
             }
@@ -168,15 +168,15 @@ public sealed class EndLine
 
         // Moving each chick to the earliest free place in turn keeps their order.
         var next = 0;
-        for (var i = 0; i < MySlots.Length; i++)
+        for (var i = 0; i < _slots.Length; i++)
         {
-            if (MySlots[i] == 0) continue;
+            if (_slots[i] == 0) continue;
             if (i != next)
             {
-                MySlots[next] = MySlots[i];
-                MySlots[i] = 0;
-                MyClosedFrom[MyClosedCount] = i;
-                MyClosedTo[MyClosedCount++] = next;
+                _slots[next] = _slots[i];
+                _slots[i] = 0;
+                _closedFrom[_closedCount] = i;
+                _closedTo[_closedCount++] = next;
             }
 
             next++;
@@ -191,21 +191,21 @@ public sealed class EndLine
     /// </summary>
     public ChickColors RemoveAt(int slot)
     {
-        var code = MySlots[slot];
+        var code = _slots[slot];
         if (code == 0) throw new InvalidOperationException($"Place {slot} of the end line is free.");
-        for (var i = slot; i < MySlots.Length - 1; i++) MySlots[i] = MySlots[i + 1];
-        MySlots[^1] = 0;
+        for (var i = slot; i < _slots.Length - 1; i++) _slots[i] = _slots[i + 1];
+        _slots[^1] = 0;
         return (ChickColors)(code - 1);
     }
 
     /// <summary>"R R B . . . ." style, for reports and test messages.</summary>
     public override string ToString()
     {
-        var text = new char[(MySlots.Length * 2) - 1];
-        for (var i = 0; i < MySlots.Length; i++)
+        var text = new char[(_slots.Length * 2) - 1];
+        for (var i = 0; i < _slots.Length; i++)
         {
             if (i > 0) text[(i * 2) - 1] = ' ';
-            text[i * 2] = MySlots[i] == 0 ? '.' : LevelFile.ColorLetter((ChickColors)(MySlots[i] - 1));
+            text[i * 2] = _slots[i] == 0 ? '.' : LevelFile.ColorLetter((ChickColors)(_slots[i] - 1));
         }
 
         return new string(text);
@@ -213,16 +213,16 @@ public sealed class EndLine
 
     internal EndLine Clone()
     {
-        var copy = new EndLine(MySlots.Length);
-        MySlots.CopyTo(copy.MySlots, 0);
+        var copy = new EndLine(_slots.Length);
+        _slots.CopyTo(copy._slots, 0);
         return copy;
     }
 
     internal void CopyFrom(EndLine other)
     {
-        other.MySlots.CopyTo(MySlots, 0);
-        MyCollectedCount = 0;
-        MyClosedCount = 0;
+        other._slots.CopyTo(_slots, 0);
+        _collectedCount = 0;
+        _closedCount = 0;
     }
 
     private static byte Code(ChickColors color) => (byte)((int)color + 1);

@@ -10,30 +10,30 @@ namespace Vyx;
 /// </summary>
 public sealed class ExitRoute
 {
-    private readonly PassabilityGrid MyGrid;
-    private readonly VyxAstar MySearch = new(VyxAstar.Type.Manhattan);
+    private readonly PassabilityGrid _grid;
+    private readonly VyxAstar _search = new(VyxAstar.Type.Manhattan);
 
     public ExitRoute(int width, int height)
     {
-        MyGrid = new PassabilityGrid(width, height);
-        MySearch.Reserve(width * (height + 1));
+        _grid = new PassabilityGrid(width, height);
+        _search.Reserve(width * (height + 1));
     }
 
-    public PassabilityGrid Grid => MyGrid;
+    public PassabilityGrid Grid => _grid;
 
     /// <summary>The last search; its <see cref="VyxAstar.Result"/> is <see cref="Path"/>.</summary>
-    public VyxAstar Search => MySearch;
+    public VyxAstar Search => _search;
 
     /// <summary>The last route found, in board cells (the exit row is y = board height); empty when there was none.</summary>
-    public List<Vector2Int> Path => MySearch.Result;
+    public List<Vector2Int> Path => _search.Result;
 
     /// <summary>Looks for the way off the board from <paramref name="cell"/>; true when there is one.</summary>
     public bool Find(PuzzleBoard board, Vector2Int cell)
     {
-        var rows = MyGrid.Fill(board);
-        var exitRow = MyGrid.ExitRow;
-        MySearch.Search(rows, cell, new Vector2Int(cell.X, exitRow));
-        var path = MySearch.Result;
+        var rows = _grid.Fill(board);
+        var exitRow = _grid.ExitRow;
+        _search.Search(rows, cell, new Vector2Int(cell.X, exitRow));
+        var path = _search.Result;
         while (path.Count >= 2 && path[^2].Y == exitRow) path.RemoveAt(path.Count - 1);
         return path.Count > 0;
     }

@@ -14,10 +14,10 @@ public sealed class PuzzleBoard
     // Chicks are their colour's value + 1; anything else standing on a cell (a hole) blocks it.
     private const byte Blocker = 8;
 
-    private readonly byte[] MyCells;
+    private readonly byte[] _cells;
 
     // Scenery never changes, so copies of a board share whether each cell's ground can be walked.
-    private readonly bool[] MyWalkable;
+    private readonly bool[] _walkable;
 
     /// <summary>An empty board; <paramref name="walkable"/> holds one entry per cell, x + y × width.</summary>
     public PuzzleBoard(int width, int height, bool[] walkable)
@@ -28,23 +28,23 @@ public sealed class PuzzleBoard
         if (walkable.Length != width * height) throw new ArgumentException($"{walkable.Length} cells given for a {width} × {height} board.", nameof(walkable));
         Width = width;
         Height = height;
-        MyWalkable = walkable;
-        MyCells = new byte[width * height];
+        _walkable = walkable;
+        _cells = new byte[width * height];
     }
 
     private PuzzleBoard(PuzzleBoard other)
     {
         Width = other.Width;
         Height = other.Height;
-        MyWalkable = other.MyWalkable;
-        MyCells = (byte[])other.MyCells.Clone();
+        _walkable = other._walkable;
+        _cells = (byte[])other._cells.Clone();
     }
 
     public int Width { get; }
 
     public int Height { get; }
 
-    public int CellCount => MyCells.Length;
+    public int CellCount => _cells.Length;
 
     /// <summary>The board of a level as it starts: its ground, its chicks and its holes.</summary>
     public static PuzzleBoard ForLevel(LevelDefinition level)
@@ -64,7 +64,7 @@ public sealed class PuzzleBoard
     public void CopyFrom(PuzzleBoard other)
     {
         ArgumentNullException.ThrowIfNull(other);
-        other.MyCells.CopyTo(MyCells, 0);
+        other._cells.CopyTo(_cells, 0);
     }
 
     public bool Contains(Vector2Int cell) => cell.X >= 0 && cell.X < Width && cell.Y >= 0 && cell.Y < Height;
@@ -77,25 +77,25 @@ public sealed class PuzzleBoard
     public ChickColors? ChickAt(Vector2Int cell)
     {
         if (!Contains(cell)) return null;
-        var code = MyCells[Index(cell)];
+        var code = _cells[Index(cell)];
         return code is Free or Blocker ? null : (ChickColors)(code - 1);
     }
 
     /// <summary>Nothing stands on the cell: no chick and no blocker (whether its ground can be walked aside).</summary>
-    public bool IsEmpty(Vector2Int cell) => MyCells[Index(cell)] == Free;
+    public bool IsEmpty(Vector2Int cell) => _cells[Index(cell)] == Free;
 
     /// <summary>A cell the path finder may walk through: walkable ground with nothing on it.</summary>
-    public bool IsPassable(int index) => MyCells[index] == Free && MyWalkable[index];
+    public bool IsPassable(int index) => _cells[index] == Free && _walkable[index];
 
-    public void PutChick(Vector2Int cell, ChickColors color) => MyCells[Index(cell)] = (byte)((int)color + 1);
+    public void PutChick(Vector2Int cell, ChickColors color) => _cells[Index(cell)] = (byte)((int)color + 1);
 
-    public void PutBlocker(Vector2Int cell) => MyCells[Index(cell)] = Blocker;
+    public void PutBlocker(Vector2Int cell) => _cells[Index(cell)] = Blocker;
 
     /// <summary>Empties a cell, whatever stood there.</summary>
-    public void Clear(Vector2Int cell) => MyCells[Index(cell)] = Free;
+    public void Clear(Vector2Int cell) => _cells[Index(cell)] = Free;
 
     /// <summary>The raw code of a cell: 0 for nothing, a colour's value + 1 for a chick, 8 for a blocker.</summary>
-    internal byte CodeAt(int index) => MyCells[index];
+    internal byte CodeAt(int index) => _cells[index];
 
     /// <summary>
     /// Every chick that has a free way to the exit row, as cell indexes in board order. A flood from the exit row
@@ -109,9 +109,9 @@ public sealed class PuzzleBoard
         ArgumentNullException.ThrowIfNull(queue);
         movable.Clear();
         Flood(reached, queue);
-        for (var i = 0; i < MyCells.Length; i++)
+        for (var i = 0; i < _cells.Length; i++)
         {
-            if (MyCells[i] is Free or Blocker) continue;
+            if (_cells[i] is Free or Blocker) continue;
             if (CanLeave(i, reached)) movable.Add(i);
         }
     }

@@ -14,7 +14,7 @@ public sealed partial class PuzzleRules
         if (OnPath > 0) OnPath--;
         Version++;
         var place = PlaceOnEndLine(color, serial);
-        if (place < 0) MyWaiting.Add(new WaitingChick(color, serial));
+        if (place < 0) _waiting.Add(new WaitingChick(color, serial));
         return place;
     }
 
@@ -22,9 +22,9 @@ public sealed partial class PuzzleRules
     public int PlaceWaiting(int index)
     {
         Version++;
-        var waiting = MyWaiting[index];
+        var waiting = _waiting[index];
         var place = PlaceOnEndLine(waiting.Color, waiting.Serial);
-        if (place >= 0) MyWaiting.RemoveAt(index);
+        if (place >= 0) _waiting.RemoveAt(index);
         return place;
     }
 
@@ -42,7 +42,7 @@ public sealed partial class PuzzleRules
         Remaining -= collected;
 
         // Places move when chicks are collected and the rest close up; a tap before that can no longer be taken back.
-        if (collected > 0) MyHistoryCount = 0;
+        if (collected > 0) _historyCount = 0;
         if (collected == 0 && Line.IsFull) Fail(OutOfSlotsCaption);
         return collected;
     }
@@ -54,7 +54,7 @@ public sealed partial class PuzzleRules
     public void CheckMovesSpent()
     {
         if (MovesLeft > 0 || Remaining < 1) return;
-        if (OnPath > 0 || Arriving > 0 || MyWaiting.Count > 0) return;
+        if (OnPath > 0 || Arriving > 0 || _waiting.Count > 0) return;
         Fail(OutOfMovesCaption);
     }
 
@@ -87,9 +87,9 @@ public sealed partial class PuzzleRules
         while (Arriving > 0)
         {
             var collected = CheckColorMatch();
-            for (var i = MyWaiting.Count - 1; i >= 0; i--)
+            for (var i = _waiting.Count - 1; i >= 0; i--)
             {
-                if (i < MyWaiting.Count) PlaceWaiting(i);
+                if (i < _waiting.Count) PlaceWaiting(i);
             }
 
             CheckMovesSpent();
@@ -105,9 +105,9 @@ public sealed partial class PuzzleRules
         if (place < 0) return place;
         Exiting++;
         Arriving++;
-        for (var r = 0; r < MyHistoryCount; r++)
+        for (var r = 0; r < _historyCount; r++)
         {
-            var record = MyHistory[r];
+            var record = _history[r];
             if (record.Serial == serial) record.Slot = place;
             else if (record.Slot >= place) record.Slot++;
         }

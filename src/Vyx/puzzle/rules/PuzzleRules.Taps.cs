@@ -5,7 +5,7 @@ namespace Vyx;
 public sealed partial class PuzzleRules
 {
     /// <summary>The number of the last accepted tap, which the scene gives the chick it sends off.</summary>
-    public int LastSerial => MyNextSerial - 1;
+    public int LastSerial => _nextSerial - 1;
 
     /// <summary>
     /// Whether the chick on <paramref name="cell"/> could move now, and its way off the board: refused while every
@@ -26,7 +26,7 @@ public sealed partial class PuzzleRules
     /// </summary>
     public TapDecision Tap(Vector2Int cell)
     {
-        MyReleased = 0;
+        _released = 0;
         if (Outcome != LevelOutcomes.Playing || MovesLeft <= 0 || Board.ChickAt(cell) is not { } colour) return TapDecision.Ignored;
         Version++;
         var decision = CheckChickMove(cell);
@@ -43,7 +43,7 @@ public sealed partial class PuzzleRules
     /// </summary>
     public void SettleMovableTap(Vector2Int cell)
     {
-        MyReleased = 0;
+        _released = 0;
         if (Outcome != LevelOutcomes.Playing || MovesLeft <= 0 || Line.IsFull) throw new InvalidOperationException("No tap can be accepted in this position.");
         var colour = Board.ChickAt(cell) ?? throw new InvalidOperationException($"No chick stands at {cell}.");
         SendOff(cell, colour, null);
@@ -52,7 +52,7 @@ public sealed partial class PuzzleRules
     }
 
     /// <summary>Whether hole <paramref name="index"/> let a chick out after the last tap.</summary>
-    public bool Released(int index) => (MyReleased & (1 << index)) != 0;
+    public bool Released(int index) => (_released & (1 << index)) != 0;
 
     private void SendOff(Vector2Int cell, ChickColors colour, IReadOnlyList<Vector2Int>? path)
     {
@@ -65,27 +65,27 @@ public sealed partial class PuzzleRules
     // Each hole looks at its landing cell once; the chick that just left counts as gone.
     private void ReleaseHoles()
     {
-        for (var h = 0; h < MyHoles.Length; h++)
+        for (var h = 0; h < _holes.Length; h++)
         {
-            var hole = MyHoles[h];
-            var next = MyHoleNext[h];
+            var hole = _holes[h];
+            var next = _holeNext[h];
             if (next >= hole.Chicks.Count || !Board.IsEmpty(hole.ExitCell)) continue;
             Board.PutChick(hole.ExitCell, hole.Chicks[next]);
-            MyHoleNext[h] = next + 1;
-            MyReleased |= 1 << h;
+            _holeNext[h] = next + 1;
+            _released |= 1 << h;
         }
     }
 
     private void Remember(Vector2Int cell, ChickColors colour, IReadOnlyList<Vector2Int>? path)
     {
-        var serial = MyNextSerial++;
-        if (!MyKeepsHistory) return;
-        if (MyHistoryCount == MyHistory.Count) MyHistory.Add(new TapRecord(path?.Count ?? 0));
-        var record = MyHistory[MyHistoryCount++];
+        var serial = _nextSerial++;
+        if (!_keepsHistory) return;
+        if (_historyCount == _history.Count) _history.Add(new TapRecord(path?.Count ?? 0));
+        var record = _history[_historyCount++];
         record.Serial = serial;
         record.Cell = cell;
         record.Color = colour;
-        record.ReleasedHoles = MyReleased;
+        record.ReleasedHoles = _released;
         record.Slot = -1;
         record.Path.Clear();
         if (path == null) return;

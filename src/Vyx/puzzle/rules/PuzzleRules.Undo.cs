@@ -10,8 +10,8 @@ public sealed partial class PuzzleRules
     {
         get
         {
-            if (Outcome != LevelOutcomes.Playing || MyHistoryCount == 0 || !IsSettled) return null;
-            var record = MyHistory[MyHistoryCount - 1];
+            if (Outcome != LevelOutcomes.Playing || _historyCount == 0 || !IsSettled) return null;
+            var record = _history[_historyCount - 1];
             return record.Slot >= 0 ? record : null;
         }
     }
@@ -20,7 +20,7 @@ public sealed partial class PuzzleRules
     /// Some accepted tap since the last match is remembered: once everything under way has settled, an undo may
     /// take it back (unless its chick's arrival makes a match).
     /// </summary>
-    public bool HasTapToTakeBack => Outcome == LevelOutcomes.Playing && MyHistoryCount > 0;
+    public bool HasTapToTakeBack => Outcome == LevelOutcomes.Playing && _historyCount > 0;
 
     /// <summary>
     /// Takes back <see cref="UndoableTap"/>: the holes take back the chicks they let out for it, the chick leaves
@@ -32,23 +32,23 @@ public sealed partial class PuzzleRules
         var record = UndoableTap;
         if (record == null) return null;
         Version++;
-        for (var h = MyHoles.Length - 1; h >= 0; h--)
+        for (var h = _holes.Length - 1; h >= 0; h--)
         {
             if ((record.ReleasedHoles & (1 << h)) == 0) continue;
-            Board.Clear(MyHoles[h].ExitCell);
-            MyHoleNext[h]--;
+            Board.Clear(_holes[h].ExitCell);
+            _holeNext[h]--;
         }
 
         Line.RemoveAt(record.Slot);
-        for (var r = 0; r < MyHistoryCount - 1; r++)
+        for (var r = 0; r < _historyCount - 1; r++)
         {
-            if (MyHistory[r].Slot > record.Slot) MyHistory[r].Slot--;
+            if (_history[r].Slot > record.Slot) _history[r].Slot--;
         }
 
         Board.PutChick(record.Cell, record.Color);
         Exiting--;
         MovesLeft++;
-        MyHistoryCount--;
+        _historyCount--;
         return record;
     }
 }

@@ -18,15 +18,15 @@ public sealed partial class PuzzleRules
     /// <summary>Moves granted when there is no counter: the moves never run out.</summary>
     public const int UnlimitedMoves = int.MaxValue;
 
-    private readonly PuzzleHole[] MyHoles;
-    private readonly int[] MyHoleNext;
-    private readonly List<WaitingChick> MyWaiting = [];
-    private ExitRoute? MyRoute;
-    private readonly bool MyKeepsHistory;
-    private readonly List<TapRecord> MyHistory = [];
-    private int MyHistoryCount;
-    private int MyReleased;
-    private int MyNextSerial = 1;
+    private readonly PuzzleHole[] _holes;
+    private readonly int[] _holeNext;
+    private readonly List<WaitingChick> _waiting = [];
+    private ExitRoute? _route;
+    private readonly bool _keepsHistory;
+    private readonly List<TapRecord> _history = [];
+    private int _historyCount;
+    private int _released;
+    private int _nextSerial = 1;
 
     /// <summary>
     /// A position at the start of play. <paramref name="keepHistory"/> records accepted taps so they can be taken
@@ -38,19 +38,19 @@ public sealed partial class PuzzleRules
         ArgumentNullException.ThrowIfNull(holes);
         if (holes.Count > 31) throw new ArgumentException("A board holds at most 31 holes.", nameof(holes));
         Board = board;
-        MyHoles = new PuzzleHole[holes.Count];
+        _holes = new PuzzleHole[holes.Count];
         for (var h = 0; h < holes.Count; h++)
         {
             var hole = holes[h];
             if (!board.Contains(hole.ExitCell)) throw new ArgumentException($"The hole at {hole.Cell} lets its chicks out at {hole.ExitCell}, off the board.", nameof(holes));
-            MyHoles[h] = hole;
+            _holes[h] = hole;
         }
 
-        MyHoleNext = new int[holes.Count];
+        _holeNext = new int[holes.Count];
         Line = new EndLine(endLineLength);
-        MyRoute = new ExitRoute(board.Width, board.Height);
+        _route = new ExitRoute(board.Width, board.Height);
         MovesLeft = moves;
-        MyKeepsHistory = keepHistory;
+        _keepsHistory = keepHistory;
         var remaining = 0;
         for (var i = 0; i < board.CellCount; i++)
         {
@@ -62,17 +62,17 @@ public sealed partial class PuzzleRules
 
         // Taps are remembered from one match to the next, and each takes its own chick off the board, so there are
         // never more records than chicks; made up front, remembering a tap allocates nothing.
-        MyWaiting.Capacity = remaining;
+        _waiting.Capacity = remaining;
         if (!keepHistory) return;
         var longestPath = board.Width * (board.Height + 1);
-        for (var i = 0; i < remaining; i++) MyHistory.Add(new TapRecord(longestPath));
+        for (var i = 0; i < remaining; i++) _history.Add(new TapRecord(longestPath));
     }
 
     private PuzzleRules(PuzzleRules other)
     {
         Board = other.Board.Clone();
-        MyHoles = other.MyHoles;
-        MyHoleNext = (int[])other.MyHoleNext.Clone();
+        _holes = other._holes;
+        _holeNext = (int[])other._holeNext.Clone();
         Line = other.Line.Clone();
         CopyCounters(other);
     }
@@ -96,7 +96,7 @@ public sealed partial class PuzzleRules
     public EndLine Line { get; }
 
     /// <summary>The passability grid and the path finder the tap decisions use (a copy makes its own when first asked).</summary>
-    public ExitRoute Route => MyRoute ??= new ExitRoute(Board.Width, Board.Height);
+    public ExitRoute Route => _route ??= new ExitRoute(Board.Width, Board.Height);
 
     public int MovesLeft { get; private set; }
 
@@ -121,17 +121,17 @@ public sealed partial class PuzzleRules
     public string? FailReason { get; private set; }
 
     /// <summary>Nothing is under way: no chick walking off, waiting, arriving or still to report in.</summary>
-    public bool IsSettled => OnPath == 0 && Arriving == 0 && MyWaiting.Count == 0 && Exiting == Line.Count;
+    public bool IsSettled => OnPath == 0 && Arriving == 0 && _waiting.Count == 0 && Exiting == Line.Count;
 
-    public int HoleCount => MyHoles.Length;
+    public int HoleCount => _holes.Length;
 
-    public PuzzleHole Hole(int index) => MyHoles[index];
+    public PuzzleHole Hole(int index) => _holes[index];
 
     /// <summary>Chicks still inside hole <paramref name="index"/>.</summary>
-    public int ChicksInHole(int index) => MyHoles[index].Chicks.Count - MyHoleNext[index];
+    public int ChicksInHole(int index) => _holes[index].Chicks.Count - _holeNext[index];
 
     /// <summary>How many chicks hole <paramref name="index"/> has let out.</summary>
-    public int HoleProgress(int index) => MyHoleNext[index];
+    public int HoleProgress(int index) => _holeNext[index];
 
     /// <summary>A copy to search on; it keeps no history.</summary>
     public PuzzleRules Clone() => new(this);
@@ -141,7 +141,7 @@ public sealed partial class PuzzleRules
     {
         ArgumentNullException.ThrowIfNull(other);
         Board.CopyFrom(other.Board);
-        other.MyHoleNext.CopyTo(MyHoleNext, 0);
+        other._holeNext.CopyTo(_holeNext, 0);
         Line.CopyFrom(other.Line);
         CopyCounters(other);
     }
@@ -177,9 +177,9 @@ public sealed partial class PuzzleRules
         Arriving = other.Arriving;
         Outcome = other.Outcome;
         FailReason = other.FailReason;
-        MyWaiting.Clear();
-        MyWaiting.AddRange(other.MyWaiting);
-        MyNextSerial = other.MyNextSerial;
+        _waiting.Clear();
+        _waiting.AddRange(other._waiting);
+        _nextSerial = other._nextSerial;
     }
 
     private void Fail(string reason)

@@ -15,7 +15,7 @@ public sealed class LevelSimulation
     /// <summary>The reason given when the last move is spent with chicks left.</summary>
     public const string OutOfMovesReason = PuzzleRules.OutOfMovesCaption;
 
-    private readonly PuzzleRules MyRules;
+    private readonly PuzzleRules _rules;
 
     public LevelSimulation(LevelDefinition level)
         : this(level, level?.MoveCount ?? 0, EndLine.DefaultLength)
@@ -26,33 +26,33 @@ public sealed class LevelSimulation
     {
         ArgumentNullException.ThrowIfNull(level);
         Level = level;
-        MyRules = PuzzleRules.ForLevel(level, moveCount, endLineLength);
+        _rules = PuzzleRules.ForLevel(level, moveCount, endLineLength);
     }
 
     public LevelDefinition Level { get; }
 
     /// <summary>The position itself, for reading (a caller that changes it plays outside the simulation).</summary>
-    public PuzzleRules Rules => MyRules;
+    public PuzzleRules Rules => _rules;
 
-    public int MovesLeft => MyRules.MovesLeft;
+    public int MovesLeft => _rules.MovesLeft;
 
-    public LevelOutcomes Outcome => MyRules.Outcome;
+    public LevelOutcomes Outcome => _rules.Outcome;
 
     /// <summary>Why the level failed, or none.</summary>
-    public string? FailReason => MyRules.FailReason;
+    public string? FailReason => _rules.FailReason;
 
-    public EndLine EndLine => MyRules.Line;
+    public EndLine EndLine => _rules.Line;
 
     /// <summary>Chicks not yet collected: on the board, in holes and on the end line.</summary>
-    public int RemainingChickCount => MyRules.Remaining;
+    public int RemainingChickCount => _rules.Remaining;
 
-    public ChickColors? ChickAt(Vector2Int cell) => MyRules.Board.ChickAt(cell);
+    public ChickColors? ChickAt(Vector2Int cell) => _rules.Board.ChickAt(cell);
 
     /// <summary>Chicks still waiting in the hole at <paramref name="holeIndex"/> of the level's hole list.</summary>
-    public int ChicksInHole(int holeIndex) => MyRules.ChicksInHole(holeIndex);
+    public int ChicksInHole(int holeIndex) => _rules.ChicksInHole(holeIndex);
 
     /// <summary>The passability grid of the moment, grid[row][column], exit row last; true is blocked.</summary>
-    public bool[][] GetPathMap() => MyRules.Route.Grid.Fill(MyRules.Board);
+    public bool[][] GetPathMap() => _rules.Route.Grid.Fill(_rules.Board);
 
     /// <summary>
     /// The way the chick at <paramref name="cell"/> would walk off, in tile positions (the exit row is
@@ -60,8 +60,8 @@ public sealed class LevelSimulation
     /// </summary>
     public IReadOnlyList<Vector2Int>? CheckChickMove(Vector2Int cell)
     {
-        if (MyRules.Board.ChickAt(cell) == null) return null;
-        var decision = MyRules.CheckChickMove(cell);
+        if (_rules.Board.ChickAt(cell) == null) return null;
+        var decision = _rules.CheckChickMove(cell);
         return decision.IsAccepted ? [.. decision.Path!] : null;
     }
 
@@ -70,5 +70,5 @@ public sealed class LevelSimulation
     /// nothing; any other tap costs a move. The level fails when the end line is left full without a match, or when
     /// the last move is spent with chicks left; it completes when the last chick is collected.
     /// </summary>
-    public TapOutcomes Tap(Vector2Int cell) => MyRules.SettleTap(cell).Outcome;
+    public TapOutcomes Tap(Vector2Int cell) => _rules.SettleTap(cell).Outcome;
 }

@@ -7,21 +7,21 @@ public static partial class LevelSolver
     /// <summary>One depth-first search with its memory of lost positions and what lost them.</summary>
     private sealed class Search
     {
-        private readonly int MyStateLimit;
-        private readonly HashSet<StateKey> MyLost = [];
-        private readonly List<Vector2Int> MyLine = [];
-        private bool[] MyReached = [];
-        private int[] MyQueue = [];
+        private readonly int _stateLimit;
+        private readonly HashSet<StateKey> _lost = [];
+        private readonly List<Vector2Int> _line = [];
+        private bool[] _reached = [];
+        private int[] _queue = [];
         // One scratch position and one list of movable chicks per depth, reused across the whole search.
-        private readonly List<PuzzleRules> MyScratch = [];
-        private readonly List<List<int>> MyMovable = [];
-        private int MyWalledIn;
-        private int MyLineFull;
-        private bool MyStartStuck;
+        private readonly List<PuzzleRules> _scratch = [];
+        private readonly List<List<int>> _movable = [];
+        private int _walledIn;
+        private int _lineFull;
+        private bool _startStuck;
 
         public Search(int stateLimit)
         {
-            MyStateLimit = stateLimit;
+            _stateLimit = stateLimit;
         }
 
         public int StatesExplored { get; private set; }
@@ -32,7 +32,7 @@ public static partial class LevelSolver
         {
             get
             {
-                var line = new List<Vector2Int>(MyLine);
+                var line = new List<Vector2Int>(_line);
                 line.Reverse();
                 return line;
             }
@@ -41,20 +41,20 @@ public static partial class LevelSolver
         public bool Run(PuzzleRules start, Vector2Int? firstTap)
         {
             var board = start.Board;
-            MyReached = new bool[board.CellCount];
-            MyQueue = new int[board.CellCount];
+            _reached = new bool[board.CellCount];
+            _queue = new int[board.CellCount];
             var movable = new List<int>();
-            board.FindMovableChicks(movable, MyReached, MyQueue);
+            board.FindMovableChicks(movable, _reached, _queue);
             if (movable.Count == 0)
             {
-                MyStartStuck = true;
+                _startStuck = true;
                 return false;
             }
 
             if (firstTap is not { } tap) return Solve(start, 0);
             if (!movable.Contains(board.Index(tap)))
             {
-                MyStartStuck = true;
+                _startStuck = true;
                 return false;
             }
 
@@ -64,15 +64,15 @@ public static partial class LevelSolver
 
         public string Describe(Vector2Int? firstTap)
         {
-            if (MyStartStuck)
+            if (_startStuck)
             {
                 return firstTap is { } tap
                     ? $"the chick at {tap} cannot leave the board at the start"
                     : "no chick can leave the board at the start";
             }
 
-            if (MyWalledIn > 0 && MyLineFull > 0) return "every order of taps fills the end line or walls chicks in";
-            if (MyLineFull > 0) return "every order of taps fills the end line without a match";
+            if (_walledIn > 0 && _lineFull > 0) return "every order of taps fills the end line or walls chicks in";
+            if (_lineFull > 0) return "every order of taps fills the end line without a match";
             return "every order of taps walls chicks in";
         }
 
@@ -80,18 +80,18 @@ public static partial class LevelSolver
         {
             if (state.Remaining == 0) return true;
             var key = StateKey.Of(state);
-            if (MyLost.Contains(key)) return false;
-            if (StatesExplored >= MyStateLimit)
+            if (_lost.Contains(key)) return false;
+            if (StatesExplored >= _stateLimit)
             {
                 GaveUp = true;
                 return false;
             }
 
             StatesExplored++;
-            while (MyMovable.Count <= depth) MyMovable.Add([]);
-            var movable = MyMovable[depth];
-            state.Board.FindMovableChicks(movable, MyReached, MyQueue);
-            if (movable.Count == 0) MyWalledIn++;
+            while (_movable.Count <= depth) _movable.Add([]);
+            var movable = _movable[depth];
+            state.Board.FindMovableChicks(movable, _reached, _queue);
+            if (movable.Count == 0) _walledIn++;
 
             // Chicks that finish a pair on the line first, then those that join a chick, then new colours: wins
             // are found sooner, and the order never changes which positions are lost.
@@ -106,24 +106,24 @@ public static partial class LevelSolver
                 }
             }
 
-            MyLost.Add(key);
+            _lost.Add(key);
             return false;
         }
 
         private bool TryTap(PuzzleRules state, Vector2Int cell, int depth)
         {
-            while (MyScratch.Count <= depth) MyScratch.Add(state.Clone());
-            var next = MyScratch[depth];
+            while (_scratch.Count <= depth) _scratch.Add(state.Clone());
+            var next = _scratch[depth];
             next.CopyFrom(state);
             next.SettleMovableTap(cell);
             if (next.Outcome == LevelOutcomes.Failed)
             {
-                MyLineFull++;
+                _lineFull++;
                 return false;
             }
 
             if (!Solve(next, depth + 1)) return false;
-            MyLine.Add(cell);
+            _line.Add(cell);
             return true;
         }
 

@@ -7,20 +7,20 @@ namespace Vyx;
 /// </summary>
 public sealed class PlaySampler
 {
-    private readonly PuzzleRules MyStart;
-    private readonly PuzzleRules MyPlay;
-    private readonly List<int> MyMovable = [];
-    private readonly List<int> MyChoice = [];
-    private readonly bool[] MyReached;
-    private readonly int[] MyQueue;
+    private readonly PuzzleRules _start;
+    private readonly PuzzleRules _play;
+    private readonly List<int> _movable = [];
+    private readonly List<int> _choice = [];
+    private readonly bool[] _reached;
+    private readonly int[] _queue;
 
     public PlaySampler(LevelDefinition level)
     {
         ArgumentNullException.ThrowIfNull(level);
-        MyStart = PuzzleRules.ForLevel(level, PuzzleRules.UnlimitedMoves);
-        MyPlay = MyStart.Clone();
-        MyReached = new bool[level.Width * level.Height];
-        MyQueue = new int[level.Width * level.Height];
+        _start = PuzzleRules.ForLevel(level, PuzzleRules.UnlimitedMoves);
+        _play = _start.Clone();
+        _reached = new bool[level.Width * level.Height];
+        _queue = new int[level.Width * level.Height];
     }
 
     /// <summary>The share of <paramref name="plays"/> plays in the given style that clear the level, 0 to 1.</summary>
@@ -39,13 +39,13 @@ public sealed class PlaySampler
 
     private bool PlayOnce(PlayStyles style, Random random)
     {
-        var state = MyPlay;
-        state.CopyFrom(MyStart);
+        var state = _play;
+        state.CopyFrom(_start);
         while (state.Remaining > 0)
         {
-            state.Board.FindMovableChicks(MyMovable, MyReached, MyQueue);
-            if (MyMovable.Count == 0) return false;
-            var pick = style == PlayStyles.ColourGreedy ? PickGreedy(state, random) : MyMovable[random.Next(MyMovable.Count)];
+            state.Board.FindMovableChicks(_movable, _reached, _queue);
+            if (_movable.Count == 0) return false;
+            var pick = style == PlayStyles.ColourGreedy ? PickGreedy(state, random) : _movable[random.Next(_movable.Count)];
             state.SettleMovableTap(state.Board.CellOf(pick));
             if (state.Outcome == LevelOutcomes.Failed) return false;
         }
@@ -55,21 +55,21 @@ public sealed class PlaySampler
 
     private int PickGreedy(PuzzleRules state, Random random)
     {
-        MyChoice.Clear();
+        _choice.Clear();
         var best = -1;
-        foreach (var index in MyMovable)
+        foreach (var index in _movable)
         {
             var onLine = state.Line.CountOf(state.Board.ChickAt(state.Board.CellOf(index))!.Value);
             if (onLine < best) continue;
             if (onLine > best)
             {
                 best = onLine;
-                MyChoice.Clear();
+                _choice.Clear();
             }
 
-            MyChoice.Add(index);
+            _choice.Add(index);
         }
 
-        return MyChoice[random.Next(MyChoice.Count)];
+        return _choice[random.Next(_choice.Count)];
     }
 }

@@ -8,7 +8,7 @@ namespace Vyx.Tests.Content.Models;
 [Collection("Engine")]
 public sealed class CharacterModelTests
 {
-    private static readonly CharacterAnimations[] Required =
+    private static readonly CharacterAnimations[] s_required =
     [
         CharacterAnimations.Idle, CharacterAnimations.Walk, CharacterAnimations.Run,
         CharacterAnimations.Jump, CharacterAnimations.Eat, CharacterAnimations.LookAround,
@@ -32,7 +32,7 @@ public sealed class CharacterModelTests
         Assert.NotNull(root.GetComponent<BlobShadow>());
         Assert.NotNull(root.GetComponent<Collider>());
 
-        foreach (var animation in Required) Assert.Equal(animation, character.GetCharacterAnimation(animation).Animation);
+        foreach (var animation in s_required) Assert.Equal(animation, character.GetCharacterAnimation(animation).Animation);
         Assert.True(character.IdleAnimations.Length >= 4);
         foreach (var entry in character.Animations) Assert.True(animator.HasState(entry.Name), $"{model} has no state '{entry.Name}'");
         foreach (var entry in character.IdleAnimations) Assert.True(animator.HasState(entry.Name), $"{model} has no state '{entry.Name}'");

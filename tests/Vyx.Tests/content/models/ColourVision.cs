@@ -18,21 +18,21 @@ public static class ColourVision
         Tritanopia,
     }
 
-    private static readonly float[][] Deutan =
+    private static readonly float[][] s_deutan =
     [
         [0.367322f, 0.860646f, -0.227968f],
         [0.280085f, 0.672501f, 0.047413f],
         [-0.011820f, 0.042940f, 0.968881f],
     ];
 
-    private static readonly float[][] Protan =
+    private static readonly float[][] s_protan =
     [
         [0.152286f, 1.052583f, -0.204868f],
         [0.114503f, 0.786281f, 0.099216f],
         [-0.003882f, -0.048116f, 1.051998f],
     ];
 
-    private static readonly float[][] Tritan =
+    private static readonly float[][] s_tritan =
     [
         [1.255528f, -0.076749f, -0.178779f],
         [-0.078411f, 0.930809f, 0.147602f],
@@ -43,9 +43,9 @@ public static class ColourVision
     {
         var m = kind switch
         {
-            Kind.Deuteranopia => Deutan,
-            Kind.Protanopia => Protan,
-            Kind.Tritanopia => Tritan,
+            Kind.Deuteranopia => s_deutan,
+            Kind.Protanopia => s_protan,
+            Kind.Tritanopia => s_tritan,
             _ => null,
         };
         if (m == null) return c;

@@ -5,27 +5,27 @@ namespace Vyx.Tests.Content.Sounds;
 public sealed class SoundBankTests(SoundBankFixture fixture) : IClassFixture<SoundBankFixture>
 {
     // The bank's own table, which the game's scenes and scripts play from.
-    private static readonly string[] GameSounds = [.. SoundBank.Names];
+    private static readonly string[] s_gameSounds = [.. SoundBank.Names];
 
     public static TheoryData<string> OneShots()
     {
         var data = new TheoryData<string>();
-        foreach (string name in GameSounds)
+        foreach (string name in s_gameSounds)
             if (!SoundBank.IsLoop(name)) data.Add(name);
         return data;
     }
 
     public static TheoryData<string> Loops() => [SoundNames.BackgroundNature, SoundNames.Chicks, SoundNames.InGameMusic1];
 
-    public static TheoryData<string> All() => [.. GameSounds];
+    public static TheoryData<string> All() => [.. s_gameSounds];
 
     private IReadOnlyDictionary<string, AudioClip> Bank => fixture.Bank;
 
     [Fact]
     public void Bank_holds_exactly_the_game_sounds_each_under_its_own_name()
     {
-        Assert.Equal(GameSounds.Order(StringComparer.Ordinal), Bank.Keys.Order(StringComparer.Ordinal));
-        Assert.Equal(GameSounds.Length, GameSounds.Distinct(StringComparer.Ordinal).Count());
+        Assert.Equal(s_gameSounds.Order(StringComparer.Ordinal), Bank.Keys.Order(StringComparer.Ordinal));
+        Assert.Equal(s_gameSounds.Length, s_gameSounds.Distinct(StringComparer.Ordinal).Count());
         foreach (var (name, clip) in Bank) Assert.Equal(name, clip.Name);
     }
 
@@ -33,7 +33,7 @@ public sealed class SoundBankTests(SoundBankFixture fixture) : IClassFixture<Sou
     public void Every_named_sound_is_in_the_bank_and_every_clip_has_a_name_to_play_it_by()
     {
         var named = typeof(SoundNames).GetFields().Select(f => (string)f.GetRawConstantValue()!).Order(StringComparer.Ordinal);
-        Assert.Equal(named, GameSounds.Order(StringComparer.Ordinal));
+        Assert.Equal(named, s_gameSounds.Order(StringComparer.Ordinal));
     }
 
     [Theory]

@@ -8,7 +8,7 @@ namespace Vyx.Tests.Menus.Service;
 [Collection("Engine")]
 public sealed class PowerMeterMenuTests : IDisposable
 {
-    private static readonly Vector2 Anywhere = new(540, 1500);
+    private static readonly Vector2 s_anywhere = new(540, 1500);
 
     private readonly ServiceStage _stage = new();
     private readonly PowerMeterMenuManager _menu;
@@ -37,7 +37,7 @@ public sealed class PowerMeterMenuTests : IDisposable
         var presses = 0;
         while (!_menu.IsWaitState && presses < 20)
         {
-            Host.Press(Anywhere);
+            Host.Press(s_anywhere);
             Host.Step();
             presses++;
             Host.Release();
@@ -61,7 +61,7 @@ public sealed class PowerMeterMenuTests : IDisposable
         _menu.RaiseSpeed = 100;
         UIManager.ShowMenu(MenuTypes.SecondChance);
 
-        Host.TapScreen(Anywhere);
+        Host.TapScreen(s_anywhere);
         // 100 / 180 × 5 = 2.78, truncated; the pointer falling back never lowers it.
         Assert.Equal(2, _menu.PowerMeterCount);
         Assert.Equal("x2", CountLabel.Text);
@@ -107,7 +107,7 @@ public sealed class PowerMeterMenuTests : IDisposable
     {
         _menu.IsPlayerRewarded = true;
         UIManager.ShowMenu(MenuTypes.SecondChance);
-        Host.TapScreen(Anywhere);
+        Host.TapScreen(s_anywhere);
         Assert.Equal(0, _menu.PowerMeterCount);
 
         Host.StepSecondsOf(4.9f);
@@ -125,14 +125,14 @@ public sealed class PowerMeterMenuTests : IDisposable
     public void HoldingThePressRaisesThePointerOnceAndItFallsWhileHeld()
     {
         UIManager.ShowMenu(MenuTypes.SecondChance);
-        Host.Press(Anywhere);
+        Host.Press(s_anywhere);
         Host.Step();
         Assert.Equal(30f, _menu.PointerValue);
         Host.Step(9);
         Assert.Equal(3f, _menu.PointerValue, 3);
         Host.Release();
         Host.Step();
-        Host.Press(Anywhere);
+        Host.Press(s_anywhere);
         Host.Step();
         Assert.Equal(30f, _menu.PointerValue, 3);
         // The needle follows the value: 90 degrees at rest, minus the value.
@@ -220,7 +220,7 @@ public sealed class PowerMeterMenuTests : IDisposable
         Assert.Equal(PowerMeterMenuManager.TextCountStartY, Child("Text_Count").Transform.LocalPosition.Y, 3);
         Assert.Equal("x2", CountLabel.Text);
 
-        Host.TapScreen(Anywhere);
+        Host.TapScreen(s_anywhere);
         Assert.Equal(1, _menu.PowerMeterCount);
         Assert.Equal("x1", CountLabel.Text);
         // One title pulse, however often the meter was opened.
@@ -247,7 +247,7 @@ public sealed class PowerMeterMenuTests : IDisposable
         _menu.RaiseSpeed = 180;
         UIManager.ShowMenu(MenuTypes.SecondChance);
         Host.StepSecondsOf(1.05f);
-        Host.TapScreen(Anywhere);
+        Host.TapScreen(s_anywhere);
         Assert.True(_menu.IsWaitState);
         Assert.False(Host.Audio.IsClipPlaying("CountDown1"));
         Host.StepSecondsOf(4f);
@@ -292,7 +292,7 @@ public sealed class PowerMeterMenuTests : IDisposable
     {
         if (_menu.PowerMeterTotalCount == 1) _menu.RaiseSpeed = 180;
         UIManager.ShowMenu(MenuTypes.SecondChance);
-        Host.TapScreen(Anywhere);
+        Host.TapScreen(s_anywhere);
         Assert.True(_menu.PowerMeterCount >= 1);
         Assert.True(Host.StepUntil(() => Child("Btn_NoThanks").ActiveSelf, 400));
     }

@@ -7,7 +7,7 @@ namespace Vyx.Tests.Menus.Service;
 [Collection("Engine")]
 public sealed class TabManagerTests : IDisposable
 {
-    private static readonly Color Default = new(74 / 255f, 172 / 255f, 247 / 255f, 1);
+    private static readonly Color s_default = new(74 / 255f, 172 / 255f, 247 / 255f, 1);
 
     private readonly ServiceStage _stage = new();
     private readonly TabManager _tabs;
@@ -85,7 +85,7 @@ public sealed class TabManagerTests : IDisposable
         Assert.True(_items[2].Container!.ActiveSelf);
         Assert.False(_items[0].Container!.ActiveSelf);
         Assert.Equal(Color.White, Label(_items[2]).Color);
-        Assert.Equal(Default, Label(_items[0]).Color);
+        Assert.Equal(s_default, Label(_items[0]).Color);
     }
 
     [Fact]
@@ -93,7 +93,7 @@ public sealed class TabManagerTests : IDisposable
     {
         _tabs.SelectedTabIndex = -1;
         Assert.All(_items, t => Assert.False(t.Container!.ActiveSelf));
-        Assert.All(_items, t => Assert.Equal(Default, Label(t).Color));
+        Assert.All(_items, t => Assert.Equal(s_default, Label(t).Color));
     }
 
     [Fact]
@@ -134,7 +134,7 @@ public sealed class TabManagerTests : IDisposable
             var tab = _items[i];
             var selected = i == index;
             Assert.Equal(selected, tab.Container!.ActiveSelf);
-            Assert.Equal(selected ? Color.White : Default, Label(tab).Color);
+            Assert.Equal(selected ? Color.White : s_default, Label(tab).Color);
             Assert.Equal(selected, tab.Caption!.Transform.Find(TabManager.SelectedBarName)!.SceneObject.ActiveSelf);
         }
     }

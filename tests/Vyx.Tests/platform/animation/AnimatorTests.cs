@@ -6,7 +6,7 @@ namespace Vyx.Tests.Platform.Animation;
 [Collection("Engine")]
 public sealed class AnimatorTests
 {
-    private static readonly Vector3 HeadRest = Rig.HeadRest;
+    private static readonly Vector3 s_headRest = Rig.HeadRest;
 
     [Theory]
     [InlineData(0.5f)]
@@ -19,18 +19,18 @@ public sealed class AnimatorTests
         animator.AddState("High", Hold("Body/Head", 3f));
         animator.Speed = speed;
         Step(1);
-        Assert.Equal(HeadRest.Y + 1f, head.LocalPosition.Y, 4);
+        Assert.Equal(s_headRest.Y + 1f, head.LocalPosition.Y, 4);
 
         animator.CrossFadeInFixedTime("High", 0.5f);
         Assert.Equal("High", animator.CurrentStateName);
         Step(15);
         Assert.True(animator.IsInTransition);
         Assert.Equal(0.5f, animator.TransitionProgress, 3);
-        Assert.Equal(HeadRest.Y + 2f, head.LocalPosition.Y, 3);
+        Assert.Equal(s_headRest.Y + 2f, head.LocalPosition.Y, 3);
 
         Step(15);
         Assert.False(animator.IsInTransition);
-        Assert.Equal(HeadRest.Y + 3f, head.LocalPosition.Y, 4);
+        Assert.Equal(s_headRest.Y + 3f, head.LocalPosition.Y, 4);
     }
 
     [Fact]
@@ -43,13 +43,13 @@ public sealed class AnimatorTests
         Step(1);
         animator.CrossFadeInFixedTime("B", 0.5f);
         Step(15);
-        Assert.Equal(HeadRest.Y + 1f, head.LocalPosition.Y, 3);
+        Assert.Equal(s_headRest.Y + 1f, head.LocalPosition.Y, 3);
 
         animator.CrossFadeInFixedTime("C", 0.5f);
         Step(1);
-        Assert.Equal(HeadRest.Y + 1f + (3f / 30f), head.LocalPosition.Y, 3);
+        Assert.Equal(s_headRest.Y + 1f + (3f / 30f), head.LocalPosition.Y, 3);
         Step(29);
-        Assert.Equal(HeadRest.Y + 4f, head.LocalPosition.Y, 3);
+        Assert.Equal(s_headRest.Y + 4f, head.LocalPosition.Y, 3);
     }
 
     [Theory]
@@ -108,7 +108,7 @@ public sealed class AnimatorTests
         Assert.Equal(new Vector3(0, 0.5f, 0), body.LocalPosition);
         AssertRotation(EngineMath.FromEuler(0, 30, 0) * Quaternion.CreateFromAxisAngle(Vector3.UnitX, 40f * EngineMath.Deg2Rad), body.LocalRotation);
         Assert.Equal(new Vector3(2, 2, 2), body.LocalScale);
-        AssertNear(HeadRest + new Vector3(0, 0.2f, 0), head.LocalPosition);
+        AssertNear(s_headRest + new Vector3(0, 0.2f, 0), head.LocalPosition);
         Assert.Equal(Quaternion.Identity, head.LocalRotation);
         AssertNear(new Vector3(1, 3, 1), wing.LocalScale);
         AssertNear(new Vector3(-0.2f, 0, 0), wing.LocalPosition);
@@ -116,7 +116,7 @@ public sealed class AnimatorTests
         animator.CrossFadeInFixedTime("Idle", 0.2f);
         Step(13);
         AssertRotation(EngineMath.FromEuler(0, 30, 0), body.LocalRotation);
-        AssertNear(HeadRest, head.LocalPosition);
+        AssertNear(s_headRest, head.LocalPosition);
         AssertNear(Vector3.One, wing.LocalScale);
     }
 
@@ -131,7 +131,7 @@ public sealed class AnimatorTests
         Step(60);
         Assert.Equal("Rise", animator.CurrentStateName);
         Assert.True(animator.NormalizedTime >= 1f);
-        Assert.Equal(HeadRest.Y + 1f, head.LocalPosition.Y, 5);
+        Assert.Equal(s_headRest.Y + 1f, head.LocalPosition.Y, 5);
 
         var look = animator.AddState("LookAround", rise);
         look.NextState = "Idle";
@@ -142,7 +142,7 @@ public sealed class AnimatorTests
         Step(2);
         Assert.Equal("Idle", animator.CurrentStateName);
         Step(1);
-        AssertNear(HeadRest, head.LocalPosition);
+        AssertNear(s_headRest, head.LocalPosition);
     }
 
     private static (Animator Animator, Transform Head) Character()

@@ -6,7 +6,7 @@ namespace Vyx.Tests.Platform.Device;
 [Collection("Engine")]
 public sealed class LocalNotificationsTests : BootedEngineTest
 {
-    private static readonly DateTime Noon = new(2030, 1, 1, 12, 0, 0, DateTimeKind.Utc);
+    private static readonly DateTime s_noon = new(2030, 1, 1, 12, 0, 0, DateTimeKind.Utc);
 
     public LocalNotificationsTests()
     {
@@ -16,14 +16,14 @@ public sealed class LocalNotificationsTests : BootedEngineTest
     [Fact]
     public void TheScheduleFileIsReplacedWholeOnEveryChange()
     {
-        LocalNotifications.Schedule(Note("A", Noon), "channel_default");
-        LocalNotifications.Schedule(Note("B", Noon) with { SmallIcon = "icon_0", IntentData = "open" }, "channel_default");
+        LocalNotifications.Schedule(Note("A", s_noon), "channel_default");
+        LocalNotifications.Schedule(Note("B", s_noon) with { SmallIcon = "icon_0", IntentData = "open" }, "channel_default");
         Assert.Equal(new[] { "A", "B" }, ScheduledTitles());
 
         LocalNotifications.CancelAll();
         Assert.Empty(ScheduledTitles());
 
-        LocalNotifications.Schedule(Note("C", Noon), "channel_default");
+        LocalNotifications.Schedule(Note("C", s_noon), "channel_default");
         Assert.Equal(new[] { "C" }, ScheduledTitles());
 
         using var doc = ReadFile();
@@ -40,7 +40,7 @@ public sealed class LocalNotificationsTests : BootedEngineTest
         File.WriteAllText(blocker, "");
         Application.PersistentDataPath = blocker;
 
-        LocalNotifications.Schedule(Note("A", Noon), "channel_default");
+        LocalNotifications.Schedule(Note("A", s_noon), "channel_default");
 
         Assert.Equal(1, LocalNotifications.FailedWrites);
         Assert.Single(LocalNotifications.Scheduled);
@@ -49,7 +49,7 @@ public sealed class LocalNotificationsTests : BootedEngineTest
     [Fact]
     public void SchedulingOnAnUnknownChannelIsAnError()
     {
-        var e = Assert.Throws<ArgumentException>(() => LocalNotifications.Schedule(Note("A", Noon), "nope"));
+        var e = Assert.Throws<ArgumentException>(() => LocalNotifications.Schedule(Note("A", s_noon), "nope"));
         Assert.Contains("nope", e.Message, StringComparison.Ordinal);
         Assert.Empty(LocalNotifications.Scheduled);
     }
@@ -95,17 +95,17 @@ public sealed class LocalNotificationsTests : BootedEngineTest
     [Fact]
     public void ANotificationThatComesDueWhileRunningIsHandedOverAndLeavesTheSchedule()
     {
-        var now = Noon.AddMinutes(-1);
+        var now = s_noon.AddMinutes(-1);
         LocalNotifications.UtcNow = () => now;
         var received = new List<string>();
         LocalNotifications.NotificationReceived += n => received.Add(n.Notification.Title);
-        LocalNotifications.Schedule(Note("Soon", Noon), "channel_default");
-        LocalNotifications.Schedule(Note("Later", Noon.AddHours(1)), "channel_default");
+        LocalNotifications.Schedule(Note("Soon", s_noon), "channel_default");
+        LocalNotifications.Schedule(Note("Later", s_noon.AddHours(1)), "channel_default");
 
         Host.Step();
         Assert.Empty(received);
 
-        now = Noon;
+        now = s_noon;
         Host.Step();
         Assert.Equal(new[] { "Soon" }, received);
         Assert.Equal(new[] { "Later" }, ScheduledTitles());

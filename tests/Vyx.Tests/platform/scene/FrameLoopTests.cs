@@ -6,7 +6,7 @@ namespace Vyx.Tests.Platform.Scene;
 [Collection("Engine")]
 public sealed class FrameLoopTests
 {
-    private static readonly List<string> Log = new();
+    private static readonly List<string> s_log = new();
 
     private sealed class Step : Component
     {
@@ -20,19 +20,19 @@ public sealed class FrameLoopTests
 
         protected internal override void OnCreate()
         {
-            Log.Add($"{Id}.create");
+            s_log.Add($"{Id}.create");
             WhenCreated?.Invoke(this);
         }
 
         protected internal override void OnStart()
         {
-            Log.Add($"{Id}.start pressed={Input.GetMouseButton(0)}");
+            s_log.Add($"{Id}.start pressed={Input.GetMouseButton(0)}");
             WhenStarted?.Invoke(this);
         }
 
         protected internal override void OnUpdate()
         {
-            Log.Add($"{Id}.update pressed={Input.GetMouseButton(0)}");
+            s_log.Add($"{Id}.update pressed={Input.GetMouseButton(0)}");
             var once = WhenUpdated;
             WhenUpdated = null;
             once?.Invoke(this);
@@ -44,12 +44,12 @@ public sealed class FrameLoopTests
 
         protected internal override void OnDestroy()
         {
-            Log.Add($"{Id}.destroy");
+            s_log.Add($"{Id}.destroy");
             Objects.Destroy(TakesAlong);
             Objects.Destroy(TakesAlongComponent);
         }
 
-        public void Ping() => Log.Add($"{Id}.invoke");
+        public void Ping() => s_log.Add($"{Id}.invoke");
 
         public void AddLate() => SceneObject.AddComponent(new Step { Id = "late" });
     }
@@ -82,21 +82,21 @@ public sealed class FrameLoopTests
         {
             Install = () => SceneManager.Register("Order", _ =>
             {
-                Log.Add("build");
+                s_log.Add("build");
                 new SceneObject("o").AddComponent(new Step
                 {
                     Id = "a",
                     WhenCreated = s =>
                     {
                         s.Invoke(nameof(Step.Ping), 0);
-                        Tweens.DelayedCall(0, () => Log.Add("tween.complete"));
+                        Tweens.DelayedCall(0, () => s_log.Add("tween.complete"));
                     },
                     WhenUpdated = s => Objects.Destroy(s.SceneObject),
                 });
             }),
         });
         _host.OpenEmptyScene();
-        Log.Clear();
+        s_log.Clear();
     }
 
     [Fact]
@@ -109,7 +109,7 @@ public sealed class FrameLoopTests
         // Input is read after the starts, so a component starting on the frame of a press sees it first in its update.
         Assert.Equal(
             new[] { "build", "a.create", "a.start pressed=False", "a.update pressed=True", "tween.complete", "a.invoke", "a.destroy" },
-            Log);
+            s_log);
     }
 
     [Fact]
@@ -151,13 +151,13 @@ public sealed class FrameLoopTests
 
         new SceneObject("host").AddComponent(first);
         _host.Step();
-        Assert.Contains("late.create", Log);
-        Assert.DoesNotContain(Log, l => l.StartsWith("late.start", StringComparison.Ordinal) || l.StartsWith("late.update", StringComparison.Ordinal));
+        Assert.Contains("late.create", s_log);
+        Assert.DoesNotContain(s_log, l => l.StartsWith("late.start", StringComparison.Ordinal) || l.StartsWith("late.update", StringComparison.Ordinal));
 
         _host.Step();
-        var start = Log.IndexOf("late.start pressed=False");
-        Assert.True(start >= 0, string.Join(", ", Log));
-        Assert.True(Log.IndexOf("late.update pressed=False") > start);
+        var start = s_log.IndexOf("late.start pressed=False");
+        Assert.True(start >= 0, string.Join(", ", s_log));
+        Assert.True(s_log.IndexOf("late.update pressed=False") > start);
     }
 
     [Fact]
@@ -169,17 +169,17 @@ public sealed class FrameLoopTests
         var after = o.AddComponent(new Step { Id = "b" });
         o.AddComponent(new Step { Id = "c" });
         _host.Step();
-        Log.Clear();
+        s_log.Clear();
         killer.WhenUpdated = _ =>
         {
             Objects.Destroy(before);
             Objects.Destroy(after);
         };
         _host.Step();
-        Assert.Equal(new[] { "z.update pressed=False", "a.update pressed=False", "z.destroy", "b.destroy", "c.update pressed=False" }, Log);
-        Log.Clear();
+        Assert.Equal(new[] { "z.update pressed=False", "a.update pressed=False", "z.destroy", "b.destroy", "c.update pressed=False" }, s_log);
+        s_log.Clear();
         _host.Step();
-        Assert.Equal(new[] { "a.update pressed=False", "c.update pressed=False" }, Log);
+        Assert.Equal(new[] { "a.update pressed=False", "c.update pressed=False" }, s_log);
     }
 
     [Fact]
@@ -191,7 +191,7 @@ public sealed class FrameLoopTests
         o.AddComponent(new Step { Id = "b" });
         o.AddComponent(new Step { Id = "c" });
         o.SetActive(true);
-        Assert.Equal(new[] { "a.create", "a.destroy", "b.create", "c.create" }, Log);
+        Assert.Equal(new[] { "a.create", "a.destroy", "b.create", "c.create" }, s_log);
     }
 
     [Fact]
@@ -203,23 +203,23 @@ public sealed class FrameLoopTests
         var off = new SceneObject("off").AddComponent(new Step { Id = "off" });
         off.Enabled = false;
         _host.Step();
-        Log.Clear();
+        s_log.Clear();
 
         parent.SetActive(false);
         _host.Step(2);
-        Assert.Empty(Log);
+        Assert.Empty(s_log);
         Assert.True(child.ActiveSelf);
         Assert.False(child.ActiveInHierarchy);
 
         parent.SetActive(true);
         _host.Step();
-        Assert.Equal(new[] { "c.update pressed=False" }, Log);
+        Assert.Equal(new[] { "c.update pressed=False" }, s_log);
 
-        Log.Clear();
+        s_log.Clear();
         off.Enabled = true;
         _host.Step();
         // A disabled component starts only once enabled, in the start step ahead of every update.
-        Assert.Equal(new[] { "off.start pressed=False", "c.update pressed=False", "off.update pressed=False" }, Log);
+        Assert.Equal(new[] { "off.start pressed=False", "c.update pressed=False", "off.update pressed=False" }, s_log);
     }
 
     [Fact]
@@ -230,11 +230,11 @@ public sealed class FrameLoopTests
         var leader = new SceneObject("leader");
         leader.AddComponent(new Step { Id = "l", TakesAlong = follower });
         _host.Step();
-        Log.Clear();
+        s_log.Clear();
         Objects.Destroy(leader);
         Assert.False(leader.IsDestroyed);
         _host.Step();
-        Assert.Equal(new[] { "f.update pressed=False", "l.update pressed=False", "l.destroy", "f.destroy" }, Log);
+        Assert.Equal(new[] { "f.update pressed=False", "l.update pressed=False", "l.destroy", "f.destroy" }, s_log);
         Assert.True(follower.IsDestroyed);
     }
 
@@ -248,6 +248,6 @@ public sealed class FrameLoopTests
         a.TakesAlongComponent = b;
         Objects.Destroy(o);
         _host.Step();
-        Assert.Equal(new[] { "a.destroy", "b.destroy", "c.destroy" }, Log.Where(l => l.EndsWith(".destroy", StringComparison.Ordinal)));
+        Assert.Equal(new[] { "a.destroy", "b.destroy", "c.destroy" }, s_log.Where(l => l.EndsWith(".destroy", StringComparison.Ordinal)));
     }
 }

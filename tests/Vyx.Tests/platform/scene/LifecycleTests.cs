@@ -5,7 +5,7 @@ namespace Vyx.Tests.Platform.Scene;
 [Collection("Engine")]
 public sealed class LifecycleTests
 {
-    private static readonly List<string> Log = new();
+    private static readonly List<string> s_log = new();
 
     private sealed class Probe : Component
     {
@@ -15,21 +15,21 @@ public sealed class LifecycleTests
 
         private bool _updated;
 
-        protected internal override void OnCreate() => Log.Add($"{Id}.create");
+        protected internal override void OnCreate() => s_log.Add($"{Id}.create");
 
-        protected internal override void OnStart() => Log.Add($"{Id}.start");
+        protected internal override void OnStart() => s_log.Add($"{Id}.start");
 
         protected internal override void OnUpdate()
         {
-            Log.Add($"{Id}.update");
+            s_log.Add($"{Id}.update");
             if (_updated) return;
             _updated = true;
             OnFirstUpdate?.Invoke(this);
         }
 
-        protected internal override void OnDestroy() => Log.Add($"{Id}.destroy");
+        protected internal override void OnDestroy() => s_log.Add($"{Id}.destroy");
 
-        public void Ping() => Log.Add($"{Id}.ping");
+        public void Ping() => s_log.Add($"{Id}.ping");
     }
 
     private readonly HeadlessHost _host;
@@ -38,7 +38,7 @@ public sealed class LifecycleTests
     {
         _host = HeadlessHost.Boot(new EngineOptions());
         _host.OpenEmptyScene();
-        Log.Clear();
+        s_log.Clear();
     }
 
     [Fact]
@@ -47,9 +47,9 @@ public sealed class LifecycleTests
         var o = new SceneObject("o");
         o.AddComponent(new Probe { Id = "a" });
         o.AddComponent(new Probe { Id = "b" });
-        Assert.Equal(new[] { "a.create", "b.create" }, Log);
+        Assert.Equal(new[] { "a.create", "b.create" }, s_log);
         _host.Step();
-        Assert.Equal(new[] { "a.create", "b.create", "a.start", "b.start", "a.update", "b.update" }, Log);
+        Assert.Equal(new[] { "a.create", "b.create", "a.start", "b.start", "a.update", "b.update" }, s_log);
     }
 
     [Fact]
@@ -60,12 +60,12 @@ public sealed class LifecycleTests
         var child = new SceneObject("child", parent);
         child.AddComponent(new Probe { Id = "c" });
         _host.Step(2);
-        Assert.Empty(Log);
+        Assert.Empty(s_log);
         Assert.False(child.ActiveInHierarchy);
         parent.SetActive(true);
-        Assert.Equal(new[] { "c.create" }, Log);
+        Assert.Equal(new[] { "c.create" }, s_log);
         _host.Step();
-        Assert.Equal(new[] { "c.create", "c.start", "c.update" }, Log);
+        Assert.Equal(new[] { "c.create", "c.start", "c.update" }, s_log);
     }
 
     [Fact]
@@ -74,11 +74,11 @@ public sealed class LifecycleTests
         var o = new SceneObject("o");
         o.AddComponent(new Probe { Id = "a", OnFirstUpdate = p => p.SceneObject.AddComponent(new Probe { Id = "late" }) });
         _host.Step();
-        Assert.DoesNotContain("late.update", Log);
-        Assert.Contains("late.create", Log);
+        Assert.DoesNotContain("late.update", s_log);
+        Assert.Contains("late.create", s_log);
         _host.Step();
-        Assert.Contains("late.start", Log);
-        Assert.Contains("late.update", Log);
+        Assert.Contains("late.start", s_log);
+        Assert.Contains("late.update", s_log);
     }
 
     [Fact]
@@ -89,15 +89,15 @@ public sealed class LifecycleTests
         var child = new SceneObject("child", o);
         child.AddComponent(new Probe { Id = "c" });
         _host.Step();
-        Assert.Equal("a.update", Log[^4]);
-        Assert.Equal("c.update", Log[^3]);
-        Assert.Contains("a.destroy", Log);
-        Assert.Contains("c.destroy", Log);
+        Assert.Equal("a.update", s_log[^4]);
+        Assert.Equal("c.update", s_log[^3]);
+        Assert.Contains("a.destroy", s_log);
+        Assert.Contains("c.destroy", s_log);
         Assert.True(child.IsDestroyed);
         Assert.Null(Objects.Find("o"));
-        Log.Clear();
+        s_log.Clear();
         _host.Step();
-        Assert.Empty(Log);
+        Assert.Empty(s_log);
     }
 
     [Fact]
@@ -108,10 +108,10 @@ public sealed class LifecycleTests
         probe.OnFirstUpdate = p =>
         {
             p.Invoke("Ping", 0);
-            Log.Add("after-invoke");
+            s_log.Add("after-invoke");
         };
         _host.Step();
-        Assert.Equal(new[] { "a.create", "a.start", "a.update", "after-invoke", "a.ping" }, Log);
+        Assert.Equal(new[] { "a.create", "a.start", "a.update", "after-invoke", "a.ping" }, s_log);
     }
 
     [Fact]
@@ -122,18 +122,18 @@ public sealed class LifecycleTests
         probe.Invoke("Ping", 0.5f);
         Assert.True(probe.IsInvoking("Ping"));
         _host.StepSecondsOf(0.45f);
-        Assert.DoesNotContain("a.ping", Log);
+        Assert.DoesNotContain("a.ping", s_log);
         _host.StepSecondsOf(0.1f);
-        Assert.Equal(2, Log.Count(l => l == "a.ping"));
+        Assert.Equal(2, s_log.Count(l => l == "a.ping"));
 
         probe.Invoke("Ping", 0.1f);
         Time.TimeScale = 0;
         _host.StepSecondsOf(1f);
-        Assert.Equal(2, Log.Count(l => l == "a.ping"));
+        Assert.Equal(2, s_log.Count(l => l == "a.ping"));
         probe.CancelInvoke("Ping");
         Time.TimeScale = 1;
         _host.StepSecondsOf(1f);
-        Assert.Equal(2, Log.Count(l => l == "a.ping"));
+        Assert.Equal(2, s_log.Count(l => l == "a.ping"));
         Assert.Throws<MissingMethodException>(() => probe.Invoke("NoSuchMethod", 0));
     }
 }

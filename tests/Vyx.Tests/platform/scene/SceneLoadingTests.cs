@@ -5,7 +5,7 @@ namespace Vyx.Tests.Platform.Scene;
 [Collection("Engine")]
 public sealed class SceneLoadingTests
 {
-    private static readonly List<string> Log = new();
+    private static readonly List<string> s_log = new();
 
     private sealed class Marker : Component
     {
@@ -15,13 +15,13 @@ public sealed class SceneLoadingTests
 
         protected internal override void OnCreate()
         {
-            Log.Add($"{Id}.create");
+            s_log.Add($"{Id}.create");
             if (LoadAdditiveOnCreate != null) SceneManager.LoadSceneAdditive(LoadAdditiveOnCreate);
         }
 
-        protected internal override void OnStart() => Log.Add($"{Id}.start");
+        protected internal override void OnStart() => s_log.Add($"{Id}.start");
 
-        protected internal override void OnDestroy() => Log.Add($"{Id}.destroy");
+        protected internal override void OnDestroy() => s_log.Add($"{Id}.destroy");
     }
 
     private readonly HeadlessHost _host;
@@ -37,16 +37,16 @@ public sealed class SceneLoadingTests
                 SceneManager.Register("Other", _ => new SceneObject("other").AddComponent(new Marker { Id = "other" }));
             },
         });
-        Log.Clear();
+        s_log.Clear();
     }
 
     [Fact]
     public void AdditiveLoadDuringABuildIsCompleteBeforeAnyStart()
     {
         SceneManager.LoadScene("Game");
-        Assert.Empty(Log);
+        Assert.Empty(s_log);
         _host.Step();
-        Assert.Equal(new[] { "game.create", "level.create", "game.start", "level.start" }, Log);
+        Assert.Equal(new[] { "game.create", "level.create", "game.start", "level.start" }, s_log);
         Assert.Equal(2, SceneManager.SceneCount);
         Assert.Equal("Game", SceneManager.GetSceneAt(0).Name);
         Assert.NotNull(Objects.Find("level"));
@@ -57,11 +57,11 @@ public sealed class SceneLoadingTests
     {
         SceneManager.LoadScene("Game");
         _host.Step();
-        Log.Clear();
+        s_log.Clear();
         SceneManager.LoadScene("Other");
         Assert.NotNull(Objects.Find("manager"));
         _host.Step();
-        Assert.Equal(new[] { "game.destroy", "level.destroy", "other.create", "other.start" }, Log);
+        Assert.Equal(new[] { "game.destroy", "level.destroy", "other.create", "other.start" }, s_log);
         Assert.Equal(1, SceneManager.SceneCount);
         Assert.Null(Objects.Find("manager"));
         Assert.Equal("other", Objects.FindFirst<Marker>()!.Id);

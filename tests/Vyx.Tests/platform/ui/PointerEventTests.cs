@@ -6,8 +6,8 @@ namespace Vyx.Tests.Platform.Ui;
 [Collection("Engine")]
 public sealed class PointerEventTests
 {
-    private static readonly Vector2 Inside = new(150, 150);
-    private static readonly Vector2 Outside = new(600, 600);
+    private static readonly Vector2 s_inside = new(150, 150);
+    private static readonly Vector2 s_outside = new(600, 600);
 
     private readonly HeadlessHost _host;
     private readonly Canvas _canvas;
@@ -37,7 +37,7 @@ public sealed class PointerEventTests
     public void AClickNeedsPressAndReleaseOnTheButton(bool pressInside, bool releaseInside, bool clicked)
     {
         UiBuilder.ButtonAt(_canvas.SceneObject, "Btn_Continue", 100, 100, 100, 100, _clicks);
-        Gesture(pressInside ? Inside : Outside, releaseInside ? Inside : Outside);
+        Gesture(pressInside ? s_inside : s_outside, releaseInside ? s_inside : s_outside);
         Assert.Equal(clicked ? new[] { "Btn_Continue" } : Array.Empty<string>(), _clicks.ToArray());
     }
 
@@ -59,7 +59,7 @@ public sealed class PointerEventTests
             case "canvas disabled": _canvas.Enabled = false; break;
         }
 
-        _host.TapScreen(Inside);
+        _host.TapScreen(s_inside);
         Assert.Empty(_clicks);
     }
 
@@ -76,16 +76,16 @@ public sealed class PointerEventTests
     {
         var back = UiBuilder.ButtonAt(_canvas.SceneObject, "Back", 0, 0, 400, 400, _clicks);
         var front = UiBuilder.ButtonAt(_canvas.SceneObject, "Front", 100, 100, 100, 100, _clicks);
-        _host.TapScreen(Inside);
+        _host.TapScreen(s_inside);
         _host.TapScreen(new Vector2(300, 300));
         Assert.Equal(new[] { "Front", "Back" }, _clicks.ToArray());
 
         // Earlier siblings lie underneath; a graphic that lets the pointer through is skipped.
         front.Transform.SetAsFirstSibling();
-        _host.TapScreen(Inside);
+        _host.TapScreen(s_inside);
         back.Transform.SetAsFirstSibling();
         front.GetComponent<Image>()!.RaycastTarget = false;
-        _host.TapScreen(Inside);
+        _host.TapScreen(s_inside);
         Assert.Equal(new[] { "Front", "Back", "Back", "Back" }, _clicks.ToArray());
     }
 
@@ -97,9 +97,9 @@ public sealed class PointerEventTests
         UiBuilder.ButtonAt(_canvas.SceneObject, "Middle", 100, 100, 100, 100, _clicks);
         UiBuilder.ButtonAt(top.SceneObject, "OnTop", 100, 100, 100, 100, _clicks);
         UiBuilder.ButtonAt(bottom.SceneObject, "Under", 100, 100, 100, 100, _clicks);
-        _host.TapScreen(Inside);
+        _host.TapScreen(s_inside);
         top.SortOrder = -10;
-        _host.TapScreen(Inside);
+        _host.TapScreen(s_inside);
         Assert.Equal(new[] { "OnTop", "Middle" }, _clicks.ToArray());
         // Drawing order: lowest sort order first.
         Assert.Equal(new[] { "Top", "Bottom", "Canvas" }, CanvasNames());
@@ -109,14 +109,14 @@ public sealed class PointerEventTests
     public void PointerOverUiFollowsRaycastTargets()
     {
         var image = UiBuilder.ImageAt(_canvas.SceneObject, "Panel", 100, 100, 100, 100);
-        _host.MovePointer(Inside);
+        _host.MovePointer(s_inside);
         _host.Step();
         Assert.True(Input.IsPointerOverUI());
-        Assert.Same(image, UiEventSystem.Raycast(Inside));
-        _host.MovePointer(Outside);
+        Assert.Same(image, UiEventSystem.Raycast(s_inside));
+        _host.MovePointer(s_outside);
         _host.Step();
         Assert.False(Input.IsPointerOverUI());
-        _host.MovePointer(Inside);
+        _host.MovePointer(s_inside);
         image.SceneObject.SetActive(false);
         _host.Step();
         Assert.False(Input.IsPointerOverUI());
@@ -128,11 +128,11 @@ public sealed class PointerEventTests
         var panel = UiBuilder.ImageAt(_canvas.SceneObject, "Frame", 0, 0, 400, 400);
         var recorder = panel.SceneObject.AddComponent<PointerRecorder>();
         UiBuilder.ImageAt(panel.SceneObject, "Icon", 100, 100, 100, 100);
-        _host.Press(Inside);
+        _host.Press(s_inside);
         _host.Step();
-        _host.MovePointer(Inside + new Vector2(30, 0));
+        _host.MovePointer(s_inside + new Vector2(30, 0));
         _host.Step();
-        _host.MovePointer(Outside);
+        _host.MovePointer(s_outside);
         _host.Step();
         _host.Release();
         _host.Step();
@@ -150,7 +150,7 @@ public sealed class PointerEventTests
     {
         var panel = UiBuilder.ImageAt(_canvas.SceneObject, "Frame", 0, 0, 400, 400);
         var recorder = panel.SceneObject.AddComponent<PointerRecorder>();
-        _host.Press(Inside);
+        _host.Press(s_inside);
         _host.Step();
         Objects.Destroy(panel.SceneObject);
         _host.Step();

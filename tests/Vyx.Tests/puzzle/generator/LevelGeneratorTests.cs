@@ -2,7 +2,7 @@ namespace Vyx.Tests.Puzzle.Generator;
 
 public class LevelGeneratorTests
 {
-    private static readonly LevelGeneratorOptions Small = new()
+    private static readonly LevelGeneratorOptions s_small = new()
     {
         Width = 5, Height = 6, Colours = 4, Chicks = 15, Holes = 1, HoleChicks = 3, Scenery = 2, SpareMoves = 2,
     };
@@ -10,16 +10,16 @@ public class LevelGeneratorTests
     [Fact]
     public void TheSameSeedGivesTheSameLevelAndAnotherSeedAnother()
     {
-        var first = LevelGenerator.Generate(Small, 7);
+        var first = LevelGenerator.Generate(s_small, 7);
 
-        Assert.Equal(first.Text, LevelGenerator.Generate(Small, 7).Text);
-        Assert.NotEqual(first.Text, LevelGenerator.Generate(Small, 8).Text);
+        Assert.Equal(first.Text, LevelGenerator.Generate(s_small, 7).Text);
+        Assert.NotEqual(first.Text, LevelGenerator.Generate(s_small, 8).Text);
     }
 
     [Fact]
     public void AGeneratedLevelIsWhatWasAskedForAndPassesTheCheck()
     {
-        var options = Small with { Difficulty = new MeasureBand(10, 40), AnyHoleDirection = false };
+        var options = s_small with { Difficulty = new MeasureBand(10, 40), AnyHoleDirection = false };
 
         var made = LevelGenerator.Generate(options, 3);
 
@@ -42,7 +42,7 @@ public class LevelGeneratorTests
     public void ABandOutOfReachIsReportedAfterItsAttempts()
     {
         // Two colours can never fill a line of seven, so nothing about such a board is hard.
-        var options = Small with { Colours = 2, Chicks = 6, Holes = 0, Difficulty = new MeasureBand(50, 100), Attempts = 20 };
+        var options = s_small with { Colours = 2, Chicks = 6, Holes = 0, Difficulty = new MeasureBand(50, 100), Attempts = 20 };
 
         var e = Assert.Throws<InvalidOperationException>(() => LevelGenerator.Generate(options, 1));
 
@@ -57,7 +57,7 @@ public class LevelGeneratorTests
     [InlineData(2, 2, 1, 6, 0, "6 chicks and 0 holes do not fit on a 2 x 2 board")]
     public void OptionsThatCannotMakeALevelAreRefused(int width, int height, int colours, int chicks, int holes, string problem)
     {
-        var options = Small with { Width = width, Height = height, Colours = colours, Chicks = chicks, Holes = holes };
+        var options = s_small with { Width = width, Height = height, Colours = colours, Chicks = chicks, Holes = holes };
 
         var e = Assert.Throws<ArgumentException>(() => LevelGenerator.Generate(options, 1));
 

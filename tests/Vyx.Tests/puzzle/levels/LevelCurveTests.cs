@@ -11,22 +11,22 @@ public class LevelCurveTests
 
     private const int TeachingLevels = 7;
 
-    private static readonly Lazy<LevelVerdict[]> PVerdicts = new(() =>
+    private static readonly Lazy<LevelVerdict[]> s_verdicts = new(() =>
     {
         var verdicts = new LevelVerdict[LevelFile.AuthoredLevelCount];
         Parallel.For(0, verdicts.Length, i => verdicts[i] = LevelsCheckCommand.Check(LevelFile.Load(i + 1)));
         return verdicts;
     });
 
-    private static int Difficulty(int number) => PVerdicts.Value[number - 1].Measures.Difficulty;
+    private static int Difficulty(int number) => s_verdicts.Value[number - 1].Measures.Difficulty;
 
-    private static LevelMarks Mark(int number) => PVerdicts.Value[number - 1].Measures.Level.Mark;
+    private static LevelMarks Mark(int number) => s_verdicts.Value[number - 1].Measures.Level.Mark;
 
     [Fact]
     public void EveryLevelIsProvenWithinItsMovesFromTheGuidingHand()
     {
         Assert.Equal(100, LevelFile.AuthoredLevelCount);
-        foreach (var verdict in PVerdicts.Value) Assert.True(verdict.Pass, $"{verdict.Measures.Level.Name}: {verdict.Reason}");
+        foreach (var verdict in s_verdicts.Value) Assert.True(verdict.Pass, $"{verdict.Measures.Level.Name}: {verdict.Reason}");
     }
 
     [Fact]
@@ -34,13 +34,13 @@ public class LevelCurveTests
     {
         for (var n = 1; n <= TeachingLevels; n++)
         {
-            var level = PVerdicts.Value[n - 1].Measures.Level;
+            var level = s_verdicts.Value[n - 1].Measures.Level;
             Assert.False(string.IsNullOrWhiteSpace(level.Hint), $"{level.Name} has no hint");
             Assert.Equal(LevelMarks.None, level.Mark);
         }
 
         // Each lesson's thing appears first in its own level: one colour, then several, then what blocks a way.
-        var levels = PVerdicts.Value.Select(v => v.Measures.Level).ToArray();
+        var levels = s_verdicts.Value.Select(v => v.Measures.Level).ToArray();
         Assert.Single(levels[0].Colors);
         Assert.True(levels[1].Colors.Count > 1 && levels[1].Holes.Count == 0);
         Assert.Contains(TileKinds.Rock, Tiles(levels[2]));
@@ -50,7 +50,7 @@ public class LevelCurveTests
         Assert.All(levels[4].Holes, h => Assert.Equal(Directions.Up, h.JumpDirection));
         Assert.Contains(levels[5].Holes, h => h.JumpDirection != Directions.Up);
         Assert.True(levels[6].Colors.Count >= 4, "the nearly full end line needs colours enough to fill it");
-        Assert.True(PVerdicts.Value[6].Measures.PatientWinRate < 1, "a careless order must be able to fill the line");
+        Assert.True(s_verdicts.Value[6].Measures.PatientWinRate < 1, "a careless order must be able to fill the line");
     }
 
     [Fact]

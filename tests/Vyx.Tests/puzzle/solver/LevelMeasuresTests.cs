@@ -5,7 +5,7 @@ namespace Vyx.Tests.Puzzle.Solver;
 public class LevelMeasuresTests
 {
     // A single lane: the chicks can only leave in the written order, which fills the end line.
-    private static readonly string LaneText = "moves: 30\nground:\n" + string.Concat(Enumerable.Repeat("^.^\n", 9)) +
+    private static readonly string s_laneText = "moves: 30\nground:\n" + string.Concat(Enumerable.Repeat("^.^\n", 9)) +
         "chicks:\n.y.\n.G.\n.B.\n.R.\n.Y.\n.G.\n.B.\n.R.\n.1.\n\nhole 1: Up Y G B R";
 
     [Fact]
@@ -24,7 +24,7 @@ public class LevelMeasuresTests
     [Fact]
     public void ALevelThatCannotBeWonMeasuresTheTopOfTheScale()
     {
-        var level = LevelFile.Parse("Lane.txt", LaneText);
+        var level = LevelFile.Parse("Lane.txt", s_laneText);
 
         var measures = LevelMeasurer.Measure(level);
 
@@ -73,7 +73,7 @@ public class LevelMeasuresTests
     public void TheSimulatedPlayersKeepToTheBoardsRules()
     {
         // The lane hands out one chick at a time, so both players play the one order there is, and lose it.
-        var lane = LevelFile.Parse("Lane.txt", LaneText);
+        var lane = LevelFile.Parse("Lane.txt", s_laneText);
         var sampler = new PlaySampler(lane);
 
         Assert.False(LevelSolver.Solve(lane).Winnable);

@@ -7,7 +7,7 @@ public class LevelSolverTests
 {
     // The nine free chicks at the top can go in any order; the two fenced lanes hand out Red, Purple, Pink and
     // Turquise one at a time in an order that never makes three, so every order loses.
-    private static readonly string LanesText = "moves: 40\nground:\n.......\n.......\n.......\n" + Repeat(".=...=.\n", 6) +
+    private static readonly string s_lanesText = "moves: 40\nground:\n.......\n.......\n.......\n" + Repeat(".=...=.\n", 6) +
         "chicks:\nyGB.GB.\n.B..GY.\n......Y\nR.....K\nP.....T\nK.....R\nT.....P\nR.....K\nP.....T";
 
     public static TheoryData<int> AuthoredLevels()
@@ -78,7 +78,7 @@ public class LevelSolverTests
     [Fact]
     public void EveryOrderIsTriedBeforeALevelIsCalledLost()
     {
-        var level = LevelFile.Parse("Lanes.txt", LanesText);
+        var level = LevelFile.Parse("Lanes.txt", s_lanesText);
 
         var solution = LevelSolver.Solve(level);
 
@@ -90,7 +90,7 @@ public class LevelSolverTests
     [Fact]
     public void ASearchThatRunsOutOfRoomSaysSo()
     {
-        var level = LevelFile.Parse("Lanes.txt", LanesText);
+        var level = LevelFile.Parse("Lanes.txt", s_lanesText);
 
         var solution = LevelSolver.Solve(level, null, 100);
 

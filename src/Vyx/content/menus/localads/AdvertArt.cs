@@ -15,8 +15,8 @@ internal static class AdvertArt
     public const int InterstitialWidth = 540;
     public const int InterstitialHeight = 960;
 
-    private static readonly Color Ink = Color.FromHex("#3b2a33");
-    private static readonly Color White = Color.White;
+    private static readonly Color s_ink = Color.FromHex("#3b2a33");
+    private static readonly Color s_white = Color.White;
 
     /// <summary>Paints a face of radius <paramref name="r"/> about <paramref name="c"/>.</summary>
     public delegate void FacePainter(SpritePainter p, Vector2 c, float r);
@@ -26,7 +26,7 @@ internal static class AdvertArt
         var p = new SpritePainter(BannerWidth, BannerHeight);
         var half = new Vector2(BannerWidth, BannerHeight) / 2f;
         p.Fill(q => ShapeDistance.RoundedBox(q, half, half, 34), q => Color.Lerp(bottom, top, q.Y / BannerHeight), Vector2.Zero, half * 2);
-        p.Fill(q => ShapeDistance.RoundedBox(q, half + new Vector2(0, 44), new Vector2(half.X - 40, 8), 8), White.WithAlpha(0.18f), new Vector2(30, 100), new Vector2(BannerWidth - 30, 124));
+        p.Fill(q => ShapeDistance.RoundedBox(q, half + new Vector2(0, 44), new Vector2(half.X - 40, 8), 8), s_white.WithAlpha(0.18f), new Vector2(30, 100), new Vector2(BannerWidth - 30, 124));
         Sparkles(p, bottom, new Vector2(160, 30), new Vector2(560, 108), new Vector2(600, 26));
         face(p, new Vector2(78, 66), 52);
         var unit = MathF.Min(8, 360 / StrokeLetters.Width(title, 1));
@@ -52,19 +52,19 @@ internal static class AdvertArt
                 var angle = MathF.Atan2(d.Y, d.X);
                 return (MathF.Abs(MathF.Sin(angle * 6)) - 0.45f) * 40;
             },
-            White.WithAlpha(0.12f),
+            s_white.WithAlpha(0.12f),
             Vector2.Zero,
             new Vector2(InterstitialWidth, InterstitialHeight),
             20);
-        p.Fill(q => ShapeDistance.Circle(q, centre, 190), White.WithAlpha(0.25f), centre - new Vector2(240), centre + new Vector2(240), 60);
-        Sparkles(p, White, new Vector2(80, 700), new Vector2(460, 640), new Vector2(96, 340), new Vector2(450, 300), new Vector2(270, 250));
+        p.Fill(q => ShapeDistance.Circle(q, centre, 190), s_white.WithAlpha(0.25f), centre - new Vector2(240), centre + new Vector2(240), 60);
+        Sparkles(p, s_white, new Vector2(80, 700), new Vector2(460, 640), new Vector2(96, 340), new Vector2(450, 300), new Vector2(270, 250));
         face(p, centre, 150);
 
         var unit = MathF.Min(11, (InterstitialWidth - 60) / (StrokeLetters.Width(title, 1) + 2));
         Title(p, title, new Vector2(InterstitialWidth / 2f, 830), unit, unit * 0.45f, top * 0.5f);
 
         // A band for the download button to sit on.
-        p.Fill(q => ShapeDistance.RoundedBox(q, new Vector2(InterstitialWidth / 2f, 60), new Vector2((InterstitialWidth / 2f) + 40, 130), 60), White.WithAlpha(0.3f), new Vector2(0, 0), new Vector2(InterstitialWidth, 200));
+        p.Fill(q => ShapeDistance.RoundedBox(q, new Vector2(InterstitialWidth / 2f, 60), new Vector2((InterstitialWidth / 2f) + 40, 130), 60), s_white.WithAlpha(0.3f), new Vector2(0, 0), new Vector2(InterstitialWidth, 200));
         return p.ToSprite(name).Texture;
     }
 
@@ -107,8 +107,8 @@ internal static class AdvertArt
         Func<Vector2, float> head = q => ShapeDistance.Circle(q, c, r);
         var patch1 = c + new Vector2(-r * 0.55f, r * 0.45f);
         var patch2 = c + new Vector2(r * 0.62f, -r * 0.05f);
-        p.Fill(q => MathF.Max(head(q), ShapeDistance.Circle(q, patch1, r * 0.42f)), Ink, c - new Vector2(r), c + new Vector2(r));
-        p.Fill(q => MathF.Max(head(q), ShapeDistance.Circle(q, patch2, r * 0.3f)), Ink, c - new Vector2(r), c + new Vector2(r));
+        p.Fill(q => MathF.Max(head(q), ShapeDistance.Circle(q, patch1, r * 0.42f)), s_ink, c - new Vector2(r), c + new Vector2(r));
+        p.Fill(q => MathF.Max(head(q), ShapeDistance.Circle(q, patch2, r * 0.3f)), s_ink, c - new Vector2(r), c + new Vector2(r));
         var muzzle = c + new Vector2(0, -r * 0.45f);
         p.Fill(q => MenuShapes.Ellipse(q, muzzle, new Vector2(r * 0.62f, r * 0.38f)), Color.FromHex("#ffb8c8"), muzzle - new Vector2(r * 0.7f), muzzle + new Vector2(r * 0.7f));
         foreach (var side in new[] { -1f, 1f })
@@ -166,10 +166,10 @@ internal static class AdvertArt
         {
             var eye = at + new Vector2(side * r * 0.32f, 0);
             var size = r * 0.12f;
-            if (light) p.Fill(q => ShapeDistance.Circle(q, eye, size * 1.5f), White, eye - new Vector2(size * 1.6f), eye + new Vector2(size * 1.6f));
-            p.Fill(q => ShapeDistance.Circle(q, eye, size), Ink, eye - new Vector2(size + 2), eye + new Vector2(size + 2));
+            if (light) p.Fill(q => ShapeDistance.Circle(q, eye, size * 1.5f), s_white, eye - new Vector2(size * 1.6f), eye + new Vector2(size * 1.6f));
+            p.Fill(q => ShapeDistance.Circle(q, eye, size), s_ink, eye - new Vector2(size + 2), eye + new Vector2(size + 2));
             var glint = eye + new Vector2(size * 0.35f, size * 0.4f);
-            p.Fill(q => ShapeDistance.Circle(q, glint, size * 0.38f), White, glint - new Vector2(size), glint + new Vector2(size));
+            p.Fill(q => ShapeDistance.Circle(q, glint, size * 0.38f), s_white, glint - new Vector2(size), glint + new Vector2(size));
             var cheek = at + new Vector2(side * r * 0.55f, -r * 0.25f);
             p.Fill(q => MenuShapes.Ellipse(q, cheek, new Vector2(r * 0.14f, r * 0.08f)), Color.FromHex("#ff6f91").WithAlpha(0.45f), cheek - new Vector2(r * 0.2f), cheek + new Vector2(r * 0.2f), 3);
         }
@@ -183,7 +183,7 @@ internal static class AdvertArt
         var shadow = StrokeLetters.Word(word, centre + new Vector2(0, -pen * 0.8f), unit);
         p.Fill(q => StrokeLetters.Distance(q, shadow, pen * 2f), outline * 0.7f, centre - half - new Vector2(0, pen), centre + half);
         p.Fill(q => StrokeLetters.Distance(q, strokes, pen * 2f), outline, centre - half, centre + half);
-        p.Fill(q => StrokeLetters.Distance(q, strokes, pen), White, centre - half, centre + half);
+        p.Fill(q => StrokeLetters.Distance(q, strokes, pen), s_white, centre - half, centre + half);
     }
 
     private static void Sparkles(SpritePainter p, Color colour, params Vector2[] at)

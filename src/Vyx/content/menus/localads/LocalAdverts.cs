@@ -10,9 +10,9 @@ namespace Vyx;
 public static class LocalAdverts
 {
     [KeptAcrossBoots("painted once; the pictures never change")]
-    private static readonly Lazy<(Sprite Banner, Sprite Interstitial)[]> PPictures = new(Paint);
+    private static readonly Lazy<(Sprite Banner, Sprite Interstitial)[]> s_pictures = new(Paint);
 
-    private static readonly (string Id, string Title, string Link, Color Top, Color Bottom, AdvertArt.FacePainter Face)[] PGames =
+    private static readonly (string Id, string Title, string Link, Color Top, Color Bottom, AdvertArt.FacePainter Face)[] s_games =
     [
         ("PiggyPop", "PIGGY POP", "https://example.com/games/piggy-pop", Color.FromHex("#ff8fb8"), Color.FromHex("#ffd0e1"), AdvertArt.Pig),
         ("MooFarm", "MOO FARM", "https://example.com/games/moo-farm", Color.FromHex("#53a9ee"), Color.FromHex("#b9e3ff"), AdvertArt.Cow),
@@ -22,16 +22,16 @@ public static class LocalAdverts
     /// <summary>A fresh list of the adverts, for one menu to hold.</summary>
     public static LocalAdMenuManager.LocalAdItem[] Create()
     {
-        var pictures = PPictures.Value;
-        var ads = new LocalAdMenuManager.LocalAdItem[PGames.Length];
+        var pictures = s_pictures.Value;
+        var ads = new LocalAdMenuManager.LocalAdItem[s_games.Length];
         for (var i = 0; i < ads.Length; i++)
         {
             ads[i] = new LocalAdMenuManager.LocalAdItem
             {
                 Banner = pictures[i].Banner,
                 Interstitial = pictures[i].Interstitial,
-                AndroidURL = PGames[i].Link,
-                iOSURL = PGames[i].Link,
+                AndroidURL = s_games[i].Link,
+                iOSURL = s_games[i].Link,
             };
         }
 
@@ -40,10 +40,10 @@ public static class LocalAdverts
 
     private static (Sprite, Sprite)[] Paint()
     {
-        var pictures = new (Sprite, Sprite)[PGames.Length];
-        for (var i = 0; i < PGames.Length; i++)
+        var pictures = new (Sprite, Sprite)[s_games.Length];
+        for (var i = 0; i < s_games.Length; i++)
         {
-            var (id, title, _, top, bottom, face) = PGames[i];
+            var (id, title, _, top, bottom, face) = s_games[i];
             var banner = AdvertArt.Banner("LocalAd/" + id + "/Banner", title, top, bottom, face);
             var interstitial = AdvertArt.Interstitial("LocalAd/" + id + "/Interstitial", title, top, bottom, face);
             pictures[i] = (new Sprite(banner.Name, banner), new Sprite(interstitial.Name, interstitial));

@@ -18,7 +18,7 @@ internal static class StrokeLetters
 
     [KeptAcrossBoots("painted once; the pictures never change")]
 
-    private static readonly Dictionary<char, float[][]> PStrokes = new()
+    private static readonly Dictionary<char, float[][]> s_strokes = new()
     {
         ['A'] = [[0, 0, 0, 4, 2, 6, 4, 4, 4, 0], [0, 2.5f, 4, 2.5f]],
         ['D'] = [[0, 0, 0, 6, 2.5f, 6, 4, 4.3f, 4, 1.7f, 2.5f, 0, 0, 0]],
@@ -45,7 +45,7 @@ internal static class StrokeLetters
         var segments = new List<(Vector2, Vector2)>();
         for (var i = 0; i < word.Length; i++)
         {
-            if (!PStrokes.TryGetValue(word[i], out var strokes)) continue;
+            if (!s_strokes.TryGetValue(word[i], out var strokes)) continue;
             var at = origin + new Vector2(i * Advance * unit, 0);
             foreach (var stroke in strokes)
             {

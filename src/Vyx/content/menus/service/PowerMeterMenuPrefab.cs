@@ -20,14 +20,14 @@ public static class PowerMeterMenuPrefab
 
     private const int DialRadius = 380;
     private const int DialBand = 110;
-    private static readonly Vector2 PanelSize = new(940, 1560);
-    private static readonly Vector2 Hub = new(0, -190);
-    private static readonly Vector2 NeedleSize = new(64, 340);
-    private static readonly Vector2 TipFromCentre = new(-14, 91);
-    private static readonly Vector2 GetPowerSize = new(560, 172);
-    private static readonly Vector2 NoThanksSize = new(420, 104);
-    private static readonly Vector2 FingerSize = new(150, 192);
-    private static readonly Vector2 FingerAt = new(300, -470);
+    private static readonly Vector2 s_panelSize = new(940, 1560);
+    private static readonly Vector2 s_hub = new(0, -190);
+    private static readonly Vector2 s_needleSize = new(64, 340);
+    private static readonly Vector2 s_tipFromCentre = new(-14, 91);
+    private static readonly Vector2 s_getPowerSize = new(560, 172);
+    private static readonly Vector2 s_noThanksSize = new(420, 104);
+    private static readonly Vector2 s_fingerSize = new(150, 192);
+    private static readonly Vector2 s_fingerAt = new(300, -470);
 
     public static Prefab Prefab { get; } = new(MenuName, static _ => Create().SceneObject);
 
@@ -39,9 +39,9 @@ public static class PowerMeterMenuPrefab
 
         // No button on it on purpose: the whole screen is for tapping while the meter runs.
         UiFactory.Image(UiFactory.Stretch(root, "Backdrop"), UiPalette.Backdrop);
-        var card = UiFactory.Rect(root, "Card", new Vector2(0, -20), PanelSize).SceneObject;
-        UiFactory.DropShadow(card, "Shadow", Vector2.Zero, PanelSize, 64);
-        UiFactory.Candy(card, "Panel", Vector2.Zero, PanelSize, 64, UiPalette.Panel, UiPalette.PanelRim, shiny: false).RaycastTarget = false;
+        var card = UiFactory.Rect(root, "Card", new Vector2(0, -20), s_panelSize).SceneObject;
+        UiFactory.DropShadow(card, "Shadow", Vector2.Zero, s_panelSize, 64);
+        UiFactory.Candy(card, "Panel", Vector2.Zero, s_panelSize, 64, UiPalette.Panel, UiPalette.PanelRim, shiny: false).RaycastTarget = false;
 
         UiFactory.Label(root, "Text_PowerMeter", "Tap fast!", 92, UiPalette.Ribbon, new Vector2(0, 590), new Vector2(520, 130));
         UiFactory.Fitted(UiFactory.Label(root, "Text_Reason", Reason, UiFonts.Heading, UiPalette.Ink, new Vector2(0, 480), new Vector2(860, 80)));
@@ -54,23 +54,23 @@ public static class PowerMeterMenuPrefab
 
         var dial = ServiceSprites.Dial(DialRadius, DialBand);
         var dialSize = dial.Region.Size;
-        var meter = Decor(root, "PowerMeter_Meter", Hub + new Vector2(0, (dialSize.Y / 2f) - 12), dialSize, dial).SceneObject;
+        var meter = Decor(root, "PowerMeter_Meter", s_hub + new Vector2(0, (dialSize.Y / 2f) - 12), dialSize, dial).SceneObject;
         var endsY = -(dialSize.Y / 2f) - 20;
         UiFactory.Label(meter, "Low", "0", UiFonts.Small, ServicePalette.InkSoft, new Vector2(-DialRadius + (DialBand / 2f), endsY), new Vector2(120, 50));
         UiFactory.Label(meter, "High", "MAX", UiFonts.Small, ServicePalette.InkSoft, new Vector2(DialRadius - (DialBand / 2f), endsY), new Vector2(120, 50));
 
-        var needle = Decor(root, "PowerMeter_Pointer", Hub, NeedleSize, ServiceSprites.Needle((int)NeedleSize.X, (int)NeedleSize.Y));
+        var needle = Decor(root, "PowerMeter_Pointer", s_hub, s_needleSize, ServiceSprites.Needle((int)s_needleSize.X, (int)s_needleSize.Y));
         // The needle turns about its hub, which sits on the dial's centre.
-        needle.RectTransform.Pivot = new Vector2(0.5f, NeedleSize.X / 2f / NeedleSize.Y);
-        needle.RectTransform.AnchoredPosition = Hub;
+        needle.RectTransform.Pivot = new Vector2(0.5f, s_needleSize.X / 2f / s_needleSize.Y);
+        needle.RectTransform.AnchoredPosition = s_hub;
 
         UiFactory.Label(root, "Text_Count", "0", 150, UiPalette.Ink, new Vector2(0, PowerMeterMenuManager.TextCountStartY), new Vector2(600, 170));
 
         // The rings of a touch sit round the fingertip.
-        Decor(root, "Tap", FingerAt + TipFromCentre, new Vector2(130), MenuSprites.Ring(130, 12), UiPalette.Ribbon);
-        Decor(root, "Finger", FingerAt, FingerSize, MenuSprites.PointerHand((int)FingerSize.X, (int)FingerSize.Y));
+        Decor(root, "Tap", s_fingerAt + s_tipFromCentre, new Vector2(130), MenuSprites.Ring(130, 12), UiPalette.Ribbon);
+        Decor(root, "Finger", s_fingerAt, s_fingerSize, MenuSprites.PointerHand((int)s_fingerSize.X, (int)s_fingerSize.Y));
 
-        var getPower = UiFactory.CandyButton(root, "Btn_GetPower", "Get", new Vector2(0, -420), GetPowerSize, UiPalette.ButtonOrange, UiPalette.ButtonOrangeRim);
+        var getPower = UiFactory.CandyButton(root, "Btn_GetPower", "Get", new Vector2(0, -420), s_getPowerSize, UiPalette.ButtonOrange, UiPalette.ButtonOrangeRim);
         var face = getPower.SceneObject;
         var textRect = face.Transform.Find("Text")!.SceneObject.GetComponent<RectTransform>()!;
         textRect.SizeDelta = new Vector2(-240, textRect.SizeDelta.Y);
@@ -91,7 +91,7 @@ public static class PowerMeterMenuPrefab
         var coins = UiFactory.Fitted(UiFactory.Label(purse.SceneObject, "Text_Coins", "0", UiFonts.Heading, UiPalette.TextLight, new Vector2(30, 0), new Vector2(190, 76)));
         purse.SceneObject.AddComponent(new CoinBalance { Label = coins });
 
-        var noThanks = UiFactory.Panel(root, "Btn_NoThanks", new Vector2(0, -620), NoThanksSize, NoThanksSize.Y / 2f, ServicePalette.RowCard).SceneObject;
+        var noThanks = UiFactory.Panel(root, "Btn_NoThanks", new Vector2(0, -620), s_noThanksSize, s_noThanksSize.Y / 2f, ServicePalette.RowCard).SceneObject;
         var noThanksButton = noThanks.AddComponent<Button>();
         UiFactory.Label(UiFactory.Stretch(noThanks, "Text"), "No thanks", UiFonts.Body, ServicePalette.InkSoft);
 

@@ -11,7 +11,7 @@ namespace Vyx;
 public static class ServiceSprites
 {
     [KeptAcrossBoots("painted once; the pictures never change")]
-    private static readonly Dictionary<string, Sprite> PCache = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, Sprite> s_cache = new(StringComparer.Ordinal);
 
     /// <summary>The white glyph of a settings row ("sound", "music", "vibration", "marks", anything else: sensitivity), to tint or lay on a badge.</summary>
     public static Sprite Glyph(string kind, int size) => Keep(string.Create(CultureInfo.InvariantCulture, $"glyph-{kind}:{size}"), () =>
@@ -115,13 +115,13 @@ public static class ServiceSprites
     });
 
     /// <summary>Forgets every painted picture; a fresh engine paints them again on first use.</summary>
-    public static void Reset() => PCache.Clear();
+    public static void Reset() => s_cache.Clear();
 
     private static Sprite Keep(string key, Func<SpritePainter> paint)
     {
-        if (PCache.TryGetValue(key, out var cached)) return cached;
+        if (s_cache.TryGetValue(key, out var cached)) return cached;
         var sprite = paint().ToSprite(key);
-        PCache[key] = sprite;
+        s_cache[key] = sprite;
         return sprite;
     }
 }

@@ -14,17 +14,17 @@ public static class SettingsMenuPrefab
     public const int SortOrder = 600;
     public const string MenuName = "SettingsMenu";
 
-    private static readonly Vector2 PanelSize = new(880, 1260);
-    private static readonly Vector2 RowSize = new(760, 196);
-    private static readonly Vector2 SliderSize = new(480, 96);
+    private static readonly Vector2 s_panelSize = new(880, 1260);
+    private static readonly Vector2 s_rowSize = new(760, 196);
+    private static readonly Vector2 s_sliderSize = new(480, 96);
     private const float TrackHeight = 36;
     private const float KnobSize = 80;
-    private static readonly Vector2 SwitchSize = new(210, 104);
-    private static readonly float CaptionLeft = (-RowSize.X / 2f) + 230;
+    private static readonly Vector2 s_switchSize = new(210, 104);
+    private static readonly float s_captionLeft = (-s_rowSize.X / 2f) + 230;
 
     // The sliders and the switches end on one line at the right, and every caption starts over a slider's left end.
-    private static readonly float SliderX = CaptionLeft + (SliderSize.X / 2f);
-    private static readonly float ControlsRight = SliderX + (SliderSize.X / 2f);
+    private static readonly float s_sliderX = s_captionLeft + (s_sliderSize.X / 2f);
+    private static readonly float s_controlsRight = s_sliderX + (s_sliderSize.X / 2f);
 
     public static Prefab Prefab { get; } = new(MenuName, static _ => Create().SceneObject);
 
@@ -36,15 +36,15 @@ public static class SettingsMenuPrefab
 
         var backdrop = MenuLook.Backdrop(root, "Backdrop");
 
-        var half = PanelSize.Y / 2f;
-        var popUp = UiFactory.Rect(root, "PopUp", Vector2.Zero, PanelSize).SceneObject;
-        UiFactory.DropShadow(popUp, "Shadow", Vector2.Zero, PanelSize, 56);
-        UiFactory.Candy(popUp, "Panel", Vector2.Zero, PanelSize, 56, UiPalette.Panel, UiPalette.PanelRim, shiny: false);
+        var half = s_panelSize.Y / 2f;
+        var popUp = UiFactory.Rect(root, "PopUp", Vector2.Zero, s_panelSize).SceneObject;
+        UiFactory.DropShadow(popUp, "Shadow", Vector2.Zero, s_panelSize, 56);
+        UiFactory.Candy(popUp, "Panel", Vector2.Zero, s_panelSize, 56, UiPalette.Panel, UiPalette.PanelRim, shiny: false);
         UiFactory.Candy(popUp, "Ribbon", new Vector2(0, half), new Vector2(580, 140), 56, UiPalette.Ribbon, UiPalette.RibbonRim);
         UiFactory.Fitted(UiFactory.Label(popUp, "Text_Title", "Settings", UiFonts.Title, UiPalette.TextLight, new Vector2(0, half + (UiFactory.CandyLip / 2f)), new Vector2(520, 120)));
-        var close = UiFactory.IconButton(popUp, "Btn_Close", UiSprites.Cross, new Vector2((PanelSize.X / 2f) - 30, half - 30), 104, UiPalette.Ribbon, UiPalette.RibbonRim);
+        var close = UiFactory.IconButton(popUp, "Btn_Close", UiSprites.Cross, new Vector2((s_panelSize.X / 2f) - 30, half - 30), 104, UiPalette.Ribbon, UiPalette.RibbonRim);
 
-        var group = UiFactory.Rect(popUp, "SettingsGroup", new Vector2(0, -20), new Vector2(RowSize.X, 1100)).SceneObject;
+        var group = UiFactory.Rect(popUp, "SettingsGroup", new Vector2(0, -20), new Vector2(s_rowSize.X, 1100)).SceneObject;
         var sensitivity = SliderRow(group, "Sensitiviy", "Sensitivity", "sensitivity", 420);
         var sound = SliderRow(group, "SoundVolume", "Sound", "sound", 210);
         var music = SliderRow(group, "MusicVolume", "Music", "music", 0);
@@ -67,13 +67,13 @@ public static class SettingsMenuPrefab
 
     private static SceneObject Row(SceneObject group, string name, string caption, string glyph, float y, float captionY, float captionWidth = 480)
     {
-        var row = UiFactory.Panel(group, name, new Vector2(0, y), RowSize, 40, ServicePalette.RowCard);
+        var row = UiFactory.Panel(group, name, new Vector2(0, y), s_rowSize, 40, ServicePalette.RowCard);
         row.RaycastTarget = false;
-        var badgeAt = new Vector2((-RowSize.X / 2f) + 90, 0);
+        var badgeAt = new Vector2((-s_rowSize.X / 2f) + 90, 0);
         var badge = UiFactory.Image(row.SceneObject, "Icon", badgeAt, new Vector2(120), UiPalette.ButtonOrange, UiSprites.Circle);
         badge.RaycastTarget = false;
         UiFactory.Image(badge.SceneObject, "Glyph", Vector2.Zero, new Vector2(120), UiPalette.TextLight, ServiceSprites.Glyph(glyph, 120)).RaycastTarget = false;
-        var captionX = CaptionLeft + (captionWidth / 2f);
+        var captionX = s_captionLeft + (captionWidth / 2f);
         var label = UiFactory.Label(UiFactory.Rect(row.SceneObject, "Caption", new Vector2(captionX, captionY), new Vector2(captionWidth, 70)), caption, UiFonts.Heading, UiPalette.Ink, TextAlignment.Left);
         UiFactory.Fitted(label);
         return row.SceneObject;
@@ -82,11 +82,11 @@ public static class SettingsMenuPrefab
     private static Slider SliderRow(SceneObject group, string name, string caption, string glyph, float y)
     {
         var row = Row(group, name, caption, glyph, y, 44);
-        var sliderObject = UiFactory.Rect(row, "Slider", new Vector2(SliderX, -34), SliderSize).SceneObject;
+        var sliderObject = UiFactory.Rect(row, "Slider", new Vector2(s_sliderX, -34), s_sliderSize).SceneObject;
         // Clear, but it still takes the pointer, so the slider can be grabbed a little above and below its track.
         UiFactory.Image(RectTransform.Of(sliderObject), Color.Clear);
 
-        var trackSize = new Vector2(SliderSize.X, TrackHeight);
+        var trackSize = new Vector2(s_sliderSize.X, TrackHeight);
         UiFactory.Panel(sliderObject, "Background", Vector2.Zero, trackSize, TrackHeight / 2f, ServicePalette.Track).RaycastTarget = false;
         var fillArea = UiFactory.Rect(sliderObject, "Fill Area", Vector2.Zero, trackSize).SceneObject;
         var fill = UiFactory.Panel(fillArea, "Fill", Vector2.Zero, trackSize, TrackHeight / 2f, UiPalette.ButtonGreen);
@@ -96,7 +96,7 @@ public static class SettingsMenuPrefab
         fill.FillOrigin = FillOrigin.Left;
 
         // The knob travels between the track's rounded ends.
-        var slideArea = UiFactory.Rect(sliderObject, "Handle Slide Area", Vector2.Zero, new Vector2(SliderSize.X - TrackHeight, SliderSize.Y)).SceneObject;
+        var slideArea = UiFactory.Rect(sliderObject, "Handle Slide Area", Vector2.Zero, new Vector2(s_sliderSize.X - TrackHeight, s_sliderSize.Y)).SceneObject;
         var handle = UiFactory.Image(slideArea, "Handle", Vector2.Zero, new Vector2(KnobSize), UiPalette.ButtonGreenRim, UiSprites.Circle);
         handle.RaycastTarget = false;
         UiFactory.Image(handle.SceneObject, "Knob", new Vector2(0, 2), new Vector2(KnobSize - 16), UiPalette.TextLight, UiSprites.Circle).RaycastTarget = false;
@@ -112,8 +112,8 @@ public static class SettingsMenuPrefab
     private static (PointerClickTrigger On, PointerClickTrigger Off) SwitchRow(SceneObject group, string name, string caption, string glyph, float y)
     {
         // The caption ends a little short of the switch, and shrinks to fit there.
-        var at = new Vector2(ControlsRight - (SwitchSize.X / 2f), 0);
-        var row = Row(group, name, caption, glyph, y, 0, at.X - (SwitchSize.X / 2f) - 12 - CaptionLeft);
+        var at = new Vector2(s_controlsRight - (s_switchSize.X / 2f), 0);
+        var row = Row(group, name, caption, glyph, y, 0, at.X - (s_switchSize.X / 2f) - 12 - s_captionLeft);
         var on = Switch(row, "Toggle_On", at, true);
         var off = Switch(row, "Toggle_Off", at, false);
         return (on.AddComponent<PointerClickTrigger>(), off.AddComponent<PointerClickTrigger>());
@@ -124,10 +124,10 @@ public static class SettingsMenuPrefab
     {
         var face = on ? UiPalette.ButtonGreen : ServicePalette.SwitchOff;
         var rim = on ? UiPalette.ButtonGreenRim : ServicePalette.SwitchOffRim;
-        var pill = UiFactory.Candy(row, name, at, SwitchSize, SwitchSize.Y / 2f, face, rim).SceneObject;
-        var knobX = (SwitchSize.X / 2f) - (SwitchSize.Y / 2f);
+        var pill = UiFactory.Candy(row, name, at, s_switchSize, s_switchSize.Y / 2f, face, rim).SceneObject;
+        var knobX = (s_switchSize.X / 2f) - (s_switchSize.Y / 2f);
         var lift = UiFactory.CandyLip / 2f;
-        UiFactory.Image(pill, "Knob", new Vector2(on ? knobX : -knobX, lift), new Vector2(SwitchSize.Y - 24), UiPalette.TextLight, UiSprites.Circle).RaycastTarget = false;
+        UiFactory.Image(pill, "Knob", new Vector2(on ? knobX : -knobX, lift), new Vector2(s_switchSize.Y - 24), UiPalette.TextLight, UiSprites.Circle).RaycastTarget = false;
         UiFactory.Label(pill, "Text", on ? "ON" : "OFF", UiFonts.Small, UiPalette.TextLight, new Vector2(on ? -36 : 36, lift), new Vector2(110, 60));
         return pill;
     }

@@ -7,11 +7,11 @@ namespace Vyx;
 public static class ShopIcons
 {
     [KeptAcrossBoots("painted once; the pictures never change")]
-    private static readonly Lazy<Sprite> PCheck = new(PaintCheck);
+    private static readonly Lazy<Sprite> s_check = new(PaintCheck);
 
     public static Sprite Coin => MenuSprites.Coin(96);
 
-    public static Sprite Check => PCheck.Value;
+    public static Sprite Check => s_check.Value;
 
     private static Sprite PaintCheck()
     {

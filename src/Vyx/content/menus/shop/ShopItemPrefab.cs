@@ -13,8 +13,8 @@ public static class ShopItemPrefab
     public static readonly Vector2 TileSize = new(266, 350);
     public const float PictureWidth = 200;
 
-    private static readonly Color Card = Color.FromHex("#ffffff");
-    private static readonly Color CardRim = Color.FromHex("#e6d6bf");
+    private static readonly Color s_card = Color.FromHex("#ffffff");
+    private static readonly Color s_cardRim = Color.FromHex("#e6d6bf");
 
     public static Prefab Prefab { get; } = new("ShopItem", Build);
 
@@ -22,7 +22,7 @@ public static class ShopItemPrefab
     {
         var o = new SceneObject("ShopItem", parent?.SceneObject);
         RectTransform.Of(o).Size = TileSize;
-        UiFactory.Candy(o, "Card", Vector2.Zero, TileSize, 40, Card, CardRim, shiny: false);
+        UiFactory.Candy(o, "Card", Vector2.Zero, TileSize, 40, s_card, s_cardRim, shiny: false);
         var top = new Vector2(0.5f, 1);
 
         var picture = UiFactory.Image(UiFactory.Rect(o, ShopMenuManager.PicturePath, top, top, new Vector2(0, -18), new Vector2(PictureWidth, PictureWidth)), Color.White);

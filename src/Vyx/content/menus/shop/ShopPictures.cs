@@ -15,19 +15,19 @@ public static class ShopPictures
     // Painted off the main thread from the first boot on, so the window opens without waiting for them; the first
     // look-up of a shop picture waits for the rest.
     [KeptAcrossBoots("painted once; the pictures never change")]
-    private static Task<IReadOnlyList<KeyValuePair<string, object>>>? PPainting;
+    private static Task<IReadOnlyList<KeyValuePair<string, object>>>? s_painting;
 
-    private static readonly Color Outline = Color.FromHex("#5b3a29");
-    private static readonly Color Beak = Color.FromHex("#ff8a2b");
-    private static readonly Color Blush = Color.FromHex("#ff8fa3").WithAlpha(0.55f);
-    private static readonly Color Shadow = Color.FromHex("#3b2a33").WithAlpha(0.18f);
-    private static readonly Color Yellow = Color.FromHex("#ffd43b");
-    private static readonly Color YellowShade = Color.FromHex("#f5b700");
+    private static readonly Color s_outline = Color.FromHex("#5b3a29");
+    private static readonly Color s_beak = Color.FromHex("#ff8a2b");
+    private static readonly Color s_blush = Color.FromHex("#ff8fa3").WithAlpha(0.55f);
+    private static readonly Color s_shadow = Color.FromHex("#3b2a33").WithAlpha(0.18f);
+    private static readonly Color s_yellow = Color.FromHex("#ffd43b");
+    private static readonly Color s_yellowShade = Color.FromHex("#f5b700");
 
     /// <summary>Makes every picture loadable; the engine forgets registrations at each boot, so each boot calls it.</summary>
     public static void RegisterAll() => Resources.RegisterWhenReady(typeof(Texture), Painting());
 
-    private static Task<IReadOnlyList<KeyValuePair<string, object>>> Painting() => PPainting ??= Task.Run(() =>
+    private static Task<IReadOnlyList<KeyValuePair<string, object>>> Painting() => s_painting ??= Task.Run(() =>
     {
         var assets = new List<KeyValuePair<string, object>>();
         foreach (var (path, texture) in PaintAll()) assets.Add(new(path, texture));
@@ -44,12 +44,12 @@ public static class ShopPictures
             pictures.Add(path, painter.ToSprite(path).Texture);
         }
 
-        Add("Shop/Hats/None", p => Chick(p, Yellow, YellowShade));
-        Add("Shop/Hats/Bow", p => Bow(Chick(p, Yellow, YellowShade)));
-        Add("Shop/Hats/Cap", p => Cap(Chick(p, Yellow, YellowShade)));
-        Add("Shop/Hats/Flower", p => Flower(Chick(p, Yellow, YellowShade)));
-        Add("Shop/Hats/Party", p => PartyHat(Chick(p, Yellow, YellowShade)));
-        Add("Shop/Hats/Crown", p => Crown(Chick(p, Yellow, YellowShade)));
+        Add("Shop/Hats/None", p => Chick(p, s_yellow, s_yellowShade));
+        Add("Shop/Hats/Bow", p => Bow(Chick(p, s_yellow, s_yellowShade)));
+        Add("Shop/Hats/Cap", p => Cap(Chick(p, s_yellow, s_yellowShade)));
+        Add("Shop/Hats/Flower", p => Flower(Chick(p, s_yellow, s_yellowShade)));
+        Add("Shop/Hats/Party", p => PartyHat(Chick(p, s_yellow, s_yellowShade)));
+        Add("Shop/Hats/Crown", p => Crown(Chick(p, s_yellow, s_yellowShade)));
 
         Add("Shop/Treats/Seeds", SeedBag);
         Add("Shop/Treats/Corn", Corn);
@@ -68,10 +68,10 @@ public static class ShopPictures
     private static SpritePainter Chick(SpritePainter p, Func<Vector2, Color> body, Color shade)
     {
         var c = new Vector2(128, 104);
-        p.Fill(q => MenuShapes.Ellipse(q, new Vector2(128, 26), new Vector2(70, 12)), Shadow, new Vector2(50, 10), new Vector2(206, 42), 4);
+        p.Fill(q => MenuShapes.Ellipse(q, new Vector2(128, 26), new Vector2(70, 12)), s_shadow, new Vector2(50, 10), new Vector2(206, 42), 4);
         foreach (var x in new[] { 106f, 150f })
         {
-            p.Fill(q => ShapeDistance.Capsule(q, new Vector2(x, 44), new Vector2(x, 26), 6), Beak, new Vector2(x - 8, 18), new Vector2(x + 8, 52));
+            p.Fill(q => ShapeDistance.Capsule(q, new Vector2(x, 44), new Vector2(x, 26), 6), s_beak, new Vector2(x - 8, 18), new Vector2(x + 8, 52));
         }
 
         p.Fill(q => ShapeDistance.Circle(q, c, 82), body, c - new Vector2(84), c + new Vector2(84));
@@ -83,12 +83,12 @@ public static class ShopPictures
 
         foreach (var x in new[] { 100f, 156f })
         {
-            p.Fill(q => ShapeDistance.Circle(q, new Vector2(x, 122), 11), Outline, new Vector2(x - 12, 110), new Vector2(x + 12, 134));
+            p.Fill(q => ShapeDistance.Circle(q, new Vector2(x, 122), 11), s_outline, new Vector2(x - 12, 110), new Vector2(x + 12, 134));
             p.Fill(q => ShapeDistance.Circle(q, new Vector2(x + 4, 127), 4), Color.White, new Vector2(x - 2, 121), new Vector2(x + 10, 133));
-            p.Fill(q => MenuShapes.Ellipse(q, new Vector2(x + (x < 128 ? -14 : 14), 96), new Vector2(14, 8)), Blush, new Vector2(x - 32, 86), new Vector2(x + 32, 106), 3);
+            p.Fill(q => MenuShapes.Ellipse(q, new Vector2(x + (x < 128 ? -14 : 14), 96), new Vector2(14, 8)), s_blush, new Vector2(x - 32, 86), new Vector2(x + 32, 106), 3);
         }
 
-        p.Fill(q => ShapeDistance.Triangle(q, new Vector2(114, 108), new Vector2(142, 108), new Vector2(128, 88), 3), Beak, new Vector2(108, 82), new Vector2(148, 114));
+        p.Fill(q => ShapeDistance.Triangle(q, new Vector2(114, 108), new Vector2(142, 108), new Vector2(128, 88), 3), s_beak, new Vector2(108, 82), new Vector2(148, 114));
         return p;
     }
 
@@ -158,7 +158,7 @@ public static class ShopPictures
     {
         var sack = Color.FromHex("#d9a066");
         var deep = Color.FromHex("#b57a40");
-        p.Fill(q => MenuShapes.Ellipse(q, new Vector2(128, 30), new Vector2(80, 12)), Shadow, new Vector2(44, 14), new Vector2(212, 46), 4);
+        p.Fill(q => MenuShapes.Ellipse(q, new Vector2(128, 30), new Vector2(80, 12)), s_shadow, new Vector2(44, 14), new Vector2(212, 46), 4);
         p.Fill(q => ShapeDistance.RoundedBox(q, new Vector2(128, 104), new Vector2(70, 76), 34), q => Color.Lerp(deep, sack, Math.Clamp((q.Y - 30) / 100, 0, 1)), new Vector2(56, 26), new Vector2(200, 182));
         p.Fill(q => ShapeDistance.Capsule(q, new Vector2(96, 176), new Vector2(160, 176), 9), deep, new Vector2(84, 164), new Vector2(172, 188));
         p.Fill(q => ShapeDistance.Triangle(q, new Vector2(100, 182), new Vector2(156, 182), new Vector2(128, 222), 10), sack, new Vector2(90, 178), new Vector2(166, 226));
@@ -178,7 +178,7 @@ public static class ShopPictures
 
     private static void Corn(SpritePainter p)
     {
-        p.Fill(q => MenuShapes.Ellipse(q, new Vector2(128, 30), new Vector2(70, 12)), Shadow, new Vector2(54, 14), new Vector2(202, 46), 4);
+        p.Fill(q => MenuShapes.Ellipse(q, new Vector2(128, 30), new Vector2(70, 12)), s_shadow, new Vector2(54, 14), new Vector2(202, 46), 4);
         p.Fill(q => ShapeDistance.Capsule(q, new Vector2(128, 70), new Vector2(128, 200), 40), Color.FromHex("#ffd43b"), new Vector2(84, 26), new Vector2(172, 244));
         for (var row = 0; row < 8; row++)
         {
@@ -197,7 +197,7 @@ public static class ShopPictures
 
     private static void BerryBowl(SpritePainter p)
     {
-        p.Fill(q => MenuShapes.Ellipse(q, new Vector2(128, 30), new Vector2(86, 12)), Shadow, new Vector2(38, 14), new Vector2(218, 46), 4);
+        p.Fill(q => MenuShapes.Ellipse(q, new Vector2(128, 30), new Vector2(86, 12)), s_shadow, new Vector2(38, 14), new Vector2(218, 46), 4);
         foreach (var (x, y, colour) in new[]
                  {
                      (92f, 128f, "#e8456b"), (128f, 140f, "#6a5acd"), (164f, 128f, "#e8456b"),

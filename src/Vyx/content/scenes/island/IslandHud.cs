@@ -20,13 +20,13 @@ internal sealed class IslandHud
 
     private const float CaptionSize = 76;
 
-    private static readonly Vector2 FeedSize = new(480, 170);
-    private static readonly Vector2 ContinueSize = new(520, 170);
-    private static readonly Vector2 HandSize = new(160, 208);
+    private static readonly Vector2 s_feedSize = new(480, 170);
+    private static readonly Vector2 s_continueSize = new(520, 170);
+    private static readonly Vector2 s_handSize = new(160, 208);
 
     // The fingertip of the shared hand picture, as a fraction of the picture: the finger's pivot.
     // The game's one pointing hand (skin and cuff, as at level start), turned about the tip of its finger.
-    private static readonly Vector2 Fingertip = new(82f / 200f, 250f / 260f);
+    private static readonly Vector2 s_fingertip = new(82f / 200f, 250f / 260f);
 
     public Transform FeedButton { get; private init; } = null!;
 
@@ -50,11 +50,11 @@ internal sealed class IslandHud
 
         // The button group has no picture of its own, so it never takes a tap meant for the island.
         var buttons = UiFactory.Stretch(safe, "Buttons").SceneObject;
-        var feed = UiFactory.CandyButton(buttons, "FeedButton", "Feed", new Vector2(0, FeedButtonY - centre.Y), FeedSize, UiPalette.ButtonOrange, UiPalette.ButtonOrangeRim, island.FeedTapped);
+        var feed = UiFactory.CandyButton(buttons, "FeedButton", "Feed", new Vector2(0, FeedButtonY - centre.Y), s_feedSize, UiPalette.ButtonOrange, UiPalette.ButtonOrangeRim, island.FeedTapped);
         Enlarge(feed, 40);
         var icon = UiFactory.Image(feed.SceneObject, "SeedIcon", new Vector2(-150, UiFactory.CandyLip / 2f), new Vector2(112, 112), Color.White, IslandSprites.SeedIcon);
         icon.RaycastTarget = false;
-        var corner = new Vector2((FeedSize.X / 2) - 22, (FeedSize.Y / 2) - 14);
+        var corner = new Vector2((s_feedSize.X / 2) - 22, (s_feedSize.Y / 2) - 14);
         var badge = UiFactory.Image(feed.SceneObject, "FeedNotificationImage", corner, new Vector2(92, 92), Color.White, UiSprites.Circle);
         badge.RaycastTarget = false;
         var dot = UiFactory.Image(badge.SceneObject, "Dot", Vector2.Zero, new Vector2(76, 76), Color.FromHex("#ff4b4b"), UiSprites.Circle);
@@ -65,7 +65,7 @@ internal sealed class IslandHud
         advert.RaycastTarget = false;
         feed.SceneObject.SetActive(false);
 
-        var next = UiFactory.CandyButton(buttons, "ContinueButton", "Continue", new Vector2(0, ContinueButtonY - centre.Y), ContinueSize, UiPalette.ButtonGreen, UiPalette.ButtonGreenRim, island.ContinueTapped);
+        var next = UiFactory.CandyButton(buttons, "ContinueButton", "Continue", new Vector2(0, ContinueButtonY - centre.Y), s_continueSize, UiPalette.ButtonGreen, UiPalette.ButtonGreenRim, island.ContinueTapped);
         Enlarge(next, 0);
         next.SceneObject.SetActive(false);
 
@@ -73,11 +73,11 @@ internal sealed class IslandHud
         canvas.SceneObject.AddComponent(new Plumwright.SceneKeys { EnterButtons = [feed, next] });
 
         // The hand points down at the button: turned about its fingertip, which is where the island places it.
-        var finger = UiFactory.Rect(safe, "Finger", new Vector2(0.5f, 0.5f), Fingertip, new Vector2(0, FeedButtonY + 120 - centre.Y), HandSize);
+        var finger = UiFactory.Rect(safe, "Finger", new Vector2(0.5f, 0.5f), s_fingertip, new Vector2(0, FeedButtonY + 120 - centre.Y), s_handSize);
         finger.Transform.LocalEulerAngles = new Vector3(0, 0, 180);
-        var shadow = UiFactory.Image(finger.SceneObject, "Shadow", new Vector2(-10, 12), HandSize, Color.Black.WithAlpha(0.25f), MenuSprites.PointerHand(200, 260));
+        var shadow = UiFactory.Image(finger.SceneObject, "Shadow", new Vector2(-10, 12), s_handSize, Color.Black.WithAlpha(0.25f), MenuSprites.PointerHand(200, 260));
         shadow.RaycastTarget = false;
-        var hand = UiFactory.Image(finger.SceneObject, "Picture", Vector2.Zero, HandSize, Color.White, MenuSprites.PointerHand(200, 260));
+        var hand = UiFactory.Image(finger.SceneObject, "Picture", Vector2.Zero, s_handSize, Color.White, MenuSprites.PointerHand(200, 260));
         hand.RaycastTarget = false;
         finger.SceneObject.SetActive(false);
 

@@ -10,7 +10,7 @@ internal static class IslandPresents
     /// <summary>How many presents the island holds; visits after the last one award none.</summary>
     public const int Count = 10;
 
-    private static readonly (string Paper, string Ribbon)[] PWrappings =
+    private static readonly (string Paper, string Ribbon)[] s_wrappings =
     [
         ("#ff5a7a", "#ffe066"),
         ("#4fb3ff", "#ffffff"),
@@ -33,7 +33,7 @@ internal static class IslandPresents
             var radius = i % 2 == 0 ? 2.2f : 2.55f;
             var size = 0.34f + (0.06f * (i % 3));
             var position = new Vector3(MathF.Cos(angle) * radius, 0, MathF.Sin(angle) * radius);
-            Present(presents, "Present_" + (i + 1), position, i * 37f, size, PWrappings[i]);
+            Present(presents, "Present_" + (i + 1), position, i * 37f, size, s_wrappings[i]);
         }
     }
 

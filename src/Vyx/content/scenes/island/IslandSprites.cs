@@ -10,20 +10,20 @@ namespace Vyx;
 internal static class IslandSprites
 {
     [KeptAcrossBoots("painted once; the pictures never change")]
-    private static readonly Lazy<Sprite> PAdBadge = new(() => AdBadgePicture("Island Advert Badge"));
+    private static readonly Lazy<Sprite> s_adBadge = new(() => AdBadgePicture("Island Advert Badge"));
     [KeptAcrossBoots("painted once; the pictures never change")]
-    private static readonly Lazy<Sprite> PSeedIcon = new(() => SeedIconPicture("Island Seed Icon"));
+    private static readonly Lazy<Sprite> s_seedIcon = new(() => SeedIconPicture("Island Seed Icon"));
     [KeptAcrossBoots("painted once; the pictures never change")]
-    private static readonly Lazy<Texture[]> PEmotions = new(EmotionPictures);
+    private static readonly Lazy<Texture[]> s_emotions = new(EmotionPictures);
 
     /// <summary>A purple disc in a white rim with a play triangle: a feed now comes with an advert.</summary>
-    public static Sprite AdBadge => PAdBadge.Value;
+    public static Sprite AdBadge => s_adBadge.Value;
 
     /// <summary>Three seeds, for the Feed button.</summary>
-    public static Sprite SeedIcon => PSeedIcon.Value;
+    public static Sprite SeedIcon => s_seedIcon.Value;
 
     /// <summary>Bubbles with a heart, a star, a note and a smile, in that order.</summary>
-    public static IReadOnlyList<Texture> Emotions => PEmotions.Value;
+    public static IReadOnlyList<Texture> Emotions => s_emotions.Value;
 
     private static Sprite AdBadgePicture(string name) => Paint(name, 96, 96, p =>
     {

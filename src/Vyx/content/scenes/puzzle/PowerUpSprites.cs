@@ -8,23 +8,23 @@ public static class PowerUpSprites
 {
     private const int Size = 128;
 
-    private static readonly Color Outline = Color.FromHex("#4a2f2a");
-    private static readonly Color Glass = Color.FromHex("#fff1a8");
-    private static readonly Color GlassDeep = Color.FromHex("#ffc928");
-    private static readonly Color Metal = Color.FromHex("#b9c2cc");
-    private static readonly Color Arrow = Color.FromHex("#ffffff");
+    private static readonly Color s_outline = Color.FromHex("#4a2f2a");
+    private static readonly Color s_glass = Color.FromHex("#fff1a8");
+    private static readonly Color s_glassDeep = Color.FromHex("#ffc928");
+    private static readonly Color s_metal = Color.FromHex("#b9c2cc");
+    private static readonly Color s_arrow = Color.FromHex("#ffffff");
 
     [KeptAcrossBoots("painted once; the pictures never change")]
-    private static Sprite? PBulb;
+    private static Sprite? s_bulb;
 
     [KeptAcrossBoots("painted once; the pictures never change")]
-    private static Sprite? PUndo;
+    private static Sprite? s_undo;
 
     /// <summary>A light bulb: the hint's picture.</summary>
-    public static Sprite Bulb => PBulb ??= PaintBulb();
+    public static Sprite Bulb => s_bulb ??= PaintBulb();
 
     /// <summary>An arrow hooking back to the left: the undo's picture.</summary>
-    public static Sprite Undo => PUndo ??= PaintUndo();
+    public static Sprite Undo => s_undo ??= PaintUndo();
 
     private static Sprite PaintBulb()
     {
@@ -33,9 +33,9 @@ public static class PowerUpSprites
         float Glass(Vector2 p) => MathF.Min(ShapeDistance.Circle(p, glass, 28 * s), ShapeDistance.RoundedBox(p, new Vector2(50 * s, 36 * s), new Vector2(14 * s, 10 * s), 3 * s));
         float Base(Vector2 p) => ShapeDistance.RoundedBox(p, new Vector2(50 * s, 20 * s), new Vector2(13 * s, 8 * s), 4 * s);
         return new SpritePainter(Size, Size)
-            .Fill(p => MathF.Min(Glass(p), Base(p)) - (5 * s), Outline)
-            .FillVertical(Glass, PowerUpSprites.Glass, GlassDeep)
-            .Fill(Base, Metal)
+            .Fill(p => MathF.Min(Glass(p), Base(p)) - (5 * s), s_outline)
+            .FillVertical(Glass, s_glass, s_glassDeep)
+            .Fill(Base, s_metal)
             .ToSprite("powerup-bulb");
     }
 
@@ -52,8 +52,8 @@ public static class PowerUpSprites
         }
 
         return new SpritePainter(Size, Size)
-            .Fill(p => Shape(p) - (5 * s), Outline)
-            .Fill(Shape, Arrow)
+            .Fill(p => Shape(p) - (5 * s), s_outline)
+            .Fill(Shape, s_arrow)
             .ToSprite("powerup-undo");
     }
 }

@@ -9,22 +9,22 @@ public static class PuzzleSprites
     private const int Size = 128;
 
     [KeptAcrossBoots("painted once; the pictures never change")]
-    private static Sprite? PRestart;
+    private static Sprite? s_restart;
 
     [KeptAcrossBoots("painted once; the pictures never change")]
-    private static Sprite? PVideo;
+    private static Sprite? s_video;
     [KeptAcrossBoots("painted once; the pictures never change")]
-    private static Sprite? PPause;
+    private static Sprite? s_pause;
 
     /// <summary>A round arrow: an open ring with an arrowhead at its upper end.</summary>
-    public static Sprite Restart => PRestart ??= Paint("restart", RestartDistance);
+    public static Sprite Restart => s_restart ??= Paint("restart", RestartDistance);
 
     /// <summary>A play triangle with rounded corners, for "watch a video".</summary>
-    public static Sprite Video => PVideo ??= Paint("video", static p =>
+    public static Sprite Video => s_video ??= Paint("video", static p =>
         ShapeDistance.Triangle(p, new Vector2(40, 24), new Vector2(40, 104), new Vector2(106, 64), 8));
 
     /// <summary>Two upright bars with rounded ends, for "pause".</summary>
-    public static Sprite Pause => PPause ??= Paint("pause", static p =>
+    public static Sprite Pause => s_pause ??= Paint("pause", static p =>
         MathF.Min(ShapeDistance.Capsule(p, new Vector2(44, 34), new Vector2(44, 94), 13), ShapeDistance.Capsule(p, new Vector2(84, 34), new Vector2(84, 94), 13)));
 
     private static float RestartDistance(Vector2 p)

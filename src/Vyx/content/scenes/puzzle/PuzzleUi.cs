@@ -21,7 +21,7 @@ public sealed class PuzzleUi
     /// <summary>From the screen's centre: high over the yard, clear of the end line and the top buttons.</summary>
     public static readonly Vector2 AnnouncementPosition = new(0, 420);
 
-    private static readonly Vector2 TitleSize = new(640, 96);
+    private static readonly Vector2 s_titleSize = new(640, 96);
 
     private PuzzleUi(Button retry, Button pause, Button extraMoves, Label outOfMoves, Label announcement, Label levelTitle)
     {
@@ -99,8 +99,8 @@ public sealed class PuzzleUi
         var announcement = AnnouncementLabel.Build(safe, AnnouncementName, AnnouncementPosition, new Vector2(AnnouncementLabel.Width, 300), UiFonts.Title * 1.15f);
 
         var titlePill = UiFactory.Rounded(
-            UiFactory.Image(UiFactory.Rect(safe, "LevelTitle", new Vector2(0.5f, 1), new Vector2(0.5f, 0.5f), new Vector2(0, retryRect.AnchoredPosition.Y), TitleSize), UiPalette.Pill),
-            TitleSize.Y / 2f);
+            UiFactory.Image(UiFactory.Rect(safe, "LevelTitle", new Vector2(0.5f, 1), new Vector2(0.5f, 0.5f), new Vector2(0, retryRect.AnchoredPosition.Y), s_titleSize), UiPalette.Pill),
+            s_titleSize.Y / 2f);
         titlePill.RaycastTarget = false;
         var title = UiFactory.Fitted(UiFactory.Label(UiFactory.Stretch(titlePill.SceneObject, LevelTitleName, left: 28, right: 28), "", UiFonts.Heading, UiPalette.TextLight));
         titlePill.SceneObject.SetActive(false);

@@ -10,7 +10,7 @@ public static class PuzzleWorld
     public const string EndTilesName = "EndTiles";
     public const string HenName = "Hen";
 
-    private static readonly Color[] ConfettiColors =
+    private static readonly Color[] s_confettiColors =
     [
         new(1.00f, 0.84f, 0.12f),
         new(0.93f, 0.19f, 0.17f),
@@ -66,7 +66,7 @@ public static class PuzzleWorld
     {
         // In front of the hen, where the completion camera looks.
         var root = ModelKit.Pivot(world, "CompleteEffect", PuzzleLayout.HenHome + new Vector3(0, 0.4f, -1.2f));
-        for (var i = 0; i < ConfettiColors.Length; i++)
+        for (var i = 0; i < s_confettiColors.Length; i++)
         {
             var emitter = ModelKit.Pivot(root, "Confetti", new Vector3((i - 1.5f) * 0.9f, 0, 0));
             var effect = emitter.AddComponent<ParticleEffect>();
@@ -77,8 +77,8 @@ public static class PuzzleWorld
             effect.Variation = 0.35f;
             effect.StartSize = 0.12f;
             effect.EndSize = 0.06f;
-            effect.StartColor = ConfettiColors[i];
-            effect.EndColor = ConfettiColors[i].WithAlpha(0);
+            effect.StartColor = s_confettiColors[i];
+            effect.EndColor = s_confettiColors[i].WithAlpha(0);
             effect.Speed = 3.2f;
             effect.Spread = 55;
             effect.Gravity = 3.5f;

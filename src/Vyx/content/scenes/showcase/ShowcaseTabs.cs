@@ -11,7 +11,7 @@ namespace Vyx;
 internal sealed class ShowcaseTabs
 {
     public const int SortOrder = 450;
-    private static readonly Vector2 CardSize = new(940, 900);
+    private static readonly Vector2 s_cardSize = new(940, 900);
 
     private readonly SceneObject _root;
 
@@ -22,10 +22,10 @@ internal sealed class ShowcaseTabs
         var canvas = UiFactory.Canvas("ShowcaseTabsCanvas", SortOrder);
         var root = UiFactory.Stretch(canvas.SceneObject, "Tabs").SceneObject;
         MenuLook.Backdrop(root, "Fade");
-        var card = UiFactory.Rect(root, "Card", Vector2.Zero, CardSize).SceneObject;
-        UiFactory.DropShadow(card, "Shadow", Vector2.Zero, CardSize, 64);
-        UiFactory.Candy(card, "Panel", Vector2.Zero, CardSize, 64, UiPalette.Panel, UiPalette.PanelRim, shiny: false).RaycastTarget = false;
-        var strip = TabStripPrefab.Create(card, "Tab", new Vector2(0, -30), CardSize - new Vector2(60, 120));
+        var card = UiFactory.Rect(root, "Card", Vector2.Zero, s_cardSize).SceneObject;
+        UiFactory.DropShadow(card, "Shadow", Vector2.Zero, s_cardSize, 64);
+        UiFactory.Candy(card, "Panel", Vector2.Zero, s_cardSize, 64, UiPalette.Panel, UiPalette.PanelRim, shiny: false).RaycastTarget = false;
+        var strip = TabStripPrefab.Create(card, "Tab", new Vector2(0, -30), s_cardSize - new Vector2(60, 120));
         (string Caption, string Text)[] pages =
         [
             ("Hats", "The first tab is selected when the strip is built."),
@@ -40,7 +40,7 @@ internal sealed class ShowcaseTabs
         }
 
         var tabs = new ShowcaseTabs(root);
-        UiFactory.IconButton(card, "Btn_Close", UiSprites.Cross, (CardSize / 2f) - new Vector2(36), 112, UiPalette.Ribbon, UiPalette.RibbonRim, tabs.Hide);
+        UiFactory.IconButton(card, "Btn_Close", UiSprites.Cross, (s_cardSize / 2f) - new Vector2(36), 112, UiPalette.Ribbon, UiPalette.RibbonRim, tabs.Hide);
         root.SetActive(false);
         return tabs;
     }
