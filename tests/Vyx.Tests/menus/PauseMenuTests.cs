@@ -91,6 +91,10 @@ public sealed class PauseMenuTests : IDisposable
         Assert.False(Button("Btn_Restart").ActiveSelf);
         Assert.True(Button("Btn_Shop").ActiveSelf);
         AssertStackedWithoutGaps();
+        // The hint and undo buttons belong to play: a pause before it leaves them hidden under the level-start row.
+        var powerUps = Objects.FindFirst<PuzzlePowerUps>()!;
+        Assert.False(powerUps.HintButton!.SceneObject.ActiveSelf);
+        Assert.False(powerUps.UndoButton!.SceneObject.ActiveSelf);
 
         // The hold-and-move area under the menu, beside the column of buttons, does not start the level.
         _game.Host.TapScreen(new Vector2(100, 700));

@@ -284,7 +284,9 @@ public sealed class PuzzlePowerUps : Component
 
     private void Game_GameStateChanged(object? sender, GameStateChangedEventArgs e)
     {
-        var inPlay = Game.GameState is GameStates.InGame or GameStates.Paused;
+        // A pause keeps the buttons as it found them: shown in play, hidden before the first move under the row.
+        if (Game.GameState == GameStates.Paused) return;
+        var inPlay = Game.GameState == GameStates.InGame;
         HintButton?.SceneObject.SetActive(inPlay);
         UndoButton?.SceneObject.SetActive(inPlay);
         if (!inPlay)
