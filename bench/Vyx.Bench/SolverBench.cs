@@ -3,8 +3,9 @@ using BenchmarkDotNet.Attributes;
 namespace Vyx.Bench;
 
 /// <summary>
-/// What "vyx levels check" costs: solving the ten authored levels (twice each, as the check does, the second time
-/// from the guiding hand's chick), and proving a small level lost, which has to try every order of taps.
+/// What "vyx levels check" costs: proving and measuring the authored levels one after another (the command spreads
+/// them over the cores), the simulated plays of the measures on the last level alone, and proving a small level
+/// lost, which has to try every order of taps.
 /// </summary>
 [MemoryDiagnoser]
 public class SolverBench
@@ -38,6 +39,10 @@ public class SolverBench
 
         return passed;
     }
+
+    [Benchmark]
+    public double PlayTheLastLevel() =>
+        new PlaySampler(MyLevels[^1]).WinRate(PlayStyles.ColourGreedy, LevelMeasurer.DefaultPlays, LevelMeasurer.DefaultSeed);
 
     [Benchmark]
     public int ProveLost() => LevelSolver.Solve(MyLostLevel).StatesExplored;

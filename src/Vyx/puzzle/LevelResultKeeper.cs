@@ -16,6 +16,9 @@ public sealed class LevelResultKeeper : Component
     /// <summary>The stars the last won level earned here, 0 before a win.</summary>
     public int LastStars { get; private set; }
 
+    /// <summary>The level won here was a replay from the level map: the progress did not move.</summary>
+    public bool WonReplay { get; private set; }
+
     protected override void OnStart()
     {
         // A replay shows the level being replayed, not the furthest one the progress counts.
@@ -36,7 +39,8 @@ public sealed class LevelResultKeeper : Component
         LastStars = LevelStars.For(manager.HUD?.Score ?? 0, MySpareMoves);
         LevelStars.Record(board, LastStars);
 
-        if (LevelReplay.IsActive && board == LevelReplay.Board) LevelReplay.End();
+        WonReplay = LevelReplay.IsActive && board == LevelReplay.Board;
+        if (WonReplay) LevelReplay.End();
         else Settings.Save();
     }
 }

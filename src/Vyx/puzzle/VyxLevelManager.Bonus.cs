@@ -7,8 +7,11 @@ public sealed partial class VyxLevelManager
 {
     /// <summary>
     /// The bonus scene when a level has just been won and the stored level number calls for it; the puzzle again
-    /// otherwise. A loss or a restart leaves the number where it was, and must never earn a visit.
+    /// otherwise. A loss or a restart leaves the number where it was, and must never earn a visit; nor does a level
+    /// replayed from the level map, which leaves the number where it was too.
     /// </summary>
     private string SceneAfterThisLevel() =>
-        Game.GameState == GameStates.Completed && !Retry && IsBonusDue() ? BonusLevelScene : SceneName;
+        Game.GameState == GameStates.Completed && !Retry && !WonAReplay() && IsBonusDue() ? BonusLevelScene : SceneName;
+
+    private bool WonAReplay() => SceneObject.GetComponent<LevelResultKeeper>()?.WonReplay == true;
 }

@@ -142,6 +142,9 @@ public sealed partial class VyxLevelManager
                 ProcessLevelFail();
                 PublisherService.ReportLevelFailed(AnalyticsLevelTypes.Regular, MyLevel);
                 break;
+            case GameStates.Paused:
+                LetGoOfHeldChick();
+                break;
         }
     }
 

@@ -32,4 +32,14 @@ public sealed partial class VyxLevelManager
         var allowance = SlipAllowance;
         return (dx * dx) + (dy * dy) <= allowance * allowance ? held : null;
     }
+
+    /// <summary>
+    /// A pause (the keyboard's, or the window losing focus) can come while a chick is held: it is let go, so the
+    /// release that follows over the pause menu, read once play goes on, is no tap.
+    /// </summary>
+    private void LetGoOfHeldChick()
+    {
+        MyTouchingChick?.Outline?.Enabled = false;
+        MyTouchingChick = null;
+    }
 }

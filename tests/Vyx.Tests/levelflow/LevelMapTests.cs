@@ -75,6 +75,21 @@ public sealed class LevelMapTests : IDisposable
     }
 
     [Fact]
+    public void AReplayWonWhereTheProgressWouldVisitTheIslandGoesStraightBack()
+    {
+        // Level 6 is where the island comes after a win of level 5; a replay's win earns no visit.
+        Settings.WriteSetting("Level", 6);
+        OpenMap();
+        TapNode(1);
+        Assert.True(_game.Host.StepUntil(() => Game.GameState == GameStates.Menu, 300));
+        WinOnBoard(1);
+
+        ((CompletedMenuManager)UIManager.Menus[MenuTypes.Completed]).ContinueTapped();
+        Assert.True(_game.Host.StepUntil(() => Game.GameState == GameStates.Menu && _game.Manager.CurrentLevelNoString == "6", 600));
+        Assert.Null(Objects.FindFirst<IslandManager>());
+    }
+
+    [Fact]
     public void AReplayBeyondTheLastLevelKeepsTheRotationsPinnedLevel()
     {
         Settings.WriteSetting("Level", LevelFile.AuthoredLevelCount + 7);

@@ -193,6 +193,28 @@ public sealed class PauseMenuTests : IDisposable
     }
 
     [Fact]
+    public void AChickHeldWhenTheGamePausesIsLetGoAndItsReleaseIsNoTap()
+    {
+        _game.Tap(0, 1);
+        var chick = _game.ChickAt(2, 1);
+        _game.Host.Press(HeadlessHost.ScreenPointOf(chick.SceneObject));
+        _game.Host.Step();
+        Assert.Same(chick, _game.Manager.TouchingChick);
+
+        Application.NotifyFocus(false);
+        Assert.Null(_game.Manager.TouchingChick);
+        Assert.False(chick.Outline!.Enabled);
+        _game.Host.Release();
+        _game.Host.Step();
+        Application.NotifyFocus(true);
+        Assert.True(PauseMenuManager.Toggle());
+        _game.Host.Step(2);
+        Assert.Equal(GameStates.InGame, Game.GameState);
+        Assert.Equal(4, _game.Moves);
+        Assert.Equal(VyxLevelManager.ChickTag, chick.SceneObject.Tag);
+    }
+
+    [Fact]
     public void LosingFocusPausesAndGettingItBackLeavesTheChoiceToThePlayer()
     {
         _game.Tap(0, 1);

@@ -23,7 +23,10 @@ public sealed class HenFirstEntryTests
         game.Tap(chick);
         Assert.Equal(5, game.Moves);
         Assert.Equal(VyxLevelManager.ChickTag, chick.SceneObject.Tag);
-        Assert.False(UIManager.Menus[MenuTypes.LevelStart].IsMenuVisible);
+        var start = (LevelStartMenuManager)UIManager.Menus[MenuTypes.LevelStart];
+        Assert.False(start.IsMenuVisible);
+        Assert.NotEmpty(start.PowerUpFrames);
+        foreach (var (name, frame) in start.PowerUpFrames) Assert.False(frame.ActiveInHierarchy, $"The {name} frame shows while the hen performs.");
         Assert.True(PauseMenuManager.Toggle());
         Assert.Equal(GameStates.None, Game.GameState);
         Assert.False(((PauseMenuManager)UIManager.Menus[MenuTypes.Pause]).PauseButton!.ActiveSelf);
@@ -31,6 +34,7 @@ public sealed class HenFirstEntryTests
         Assert.True(game.Host.StepUntil(() => Game.GameState == GameStates.Menu, 60 * 15));
         Assert.True(game.Records.CountPlays("Chicken_1") + game.Records.CountPlays("Chicken_2") >= 3);
         Assert.Equal(MenuTypes.LevelStart, UIManager.CurrentMenu);
+        foreach (var (name, frame) in start.PowerUpFrames) Assert.True(frame.ActiveInHierarchy, $"The {name} frame is missing from the open menu.");
         game.Tap(0, 1);
         Assert.Equal(GameStates.InGame, Game.GameState);
 
