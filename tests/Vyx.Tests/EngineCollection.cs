@@ -1,7 +1,11 @@
 namespace Vyx.Tests;
 
-/// <summary>Tests that boot the engine share process-wide state, so they never run in parallel.</summary>
-[CollectionDefinition("Engine", DisableParallelization = true)]
+/// <summary>
+/// Tests that boot the engine share its process-wide state, so they run one after another in this collection.
+/// They may run beside the test classes that touch no such state and beside the desktop collection, whose
+/// games run in processes of their own.
+/// </summary>
+[CollectionDefinition("Engine")]
 public sealed class EngineCollection
 {
 }

@@ -52,7 +52,10 @@ public static class UiEventSystem
         Input.UiHitTester = PHitTester;
         Layout();
         var position = Input.PointerPosition;
-        var hit = Raycast(position)?.SceneObject;
+
+        // Only a press, a drag or a release is sent anywhere: with the button up, nothing needs what lies under it.
+        var active = Input.GetMouseButton(0) || Input.GetMouseButtonUp(0);
+        var hit = active ? Raycast(position)?.SceneObject : null;
         PData.Position = position;
         PData.Delta = Input.GetMouseButton(0) && !Input.GetMouseButtonDown(0) ? position - PLastPosition : Vector2.Zero;
         PData.HitObject = hit;

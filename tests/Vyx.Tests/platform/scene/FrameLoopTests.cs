@@ -54,6 +54,26 @@ public sealed class FrameLoopTests
         public void AddLate() => SceneObject.AddComponent(new Step { Id = "late" });
     }
 
+    // A step inherited from a base class counts: the loop visits only types with a step of their own or inherited.
+    private class Counting : Component
+    {
+        public int Updates { get; private set; }
+
+        protected internal override void OnUpdate() => Updates++;
+    }
+
+    private sealed class InheritedStep : Counting
+    {
+    }
+
+    // Has no step at all, so the loop leaves it out; its start still comes.
+    private sealed class NoStep : Component
+    {
+        public bool HasStarted { get; private set; }
+
+        protected internal override void OnStart() => HasStarted = true;
+    }
+
     private readonly HeadlessHost _host;
 
     public FrameLoopTests()
@@ -90,6 +110,27 @@ public sealed class FrameLoopTests
         Assert.Equal(
             new[] { "build", "a.create", "a.start pressed=False", "a.update pressed=True", "tween.complete", "a.invoke", "a.destroy" },
             Log);
+    }
+
+    [Fact]
+    public void AStepInheritedFromABaseClassRunsEveryFrameAndAComponentWithoutOneStillStarts()
+    {
+        var obj = new SceneObject("host");
+        var inherited = obj.AddComponent<InheritedStep>();
+        var plain = obj.AddComponent<NoStep>();
+        var late = new SceneObject("late");
+        late.SetActive(false);
+        var waiting = late.AddComponent<NoStep>();
+
+        _host.Step(3);
+        Assert.Equal(3, inherited.Updates);
+        Assert.True(plain.HasStarted);
+        Assert.False(waiting.HasStarted);
+
+        // One that was never active starts once it is.
+        late.SetActive(true);
+        _host.Step();
+        Assert.True(waiting.HasStarted);
     }
 
     [Theory]
