@@ -1,3 +1,4 @@
+using System.Numerics;
 using Plumwright.Engine;
 
 namespace Plumwright;
@@ -6,15 +7,53 @@ namespace Plumwright;
 /// Marks a menu as a dialog the keyboard can answer, beside its <see cref="MenuManagerBase"/>: Enter and Space
 /// press the first shown button of <see cref="DefaultButtons"/>, Esc the first shown one of
 /// <see cref="CancelButtons"/>. Lists, because a dialog such as the message box shows a different set of
-/// buttons for each message.
+/// buttons for each message. A dialog with <see cref="Choices"/> (a column of buttons) also takes Up and Down: they
+/// move a highlight over the shown choices, and Enter then presses the highlighted one.
 /// </summary>
 public sealed class DialogKeys : Component
 {
+    public const float HighlightScale = 1.08f;
+
     public Button?[] DefaultButtons = [];
 
     public Button?[] CancelButtons = [];
 
-    public bool PressDefault() => PressFirstShown(DefaultButtons);
+    /// <summary>The buttons Up and Down walk through, top to bottom; empty for a dialog without a column.</summary>
+    public Button?[] Choices = [];
+
+    private int _selected = -1;
+
+    /// <summary>The highlighted choice, or null when the keys have not moved onto one.</summary>
+    public Button? Selected => _selected >= 0 && _selected < Choices.Length && IsPressable(Choices[_selected]) ? Choices[_selected] : null;
+
+    public bool PressDefault()
+    {
+        var selected = Selected;
+        if (selected != null) return selected.Press();
+        return PressFirstShown(DefaultButtons);
+    }
+
+    /// <summary>Moves the highlight one shown choice up (-1) or down (+1), starting from the default; false when there is none.</summary>
+    public bool Move(int step)
+    {
+        if (Choices.Length == 0) return false;
+        var from = Selected != null ? _selected : Array.IndexOf(Choices, FirstShown(DefaultButtons)) - step;
+        for (var i = 1; i <= Choices.Length; i++)
+        {
+            var at = (((from + (step * i)) % Choices.Length) + Choices.Length) % Choices.Length;
+            if (!IsPressable(Choices[at])) continue;
+            Highlight(at);
+            return true;
+        }
+
+        return false;
+    }
+
+    // A dialog that closes forgets its highlight, so it opens again on its default.
+    protected override void OnUpdate()
+    {
+        if (_selected >= 0 && GetComponent<MenuManagerBase>() is { IsMenuVisible: false }) Highlight(-1);
+    }
 
     public bool PressCancel() => PressFirstShown(CancelButtons);
 
@@ -26,6 +65,25 @@ public sealed class DialogKeys : Component
         keys.DefaultButtons = defaults;
         keys.CancelButtons = cancels;
         return keys;
+    }
+
+    private void Highlight(int index)
+    {
+        if (_selected >= 0 && _selected < Choices.Length && Choices[_selected] is { } old) old.Transform.LocalScale = Vector3.One;
+        _selected = index;
+        if (index >= 0 && Choices[index] is { } now) now.Transform.LocalScale = new Vector3(HighlightScale, HighlightScale, 1);
+    }
+
+    private static bool IsPressable(Button? button) => button != null && button.Interactable && button.IsActiveAndEnabled;
+
+    private static Button? FirstShown(Button?[] buttons)
+    {
+        foreach (var button in buttons)
+        {
+            if (IsPressable(button)) return button;
+        }
+
+        return null;
     }
 
     /// <summary>Presses the first of the buttons that is shown and can be pressed; false when none can.</summary>

@@ -3,7 +3,8 @@ using Plumwright.Engine;
 namespace Plumwright;
 
 /// <summary>
-/// The keyboard's way through the menus: while a dialog shows, Esc and Enter (or Space) answer the topmost one
+/// The keyboard's way through the menus: while a dialog shows, Esc and Enter (or Space) answer the topmost one,
+/// Up and Down walk a column of its buttons,
 /// and nothing under it sees those keys; with none showing, Esc pauses the game.
 /// </summary>
 public static class MenuKeyboard
@@ -34,6 +35,8 @@ public static class MenuKeyboard
 
         if (Input.GetKeyDown(Key.Escape)) dialog.PressCancel();
         else if (Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.Space)) dialog.PressDefault();
+        else if (Input.GetKeyDown(Key.Up)) dialog.Move(-1);
+        else if (Input.GetKeyDown(Key.Down)) dialog.Move(1);
         return true;
     }
 }

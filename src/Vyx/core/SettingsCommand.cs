@@ -55,6 +55,7 @@ public static class SettingsCommand
             }
 
             Settings.Write(key, value);
+            if (key == PlayerSettings.LevelKey) ForgetLevelInHand();
             if (!Saved(error)) return FileFault;
             WriteEntry(output, key, value);
             return Ok;
@@ -76,10 +77,21 @@ public static class SettingsCommand
             return Ok;
         }
 
+        if (key == PlayerSettings.LevelKey) ForgetLevelInHand();
         if (!Saved(error)) return FileFault;
         output.WriteLine($"removed {key}; the game uses its default");
         return Ok;
     });
+
+    /// <summary>
+    /// A level left unfinished stays pinned (and a replay keeps the progress to put back), so a new level number
+    /// would only show over the old board until that was won; the player who sets it means to play it next.
+    /// </summary>
+    private static void ForgetLevelInHand()
+    {
+        Settings.Remove(LevelManagerBase.LastPlayedPrefix + PlayerSettings.LevelKey);
+        Settings.Remove(Vyx.LevelReplay.BoardKey);
+    }
 
     /// <summary>A load, change and save with the folder's write lock held, refused while the game runs.</summary>
     private static int Change(TextWriter error, Func<int> change)

@@ -67,6 +67,19 @@ public sealed class SettingsCommandTests : IDisposable
         Assert.Equal("Level\tInt32\t7\nMusicVolume\tSingle\t12.5\n", _output.ToString().ReplaceLineEndings("\n"));
     }
 
+    [Theory]
+    [InlineData("set", "Level", "Int32", "10")]
+    [InlineData("unset", "Level")]
+    public void ANewLevelNumberDropsTheUnfinishedLevelSoTheNextStartPlaysIt(params string[] args)
+    {
+        _folder.WritePlainText("Version#Int32#1#Level#Int32#2#LastPlayedLevel#Int32#2#Replay_Board#Int32#1#Replay_Level#Int32#2#Score#Int32#10");
+
+        Assert.Equal(0, Run(args));
+
+        var kept = args[0] == "set" ? "Level#Int32#10#" : "";
+        Assert.Equal("Version#Int32#1#" + kept + "Replay_Level#Int32#2#Score#Int32#10", _folder.ReadPlainText());
+    }
+
     [Fact]
     public void SetWithoutAFileStartsFromTheStartupDefaults()
     {

@@ -228,6 +228,21 @@ public sealed class LevelMapTests : IDisposable
         Assert.Contains(MenuTypes.LevelStart, UIManager.VisibleMenus);
     }
 
+    [Fact]
+    public void ALevelOpenedByItsSceneNameIsWonWithoutMovingTheProgressOn()
+    {
+        Settings.WriteSetting("Level", 10);
+        SceneManager.LoadScene(SceneCatalog.SceneToOpen("Level_3"));
+        Assert.True(_game.Host.StepUntil(() => Game.GameState == GameStates.Menu, 300));
+        Assert.Equal("3", _game.Manager.CurrentLevelNoString);
+        Assert.Equal("Level : 3", _game.Hud.LevelLabel!.Text);
+        WinOnBoard(3);
+
+        Assert.Equal(10, Settings.ReadIntSetting("Level", 0));
+        ((CompletedMenuManager)UIManager.Menus[MenuTypes.Completed]).ContinueTapped();
+        Assert.True(_game.Host.StepUntil(() => Game.GameState == GameStates.Menu && _game.Manager.CurrentLevelNoString == "10", 600));
+    }
+
     private void OpenMap()
     {
         SceneManager.LoadScene(LevelMapScene.Name);

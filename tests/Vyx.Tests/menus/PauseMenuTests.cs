@@ -94,8 +94,10 @@ public sealed class PauseMenuTests : IDisposable
         Assert.False(Button("Btn_Restart").ActiveSelf);
         Assert.True(Button("Btn_Shop").ActiveSelf);
         AssertStackedWithoutGaps();
-        // The play's corner buttons stay away: they would stand on the power-up row under the menu.
-        Assert.False(HintButtonShown, "The hint button came up over the power-up row.");
+        // The hint and undo buttons belong to play: a pause before it leaves them hidden under the level-start row.
+        var powerUps = Objects.FindFirst<PuzzlePowerUps>()!;
+        Assert.False(powerUps.HintButton!.SceneObject.ActiveSelf);
+        Assert.False(powerUps.UndoButton!.SceneObject.ActiveSelf);
 
         // The hold-and-move area under the menu, beside the column of buttons, does not start the level.
         _game.Host.TapScreen(new Vector2(100, 700));
@@ -191,6 +193,30 @@ public sealed class PauseMenuTests : IDisposable
         _game.Host.TapKey(key);
         Assert.Equal(GameStates.InGame, Game.GameState);
         Assert.False(Pause.IsMenuVisible);
+    }
+
+    [Fact]
+    public void UpAndDownWalkTheShownButtonsAndEnterPressesTheHighlightedOne()
+    {
+        _game.Host.TapKey(Key.Escape);
+        Assert.True(Pause.IsMenuVisible);
+
+        // Before the first move Restart is not on show, so the walk goes from Settings straight to the Shop.
+        _game.Host.TapKey(Key.Down);
+        _game.Host.TapKey(Key.Down);
+        _game.Host.TapKey(Key.Down);
+        Assert.True(Button("Btn_Shop").Transform.LocalScale.X > 1, "The highlighted button stands out.");
+        _game.Host.TapKey(Key.Up);
+        Assert.Equal(1f, Button("Btn_Shop").Transform.LocalScale.X);
+        Assert.True(Button("Btn_Settings").Transform.LocalScale.X > 1);
+
+        _game.Host.TapKey(Key.Enter);
+        Assert.Equal(MenuTypes.Settings, UIManager.CurrentMenu);
+        _game.Host.TapKey(Key.Escape);
+        _game.Host.TapKey(Key.Escape);
+        Assert.False(Pause.IsMenuVisible);
+        _game.Host.Step();
+        Assert.Equal(1f, Button("Btn_Settings").Transform.LocalScale.X);
     }
 
     [Fact]

@@ -61,7 +61,7 @@ public static class PauseMenuBuilder
         map.OnClick.AddListener(menu.MapTapped);
         quit.OnClick.AddListener(menu.QuitTapped);
         pauseButton?.OnClick.AddListener(() => menu.PauseGame());
-        DialogKeys.AddTo(root, [resume], [resume]);
+        DialogKeys.AddTo(root, [resume], [resume]).Choices = [resume, settings, restart, shop, map, quit];
         return menu;
     }
 }

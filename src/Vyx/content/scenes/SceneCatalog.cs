@@ -28,7 +28,15 @@ public static class SceneCatalog
     {
         ArgumentNullException.ThrowIfNull(name);
         if (!SceneManager.IsRegistered(name) || !TryParseLevelScene(name, out var level)) return name;
-        Settings.WriteSetting(LevelManagerBase.LastPlayedPrefix + PlayerSettings.LevelKey, level);
+        // Any other level than the one reached is played as a replay, so winning it neither moves the progress on
+        // nor sends the hen to the island for the level reached.
+        if (level != PlayerSettings.Level) LevelReplay.Start(level);
+        else
+        {
+            LevelReplay.End();
+            Settings.WriteSetting(LevelManagerBase.LastPlayedPrefix + PlayerSettings.LevelKey, level);
+        }
+
         return PuzzleScene.Name;
     }
 
