@@ -63,7 +63,15 @@ public sealed class VyxHole : Component
         var rules = manager.Rules;
         var index = manager.HoleIndex(this);
         if (rules == null || index < 0 || !rules.Released(index)) return;
-        var exit = manager.ToTile(rules.Hole(index).ExitCell);
+        var hole = rules.Hole(index);
+        Release(manager, hole, hole.Chicks[rules.HoleProgress(index) - 1]);
+    }
+
+    // Apart from the check above: the landing callback's closure is made where the copy it captures is declared,
+    // and in the check it would be made on every accepted move, released chick or not.
+    private void Release(VyxLevelManager manager, PuzzleHole hole, ChickColors colour)
+    {
+        var exit = manager.ToTile(hole.ExitCell);
         var layer = manager.LevelMap[manager.ChicksLayer];
 
         var cellSize = manager.CellSize;
@@ -71,7 +79,7 @@ public sealed class VyxHole : Component
         var copy = Objects.Instantiate(template, Transform.Parent);
         var chick = copy.GetComponent<VyxChick>() ?? throw new InvalidOperationException($"The chick template of hole '{Name}' has no chick on it.");
         copy.Tag = Tags.Untagged;
-        chick.ChickColor = rules.Hole(index).Chicks[rules.HoleProgress(index) - 1];
+        chick.ChickColor = colour;
         chick.UpdateMaterial();
         chick.PlacedByHole = true;
         var at = Transform.Position;

@@ -23,7 +23,7 @@ public sealed class VibrationTests : BootedEngineTest
                 (VibrationKind.Click, Vibration.ClickMilliseconds, -1),
             },
             Records.Vibrations.ConvertAll(v => (v.Kind, v.Milliseconds, v.Amplitude)));
-        Assert.Equal(VibrationKind.Click, Vibration.Last!.Kind);
+        Assert.Equal(VibrationKind.Click, Vibration.Last?.Kind);
     }
 
     [Fact]
