@@ -13,7 +13,7 @@ public static class Tweens
 {
     private static readonly List<TweenCore> s_active = new();
     private static readonly List<TweenCore> s_dead = new();
-    [KeptAcrossBoots("dead tweens, cleared as they are pooled; their handles are stale by version")]
+    [KeptAcrossBoots("dead tweens, cleared as they are pooled; no handle matches them any more")]
     private static readonly Stack<TweenCore> s_pool = new();
 
     /// <summary>Tweens, delayed calls and sequences alive and not owned by a sequence.</summary>
@@ -168,15 +168,9 @@ public static class Tweens
 
     internal static void Reset()
     {
-        // The last boot's tweens go back to the pool rather than to the collector: the kill made their handles
-        // stale, and a level played after a restart then makes no new tween objects once as many ran before.
+        // The pool outlives the boot (its tweens are cleared and no handle matches them any more), so a level
+        // played after a restart makes no new tween objects once as many ran before; the live ones are dropped.
         for (var i = 0; i < s_active.Count; i++) KillCore(s_active[i]);
-        for (var i = 0; i < s_active.Count; i++)
-        {
-            // A sequence's own tweens are pooled with it.
-            if (s_active[i].Owner == null) Recycle(s_active[i]);
-        }
-
         s_active.Clear();
         s_dead.Clear();
     }

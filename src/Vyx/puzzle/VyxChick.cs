@@ -45,6 +45,11 @@ public sealed class VyxChick : CharacterBase
 
     internal System.Numerics.Quaternion BoardRotation { get; set; }
 
+    private Action? _landFromHole;
+
+    /// <summary>The end of the hop out of a hole: the chick can be tapped. Made once per chick, so a release makes no closure.</summary>
+    internal Action LandFromHole => _landFromHole ??= () => SceneObject.Tag = Tags.Chick;
+
     protected override void OnStart()
     {
         base.OnStart();

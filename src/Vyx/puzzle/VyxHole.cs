@@ -40,16 +40,28 @@ public sealed class VyxHole : Component
         _ => new Vector2Int(0, -1),
     };
 
+    // The chicks still inside, made when the level starts and kept hidden: a release during play only shows one
+    // (a copy costs tens of kilobytes). An undo that puts a chick back destroys it, and the next release then
+    // makes a new one.
+    private readonly Queue<VyxChick> _waiting = new();
+
+    // The counter's texts from the starting count down to none, so a release makes no new string.
+    private string[] _countTexts = [];
+
     protected override void OnStart()
     {
         TilePosition = VyxLevelManager.TruncatedTile(Transform.LocalPosition, VyxLevelManager.Instance!.CellSize);
+        _countTexts = new string[Chicks.Count + 1];
+        for (var i = 0; i < _countTexts.Length; i++) _countTexts[i] = i.ToString(CultureInfo.InvariantCulture);
+        for (var i = 0; i < Chicks.Count; i++) _waiting.Enqueue(MakeChick(hidden: true));
         UpdateCountText();
         Circle?.TweenRotateLocal(new Vector3(0, 0, -360), CircleRotateInSeconds, RotateMode.FullAngle).SetLoops(-1, LoopMode.Restart);
     }
 
     public void UpdateCountText()
     {
-        CountText?.Text = Chicks.Count.ToString(CultureInfo.InvariantCulture);
+        var count = Chicks.Count;
+        CountText?.Text = count < _countTexts.Length ? _countTexts[count] : count.ToString(CultureInfo.InvariantCulture);
     }
 
     /// <summary>
@@ -67,27 +79,35 @@ public sealed class VyxHole : Component
         Release(manager, hole, hole.Chicks[rules.HoleProgress(index) - 1]);
     }
 
-    // Apart from the check above: the landing callback's closure is made where the copy it captures is declared,
-    // and in the check it would be made on every accepted move, released chick or not.
+    private VyxChick MakeChick(bool hidden)
+    {
+        var template = ChickObject ?? throw new InvalidOperationException($"Hole '{Name}' holds chicks but has no chick template to make them from.");
+        var copy = Objects.Instantiate(template, Transform.Parent);
+        var chick = copy.GetComponent<VyxChick>() ?? throw new InvalidOperationException($"The chick template of hole '{Name}' has no chick on it.");
+        copy.Tag = Tags.Untagged;
+        chick.PlacedByHole = true;
+        _ = chick.LandFromHole;
+        if (hidden) copy.SetActive(false);
+        return chick;
+    }
+
     private void Release(VyxLevelManager manager, PuzzleHole hole, ChickColors colour)
     {
         var exit = manager.ToTile(hole.ExitCell);
         var layer = manager.LevelMap[manager.ChicksLayer];
 
         var cellSize = manager.CellSize;
-        var template = ChickObject ?? throw new InvalidOperationException($"Hole '{Name}' holds chicks but has no chick template to make them from.");
-        var copy = Objects.Instantiate(template, Transform.Parent);
-        var chick = copy.GetComponent<VyxChick>() ?? throw new InvalidOperationException($"The chick template of hole '{Name}' has no chick on it.");
-        copy.Tag = Tags.Untagged;
+        var chick = _waiting.Count > 0 ? _waiting.Dequeue() : MakeChick(hidden: false);
+        var copy = chick.SceneObject;
+        copy.SetActive(true);
         chick.ChickColor = colour;
         chick.UpdateMaterial();
-        chick.PlacedByHole = true;
         var at = Transform.Position;
         copy.Transform.Position = at + (new Vector3(0, -1, 0) * cellSize);
         chick.TilePosition = exit;
         layer.SetTileAtPosition(exit, copy.Transform);
         copy.Transform.TweenJump(at + (VyxLevelManager.GetDirectionVector(JumpDirection) * cellSize), cellSize, 1, 0.5f)
-            .OnComplete(() => copy.Tag = Tags.Chick);
+            .OnComplete(chick.LandFromHole);
         if (PlayerSettings.SoundOn) AudioManager.Instance?.PlaySound("Pop");
 
         Chicks.RemoveAt(0);
