@@ -168,11 +168,27 @@ public static class Tweens
 
     internal static void Reset()
     {
-        // The pool outlives the boot (its tweens are cleared and no handle matches them any more), so a level
-        // played after a restart makes no new tween objects once as many ran before; the live ones are dropped.
+        // The pool outlives the boot, and the boot's own tweens join it (the kill made every handle to them stale),
+        // so a level played after a restart makes no new tween objects once as many ran before. A tween can be
+        // reached twice (a sequence's and its own entry), and each goes into the pool once.
         for (var i = 0; i < s_active.Count; i++) KillCore(s_active[i]);
+        var pooled = new HashSet<TweenCore>(s_pool);
+        for (var i = 0; i < s_active.Count; i++)
+        {
+            var core = s_active[i];
+            for (var e = 0; e < core.Entries.Count; e++) PoolOnce(core.Entries[e].Tween, pooled);
+            PoolOnce(core, pooled);
+        }
+
         s_active.Clear();
         s_dead.Clear();
+    }
+
+    private static void PoolOnce(TweenCore? core, HashSet<TweenCore> pooled)
+    {
+        if (core == null || !pooled.Add(core)) return;
+        core.Clear();
+        s_pool.Push(core);
     }
 
     private static TweenCore Value(TweenProperty property, Delegate getter, Delegate setter, float duration)
