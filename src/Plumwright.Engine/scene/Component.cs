@@ -31,13 +31,37 @@ public abstract class Component
     /// <summary>Enabled and on an object that is active in the hierarchy.</summary>
     public bool IsActiveAndEnabled => _enabled && _sceneObject != null && _sceneObject.ActiveInHierarchy && !IsDestroyed;
 
-    public bool IsDestroyed { get; internal set; }
+    /// <summary>One state for the whole life, so a component can never be started without being created.</summary>
+    public ComponentLifecycle Lifecycle { get; private set; }
 
-    internal bool Created { get; set; }
+    public bool IsDestroyed => Lifecycle == ComponentLifecycle.Destroyed;
 
-    internal bool Started { get; set; }
+    internal bool Created => Lifecycle is ComponentLifecycle.Created or ComponentLifecycle.Started;
+
+    internal bool Started => Lifecycle == ComponentLifecycle.Started;
 
     internal long CreationOrder { get; set; }
+
+    /// <summary>Moves a component that was only added on to created; false when it was anything else.</summary>
+    internal bool MarkCreated()
+    {
+        if (Lifecycle != ComponentLifecycle.Added) return false;
+        Lifecycle = ComponentLifecycle.Created;
+        return true;
+    }
+
+    internal void MarkStarted()
+    {
+        if (Lifecycle == ComponentLifecycle.Created) Lifecycle = ComponentLifecycle.Started;
+    }
+
+    /// <summary>Marks the component destroyed; true when its OnCreate had run, so its OnDestroy is owed.</summary>
+    internal bool MarkDestroyed()
+    {
+        var owed = Created;
+        Lifecycle = ComponentLifecycle.Destroyed;
+        return owed;
+    }
 
     protected internal virtual void OnCreate()
     {

@@ -137,7 +137,7 @@ public sealed class SceneObject
         for (var i = 0; i < obj._components.Count; i++)
         {
             var c = obj._components[i];
-            if (c.Created || c.IsDestroyed) continue;
+            if (c.Lifecycle != ComponentLifecycle.Added) continue;
             var count = obj._components.Count;
             World.CreateComponent(c);
 

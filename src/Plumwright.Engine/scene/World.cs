@@ -39,7 +39,7 @@ internal static class World
     /// <summary>Notes that a component has started, to be dropped from the unstarted ones after the step.</summary>
     public static void MarkStarted(Component component)
     {
-        component.Started = true;
+        component.MarkStarted();
         s_hasStarted = true;
     }
 
@@ -70,9 +70,7 @@ internal static class World
 
     public static void CreateComponent(Component component)
     {
-        if (component.Created) return;
-        component.Created = true;
-        component.OnCreate();
+        if (component.MarkCreated()) component.OnCreate();
     }
 
     public static void MarkForDestroy(SceneObject obj)
@@ -100,9 +98,9 @@ internal static class World
         {
             var c = components[i];
             if (c.IsDestroyed) continue;
-            c.IsDestroyed = true;
+            var owed = c.MarkDestroyed();
             Scheduler.Cancel(c, null);
-            if (c.Created) c.OnDestroy();
+            if (owed) c.OnDestroy();
         }
 
         Tweens.KillTarget(obj);
@@ -113,9 +111,9 @@ internal static class World
     public static void DestroyComponent(Component component)
     {
         if (component.IsDestroyed) return;
-        component.IsDestroyed = true;
+        var owed = component.MarkDestroyed();
         Scheduler.Cancel(component, null);
-        if (component.Created) component.OnDestroy();
+        if (owed) component.OnDestroy();
         Tweens.Kill(component);
         component.SceneObject.RemoveComponent(component);
         s_hasHoles = true;

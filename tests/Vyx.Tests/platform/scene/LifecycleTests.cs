@@ -69,6 +69,29 @@ public sealed class LifecycleTests
     }
 
     [Fact]
+    public void TheLifecycleOnlyMovesForwardAndAComponentNeverCreatedOwesNoDestroy()
+    {
+        var parent = new SceneObject("parent");
+        parent.SetActive(false);
+        var child = new SceneObject("child", parent);
+        var never = child.AddComponent(new Probe { Id = "n" });
+        var live = new SceneObject("live").AddComponent(new Probe { Id = "l" });
+        Assert.Equal((ComponentLifecycle.Added, ComponentLifecycle.Created), (never.Lifecycle, live.Lifecycle));
+        _host.Step();
+        Assert.Equal(ComponentLifecycle.Started, live.Lifecycle);
+
+        Objects.Destroy(parent);
+        Objects.Destroy(live.SceneObject);
+        _host.Step();
+        Assert.Equal((ComponentLifecycle.Destroyed, ComponentLifecycle.Destroyed), (never.Lifecycle, live.Lifecycle));
+
+        // The one never created got no OnCreate and owes no OnDestroy, and waking its object later wakes nothing.
+        Assert.DoesNotContain("n.create", s_log);
+        Assert.DoesNotContain("n.destroy", s_log);
+        Assert.Contains("l.destroy", s_log);
+    }
+
+    [Fact]
     public void ComponentsAddedDuringUpdateJoinFromTheNextFrame()
     {
         var o = new SceneObject("o");
