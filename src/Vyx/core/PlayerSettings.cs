@@ -12,6 +12,7 @@ public static class PlayerSettings
     public const string LevelKey = "Level";
     public const string CoinsKey = "Score";
     public const string ColourMarksKey = "ColourMarks";
+    public const string HenFirstEntryKey = "HenFirstEntryShown";
 
     /// <summary>Sound effects play only while their volume is above 0.</summary>
     public static bool SoundOn => Settings.ReadFloatSetting(SoundVolumeKey, 0) > 0;

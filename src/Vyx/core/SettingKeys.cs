@@ -36,7 +36,7 @@ public static class SettingKeys
         new("PowerUp_Vyx_Hint_Free", TypeCode.Int32, "free hints left on the day they were given", 0, 3),
         new("PowerUp_Vyx_Hint_FreeDay", TypeCode.Int32, "the day the free hints were given", 0),
         new("PowerUp_Vyx_Undo_Count", TypeCode.Int32, "undos bought and not yet used", 0, Replacement: 0),
-        new(Vyx.VyxLevelManager.HenFirstEntryKey, TypeCode.Boolean, "the hen's welcome was shown"),
+        new(PlayerSettings.HenFirstEntryKey, TypeCode.Boolean, "the hen's welcome was shown"),
         new(PlayerSettings.ColourMarksKey, TypeCode.Boolean, "a mark of its own on each colour of chick"),
         new("PowerUp_", TypeCode.Int32, "a power-up's uses bought and not yet spent", 0) { FamilySuffix = "_Count" },
         new("PowerUp_", TypeCode.Int32, "a power-up's free uses left today", 0) { FamilySuffix = "_Free" },

@@ -6,7 +6,7 @@ namespace Vyx;
 public sealed partial class VyxLevelManager
 {
     /// <summary>Stored once the hen has given her show, so that no later level, replay or launch gives it again.</summary>
-    public const string HenFirstEntryKey = "HenFirstEntryShown";
+    public const string HenFirstEntryKey = PlayerSettings.HenFirstEntryKey;
 
     /// <summary>The camera has arrived: the level-start menu opens, or on a new player's first level the hen performs first and opens it herself.</summary>
     private void EndLevelEntry()
