@@ -58,7 +58,8 @@ internal static class VyxProcess
               sleep 0.1
             done
             sleep "$delay"
-            [ -n "$w" ] && xdotool mousemove --window "$w" "$x" "$y" sleep 0.1 mousedown 1 sleep 0.1 mouseup 1
+            # Held for a while, so a slow frame on a busy machine still sees the button down.
+            [ -n "$w" ] && xdotool mousemove --window "$w" "$x" "$y" sleep 0.2 mousedown 1 sleep 0.4 mouseup 1
             wait "$game"
             """;
         return Xvfb(timeout, ["sh", "-c", Script, "click", delaySeconds.ToString(CultureInfo.InvariantCulture), x.ToString(CultureInfo.InvariantCulture), y.ToString(CultureInfo.InvariantCulture), Launcher(), .. args]);

@@ -17,7 +17,8 @@ public sealed class ModelSteadyFrameTests
         Character(PigletModel.Build(null), PigletModel.Configure);
         walker.AddCommand(CharacterCommands.Walk, "0#0#20,20,1");
 
-        host.Step(120);
+        // Long enough for every idle variation to have come round once, so what follows is the steady state.
+        host.Step(600);
         var before = GC.GetAllocatedBytesForCurrentThread();
         host.Step(240);
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
