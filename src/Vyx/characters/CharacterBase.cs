@@ -185,7 +185,7 @@ public class CharacterBase : Component
                 PlaySound(a.Name!, a.Mode);
                 return Skip();
             case CharacterCommands.StopSound:
-                if (SoundOn()) AudioManager.Instance?.StopSound(a.Name!);
+                if (PlayerSettings.SoundOn) AudioManager.Instance?.StopSound(a.Name!);
                 return Skip();
             case CharacterCommands.UpdateHUD:
                 UpdateHUD(a.Name!, a.Count);
@@ -333,8 +333,6 @@ public class CharacterBase : Component
     /// <summary>The fall-back when the delay of the last animation ends.</summary>
     public void SetEndAnimation() => RunAnimation(MyAnimatorEndRunAnimation, false, CharacterAnimations.None, 0);
 
-    private static bool SoundOn() => PlayerSettings.SoundOn;
-
     // A free command from the store all characters share, so a character new to the scene takes commands made
     // before it; commands dropped with a cleared script or a destroyed character are found again once it runs out.
     private CharacterCommand TakeCommand()
@@ -403,7 +401,7 @@ public class CharacterBase : Component
     private static void PlaySound(string name, string? mode)
     {
         var audio = AudioManager.Instance;
-        if (!SoundOn() || audio == null) return;
+        if (!PlayerSettings.SoundOn || audio == null) return;
         var source = audio[name];
         switch (mode)
         {

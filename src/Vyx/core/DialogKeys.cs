@@ -22,6 +22,7 @@ public sealed class DialogKeys : Component
     public Button?[] Choices = [];
 
     private int _selected = -1;
+    private MenuManagerBase? _menu;
 
     /// <summary>The highlighted choice, or null when the keys have not moved onto one.</summary>
     public Button? Selected => _selected >= 0 && _selected < Choices.Length && IsPressable(Choices[_selected]) ? Choices[_selected] : null;
@@ -52,7 +53,9 @@ public sealed class DialogKeys : Component
     // A dialog that closes forgets its highlight, so it opens again on its default.
     protected override void OnUpdate()
     {
-        if (_selected >= 0 && GetComponent<MenuManagerBase>() is { IsMenuVisible: false }) Highlight(-1);
+        if (_selected < 0) return;
+        _menu ??= GetComponent<MenuManagerBase>();
+        if (_menu is { IsMenuVisible: false }) Highlight(-1);
     }
 
     public bool PressCancel() => PressFirstShown(CancelButtons);

@@ -43,7 +43,7 @@ public partial class IslandManager
     {
         var n = ChicksParent?.ChildCount ?? 0;
         var count = Rng.Range(4 * n, 6 * n);
-        if (SoundOn) Later(1, () => PlaySound("CrumbleDrop"));
+        if (PlayerSettings.SoundOn) Later(1, () => PlaySound("CrumbleDrop"));
         var d = 1f;
         for (var k = 0; k < count; k++)
         {

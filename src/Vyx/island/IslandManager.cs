@@ -24,7 +24,6 @@ public partial class IslandManager : LevelManagerBase
     /// <summary>Chicks on a visit never exceed this many, however many visits came before.</summary>
     public const int MaxChicks = 20;
 
-
     public Transform? PresentsParent;
     public Prefab? PresentPrepareObject;
     public Prefab? PresentAppearObject;
@@ -60,8 +59,6 @@ public partial class IslandManager : LevelManagerBase
 
     private static int HalfScreen => Screen.Height / 2;
 
-    private static bool SoundOn => PlayerSettings.SoundOn;
-
     /// <summary>How many chicks come on a visit after <paramref name="presentsLevel"/> earlier ones.</summary>
     public static int ChickCountFor(int presentsLevel) => Math.Min((2 * presentsLevel) + 3, MaxChicks);
 
@@ -72,7 +69,7 @@ public partial class IslandManager : LevelManagerBase
         FadeInScreen(0.5f);
         PrepareUI();
         Invoke(nameof(PlayStartAnimation), 0);
-        if (SoundOn && AudioManager.Instance is { } audio)
+        if (PlayerSettings.SoundOn && AudioManager.Instance is { } audio)
         {
             audio["Background_Nature"]?.Loop = true;
             audio.PlaySound("Background_Nature");
@@ -329,7 +326,7 @@ public partial class IslandManager : LevelManagerBase
 
     private static void PlaySound(string name)
     {
-        if (SoundOn) AudioManager.Instance?.PlaySound(name);
+        if (PlayerSettings.SoundOn) AudioManager.Instance?.PlaySound(name);
     }
 
     private static void Vibrate(long milliseconds, int amplitude)

@@ -109,7 +109,7 @@ public sealed class PowerMeterMenuManager : MenuManagerBase
             light?.TweenRotateLocal(new Vector3(0, 0, 360), 5f, RotateMode.LocalAdd).SetEase(Ease.Linear).SetLoops(-1);
         }
 
-        if (MenuSounds.SoundOn)
+        if (PlayerSettings.SoundOn)
         {
             _countDownSoundSequence.Rewind();
             _countDownSoundSequence.Play();
@@ -164,7 +164,7 @@ public sealed class PowerMeterMenuManager : MenuManagerBase
             if (text != null) text.Text = paidWithAdvert ? "Get" : RequiredScore.ToString(CultureInfo.InvariantCulture);
         }
 
-        if (MenuSounds.SoundOn)
+        if (PlayerSettings.SoundOn)
         {
             _countDownSoundSequence.Pause();
             MenuSounds.Stop("CountDown1");

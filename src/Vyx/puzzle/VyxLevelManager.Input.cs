@@ -65,14 +65,14 @@ public sealed partial class VyxLevelManager
             if (rules.Outcome == LevelOutcomes.Failed) FailWith(rules.FailReason!);
         }
 
-        if (SoundOn())
+        if (PlayerSettings.SoundOn)
         {
             var bloop = AudioManager.Instance?["Bloop"];
             bloop?.Pitch *= 1 + Rng.Range(-0.1f, 0.1f);
             AudioManager.Instance?.PlaySound("Bloop");
         }
 
-        if (VibrationOn()) Vibration.Vibrate(25, Vibration.DefaultAmplitude, cancelRunning: true);
+        if (PlayerSettings.VibrationOn) Vibration.Vibrate(25, Vibration.DefaultAmplitude, cancelRunning: true);
         ShowMoves();
 
         if (ContainsMenu(UIManager.VisibleMenus, MenuTypes.LevelStart))

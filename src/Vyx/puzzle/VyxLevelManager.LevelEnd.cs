@@ -64,7 +64,7 @@ public sealed partial class VyxLevelManager
         Settings.WriteSetting(SettingsLevelName, _level == int.MaxValue ? _level : _level + 1);
         AwardCoins();
         Settings.Save();
-        if (VibrationOn()) Vibration.Vibrate(500, 1);
+        if (PlayerSettings.VibrationOn) Vibration.Vibrate(500, 1);
         PlaySound("Tada");
         UIManager.ShowMenu(MenuTypes.Completed);
     }
@@ -72,7 +72,7 @@ public sealed partial class VyxLevelManager
     public void ProcessLevelFail()
     {
         OutOfMovesText?.SceneObject.SetActive(true);
-        if (VibrationOn()) Vibration.Vibrate(500, 1);
+        if (PlayerSettings.VibrationOn) Vibration.Vibrate(500, 1);
         UIManager.ShowMenu(MenuTypes.Failed);
     }
 
@@ -162,7 +162,7 @@ public sealed partial class VyxLevelManager
     {
         HideLevelTitle();
         RetryButton?.SetActive(true);
-        if (SoundOn()) AudioManager.Instance?.PlayMusic(MusicName, true);
+        if (PlayerSettings.SoundOn) AudioManager.Instance?.PlayMusic(MusicName, true);
         Announcements.Add(new Announcement(
             "Match all " + RemainingChickCount.ToString(CultureInfo.InvariantCulture) + " chicks\nwith the same colors!", "", 1f));
         Chicken?.StartWandering();
@@ -201,7 +201,7 @@ public sealed partial class VyxLevelManager
 
         AdManager.ResetAdCounter(1, false);
         PlaySound("LevelUp");
-        if (VibrationOn()) Vibration.Vibrate(25, Vibration.DefaultAmplitude, cancelRunning: true);
+        if (PlayerSettings.VibrationOn) Vibration.Vibrate(25, Vibration.DefaultAmplitude, cancelRunning: true);
     }
 
     private new void Instance_RewardedAdClosed(object? sender, EventArgs e)

@@ -198,7 +198,7 @@ public sealed partial class VyxLevelManager : TileLevelManagerBase
         _rules = BuildRules(_hUDManager?.Score ?? PuzzleRules.UnlimitedMoves);
         _chickQue.Capacity = Math.Max(_chickQue.Capacity, _rules.Remaining);
 
-        if (SoundOn())
+        if (PlayerSettings.SoundOn)
         {
             var audio = AudioManager.Instance;
             foreach (var loop in s_ambienceLoops)
@@ -248,13 +248,9 @@ public sealed partial class VyxLevelManager : TileLevelManagerBase
 
     private static readonly string[] s_ambienceLoops = ["Background_Nature", "Chicks"];
 
-    private static bool SoundOn() => PlayerSettings.SoundOn;
-
-    private static bool VibrationOn() => PlayerSettings.VibrationOn;
-
     private static void PlaySound(string name)
     {
-        if (SoundOn()) AudioManager.Instance?.PlaySound(name);
+        if (PlayerSettings.SoundOn) AudioManager.Instance?.PlaySound(name);
     }
 
     // The end tiles in order of world x, largest first; tiles of equal x keep their child order.

@@ -36,7 +36,7 @@ public sealed class SandboxDirector : Component
         _onHopButton = OnHopButton;
         HopButton?.OnClick.AddListener(_onHopButton);
         ShowMoves();
-        if (SoundOn()) AudioManager.Instance?.PlaySound("Background_Nature");
+        if (PlayerSettings.SoundOn) AudioManager.Instance?.PlaySound("Background_Nature");
     }
 
     protected override void OnUpdate()
@@ -114,7 +114,7 @@ public sealed class SandboxDirector : Component
 
     private void OnHopButton()
     {
-        if (SoundOn()) AudioManager.Instance?.PlaySound(ButtonSound);
+        if (PlayerSettings.SoundOn) AudioManager.Instance?.PlaySound(ButtonSound);
         if (HopButton != null) Pulse(HopButton.Transform, 1.12f);
         Hen?.Hop();
     }
@@ -127,5 +127,4 @@ public sealed class SandboxDirector : Component
         target.TweenScale(scale, 0.1f).SetEase(Ease.OutQuad).SetLoops(2, LoopMode.Yoyo);
     }
 
-    private static bool SoundOn() => PlayerSettings.SoundOn;
 }

@@ -5,8 +5,6 @@ internal static class MenuSounds
 {
     public const string ButtonTap = "ButtonTap";
 
-    public static bool SoundOn => PlayerSettings.SoundOn;
-
     /// <summary>Plays a sound by name from its start when sound is on; an unknown name plays nothing.</summary>
     public static void PlayIfOn(string name) => MenuAnimations.PlaySound(name);
 
