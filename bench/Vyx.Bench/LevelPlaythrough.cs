@@ -1,3 +1,4 @@
+using System.Numerics;
 using Plumwright;
 using Plumwright.Engine;
 
@@ -18,14 +19,20 @@ internal sealed class LevelPlaythrough
     private readonly Func<bool> _boardIsStill;
     private int _next;
 
-    public LevelPlaythrough(HeadlessHost host, int level, Action frame)
+    public LevelPlaythrough(HeadlessHost host, int level, Action frame, IReadOnlyList<Vector2Int>? line = null)
     {
         _host = host;
         _frame = frame;
-        _line = LevelSolver.Solve(LevelFile.Load(level)).WinningLine;
+        _line = line ?? LevelSolver.Solve(LevelFile.Load(level)).WinningLine;
         _boardIsStill = BoardIsStill;
         if (_line.Count == 0) throw new InvalidOperationException($"Level {level} has no winning line.");
     }
+
+    /// <summary>The taps this play makes, in order.</summary>
+    public IReadOnlyList<Vector2Int> Line => _line;
+
+    /// <summary>Taps played so far.</summary>
+    public int TapsPlayed => _next;
 
     /// <summary>Frames stepped so far.</summary>
     public int Frames { get; private set; }
@@ -85,6 +92,37 @@ internal sealed class LevelPlaythrough
         Step();
         if (!StepUntil(_boardIsStill, maxFrames)) throw new InvalidOperationException("The board never settled after a tap.");
         return true;
+    }
+
+    /// <summary>Plays the next <paramref name="taps"/> taps of the line, each once the board has settled.</summary>
+    public void PlayTaps(int taps)
+    {
+        for (var i = 0; i < taps; i++)
+        {
+            if (!PlayNextTap()) throw new InvalidOperationException("The line ended early.");
+        }
+    }
+
+    /// <summary>The last tap was taken back: it is played again next.</summary>
+    public void TakeBackTap() => _next--;
+
+    /// <summary>Presses and releases the pointer on a button or object, as a player's click would, and steps the frames.</summary>
+    public void Click(SceneObject target)
+    {
+        if (!target.ActiveInHierarchy) throw new InvalidOperationException(target.Name + " is not on show.");
+        _host.Press(HeadlessHost.ScreenPointOf(target));
+        Step();
+        _host.Release();
+        Step();
+    }
+
+    /// <summary>Presses and releases the pointer where nothing but the screen is, for a menu that counts presses.</summary>
+    public void PressScreen()
+    {
+        _host.Press(new Vector2(Screen.Width / 2f, Screen.Height / 2f));
+        Step(6);
+        _host.Release();
+        Step(6);
     }
 
     /// <summary>Plays the rest of the winning line and on until the completed state.</summary>

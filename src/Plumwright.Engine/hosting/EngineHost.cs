@@ -54,7 +54,7 @@ public static class EngineHost
     public static void Frame(float unscaledDelta)
     {
         var probe = AllocationProbe;
-        probe?.BeginFrame();
+        probe?.BeginFrame(SceneManager.HasPendingLoad);
         SceneManager.ApplyPendingLoads();
         probe?.Mark("scene loads");
         Time.Advance(unscaledDelta);
@@ -72,6 +72,7 @@ public static class EngineHost
         probe?.Mark("invokes");
         World.FlushDestroyed();
         probe?.Mark("destroy");
+        probe?.EndFrame();
     }
 
     /// <summary>When set, every frame counts what each of its steps allocates (benchmarks only).</summary>
