@@ -1,4 +1,3 @@
-using System.Globalization;
 using Plumwright.Engine;
 
 namespace Plumwright;
@@ -34,7 +33,7 @@ public sealed class CoinTally : Component
         SceneObject.SetActive(true);
         Earned = earned;
         _target = balanceBefore + earned;
-        if (EarnedLabel != null) EarnedLabel.Text = "+" + earned.ToString(CultureInfo.InvariantCulture);
+        if (EarnedLabel != null) EarnedLabel.SetNumber(earned, "+");
         SetShown(balanceBefore);
         Tweens.DelayedCall(CountDelay, StartCounting).SetTarget(this);
     }
@@ -50,6 +49,6 @@ public sealed class CoinTally : Component
         var whole = (int)MathF.Round(value);
         if (whole == _shownWhole) return;
         _shownWhole = whole;
-        if (BalanceLabel != null) BalanceLabel.Text = whole.ToString(CultureInfo.InvariantCulture);
+        if (BalanceLabel != null) BalanceLabel.SetNumber(whole);
     }
 }

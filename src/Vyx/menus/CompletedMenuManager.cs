@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Plumwright.Engine;
 
@@ -160,7 +159,7 @@ public sealed class CompletedMenuManager : MenuManagerBase
             var picture = bonus.Transform.Find("Image_Bonus")?.SceneObject.GetComponent<Image>();
             if (picture != null) picture.Sprite = BonusImage;
             var text = bonus.Transform.Find("Text")?.SceneObject.GetComponent<Label>();
-            if (text != null) text.Text = BonusPrefix + BonusRewardAmount.ToString(CultureInfo.InvariantCulture);
+            text?.SetNumber(BonusRewardAmount, BonusPrefix);
             bonus.SetActive(true);
             light.SetActive(true);
             Tweens.Kill(light.Transform);

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Plumwright.Engine;
 
@@ -29,7 +28,7 @@ public sealed class HUDManager : MenuManagerBase, IScoreDisplay
     {
         set
         {
-            if (LevelLabel != null) LevelLabel.Text = "Level : " + value.ToString(CultureInfo.InvariantCulture);
+            if (LevelLabel != null) LevelLabel.SetNumber(value, "Level : ");
         }
     }
 
@@ -39,7 +38,7 @@ public sealed class HUDManager : MenuManagerBase, IScoreDisplay
         set
         {
             _score = value;
-            if (ScoreLabel != null) ScoreLabel.Text = ScorePrefix + value.ToString(CultureInfo.InvariantCulture);
+            if (ScoreLabel != null) ScoreLabel.SetNumber(value, ScorePrefix);
         }
     }
 

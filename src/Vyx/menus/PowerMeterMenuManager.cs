@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Plumwright.Engine;
 
@@ -161,7 +160,8 @@ public sealed class PowerMeterMenuManager : MenuManagerBase
             button.Find("Image")?.SceneObject.SetActive(!paidWithAdvert);
             button.Find("Ad")?.SceneObject.SetActive(paidWithAdvert);
             var text = button.Find("Text")?.SceneObject.GetComponent<Label>();
-            if (text != null) text.Text = paidWithAdvert ? "Get" : RequiredScore.ToString(CultureInfo.InvariantCulture);
+            if (paidWithAdvert) text?.Text = "Get";
+            else text?.SetNumber(RequiredScore);
         }
 
         if (PlayerSettings.SoundOn)
@@ -215,7 +215,7 @@ public sealed class PowerMeterMenuManager : MenuManagerBase
         _pointer = Child("PowerMeter_Pointer");
         _powerMeterCountLabel = Child("Text_Count")?.SceneObject.GetComponent<Label>();
         if (_powerMeterCountLabel == null) return;
-        _powerMeterCountLabel.Text = PowerMeterValuePrefix + "0";
+        _powerMeterCountLabel.SetNumber(0, PowerMeterValuePrefix);
         _powerMeterCountLabelScale = _powerMeterCountLabel.Transform.LocalScale.X * 1.25f;
     }
 
@@ -283,7 +283,7 @@ public sealed class PowerMeterMenuManager : MenuManagerBase
         if (c <= _powerMeterCount) return;
         _powerMeterCount = c;
         if (_powerMeterCountLabel == null) return;
-        _powerMeterCountLabel.Text = PowerMeterValuePrefix + c.ToString(CultureInfo.InvariantCulture);
+        _powerMeterCountLabel.SetNumber(c, PowerMeterValuePrefix);
         var label = _powerMeterCountLabel.Transform;
         var s = _powerMeterCountLabelScale;
         Tweens.CreateSequence()

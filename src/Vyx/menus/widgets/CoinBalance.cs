@@ -1,4 +1,3 @@
-using System.Globalization;
 using Plumwright;
 using Plumwright.Engine;
 
@@ -19,6 +18,6 @@ public sealed class CoinBalance : Component
         var coins = Settings.ReadIntSetting(CoinSetting, 0);
         if (coins == _shown) return;
         _shown = coins;
-        Label.Text = coins.ToString(CultureInfo.InvariantCulture);
+        Label.SetNumber(coins);
     }
 }

@@ -12,7 +12,7 @@ public sealed class ShrinkToFit : Component
     public float MinFontSize = 24;
 
     private Label? _label;
-    private string? _fittedText;
+    private int _fittedText = -1;
     private float _fittedWidth = -1;
     private int _fittedMeasurer = -1;
 
@@ -27,9 +27,9 @@ public sealed class ShrinkToFit : Component
     public void Refresh()
     {
         if (_label == null) return;
-        var text = _label.Text;
+        var text = _label.TextVersion;
         var width = _label.RectTransform.Size.X;
-        if (ReferenceEquals(text, _fittedText) && width == _fittedWidth && TextMeasure.Version == _fittedMeasurer) return;
+        if (text == _fittedText && width == _fittedWidth && TextMeasure.Version == _fittedMeasurer) return;
         _fittedText = text;
         _fittedWidth = width;
         _fittedMeasurer = TextMeasure.Version;
