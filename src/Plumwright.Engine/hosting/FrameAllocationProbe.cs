@@ -20,6 +20,7 @@ public sealed class FrameAllocationProbe
     private readonly long[] _bytes = new long[KeptSteps];
     private long _mark;
     private long _soundMark;
+    private long _fileMark;
 
     /// <summary>Bytes the last frame allocated.</summary>
     public long FrameBytes { get; private set; }
@@ -39,6 +40,15 @@ public sealed class FrameAllocationProbe
     /// <summary>Bytes the sound output allocated in the last frame, apart from the frame's own (the headless host can log every play).</summary>
     public long SoundOutputBytes { get; private set; }
 
+    /// <summary>
+    /// Bytes the last frame's writes to disk took in the file system's own calls (the file handle), apart from the
+    /// frame's: the save and the level reports build their bytes without allocating, the open file cannot be had so.
+    /// </summary>
+    public long FileOutputBytes { get; private set; }
+
+    /// <summary>Writes to disk in the last frame.</summary>
+    public int FileWrites { get; private set; }
+
     /// <summary>Bytes the first allocating step took.</summary>
     public long FirstBytes => AllocatingSteps > 0 ? _bytes[0] : 0;
 
@@ -54,6 +64,12 @@ public sealed class FrameAllocationProbe
     /// <summary>Bytes those frames allocated in all.</summary>
     public long TallyBytes { get; private set; }
 
+    /// <summary>Writes to disk in those frames, and the bytes their file calls took apart from the frames'.</summary>
+    public int TallyFileWrites { get; private set; }
+
+    /// <summary>Bytes the file calls of <see cref="TallyFileWrites"/> took.</summary>
+    public long TallyFileBytes { get; private set; }
+
     /// <summary>The number (from 1, counting frames of play since the tally was cleared) of the first that allocated, or 0.</summary>
     public int FirstAllocatingFrame { get; private set; }
 
@@ -66,6 +82,8 @@ public sealed class FrameAllocationProbe
         FramesOfPlay = 0;
         AllocatingFrames = 0;
         TallyBytes = 0;
+        TallyFileWrites = 0;
+        TallyFileBytes = 0;
         FirstAllocatingFrame = 0;
         FirstAllocatingReport = null;
     }
@@ -78,7 +96,21 @@ public sealed class FrameAllocationProbe
         Array.Clear(_components);
         Array.Clear(_callbacks);
         SoundOutputBytes = 0;
+        FileOutputBytes = 0;
+        FileWrites = 0;
         _mark = GC.GetAllocatedBytesForCurrentThread();
+    }
+
+    /// <summary>Begins a write to disk, whose file calls are counted apart (<see cref="FileOutputBytes"/>).</summary>
+    public void BeginFileOutput() => _fileMark = GC.GetAllocatedBytesForCurrentThread();
+
+    /// <summary>Ends a write to disk; the step it happened in is not charged with the file calls.</summary>
+    public void EndFileOutput()
+    {
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - _fileMark;
+        FileOutputBytes += bytes;
+        FileWrites++;
+        _mark += bytes;
     }
 
     /// <summary>Adds the frame to the tally; the report of a first allocating frame is written after its last step was counted.</summary>
@@ -86,6 +118,8 @@ public sealed class FrameAllocationProbe
     {
         if (LoadedScene) return;
         FramesOfPlay++;
+        TallyFileWrites += FileWrites;
+        TallyFileBytes += FileOutputBytes;
         if (FrameBytes == 0) return;
         AllocatingFrames++;
         TallyBytes += FrameBytes;

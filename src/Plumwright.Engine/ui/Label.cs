@@ -10,9 +10,10 @@ namespace Plumwright.Engine;
 /// </summary>
 public sealed class Label : Graphic
 {
-    private readonly List<TextStyleSpan> _spans = new();
-    private readonly List<TextLine> _lines = new();
-    private readonly List<TextRun> _runs = new();
+    // Room for one line of one style from the start: most labels never need more, so laying one out in play makes nothing.
+    private readonly List<TextStyleSpan> _spans = new(1);
+    private readonly List<TextLine> _lines = new(1);
+    private readonly List<TextRun> _runs = new(1);
     // One label is measured at a time, on the thread laying it out; the buffer serves them all.
     [ThreadStatic]
     [KeptAcrossBoots("scratch, filled at every use")]
@@ -20,7 +21,8 @@ public sealed class Label : Graphic
 
     private float[] _advances = Array.Empty<float>();
     private string? _text = string.Empty;
-    private char[] _chars = Array.Empty<char>();
+    // Room for a number from the start, so a counter shown first in play makes nothing.
+    private char[] _chars = new char[16];
     private int _charCount;
     private bool _fromChars;
     private string _plain = string.Empty;

@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
+using System.Text;
 
 namespace Plumwright;
 
@@ -90,12 +91,15 @@ internal static class SettingValues
     /// Invariant text of a value. Floats keep 7 significant digits, in fixed-point for decimal exponents from -4
     /// to 6 and scientific (E+07, 5E-05) otherwise, which is what the general format with precision 7 gives.
     /// </summary>
-    public static string Format(object value) => value switch
+    public static string Format(object value) => value is string s ? s : Append(new StringBuilder(), value).ToString();
+
+    /// <summary>The invariant text of <see cref="Format"/> appended to <paramref name="text"/>, making nothing.</summary>
+    public static StringBuilder Append(StringBuilder text, object value) => value switch
     {
-        bool b => b ? "True" : "False",
-        int i => i.ToString(CultureInfo.InvariantCulture),
-        float f => f.ToString("G7", CultureInfo.InvariantCulture),
-        string s => s,
+        bool b => text.Append(b ? "True" : "False"),
+        int i => text.Append(CultureInfo.InvariantCulture, $"{i}"),
+        float f => text.Append(CultureInfo.InvariantCulture, $"{f:G7}"),
+        string s => text.Append(s),
         _ => throw new ArgumentException($"A setting cannot hold a {value.GetType().Name}.", nameof(value)),
     };
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Plumwright.Engine;
 
 namespace Plumwright;
 
@@ -20,19 +21,23 @@ public static class Settings
     // beside the data folder, named after it. Such a file is moved in once, so the player's progress carries over.
     private const string LegacySuffix = "\\Save.svf";
 
-    private const string TempSuffix = ".tmp";
-
     private const string DamagedSuffix = ".damaged-";
 
     private static readonly HashSet<string> s_reportedKinds = new(StringComparer.Ordinal);
 
     private static OrderedDictionary<string, object>? s_items;
 
+    [KeptAcrossBoots("buffers and names made from what is passed in at every save")]
+    private static readonly SaveFileWriter s_file = new();
+
+    [KeptAcrossBoots("scratch, cleared at every use")]
+    private static readonly StringBuilder s_plainText = new();
+
     /// <summary>The store itself, in the order keys were first added (the save file's record order).</summary>
     public static OrderedDictionary<string, object> Items => s_items ??= CreateStore();
 
     /// <summary>Where the save file lives: "Save.svf" inside the data folder.</summary>
-    public static string SaveFilePath => Path.Combine(General.GetSavePath(), FileName);
+    public static string SaveFilePath => s_file.PathIn(General.GetSavePath());
 
     /// <summary>Where older builds kept it: the data folder's path with "\Save.svf" appended as text.</summary>
     public static string LegacySaveFilePath => General.GetSavePath() + LegacySuffix;
@@ -105,9 +110,8 @@ public static class Settings
     /// </summary>
     public static bool TrySave(out string problem)
     {
-        var content = General.XOREncrypt(BuildPlainText(), General.SortString(General.AppName));
         problem = SavingRefused ?? "";
-        if (problem.Length == 0 && !TryWrite(content, out problem)) problem = $"could not write {SafeSaveFilePath()}: {problem}";
+        if (problem.Length == 0 && !TryWrite(out problem)) problem = $"could not write {SafeSaveFilePath()}: {problem}";
         if (problem.Length == 0)
         {
             if (LastSaveProblem != null) GameLog.Warning("progress is saved again");
@@ -121,30 +125,23 @@ public static class Settings
         return false;
     }
 
-    private static bool TryWrite(string content, out string problem)
+    private static bool TryWrite(out string problem)
     {
         problem = "";
         string? tempName = null;
         try
         {
+            var content = s_file.Encode(s_plainText, Items);
             var fileName = SaveFilePath;
-            var bytes = Encoding.ASCII.GetBytes(content);
-
-            // A name no one else uses, created afresh: never an existing file, never through a planted link.
-            tempName = fileName + "." + Guid.NewGuid().ToString("N") + TempSuffix;
-            using (var stream = new FileStream(tempName, FileMode.CreateNew, FileAccess.Write, FileShare.None, 4096, FileOptions.WriteThrough))
-            {
-                stream.Write(bytes);
-                stream.Flush(true);
-            }
-
-            File.Move(tempName, fileName, true);
+            tempName = s_file.TempNameFor(fileName);
+            FileOutput.Replace(fileName, tempName, content);
             return true;
         }
         // A file-size limit reached while writing comes back as an out-of-range length, not as an I/O error.
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentOutOfRangeException)
         {
             if (tempName != null) TryDelete(tempName);
+            s_file.ForgetTempName();
             problem = e.Message;
             return false;
         }
@@ -266,22 +263,24 @@ public static class Settings
     /// The plain layer of the save file: key#type#value for every entry, joined by "#". Refuses entries the file
     /// could not carry back, since one such entry would make the whole file unreadable.
     /// </summary>
-    internal static string BuildPlainText()
+    internal static string BuildPlainText() => AppendPlainText(new StringBuilder(), Items).ToString();
+
+    /// <summary>The plain layer appended to <paramref name="text"/>, without making a string.</summary>
+    internal static StringBuilder AppendPlainText(StringBuilder text, OrderedDictionary<string, object> items)
     {
-        var text = new StringBuilder();
-        foreach (var (key, value) in Items)
+        foreach (var (key, value) in items)
         {
             var kind = SettingValues.KindName(value) ??
                        throw new InvalidOperationException($"Setting \"{key}\" holds a {value.GetType().Name}, which the save file cannot carry.");
-            var valueText = SettingValues.Format(value);
-            if (key.Contains(Separator, StringComparison.Ordinal) || valueText.Contains(Separator, StringComparison.Ordinal))
+            if (key.Contains(Separator, StringComparison.Ordinal) || value is string s && s.Contains(Separator, StringComparison.Ordinal))
                 throw new InvalidOperationException($"Setting \"{key}\" contains \"{Separator}\", which the save file cannot carry.");
-            text.Append(key).Append(Separator).Append(kind).Append(Separator).Append(valueText).Append(Separator);
+            text.Append(key).Append(Separator).Append(kind).Append(Separator);
+            SettingValues.Append(text, value).Append(Separator);
         }
 
         // An empty store gives an empty file; reading that back counts as a damaged file.
         if (text.Length > 0) text.Length--;
-        return text.ToString();
+        return text;
     }
 
     /// <summary>Whether a save file is there, damaged or not; false when its folder cannot even be reached.</summary>
@@ -327,7 +326,7 @@ public static class Settings
     {
         try
         {
-            foreach (var file in Directory.EnumerateFiles(General.GetSavePath(), FileName + ".*" + TempSuffix)) TryDelete(file);
+            foreach (var file in Directory.EnumerateFiles(General.GetSavePath(), FileName + ".*" + SaveFileWriter.TempSuffix)) TryDelete(file);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -101,13 +101,20 @@ public sealed class VyxChick : CharacterBase
     }
 
     /// <summary>The refusal: a nudge forward and back along where the chick faces, and a red flash.</summary>
+    private System.Numerics.Vector3 _refusalNudge;
+    private Action? _stepBack;
+
+    // Bound once per chick, since a player may tap a walled-in chick again and again.
+    private void StepBackFromRefusal() => Transform.TweenMove(Transform.Position - _refusalNudge, 0.25f);
+
     public void DenyMove()
     {
         if (PlayerSettings.SoundOn) AudioManager.Instance?.PlaySound("QueFull");
         var yaw = (int)MathF.Round(Transform.EulerAngles.Y, MidpointRounding.ToEven);
         var offset = VyxLevelManager.GetDirectionVector((Directions)yaw) * (VyxLevelManager.Instance!.CellSize * 0.5f);
         var t = Transform;
-        t.TweenMove(t.Position + offset, 0.25f).OnComplete(() => t.TweenMove(t.Position - offset, 0.25f));
+        _refusalNudge = offset;
+        t.TweenMove(t.Position + offset, 0.25f).OnComplete(_stepBack ??= StepBackFromRefusal);
         if (Outline != null)
         {
             Outline.Enabled = true;

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Plumwright;
 using Plumwright.Engine;
@@ -163,8 +162,7 @@ public sealed partial class VyxLevelManager
         HideLevelTitle();
         RetryButton?.SetActive(true);
         if (PlayerSettings.SoundOn) AudioManager.Instance?.PlayMusic(MusicName, true);
-        Announcements.Add(new Announcement(
-            "Match all " + RemainingChickCount.ToString(CultureInfo.InvariantCulture) + " chicks\nwith the same colors!", "", 1f));
+        if (_startAnnouncement != null) Announcements.Add(_startAnnouncement);
         Chicken?.StartWandering();
         PublisherService.ReportLevelStarted(AnalyticsLevelTypes.Regular, _level);
     }

@@ -43,7 +43,8 @@ public sealed partial class VyxLevelManager : TileLevelManagerBase
     public Label? OutOfMovesText;
     public Transform? ExtraMovesButton;
 
-    private readonly List<RaycastHit> _hits = new();
+    // Room for every collider a ray through the board can meet, so a tap never grows it in play.
+    private readonly List<RaycastHit> _hits = new(64);
 
     private int _level = 1;
     private VyxLevelData? _levelData;
@@ -58,6 +59,7 @@ public sealed partial class VyxLevelManager : TileLevelManagerBase
     // The rules decide every tap, place and match; this manager animates what they decide. Their board cell
     // (0, 0) is the ground layer's smaller corner.
     private PuzzleRules? _rules;
+    private Announcement? _startAnnouncement;
     private Vector2Int _boardOrigin;
 
     /// <summary>The live level manager; set in its start step and kept after it is destroyed.</summary>
@@ -197,6 +199,9 @@ public sealed partial class VyxLevelManager : TileLevelManagerBase
         BuildEndLine();
         _rules = BuildRules(_hUDManager?.Score ?? PuzzleRules.UnlimitedMoves);
         _chickQue.Capacity = Math.Max(_chickQue.Capacity, _rules.Remaining);
+        // Written as the level is prepared, so the first tap of play has nothing to make.
+        _startAnnouncement = new Announcement(
+            "Match all " + RemainingChickCount.ToString(CultureInfo.InvariantCulture) + " chicks\nwith the same colors!", "", 1f);
 
         if (PlayerSettings.SoundOn)
         {

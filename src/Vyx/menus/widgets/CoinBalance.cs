@@ -12,6 +12,9 @@ public sealed class CoinBalance : Component
 
     private int _shown = int.MinValue;
 
+    // Shown as the scene starts, so the label's text is in place before the first frame of play.
+    protected override void OnStart() => OnUpdate();
+
     protected override void OnUpdate()
     {
         if (Label == null) return;
