@@ -455,6 +455,9 @@ internal sealed class TweenCore
             case TweenProperty.Float:
                 _from = new Vector4(((Func<float>)Getter!)(), 0, 0, 0);
                 break;
+            case TweenProperty.TargetFloat:
+                _from = new Vector4(((Func<object, float>)Getter!)(Target!), 0, 0, 0);
+                break;
             case TweenProperty.Vector:
                 _from = new Vector4(((Func<Vector3>)Getter!)(), 0);
                 break;
@@ -527,6 +530,9 @@ internal sealed class TweenCore
         {
             case TweenProperty.Float:
                 ((Action<float>)Setter!)(value.X);
+                break;
+            case TweenProperty.TargetFloat:
+                ((Action<object, float>)Setter!)(Target!, value.X);
                 break;
             case TweenProperty.Vector:
                 ((Action<Vector3>)Setter!)(AsVector3(value));

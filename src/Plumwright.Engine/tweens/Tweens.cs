@@ -191,6 +191,18 @@ public static class Tweens
         s_pool.Push(core);
     }
 
+    /// <summary>
+    /// Tweens a float of <paramref name="target"/> (also the tween's target) through callbacks that are handed the
+    /// target, so static ones serve every tween of the kind and starting one makes nothing.
+    /// </summary>
+    internal static Tween To(object target, Func<object, float> getter, Action<object, float> setter, float end, float duration)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        var core = Value(TweenProperty.TargetFloat, getter, setter, duration);
+        core.Target = target;
+        return new Tween(core.WithEnd(end));
+    }
+
     private static TweenCore Value(TweenProperty property, Delegate getter, Delegate setter, float duration)
     {
         ArgumentNullException.ThrowIfNull(getter);
