@@ -51,11 +51,20 @@ public static class Settings
     /// <summary>Set while another copy of the game holds the data folder: saving would overwrite its progress.</summary>
     internal static string? SavingRefused { get; set; }
 
-    public static void WriteSetting(string key, int value) => Write(key, value);
+    public static void WriteSetting(string key, int value)
+    {
+        if (!TryWriteInPlace(key, value)) Write(key, value);
+    }
 
-    public static void WriteSetting(string key, float value) => Write(key, value);
+    public static void WriteSetting(string key, float value)
+    {
+        if (!TryWriteInPlace(key, value)) Write(key, value);
+    }
 
-    public static void WriteSetting(string key, bool value) => Write(key, value);
+    public static void WriteSetting(string key, bool value)
+    {
+        if (!TryWriteInPlace(key, value)) Write(key, value);
+    }
 
     public static void WriteSetting(string key, string value)
     {
@@ -246,7 +255,8 @@ public static class Settings
             repairs++;
             if (rule.Replacement is { } replacement)
             {
-                store.SetAt(i, replacement);
+                // A copy of the rule's value, so that a later write in place leaves the rule as it is.
+                store.SetAt(i, System.Runtime.CompilerServices.RuntimeHelpers.GetObjectValue(replacement)!);
                 GameLog.Warning($"setting \"{key}\" {problem}; it is set to {SettingValues.Format(replacement)}");
             }
             else
@@ -346,6 +356,18 @@ public static class Settings
             throw new ArgumentException($"A setting cannot hold a {value.GetType().Name}.", nameof(value));
         if (value is string text) RejectSeparator(text, nameof(value));
         Items[key] = value;
+    }
+
+    // A number or a flag written over one of its own kind goes into the stored box itself, so the writes of a won
+    // level or a bought power-up make nothing. Every box in the store is its own: each write, load and repair puts
+    // a fresh one there, and a reader of the object sees the value as it stands.
+    private static bool TryWriteInPlace<T>(string key, T value)
+        where T : struct
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        if (!Items.TryGetValue(key, out var stored) || stored is not T) return false;
+        System.Runtime.CompilerServices.Unsafe.Unbox<T>(stored) = value;
+        return true;
     }
 
     private static void RejectSeparator(string text, string paramName)

@@ -17,7 +17,7 @@ public abstract partial class LevelManagerBase
     private Sequence _commercialBreakSequence;
     private bool _announceShowing;
     private Label? _announcementLabel;
-    private Action? _announcementDone;
+    private readonly Action _announcementDone;
     private bool _subscribed;
     private bool _watchingConnectivity;
 
@@ -205,7 +205,7 @@ public abstract partial class LevelManagerBase
             .Append(t.TweenScale(1f, 0.25f).SetEase(Ease.InSine))
             .AppendInterval(hold)
             .Append(t.TweenMoveLocalX(-side * 2 * w, 0.5f).SetEase(Ease.InSine))
-            .AppendCallback(_announcementDone ??= AnnouncementDone);
+            .AppendCallback(_announcementDone);
         _announcementLabel = label;
         _announceShowing = true;
         if (a.Sound != null) PlaySound(a.Sound.Length == 0 ? "Notification" : a.Sound);

@@ -10,6 +10,9 @@ namespace Plumwright;
 /// </summary>
 public abstract partial class LevelManagerBase : Component
 {
+    // Bound as the manager is made, so an announcement shown in play makes nothing.
+    protected LevelManagerBase() => _announcementDone = AnnouncementDone;
+
     /// <summary>Message id of the connectivity warning.</summary>
     public const int NoInternetMessageId = -9999;
 

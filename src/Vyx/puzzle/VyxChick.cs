@@ -102,9 +102,11 @@ public sealed class VyxChick : CharacterBase
 
     /// <summary>The refusal: a nudge forward and back along where the chick faces, and a red flash.</summary>
     private System.Numerics.Vector3 _refusalNudge;
-    private Action? _stepBack;
+    private readonly Action _stepBack;
 
-    // Bound once per chick, since a player may tap a walled-in chick again and again.
+    // Bound as the chick is made, since a player may tap a walled-in chick again and again.
+    public VyxChick() => _stepBack = StepBackFromRefusal;
+
     private void StepBackFromRefusal() => Transform.TweenMove(Transform.Position - _refusalNudge, 0.25f);
 
     public void DenyMove()
@@ -114,7 +116,7 @@ public sealed class VyxChick : CharacterBase
         var offset = VyxLevelManager.GetDirectionVector((Directions)yaw) * (VyxLevelManager.Instance!.CellSize * 0.5f);
         var t = Transform;
         _refusalNudge = offset;
-        t.TweenMove(t.Position + offset, 0.25f).OnComplete(_stepBack ??= StepBackFromRefusal);
+        t.TweenMove(t.Position + offset, 0.25f).OnComplete(_stepBack);
         if (Outline != null)
         {
             Outline.Enabled = true;

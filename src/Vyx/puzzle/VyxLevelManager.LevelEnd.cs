@@ -47,7 +47,7 @@ public sealed partial class VyxLevelManager
         if (hen != null)
         {
             hen.RunToPlayerWelcome(0.75f);
-            Tweens.DelayedCall(0.75f, () => hen.HappinessEffect?.SetActive(true)).SetTarget(this);
+            Tweens.DelayedCall(0.75f, _henIsHappy).SetTarget(this);
         }
 
         CompleteEffect?.SetActive(true);
@@ -58,7 +58,7 @@ public sealed partial class VyxLevelManager
             completed.BottomText?.Text = "Good Job!";
         }
 
-        Settings.WriteSetting(LastPlayedPrefix + SettingsLevelName, 0);
+        Settings.WriteSetting(_pinKey ?? LastPlayedPrefix + SettingsLevelName, 0);
         // The last whole number is replayed for ever rather than wrapping round to a level that does not exist.
         Settings.WriteSetting(SettingsLevelName, _level == int.MaxValue ? _level : _level + 1);
         AwardCoins();
@@ -67,6 +67,8 @@ public sealed partial class VyxLevelManager
         PlaySound("Tada");
         UIManager.ShowMenu(MenuTypes.Completed);
     }
+
+    private void HenIsHappy() => Chicken?.HappinessEffect?.SetActive(true);
 
     public void ProcessLevelFail()
     {

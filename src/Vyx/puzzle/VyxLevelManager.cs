@@ -59,7 +59,12 @@ public sealed partial class VyxLevelManager : TileLevelManagerBase
     // The rules decide every tap, place and match; this manager animates what they decide. Their board cell
     // (0, 0) is the ground layer's smaller corner.
     private PuzzleRules? _rules;
+
+    // Callbacks of the level's end, bound as the scene is built so the end itself makes nothing.
+    public VyxLevelManager() => _henIsHappy = HenIsHappy;
     private Announcement? _startAnnouncement;
+    private string? _pinKey;
+    private readonly Action _henIsHappy;
     private Vector2Int _boardOrigin;
 
     /// <summary>The live level manager; set in its start step and kept after it is destroyed.</summary>
@@ -192,6 +197,7 @@ public sealed partial class VyxLevelManager : TileLevelManagerBase
         }
 
         _level = Settings.ReadIntSetting(SettingsLevelName, 1);
+        _pinKey = LastPlayedPrefix + SettingsLevelName;
         Application.WindowTitle = Application.ProductName + " - Level " + _level.ToString(CultureInfo.InvariantCulture);
         _hUDManager?.Level = _level;
 
