@@ -8,8 +8,8 @@ namespace Vyx.Bench;
 /// What frames of play allocate, frame by frame through the engine's allocation probe, over whole plays of level 10
 /// as a player meets them: a win to the completed menu; a pause, an undo and a hint on the way to a win; a loss on a
 /// full end line and its retry; the moves run out and the power meter's second chance taken, or declined and retried;
-/// a restart from the restart question. Each is played once to warm up and once more counted, from the level-start
-/// menu on; a frame that builds a newly loaded scene is no frame of play and is left out. Prints, for each play, the
+/// a restart from the restart question. Each is played once to warm up and then, in the same session, once more
+/// counted, from the level-start menu on; a frame that builds a newly loaded scene is no frame of play and is left out. Prints, for each play, the
 /// frames that allocated, the first of them with every step that allocated in it, and the steps that allocated
 /// first most often. <c>dotnet run -c Release --project bench/Vyx.Bench -- alloc [--each]</c>; <c>level</c> runs it too.
 /// </summary>
@@ -35,8 +35,7 @@ internal static class PlayAllocationBench
         long allBytes = 0;
         foreach (var (name, line, play) in s_plays)
         {
-            Play(output, name, line, play, counted: false, eachFrame);
-            var (frames, allocating, bytes) = Play(output, name, line, play, counted: true, eachFrame);
+            var (frames, allocating, bytes) = Play(output, name, line, play, eachFrame);
             allFrames += frames;
             allAllocating += allocating;
             allBytes += bytes;
@@ -48,8 +47,9 @@ internal static class PlayAllocationBench
         return 0;
     }
 
+    // One session: the play once to warm up, then the same level again from its menu, counted.
     private static (int Frames, int Allocating, long Bytes) Play(
-        TextWriter output, string name, Func<IReadOnlyList<Vector2Int>?> line, Action<LevelPlaythrough> script, bool counted, bool eachFrame)
+        TextWriter output, string name, Func<IReadOnlyList<Vector2Int>?> line, Action<LevelPlaythrough> script, bool eachFrame)
     {
         var dataDir = Directory.CreateTempSubdirectory("vyx-alloc-bench-").FullName;
         var probe = new FrameAllocationProbe();
@@ -58,12 +58,30 @@ internal static class PlayAllocationBench
         try
         {
             var host = LevelPlaythrough.Boot(Level, dataDir);
-            // A returning player with coins for the second chance and undos bought on the level-start menu.
+            // A returning player with coins for the second chance.
             Settings.WriteSetting("Score", 500);
-            Settings.WriteSetting(PuzzlePowerUps.UndoName + "_Count", 3);
+            EngineHost.AllocationProbe = probe;
             var watching = false;
-            LevelPlaythrough? play = null;
-            play = new LevelPlaythrough(host, Level, Frame, line());
+            for (var pass = 0; pass < 2; pass++)
+            {
+                // Undos bought on the level-start menu.
+                Settings.WriteSetting(PuzzlePowerUps.UndoName + "_Count", 3);
+                var play = new LevelPlaythrough(host, Level, Frame, line());
+                if (pass == 0) play.ToMenu();
+                else PlayAgain(play);
+                probe.ClearTally();
+                watching = pass == 1;
+                script(play);
+                watching = false;
+            }
+
+            output.WriteLine(string.Create(
+                CultureInfo.InvariantCulture,
+                $"alloc: {name}: {probe.FramesOfPlay} frames of play, {probe.AllocatingFrames} allocated, {probe.TallyBytes} bytes; besides, {probe.TallyFileWrites} writes to disk took {probe.TallyFileBytes} bytes in the file calls, the headless sound output's log {sound}"));
+            if (probe.FirstAllocatingFrame > 0) output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"alloc:   first allocating frame {probe.FirstAllocatingFrame}: {probe.FirstAllocatingReport}"));
+            foreach (var (culprit, frames) in culprits.OrderByDescending(c => c.Value).Take(8)) output.WriteLine($"alloc:   {frames} frames first allocated in {culprit}");
+            return (probe.FramesOfPlay, probe.AllocatingFrames, probe.TallyBytes);
+
             void Frame()
             {
                 EngineHost.Frame(host.StepSeconds);
@@ -74,20 +92,6 @@ internal static class PlayAllocationBench
                 culprits[key] = culprits.GetValueOrDefault(key) + 1;
                 if (eachFrame) output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"alloc:     frame {probe.FramesOfPlay} ({Game.GameState}): {probe.DescribeFrame()}"));
             }
-
-            EngineHost.AllocationProbe = probe;
-            play.ToMenu();
-            probe.ClearTally();
-            watching = counted;
-            script(play);
-            watching = false;
-            if (!counted) return (0, 0, 0);
-            output.WriteLine(string.Create(
-                CultureInfo.InvariantCulture,
-                $"alloc: {name}: {probe.FramesOfPlay} frames of play, {probe.AllocatingFrames} allocated, {probe.TallyBytes} bytes; besides, {probe.TallyFileWrites} writes to disk took {probe.TallyFileBytes} bytes in the file calls, the headless sound output's log {sound}"));
-            if (probe.FirstAllocatingFrame > 0) output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"alloc:   first allocating frame {probe.FirstAllocatingFrame}: {probe.FirstAllocatingReport}"));
-            foreach (var (culprit, frames) in culprits.OrderByDescending(c => c.Value).Take(8)) output.WriteLine($"alloc:   {frames} frames first allocated in {culprit}");
-            return (probe.FramesOfPlay, probe.AllocatingFrames, probe.TallyBytes);
         }
         finally
         {
@@ -95,6 +99,17 @@ internal static class PlayAllocationBench
             EngineHost.Shutdown();
             Directory.Delete(dataDir, true);
         }
+    }
+
+    // The same level once more, through the game's own way on: Continue on a won level (the level chosen again, as
+    // from the level map); a retried or restarted level is in its menu already.
+    private static void PlayAgain(LevelPlaythrough play)
+    {
+        if (Game.GameState == GameStates.Menu) return;
+        if (Game.GameState != GameStates.Completed) throw new InvalidOperationException("The play ended neither won nor in a menu.");
+        Settings.WriteSetting("Level", Level);
+        var completed = UIManager.Menus[MenuTypes.Completed];
+        AgainInMenu(play, () => play.Click(completed.Transform.FindDeep("Btn_Continue")!.SceneObject));
     }
 
     private static void Win(LevelPlaythrough play)

@@ -348,6 +348,8 @@ public class CharacterBase : Component
     {
         var made = new CharacterCommand();
         s_allCommands.Add(made);
+        // Room for every command to be free at once, so taking back a scene's commands never grows the stack.
+        s_freeCommands.EnsureCapacity(s_allCommands.Count);
         return made;
     }
 
