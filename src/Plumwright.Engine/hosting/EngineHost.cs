@@ -75,8 +75,6 @@ public static class EngineHost
         probe?.EndFrame();
     }
 
-    public static void DebugMark(string what) => AllocationProbe?.Mark(what);
-
     /// <summary>When set, every frame counts what each of its steps allocates (benchmarks only).</summary>
     public static FrameAllocationProbe? AllocationProbe { get; set; }
 

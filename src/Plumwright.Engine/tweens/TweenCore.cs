@@ -72,7 +72,8 @@ internal sealed class TweenCore
 
     // As a sequence. Callbacks placed at the very start fire on the first pass after building, a restart or a
     // rewind; otherwise a callback fires when the play head moves past it.
-    public readonly List<SequenceEntry> Entries = new();
+    // Room for the sequences the game builds, so a pooled tween taken for a longer one than before need not grow.
+    public readonly List<SequenceEntry> Entries = new(8);
     public float LastStart;
     public bool IncludeStartCallbacks;
 

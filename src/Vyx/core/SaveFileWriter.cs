@@ -12,9 +12,12 @@ internal sealed class SaveFileWriter
 {
     public const string TempSuffix = ".tmp";
 
-    private char[] _chars = new char[1024];
-    private byte[] _plain = new byte[1024];
-    private byte[] _encoded = new byte[2048];
+    /// <summary>Characters of plain records the buffers hold before they grow: several times a full save's.</summary>
+    public const int Room = 8192;
+
+    private char[] _chars = new char[Room];
+    private byte[] _plain = new byte[Room];
+    private byte[] _encoded = new byte[Room * 2];
     private string? _keyOf;
     private string _key = "";
     private string? _folder;

@@ -93,13 +93,28 @@ internal static class SettingValues
     /// </summary>
     public static string Format(object value) => value is string s ? s : Append(new StringBuilder(), value).ToString();
 
-    /// <summary>The invariant text of <see cref="Format"/> appended to <paramref name="text"/>, making nothing.</summary>
-    public static StringBuilder Append(StringBuilder text, object value) => value switch
+    /// <summary>
+    /// The invariant text of <see cref="Format"/> appended to <paramref name="text"/>, making nothing: the numbers are
+    /// written into a span by their own types, which boxes nothing even before the code is optimised.
+    /// </summary>
+    public static StringBuilder Append(StringBuilder text, object value)
     {
-        bool b => text.Append(b ? "True" : "False"),
-        int i => text.Append(CultureInfo.InvariantCulture, $"{i}"),
-        float f => text.Append(CultureInfo.InvariantCulture, $"{f:G7}"),
-        string s => text.Append(s),
-        _ => throw new ArgumentException($"A setting cannot hold a {value.GetType().Name}.", nameof(value)),
-    };
+        Span<char> digits = stackalloc char[32];
+        int written;
+        switch (value)
+        {
+            case bool b:
+                return text.Append(b ? "True" : "False");
+            case int i:
+                i.TryFormat(digits, out written, default, CultureInfo.InvariantCulture);
+                return text.Append(digits[..written]);
+            case float f:
+                f.TryFormat(digits, out written, "G7", CultureInfo.InvariantCulture);
+                return text.Append(digits[..written]);
+            case string s:
+                return text.Append(s);
+            default:
+                throw new ArgumentException($"A setting cannot hold a {value.GetType().Name}.", nameof(value));
+        }
+    }
 }

@@ -30,8 +30,9 @@ public static class Settings
     [KeptAcrossBoots("buffers and names made from what is passed in at every save")]
     private static readonly SaveFileWriter s_file = new();
 
+    // One block, larger than any save the game writes, so clearing and refilling it makes nothing.
     [KeptAcrossBoots("scratch, cleared at every use")]
-    private static readonly StringBuilder s_plainText = new();
+    private static readonly StringBuilder s_plainText = new(SaveFileWriter.Room);
 
     /// <summary>The store itself, in the order keys were first added (the save file's record order).</summary>
     public static OrderedDictionary<string, object> Items => s_items ??= CreateStore();

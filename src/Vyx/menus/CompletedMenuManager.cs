@@ -166,13 +166,9 @@ public sealed class CompletedMenuManager : MenuManagerBase
     private void LayOutButtons()
     {
         var bonus = Child("Btn_Bonus");
-        EngineHost.DebugMark("dbg:lob1");
         var light = Child("Bonus_Light");
-        EngineHost.DebugMark("dbg:lob2");
         var next = Child("Btn_Continue");
-        EngineHost.DebugMark("dbg:lob3");
         var offered = ShowBonus && !Settings.ReadBoolSetting("RemoveAds", false) && AdManager.Instance.HasRewardedVideo;
-        EngineHost.DebugMark("dbg:lob4");
         if (offered)
         {
             var picture = bonus.Transform.Find("Image_Bonus")?.SceneObject.GetComponent<Image>();
@@ -192,13 +188,9 @@ public sealed class CompletedMenuManager : MenuManagerBase
 
         // Beside an offered bonus, Continue stands smaller, so the bonus reads as the first choice.
         MenuAnimations.PopIn(next, offered ? 0.75f : 1f);
-        EngineHost.DebugMark("dbg:lob5");
         var emoji = Child("Emoji");
-        EngineHost.DebugMark("dbg:lob6");
         emoji.Transform.Position = (Child("TitleRibbon").Transform.Position + bonus.Transform.Position) * 0.5f;
-        EngineHost.DebugMark("dbg:lob7");
         MenuAnimations.PopEmoji(emoji, CompletedEmojiImages);
-        EngineHost.DebugMark("dbg:lob8");
     }
 
     private static void FadeInLater(Label? label, float delay, Action fadeIn)

@@ -241,11 +241,8 @@ public sealed class LevelStartMenuManager : LevelStartMenuManagerBase
         var inside = local.X >= r.X && local.X < r.XMax && local.Y >= r.Y && local.Y < r.YMax;
         if (!inside) return;
         if (PowerUpFrames.Count > 0 && CheckPointerOverObject && Input.IsPointerOverUI(touch.FingerId)) return;
-        EngineHost.DebugMark("dbg:pre-state");
         Game.GameState = GameStates.InGame;
-        EngineHost.DebugMark("dbg:state");
         UIManager.HideMenu(MenuTypes.LevelStart);
-        EngineHost.DebugMark("dbg:hide");
     }
 
     private void PointAtItem()

@@ -36,9 +36,7 @@ public sealed partial class VyxLevelManager
     public void ProcessLevelCompletion()
     {
         Settings.WriteSetting(LevelTypeKey, _level % PlayLevelCount > 0 ? CompletedLevelType : "");
-        EngineHost.DebugMark("dbg:plc1");
         var camera = Camera.Main;
-        EngineHost.DebugMark("dbg:plc2");
         if (camera != null)
         {
             camera.Transform.TweenMove(s_completionCameraPosition, 1f).SetEase(Ease.OutSine);
@@ -46,7 +44,6 @@ public sealed partial class VyxLevelManager
         }
 
         var hen = Chicken;
-        EngineHost.DebugMark("dbg:plc3");
         if (hen != null)
         {
             hen.RunToPlayerWelcome(0.75f);
@@ -54,7 +51,6 @@ public sealed partial class VyxLevelManager
         }
 
         CompleteEffect?.SetActive(true);
-        EngineHost.DebugMark("dbg:plc4");
         if (UIManager.Menus.TryGetValue(MenuTypes.Completed, out var menu) && menu is CompletedMenuManager completed)
         {
             completed.ProgressPercentageEnd = 100;
@@ -63,20 +59,13 @@ public sealed partial class VyxLevelManager
         }
 
         Settings.WriteSetting(_pinKey ?? LastPlayedPrefix + SettingsLevelName, 0);
-        EngineHost.DebugMark("dbg:plc5");
         // The last whole number is replayed for ever rather than wrapping round to a level that does not exist.
         Settings.WriteSetting(SettingsLevelName, _level == int.MaxValue ? _level : _level + 1);
-        EngineHost.DebugMark("dbg:plc6");
         AwardCoins();
-        EngineHost.DebugMark("dbg:plc7");
         Settings.Save();
-        EngineHost.DebugMark("dbg:plc8");
         if (PlayerSettings.VibrationOn) Vibration.Vibrate(500, 1);
-        EngineHost.DebugMark("dbg:plc9");
         PlaySound("Tada");
-        EngineHost.DebugMark("dbg:plc10");
         UIManager.ShowMenu(MenuTypes.Completed);
-        EngineHost.DebugMark("dbg:plc11");
     }
 
     private void HenIsHappy() => Chicken?.HappinessEffect?.SetActive(true);
@@ -146,11 +135,8 @@ public sealed partial class VyxLevelManager
                 break;
             case GameStates.Completed:
                 CloseRestartQuestion();
-                EngineHost.DebugMark("dbg:pre-plc");
                 ProcessLevelCompletion();
-                EngineHost.DebugMark("dbg:plc");
                 PublisherService.ReportLevelCompleted(AnalyticsLevelTypes.Regular, _level);
-                EngineHost.DebugMark("dbg:report");
                 break;
             case GameStates.Failed:
                 CloseRestartQuestion();
