@@ -103,9 +103,14 @@ public sealed class VyxChick : CharacterBase
     /// <summary>The refusal: a nudge forward and back along where the chick faces, and a red flash.</summary>
     private System.Numerics.Vector3 _refusalNudge;
     private readonly Action _stepBack;
+    private readonly Action _endRefusal;
 
     // Bound as the chick is made, since a player may tap a walled-in chick again and again.
-    public VyxChick() => _stepBack = StepBackFromRefusal;
+    public VyxChick()
+    {
+        _stepBack = StepBackFromRefusal;
+        _endRefusal = EndRefusal;
+    }
 
     private void StepBackFromRefusal() => Transform.TweenMove(Transform.Position - _refusalNudge, 0.25f);
 
@@ -125,7 +130,7 @@ public sealed class VyxChick : CharacterBase
         }
 
         ChickMoving = true;
-        Tweens.DelayedCall(0.5f, EndRefusal).SetTarget(this);
+        Tweens.DelayedCall(0.5f, _endRefusal).SetTarget(this);
         if (PlayerSettings.VibrationOn) Vibration.Vibrate(50, Vibration.DefaultAmplitude, cancelRunning: true);
     }
 
