@@ -52,6 +52,19 @@ public sealed class PowerMeterMenuManager : MenuManagerBase
     private bool _isWaitState;
     private float _powerMeterCountLabelScale = 1.5f;
 
+    // The meter's callbacks are bound once, as it opens whenever a level runs out of moves.
+    private readonly Action _offerButtons;
+    private readonly Action _showTap;
+    private readonly Action _hideTap;
+    private SceneObject? _tap;
+
+    public PowerMeterMenuManager()
+    {
+        _offerButtons = OfferButtons;
+        _showTap = () => _tap?.SetActive(true);
+        _hideTap = () => _tap?.SetActive(false);
+    }
+
     public int PowerMeterCount => _powerMeterCount;
 
     public float PointerValue => _powerMeterPointerValue;
@@ -147,7 +160,7 @@ public sealed class PowerMeterMenuManager : MenuManagerBase
         {
             count.LocalScale = Vector3.One;
             var targetY = ((button?.Position.Y ?? count.Position.Y) + (title?.Position.Y ?? count.Position.Y)) / 2f;
-            count.TweenMoveY(targetY, 0.5f).SetEase(Ease.OutSine).OnComplete(OfferButtons);
+            count.TweenMoveY(targetY, 0.5f).SetEase(Ease.OutSine).OnComplete(_offerButtons);
         }
         else
         {
@@ -297,13 +310,13 @@ public sealed class PowerMeterMenuManager : MenuManagerBase
         var finger = Child("Finger");
         if (finger == null) return;
         finger.LocalScale = new Vector3(1.5f, 1.5f, 0);
-        var tap = Child("Tap")?.SceneObject;
+        _tap = Child("Tap")?.SceneObject;
         _fingerTapSequence.Kill();
         _fingerTapSequence = Tweens.CreateSequence()
             .Append(finger.TweenScale(1.5f, 0.075f).SetEase(Ease.InSine))
-            .AppendCallback(() => tap?.SetActive(true))
+            .AppendCallback(_showTap)
             .AppendInterval(0.05f)
-            .AppendCallback(() => tap?.SetActive(false))
+            .AppendCallback(_hideTap)
             .Append(finger.TweenScale(1f, 0.125f).SetEase(Ease.OutSine))
             .SetLoops(-1);
     }

@@ -14,6 +14,8 @@ public sealed partial class VyxLevelManager
     private static readonly Vector3 s_completionCameraPosition = new(0, 2, 4);
     private static readonly Quaternion s_completionCameraRotation = new(0.2588191f, 0, 0, 0.9659258f);
 
+    private static readonly string[] s_yesNo = ["Yes", "No"];
+
     /// <summary>The retry button: pause play and ask whether to restart the level.</summary>
     public void RetryTapped()
     {
@@ -21,7 +23,7 @@ public sealed partial class VyxLevelManager
         if (_secondChanceOpen) return;
         PlaySound("ButtonTap");
         Game.GameState = GameStates.Paused;
-        MessageBox.ShowMessageBox("Restart!", "Would you like to restart the level?", RestartMessageBoxId, ["Yes", "No"]);
+        MessageBox.ShowMessageBox("Restart!", "Would you like to restart the level?", RestartMessageBoxId, s_yesNo);
     }
 
     /// <summary>The extra-moves button asks for a rewarded video; its payout arrives through the advert events.</summary>
