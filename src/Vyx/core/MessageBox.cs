@@ -199,7 +199,7 @@ public sealed class MessageBox : MenuManagerBase
     {
         EmptyTapped();
         var shown = s_showCount;
-        ButtonClicked?.Invoke(Instance, new MessageBoxButtonClickedEventArgs(MessageId, index));
+        ButtonClicked?.Invoke(Instance, MessageBoxButtonClickedEventArgs.For(MessageId, index));
 
         // A handler that answered with a new message (a purchase that turns out too dear, say) keeps it open.
         if (s_showCount != shown) return;
