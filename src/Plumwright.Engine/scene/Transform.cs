@@ -183,8 +183,15 @@ public class Transform
         }
 
         MarkDirty();
+        s_hierarchyVersion++;
         SceneObject.OnParentChanged();
     }
+
+    /// <summary>Counts every change of any transform's parent, so a layout that depends on the hierarchy can tell it stood still.</summary>
+    public static int HierarchyVersion => s_hierarchyVersion;
+
+    [KeptAcrossBoots("a change counter; it only has to differ after a change")]
+    private static int s_hierarchyVersion;
 
     /// <summary>Finds a descendant by name or by a "a/b/c" path of names, each step among direct children.</summary>
     public Transform? Find(string path)

@@ -36,6 +36,7 @@ public sealed class Label : Graphic
     private int _version;
     private int _laidOutVersion = -1;
     private int _laidOutMeasurer = -1;
+    private int _laidOutLayout = -1;
     private Vector2 _laidOutSize;
     private Rect _bounds;
 
@@ -195,6 +196,10 @@ public sealed class Label : Graphic
     public void EnsureLayout()
     {
         EnsureParsed();
+        // No rectangle anywhere changed since the last look: the size is not even worked out.
+        var layout = Engine.RectTransform.LayoutVersion;
+        if (_laidOutVersion == _version && _laidOutMeasurer == TextMeasure.Version && _laidOutLayout == layout) return;
+        _laidOutLayout = layout;
         var size = RectTransform.Size;
         if (_laidOutVersion == _version && _laidOutMeasurer == TextMeasure.Version && _laidOutSize == size) return;
         _laidOutVersion = _version;

@@ -19,16 +19,25 @@ public sealed class RectTransform : Component, IScreenRect
     private Transform? _referenceParent;
     private bool _hasReference;
 
+    [KeptAcrossBoots("a change counter; it only has to differ after a change")]
+    private static int s_sizeVersion;
+
+    /// <summary>
+    /// Counts every change that can resize any rectangle (anchors, sizes, parents), so a layout that depends on
+    /// sizes (fitting a label, painting a rounded picture, breaking lines) looks again only after one.
+    /// </summary>
+    public static int LayoutVersion => s_sizeVersion + Transform.HierarchyVersion;
+
     public Vector2 AnchorMin
     {
         get => _anchorMin;
-        set { Sync(); _anchorMin = value; Sync(); }
+        set { Sync(); _anchorMin = value; s_sizeVersion++; Sync(); }
     }
 
     public Vector2 AnchorMax
     {
         get => _anchorMax;
-        set { Sync(); _anchorMax = value; Sync(); }
+        set { Sync(); _anchorMax = value; s_sizeVersion++; Sync(); }
     }
 
     public Vector2 Pivot
@@ -41,7 +50,7 @@ public sealed class RectTransform : Component, IScreenRect
     public Vector2 SizeDelta
     {
         get => _sizeDelta;
-        set { Sync(); _sizeDelta = value; }
+        set { Sync(); _sizeDelta = value; s_sizeVersion++; }
     }
 
     /// <summary>Where the pivot sits relative to the anchor reference point, in parent pixels.</summary>
@@ -126,6 +135,7 @@ public sealed class RectTransform : Component, IScreenRect
         _anchorMin = Vector2.Zero;
         _anchorMax = Vector2.One;
         _sizeDelta = Vector2.Zero;
+        s_sizeVersion++;
         Sync();
         AnchoredPosition = Vector2.Zero;
     }
@@ -136,7 +146,12 @@ public sealed class RectTransform : Component, IScreenRect
     /// <summary>The rectangle transform of an object, added when it has none.</summary>
     public static RectTransform Of(SceneObject obj) => obj.GetComponent<RectTransform>() ?? obj.AddComponent<RectTransform>();
 
-    protected internal override void OnCreate() => Sync();
+    // A new rectangle is its children's new parent rectangle.
+    protected internal override void OnCreate()
+    {
+        s_sizeVersion++;
+        Sync();
+    }
 
     /// <summary>Moves the local position along with the anchor reference point; a new parent starts a new baseline.</summary>
     internal void Sync()
