@@ -87,6 +87,7 @@ public static class EngineHost
 
     private static void StartComponents(FrameAllocationProbe? probe)
     {
+        if (!World.TakeStartDue()) return;
         var count = World.UnstartedCount;
         for (var i = 0; i < count; i++)
         {

@@ -6,6 +6,13 @@ public sealed class SceneObject
     private readonly List<Component> _components = new();
     private bool _activeSelf = true;
 
+    // Whether an object is active in the hierarchy is asked for every component every frame, and changes only when
+    // an object is switched on or off or moves to another parent: each answer is kept until the next such change.
+    [KeptAcrossBoots("only ever counts up, so no answer kept by an object of an earlier boot can pass for a fresh one")]
+    private static long s_hierarchyVersion = 1;
+    private long _activeVersion;
+    private bool _activeInHierarchy;
+
     public SceneObject(string name = "Object", SceneObject? parent = null)
     {
         Name = name;
@@ -38,12 +45,11 @@ public sealed class SceneObject
     {
         get
         {
-            for (var t = Transform; t != null; t = t.Parent)
-            {
-                if (!t.SceneObject._activeSelf) return false;
-            }
-
-            return true;
+            if (_activeVersion == s_hierarchyVersion) return _activeInHierarchy;
+            var parent = Transform.Parent;
+            _activeInHierarchy = _activeSelf && (parent == null || parent.SceneObject.ActiveInHierarchy);
+            _activeVersion = s_hierarchyVersion;
+            return _activeInHierarchy;
         }
     }
 
@@ -57,6 +63,7 @@ public sealed class SceneObject
     {
         if (_activeSelf == active) return;
         _activeSelf = active;
+        HierarchyChanged();
         if (active && ActiveInHierarchy) CreatePendingComponents(Transform);
     }
 
@@ -117,12 +124,20 @@ public sealed class SceneObject
 
     internal void OnParentChanged()
     {
+        HierarchyChanged();
         var parentScene = Transform.Parent?.SceneObject.Scene;
         if (parentScene != null) SetSceneRecursive(Transform, parentScene);
         if (ActiveInHierarchy) CreatePendingComponents(Transform);
     }
 
     internal void RemoveComponent(Component component) => _components.Remove(component);
+
+    // Every kept answer is stale, and a component that could not start before may start now.
+    private static void HierarchyChanged()
+    {
+        s_hierarchyVersion++;
+        World.StartMayBeDue();
+    }
 
     private static void SetSceneRecursive(Transform t, Scene scene)
     {

@@ -22,6 +22,11 @@ internal static class World
     // Components not yet started, in creation order: the start step looks at these alone.
     private static readonly List<Component> s_unstarted = new();
     private static bool s_hasStarted;
+
+    // Most unstarted components sit on inactive objects (closed menus, waiting chicks) and cannot start; the start
+    // step looks at them again only after something that could let one start: a component added, created or
+    // enabled, an object switched on or moved.
+    private static bool s_startMayBeDue;
     private static long s_nextObjectId;
     private static long s_nextComponentOrder;
     private static bool s_hasHoles;
@@ -35,6 +40,17 @@ internal static class World
     public static int UnstartedCount => s_unstarted.Count;
 
     public static Component UnstartedAt(int index) => s_unstarted[index];
+
+    /// <summary>Something happened that may let an unstarted component start at the next start step.</summary>
+    public static void StartMayBeDue() => s_startMayBeDue = true;
+
+    /// <summary>True, once, when the start step must look at the unstarted components.</summary>
+    public static bool TakeStartDue()
+    {
+        var due = s_startMayBeDue;
+        s_startMayBeDue = false;
+        return due;
+    }
 
     /// <summary>Notes that a component has started, to be dropped from the unstarted ones after the step.</summary>
     public static void MarkStarted(Component component)
@@ -65,12 +81,15 @@ internal static class World
     {
         s_components.Add(component);
         s_unstarted.Add(component);
+        s_startMayBeDue = true;
         if (HasUpdate(component.GetType())) s_updaters.Add(component);
     }
 
     public static void CreateComponent(Component component)
     {
-        if (component.MarkCreated()) component.OnCreate();
+        if (!component.MarkCreated()) return;
+        s_startMayBeDue = true;
+        component.OnCreate();
     }
 
     public static void MarkForDestroy(SceneObject obj)
@@ -149,6 +168,7 @@ internal static class World
         s_updaters.Clear();
         s_unstarted.Clear();
         s_hasStarted = false;
+        s_startMayBeDue = false;
         s_toDestroy.Clear();
         s_nextObjectId = 0;
         s_nextComponentOrder = 0;
