@@ -13,6 +13,7 @@ public static class EngineHost
         (typeof(SceneManager), _ => SceneManager.Reset()),
         (typeof(Scheduler), _ => Scheduler.Reset()),
         (typeof(Tweens), _ => Tweens.Reset()),
+        (typeof(Animator), _ => Animator.ResetPoses()),
         (typeof(Time), _ => Time.Reset()),
         (typeof(Input), _ => Input.Reset()),
         (typeof(UiEventSystem), _ => UiEventSystem.Reset()),
@@ -73,6 +74,12 @@ public static class EngineHost
         World.FlushDestroyed();
         probe?.Mark("destroy");
     }
+
+    /// <summary>
+    /// Settles what only a drawn frame shows: the characters' poses. A host that draws calls it after the frame's
+    /// step, right before drawing; a host that draws nothing never does, and the game plays the same.
+    /// </summary>
+    public static void BeforeDraw() => Animator.ShowDuePoses();
 
     /// <summary>When set, every frame counts what each of its steps allocates (benchmarks only).</summary>
     public static FrameAllocationProbe? AllocationProbe { get; set; }
