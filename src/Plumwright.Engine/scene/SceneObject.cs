@@ -41,6 +41,9 @@ public sealed class SceneObject
 
     public bool ActiveSelf => _activeSelf;
 
+    /// <summary>Changes whenever any object is switched on or off or moves to another parent.</summary>
+    internal static long HierarchyVersion => s_hierarchyVersion;
+
     public bool ActiveInHierarchy
     {
         get

@@ -11,6 +11,10 @@ namespace Plumwright.Engine;
 /// </summary>
 public sealed class RectTransform : Component, IScreenRect
 {
+    // Counts every change to any rectangle's anchors, pivot or size, and every rectangle made or destroyed: while it
+    // and the hierarchy stand still, every anchor reference point stands still, and a layout would move nothing.
+    [KeptAcrossBoots("only ever counts up; a layout after a boot starts from a fresh baseline of its own")]
+    private static long s_geometryVersion;
     private Vector2 _anchorMin = new(0.5f, 0.5f);
     private Vector2 _anchorMax = new(0.5f, 0.5f);
     private Vector2 _pivot = new(0.5f, 0.5f);
@@ -22,26 +26,26 @@ public sealed class RectTransform : Component, IScreenRect
     public Vector2 AnchorMin
     {
         get => _anchorMin;
-        set { Sync(); _anchorMin = value; Sync(); }
+        set { Sync(); SetGeometry(ref _anchorMin, value); Sync(); }
     }
 
     public Vector2 AnchorMax
     {
         get => _anchorMax;
-        set { Sync(); _anchorMax = value; Sync(); }
+        set { Sync(); SetGeometry(ref _anchorMax, value); Sync(); }
     }
 
     public Vector2 Pivot
     {
         get => _pivot;
-        set { Sync(); _pivot = value; Sync(); }
+        set { Sync(); SetGeometry(ref _pivot, value); Sync(); }
     }
 
     /// <summary>The size beyond what the anchors span: the plain size when both anchors meet.</summary>
     public Vector2 SizeDelta
     {
         get => _sizeDelta;
-        set { Sync(); _sizeDelta = value; }
+        set { Sync(); SetGeometry(ref _sizeDelta, value); }
     }
 
     /// <summary>Where the pivot sits relative to the anchor reference point, in parent pixels.</summary>
@@ -123,9 +127,9 @@ public sealed class RectTransform : Component, IScreenRect
     public void StretchToParent()
     {
         Sync();
-        _anchorMin = Vector2.Zero;
-        _anchorMax = Vector2.One;
-        _sizeDelta = Vector2.Zero;
+        SetGeometry(ref _anchorMin, Vector2.Zero);
+        SetGeometry(ref _anchorMax, Vector2.One);
+        SetGeometry(ref _sizeDelta, Vector2.Zero);
         Sync();
         AnchoredPosition = Vector2.Zero;
     }
@@ -136,7 +140,14 @@ public sealed class RectTransform : Component, IScreenRect
     /// <summary>The rectangle transform of an object, added when it has none.</summary>
     public static RectTransform Of(SceneObject obj) => obj.GetComponent<RectTransform>() ?? obj.AddComponent<RectTransform>();
 
+    public RectTransform() => s_geometryVersion++;
+
+    /// <summary>Changes whenever any rectangle's geometry does, or a rectangle is made or destroyed.</summary>
+    internal static long GeometryVersion => s_geometryVersion;
+
     protected internal override void OnCreate() => Sync();
+
+    protected internal override void OnDestroy() => s_geometryVersion++;
 
     /// <summary>Moves the local position along with the anchor reference point; a new parent starts a new baseline.</summary>
     internal void Sync()
@@ -156,6 +167,13 @@ public sealed class RectTransform : Component, IScreenRect
         _reference = reference;
         var p = Transform.LocalPosition;
         Transform.LocalPosition = new Vector3(p.X + delta.X, p.Y + delta.Y, p.Z);
+    }
+
+    private static void SetGeometry(ref Vector2 field, Vector2 value)
+    {
+        if (field == value) return;
+        field = value;
+        s_geometryVersion++;
     }
 
     private Vector2 ComputeReference(Transform? parent)
