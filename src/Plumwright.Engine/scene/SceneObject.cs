@@ -13,6 +13,10 @@ public sealed class SceneObject
     private long _activeVersion;
     private bool _activeInHierarchy;
 
+    // The rectangle transform, which layouts ask every parent for: kept rather than searched for each time.
+    private RectTransform? _rectTransform;
+    private bool _rectTransformKnown;
+
     public SceneObject(string name = "Object", SceneObject? parent = null)
     {
         Name = name;
@@ -62,6 +66,18 @@ public sealed class SceneObject
 
     public IReadOnlyList<Component> Components => _components;
 
+    /// <summary>The object's live rectangle transform, or null: the same one <c>GetComponent&lt;RectTransform&gt;()</c> finds.</summary>
+    internal RectTransform? RectTransform
+    {
+        get
+        {
+            if (_rectTransformKnown && _rectTransform is not { IsDestroyed: true }) return _rectTransform;
+            _rectTransform = GetComponent<RectTransform>();
+            _rectTransformKnown = true;
+            return _rectTransform;
+        }
+    }
+
     public void SetActive(bool active)
     {
         if (_activeSelf == active) return;
@@ -77,6 +93,7 @@ public sealed class SceneObject
         component.Attach(this);
         component.CreationOrder = World.NextComponentOrder();
         _components.Add(component);
+        if (component is Engine.RectTransform) _rectTransformKnown = false;
         World.RegisterComponent(component);
         if (ActiveInHierarchy && !IsDestroyed) World.CreateComponent(component);
         return component;
@@ -133,7 +150,13 @@ public sealed class SceneObject
         if (ActiveInHierarchy) CreatePendingComponents(Transform);
     }
 
-    internal void RemoveComponent(Component component) => _components.Remove(component);
+    internal void RemoveComponent(Component component)
+    {
+        _components.Remove(component);
+        if (component is not Engine.RectTransform) return;
+        _rectTransformKnown = false;
+        Engine.RectTransform.GeometryChanged();
+    }
 
     // Every kept answer is stale, and a component that could not start before may start now.
     private static void HierarchyChanged()

@@ -23,6 +23,11 @@ public sealed class RectTransform : Component, IScreenRect
     private Transform? _referenceParent;
     private bool _hasReference;
 
+    // The size, kept while no rectangle's geometry and nothing in the hierarchy changed: it depends on nothing else.
+    private Vector2 _size;
+    private long _sizeGeometry = -1;
+    private long _sizeHierarchy = -1;
+
     public Vector2 AnchorMin
     {
         get => _anchorMin;
@@ -68,7 +73,15 @@ public sealed class RectTransform : Component, IScreenRect
     /// <summary>The rectangle's size in its own (unscaled) pixels; setting it keeps the anchors.</summary>
     public Vector2 Size
     {
-        get => ((_anchorMax - _anchorMin) * ParentSize()) + _sizeDelta;
+        get
+        {
+            if (_sizeGeometry == s_geometryVersion && _sizeHierarchy == SceneObject.HierarchyVersion) return _size;
+            _size = ((_anchorMax - _anchorMin) * ParentSize()) + _sizeDelta;
+            _sizeGeometry = s_geometryVersion;
+            _sizeHierarchy = SceneObject.HierarchyVersion;
+            return _size;
+        }
+
         set => SizeDelta = value - ((_anchorMax - _anchorMin) * ParentSize());
     }
 
@@ -138,16 +151,19 @@ public sealed class RectTransform : Component, IScreenRect
     public void SetSizeFrom(Sprite sprite) => Size = sprite.Region.Size;
 
     /// <summary>The rectangle transform of an object, added when it has none.</summary>
-    public static RectTransform Of(SceneObject obj) => obj.GetComponent<RectTransform>() ?? obj.AddComponent<RectTransform>();
+    public static RectTransform Of(SceneObject obj) => obj.RectTransform ?? obj.AddComponent<RectTransform>();
 
-    public RectTransform() => s_geometryVersion++;
+    public RectTransform() => GeometryChanged();
 
     /// <summary>Changes whenever any rectangle's geometry does, or a rectangle is made or destroyed.</summary>
     internal static long GeometryVersion => s_geometryVersion;
 
     protected internal override void OnCreate() => Sync();
 
-    protected internal override void OnDestroy() => s_geometryVersion++;
+    protected internal override void OnDestroy() => GeometryChanged();
+
+    /// <summary>Notes a change that may move or resize rectangles without going through one (a rectangle taken off its object).</summary>
+    internal static void GeometryChanged() => s_geometryVersion++;
 
     /// <summary>Moves the local position along with the anchor reference point; a new parent starts a new baseline.</summary>
     internal void Sync()
@@ -188,7 +204,7 @@ public sealed class RectTransform : Component, IScreenRect
     /// <summary>A parent without a rectangle counts as an empty one at its origin.</summary>
     private static Rect ParentRect(Transform? parent)
     {
-        var rt = parent?.SceneObject.GetComponent<RectTransform>();
+        var rt = parent?.SceneObject.RectTransform;
         return rt == null ? default : rt.Rect;
     }
 }

@@ -191,7 +191,7 @@ public static class UiEventSystem
     {
         var obj = t.SceneObject;
         if (!obj.ActiveSelf) return;
-        var rt = obj.GetComponent<RectTransform>();
+        var rt = obj.RectTransform;
         rt?.Sync();
         for (var i = 0; i < t.ChildCount; i++) SyncTree(t.GetChild(i));
     }

@@ -144,6 +144,24 @@ public sealed class RectTransformTests
     }
 
     [Fact]
+    public void AStretchedChildsSizeFollowsItsParentsResizeAndTheParentsRectangleTakenAway()
+    {
+        var canvas = UiBuilder.Canvas();
+        var panel = new SceneObject("Panel", canvas.SceneObject).AddComponent<RectTransform>();
+        panel.Size = new Vector2(200, 100);
+        var fill = new SceneObject("Fill", panel.SceneObject).AddComponent<RectTransform>();
+        fill.StretchToParent();
+        Assert.Equal(new Vector2(200, 100), fill.Size);
+
+        panel.Size = new Vector2(300, 50);
+        Assert.Equal(new Vector2(300, 50), fill.Size);
+
+        // A parent without a rectangle counts as an empty one.
+        Objects.Destroy(panel);
+        Assert.Equal(Vector2.Zero, fill.Size);
+    }
+
+    [Fact]
     public void ScaleGrowsTheRectangleAboutItsPivot()
     {
         var canvas = UiBuilder.Canvas();
