@@ -23,10 +23,16 @@ public static class EngineHost
         (typeof(Rng), o => Rng.Reset(o.Seed)),
         (typeof(Application), o => Application.Reset(o.DataPath)),
         (typeof(EngineServices), EngineServices.Reset),
-        (typeof(EngineHost), _ => IsBooted = false),
+        (typeof(EngineHost), _ => ResetFrameState()),
     ];
 
+    // Calls to make once when the frame now running ends, in the order they were asked for.
+    private static readonly List<Action> s_atFrameEnd = new();
+
     public static bool IsBooted { get; private set; }
+
+    /// <summary>True while <see cref="Frame"/> runs.</summary>
+    public static bool InFrame { get; private set; }
 
     /// <summary>The types whose static state a boot resets.</summary>
     public static IEnumerable<Type> ProcessStateOwners
@@ -54,6 +60,35 @@ public static class EngineHost
     /// <summary>One frame of <paramref name="unscaledDelta"/> seconds.</summary>
     public static void Frame(float unscaledDelta)
     {
+        InFrame = true;
+        try
+        {
+            Steps(unscaledDelta);
+        }
+        finally
+        {
+            InFrame = false;
+            RunFrameEndCalls();
+        }
+    }
+
+    /// <summary>
+    /// Makes the call once when the frame now running ends, after its last step, even when a step threw; outside a
+    /// frame, at once. Work that several parts of a frame may ask for (writing the save) is done once this way.
+    /// </summary>
+    public static void AtFrameEnd(Action call)
+    {
+        if (!InFrame)
+        {
+            call();
+            return;
+        }
+
+        s_atFrameEnd.Add(call);
+    }
+
+    private static void Steps(float unscaledDelta)
+    {
         var probe = AllocationProbe;
         probe?.BeginFrame();
         SceneManager.ApplyPendingLoads();
@@ -73,6 +108,27 @@ public static class EngineHost
         probe?.Mark("invokes");
         World.FlushDestroyed();
         probe?.Mark("destroy");
+    }
+
+    private static void RunFrameEndCalls()
+    {
+        try
+        {
+            for (var i = 0; i < s_atFrameEnd.Count; i++) s_atFrameEnd[i]();
+        }
+        finally
+        {
+            s_atFrameEnd.Clear();
+        }
+
+        AllocationProbe?.Mark("frame end");
+    }
+
+    private static void ResetFrameState()
+    {
+        IsBooted = false;
+        InFrame = false;
+        s_atFrameEnd.Clear();
     }
 
     /// <summary>

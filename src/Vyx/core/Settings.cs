@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Plumwright.Engine;
 
 namespace Plumwright;
 
@@ -27,6 +28,9 @@ public static class Settings
     private static readonly HashSet<string> s_reportedKinds = new(StringComparer.Ordinal);
 
     private static OrderedDictionary<string, object>? s_items;
+    private static bool s_savePending;
+    [KeptAcrossBoots("a method's call, the same for every boot")]
+    private static readonly Action s_writePendingSave = WritePendingSave;
 
     /// <summary>The store itself, in the order keys were first added (the save file's record order).</summary>
     public static OrderedDictionary<string, object> Items => s_items ??= CreateStore();
@@ -95,9 +99,16 @@ public static class Settings
     /// <summary>
     /// Writes the whole store to the save file. A fault (a read-only folder, a full disk, a folder where the file
     /// goes) is never fatal: the progress stays in memory, <see cref="SaveFailed"/> says what went wrong, and the
-    /// next save tries again. The file already there is left whole.
+    /// next save tries again. The file already there is left whole. Asked for while a frame runs, the write
+    /// happens once, when that frame ends (whether or not it ends well): a level's end alone saves its result, its
+    /// coins and its adverts' state, and each save waits on the disk.
     /// </summary>
-    public static void Save() => TrySave(out _);
+    public static void Save()
+    {
+        if (s_savePending) return;
+        s_savePending = true;
+        EngineHost.AtFrameEnd(s_writePendingSave);
+    }
 
     /// <summary>
     /// The save, telling the caller whether it reached the disk. The new content goes to a temporary file of its
@@ -105,6 +116,7 @@ public static class Settings
     /// </summary>
     public static bool TrySave(out string problem)
     {
+        s_savePending = false;
         var content = General.XOREncrypt(BuildPlainText(), General.SortString(General.AppName));
         problem = SavingRefused ?? "";
         if (problem.Length == 0 && !TryWrite(content, out problem)) problem = $"could not write {SafeSaveFilePath()}: {problem}";
@@ -119,6 +131,11 @@ public static class Settings
         LastSaveProblem = problem;
         SaveFailed?.Invoke(null, new SaveFailedEventArgs(problem));
         return false;
+    }
+
+    private static void WritePendingSave()
+    {
+        if (s_savePending) TrySave(out _);
     }
 
     private static bool TryWrite(string content, out string problem)
@@ -223,6 +240,7 @@ public static class Settings
     internal static void Reset()
     {
         s_items = null;
+        s_savePending = false;
         s_reportedKinds.Clear();
         LastSaveProblem = null;
         SaveFailed = null;
