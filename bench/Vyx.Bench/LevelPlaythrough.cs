@@ -61,6 +61,12 @@ internal sealed class LevelPlaythrough
     public void ToMenu()
     {
         SceneManager.LoadScene(PuzzleScene.Name);
+        UntilMenu();
+    }
+
+    /// <summary>Steps the puzzle already loading or loaded until the camera's entry has ended in the level-start menu.</summary>
+    public void UntilMenu()
+    {
         if (!StepUntil(() => Game.GameState == GameStates.Menu, 600)) throw new InvalidOperationException("The level never reached its menu.");
     }
 

@@ -56,7 +56,7 @@ internal static class LevelRunBench
             var buildStart = Stopwatch.GetTimestamp();
             play.Step();
             var built = Stopwatch.GetElapsedTime(buildStart);
-            play.ToMenu();
+            play.UntilMenu();
             play.PlayToEnd();
             var wall = Stopwatch.GetElapsedTime(start);
             EngineHost.Shutdown();
