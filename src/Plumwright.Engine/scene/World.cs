@@ -19,6 +19,9 @@ internal static class World
     [KeptAcrossBoots("a type's methods never change while the process runs")]
     private static readonly Dictionary<Type, bool> s_hasUpdate = new();
 
+    // The colliders, in creation order: a ray cast looks at these, not at every component.
+    private static readonly List<Collider> s_colliders = new();
+
     // Components not yet started, in creation order: the start step looks at these alone.
     private static readonly List<Component> s_unstarted = new();
     private static bool s_hasStarted;
@@ -67,6 +70,10 @@ internal static class World
         s_unstarted.RemoveAll(static c => c.Started || c.IsDestroyed);
     }
 
+    public static int ColliderCount => s_colliders.Count;
+
+    public static Collider ColliderAt(int index) => s_colliders[index];
+
     public static int UpdaterCount => s_updaters.Count;
 
     public static Component UpdaterAt(int index) => s_updaters[index];
@@ -83,6 +90,7 @@ internal static class World
         s_unstarted.Add(component);
         s_startMayBeDue = true;
         if (HasUpdate(component.GetType())) s_updaters.Add(component);
+        if (component is Collider collider) s_colliders.Add(collider);
     }
 
     public static void CreateComponent(Component component)
@@ -158,6 +166,7 @@ internal static class World
         s_objects.RemoveAll(static o => o.IsDestroyed);
         s_components.RemoveAll(static c => c == null || c.IsDestroyed);
         s_updaters.RemoveAll(static c => c.IsDestroyed);
+        s_colliders.RemoveAll(static c => c.IsDestroyed);
         s_unstarted.RemoveAll(static c => c.Started || c.IsDestroyed);
     }
 
@@ -166,6 +175,7 @@ internal static class World
         s_objects.Clear();
         s_components.Clear();
         s_updaters.Clear();
+        s_colliders.Clear();
         s_unstarted.Clear();
         s_hasStarted = false;
         s_startMayBeDue = false;
