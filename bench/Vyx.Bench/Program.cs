@@ -8,7 +8,12 @@ public static class Program
     {
         // A GL window cannot live in BenchmarkDotNet's child processes, so the render bench has its own timed loop.
         if (args.Length > 0 && args[0] == "window") return BareWindow.Run(Console.Out);
-        if (args.Length > 0 && args[0] == "level") return LevelRunBench.Run(Console.Out);
+        if (args.Length > 0 && args[0] == "level")
+        {
+            var runs = args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : LevelRunBench.DefaultRuns;
+            return LevelRunBench.Run(Console.Out, runs);
+        }
+
         if (args.Length > 0 && args[0] == "alloc") return PlayAllocationBench.Run(Console.Out, eachFrame: args.Contains("--each"));
         if (args.Length > 0 && args[0] == "render") return RenderBench.Run(Console.Out, msaa: args.Contains("--msaa"));
         // Memory over a long session is a trend across one process, not a per-call figure.

@@ -39,6 +39,7 @@ internal sealed class FrameRenderer : IDisposable
     public void Draw(Letterbox box, int renderWidth, int renderHeight)
     {
         if (_world == null || _canvases == null) throw new InvalidOperationException("Load the renderer first.");
+        EngineHost.BeforeDraw();
         // Software GL pays for every clear by the pixel: the bars need one only when the window shows any.
         if (box.X != 0 || box.Y != 0 || box.Width != renderWidth || box.Height != renderHeight) Raylib.ClearBackground(Raylib_cs.Color.Black);
         _world.Draw(Camera.Main, box, renderWidth, renderHeight);
