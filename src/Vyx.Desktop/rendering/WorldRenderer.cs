@@ -53,7 +53,6 @@ internal sealed unsafe class WorldRenderer : IDisposable
         _meshes.Load();
         _lit.Load();
         _litMaterial = Raylib.LoadMaterialDefault();
-        _litMaterial.Shader = _lit.Shader;
 
         // A soft dark disc fading to nothing at the rim, drawn with the stock textured shader.
         var image = Raylib.GenImageGradientRadial(64, 64, 0.3f, new RlColor(0, 0, 0, 255), new RlColor(0, 0, 0, 0));
@@ -233,7 +232,8 @@ internal sealed unsafe class WorldRenderer : IDisposable
     private void DrawShadows()
     {
         Rlgl.DisableDepthMask();
-        var plane = _meshes.Mesh(PrimitiveMesh.Plane);
+        // A textured disc needs no more than one quad, however large it shows.
+        var plane = _meshes.Coarsest(PrimitiveMesh.Plane);
         var local = _meshes.Local(PrimitiveMesh.Plane);
         var count = World.ComponentCount;
         for (var i = 0; i < count; i++)
@@ -276,7 +276,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
         var mesh = _meshes.Mesh(kind, detail);
         var matrix = ProjectionMath.ForRaylib(model);
         _litMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = tint;
-        _lit.SetFaceted(PrimitiveMeshes.Faceted(kind));
+        _litMaterial.Shader = _lit.Prepare(PrimitiveMeshes.Faceted(kind));
         Raylib.DrawMesh(mesh, _litMaterial, matrix);
         Counts?.Add(mesh.VertexCount);
         Recording?.Add(new RecordedDraw(mesh, matrix, tint, false));
