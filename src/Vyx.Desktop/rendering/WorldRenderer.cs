@@ -33,6 +33,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
     private RlMaterial _shadowMaterial;
     private Texture2D _shadowTexture;
     private bool _loaded;
+    private MeshPass _pass;
 
     /// <param name="billboards">Particles and world labels, drawn in the world pass; null for a world without them.</param>
     public WorldRenderer(BillboardRenderer? billboards = null)
@@ -120,6 +121,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
     private void CollectAndDrawOutlines()
     {
         Rlgl.SetCullFace(CullFront);
+        _pass = MeshPass.Outline;
         var count = World.ComponentCount;
         for (var i = 0; i < count; i++)
         {
@@ -151,6 +153,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
             {
                 if (!GlDepthTest.TryBehind()) return;
                 behind = true;
+                _pass = MeshPass.Silhouette;
                 Rlgl.DisableDepthMask();
                 _lit.SetSurface(0f, true);
             }
@@ -174,6 +177,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
     private void DrawOpaque()
     {
         _seeThrough.Clear();
+        _pass = MeshPass.Opaque;
         var count = World.ComponentCount;
         for (var i = 0; i < count; i++)
         {
@@ -195,6 +199,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
     {
         if (_seeThrough.Count == 0) return;
         SortFarthestFirst(eye);
+        _pass = MeshPass.SeeThrough;
         Rlgl.DisableDepthMask();
         for (var i = 0; i < _seeThrough.Count; i++)
         {
@@ -247,7 +252,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
             var matrix = ProjectionMath.ForRaylib(model);
             Raylib.DrawMesh(plane, _shadowMaterial, matrix);
             Counts?.Add(plane.VertexCount);
-            Recording?.Add(new RecordedDraw(plane, matrix, tint, true));
+            Recording?.Add(new RecordedDraw(plane, matrix, tint, MeshPass.Shadow));
         }
 
         Rlgl.EnableDepthMask();
@@ -279,6 +284,6 @@ internal sealed unsafe class WorldRenderer : IDisposable
         _litMaterial.Shader = _lit.Prepare(PrimitiveMeshes.Faceted(kind));
         Raylib.DrawMesh(mesh, _litMaterial, matrix);
         Counts?.Add(mesh.VertexCount);
-        Recording?.Add(new RecordedDraw(mesh, matrix, tint, false));
+        Recording?.Add(new RecordedDraw(mesh, matrix, tint, _pass));
     }
 }
