@@ -26,6 +26,7 @@ internal sealed unsafe class BareReplay : IDisposable
         var image = Raylib.GenImageGradientRadial(64, 64, 0.3f, new RlColor(0, 0, 0, 255), new RlColor(0, 0, 0, 0));
         _shadowTexture = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
+        Raylib.SetTextureFilter(_shadowTexture, TextureFilter.Bilinear);
         _shadow = Raylib.LoadMaterialDefault();
         Raylib.SetMaterialTexture(ref _shadow, MaterialMapIndex.Albedo, _shadowTexture);
     }
