@@ -4,6 +4,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        StartClock.Begin();
         // An error on another thread ends the process whatever we do; it still leaves its trace in the log.
         AppDomain.CurrentDomain.UnhandledException += (_, e) =>
         {

@@ -51,6 +51,8 @@ internal static class VyxCommand
             return Usage;
         }
 
+        StartClock.Mark("command line read");
+
         return RunGame(options, output, error, environment);
     }
 
@@ -65,30 +67,66 @@ internal static class VyxCommand
         if (!CheckPaths(options, error)) return Usage;
 
         var engineOptions = GameInstaller.Options(options.DataDir, options.Seed);
-        HeadlessHost? headless = null;
-        if (options.Headless) headless = HeadlessHost.Boot(engineOptions);
-        else EngineHost.Boot(engineOptions);
-
-        if (options.SafeArea is { } area) Screen.SimulateSafeArea(area);
-
-        var scene = options.Scene ?? GameInstaller.FirstScene;
-        if (!SceneManager.IsRegistered(scene))
+        if (options.Headless)
         {
-            error.WriteLine($"vyx: unknown scene '{scene}'; known scenes: {string.Join(", ", SceneManager.RegisteredNames)}");
-            EngineHost.Shutdown();
-            return Usage;
-        }
+            var headless = HeadlessHost.Boot(engineOptions);
+            var refused = OpenFirstScene(options, error);
+            if (refused != null)
+            {
+                EngineHost.Shutdown();
+                return refused.Value;
+            }
 
-        SceneManager.LoadScene(SceneCatalog.SceneToOpen(scene));
-        if (headless != null)
-        {
             if (options.Autoplay is { } levels) return HeadlessAutoplay.Run(headless, levels, options.Frames, output, error);
             headless.Step(options.Frames ?? 1);
             headless.Shutdown();
             return Ok;
         }
 
+        // The window takes longest to open and needs nothing of the game: the engine boots (the save locked and
+        // read, the sounds started) on another thread meanwhile, and pictures are painted ahead from then on.
+        PaintAhead.Start();
+        var booting = Task.Run(() =>
+        {
+            EngineHost.Boot(engineOptions);
+            StartClock.Mark("engine booted (save locked and read)");
+            return OpenFirstScene(options, error);
+        });
+        int? closed;
+        try
+        {
+            closed = DesktopWindow.Open(error);
+        }
+        finally
+        {
+            // Whatever became of the window, the boot is finished (or its fault raised) before anything else runs.
+            booting.Wait();
+        }
+
+        var refusedScene = booting.Result;
+        if (closed != null || refusedScene != null)
+        {
+            if (closed == null) DesktopWindow.Close();
+            EngineHost.Shutdown();
+            return closed ?? refusedScene!.Value;
+        }
+
         return DesktopWindow.Run(options, output, error);
+    }
+
+    /// <summary>Loads the scene the run opens with; an exit code when the scene is unknown.</summary>
+    private static int? OpenFirstScene(CommandLineOptions options, TextWriter error)
+    {
+        if (options.SafeArea is { } area) Screen.SimulateSafeArea(area);
+        var scene = options.Scene ?? GameInstaller.FirstScene;
+        if (!SceneManager.IsRegistered(scene))
+        {
+            error.WriteLine($"vyx: unknown scene '{scene}'; known scenes: {string.Join(", ", SceneManager.RegisteredNames)}");
+            return Usage;
+        }
+
+        SceneManager.LoadScene(SceneCatalog.SceneToOpen(scene));
+        return null;
     }
 
     /// <summary>A display exists when X11 or Wayland says where it is; opening a window without one kills the process.</summary>
