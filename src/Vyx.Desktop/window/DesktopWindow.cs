@@ -74,8 +74,17 @@ internal static class DesktopWindow
             renderer.Load();
             StartClock.Mark("font and shaders");
             var autoplay = options.Autoplay is { } levels ? HeadlessAutoplay.Start(levels, output) : null;
-            Input.Source = autoplay == null ? ReadPointer : new AutoplayPointer(autoplay, ReadPointer).Read;
-            Input.KeySource = RaylibKeyboard.Read;
+            if (autoplay == null)
+            {
+                Input.Source = ReadPointer;
+                Input.KeySource = RaylibKeyboard.Read;
+            }
+            else
+            {
+                var input = new AutoplayInput(autoplay, ReadPointer, RaylibKeyboard.Read);
+                Input.Source = input.Read;
+                Input.KeySource = input.ReadKeys;
+            }
             Application.LinkOpener = new DesktopLinkOpener();
             Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
             var stats = options.Stats ? new FrameStats() : null;

@@ -8,7 +8,8 @@ namespace Plumwright;
 /// press the first shown button of <see cref="DefaultButtons"/>, Esc the first shown one of
 /// <see cref="CancelButtons"/>. Lists, because a dialog such as the message box shows a different set of
 /// buttons for each message. A dialog with <see cref="Choices"/> (a column of buttons) also takes Up and Down: they
-/// move a highlight over the shown choices, and Enter then presses the highlighted one.
+/// move a highlight over the shown choices, and Enter then presses the highlighted one. A dialog laid out in
+/// columns hands all four arrows to its <see cref="Navigation"/> instead.
 /// </summary>
 public sealed class DialogKeys : Component
 {
@@ -21,6 +22,9 @@ public sealed class DialogKeys : Component
     /// <summary>The buttons Up and Down walk through, top to bottom; empty for a dialog without a column.</summary>
     public Button?[] Choices = [];
 
+    /// <summary>Takes the arrows and the Enter of a dialog whose choices stand in columns; null for the rest.</summary>
+    public IDialogNavigation? Navigation;
+
     private int _selected = -1;
     private MenuManagerBase? _menu;
 
@@ -29,6 +33,7 @@ public sealed class DialogKeys : Component
 
     public bool PressDefault()
     {
+        if (Navigation?.PressSelected() == true) return true;
         var selected = Selected;
         if (selected != null) return selected.Press();
         return PressFirstShown(DefaultButtons);
@@ -37,6 +42,7 @@ public sealed class DialogKeys : Component
     /// <summary>Moves the highlight one shown choice up (-1) or down (+1), starting from the default; false when there is none.</summary>
     public bool Move(int step)
     {
+        if (Navigation != null) return Navigation.Move(0, step);
         if (Choices.Length == 0) return false;
         var from = Selected != null ? _selected : Array.IndexOf(Choices, FirstShown(DefaultButtons)) - step;
         for (var i = 1; i <= Choices.Length; i++)
@@ -50,12 +56,17 @@ public sealed class DialogKeys : Component
         return false;
     }
 
+    /// <summary>Moves the highlight of a dialog laid out in columns one column left (-1) or right (+1); false for any other dialog.</summary>
+    public bool MoveAcross(int step) => Navigation?.Move(step, 0) ?? false;
+
     // A dialog that closes forgets its highlight, so it opens again on its default.
     protected override void OnUpdate()
     {
-        if (_selected < 0) return;
+        if (_selected < 0 && Navigation == null) return;
         _menu ??= GetComponent<MenuManagerBase>();
-        if (_menu is { IsMenuVisible: false }) Highlight(-1);
+        if (_menu is not { IsMenuVisible: false }) return;
+        if (_selected >= 0) Highlight(-1);
+        Navigation?.Forget();
     }
 
     public bool PressCancel() => PressFirstShown(CancelButtons);

@@ -4,7 +4,7 @@ namespace Plumwright;
 
 /// <summary>
 /// The keyboard's way through the menus: while a dialog shows, Esc and Enter (or Space) answer the topmost one,
-/// Up and Down walk a column of its buttons,
+/// Up and Down walk a column of its buttons (all four arrows a dialog laid out in columns),
 /// and nothing under it sees those keys; with none showing, Esc pauses the game.
 /// </summary>
 public static class MenuKeyboard
@@ -37,6 +37,8 @@ public static class MenuKeyboard
         else if (Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.Space)) dialog.PressDefault();
         else if (Input.GetKeyDown(Key.Up)) dialog.Move(-1);
         else if (Input.GetKeyDown(Key.Down)) dialog.Move(1);
+        else if (Input.GetKeyDown(Key.Left)) dialog.MoveAcross(-1);
+        else if (Input.GetKeyDown(Key.Right)) dialog.MoveAcross(1);
         return true;
     }
 }

@@ -14,7 +14,7 @@ public sealed class LevelMapManager : Component, IDragHandler
     public const string SceneName = "LevelMap";
 
     /// <summary>Vertical distance between two levels on the path, in pixels.</summary>
-    public const float NodeSpacing = 220;
+    public const float NodeSpacing = 270;
 
     /// <summary>Pixels scrolled a second while an arrow key is held.</summary>
     public const float KeyScrollSpeed = 1600;

@@ -40,6 +40,9 @@ public abstract class LevelStartMenuManagerBase : MenuManagerBase
 
     public SceneObject? RightButton;
 
+    /// <summary>How far above the row's centre line the left side's centre stands (a flat pill beside a raised button lines up with its face).</summary>
+    public float LeftButtonLift;
+
     /// <summary>Set when a frame had to be shown as not available because no rewarded advert was loaded.</summary>
     protected internal bool MyShouldUpdateUIForRewardedVideo;
 
@@ -99,8 +102,8 @@ public abstract class LevelStartMenuManagerBase : MenuManagerBase
             x += PowerUpFrameWidth;
         }
 
-        PlaceAtRowHeight(LeftButton);
-        PlaceAtRowHeight(RightButton);
+        PlaceAtRowHeight(LeftButton, LeftButtonLift);
+        PlaceAtRowHeight(RightButton, 0);
     }
 
     /// <summary>Shows one frame's level and how its next upgrade can be had: coins, an advert, or not at all.</summary>
@@ -240,11 +243,11 @@ public abstract class LevelStartMenuManagerBase : MenuManagerBase
         UIManager.MenuClosed -= UIManager_MenuClosed;
     }
 
-    private void PlaceAtRowHeight(SceneObject? button)
+    private void PlaceAtRowHeight(SceneObject? button, float lift)
     {
         if (button == null) return;
         var t = button.Transform;
-        t.Position = new System.Numerics.Vector3(t.Position.X, PowerUpFramePositionY, 0);
+        t.Position = new System.Numerics.Vector3(t.Position.X, PowerUpFramePositionY + lift, 0);
     }
 
     /// <summary>Starts the icon's endless animation; each loop restarts from the values read here.</summary>

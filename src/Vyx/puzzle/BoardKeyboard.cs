@@ -64,8 +64,10 @@ public sealed class BoardKeyboard : Component
         chick.Outline?.Enabled = false;
         manager.TapChick(chick);
 
-        // A chick that walked off leaves the highlight behind; the next arrow starts from its cell.
-        if (!IsOnBoard(manager, chick)) _highlighted = null;
+        // A chick that walked off hands the highlight to the chick nearest its cell, so the next Enter taps one.
+        if (IsOnBoard(manager, chick)) return;
+        _highlighted = null;
+        Highlight(manager, Nearest(manager, _cursor, Vector2.Zero));
     }
 
     /// <summary>Moves the highlight to the best chick in that direction; the first press only shows it.</summary>

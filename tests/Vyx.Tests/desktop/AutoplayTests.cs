@@ -59,18 +59,42 @@ public sealed class AutoplayTests : IDisposable
     {
         var mouse = new PointerSample(false, new Vector2(10, 20));
         var player = new AutoPlayer(3);
-        var pointer = new AutoplayPointer(player, () => mouse);
+        var input = new AutoplayInput(player, () => mouse, () => default);
 
-        Assert.Equal(player.Pointer, pointer.Read());
+        Assert.Equal(player.Pointer, input.Read());
 
         mouse = mouse with { Down = true };
-        Assert.False(pointer.Read().Down);
+        Assert.False(input.Read().Down);
         Assert.True(player.IsStopped);
-        Assert.False(pointer.Read().Down);
+        Assert.False(input.Read().Down);
 
         mouse = mouse with { Down = false };
-        Assert.Equal(mouse, pointer.Read());
+        Assert.Equal(mouse, input.Read());
         mouse = mouse with { Down = true, Position = new Vector2(30, 40) };
-        Assert.Equal(mouse, pointer.Read());
+        Assert.Equal(mouse, input.Read());
+    }
+
+    [Fact]
+    public void AKeyHandsTheGameToThePlayerAndIsNotSeenUntilLetGo()
+    {
+        var keys = default(KeyboardSample);
+        var mouse = new PointerSample(false, new Vector2(10, 20));
+        var player = new AutoPlayer(3);
+        var input = new AutoplayInput(player, () => mouse, () => keys);
+
+        Assert.Equal(default, input.ReadKeys());
+        Assert.True(player.IsPlaying);
+
+        keys = keys.With(Key.Enter, held: true, pressed: true);
+        Assert.Equal(default, input.ReadKeys());
+        Assert.True(player.IsStopped);
+        Assert.Equal(mouse, input.Read());
+        keys = keys.With(Key.Enter, held: true, pressed: false);
+        Assert.Equal(default, input.ReadKeys());
+
+        keys = default;
+        Assert.Equal(default, input.ReadKeys());
+        keys = keys.With(Key.Right, held: true, pressed: true);
+        Assert.Equal(keys, input.ReadKeys());
     }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Plumwright;
 using Plumwright.Engine;
 using Vyx.Tests.Puzzle;
@@ -242,6 +243,42 @@ public sealed class LevelMapTests : IDisposable
         ((CompletedMenuManager)UIManager.Menus[MenuTypes.Completed]).ContinueTapped();
         Assert.True(_game.Host.StepUntil(() => Game.GameState == GameStates.Menu && _game.Manager.CurrentLevelNoString == "10", 600));
     }
+
+    [Fact]
+    public void EveryLinkOfThePathHasStonesAndNoneLiesOnANodeItsStarsOrABossSign()
+    {
+        // Every level but the last won, so every node down the path shows its stars.
+        Settings.WriteSetting("Level", LevelFile.AuthoredLevelCount);
+        OpenMap();
+        var nodes = Objects.FindFirst<LevelMapManager>()!.Nodes;
+        for (var n = 1; n < nodes.Length; n++)
+        {
+            var node = nodes[n].Transform;
+            var below = nodes[n - 1].Transform;
+            var rounds = new[] { RectOf(node.Find("Btn_Level")!), RectOf(below.Find("Btn_Level")!) };
+            var keepOut = new List<Rect>();
+            for (var s = 0; s < node.ChildCount; s++)
+            {
+                if (node.GetChild(s).Name.StartsWith("Star_", StringComparison.Ordinal)) keepOut.Add(RectOf(node.GetChild(s)));
+            }
+
+            if (below.Find("Text_Boss") is { } boss) keepOut.Add(RectOf(boss));
+            if (node.Find("Text_Boss") is { } own) keepOut.Add(RectOf(own));
+            var stones = 0;
+            for (var s = 0; s < node.ChildCount; s++)
+            {
+                if (node.GetChild(s).Name != "Step") continue;
+                stones++;
+                var stone = RectOf(node.GetChild(s));
+                Assert.DoesNotContain(keepOut, r => r.X < stone.XMax && stone.X < r.XMax && r.Y < stone.YMax && stone.Y < r.YMax);
+                Assert.DoesNotContain(rounds, r => Vector2.Distance(r.Center, stone.Center) < (r.Width + stone.Width) / 2f);
+            }
+
+            Assert.True(stones > 0, $"No stone leads from level {n + 1} down to level {n}.");
+        }
+    }
+
+    private static Rect RectOf(Transform t) => RectTransform.Of(t.SceneObject).ScreenRect;
 
     private void OpenMap()
     {

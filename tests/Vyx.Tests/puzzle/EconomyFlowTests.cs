@@ -60,13 +60,17 @@ public sealed class EconomyFlowTests
         {
             Assert.True(side.ActiveInHierarchy, side.Name + " is not on show.");
             var rect = side.GetComponent<RectTransform>()!.ScreenRect;
-            Assert.Equal(start.PowerUpFramePositionY, rect.Center.Y, 1);
+            Assert.InRange(rect.Center.Y, start.PowerUpFramePositionY - UiFactory.CandyLip, start.PowerUpFramePositionY + UiFactory.CandyLip);
             foreach (var frame in start.PowerUpFrames.Values)
             {
                 var other = frame.GetComponent<RectTransform>()!.ScreenRect;
                 Assert.False(rect.X < other.XMax && other.X < rect.XMax && rect.Y < other.YMax && other.Y < rect.YMax, $"{side.Name} covers the frame {frame.Name}.");
             }
         }
+
+        // The flat balance pill lines up with the shop button's raised face, not with its lip.
+        var face = RectTransform.Of(ShopButton().Transform.Find("Face")!.SceneObject).ScreenRect;
+        Assert.Equal(face.Center.Y, sides[1].GetComponent<RectTransform>()!.ScreenRect.Center.Y, 1);
     }
 
     [Fact]

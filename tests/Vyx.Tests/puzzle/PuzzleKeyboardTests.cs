@@ -148,6 +148,28 @@ public sealed class PuzzleKeyboardTests
         Assert.Equal(4, game.Moves);
     }
 
+    [Fact]
+    public void AChickThatWalksOffHandsTheHighlightToTheNearestSoEnterGoesOnTapping()
+    {
+        using var game = PuzzleGame.Boot(TestBoards.ThreeReds);
+        game.Start();
+        var keys = Keyboard(game);
+        HighlightWithArrows(game, keys, game.ChickAt(0, 1));
+        var walker = keys.Highlighted!;
+
+        game.Host.TapKey(Key.Enter);
+        Assert.Equal(4, game.Moves);
+        var next = keys.Highlighted;
+        Assert.NotNull(next);
+        Assert.NotSame(walker, next);
+        game.Host.Step();
+        Assert.True(next.Outline!.Enabled);
+
+        game.Host.TapKey(Key.Enter);
+        Assert.Equal(3, game.Moves);
+        Assert.NotSame(next, keys.Highlighted);
+    }
+
     private static BoardKeyboard Keyboard(PuzzleGame game) => game.Manager.GetComponent<BoardKeyboard>()!;
 
     /// <summary>Presses Up or Down to the target's row, then Left or Right along it, until the highlight stands on the target.</summary>

@@ -85,6 +85,9 @@ public static class LevelStartMenuBuilder
             PowerUpFrameBackgrounds = PowerUpFramePrefab.Backgrounds(),
             LeftButton = balance.SceneObject,
             RightButton = shop.SceneObject,
+
+            // The shop button's face sits above its lip; the flat balance pill lines up with the face.
+            LeftButtonLift = UiFactory.CandyLip / 2f,
         });
         settings.OnClick.AddListener(menu.SettingsTapped);
         shop.OnClick.AddListener(menu.ShopTapped);

@@ -16,6 +16,17 @@ public static class LevelMapScene
     public const float HeaderHeight = 240;
     public const float FooterHeight = 230;
     public const float NodeSize = 150;
+    public const float StoneSize = 24;
+    public const float StoneStep = 36;
+
+    private const float StarSize = 50;
+    private const float BossSignSide = (NodeSize / 2f) + 90;
+    private const float StarStep = 52;
+
+    // The row of stars under a node (the middle one a little lower) and the Boss sign beside a boss node.
+    private static readonly Vector2 s_starsCentre = new(0, -102);
+    private static readonly Vector2 s_starsSize = new((2 * StarStep) + StarSize, StarSize + 8);
+    private static readonly Vector2 s_bossSignSize = new(150, 60);
 
     private static readonly Color s_locked = Color.FromHex("#a9aeb3");
     private static readonly Color s_lockedRim = Color.FromHex("#7c8187");
@@ -53,13 +64,19 @@ public static class LevelMapScene
         var node = UiFactory.Rect(path, "Node_" + Number(level), new Vector2(0.5f, 0), new Vector2(0.5f, 0.5f), at, new Vector2(NodeSize, NodeSize)).SceneObject;
         var state = LevelMapManager.StateOf(level);
 
-        // Two stepping stones lead down to the level before.
+        // A trail of stepping stones leads down to the level before, one every StoneStep along the way; the
+        // stones that would sit on a node, this node's stars or a Boss sign are left out.
         if (level > 1)
         {
             var back = LevelMapManager.NodePosition(level - 1) - at;
-            foreach (var t in (ReadOnlySpan<float>)[0.4f, 0.6f])
+            Vector2? ownSign = level % LevelFile.BossLevelPoint == 0 ? BossSignCentre(level) : null;
+            Vector2? belowSign = (level - 1) % LevelFile.BossLevelPoint == 0 ? back + BossSignCentre(level - 1) : null;
+            var length = back.Length();
+            for (var along = StoneStep / 2f; along < length; along += StoneStep)
             {
-                var dot = UiFactory.Image(node, "Step", back * t, new Vector2(40, 40), UiPalette.Panel.WithAlpha(0.9f), UiSprites.Circle);
+                var stone = back * (along / length);
+                if (!StoneIsClear(stone, back, state != LevelMapStates.Locked, ownSign ?? belowSign)) continue;
+                var dot = UiFactory.Image(node, "Step", stone, new Vector2(StoneSize, StoneSize), UiPalette.Panel.WithAlpha(0.9f), UiSprites.Circle);
                 dot.RaycastTarget = false;
             }
         }
@@ -77,19 +94,40 @@ public static class LevelMapScene
         if (state == LevelMapStates.Current) MenuPulse.Start(button.Transform, 1.5f);
         if (level % LevelFile.BossLevelPoint == 0)
         {
-            UiFactory.Fitted(UiFactory.OutlinedLabel(node, "Text_Boss", "Boss", UiFonts.Small, UiPalette.TextLight, UiPalette.RibbonRim, new Vector2(0, 105), new Vector2(160, 50)));
+            var sign = UiFactory.Panel(node, "Text_Boss", BossSignCentre(level), s_bossSignSize, s_bossSignSize.Y / 2f, UiPalette.Ribbon);
+            sign.RaycastTarget = false;
+            UiFactory.Fitted(UiFactory.Label(sign.SceneObject, "Text", "Boss", UiFonts.Body, UiPalette.TextLight, Vector2.Zero, s_bossSignSize - new Vector2(24, 8)));
         }
 
         if (state == LevelMapStates.Locked) return node;
         var stars = LevelStars.Read(level);
         for (var s = 0; s < LevelStars.Most; s++)
         {
-            var star = UiFactory.Image(node, "Star_" + Number(s + 1), new Vector2((s - 1) * 52, -98 + (s == 1 ? -8 : 0)), new Vector2(50, 50), s < stars ? UiPalette.ChickYellow : s_starOff, MenuSprites.Star(64));
+            var star = UiFactory.Image(node, "Star_" + Number(s + 1), new Vector2((s - 1) * StarStep, -98 + (s == 1 ? -8 : 0)), new Vector2(StarSize, StarSize), s < stars ? UiPalette.ChickYellow : s_starOff, MenuSprites.Star(64));
             star.RaycastTarget = false;
         }
 
         return node;
     }
+
+    /// <summary>
+    /// Whether a stone at <paramref name="stone"/> (from this node) is clear of both nodes, this node's stars (when
+    /// shown) and a Boss sign at <paramref name="sign"/> (from this node; boss levels never stand side by side).
+    /// </summary>
+    public static bool StoneIsClear(Vector2 stone, Vector2 below, bool starsShown, Vector2? sign)
+    {
+        var reach = (NodeSize + StoneSize) / 2f;
+        if (Vector2.Distance(stone, Vector2.Zero) < reach || Vector2.Distance(stone, below) < reach) return false;
+        if (starsShown && Overlaps(stone, s_starsCentre, s_starsSize)) return false;
+        return sign is not { } at || !Overlaps(stone, at, s_bossSignSize);
+    }
+
+    /// <summary>Where a boss node's sign stands from its node: beside it, on the side towards the middle of the map, clear of the path.</summary>
+    public static Vector2 BossSignCentre(int level) =>
+        new(LevelMapManager.NodePosition(level).X > 0 ? -BossSignSide : BossSignSide, 0);
+
+    private static bool Overlaps(Vector2 stone, Vector2 centre, Vector2 size) =>
+        MathF.Abs(stone.X - centre.X) < (size.X + StoneSize) / 2f && MathF.Abs(stone.Y - centre.Y) < (size.Y + StoneSize) / 2f;
 
     private static void BuildHeader(SceneObject safe, int count)
     {

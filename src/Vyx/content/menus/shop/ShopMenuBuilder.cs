@@ -62,7 +62,7 @@ public static class ShopMenuBuilder
         cardButton.OnClick.AddListener(shop.EmptyTapped);
         close.OnClick.AddListener(shop.CloseTapped);
         offerWall.OnClick.AddListener(shop.OfferWallTapped);
-        DialogKeys.AddTo(root, [], [close]);
+        DialogKeys.AddTo(root, [], [close]).Navigation = root.AddComponent(new ShopKeyboard { Columns = ShopTabPrefabs.Columns });
         return shop;
     }
 }
