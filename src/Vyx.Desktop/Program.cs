@@ -10,6 +10,6 @@ public static class Program
         {
             if (e.ExceptionObject is Exception error) Console.Error.WriteLine(CrashReport.Record(error, "a background thread"));
         };
-        return VyxCommand.Run(args, Console.Out, Console.Error, Environment.GetEnvironmentVariable);
+        return VyxCommand.Run(args, Console.Out, Console.Error, Environment.GetEnvironmentVariable, windowAtOnce: true);
     }
 }

@@ -45,7 +45,8 @@ internal static class DesktopWindow
 
             Raylib.SetTraceLogLevel(TraceLogLevel.Error);
             Raylib.SetConfigFlags(WindowFlags | ConfigFlags.HiddenWindow);
-            Raylib.InitWindow(DefaultWidth, DefaultHeight, Application.WindowTitle);
+            // The title the engine starts with; the engine may be booting on another thread right now.
+            Raylib.InitWindow(DefaultWidth, DefaultHeight, Application.ProductName);
         }
 
         StartClock.Mark("window and GL context");
@@ -58,7 +59,7 @@ internal static class DesktopWindow
     public static void Close() => Raylib.CloseWindow();
 
     /// <summary>Shows the window <see cref="Open"/> opened and plays in it until the game ends.</summary>
-    public static int Run(CommandLineOptions options, TextWriter output, TextWriter error)
+    public static int Run(CommandLineOptions options, RaylibFont? font, TextWriter output, TextWriter error)
     {
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
@@ -71,7 +72,7 @@ internal static class DesktopWindow
         var result = VyxCommand.Ok;
         try
         {
-            renderer.Load();
+            renderer.Load(font ?? RaylibFont.Read());
             StartClock.Mark("font and shaders");
             var autoplay = options.Autoplay is { } levels ? HeadlessAutoplay.Start(levels, output) : null;
             if (autoplay == null)
@@ -171,7 +172,7 @@ internal static class DesktopWindow
             if (autoplay != null && AutoplayEnded(autoplay, error)) return VyxCommand.Ok;
             autoplay?.Step(delta);
             EngineHost.Frame(delta);
-            if (frames == 0) StartClock.Mark("first scene built, first update");
+            if (frames == 0) StartClock.Mark("first update");
             frames++;
             var last = options.Frames is { } n && frames >= n;
             if (!ReferenceEquals(title, Application.WindowTitle))

@@ -14,6 +14,20 @@ public abstract partial class LevelManagerBase
     /// <summary>The transition layers: index 0 the top (or only) one, index 1 the bottom one.</summary>
     protected readonly List<Image> MyFadeImages = new();
 
+    /// <summary>Whether a fade layer is up over the scene, taking the pointer, as it does while the level fades in.</summary>
+    public bool ScreenCovered
+    {
+        get
+        {
+            foreach (var image in MyFadeImages)
+            {
+                if (image.SceneObject.ActiveInHierarchy && image.RaycastTarget) return true;
+            }
+
+            return false;
+        }
+    }
+
     /// <summary>Creates the overlay canvas, named "Fade", that holds the transition layers.</summary>
     public void InitFadeParent()
     {

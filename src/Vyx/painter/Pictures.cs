@@ -24,28 +24,36 @@ public static class Pictures
     public static Sprite Sprite(string name, int width, int height, Func<SpritePainter> recipe) =>
         new(name, Texture(name, width, height, recipe));
 
-    /// <summary>A texture of <paramref name="recipe"/>'s painting, made on first use; the painter must be of the texture's size.</summary>
-    public static Texture Texture(string name, int width, int height, Func<SpritePainter> recipe)
+    /// <summary>
+    /// A texture of <paramref name="recipe"/>'s painting, made on first use; the painter must be of the texture's
+    /// size. <paramref name="soon"/> false paints it ahead only after the pictures wanted sooner.
+    /// </summary>
+    public static Texture Texture(string name, int width, int height, Func<SpritePainter> recipe, bool soon = true)
     {
         ArgumentNullException.ThrowIfNull(recipe);
-        return Texture(name, width, height, () =>
-        {
-            var painter = recipe();
-            if (painter.Width != width || painter.Height != height) throw new InvalidOperationException($"The picture '{name}' was painted at the wrong size.");
-            return painter.ToPixels();
-        });
+        return Texture(
+            name,
+            width,
+            height,
+            () =>
+            {
+                var painter = recipe();
+                if (painter.Width != width || painter.Height != height) throw new InvalidOperationException($"The picture '{name}' was painted at the wrong size.");
+                return painter.ToPixels();
+            },
+            soon);
     }
 
     /// <summary>
     /// A texture whose RGBA bytes <paramref name="paint"/> gives, made on first use. The name is the picture's
     /// recipe: two pictures of one name and size must be the same picture.
     /// </summary>
-    public static Texture Texture(string name, int width, int height, Func<byte[]> paint)
+    public static Texture Texture(string name, int width, int height, Func<byte[]> paint, bool soon = true)
     {
         ArgumentNullException.ThrowIfNull(name);
         ArgumentNullException.ThrowIfNull(paint);
         var texture = new Texture(name, width, height, () => s_cache?.ReadOrPaint(name, width, height, paint) ?? paint());
-        PaintAhead.Add(texture);
+        PaintAhead.Add(texture, soon);
         return texture;
     }
 }

@@ -13,7 +13,7 @@ public static class ShopPictures
     public const int Size = 256;
 
     // Made once per process and left for first use, so registering them costs nothing and a host that never shows
-    // the shop never paints them; a windowed run paints them ahead.
+    // the shop never paints them; a windowed run paints them ahead once the pictures on screen are done.
     [KeptAcrossBoots("made once; the pictures never change")]
     private static Dictionary<string, Texture>? s_pictures;
 
@@ -38,7 +38,7 @@ public static class ShopPictures
             var painter = new SpritePainter(Size, Size);
             paint(painter);
             return painter;
-        }));
+        }, soon: false));
 
         Add("Shop/Hats/None", p => Chick(p, s_yellow, s_yellowShade));
         Add("Shop/Hats/Bow", p => Bow(Chick(p, s_yellow, s_yellowShade)));
