@@ -10,6 +10,7 @@ public static class Program
         {
             if (e.ExceptionObject is Exception error) Console.Error.WriteLine(CrashReport.Record(error, "a background thread"));
         };
+        if (VyxCommand.MayOpenTheWindowAtOnce(args, Environment.GetEnvironmentVariable)) StartJitProfile.BeginEarly(args);
         return VyxCommand.Run(args, Console.Out, Console.Error, Environment.GetEnvironmentVariable, windowAtOnce: true);
     }
 }

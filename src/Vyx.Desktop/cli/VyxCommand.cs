@@ -150,6 +150,7 @@ internal static class VyxCommand
         PaintAhead.Start();
         EngineHost.Boot(engineOptions);
         StartClock.Mark("engine booted (save locked and read)");
+        StartJitProfile.Begin();
         var refused = OpenFirstScene(options, error);
         if (refused != null)
         {

@@ -14,7 +14,7 @@ public abstract partial class LevelManagerBase
     /// <summary>The transition layers: index 0 the top (or only) one, index 1 the bottom one.</summary>
     protected readonly List<Image> MyFadeImages = new();
 
-    /// <summary>Whether a fade layer is up over the scene, taking the pointer, as it does while the level fades in.</summary>
+    /// <summary>Whether a fade layer is up over the scene taking the pointer, as a covering one does.</summary>
     public bool ScreenCovered
     {
         get
@@ -129,6 +129,10 @@ public abstract partial class LevelManagerBase
     {
         var layer = MyFadeImages[0];
         layer.SceneObject.SetActive(true);
+
+        // Covering, the layer takes the pointer, so nothing behind it is tapped on the way out; uncovering, it lets
+        // the pointer through to what is coming into view.
+        layer.RaycastTarget = toAlpha > fromAlpha;
         layer.Color = FadeColor.WithAlpha(fromAlpha);
         layer.TweenFade(toAlpha, duration).OnComplete(() =>
         {

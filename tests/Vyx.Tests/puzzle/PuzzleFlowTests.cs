@@ -347,8 +347,8 @@ public sealed class PuzzleFlowTests
         Settings.WriteSetting(VyxLevelManager.HenFirstEntryKey, true);
         SceneManager.LoadScene(PuzzleScene.Name);
 
-        // Past the quarter-second fade-in, which takes the pointer while it covers the screen.
-        game.Host.Step(20);
+        // Still in the quarter-second fade-in, which lets the pointer through to the board coming into view.
+        game.Host.Step(3);
         Assert.Equal(GameStates.None, Game.GameState);
         Assert.True(game.Manager.TakesTaps);
         Assert.False(game.Manager.ScreenCovered);
