@@ -15,6 +15,9 @@ internal static class StartClock
 
     private static readonly string[] s_names = new string[Capacity];
     private static readonly double[] s_at = new double[Capacity];
+    private static readonly bool[] s_onMain = new bool[Capacity];
+    private static readonly Lock s_gate = new();
+    private static int s_mainThread;
     private static long s_mainTicks;
     private static double s_mainMs;
     private static int s_count;
@@ -23,6 +26,7 @@ internal static class StartClock
     public static void Begin()
     {
         s_mainTicks = Stopwatch.GetTimestamp();
+        s_mainThread = Environment.CurrentManagedThreadId;
         s_mainMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
         s_count = 0;
         Mark("runtime started, Main entered");
@@ -33,26 +37,45 @@ internal static class StartClock
         ? (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds
         : s_mainMs + Stopwatch.GetElapsedTime(s_mainTicks).TotalMilliseconds;
 
-    /// <summary>Notes that <paramref name="what"/> is done now; moments past the room kept are not noted.</summary>
+    /// <summary>Notes that <paramref name="what"/> is done now, on this thread; moments past the room kept are not noted.</summary>
     public static void Mark(string what)
     {
-        if (s_count >= Capacity) return;
-        s_names[s_count] = what;
-        s_at[s_count] = Now;
-        s_count++;
+        var at = Now;
+        lock (s_gate)
+        {
+            if (s_count >= Capacity) return;
+            s_names[s_count] = what;
+            s_at[s_count] = at;
+            s_onMain[s_count] = Environment.CurrentManagedThreadId == s_mainThread;
+            s_count++;
+        }
     }
 
-    /// <summary>One line: each moment with its time since the process started and the step it took.</summary>
+    /// <summary>
+    /// One line: the window's thread's moments, then those of the work done beside it, each with its time since
+    /// the process started and the step since the same thread's moment before.
+    /// </summary>
     public static string Summary()
     {
-        var line = new StringBuilder("start steps (ms since the process started, step):");
-        var before = 0.0;
+        var line = new StringBuilder("start steps (ms since the process started, +step):");
+        Append(line, " the window's thread:", onMain: true);
+        Append(line, "; beside it:", onMain: false);
+        return line.ToString();
+    }
+
+    private static void Append(StringBuilder line, string heading, bool onMain)
+    {
+        line.Append(heading);
+        var before = onMain ? 0 : s_mainMs;
+        var first = true;
         for (var i = 0; i < s_count; i++)
         {
-            line.Append(CultureInfo.InvariantCulture, $" {s_names[i]} {s_at[i]:F0} (+{s_at[i] - before:F0});");
+            if (s_onMain[i] != onMain) continue;
+            line.Append(CultureInfo.InvariantCulture, $"{(first ? " " : ", ")}{s_names[i]} {s_at[i]:F0} (+{s_at[i] - before:F0})");
             before = s_at[i];
+            first = false;
         }
 
-        return line.ToString().TrimEnd(';');
+        if (first) line.Append(" nothing");
     }
 }
