@@ -16,9 +16,14 @@ internal sealed class FrameRenderer : IDisposable
     public RenderCounts Counts { get; } = new();
 
     /// <summary>Needs the window's GL context; installs the font's metrics for label layout.</summary>
-    public void Load()
+    public void Load() => Load(RaylibFont.Read());
+
+    /// <summary>Loads with a typeface already read (see <see cref="RaylibFont.Read"/>); needs the window's GL context.</summary>
+    public void Load(RaylibFont font)
     {
-        _font = RaylibFont.Load();
+        ArgumentNullException.ThrowIfNull(font);
+        font.Upload();
+        _font = font;
         TextMeasure.Current = _font;
         _billboards = new BillboardRenderer(_font, _textures) { Counts = Counts };
         _billboards.Load();

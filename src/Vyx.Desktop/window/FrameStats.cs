@@ -25,6 +25,10 @@ internal sealed class FrameStats
     private double _firstFrameMs;
     private double _playableMs;
     private double _puzzleMs;
+    private double _titleChoiceMs;
+
+    // Read when the run starts: a new player's first level opens with the hen's welcome show, which holds the taps.
+    private readonly bool _henShowDue = PlayerSettings.Level == 1 && !Settings.ReadBoolSetting(PlayerSettings.HenFirstEntryKey, false);
 
     public int Count => _count;
 
@@ -50,14 +54,24 @@ internal sealed class FrameStats
         _inPlay[_count] = Game.GameState == GameStates.InGame;
         _count++;
         if (_firstFrameMs == 0) _firstFrameMs = SinceProcessStart();
+        if (_titleChoiceMs == 0 && _puzzleMs == 0 && Objects.FindFirst<Vyx.TitleChoice>() is { Buttons.ActiveInHierarchy: true }) _titleChoiceMs = SinceProcessStart();
         if (_puzzleMs == 0 && SceneManager.GetSceneByName(Vyx.PuzzleScene.Name) != null) _puzzleMs = SinceProcessStart();
-        if (_playableMs == 0 && Game.GameState == GameStates.Menu) _playableMs = SinceProcessStart();
+        if (_playableMs == 0 && _puzzleMs != 0 && Vyx.VyxLevelManager.Instance is { TakesTaps: true, ScreenCovered: false }) _playableMs = SinceProcessStart();
     }
 
-    /// <summary>How long the start took: to the first frame on screen, and to the puzzle's level-start menu taking taps.</summary>
-    public string StartSummary() => string.Create(
-        CultureInfo.InvariantCulture,
-        $"start: first frame {_firstFrameMs:F0} ms after the process started; puzzle on screen at {Moment(_puzzleMs)}, playable (the hen's entry over, its level-start menu up) at {Moment(_playableMs)}");
+    /// <summary>
+    /// How long the start took: to the first frame on screen, to the puzzle on screen, and to the first frame at
+    /// which a tap on a chick is taken (for a new player, after the hen's welcome show); a returning player past
+    /// the first level gets the title's Play first, so for them it says when Play was offered.
+    /// </summary>
+    public string StartSummary()
+    {
+        var playable = _henShowDue ? "playable (a tap on a chick taken; a new player's first level, after the hen's welcome show)" : "playable (a tap on a chick taken)";
+        var choice = _titleChoiceMs > 0 ? string.Create(CultureInfo.InvariantCulture, $"; the title's Play offered at {Moment(_titleChoiceMs)}") : "";
+        return string.Create(
+            CultureInfo.InvariantCulture,
+            $"start: first frame {_firstFrameMs:F0} ms after the process started{choice}; puzzle on screen at {Moment(_puzzleMs)}, {playable} at {Moment(_playableMs)}");
+    }
 
     private static string Moment(double ms) => ms > 0 ? ms.ToString("F0", CultureInfo.InvariantCulture) + " ms" : "no frame";
 
