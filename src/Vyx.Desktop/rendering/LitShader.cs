@@ -8,8 +8,7 @@ namespace Vyx.Desktop;
 /// silhouettes off the background. Unlit surfaces show their plain colour; emission adds glow on top.
 /// Software GL pays for every pixel's shader and for every value carried from the corners to the pixel, so
 /// round shapes and planes are lit at their corners (sun and sky vary slowly across them, and only the rim's
-/// steep curve is finished per pixel), while cubes, whose corners are shared by three faces, are lit per pixel
-/// from the slope of the face.
+/// steep curve is finished per pixel), and cubes, whose eight corners are shared by their faces, once a face.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
@@ -68,31 +67,37 @@ internal sealed class LitShader : IDisposable
         }
         """;
 
-    private const string FacetedVertexSource =
+    // A cube's face is lit once, at the corner that closes its triangles (see the cube's build): sun and sky are
+    // the same all over a flat face, so they are carried flat and cost the pixel nothing; the rim follows the eye.
+    private const string FacetedVertexSource = LightModel +
         """
-        #version 330
         in vec3 vertexPosition;
+        in vec3 vertexNormal;
         uniform mat4 mvp;
         uniform mat4 matModel;
-        out vec3 fragPosition;
+        uniform mat4 matNormal;
+        flat out vec3 fragNormal;
+        flat out vec3 fragLight;
+        out vec3 fragToEye;
         void main()
         {
-            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            fragNormal = n;
+            fragLight = sunAndSky(n);
+            fragToEye = viewPosition - vec3(matModel * vec4(vertexPosition, 1.0));
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
     private const string FacetedFragmentSource = LightModel +
         """
-        in vec3 fragPosition;
+        flat in vec3 fragNormal;
+        flat in vec3 fragLight;
+        in vec3 fragToEye;
         out vec4 finalColor;
         void main()
         {
-            // A flat face's normal from how the surface runs across the screen, turned towards the eye.
-            vec3 toEye = normalize(viewPosition - fragPosition);
-            vec3 n = normalize(cross(dFdx(fragPosition), dFdy(fragPosition)));
-            n = dot(n, toEye) < 0.0 ? -n : n;
-            finalColor = shade(sunAndSky(n), 1.0 - max(dot(n, toEye), 0.0));
+            finalColor = shade(fragLight, 1.0 - max(dot(fragNormal, normalize(fragToEye)), 0.0));
         }
         """;
 
@@ -127,7 +132,7 @@ internal sealed class LitShader : IDisposable
         _unlit = unlit ? 1f : 0f;
     }
 
-    /// <summary>The program for the next mesh, lit flat from its slope (shared corners) or smooth from its normals, with the surface values sent.</summary>
+    /// <summary>The program for the next mesh, lit once a face (the cube's shared corners) or smooth from its normals, with the surface values sent.</summary>
     public Shader Prepare(bool faceted)
     {
         var program = faceted ? _faceted : _smooth;

@@ -38,8 +38,15 @@ internal static class LowPolyShapes
     }
 
     /// <summary>
-    /// A unit cube on its eight corners alone. Its faces are lit flat by the shader from the surface's own slope,
-    /// so it needs none of the sixteen extra corners that separate face normals would take.
+    /// The corner that closes both triangles of each face, by face (axis times two plus side): GL takes a
+    /// triangle's last corner's values for values carried flat, so that corner carries the face's normal. Six
+    /// faces, six different corners of the eight, each on its own face.
+    /// </summary>
+    public static readonly int[] BoxFaceCorner = [6, 1, 4, 3, 2, 7];
+
+    /// <summary>
+    /// A unit cube on its eight corners alone. Each face is lit flat from the normal its own corner carries, so it
+    /// needs none of the sixteen extra corners that separate face normals would take.
     /// </summary>
     public static MeshGeometry Box()
     {
@@ -47,10 +54,11 @@ internal static class LowPolyShapes
         for (var i = 0; i < 8; i++)
         {
             var p = new Vector3((i & 1) - 0.5f, ((i >> 1) & 1) - 0.5f, ((i >> 2) & 1) - 0.5f);
-            g.AddVertex(p, p, new Vector2(i & 1, (i >> 1) & 1));
+            g.AddVertex(p, Vector3.Normalize(p), new Vector2(i & 1, (i >> 1) & 1));
         }
 
-        // Each face by its fixed axis and side; its four corners go round it, then turn to face outwards.
+        // Each face by its fixed axis and side; its four corners go round it, then turn to face outwards. It is
+        // split along the diagonal through its own corner, and both triangles are turned to end on that corner.
         for (var axis = 0; axis < 3; axis++)
         {
             for (var side = 0; side < 2; side++)
@@ -60,8 +68,13 @@ internal static class LowPolyShapes
                 var outward = new Vector3(axis == 0 ? 1 : 0, axis == 1 ? 1 : 0, axis == 2 ? 1 : 0) * (side == 0 ? -1 : 1);
                 var face = Vector3.Cross(g.Positions[b] - g.Positions[a], g.Positions[c] - g.Positions[a]);
                 if (Vector3.Dot(face, outward) < 0) (b, d) = (d, b);
-                g.AddTriangle(a, b, c);
-                g.AddTriangle(a, c, d);
+                var own = BoxFaceCorner[(axis * 2) + side];
+                ReadOnlySpan<int> round = [a, b, c, d];
+                var at = round.IndexOf(own);
+                int p0 = round[(at + 1) % 4], p1 = round[(at + 2) % 4], p2 = round[(at + 3) % 4];
+                g.AddTriangle(p0, p1, own);
+                g.AddTriangle(p1, p2, own);
+                g.Normals[own] = outward;
             }
         }
 

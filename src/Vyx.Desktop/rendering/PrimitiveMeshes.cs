@@ -46,7 +46,7 @@ internal sealed class PrimitiveMeshes : IDisposable
     /// <summary>Centre of the primitive's volume in object space, the point an outline grows around.</summary>
     public Vector3 Centre(PrimitiveMesh kind) => _centres[(int)kind];
 
-    /// <summary>Whether the shader must light the mesh flat from its slope: the cube shares its corners between faces.</summary>
+    /// <summary>Whether the shader must light the mesh once a face: the cube shares its corners between faces.</summary>
     public static bool Faceted(PrimitiveMesh kind) => kind == PrimitiveMesh.Cube;
 
     /// <summary>Vertices drawn for one instance at a level of detail.</summary>

@@ -119,6 +119,23 @@ public sealed class LowPolyShapesTests
         Assert.Equal(12, g.TriangleCount);
     }
 
+    // The shader lights a cube face from the values of the corner that closes each triangle (GL's flat rule).
+    [Fact]
+    public void EachCubeTriangleEndsOnACornerCarryingItsFacesNormal()
+    {
+        var g = LowPolyShapes.Box();
+        var owners = new HashSet<int>();
+        for (var t = 0; t < g.Indices.Count; t += 3)
+        {
+            int a = g.Indices[t], b = g.Indices[t + 1], c = g.Indices[t + 2];
+            var face = Vector3.Normalize(Vector3.Cross(g.Positions[b] - g.Positions[a], g.Positions[c] - g.Positions[a]));
+            Assert.True(Vector3.Distance(face, g.Normals[c]) < 1e-5f, $"triangle {t / 3} ends on a corner whose normal is {g.Normals[c]}, not {face}");
+            owners.Add(c);
+        }
+
+        Assert.Equal(6, owners.Count);
+    }
+
     private static MeshGeometry Build(string shape, int level = 0) => shape == "cube" ? LowPolyShapes.Box() : LowPolyShapes.For(
         shape switch
         {
