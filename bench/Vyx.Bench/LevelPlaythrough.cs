@@ -18,6 +18,7 @@ internal sealed class LevelPlaythrough
     private readonly List<VyxChick> _chicks = new();
     private readonly Func<bool> _boardIsStill;
     private int _next;
+    private int _componentsWhenFound = -1;
 
     public LevelPlaythrough(HeadlessHost host, int level, Action frame, IReadOnlyList<Vector2Int>? line = null)
     {
@@ -67,6 +68,12 @@ internal sealed class LevelPlaythrough
     public void ToMenu()
     {
         SceneManager.LoadScene(PuzzleScene.Name);
+        UntilMenu();
+    }
+
+    /// <summary>Steps the puzzle already loading or loaded until the camera's entry has ended in the level-start menu.</summary>
+    public void UntilMenu()
+    {
         if (!StepUntil(() => Game.GameState == GameStates.Menu, 600)) throw new InvalidOperationException("The level never reached its menu.");
     }
 
@@ -86,6 +93,7 @@ internal sealed class LevelPlaythrough
     {
         if (_next >= _line.Count || Completed) return false;
         var chick = ChickAt(_line[_next++]);
+        _componentsWhenFound = -1;
         _host.Press(HeadlessHost.ScreenPointOf(chick.SceneObject));
         Step();
         _host.Release();
@@ -156,14 +164,21 @@ internal sealed class LevelPlaythrough
         throw new InvalidOperationException($"No tappable chick on {cell}.");
     }
 
-    // Called between frames, so the player's own look at the board stays out of what a frame allocates.
+    // Called between frames, so the player's own look at the board stays out of what a frame allocates. The chicks
+    // (hidden ones too, which a hole shows later) are looked up once a tap and again only when components came or
+    // went, so the player's glance does not cost more than the frame it waits on.
     private bool BoardIsStill()
     {
-        _chicks.Clear();
-        Objects.FindAll(_chicks);
+        if (World.ComponentCount != _componentsWhenFound)
+        {
+            _chicks.Clear();
+            Objects.FindAll(_chicks, includeInactive: true);
+            _componentsWhenFound = World.ComponentCount;
+        }
+
         foreach (var chick in _chicks)
         {
-            if (chick.ChickCollected) continue;
+            if (chick.ChickCollected || chick.IsDestroyed || !chick.SceneObject.ActiveInHierarchy) continue;
             if (!chick.IsIdle || chick.ChickMoving || Tweens.IsTweening(chick.Transform)) return false;
         }
 

@@ -120,7 +120,7 @@ public static class Application
         LinkOpener = new RecordingLinkOpener();
     }
 
-    private static string DefaultDataPath()
+    internal static string DefaultDataPath()
     {
         var root = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create);
         if (string.IsNullOrEmpty(root)) root = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");

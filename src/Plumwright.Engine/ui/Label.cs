@@ -36,7 +36,7 @@ public sealed class Label : Graphic
     private int _version;
     private int _laidOutVersion = -1;
     private int _laidOutMeasurer = -1;
-    private int _laidOutLayout = -1;
+    private long _laidOutLayout = -1;
     private Vector2 _laidOutSize;
     private Rect _bounds;
 

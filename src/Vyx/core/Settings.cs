@@ -26,6 +26,9 @@ public static class Settings
     private static readonly HashSet<string> s_reportedKinds = new(StringComparer.Ordinal);
 
     private static OrderedDictionary<string, object>? s_items;
+    private static bool s_savePending;
+    [KeptAcrossBoots("a method's call, the same for every boot")]
+    private static readonly Action s_writePendingSave = WritePendingSave;
 
     [KeptAcrossBoots("buffers and names made from what is passed in at every save")]
     private static readonly SaveFileWriter s_file = new();
@@ -110,9 +113,16 @@ public static class Settings
     /// <summary>
     /// Writes the whole store to the save file. A fault (a read-only folder, a full disk, a folder where the file
     /// goes) is never fatal: the progress stays in memory, <see cref="SaveFailed"/> says what went wrong, and the
-    /// next save tries again. The file already there is left whole.
+    /// next save tries again. The file already there is left whole. Asked for while a frame runs, the write
+    /// happens once, when that frame ends (whether or not it ends well): a level's end alone saves its result, its
+    /// coins and its adverts' state, and each save waits on the disk.
     /// </summary>
-    public static void Save() => TrySave(out _);
+    public static void Save()
+    {
+        if (s_savePending) return;
+        s_savePending = true;
+        EngineHost.AtFrameEnd(s_writePendingSave);
+    }
 
     /// <summary>
     /// The save, telling the caller whether it reached the disk. The new content goes to a temporary file of its
@@ -120,6 +130,7 @@ public static class Settings
     /// </summary>
     public static bool TrySave(out string problem)
     {
+        s_savePending = false;
         problem = SavingRefused ?? "";
         if (problem.Length == 0 && !TryWrite(out problem)) problem = $"could not write {SafeSaveFilePath()}: {problem}";
         if (problem.Length == 0)
@@ -133,6 +144,11 @@ public static class Settings
         LastSaveProblem = problem;
         SaveFailed?.Invoke(null, new SaveFailedEventArgs(problem));
         return false;
+    }
+
+    private static void WritePendingSave()
+    {
+        if (s_savePending) TrySave(out _);
     }
 
     private static bool TryWrite(out string problem)
@@ -230,6 +246,7 @@ public static class Settings
     internal static void Reset()
     {
         s_items = null;
+        s_savePending = false;
         s_reportedKinds.Clear();
         LastSaveProblem = null;
         SaveFailed = null;

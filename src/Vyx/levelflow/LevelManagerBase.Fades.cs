@@ -20,6 +20,20 @@ public abstract partial class LevelManagerBase
     private bool _fadeHidesWhenDone;
     private bool _fadingIn;
 
+    /// <summary>Whether a fade layer is up over the scene taking the pointer, as a covering one does.</summary>
+    public bool ScreenCovered
+    {
+        get
+        {
+            foreach (var image in MyFadeImages)
+            {
+                if (image.SceneObject.ActiveInHierarchy && image.RaycastTarget) return true;
+            }
+
+            return false;
+        }
+    }
+
     /// <summary>Creates the overlay canvas, named "Fade", that holds the transition layers.</summary>
     public void InitFadeParent()
     {
@@ -121,6 +135,10 @@ public abstract partial class LevelManagerBase
     {
         var layer = MyFadeImages[0];
         layer.SceneObject.SetActive(true);
+
+        // Covering, the layer takes the pointer, so nothing behind it is tapped on the way out; uncovering, it lets
+        // the pointer through to what is coming into view.
+        layer.RaycastTarget = toAlpha > fromAlpha;
         layer.Color = FadeColor.WithAlpha(fromAlpha);
         _fadeHidesWhenDone = hideWhenDone;
         _fadingIn = fadingIn;

@@ -155,8 +155,7 @@ public sealed partial class VyxLevelManager : TileLevelManagerBase
         // A press that begins over the interface (a menu, a popup, a button) belongs to it until it is lifted: it
         // must not tap the chick behind, cost a move or start the level.
         if (Input.GetMouseButtonDown(0)) _pressOnInterface = Input.IsPointerOverUI();
-        var state = Game.GameState;
-        if ((state == GameStates.Menu || state == GameStates.InGame) && !_pressOnInterface) CheckUserInput();
+        if (TakesTaps && !_pressOnInterface) CheckUserInput();
         if (!Input.GetMouseButton(0)) _pressOnInterface = false;
     }
 
@@ -236,12 +235,16 @@ public sealed partial class VyxLevelManager : TileLevelManagerBase
         }
     }
 
-    /// <summary>The camera glides in from further out; at its end the level-start menu opens.</summary>
+    /// <summary>
+    /// The camera glides in from further out; at its end the level-start menu opens. The glide is only a welcome:
+    /// unless the hen's show follows it, a player who taps a chick meanwhile starts the level at once.
+    /// </summary>
     public void StartLevelEntry()
     {
         var camera = Camera.Main;
         if (camera != null)
         {
+            _entryTakesTaps = !HenShowDue;
             var t = camera.Transform;
             var p = t.Position;
             var length = p.Length();

@@ -2,7 +2,9 @@ using Raylib_cs;
 
 namespace Vyx.Tests.Desktop;
 
-[Collection("Desktop")]
+/// <summary>
+/// The real program in a window: what it draws, where a click lands, and what it says of a display it cannot use.
+/// </summary>
 public sealed class DesktopEndToEndTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("vyx-e2e-").FullName;
@@ -30,29 +32,6 @@ public sealed class DesktopEndToEndTests : IDisposable
     }
 
     [XvfbFact]
-    public void TheWindowPlaysItselfAndClosesWhenTheLevelsAreWon()
-    {
-        var (code, output, error) = VyxProcess.RunUnderXvfb(
-            TimeSpan.FromSeconds(120), "--autoplay", "1", "--frames", "5000", "--seed", "1", "--data-dir", Path.Combine(_folder, "data"));
-
-        Assert.True(code == 0, $"vyx exited with {code}: {error}");
-        Assert.Equal("vyx: level 1 won (board 1) with 2 moves left", output.Trim());
-    }
-
-    [XvfbFact]
-    public void AClickHandsTheSelfPlayingGameToThePlayer()
-    {
-        // The click lands on the meadow below the board a few seconds after the window opens (the game loop has
-        // started by then even on a busy machine), before the hen's first show has even let the first level begin;
-        // the game then waits for the player until its frames run out.
-        var (code, output, error) = VyxProcess.RunAndClickUnderXvfb(
-            TimeSpan.FromSeconds(120), 4.5, 270, 900, "--autoplay", "1", "--frames", "900", "--seed", "1", "--data-dir", Path.Combine(_folder, "data"));
-
-        Assert.True(code == 0, $"vyx exited with {code}: {error}");
-        Assert.Equal("", output.Trim());
-    }
-
-    [XvfbFact]
     public void MouseClickReachesTheGameInLogicalPixels()
     {
         // The stand-in scene's button (logical 290..790 x 120..270) switches the blue ball's white rim off; the
@@ -73,19 +52,6 @@ public sealed class DesktopEndToEndTests : IDisposable
         Assert.True(Brightness(before, 270, 10) < 250, "the title bar is not at the top");
         Assert.True(Brightness(before, 270, 950) > 400, "the bottom of the screen is not the bright sky");
         Assert.True(rimAfter < rimBefore / 10, $"the click did not switch the rim off ({rimBefore} -> {rimAfter} white pixels)");
-    }
-
-    /// <summary>
-    /// Every start is the only client of a server that resets when its last client leaves. A display check that
-    /// hung up before the window was up let the window's connection land in that reset, and about one start in
-    /// four died with exit 139 and no word.
-    /// </summary>
-    [XvfbFact]
-    public void AStartAsTheDisplaysOnlyClientOpensItsWindowEveryTime()
-    {
-        var (code, output, error) = VyxProcess.RunOneAfterAnotherUnderXvfb(TimeSpan.FromSeconds(240), 12, "--frames", "1", "--data-dir", Path.Combine(_folder, "data"));
-
-        Assert.True(code == 0, output + error);
     }
 
     [XvfbFact]

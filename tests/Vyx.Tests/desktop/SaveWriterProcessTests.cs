@@ -3,7 +3,6 @@ using System.Globalization;
 namespace Vyx.Tests.Desktop;
 
 /// <summary>The real program against one data folder: many writers at once, and a disk with no room left.</summary>
-[Collection("Desktop")]
 public sealed class SaveWriterProcessTests : IDisposable
 {
     private static readonly TimeSpan s_patience = TimeSpan.FromSeconds(120);

@@ -1,7 +1,6 @@
 namespace Vyx.Tests.Desktop;
 
 /// <summary>The settings commands in a process of their own, where nothing an earlier test loaded can stand in for what the command must load itself.</summary>
-[Collection("Desktop")]
 public sealed class SettingsProcessTests : IDisposable
 {
     private static readonly TimeSpan s_patience = TimeSpan.FromSeconds(120);

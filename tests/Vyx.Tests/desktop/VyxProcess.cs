@@ -163,6 +163,8 @@ internal static class VyxProcess
         return start;
     }
 
+    // Every run gets a virtual display of its own, so runs in tests side by side never share a server or compete for
+    // its input; the launcher moves on to the next free display number when another run takes the one it chose.
     private static (int Code, string Output, string Error) Xvfb(TimeSpan timeout, string[] command)
     {
         var start = new ProcessStartInfo("xvfb-run")

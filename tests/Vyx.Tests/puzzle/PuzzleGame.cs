@@ -92,7 +92,7 @@ public sealed class PuzzleGame : IDisposable
     /// <summary>The chick standing on (or bound for) that cell of the board, still tappable.</summary>
     public VyxChick ChickAt(int x, int y)
     {
-        foreach (var chick in Objects.FindAll<VyxChick>())
+        foreach (var chick in SceneChicks.Active())
         {
             if (chick.TilePosition == new Vector2Int(x, y) && chick.SceneObject.Tag == VyxLevelManager.ChickTag) return chick;
         }
@@ -125,7 +125,7 @@ public sealed class PuzzleGame : IDisposable
 
     private static bool BoardIsStill()
     {
-        foreach (var chick in Objects.FindAll<VyxChick>())
+        foreach (var chick in SceneChicks.Active())
         {
             if (chick.ChickCollected) continue;
             if (!chick.IsIdle || chick.ChickMoving || Tweens.IsTweening(chick.Transform) || chick.SceneObject.Tag != VyxLevelManager.ChickTag && !IsOnEndLine(chick)) return false;

@@ -82,7 +82,7 @@ public sealed class ProgressRunTests
     // The game's own settle check waits on its first host; after the restart the new host does the stepping.
     private static bool BoardIsStill()
     {
-        foreach (var chick in Objects.FindAll<VyxChick>())
+        foreach (var chick in SceneChicks.Active())
         {
             if (!chick.ChickCollected && (!chick.IsIdle || chick.ChickMoving || Tweens.IsTweening(chick.Transform))) return false;
         }

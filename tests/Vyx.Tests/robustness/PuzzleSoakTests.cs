@@ -162,7 +162,7 @@ public sealed class PuzzleSoakTests
         private VyxChick? RandomChick()
         {
             var tappable = new List<VyxChick>();
-            foreach (var chick in Objects.FindAll<VyxChick>())
+            foreach (var chick in SceneChicks.Active())
             {
                 if (!chick.ChickCollected && chick.SceneObject.Tag == VyxLevelManager.ChickTag) tappable.Add(chick);
             }
@@ -173,7 +173,7 @@ public sealed class PuzzleSoakTests
 
     private static bool IsStill()
     {
-        foreach (var chick in Objects.FindAll<VyxChick>())
+        foreach (var chick in SceneChicks.Active())
         {
             if (!IsStill(chick)) return false;
         }
@@ -200,7 +200,7 @@ public sealed class PuzzleSoakTests
     private static string Unsettled(PuzzleGame game)
     {
         var text = new System.Text.StringBuilder(string.Create(CultureInfo.InvariantCulture, $"{Game.GameState}, {game.Moves} moves, line {game.EndLine()};"));
-        foreach (var chick in Objects.FindAll<VyxChick>())
+        foreach (var chick in SceneChicks.Active())
         {
             if (IsStill(chick)) continue;
             text.Append(CultureInfo.InvariantCulture, $" {chick.ChickColor} at {chick.TilePosition} idle={chick.IsIdle} moving={chick.ChickMoving} tweening={Tweens.IsTweening(chick.Transform)} tag={chick.SceneObject.Tag} pos={chick.Transform.Position};");

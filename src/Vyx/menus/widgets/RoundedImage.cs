@@ -12,7 +12,7 @@ public sealed class RoundedImage : Component
     private float _radius = 32;
     private int _width = -1;
     private int _height = -1;
-    private int _layout = -1;
+    private long _layout = -1;
 
     /// <summary>The corner radius in pixels; a change repaints at once, since the size alone triggers no repaint.</summary>
     public float Radius

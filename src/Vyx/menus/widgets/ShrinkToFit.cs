@@ -16,7 +16,7 @@ public sealed class ShrinkToFit : Component
     private int _fittedText = -1;
     private float _fittedWidth = -1;
     private int _fittedMeasurer = -1;
-    private int _fittedLayout = -1;
+    private long _fittedLayout = -1;
 
     protected override void OnCreate()
     {

@@ -111,7 +111,7 @@ public sealed class RulesDifferentialTests
     private static List<VyxChick> TappableChicks()
     {
         var chicks = new List<VyxChick>();
-        foreach (var chick in Objects.FindAll<VyxChick>())
+        foreach (var chick in SceneChicks.Active())
         {
             if (chick.SceneObject.Tag == VyxLevelManager.ChickTag) chicks.Add(chick);
         }
