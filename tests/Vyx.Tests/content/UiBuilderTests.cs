@@ -69,4 +69,25 @@ public sealed class UiBuilderTests : IDisposable
         _game.Host.Step();
         Assert.Equal(UiFonts.Button, caption.FontSize);
     }
+
+    [Fact]
+    public void ACaptionRefitsWhenItsButtonNarrowsAndWidensAgain()
+    {
+        _game.Host.OpenEmptyScene();
+        var canvas = UiFactory.Canvas("Canvas", 0);
+        var wide = UiFactory.CandyButton(canvas.SceneObject, "Wide", "Continue", Vector2.Zero, new Vector2(600, 120), Color.White, Color.Black);
+        var caption = wide.SceneObject.Transform.Find("Text")!.SceneObject.GetComponent<Label>()!;
+        _game.Host.Step();
+        Assert.Equal(UiFonts.Button, caption.FontSize);
+
+        // The caption follows its button's width without its text changing.
+        wide.SceneObject.GetComponent<RectTransform>()!.Width = 200;
+        _game.Host.Step();
+        var narrowed = caption.FontSize;
+        Assert.True(narrowed < UiFonts.Button);
+
+        wide.SceneObject.GetComponent<RectTransform>()!.Width = 600;
+        _game.Host.Step();
+        Assert.Equal(UiFonts.Button, caption.FontSize);
+    }
 }
