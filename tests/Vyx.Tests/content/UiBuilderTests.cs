@@ -52,10 +52,7 @@ public sealed class UiBuilderTests : IDisposable
     [Fact]
     public void ALongCaptionShrinksToItsButtonAndAShortOneKeepsItsSize()
     {
-        _game.Host.OpenEmptyScene();
-        var canvas = UiFactory.Canvas("Canvas", 0);
-        var button = UiFactory.CandyButton(canvas.SceneObject, "Button", "Ok", Vector2.Zero, new Vector2(200, 120), Color.White, Color.Black);
-        var caption = button.SceneObject.Transform.Find("Text")!.SceneObject.GetComponent<Label>()!;
+        var caption = CaptionOf(ButtonOn("Ok", 200));
         Assert.Equal(UiFonts.Button, caption.FontSize);
 
         caption.Text = "Continue";
@@ -73,21 +70,27 @@ public sealed class UiBuilderTests : IDisposable
     [Fact]
     public void ACaptionRefitsWhenItsButtonNarrowsAndWidensAgain()
     {
-        _game.Host.OpenEmptyScene();
-        var canvas = UiFactory.Canvas("Canvas", 0);
-        var wide = UiFactory.CandyButton(canvas.SceneObject, "Wide", "Continue", Vector2.Zero, new Vector2(600, 120), Color.White, Color.Black);
-        var caption = wide.SceneObject.Transform.Find("Text")!.SceneObject.GetComponent<Label>()!;
+        var button = ButtonOn("Continue", 600);
+        var caption = CaptionOf(button);
         _game.Host.Step();
         Assert.Equal(UiFonts.Button, caption.FontSize);
 
         // The caption follows its button's width without its text changing.
-        wide.SceneObject.GetComponent<RectTransform>()!.Width = 200;
+        RectTransform.Of(button.SceneObject).Width = 200;
         _game.Host.Step();
-        var narrowed = caption.FontSize;
-        Assert.True(narrowed < UiFonts.Button);
+        Assert.True(caption.FontSize < UiFonts.Button);
 
-        wide.SceneObject.GetComponent<RectTransform>()!.Width = 600;
+        RectTransform.Of(button.SceneObject).Width = 600;
         _game.Host.Step();
         Assert.Equal(UiFonts.Button, caption.FontSize);
     }
+
+    private Button ButtonOn(string caption, float width)
+    {
+        _game.Host.OpenEmptyScene();
+        var canvas = UiFactory.Canvas("Canvas", 0);
+        return UiFactory.CandyButton(canvas.SceneObject, "Button", caption, Vector2.Zero, new Vector2(width, 120), Color.White, Color.Black);
+    }
+
+    private static Label CaptionOf(Button button) => button.SceneObject.Transform.Find("Text")!.SceneObject.GetComponent<Label>()!;
 }
