@@ -52,14 +52,20 @@ internal static class VyxProcess
             "$@" &
             game=$!
             w=""
-            for i in $(seq 1 100); do
+            # A busy machine can take many seconds to open the window.
+            for i in $(seq 1 600); do
               w=$(xdotool search --name '^Vyx$' 2>/dev/null | head -n 1)
               [ -n "$w" ] && break
               sleep 0.1
             done
+            if [ -z "$w" ]; then
+              echo "no window to click in within a minute" >&2
+              wait "$game"
+              exit 3
+            fi
             sleep "$delay"
             # Held for a while, so a slow frame on a busy machine still sees the button down.
-            [ -n "$w" ] && xdotool mousemove --window "$w" "$x" "$y" sleep 0.2 mousedown 1 sleep 0.4 mouseup 1
+            xdotool mousemove --window "$w" "$x" "$y" sleep 0.2 mousedown 1 sleep 0.4 mouseup 1
             wait "$game"
             """;
         return Xvfb(timeout, ["sh", "-c", Script, "click", delaySeconds.ToString(CultureInfo.InvariantCulture), x.ToString(CultureInfo.InvariantCulture), y.ToString(CultureInfo.InvariantCulture), Launcher(), .. args]);
