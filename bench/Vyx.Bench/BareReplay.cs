@@ -7,12 +7,15 @@ namespace Vyx.Bench;
 
 /// <summary>
 /// What a hand-written Raylib loop would do to put the same picture up: the meshes the game's renderer
-/// submitted in its last frame, mesh for mesh with the same matrices and tints through the stock material,
-/// shadows through a textured one, then the same particle and label quads and the same interface quads. No
-/// engine, no lighting shader, no per-frame decisions.
+/// submitted in its last frame, mesh for mesh with the same matrices, tints and culling and depth state through
+/// the stock material, shadows through a textured one, then the same particle and label quads and the same
+/// interface quads. No engine, no lighting shader, no per-frame decisions.
 /// </summary>
 internal sealed unsafe class BareReplay : IDisposable
 {
+    private const int CullFront = 0;
+    private const int CullBack = 1;
+
     private Raylib_cs.Material _plain;
     private Raylib_cs.Material _shadow;
     private Texture2D _shadowTexture;
@@ -23,6 +26,7 @@ internal sealed unsafe class BareReplay : IDisposable
         var image = Raylib.GenImageGradientRadial(64, 64, 0.3f, new RlColor(0, 0, 0, 255), new RlColor(0, 0, 0, 0));
         _shadowTexture = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
+        Raylib.SetTextureFilter(_shadowTexture, TextureFilter.Bilinear);
         _shadow = Raylib.LoadMaterialDefault();
         Raylib.SetMaterialTexture(ref _shadow, MaterialMapIndex.Albedo, _shadowTexture);
     }
@@ -38,13 +42,17 @@ internal sealed unsafe class BareReplay : IDisposable
         Rlgl.SetMatrixProjection(projection);
         Rlgl.SetMatrixModelView(view);
         Rlgl.EnableDepthTest();
+        var pass = MeshPass.Opaque;
         for (var i = 0; i < meshes.Count; i++)
         {
             var d = meshes[i];
-            var material = d.Shadow ? _shadow : _plain;
+            if (d.Pass != pass) Switch(pass, pass = d.Pass);
+            var material = d.Pass == MeshPass.Shadow ? _shadow : _plain;
             material.Maps[(int)MaterialMapIndex.Albedo].Color = d.Tint;
             Raylib.DrawMesh(d.Mesh, material, d.Model);
         }
+
+        Switch(pass, MeshPass.Opaque);
 
         DrawWorldQuads(quads.World);
         Rlgl.DisableDepthTest();
@@ -52,6 +60,18 @@ internal sealed unsafe class BareReplay : IDisposable
         Rlgl.SetMatrixModelView(savedModelView);
         Rlgl.Viewport(0, 0, renderWidth, renderHeight);
         DrawScreenQuads(quads.Screen, box);
+    }
+
+    // The GL state the game's pass drew each part with, so the bare loop does the same culling, depth writes and
+    // depth tests (a hand-written loop would need them to put up the same picture).
+    private static void Switch(MeshPass from, MeshPass to)
+    {
+        if (from == to) return;
+        if (from == MeshPass.Silhouette) GlDepthTest.Restore();
+        Rlgl.SetCullFace(to == MeshPass.Outline ? CullFront : CullBack);
+        if (to is MeshPass.Opaque or MeshPass.Outline) Rlgl.EnableDepthMask();
+        else Rlgl.DisableDepthMask();
+        if (to == MeshPass.Silhouette) GlDepthTest.TryBehind();
     }
 
     public void Dispose()

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Plumwright;
 using Plumwright.Engine;
 
@@ -17,15 +18,22 @@ internal sealed class LevelPlaythrough
     private readonly List<VyxChick> _chicks = new();
     private readonly Func<bool> _boardIsStill;
     private int _next;
+    private int _componentsWhenFound = -1;
 
-    public LevelPlaythrough(HeadlessHost host, int level, Action frame)
+    public LevelPlaythrough(HeadlessHost host, int level, Action frame, IReadOnlyList<Vector2Int>? line = null)
     {
         _host = host;
         _frame = frame;
-        _line = LevelSolver.Solve(LevelFile.Load(level)).WinningLine;
+        _line = line ?? LevelSolver.Solve(LevelFile.Load(level)).WinningLine;
         _boardIsStill = BoardIsStill;
         if (_line.Count == 0) throw new InvalidOperationException($"Level {level} has no winning line.");
     }
+
+    /// <summary>The taps this play makes, in order.</summary>
+    public IReadOnlyList<Vector2Int> Line => _line;
+
+    /// <summary>Taps played so far.</summary>
+    public int TapsPlayed => _next;
 
     /// <summary>Frames stepped so far.</summary>
     public int Frames { get; private set; }
@@ -60,6 +68,12 @@ internal sealed class LevelPlaythrough
     public void ToMenu()
     {
         SceneManager.LoadScene(PuzzleScene.Name);
+        UntilMenu();
+    }
+
+    /// <summary>Steps the puzzle already loading or loaded until the camera's entry has ended in the level-start menu.</summary>
+    public void UntilMenu()
+    {
         if (!StepUntil(() => Game.GameState == GameStates.Menu, 600)) throw new InvalidOperationException("The level never reached its menu.");
     }
 
@@ -79,12 +93,44 @@ internal sealed class LevelPlaythrough
     {
         if (_next >= _line.Count || Completed) return false;
         var chick = ChickAt(_line[_next++]);
+        _componentsWhenFound = -1;
         _host.Press(HeadlessHost.ScreenPointOf(chick.SceneObject));
         Step();
         _host.Release();
         Step();
         if (!StepUntil(_boardIsStill, maxFrames)) throw new InvalidOperationException("The board never settled after a tap.");
         return true;
+    }
+
+    /// <summary>Plays the next <paramref name="taps"/> taps of the line, each once the board has settled.</summary>
+    public void PlayTaps(int taps)
+    {
+        for (var i = 0; i < taps; i++)
+        {
+            if (!PlayNextTap()) throw new InvalidOperationException("The line ended early.");
+        }
+    }
+
+    /// <summary>The last tap was taken back: it is played again next.</summary>
+    public void TakeBackTap() => _next--;
+
+    /// <summary>Presses and releases the pointer on a button or object, as a player's click would, and steps the frames.</summary>
+    public void Click(SceneObject target)
+    {
+        if (!target.ActiveInHierarchy) throw new InvalidOperationException(target.Name + " is not on show.");
+        _host.Press(HeadlessHost.ScreenPointOf(target));
+        Step();
+        _host.Release();
+        Step();
+    }
+
+    /// <summary>Presses and releases the pointer where nothing but the screen is, for a menu that counts presses.</summary>
+    public void PressScreen()
+    {
+        _host.Press(new Vector2(Screen.Width / 2f, Screen.Height / 2f));
+        Step(6);
+        _host.Release();
+        Step(6);
     }
 
     /// <summary>Plays the rest of the winning line and on until the completed state.</summary>
@@ -118,14 +164,21 @@ internal sealed class LevelPlaythrough
         throw new InvalidOperationException($"No tappable chick on {cell}.");
     }
 
-    // Called between frames, so the player's own look at the board stays out of what a frame allocates.
+    // Called between frames, so the player's own look at the board stays out of what a frame allocates. The chicks
+    // (hidden ones too, which a hole shows later) are looked up once a tap and again only when components came or
+    // went, so the player's glance does not cost more than the frame it waits on.
     private bool BoardIsStill()
     {
-        _chicks.Clear();
-        Objects.FindAll(_chicks);
+        if (World.ComponentCount != _componentsWhenFound)
+        {
+            _chicks.Clear();
+            Objects.FindAll(_chicks, includeInactive: true);
+            _componentsWhenFound = World.ComponentCount;
+        }
+
         foreach (var chick in _chicks)
         {
-            if (chick.ChickCollected) continue;
+            if (chick.ChickCollected || chick.IsDestroyed || !chick.SceneObject.ActiveInHierarchy) continue;
             if (!chick.IsIdle || chick.ChickMoving || Tweens.IsTweening(chick.Transform)) return false;
         }
 

@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using Plumwright;
 using Plumwright.Engine;
 
 namespace Vyx.Bench;
@@ -9,25 +8,30 @@ namespace Vyx.Bench;
 /// Level 10 played whole without a window, as tests and scripted runs play it: the game booted, the puzzle
 /// scene built, the solver's winning line tapped to the completed screen. Prints how much faster than real
 /// time each run went (boot and scene build included), the first run of the process apart from later ones,
-/// and then, frame by frame over a whole further run, every frame that allocated, naming the first and what
-/// it was doing. <c>dotnet run -c Release --project bench/Vyx.Bench -- level</c>.
+/// the spread of each run's frames with its slowest ones, and then what the frames of play allocate
+/// (<see cref="PlayAllocationBench"/>). <c>dotnet run -c Release --project bench/Vyx.Bench -- level [runs]</c>.
 /// </summary>
 internal static class LevelRunBench
 {
     private const int Level = 10;
-    private const int Runs = 5;
+    public const int DefaultRuns = 5;
     private const double SpeedGoal = 2000;
 
-    public static int Run(TextWriter output)
+    public static int Run(TextWriter output, int runs = DefaultRuns)
     {
         var processStart = Process.GetCurrentProcess().StartTime.ToUniversalTime();
         output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"level: process start to first run {(DateTime.UtcNow - processStart).TotalMilliseconds:F0} ms (runtime start-up)"));
-        for (var run = 1; run <= Runs; run++) Time(output, run);
-        return Allocations(output);
+
+        // The player's taps are worked out before any clock starts: solving the level is no part of playing it.
+        var line = LevelSolver.Solve(LevelFile.Load(Level)).WinningLine;
+        var frameTimes = new List<long>(4096);
+        for (var run = 1; run <= runs; run++) Time(output, run, line, frameTimes);
+        return PlayAllocationBench.Run(output, eachFrame: false);
     }
 
-    private static void Time(TextWriter output, int run)
+    private static void Time(TextWriter output, int run, IReadOnlyList<Vector2Int> line, List<long> frameTimes)
     {
+        frameTimes.Clear();
         var dataDir = Directory.CreateTempSubdirectory("vyx-level-bench-").FullName;
         try
         {
@@ -35,17 +39,23 @@ internal static class LevelRunBench
             var host = LevelPlaythrough.Boot(Level, dataDir);
             var booted = Stopwatch.GetElapsedTime(start);
             var frames = TimeSpan.Zero;
-            var play = new LevelPlaythrough(host, Level, () =>
-            {
-                var frameStart = Stopwatch.GetTimestamp();
-                EngineHost.Frame(host.StepSeconds);
-                frames += Stopwatch.GetElapsedTime(frameStart);
-            });
+            var play = new LevelPlaythrough(
+                host,
+                Level,
+                () =>
+                {
+                    var frameStart = Stopwatch.GetTimestamp();
+                    EngineHost.Frame(host.StepSeconds);
+                    var took = Stopwatch.GetTimestamp() - frameStart;
+                    frames += Stopwatch.GetElapsedTime(frameStart, frameStart + took);
+                    frameTimes.Add(took);
+                },
+                line);
             SceneManager.LoadScene(PuzzleScene.Name);
             var buildStart = Stopwatch.GetTimestamp();
             play.Step();
             var built = Stopwatch.GetElapsedTime(buildStart);
-            play.ToMenu();
+            play.UntilMenu();
             play.PlayToEnd();
             var wall = Stopwatch.GetElapsedTime(start);
             EngineHost.Shutdown();
@@ -54,6 +64,7 @@ internal static class LevelRunBench
             output.WriteLine(string.Create(
                 CultureInfo.InvariantCulture,
                 $"level: run {run}{(run == 1 ? " (first in the process)" : "")}: {play.Frames} frames ({played:F1} s of play) in {wall.TotalMilliseconds:F0} ms: {speed:F0}x real time ({(speed >= SpeedGoal ? "goal" : "under the goal of")} {SpeedGoal:F0}x); boot {booted.TotalMilliseconds:F1} ms, puzzle scene build {built.TotalMilliseconds:F1} ms, frames {frames.TotalMilliseconds:F0} ms ({frames.TotalMicroseconds / play.Frames:F1} µs each)"));
+            output.WriteLine(FrameSpread(frameTimes));
         }
         finally
         {
@@ -61,63 +72,15 @@ internal static class LevelRunBench
         }
     }
 
-    /// <summary>A further whole run with every frame's allocations counted; the runs before were its warm-up.</summary>
-    private static int Allocations(TextWriter output)
+    /// <summary>The spread of one run's frames, the scene build's frame among them, and which frames were the slowest.</summary>
+    private static string FrameSpread(List<long> frameTimes)
     {
-        var dataDir = Directory.CreateTempSubdirectory("vyx-level-bench-").FullName;
-        var probe = new FrameAllocationProbe();
-        long total = 0;
-        long sound = 0;
-        var allocating = 0;
-        string? first = null;
-        var culprits = new Dictionary<string, int>();
-        try
-        {
-            var host = LevelPlaythrough.Boot(Level, dataDir);
-            LevelPlaythrough? play = null;
-            var watching = false;
-            play = new LevelPlaythrough(host, Level, () =>
-            {
-                EngineHost.Frame(host.StepSeconds);
-                if (watching) sound += probe.SoundOutputBytes;
-                if (!watching || probe.FrameBytes == 0) return;
-                allocating++;
-                total += probe.FrameBytes;
-                first ??= Describe(play!.Frames, probe);
-                var key = Culprit(probe);
-                culprits[key] = culprits.GetValueOrDefault(key) + 1;
-            });
-            play.ToMenu();
-
-            // From the level-start menu on: the taps, the walks, the matches, the collections and the completed menu.
-            EngineHost.AllocationProbe = probe;
-            watching = true;
-            play.PlayToEnd();
-            play.Step(300);
-            watching = false;
-            output.WriteLine(string.Create(
-                CultureInfo.InvariantCulture,
-                $"level: allocation over a whole played level after warm-up, {play.Frames} frames: {allocating} frames allocated, {total} bytes in all (goal: none); the headless sound output's log of every play took {sound} bytes besides"));
-            if (first != null) output.WriteLine("level: first allocating " + first);
-            foreach (var (culprit, frames) in culprits.OrderByDescending(c => c.Value).Take(8)) output.WriteLine($"level:   {frames} frames first allocated in {culprit}");
-            return 0;
-        }
-        finally
-        {
-            EngineHost.AllocationProbe = null;
-            EngineHost.Shutdown();
-            Directory.Delete(dataDir, true);
-        }
-    }
-
-    private static string Describe(int frame, FrameAllocationProbe probe) => string.Create(
-        CultureInfo.InvariantCulture,
-        $"frame {frame} ({Game.GameState}): {probe.FrameBytes} bytes, first {probe.FirstBytes} in {Culprit(probe)}");
-
-    private static string Culprit(FrameAllocationProbe probe)
-    {
-        var who = probe.FirstComponent?.Name ?? "";
-        if (probe.FirstCallback is { } callback) who += (who.Length > 0 ? ", " : "") + callback.Method.DeclaringType?.Name + "." + callback.Method.Name;
-        return probe.FirstStep + (who.Length > 0 ? " (" + who + ")" : "");
+        static double Micro(long ticks) => ticks * 1e6 / Stopwatch.Frequency;
+        var slowest = frameTimes.Select((ticks, index) => (Ticks: ticks, Frame: index + 1)).OrderByDescending(f => f.Ticks).Take(5);
+        var sorted = frameTimes.Order().ToArray();
+        double At(double fraction) => Micro(sorted[Math.Min(sorted.Length - 1, (int)(fraction * sorted.Length))]);
+        return string.Create(
+            CultureInfo.InvariantCulture,
+            $"level:   frames: median {At(0.5):F1} µs, 90th percentile {At(0.9):F1}, 99th {At(0.99):F1}; slowest {string.Join(", ", slowest.Select(f => string.Create(CultureInfo.InvariantCulture, $"frame {f.Frame} {Micro(f.Ticks):F0} µs")))}");
     }
 }

@@ -8,8 +8,14 @@ public static class Program
     {
         // A GL window cannot live in BenchmarkDotNet's child processes, so the render bench has its own timed loop.
         if (args.Length > 0 && args[0] == "window") return BareWindow.Run(Console.Out);
-        if (args.Length > 0 && args[0] == "level") return LevelRunBench.Run(Console.Out);
-        if (args.Length > 0 && args[0] == "render") return RenderBench.Run(Console.Out, msaa: args.Contains("--msaa"));
+        if (args.Length > 0 && args[0] == "level")
+        {
+            var runs = args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : LevelRunBench.DefaultRuns;
+            return LevelRunBench.Run(Console.Out, runs);
+        }
+
+        if (args.Length > 0 && args[0] == "alloc") return PlayAllocationBench.Run(Console.Out, eachFrame: args.Contains("--each"));
+        if (args.Length > 0 && args[0] == "render") return RenderBench.Run(Console.Out, msaa: args.Contains("--msaa"), shots: Option(args, "--shots"));
         // Memory over a long session is a trend across one process, not a per-call figure.
         if (args.Length > 0 && args[0] == "session")
         {
@@ -19,5 +25,11 @@ public static class Program
 
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;
+    }
+
+    private static string? Option(string[] args, string name)
+    {
+        var at = Array.IndexOf(args, name);
+        return at >= 0 && at + 1 < args.Length ? args[at + 1] : null;
     }
 }

@@ -22,7 +22,7 @@ internal static class RenderBench
     private const int MeasuredFrames = 600;
     private const double Goal = 1.15;
 
-    public static int Run(TextWriter output, bool msaa)
+    public static int Run(TextWriter output, bool msaa, string? shots = null)
     {
         if (!VyxCommand.HasDisplay(Environment.GetEnvironmentVariable))
         {
@@ -43,7 +43,7 @@ internal static class RenderBench
             frame.Load();
             bare.Load();
             output.WriteLine($"render: {DesktopWindow.DefaultWidth} x {DesktopWindow.DefaultHeight} window, {(msaa ? "4x MSAA" : "no MSAA")}; {MeasuredFrames} frames of each loop per scene, in alternation, after {WarmupFrames}");
-            var pairs = new Pairs(frame, bare, host);
+            var pairs = new Pairs(frame, bare, host) { Shots = shots };
 
             var play = new LevelPlaythrough(host, Level, pairs.Step);
             play.ToMenu();
@@ -97,6 +97,7 @@ internal static class RenderBench
         private long _vertices;
         private long _drawCalls;
         private long _allocated;
+        private string _scene = "";
 
         public Pairs(FrameRenderer frame, BareReplay bare, HeadlessHost host)
         {
@@ -108,6 +109,9 @@ internal static class RenderBench
 
         public void Rebind(HeadlessHost host) => _host = host;
 
+        /// <summary>A folder to save the first measured frame of each loop to, per scene, to see both draw one picture.</summary>
+        public string? Shots { get; init; }
+
         /// <summary>Steps the measured loop until enough pairs are timed, then prints the scene's line.</summary>
         public void Measure(TextWriter output, string scene, Action step)
         {
@@ -118,6 +122,7 @@ internal static class RenderBench
             _drawCalls = 0;
             _allocated = 0;
             _warmup = WarmupFrames;
+            _scene = scene;
             _measuring = true;
             while (_gameMs.Count < MeasuredFrames) step();
             _measuring = false;
@@ -144,6 +149,8 @@ internal static class RenderBench
             var simulationMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             Raylib.BeginDrawing();
             _frame.Draw(box, width, height);
+            var shot = _measuring && _warmup == 0 && _gameMs.Count == 0 && Shots != null;
+            if (shot) Save("game", box);
             Raylib.EndDrawing();
             var gameMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
@@ -156,6 +163,7 @@ internal static class RenderBench
             start = Stopwatch.GetTimestamp();
             Raylib.BeginDrawing();
             _bare.Draw(_meshes, _quads, projection, view, box, width, height);
+            if (shot) Save("bare", box);
             Raylib.EndDrawing();
             var bareMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             if (_warmup > 0)
@@ -170,6 +178,12 @@ internal static class RenderBench
             _vertices += _frame.Counts.Vertices;
             _drawCalls += _frame.Counts.DrawCalls;
             _allocated += allocated;
+        }
+
+        private void Save(string loop, Letterbox box)
+        {
+            var name = new string(_scene.Select(c => char.IsLetterOrDigit(c) ? c : '-').ToArray());
+            Screenshot.Save(Path.Combine(Path.GetFullPath(Shots!), $"{name}-{loop}.png"), box);
         }
 
         private static double Median(List<double> values)

@@ -7,9 +7,16 @@ namespace Plumwright.Engine;
 /// them. Each part keeps the rest pose it had when it was bound; every frame it is set to that rest pose
 /// combined with the blended offsets of the playing states. The first state added plays from the start.
 /// A state name that is empty or unknown is ignored: the character keeps its pose.
+/// The clocks run in the update step, but the parts are only posed when a frame is about to be drawn
+/// (<see cref="EngineHost.BeforeDraw"/>), with the pose the update step would have set: a host that draws nothing
+/// never pays for poses no one sees. Nothing of the game's reads a part's pose.
 /// </summary>
 public sealed class Animator : Component
 {
+    // The animators whose parts wait for their pose, and whether any frame of this boot was drawn.
+    private static readonly List<Animator> s_posesDue = new();
+    private static bool s_posesShown;
+
     private readonly List<AnimatorState> _states = new();
     private readonly Dictionary<string, int> _stateByName = new(StringComparer.Ordinal);
     private readonly Dictionary<string, int> _partByPath = new(StringComparer.Ordinal);
@@ -29,6 +36,12 @@ public sealed class Animator : Component
     private float _fromTime;
     private float _fadeElapsed;
     private float _fadeDuration;
+
+    // The clocks moved since the parts were last posed.
+    private bool _poseDue;
+
+    // _output is not yet the pose for the clocks as the update step left them.
+    private bool _outputStale;
 
     /// <summary>Rate the states play at (1 is as authored); cross-fades keep their time in seconds.</summary>
     public float Speed { get; set; } = 1f;
@@ -65,6 +78,7 @@ public sealed class Animator : Component
     {
         ArgumentException.ThrowIfNullOrEmpty(name);
         ArgumentNullException.ThrowIfNull(clip);
+        BeforeChange();
         var slots = new int[clip.Parts.Count];
         for (var i = 0; i < slots.Length; i++) slots[i] = PartIndex(clip.Parts[i]);
         ResizePoses();
@@ -92,6 +106,7 @@ public sealed class Animator : Component
     public void Play(string? stateName)
     {
         if (!TryFindState(stateName, out var index)) return;
+        BeforeChange();
         _currentState = index;
         _time = 0;
         EndFade();
@@ -110,9 +125,11 @@ public sealed class Animator : Component
             return;
         }
 
+        BeforeChange();
         if (IsInTransition)
         {
             // A fade interrupting a fade starts from the blend on show, frozen, so nothing jumps.
+            if (_outputStale) Evaluate();
             _snapshot.CopyFrom(_output);
             _fadingFromSnapshot = true;
             _fromState = -1;
@@ -130,7 +147,27 @@ public sealed class Animator : Component
         _fadeDuration = seconds;
     }
 
+    /// <summary>Poses the parts of every animator whose clock moved since they were last posed, as the update step left it.</summary>
+    internal static void ShowDuePoses()
+    {
+        s_posesShown = true;
+        for (var i = 0; i < s_posesDue.Count; i++) s_posesDue[i].ShowPose();
+        s_posesDue.Clear();
+    }
+
+    internal static void ResetPoses()
+    {
+        s_posesDue.Clear();
+        s_posesShown = false;
+    }
+
     protected internal override void OnCreate() => BindMissingParts();
+
+    protected internal override void OnDestroy()
+    {
+        if (_poseDue) s_posesDue.Remove(this);
+        _poseDue = false;
+    }
 
     protected internal override void OnStart() => BindMissingParts();
 
@@ -153,12 +190,30 @@ public sealed class Animator : Component
             CrossFadeInFixedTime(state.NextState, state.NextStateFade);
         }
 
-        Evaluate();
+        _outputStale = true;
+        if (_poseDue) return;
+        _poseDue = true;
+        s_posesDue.Add(this);
+    }
+
+    private void ShowPose()
+    {
+        if (!_poseDue) return;
+        _poseDue = false;
+        if (_outputStale) Evaluate();
         Apply();
+    }
+
+    // Where frames are drawn, a change of state first puts on the parts the pose the last update step made, as it
+    // would have been put there then; a host that never draws keeps skipping it.
+    private void BeforeChange()
+    {
+        if (s_posesShown) ShowPose();
     }
 
     private void Evaluate()
     {
+        _outputStale = false;
         Sample(_currentState, _time, _current);
         if (!IsInTransition)
         {

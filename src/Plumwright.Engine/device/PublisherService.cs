@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text;
 using System.Text.Json;
 
@@ -12,6 +13,15 @@ public static class PublisherService
     public const string FileName = "analytics.jsonl";
 
     private static readonly UTF8Encoding s_utf8 = new(encoderShouldEmitUTF8Identifier: false);
+
+    [KeptAcrossBoots("scratch, cleared at every report")]
+    private static readonly ArrayBufferWriter<byte> s_line = new(256);
+
+    [KeptAcrossBoots("scratch, reset onto the line at every report")]
+    private static readonly Utf8JsonWriter s_json = new(s_line);
+
+    private static string? s_folder;
+    private static string s_filePath = "";
     private static readonly List<Action> s_readyListeners = new();
     private static bool s_initializing;
 
@@ -23,7 +33,20 @@ public static class PublisherService
     /// <summary>Where every report goes as well, when a test sets it; otherwise reports live only in the file.</summary>
     internal static List<AnalyticsReport>? Recorder { get; set; }
 
-    public static string FilePath => Path.Combine(Application.PersistentDataPath, FileName);
+    public static string FilePath
+    {
+        get
+        {
+            var folder = Application.PersistentDataPath;
+            if (folder != s_folder)
+            {
+                s_filePath = Path.Combine(folder, FileName);
+                s_folder = folder;
+            }
+
+            return s_filePath;
+        }
+    }
 
     /// <summary>Called once the service is ready; a listener added after that is called on the next frame.</summary>
     public static void AddReadyListener(Action listener)
@@ -70,18 +93,19 @@ public static class PublisherService
     private static bool Report(string name, string levelType, int level, Action? onDone, string customText)
     {
         ArgumentNullException.ThrowIfNull(levelType);
-        var report = new AnalyticsReport(name, levelType, level, customText ?? string.Empty, DateTime.UtcNow);
-        Recorder?.Add(report);
-        var written = Append(report);
+        customText ??= string.Empty;
+        var time = DateTime.UtcNow;
+        Recorder?.Add(new AnalyticsReport(name, levelType, level, customText, time));
+        var written = Append(name, levelType, level, customText, time);
         if (onDone != null) FrameCallbacks.Post(onDone);
         return written;
     }
 
-    private static bool Append(AnalyticsReport report)
+    private static bool Append(string name, string levelType, int level, string customText, DateTime time)
     {
         try
         {
-            File.AppendAllText(FilePath, ToJsonLine(report), s_utf8);
+            FileOutput.Append(FilePath, WriteJsonLine(name, levelType, level, customText, time));
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or System.Security.SecurityException)
@@ -91,21 +115,25 @@ public static class PublisherService
         }
     }
 
-    internal static string ToJsonLine(AnalyticsReport report)
-    {
-        using var buffer = new MemoryStream();
-        using (var json = new Utf8JsonWriter(buffer))
-        {
-            json.WriteStartObject();
-            json.WriteString("event", report.Event);
-            json.WriteString("levelType", report.LevelType);
-            json.WriteNumber("level", report.Level);
-            json.WriteString("customText", report.CustomText);
-            json.WriteString("time", report.TimeUtc);
-            json.WriteEndObject();
-        }
+    internal static string ToJsonLine(AnalyticsReport report) =>
+        s_utf8.GetString(WriteJsonLine(report.Event, report.LevelType, report.Level, report.CustomText, report.TimeUtc));
 
-        return s_utf8.GetString(buffer.ToArray()) + "\n";
+    // One JSON object and a line break, in a buffer kept from one report to the next; valid until the next.
+    private static ReadOnlySpan<byte> WriteJsonLine(string name, string levelType, int level, string customText, DateTime time)
+    {
+        s_line.ResetWrittenCount();
+        s_json.Reset(s_line);
+        s_json.WriteStartObject();
+        s_json.WriteString("event", name);
+        s_json.WriteString("levelType", levelType);
+        s_json.WriteNumber("level", level);
+        s_json.WriteString("customText", customText);
+        s_json.WriteString("time", time);
+        s_json.WriteEndObject();
+        s_json.Flush();
+        s_line.GetSpan(1)[0] = (byte)'\n';
+        s_line.Advance(1);
+        return s_line.WrittenSpan;
     }
 
     private static void BecomeReady()

@@ -4,6 +4,7 @@ namespace Plumwright.Engine;
 public static class Application
 {
     private static string? s_dataPath;
+    private static bool s_dataPathMade;
 
     /// <summary>Raised with false when the window loses focus and true when it gets it back.</summary>
     public static event Action<bool>? FocusChanged;
@@ -26,10 +27,20 @@ public static class Application
         get
         {
             s_dataPath ??= DefaultDataPath();
-            Directory.CreateDirectory(s_dataPath);
+            // Made when first asked for, and again when it has gone; a folder that stands costs one look, not a new object.
+            if (!s_dataPathMade || !Directory.Exists(s_dataPath))
+            {
+                Directory.CreateDirectory(s_dataPath);
+                s_dataPathMade = true;
+            }
+
             return s_dataPath;
         }
-        set => s_dataPath = Path.GetFullPath(value);
+        set
+        {
+            s_dataPath = Path.GetFullPath(value);
+            s_dataPathMade = false;
+        }
     }
 
     /// <summary>Where links go; the desktop hands them to the OS opener, the headless host records them.</summary>
@@ -100,6 +111,7 @@ public static class Application
     internal static void Reset(string? dataPath)
     {
         s_dataPath = dataPath == null ? null : Path.GetFullPath(dataPath);
+        s_dataPathMade = false;
         FocusChanged = null;
         Quitting = null;
         IsFocused = true;
@@ -108,7 +120,7 @@ public static class Application
         LinkOpener = new RecordingLinkOpener();
     }
 
-    private static string DefaultDataPath()
+    internal static string DefaultDataPath()
     {
         var root = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create);
         if (string.IsNullOrEmpty(root)) root = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");

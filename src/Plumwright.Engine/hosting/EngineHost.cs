@@ -13,6 +13,7 @@ public static class EngineHost
         (typeof(SceneManager), _ => SceneManager.Reset()),
         (typeof(Scheduler), _ => Scheduler.Reset()),
         (typeof(Tweens), _ => Tweens.Reset()),
+        (typeof(Animator), _ => Animator.ResetPoses()),
         (typeof(Time), _ => Time.Reset()),
         (typeof(Input), _ => Input.Reset()),
         (typeof(UiEventSystem), _ => UiEventSystem.Reset()),
@@ -22,10 +23,16 @@ public static class EngineHost
         (typeof(Rng), o => Rng.Reset(o.Seed)),
         (typeof(Application), o => Application.Reset(o.DataPath)),
         (typeof(EngineServices), EngineServices.Reset),
-        (typeof(EngineHost), _ => IsBooted = false),
+        (typeof(EngineHost), _ => ResetFrameState()),
     ];
 
+    // Calls to make once when the frame now running ends, in the order they were asked for.
+    private static readonly List<Action> s_atFrameEnd = new();
+
     public static bool IsBooted { get; private set; }
+
+    /// <summary>True while <see cref="Frame"/> runs.</summary>
+    public static bool InFrame { get; private set; }
 
     /// <summary>The types whose static state a boot resets.</summary>
     public static IEnumerable<Type> ProcessStateOwners
@@ -53,8 +60,37 @@ public static class EngineHost
     /// <summary>One frame of <paramref name="unscaledDelta"/> seconds.</summary>
     public static void Frame(float unscaledDelta)
     {
+        InFrame = true;
+        try
+        {
+            Steps(unscaledDelta);
+        }
+        finally
+        {
+            InFrame = false;
+            RunFrameEndCalls();
+        }
+    }
+
+    /// <summary>
+    /// Makes the call once when the frame now running ends, after its last step, even when a step threw; outside a
+    /// frame, at once. Work that several parts of a frame may ask for (writing the save) is done once this way.
+    /// </summary>
+    public static void AtFrameEnd(Action call)
+    {
+        if (!InFrame)
+        {
+            call();
+            return;
+        }
+
+        s_atFrameEnd.Add(call);
+    }
+
+    private static void Steps(float unscaledDelta)
+    {
         var probe = AllocationProbe;
-        probe?.BeginFrame();
+        probe?.BeginFrame(SceneManager.HasPendingLoad);
         SceneManager.ApplyPendingLoads();
         probe?.Mark("scene loads");
         Time.Advance(unscaledDelta);
@@ -72,7 +108,35 @@ public static class EngineHost
         probe?.Mark("invokes");
         World.FlushDestroyed();
         probe?.Mark("destroy");
+        probe?.EndFrame();
     }
+
+    private static void RunFrameEndCalls()
+    {
+        try
+        {
+            for (var i = 0; i < s_atFrameEnd.Count; i++) s_atFrameEnd[i]();
+        }
+        finally
+        {
+            s_atFrameEnd.Clear();
+        }
+
+        AllocationProbe?.Mark("frame end");
+    }
+
+    private static void ResetFrameState()
+    {
+        IsBooted = false;
+        InFrame = false;
+        s_atFrameEnd.Clear();
+    }
+
+    /// <summary>
+    /// Settles what only a drawn frame shows: the characters' poses. A host that draws calls it after the frame's
+    /// step, right before drawing; a host that draws nothing never does, and the game plays the same.
+    /// </summary>
+    public static void BeforeDraw() => Animator.ShowDuePoses();
 
     /// <summary>When set, every frame counts what each of its steps allocates (benchmarks only).</summary>
     public static FrameAllocationProbe? AllocationProbe { get; set; }
@@ -87,6 +151,7 @@ public static class EngineHost
 
     private static void StartComponents(FrameAllocationProbe? probe)
     {
+        if (!World.TakeStartDue()) return;
         var count = World.UnstartedCount;
         for (var i = 0; i < count; i++)
         {

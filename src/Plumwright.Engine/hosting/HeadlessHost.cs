@@ -20,6 +20,12 @@ public sealed class HeadlessHost
 
     public float StepSeconds { get; set; }
 
+    /// <summary>
+    /// Stands in for a host that draws: every step ends by settling what a drawn frame shows (the characters'
+    /// poses), for tests that look at them. Off, the host draws nothing and skips that work.
+    /// </summary>
+    public bool Draws { get; set; }
+
     public RecordingLinkOpener Links { get; } = new();
 
     /// <summary>The silent output: the voices sounding now, each keeping time. It keeps no record of past plays.</summary>
@@ -50,7 +56,11 @@ public sealed class HeadlessHost
 
     public void Step(int frames = 1)
     {
-        for (var i = 0; i < frames; i++) EngineHost.Frame(StepSeconds);
+        for (var i = 0; i < frames; i++)
+        {
+            EngineHost.Frame(StepSeconds);
+            if (Draws) EngineHost.BeforeDraw();
+        }
     }
 
     /// <summary>Steps until the condition holds; false when it did not within the frame budget.</summary>

@@ -11,10 +11,11 @@ public static class Physics
     {
         hit = default;
         var found = false;
-        var count = World.ComponentCount;
+        var count = World.ColliderCount;
         for (var i = 0; i < count; i++)
         {
-            if (World.ComponentAt(i) is not Collider c || !IsLive(c)) continue;
+            var c = World.ColliderAt(i);
+            if (!IsLive(c)) continue;
             if (c.Raycast(ray, maxDistance, out var d) && (!found || d < hit.Distance))
             {
                 hit = new RaycastHit(c, d, ray.GetPoint(d));
@@ -36,10 +37,11 @@ public static class Physics
     public static int RaycastAll(Ray ray, List<RaycastHit> results, float maxDistance = float.MaxValue)
     {
         results.Clear();
-        var count = World.ComponentCount;
+        var count = World.ColliderCount;
         for (var i = 0; i < count; i++)
         {
-            if (World.ComponentAt(i) is not Collider c || !IsLive(c)) continue;
+            var c = World.ColliderAt(i);
+            if (!IsLive(c)) continue;
             if (c.Raycast(ray, maxDistance, out var d)) results.Add(new RaycastHit(c, d, ray.GetPoint(d)));
         }
 
@@ -48,5 +50,5 @@ public static class Physics
     }
 
     private static bool IsLive(Collider c) =>
-        c.IsActiveAndEnabled && c.SceneObject.Scene is { IsLoaded: true };
+        !c.IsDestroyed && c.IsActiveAndEnabled && c.SceneObject.Scene is { IsLoaded: true };
 }

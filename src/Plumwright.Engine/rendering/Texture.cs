@@ -2,18 +2,38 @@ namespace Plumwright.Engine;
 
 /// <summary>
 /// A picture held in memory as RGBA bytes, rows from the top. Backends upload it on first use and again
-/// whenever <see cref="Version"/> changes.
+/// whenever <see cref="Version"/> changes. A picture can also be made only when its pixels are first wanted, so
+/// a host that never shows it (the headless one) never pays for making it.
 /// </summary>
 public sealed class Texture
 {
+    private readonly object _gate = new();
+    private byte[]? _pixels;
+    private Func<byte[]>? _make;
+
     public Texture(string name, int width, int height, byte[]? rgba = null)
     {
-        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "A texture needs a positive size.");
+        CheckSize(width, height);
         Name = name;
         Width = width;
         Height = height;
-        Pixels = rgba ?? new byte[width * height * 4];
-        if (Pixels.Length != width * height * 4) throw new ArgumentException("Pixel data does not match the size.", nameof(rgba));
+        _pixels = rgba ?? new byte[width * height * 4];
+        if (_pixels.Length != width * height * 4) throw new ArgumentException("Pixel data does not match the size.", nameof(rgba));
+    }
+
+    /// <summary>
+    /// A picture whose pixels <paramref name="make"/> gives on first use, on whichever thread asks first; it is
+    /// called once, and its pixels count as applied.
+    /// </summary>
+    public Texture(string name, int width, int height, Func<byte[]> make)
+    {
+        CheckSize(width, height);
+        ArgumentNullException.ThrowIfNull(make);
+        Name = name;
+        Width = width;
+        Height = height;
+        _make = make;
+        Version = 1;
     }
 
     public string Name { get; }
@@ -22,7 +42,11 @@ public sealed class Texture
 
     public int Height { get; }
 
-    public byte[] Pixels { get; }
+    /// <summary>The pixels, made now if they were left for first use.</summary>
+    public byte[] Pixels => Volatile.Read(ref _pixels) ?? Make();
+
+    /// <summary>Whether the pixels exist yet (always, unless they are left for first use).</summary>
+    public bool IsMade => Volatile.Read(ref _pixels) != null;
 
     public int Version { get; private set; }
 
@@ -43,6 +67,24 @@ public sealed class Texture
 
     /// <summary>Tells backends the pixels changed.</summary>
     public void Apply() => Version++;
+
+    private byte[] Make()
+    {
+        lock (_gate)
+        {
+            if (_pixels != null) return _pixels;
+            var made = _make!();
+            if (made.Length != Width * Height * 4) throw new InvalidOperationException($"The picture '{Name}' was made at the wrong size.");
+            Volatile.Write(ref _pixels, made);
+            _make = null;
+            return made;
+        }
+    }
+
+    private static void CheckSize(int width, int height)
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "A texture needs a positive size.");
+    }
 
     private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
 }

@@ -25,7 +25,11 @@ public abstract class Component
     public bool Enabled
     {
         get => _enabled;
-        set => _enabled = value;
+        set
+        {
+            if (value && !_enabled) World.StartMayBeDue();
+            _enabled = value;
+        }
     }
 
     /// <summary>Enabled and on an object that is active in the hierarchy.</summary>

@@ -6,6 +6,17 @@ public sealed class SceneObject
     private readonly List<Component> _components = new();
     private bool _activeSelf = true;
 
+    // Whether an object is active in the hierarchy is asked for every component every frame, and changes only when
+    // an object is switched on or off or moves to another parent: each answer is kept until the next such change.
+    [KeptAcrossBoots("only ever counts up, so no answer kept by an object of an earlier boot can pass for a fresh one")]
+    private static long s_hierarchyVersion = 1;
+    private long _activeVersion;
+    private bool _activeInHierarchy;
+
+    // The rectangle transform, which layouts ask every parent for: kept rather than searched for each time.
+    private RectTransform? _rectTransform;
+    private bool _rectTransformKnown;
+
     public SceneObject(string name = "Object", SceneObject? parent = null)
     {
         Name = name;
@@ -34,16 +45,18 @@ public sealed class SceneObject
 
     public bool ActiveSelf => _activeSelf;
 
+    /// <summary>Changes whenever any object is switched on or off or moves to another parent.</summary>
+    internal static long HierarchyVersion => s_hierarchyVersion;
+
     public bool ActiveInHierarchy
     {
         get
         {
-            for (var t = Transform; t != null; t = t.Parent)
-            {
-                if (!t.SceneObject._activeSelf) return false;
-            }
-
-            return true;
+            if (_activeVersion == s_hierarchyVersion) return _activeInHierarchy;
+            var parent = Transform.Parent;
+            _activeInHierarchy = _activeSelf && (parent == null || parent.SceneObject.ActiveInHierarchy);
+            _activeVersion = s_hierarchyVersion;
+            return _activeInHierarchy;
         }
     }
 
@@ -53,10 +66,23 @@ public sealed class SceneObject
 
     public IReadOnlyList<Component> Components => _components;
 
+    /// <summary>The object's live rectangle transform, or null: the same one <c>GetComponent&lt;RectTransform&gt;()</c> finds.</summary>
+    internal RectTransform? RectTransform
+    {
+        get
+        {
+            if (_rectTransformKnown && _rectTransform is not { IsDestroyed: true }) return _rectTransform;
+            _rectTransform = GetComponent<RectTransform>();
+            _rectTransformKnown = true;
+            return _rectTransform;
+        }
+    }
+
     public void SetActive(bool active)
     {
         if (_activeSelf == active) return;
         _activeSelf = active;
+        HierarchyChanged();
         if (active && ActiveInHierarchy) CreatePendingComponents(Transform);
     }
 
@@ -67,6 +93,7 @@ public sealed class SceneObject
         component.Attach(this);
         component.CreationOrder = World.NextComponentOrder();
         _components.Add(component);
+        if (component is Engine.RectTransform) _rectTransformKnown = false;
         World.RegisterComponent(component);
         if (ActiveInHierarchy && !IsDestroyed) World.CreateComponent(component);
         return component;
@@ -117,12 +144,26 @@ public sealed class SceneObject
 
     internal void OnParentChanged()
     {
+        HierarchyChanged();
         var parentScene = Transform.Parent?.SceneObject.Scene;
         if (parentScene != null) SetSceneRecursive(Transform, parentScene);
         if (ActiveInHierarchy) CreatePendingComponents(Transform);
     }
 
-    internal void RemoveComponent(Component component) => _components.Remove(component);
+    internal void RemoveComponent(Component component)
+    {
+        _components.Remove(component);
+        if (component is not Engine.RectTransform) return;
+        _rectTransformKnown = false;
+        Engine.RectTransform.GeometryChanged();
+    }
+
+    // Every kept answer is stale, and a component that could not start before may start now.
+    private static void HierarchyChanged()
+    {
+        s_hierarchyVersion++;
+        World.StartMayBeDue();
+    }
 
     private static void SetSceneRecursive(Transform t, Scene scene)
     {

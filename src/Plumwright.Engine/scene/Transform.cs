@@ -167,10 +167,13 @@ public class Transform
             if (p == this) throw new InvalidOperationException($"'{Name}' cannot become a child of its own descendant.");
         }
 
-        var position = Position;
-        var rotation = Rotation;
-        var scale = LossyScale;
-        _parent?._children.Remove(this);
+        // Only a move that keeps the world pose needs it read first.
+        var position = worldPositionStays ? Position : default;
+        var rotation = worldPositionStays ? Rotation : default;
+        var scale = worldPositionStays ? LossyScale : default;
+
+        // Objects are destroyed and unloaded children last first, so the search for this one starts at the end.
+        _parent?._children.RemoveAt(_parent._children.LastIndexOf(this));
         _parent = parent;
         parent?._children.Add(this);
         if (worldPositionStays)

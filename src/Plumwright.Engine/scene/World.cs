@@ -19,9 +19,17 @@ internal static class World
     [KeptAcrossBoots("a type's methods never change while the process runs")]
     private static readonly Dictionary<Type, bool> s_hasUpdate = new();
 
+    // The colliders, in creation order: a ray cast looks at these, not at every component.
+    private static readonly List<Collider> s_colliders = new();
+
     // Components not yet started, in creation order: the start step looks at these alone.
     private static readonly List<Component> s_unstarted = new();
     private static bool s_hasStarted;
+
+    // Most unstarted components sit on inactive objects (closed menus, waiting chicks) and cannot start; the start
+    // step looks at them again only after something that could let one start: a component added, created or
+    // enabled, an object switched on or moved.
+    private static bool s_startMayBeDue;
     private static long s_nextObjectId;
     private static long s_nextComponentOrder;
     private static bool s_hasHoles;
@@ -35,6 +43,17 @@ internal static class World
     public static int UnstartedCount => s_unstarted.Count;
 
     public static Component UnstartedAt(int index) => s_unstarted[index];
+
+    /// <summary>Something happened that may let an unstarted component start at the next start step.</summary>
+    public static void StartMayBeDue() => s_startMayBeDue = true;
+
+    /// <summary>True, once, when the start step must look at the unstarted components.</summary>
+    public static bool TakeStartDue()
+    {
+        var due = s_startMayBeDue;
+        s_startMayBeDue = false;
+        return due;
+    }
 
     /// <summary>Notes that a component has started, to be dropped from the unstarted ones after the step.</summary>
     public static void MarkStarted(Component component)
@@ -51,6 +70,10 @@ internal static class World
         s_unstarted.RemoveAll(static c => c.Started || c.IsDestroyed);
     }
 
+    public static int ColliderCount => s_colliders.Count;
+
+    public static Collider ColliderAt(int index) => s_colliders[index];
+
     public static int UpdaterCount => s_updaters.Count;
 
     public static Component UpdaterAt(int index) => s_updaters[index];
@@ -65,12 +88,16 @@ internal static class World
     {
         s_components.Add(component);
         s_unstarted.Add(component);
+        s_startMayBeDue = true;
         if (HasUpdate(component.GetType())) s_updaters.Add(component);
+        if (component is Collider collider) s_colliders.Add(collider);
     }
 
     public static void CreateComponent(Component component)
     {
-        if (component.MarkCreated()) component.OnCreate();
+        if (!component.MarkCreated()) return;
+        s_startMayBeDue = true;
+        component.OnCreate();
     }
 
     public static void MarkForDestroy(SceneObject obj)
@@ -139,6 +166,7 @@ internal static class World
         s_objects.RemoveAll(static o => o.IsDestroyed);
         s_components.RemoveAll(static c => c == null || c.IsDestroyed);
         s_updaters.RemoveAll(static c => c.IsDestroyed);
+        s_colliders.RemoveAll(static c => c.IsDestroyed);
         s_unstarted.RemoveAll(static c => c.Started || c.IsDestroyed);
     }
 
@@ -147,8 +175,10 @@ internal static class World
         s_objects.Clear();
         s_components.Clear();
         s_updaters.Clear();
+        s_colliders.Clear();
         s_unstarted.Clear();
         s_hasStarted = false;
+        s_startMayBeDue = false;
         s_toDestroy.Clear();
         s_nextObjectId = 0;
         s_nextComponentOrder = 0;

@@ -52,7 +52,7 @@ public static class Scheduler
             else s_entries.RemoveAt(index);
             if (e.Component.IsDestroyed) continue;
             e.Action(e.Component);
-            EngineHost.AllocationProbe?.Mark("invoke", e.Component, e.Action);
+            EngineHost.AllocationProbe?.Mark("invoke", e.Component, e.Action, e.MethodName);
         }
     }
 

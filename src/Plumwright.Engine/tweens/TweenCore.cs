@@ -72,7 +72,8 @@ internal sealed class TweenCore
 
     // As a sequence. Callbacks placed at the very start fire on the first pass after building, a restart or a
     // rewind; otherwise a callback fires when the play head moves past it.
-    public readonly List<SequenceEntry> Entries = new();
+    // Room for the sequences the game builds, so a pooled tween taken for a longer one than before need not grow.
+    public readonly List<SequenceEntry> Entries = new(8);
     public float LastStart;
     public bool IncludeStartCallbacks;
 
@@ -455,6 +456,9 @@ internal sealed class TweenCore
             case TweenProperty.Float:
                 _from = new Vector4(((Func<float>)Getter!)(), 0, 0, 0);
                 break;
+            case TweenProperty.TargetFloat:
+                _from = new Vector4(((Func<object, float>)Getter!)(Target!), 0, 0, 0);
+                break;
             case TweenProperty.Vector:
                 _from = new Vector4(((Func<Vector3>)Getter!)(), 0);
                 break;
@@ -527,6 +531,9 @@ internal sealed class TweenCore
         {
             case TweenProperty.Float:
                 ((Action<float>)Setter!)(value.X);
+                break;
+            case TweenProperty.TargetFloat:
+                ((Action<object, float>)Setter!)(Target!, value.X);
                 break;
             case TweenProperty.Vector:
                 ((Action<Vector3>)Setter!)(AsVector3(value));

@@ -6,6 +6,9 @@ internal enum TweenProperty
     /// <summary>Nothing: a delayed call, or a sequence, whose children do the writing.</summary>
     None,
     Float,
+
+    /// <summary>A float read and written on the tween's target by callbacks that take it, so none captures anything.</summary>
+    TargetFloat,
     Vector,
     Color,
     Position,

@@ -115,7 +115,8 @@ public static class Tweens
     internal static TweenCore Create(TweenProperty property, object? target, float duration)
     {
         if (float.IsNaN(duration)) throw new ArgumentOutOfRangeException(nameof(duration), "A tween's duration must be a number.");
-        var core = s_pool.Count > 0 ? s_pool.Pop() : new TweenCore();
+        if (s_pool.Count == 0) GrowPool();
+        var core = s_pool.Pop();
         core.Alive = true;
         core.Playing = true;
         core.Property = property;
@@ -124,6 +125,14 @@ public static class Tweens
         s_active.Add(core);
         return core;
     }
+
+    // Made a batch at a time: a later level that runs a few more tweens at once than any before finds them made.
+    private static void GrowPool()
+    {
+        for (var i = 0; i < PoolBatch; i++) s_pool.Push(new TweenCore());
+    }
+
+    private const int PoolBatch = 32;
 
     /// <summary>Kills a tween and, for a sequence, its children: their handles go stale at once.</summary>
     internal static void KillCore(TweenCore core)
@@ -189,6 +198,18 @@ public static class Tweens
         if (core == null || !pooled.Add(core)) return;
         core.Clear();
         s_pool.Push(core);
+    }
+
+    /// <summary>
+    /// Tweens a float of <paramref name="target"/> (also the tween's target) through callbacks that are handed the
+    /// target, so static ones serve every tween of the kind and starting one makes nothing.
+    /// </summary>
+    internal static Tween To(object target, Func<object, float> getter, Action<object, float> setter, float end, float duration)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        var core = Value(TweenProperty.TargetFloat, getter, setter, duration);
+        core.Target = target;
+        return new Tween(core.WithEnd(end));
     }
 
     private static TweenCore Value(TweenProperty property, Delegate getter, Delegate setter, float duration)

@@ -30,6 +30,9 @@ public sealed class Canvas : Component
 
     internal long Sequence { get; set; }
 
+    /// <summary>Whether the last layout that settled the rectangles found this canvas on show.</summary>
+    internal bool LaidOutOnShow { get; set; }
+
     protected internal override void OnCreate()
     {
         Place();

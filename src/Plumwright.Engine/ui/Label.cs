@@ -5,16 +5,29 @@ namespace Plumwright.Engine;
 /// <summary>
 /// Rich text in a rectangle. The text is parsed into style spans once per change; lines and runs are laid out
 /// again only when the text, size, alignment, wrapping, rectangle size or measurer changes, into lists that are
-/// reused, so a steady label costs nothing per frame.
+/// reused, so a steady label costs nothing per frame. Text set from characters (<see cref="SetText"/>,
+/// <see cref="SetNumber"/>) is kept in the label's own buffer, so a counter that changes every frame makes no string.
 /// </summary>
 public sealed class Label : Graphic
 {
-    private readonly List<TextStyleSpan> _spans = new();
-    private readonly List<TextLine> _lines = new();
-    private readonly List<TextRun> _runs = new();
+    // Room for one line of one style from the start: most labels never need more, so laying one out in play makes nothing.
+    private readonly List<TextStyleSpan> _spans = new(1);
+    private readonly List<TextLine> _lines = new(1);
+    private readonly List<TextRun> _runs = new(1);
+    // One label is measured at a time, on the thread laying it out; the buffer serves them all.
+    [ThreadStatic]
+    [KeptAcrossBoots("scratch, filled at every use")]
+    private static float[]? s_advances;
+
     private float[] _advances = Array.Empty<float>();
-    private string _text = string.Empty;
+    private string? _text = string.Empty;
+    // Room for a number from the start, so a counter shown first in play makes nothing.
+    private char[] _chars = new char[16];
+    private int _charCount;
+    private bool _fromChars;
     private string _plain = string.Empty;
+    private ReadOnlyMemory<char> _plainChars;
+    private int _textVersion;
     private bool _parsed = true;
     private float _fontSize = 36;
     private TextAlignment _alignment = TextAlignment.Center;
@@ -23,20 +36,66 @@ public sealed class Label : Graphic
     private int _version;
     private int _laidOutVersion = -1;
     private int _laidOutMeasurer = -1;
+    private long _laidOutLayout = -1;
     private Vector2 _laidOutSize;
     private Rect _bounds;
 
+    /// <summary>The text, tags included; after <see cref="SetText"/> it is made into a string when first read.</summary>
     public string Text
     {
-        get => _text;
+        get => _text ??= new string(_chars, 0, _charCount);
         set
         {
             value ??= string.Empty;
-            if (value == _text) return;
+            if (_fromChars ? value.AsSpan().SequenceEqual(SourceChars) : value == _text) return;
             _text = value;
-            _parsed = false;
-            _version++;
+            _fromChars = false;
+            TextChanged();
         }
+    }
+
+    /// <summary>Counts changes of the text alone, so a layout that depends on it can tell without reading it.</summary>
+    public int TextVersion => _textVersion;
+
+    /// <summary>
+    /// Sets the text from characters into the label's own buffer (grown only for a longer text), so nothing is made
+    /// for a number or a caption written afresh each frame. Text with tags is kept as a string, as <see cref="Text"/> does.
+    /// </summary>
+    public void SetText(ReadOnlySpan<char> text)
+    {
+        if (text.SequenceEqual(SourceChars)) return;
+        if (_richText && text.Contains('<'))
+        {
+            Text = text.ToString();
+            return;
+        }
+
+        if (_chars.Length < text.Length) _chars = new char[Math.Max(16, Math.Max(text.Length, _chars.Length * 2))];
+        text.CopyTo(_chars);
+        _charCount = text.Length;
+        _fromChars = true;
+        _text = null;
+        TextChanged();
+    }
+
+    /// <summary>Shows <paramref name="prefix"/> and then the number, in invariant digits, without making a string.</summary>
+    public void SetNumber(int value, ReadOnlySpan<char> prefix = default)
+    {
+        Span<char> text = stackalloc char[prefix.Length + 11];
+        prefix.CopyTo(text);
+        value.TryFormat(text[prefix.Length..], out var digits, default, System.Globalization.CultureInfo.InvariantCulture);
+        SetText(text[..(prefix.Length + digits)]);
+    }
+
+    private ReadOnlySpan<char> SourceChars => _fromChars ? _chars.AsSpan(0, _charCount) : _text.AsSpan();
+
+    private ReadOnlySpan<char> Plain => _plainChars.Span;
+
+    private void TextChanged()
+    {
+        _parsed = false;
+        _version++;
+        _textVersion++;
     }
 
     public float FontSize
@@ -72,7 +131,11 @@ public sealed class Label : Graphic
     /// <summary>The text without its tags.</summary>
     public string PlainText
     {
-        get { EnsureParsed(); return _plain; }
+        get
+        {
+            EnsureParsed();
+            return _fromChars ? Text : _plain;
+        }
     }
 
     public IReadOnlyList<TextStyleSpan> Spans
@@ -133,6 +196,10 @@ public sealed class Label : Graphic
     public void EnsureLayout()
     {
         EnsureParsed();
+        // No rectangle anywhere changed since the last look: the size is not even worked out.
+        var layout = Engine.RectTransform.LayoutVersion;
+        if (_laidOutVersion == _version && _laidOutMeasurer == TextMeasure.Version && _laidOutLayout == layout) return;
+        _laidOutLayout = layout;
         var size = RectTransform.Size;
         if (_laidOutVersion == _version && _laidOutMeasurer == TextMeasure.Version && _laidOutSize == size) return;
         _laidOutVersion = _version;
@@ -144,8 +211,17 @@ public sealed class Label : Graphic
     private void EnsureParsed()
     {
         if (_parsed) return;
-        _plain = RichTextParser.Parse(_text, _spans, _richText);
         _parsed = true;
+        if (_fromChars)
+        {
+            _spans.Clear();
+            if (_charCount > 0) _spans.Add(new TextStyleSpan(0, _charCount, false, false, 0, false, default));
+            _plainChars = _chars.AsMemory(0, _charCount);
+            return;
+        }
+
+        _plain = RichTextParser.Parse(_text!, _spans, _richText);
+        _plainChars = _plain.AsMemory();
     }
 
     private float SizeOf(in TextStyleSpan span) => span.Size > 0 ? span.Size : _fontSize;
@@ -153,7 +229,10 @@ public sealed class Label : Graphic
     /// <summary>Fills the advance of every plain character; returns nothing, the buffer is reused.</summary>
     private void MeasureCharacters()
     {
-        if (_advances.Length < _plain.Length) _advances = new float[Math.Max(_plain.Length, _advances.Length * 2)];
+        var plain = Plain;
+        var advances = s_advances ??= new float[256];
+        if (advances.Length < plain.Length) s_advances = advances = new float[Math.Max(plain.Length, advances.Length * 2)];
+        _advances = advances;
         var measurer = TextMeasure.Current;
         for (var s = 0; s < _spans.Count; s++)
         {
@@ -161,7 +240,7 @@ public sealed class Label : Graphic
             var size = SizeOf(span);
             for (var i = span.Start; i < span.Start + span.Length; i++)
             {
-                var c = _plain[i];
+                var c = plain[i];
                 _advances[i] = c == '\n' ? 0 : measurer.Advance(c, size, span.Bold);
             }
         }
@@ -171,7 +250,8 @@ public sealed class Label : Graphic
     private float BreakLines(float maxWidth, bool emit, Vector2 rectSize, out float totalHeight)
     {
         totalHeight = 0;
-        if (_plain.Length == 0)
+        var plain = Plain;
+        if (plain.Length == 0)
         {
             if (emit) _bounds = default;
             return 0;
@@ -182,11 +262,11 @@ public sealed class Label : Graphic
         var lineStart = 0;
         var width = 0f;
         var lastBreak = -1;
-        var n = _plain.Length;
+        var n = plain.Length;
         var i = 0;
         while (i < n)
         {
-            var c = _plain[i];
+            var c = plain[i];
             if (c == '\n')
             {
                 FinishLine(lineStart, i, emit, ref widest, ref totalHeight);
@@ -223,7 +303,7 @@ public sealed class Label : Graphic
     {
         // Spaces at the end of a line take no room.
         var visibleEnd = end;
-        while (visibleEnd > start && _plain[visibleEnd - 1] == ' ') visibleEnd--;
+        while (visibleEnd > start && Plain[visibleEnd - 1] == ' ') visibleEnd--;
         var width = 0f;
         for (var k = start; k < visibleEnd; k++) width += _advances[k];
         var height = LineHeightOf(start, end);
@@ -242,7 +322,7 @@ public sealed class Label : Graphic
             for (var k = from; k < to; k++) runWidth += _advances[k];
             var size = SizeOf(span);
             _runs.Add(new TextRun(
-                _plain.Substring(from, to - from), x, 0, runWidth, TextMeasure.Current.LineHeight(size), size, span.Bold, span.Italic,
+                _plainChars.Slice(from, to - from), x, 0, runWidth, TextMeasure.Current.LineHeight(size), size, span.Bold, span.Italic,
                 span.HasColor, span.Color));
             x += runWidth;
         }

@@ -2,13 +2,13 @@ namespace Plumwright.Engine;
 
 /// <summary>
 /// Listeners kept with a snapshot for calling, so a listener that adds or removes listeners while the event fires
-/// changes the next call, not this one; the snapshot is rebuilt only after a change.
+/// changes the next call, not this one. The snapshot is made anew as the listeners change (mostly while a scene is
+/// built), never when the event fires, so a button's first click in play makes nothing.
 /// </summary>
 internal sealed class ListenerList<TDelegate> where TDelegate : Delegate
 {
     private readonly List<TDelegate> _listeners = new();
     private TDelegate[] _snapshot = Array.Empty<TDelegate>();
-    private bool _changed;
 
     public int Count => _listeners.Count;
 
@@ -16,25 +16,19 @@ internal sealed class ListenerList<TDelegate> where TDelegate : Delegate
     {
         ArgumentNullException.ThrowIfNull(listener);
         _listeners.Add(listener);
-        _changed = true;
+        _snapshot = _listeners.ToArray();
     }
 
-    public void Remove(TDelegate listener) => _changed |= _listeners.Remove(listener);
+    public void Remove(TDelegate listener)
+    {
+        if (_listeners.Remove(listener)) _snapshot = _listeners.ToArray();
+    }
 
     public void Clear()
     {
         _listeners.Clear();
-        _changed = true;
+        _snapshot = Array.Empty<TDelegate>();
     }
 
-    public TDelegate[] Snapshot()
-    {
-        if (_changed)
-        {
-            _snapshot = _listeners.ToArray();
-            _changed = false;
-        }
-
-        return _snapshot;
-    }
+    public TDelegate[] Snapshot() => _snapshot;
 }

@@ -11,6 +11,10 @@ namespace Plumwright.Engine;
 /// </summary>
 public sealed class RectTransform : Component, IScreenRect
 {
+    // Counts every change to any rectangle's anchors, pivot or size, and every rectangle made or destroyed: while it
+    // and the hierarchy stand still, every anchor reference point stands still, and a layout would move nothing.
+    [KeptAcrossBoots("only ever counts up; a layout after a boot starts from a fresh baseline of its own")]
+    private static long s_geometryVersion;
     private Vector2 _anchorMin = new(0.5f, 0.5f);
     private Vector2 _anchorMax = new(0.5f, 0.5f);
     private Vector2 _pivot = new(0.5f, 0.5f);
@@ -19,29 +23,34 @@ public sealed class RectTransform : Component, IScreenRect
     private Transform? _referenceParent;
     private bool _hasReference;
 
+    // The size, kept while no rectangle's geometry and nothing in the hierarchy changed: it depends on nothing else.
+    private Vector2 _size;
+    private long _sizeGeometry = -1;
+    private long _sizeHierarchy = -1;
+
     public Vector2 AnchorMin
     {
         get => _anchorMin;
-        set { Sync(); _anchorMin = value; Sync(); }
+        set { Sync(); SetGeometry(ref _anchorMin, value); Sync(); }
     }
 
     public Vector2 AnchorMax
     {
         get => _anchorMax;
-        set { Sync(); _anchorMax = value; Sync(); }
+        set { Sync(); SetGeometry(ref _anchorMax, value); Sync(); }
     }
 
     public Vector2 Pivot
     {
         get => _pivot;
-        set { Sync(); _pivot = value; Sync(); }
+        set { Sync(); SetGeometry(ref _pivot, value); Sync(); }
     }
 
     /// <summary>The size beyond what the anchors span: the plain size when both anchors meet.</summary>
     public Vector2 SizeDelta
     {
         get => _sizeDelta;
-        set { Sync(); _sizeDelta = value; }
+        set { Sync(); SetGeometry(ref _sizeDelta, value); }
     }
 
     /// <summary>Where the pivot sits relative to the anchor reference point, in parent pixels.</summary>
@@ -64,7 +73,15 @@ public sealed class RectTransform : Component, IScreenRect
     /// <summary>The rectangle's size in its own (unscaled) pixels; setting it keeps the anchors.</summary>
     public Vector2 Size
     {
-        get => ((_anchorMax - _anchorMin) * ParentSize()) + _sizeDelta;
+        get
+        {
+            if (_sizeGeometry == s_geometryVersion && _sizeHierarchy == SceneObject.HierarchyVersion) return _size;
+            _size = ((_anchorMax - _anchorMin) * ParentSize()) + _sizeDelta;
+            _sizeGeometry = s_geometryVersion;
+            _sizeHierarchy = SceneObject.HierarchyVersion;
+            return _size;
+        }
+
         set => SizeDelta = value - ((_anchorMax - _anchorMin) * ParentSize());
     }
 
@@ -123,9 +140,9 @@ public sealed class RectTransform : Component, IScreenRect
     public void StretchToParent()
     {
         Sync();
-        _anchorMin = Vector2.Zero;
-        _anchorMax = Vector2.One;
-        _sizeDelta = Vector2.Zero;
+        SetGeometry(ref _anchorMin, Vector2.Zero);
+        SetGeometry(ref _anchorMax, Vector2.One);
+        SetGeometry(ref _sizeDelta, Vector2.Zero);
         Sync();
         AnchoredPosition = Vector2.Zero;
     }
@@ -134,9 +151,26 @@ public sealed class RectTransform : Component, IScreenRect
     public void SetSizeFrom(Sprite sprite) => Size = sprite.Region.Size;
 
     /// <summary>The rectangle transform of an object, added when it has none.</summary>
-    public static RectTransform Of(SceneObject obj) => obj.GetComponent<RectTransform>() ?? obj.AddComponent<RectTransform>();
+    public static RectTransform Of(SceneObject obj) => obj.RectTransform ?? obj.AddComponent<RectTransform>();
+
+    public RectTransform() => GeometryChanged();
+
+    /// <summary>Changes whenever any rectangle's geometry does, or a rectangle is made or destroyed.</summary>
+    internal static long GeometryVersion => s_geometryVersion;
+
+    /// <summary>
+    /// Changes after anything that can resize a rectangle (a rectangle's geometry, a rectangle made or destroyed,
+    /// an object moved or switched), so a layout that depends on sizes (fitting a label, painting a rounded
+    /// picture, breaking lines) looks again only after one.
+    /// </summary>
+    public static long LayoutVersion => s_geometryVersion + SceneObject.HierarchyVersion;
 
     protected internal override void OnCreate() => Sync();
+
+    protected internal override void OnDestroy() => GeometryChanged();
+
+    /// <summary>Notes a change that may move or resize rectangles without going through one (a rectangle taken off its object).</summary>
+    internal static void GeometryChanged() => s_geometryVersion++;
 
     /// <summary>Moves the local position along with the anchor reference point; a new parent starts a new baseline.</summary>
     internal void Sync()
@@ -158,6 +192,13 @@ public sealed class RectTransform : Component, IScreenRect
         Transform.LocalPosition = new Vector3(p.X + delta.X, p.Y + delta.Y, p.Z);
     }
 
+    private static void SetGeometry(ref Vector2 field, Vector2 value)
+    {
+        if (field == value) return;
+        field = value;
+        s_geometryVersion++;
+    }
+
     private Vector2 ComputeReference(Transform? parent)
     {
         var parentRect = ParentRect(parent);
@@ -170,7 +211,7 @@ public sealed class RectTransform : Component, IScreenRect
     /// <summary>A parent without a rectangle counts as an empty one at its origin.</summary>
     private static Rect ParentRect(Transform? parent)
     {
-        var rt = parent?.SceneObject.GetComponent<RectTransform>();
+        var rt = parent?.SceneObject.RectTransform;
         return rt == null ? default : rt.Rect;
     }
 }

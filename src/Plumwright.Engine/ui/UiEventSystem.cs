@@ -15,6 +15,8 @@ public static class UiEventSystem
     private static SceneObject? s_pressed;
     private static SceneObject? s_dragTarget;
     private static Vector2 s_lastPosition;
+    private static long s_laidOutGeometry = -1;
+    private static long s_laidOutHierarchy = -1;
 
     /// <summary>The event data of the press in progress (or the last one).</summary>
     public static PointerEventData Current => s_data;
@@ -35,16 +37,33 @@ public static class UiEventSystem
 
     public static bool IsOverUi(Vector2 screenPoint) => Raycast(screenPoint) != null;
 
-    /// <summary>Settles every rectangle, parents first, so positions read this frame agree with their anchors.</summary>
+    /// <summary>
+    /// Settles every rectangle, parents first, so positions read this frame agree with their anchors. The canvases
+    /// are pinned to the screen every time; the walk through their rectangles is left out while no rectangle's
+    /// geometry, no object's activity or parent and no canvas's showing changed since the last one, as it would
+    /// move nothing.
+    /// </summary>
     public static void Layout()
     {
+        var changed = false;
         for (var i = 0; i < UiCanvases.Count; i++)
         {
             var canvas = UiCanvases.At(i);
-            if (!canvas.IsActiveAndEnabled) continue;
-            canvas.Place();
-            SyncTree(canvas.Transform);
+            var onShow = canvas.IsActiveAndEnabled;
+            if (onShow != canvas.LaidOutOnShow) changed = true;
+            if (onShow) canvas.Place();
         }
+
+        if (!changed && s_laidOutGeometry == RectTransform.GeometryVersion && s_laidOutHierarchy == SceneObject.HierarchyVersion) return;
+        for (var i = 0; i < UiCanvases.Count; i++)
+        {
+            var canvas = UiCanvases.At(i);
+            canvas.LaidOutOnShow = canvas.IsActiveAndEnabled;
+            if (canvas.LaidOutOnShow) SyncTree(canvas.Transform);
+        }
+
+        s_laidOutGeometry = RectTransform.GeometryVersion;
+        s_laidOutHierarchy = SceneObject.HierarchyVersion;
     }
 
     internal static void Step()
@@ -73,6 +92,8 @@ public static class UiEventSystem
         s_pressed = null;
         s_dragTarget = null;
         s_lastPosition = default;
+        s_laidOutGeometry = -1;
+        s_laidOutHierarchy = -1;
         Input.UiHitTester = s_hitTester;
     }
 
@@ -170,7 +191,7 @@ public static class UiEventSystem
     {
         var obj = t.SceneObject;
         if (!obj.ActiveSelf) return;
-        var rt = obj.GetComponent<RectTransform>();
+        var rt = obj.RectTransform;
         rt?.Sync();
         for (var i = 0; i < t.ChildCount; i++) SyncTree(t.GetChild(i));
     }

@@ -8,9 +8,9 @@ public static class UiTweens
 {
     /// <summary>Fades an image's or a label's opacity to <paramref name="alpha"/>, keeping its colour.</summary>
     public static Tween TweenFade(this Graphic graphic, float alpha, float duration) =>
-        Tweens.To(() => graphic.Alpha, a => graphic.Alpha = a, alpha, duration).SetTarget(graphic);
+        Tweens.To(graphic, static g => ((Graphic)g).Alpha, static (g, a) => ((Graphic)g).Alpha = a, alpha, duration);
 
     /// <summary>Moves a slider's value to <paramref name="value"/>; every step raises its value-changed event.</summary>
     public static Tween TweenValue(this Slider slider, float value, float duration) =>
-        Tweens.To(() => slider.Value, v => slider.Value = v, value, duration).SetTarget(slider);
+        Tweens.To(slider, static s => ((Slider)s).Value, static (s, v) => ((Slider)s).Value = v, value, duration);
 }

@@ -15,80 +15,193 @@ internal static class VyxCommand
     public const int Failed = 1;
     public const int Usage = 2;
 
-    public static int Run(string[] args, TextWriter output, TextWriter error, Func<string, string?> environment) =>
-        CrashReport.Guard(() => RunCommand(args, output, error, environment), error);
+    // Words after which the run cannot be a windowed game, whatever else the line says.
+    private static readonly string[] s_noWindowWords = ["settings", "levels", "-h", "--help", "-?", "--version"];
 
-    private static int RunCommand(string[] args, TextWriter output, TextWriter error, Func<string, string?> environment)
+    /// <param name="windowAtOnce">
+    /// The program's own start: a line that can only mean the window opens it at once, beside reading the line and
+    /// booting (see <see cref="MayOpenTheWindowAtOnce"/>). Callers in this process (tests) leave it off.
+    /// </param>
+    public static int Run(string[] args, TextWriter output, TextWriter error, Func<string, string?> environment, bool windowAtOnce = false) =>
+        CrashReport.Guard(
+            () => windowAtOnce && MayOpenTheWindowAtOnce(args, environment)
+                ? RunBesideTheWindow(args, output, error, environment)
+                : Finish(Prepare(args, output, error, environment), output, error),
+            error);
+
+    /// <summary>
+    /// Whether the line can only mean a windowed game (or a mistake): there is a display and no word of a command,
+    /// of help or of a headless run. Then the window is opened at once, hidden, while the line is read.
+    /// </summary>
+    public static bool MayOpenTheWindowAtOnce(IReadOnlyList<string> args, Func<string, string?> environment)
+    {
+        ArgumentNullException.ThrowIfNull(args);
+        if (!HasDisplay(environment)) return false;
+        foreach (var word in args)
+        {
+            if (Array.IndexOf(s_noWindowWords, word) >= 0 || word.StartsWith("--headless", StringComparison.Ordinal)) return false;
+        }
+
+        return true;
+    }
+
+    /// <summary>
+    /// The window takes longest to open and needs nothing of the game: the line is read, the engine booted (the
+    /// save locked and read, the sounds started), the typeface read and the first scene built on another thread
+    /// meanwhile, and the window, still hidden, is closed unseen when the line turns out to be refused.
+    /// </summary>
+    private static int RunBesideTheWindow(string[] args, TextWriter output, TextWriter error, Func<string, string?> environment)
+    {
+        var preparing = Task.Run(() => Prepare(args, output, error, environment, buildFirstScene: true));
+        int? closed;
+        try
+        {
+            closed = DesktopWindow.Open(error);
+        }
+        catch
+        {
+            ((IAsyncResult)preparing).AsyncWaitHandle.WaitOne();
+            throw;
+        }
+
+        PreparedRun prepared;
+        try
+        {
+            prepared = preparing.GetAwaiter().GetResult();
+        }
+        catch
+        {
+            if (closed == null) DesktopWindow.Close();
+            throw;
+        }
+
+        if (prepared.Window == null || closed != null)
+        {
+            if (closed == null) DesktopWindow.Close();
+            if (prepared.Window != null) EngineHost.Shutdown();
+            return closed ?? prepared.ExitCode;
+        }
+
+        return DesktopWindow.Run(prepared.Window, prepared.Font, output, error);
+    }
+
+    /// <summary>Runs what was prepared: a windowed game opens its window now.</summary>
+    private static int Finish(PreparedRun prepared, TextWriter output, TextWriter error)
+    {
+        if (prepared.Window == null) return prepared.ExitCode;
+        var closed = DesktopWindow.Open(error);
+        if (closed == null) return DesktopWindow.Run(prepared.Window, prepared.Font, output, error);
+        EngineHost.Shutdown();
+        return closed.Value;
+    }
+
+    /// <summary>Everything up to the window: a command, a refusal or a headless run is carried out whole.</summary>
+    private static PreparedRun Prepare(string[] args, TextWriter output, TextWriter error, Func<string, string?> environment, bool buildFirstScene = false)
     {
         var parse = CommandLine.Parse(args);
         if (parse.Action is HelpAction or VersionAction)
         {
-            return parse.Invoke(new InvocationConfiguration { Output = output, Error = error, EnableDefaultExceptionHandler = false });
+            return PreparedRun.Done(parse.Invoke(new InvocationConfiguration { Output = output, Error = error, EnableDefaultExceptionHandler = false }));
         }
 
         var problem = ParseProblem.Find(parse, args);
         if (problem != null)
         {
             error.WriteLine(problem);
-            return Usage;
+            return PreparedRun.Done(Usage);
         }
 
         var command = parse.CommandResult.Command;
         if (command == CommandTree.LevelsCheck)
         {
-            return parse.GetResult(LevelOptions.File) == null
+            return PreparedRun.Done(parse.GetResult(LevelOptions.File) == null
                 ? LevelsCheckCommand.Run(output, error)
-                : LevelsCheckCommand.RunFile(parse.GetValue(LevelOptions.File)!, output, error);
+                : LevelsCheckCommand.RunFile(parse.GetValue(LevelOptions.File)!, output, error));
         }
 
-        if (command == CommandTree.LevelsGenerate) return LevelOptions.RunGenerate(parse, output, error);
-        if (command != CommandTree.Root) return RunSettings(parse, output, error);
+        if (command == CommandTree.LevelsGenerate) return PreparedRun.Done(LevelOptions.RunGenerate(parse, output, error));
+        if (command != CommandTree.Root) return PreparedRun.Done(RunSettings(parse, output, error));
 
         var options = CommandLineOptions.From(parse);
         if (!CommandLine.CheckCombination(options, out problem))
         {
             error.WriteLine(problem);
-            return Usage;
+            return PreparedRun.Done(Usage);
         }
 
-        return RunGame(options, output, error, environment);
+        StartClock.Mark("command line read");
+        return PrepareGame(options, output, error, environment, buildFirstScene);
     }
 
-    private static int RunGame(CommandLineOptions options, TextWriter output, TextWriter error, Func<string, string?> environment)
+    private static PreparedRun PrepareGame(CommandLineOptions options, TextWriter output, TextWriter error, Func<string, string?> environment, bool buildFirstScene)
     {
         if (!options.Headless && !HasDisplay(environment))
         {
             error.WriteLine("vyx: no display found; run it under xvfb-run (xvfb-run -a vyx ...) or with --headless --frames N");
-            return Usage;
+            return PreparedRun.Done(Usage);
         }
 
-        if (!CheckPaths(options, error)) return Usage;
+        if (!CheckPaths(options, error)) return PreparedRun.Done(Usage);
 
         var engineOptions = GameInstaller.Options(options.DataDir, options.Seed);
-        HeadlessHost? headless = null;
-        if (options.Headless) headless = HeadlessHost.Boot(engineOptions);
-        else EngineHost.Boot(engineOptions);
+        if (options.Headless) return PreparedRun.Done(RunHeadless(options, engineOptions, output, error));
 
+        // Pictures made from here on are painted ahead, off the thread that draws.
+        PaintAhead.Start();
+        EngineHost.Boot(engineOptions);
+        StartClock.Mark("engine booted (save locked and read)");
+        StartJitProfile.Begin();
+        var refused = OpenFirstScene(options, error);
+        if (refused != null)
+        {
+            EngineHost.Shutdown();
+            return PreparedRun.Done(refused.Value);
+        }
+
+        if (!buildFirstScene) return new PreparedRun(Ok, options);
+
+        // The first scene's labels are laid out with the typeface's own metrics, read here without the graphics.
+        var font = RaylibFont.Read();
+        StartClock.Mark("typeface read");
+        if (font.HasMetrics)
+        {
+            TextMeasure.Current = font;
+            SceneManager.ApplyPendingLoads();
+            StartClock.Mark("first scene built");
+        }
+
+        return new PreparedRun(Ok, options, font);
+    }
+
+    private static int RunHeadless(CommandLineOptions options, EngineOptions engineOptions, TextWriter output, TextWriter error)
+    {
+        var headless = HeadlessHost.Boot(engineOptions);
+        var refused = OpenFirstScene(options, error);
+        if (refused != null)
+        {
+            EngineHost.Shutdown();
+            return refused.Value;
+        }
+
+        if (options.Autoplay is { } levels) return HeadlessAutoplay.Run(headless, levels, options.Frames, output, error);
+        headless.Step(options.Frames ?? 1);
+        headless.Shutdown();
+        return Ok;
+    }
+
+    /// <summary>Loads the scene the run opens with; an exit code when the scene is unknown.</summary>
+    private static int? OpenFirstScene(CommandLineOptions options, TextWriter error)
+    {
         if (options.SafeArea is { } area) Screen.SimulateSafeArea(area);
-
         var scene = options.Scene ?? GameInstaller.FirstScene;
         if (!SceneManager.IsRegistered(scene))
         {
             error.WriteLine($"vyx: unknown scene '{scene}'; known scenes: {string.Join(", ", SceneManager.RegisteredNames)}");
-            EngineHost.Shutdown();
             return Usage;
         }
 
         SceneManager.LoadScene(SceneCatalog.SceneToOpen(scene));
-        if (headless != null)
-        {
-            if (options.Autoplay is { } levels) return HeadlessAutoplay.Run(headless, levels, options.Frames, output, error);
-            headless.Step(options.Frames ?? 1);
-            headless.Shutdown();
-            return Ok;
-        }
-
-        return DesktopWindow.Run(options, output, error);
+        return null;
     }
 
     /// <summary>A display exists when X11 or Wayland says where it is; opening a window without one kills the process.</summary>

@@ -10,7 +10,9 @@ internal static class GameInstaller
         {
             Install = () =>
             {
+                StartClock.Mark("engine reset");
                 VyxGame.Install();
+                StartClock.Mark("game installed");
                 EngineDemoScene.Register();
             },
         };

@@ -104,7 +104,7 @@ internal sealed class CanvasRenderer
             var size = run.FontSize * item.Scale.Y;
             var pen = Down(item.RunTopLeft(run)) - pivot;
             var tint = RaylibColors.ToRaylib(run.ResolveColor(item.Color));
-            var text = run.Text;
+            var text = run.Chars.Span;
             for (var c = 0; c < text.Length; c++)
             {
                 int codepoint = text[c];

@@ -16,9 +16,14 @@ internal sealed class FrameRenderer : IDisposable
     public RenderCounts Counts { get; } = new();
 
     /// <summary>Needs the window's GL context; installs the font's metrics for label layout.</summary>
-    public void Load()
+    public void Load() => Load(RaylibFont.Read());
+
+    /// <summary>Loads with a typeface already read (see <see cref="RaylibFont.Read"/>); needs the window's GL context.</summary>
+    public void Load(RaylibFont font)
     {
-        _font = RaylibFont.Load();
+        ArgumentNullException.ThrowIfNull(font);
+        font.Upload();
+        _font = font;
         TextMeasure.Current = _font;
         _billboards = new BillboardRenderer(_font, _textures) { Counts = Counts };
         _billboards.Load();
@@ -39,6 +44,7 @@ internal sealed class FrameRenderer : IDisposable
     public void Draw(Letterbox box, int renderWidth, int renderHeight)
     {
         if (_world == null || _canvases == null) throw new InvalidOperationException("Load the renderer first.");
+        EngineHost.BeforeDraw();
         // Software GL pays for every clear by the pixel: the bars need one only when the window shows any.
         if (box.X != 0 || box.Y != 0 || box.Width != renderWidth || box.Height != renderHeight) Raylib.ClearBackground(Raylib_cs.Color.Black);
         _world.Draw(Camera.Main, box, renderWidth, renderHeight);

@@ -11,6 +11,9 @@ internal static class MeshDetail
 {
     public const int Levels = 5;
 
+    /// <summary>The first level at which a plane is a single quad (finer ones are a grid).</summary>
+    public const int PlaneQuadFrom = 2;
+
     // Smallest on-screen diameter, in render pixels, at which each level is used (the last takes the rest): a
     // circle of n segments strays from the true one by r(1 - cos(pi / n)), kept under one pixel.
     private const float TwelveFrom = 41f;
@@ -38,9 +41,10 @@ internal static class MeshDetail
     /// <summary>The level for a renderer's mesh drawn with this model (in the engine's world) seen by the camera.</summary>
     public static int For(PrimitiveMesh kind, in Matrix4x4 model, Vector3 eye, Vector3 forward, float pixelsPerUnitAtOne)
     {
-        if (kind is PrimitiveMesh.Cube or PrimitiveMesh.Plane) return 0;
+        if (kind is PrimitiveMesh.Cube) return 0;
 
-        // The round cross-section lies across x and z for the shapes standing on y, across all three for a sphere.
+        // The round cross-section lies across x and z for the shapes standing on y (and a plane's extent), across
+        // all three for a sphere.
         var x = new Vector3(model.M11, model.M12, model.M13).Length();
         var y = new Vector3(model.M21, model.M22, model.M23).Length();
         var z = new Vector3(model.M31, model.M32, model.M33).Length();

@@ -13,6 +13,7 @@ namespace Vyx.Desktop;
 internal sealed class PrimitiveMeshes : IDisposable
 {
     private const int Kinds = 6;
+    private const int PlaneGridCells = 8;
 
     private readonly Mesh[] _meshes = new Mesh[Kinds * MeshDetail.Levels];
     private readonly Matrix4x4[] _local = new Matrix4x4[Kinds];
@@ -22,7 +23,7 @@ internal sealed class PrimitiveMeshes : IDisposable
     public void Load()
     {
         Set(PrimitiveMesh.Cube, Upload(LowPolyShapes.Box()), Vector3.Zero);
-        Set(PrimitiveMesh.Plane, Raylib.GenMeshPlane(1, 1, 1, 1), Vector3.Zero);
+        SetPlane();
         SetRound(PrimitiveMesh.Sphere, Vector3.Zero);
         SetRound(PrimitiveMesh.Cylinder, new Vector3(0, 0.5f, 0));
         SetRound(PrimitiveMesh.Cone, new Vector3(0, 0.5f, 0));
@@ -33,7 +34,10 @@ internal sealed class PrimitiveMeshes : IDisposable
     /// <summary>The primitive at its finest detail.</summary>
     public Mesh Mesh(PrimitiveMesh kind) => Mesh(kind, 0);
 
-    /// <summary>The primitive at a level of detail, 0 the finest (cube and plane are the same at every level).</summary>
+    /// <summary>The primitive at its coarsest detail.</summary>
+    public Mesh Coarsest(PrimitiveMesh kind) => Mesh(kind, MeshDetail.Levels - 1);
+
+    /// <summary>The primitive at a level of detail, 0 the finest (the cube is the same at every level).</summary>
     public Mesh Mesh(PrimitiveMesh kind, int level) => _meshes[((int)kind * MeshDetail.Levels) + level];
 
     /// <summary>Mesh space to the engine's object space: the z mirror the view undoes.</summary>
@@ -55,15 +59,24 @@ internal sealed class PrimitiveMeshes : IDisposable
         for (var kind = 0; kind < Kinds; kind++)
         {
             var first = kind * MeshDetail.Levels;
-            Raylib.UnloadMesh(_meshes[first]);
-            for (var level = 1; level < MeshDetail.Levels; level++)
+            for (var level = 0; level < MeshDetail.Levels; level++)
             {
-                if (!Same(_meshes[first + level], _meshes[first])) Raylib.UnloadMesh(_meshes[first + level]);
+                if (!SharedWithFinerLevel(first, level)) Raylib.UnloadMesh(_meshes[first + level]);
             }
         }
     }
 
     private static unsafe bool Same(Mesh a, Mesh b) => a.VaoId == b.VaoId && a.Vertices == b.Vertices;
+
+    private bool SharedWithFinerLevel(int first, int level)
+    {
+        for (var finer = 0; finer < level; finer++)
+        {
+            if (Same(_meshes[first + finer], _meshes[first + level])) return true;
+        }
+
+        return false;
+    }
 
     private static Mesh Upload(MeshGeometry g)
     {
@@ -93,6 +106,15 @@ internal sealed class PrimitiveMeshes : IDisposable
         for (var level = 0; level < MeshDetail.Levels; level++) _meshes[((int)kind * MeshDetail.Levels) + level] = mesh;
         _local[(int)kind] = ProjectionMath.MirrorZ;
         _centres[(int)kind] = centre;
+    }
+
+    // The shader lights planes at their corners, and the rim's curve needs corners close enough together to
+    // follow it across a lawn that fills the view; a small plane (a tile, a blob shadow) is one quad.
+    private void SetPlane()
+    {
+        Set(PrimitiveMesh.Plane, Raylib.GenMeshPlane(1, 1, PlaneGridCells, PlaneGridCells), Vector3.Zero);
+        var quad = Raylib.GenMeshPlane(1, 1, 1, 1);
+        for (var level = MeshDetail.PlaneQuadFrom; level < MeshDetail.Levels; level++) _meshes[((int)PrimitiveMesh.Plane * MeshDetail.Levels) + level] = quad;
     }
 
     private void SetRound(PrimitiveMesh kind, Vector3 centre)

@@ -33,6 +33,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
     private RlMaterial _shadowMaterial;
     private Texture2D _shadowTexture;
     private bool _loaded;
+    private MeshPass _pass;
 
     /// <param name="billboards">Particles and world labels, drawn in the world pass; null for a world without them.</param>
     public WorldRenderer(BillboardRenderer? billboards = null)
@@ -53,7 +54,6 @@ internal sealed unsafe class WorldRenderer : IDisposable
         _meshes.Load();
         _lit.Load();
         _litMaterial = Raylib.LoadMaterialDefault();
-        _litMaterial.Shader = _lit.Shader;
 
         // A soft dark disc fading to nothing at the rim, drawn with the stock textured shader.
         var image = Raylib.GenImageGradientRadial(64, 64, 0.3f, new RlColor(0, 0, 0, 255), new RlColor(0, 0, 0, 0));
@@ -121,6 +121,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
     private void CollectAndDrawOutlines()
     {
         Rlgl.SetCullFace(CullFront);
+        _pass = MeshPass.Outline;
         var count = World.ComponentCount;
         for (var i = 0; i < count; i++)
         {
@@ -152,6 +153,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
             {
                 if (!GlDepthTest.TryBehind()) return;
                 behind = true;
+                _pass = MeshPass.Silhouette;
                 Rlgl.DisableDepthMask();
                 _lit.SetSurface(0f, true);
             }
@@ -175,6 +177,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
     private void DrawOpaque()
     {
         _seeThrough.Clear();
+        _pass = MeshPass.Opaque;
         var count = World.ComponentCount;
         for (var i = 0; i < count; i++)
         {
@@ -196,6 +199,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
     {
         if (_seeThrough.Count == 0) return;
         SortFarthestFirst(eye);
+        _pass = MeshPass.SeeThrough;
         Rlgl.DisableDepthMask();
         for (var i = 0; i < _seeThrough.Count; i++)
         {
@@ -233,7 +237,8 @@ internal sealed unsafe class WorldRenderer : IDisposable
     private void DrawShadows()
     {
         Rlgl.DisableDepthMask();
-        var plane = _meshes.Mesh(PrimitiveMesh.Plane);
+        // A textured disc needs no more than one quad, however large it shows.
+        var plane = _meshes.Coarsest(PrimitiveMesh.Plane);
         var local = _meshes.Local(PrimitiveMesh.Plane);
         var count = World.ComponentCount;
         for (var i = 0; i < count; i++)
@@ -247,7 +252,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
             var matrix = ProjectionMath.ForRaylib(model);
             Raylib.DrawMesh(plane, _shadowMaterial, matrix);
             Counts?.Add(plane.VertexCount);
-            Recording?.Add(new RecordedDraw(plane, matrix, tint, true));
+            Recording?.Add(new RecordedDraw(plane, matrix, tint, MeshPass.Shadow));
         }
 
         Rlgl.EnableDepthMask();
@@ -276,9 +281,9 @@ internal sealed unsafe class WorldRenderer : IDisposable
         var mesh = _meshes.Mesh(kind, detail);
         var matrix = ProjectionMath.ForRaylib(model);
         _litMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = tint;
-        _lit.SetFaceted(PrimitiveMeshes.Faceted(kind));
+        _litMaterial.Shader = _lit.Prepare(PrimitiveMeshes.Faceted(kind));
         Raylib.DrawMesh(mesh, _litMaterial, matrix);
         Counts?.Add(mesh.VertexCount);
-        Recording?.Add(new RecordedDraw(mesh, matrix, tint, false));
+        Recording?.Add(new RecordedDraw(mesh, matrix, tint, _pass));
     }
 }

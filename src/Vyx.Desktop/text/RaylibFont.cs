@@ -24,29 +24,83 @@ internal sealed unsafe class RaylibFont : ITextMeasurer, IDisposable
     private int _fallback;
     private bool _owned;
 
+    // Raylib's own padding round each glyph of a TrueType atlas, kept so the glyphs are cut out as it would.
+    private const int AtlasPadding = 4;
+
+    private Raylib_cs.Image _atlas;
+
     public Font Font { get; private set; }
 
+    /// <summary>Whether the glyph metrics are known, so labels can be laid out before the font is on the graphics card.</summary>
+    public bool HasMetrics => Font.GlyphCount > 0;
+
+    /// <summary>Reads the typeface and reads and uploads it at once; needs the window's GL context.</summary>
     public static RaylibFont Load()
+    {
+        var font = Read();
+        font.Upload();
+        return font;
+    }
+
+    /// <summary>
+    /// Reads the typeface and lays its glyphs out in an atlas, with no call on the graphics: any thread may do it
+    /// while the window opens. <see cref="Upload"/> finishes it on the window's thread.
+    /// </summary>
+    public static RaylibFont Read()
     {
         var font = new RaylibFont();
         var path = Path.Combine(AppContext.BaseDirectory, RelativePath);
         var codepoints = Codepoints();
-        var loaded = File.Exists(path) ? Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length) : default;
-        if (loaded.GlyphCount > 0 && loaded.Texture.Id != 0)
+        byte[] file;
+        try
         {
-            font._owned = true;
-            Raylib.SetTextureFilter(loaded.Texture, TextureFilter.Bilinear);
+            file = File.ReadAllBytes(path);
         }
-        else
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // Without the shipped file the game still shows its text, in Raylib's small built-in font.
-            Plumwright.GameLog.Warning($"the font {path} is missing or unreadable; the built-in font is used");
-            loaded = Raylib.GetFontDefault();
+            return font;
         }
 
-        font.Font = loaded;
+        GlyphInfo* glyphs;
+        fixed (byte* data = file)
+        fixed (int* points = codepoints)
+        {
+            glyphs = Raylib.LoadFontData(data, file.Length, BaseSize, points, codepoints.Length, FontType.Default);
+        }
+
+        if (glyphs == null) return font;
+        Rectangle* recs;
+        font._atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, BaseSize, AtlasPadding, 0);
+        font.Font = new Font { BaseSize = BaseSize, GlyphCount = codepoints.Length, GlyphPadding = AtlasPadding, Glyphs = glyphs, Recs = recs };
         font.Index();
         return font;
+    }
+
+    /// <summary>Puts the atlas on the graphics card (Raylib's small built-in font when the file could not be read).</summary>
+    public void Upload()
+    {
+        if (HasMetrics && _atlas.Width > 0)
+        {
+            var font = Font;
+            font.Texture = Raylib.LoadTextureFromImage(_atlas);
+            Raylib.UnloadImage(_atlas);
+            _atlas = default;
+            if (font.Texture.Id != 0)
+            {
+                Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+                Font = font;
+                _owned = true;
+                return;
+            }
+
+            Raylib.UnloadFont(font);
+        }
+
+        // Without the shipped file the game still shows its text, in Raylib's small built-in font.
+        Plumwright.GameLog.Warning($"the font {Path.Combine(AppContext.BaseDirectory, RelativePath)} is missing or unreadable; the built-in font is used");
+        Font = Raylib.GetFontDefault();
+        _index.Clear();
+        Index();
     }
 
     public static int[] Codepoints()

@@ -28,7 +28,11 @@ internal static class DesktopWindow
     private static Letterbox s_box = Letterbox.Fit(DefaultWidth, DefaultHeight);
     private static bool s_toldProblem;
 
-    public static int Run(CommandLineOptions options, TextWriter output, TextWriter error)
+    /// <summary>
+    /// Opens the window, hidden until <see cref="Run"/> shows it, so a run refused meanwhile (an unknown scene)
+    /// closes it unseen. Null when it is open; otherwise the exit code, the reason told and the engine shut down.
+    /// </summary>
+    public static int? Open(TextWriter error)
     {
         // The check's connection is held until the window has one of its own (see X11Display).
         using (var display = X11Display.Connect())
@@ -36,33 +40,40 @@ internal static class DesktopWindow
             if (!display.Answers)
             {
                 error.WriteLine($"vyx: cannot open the display '{Environment.GetEnvironmentVariable("DISPLAY")}'; run it under xvfb-run (xvfb-run -a vyx ...) or with --headless --frames N");
-                EngineHost.Shutdown();
                 return VyxCommand.Usage;
             }
 
             Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-            Raylib.SetConfigFlags(WindowFlags);
-            Raylib.InitWindow(DefaultWidth, DefaultHeight, Application.WindowTitle);
+            Raylib.SetConfigFlags(WindowFlags | ConfigFlags.HiddenWindow);
+            // The title the engine starts with; the engine may be booting on another thread right now.
+            Raylib.InitWindow(DefaultWidth, DefaultHeight, Application.ProductName);
         }
 
-        if (!Raylib.IsWindowReady())
-        {
-            error.WriteLine("vyx: the window could not be opened");
-            EngineHost.Shutdown();
-            return VyxCommand.Failed;
-        }
+        StartClock.Mark("window and GL context");
+        if (Raylib.IsWindowReady()) return null;
+        error.WriteLine("vyx: the window could not be opened");
+        return VyxCommand.Failed;
+    }
 
+    /// <summary>Closes a window opened for a run that was then refused.</summary>
+    public static void Close() => Raylib.CloseWindow();
+
+    /// <summary>Shows the window <see cref="Open"/> opened and plays in it until the game ends.</summary>
+    public static int Run(CommandLineOptions options, RaylibFont? font, TextWriter output, TextWriter error)
+    {
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
-        SetIcon();
         Raylib.SetTargetFPS(options.Fps ?? DefaultFps);
+
+        // Painted ahead while the first frame is made, worn once it is up.
+        var icon = GameIcon.Paint(IconSize);
         var renderer = new FrameRenderer();
         RaylibAudioOutput? audio = null;
         var result = VyxCommand.Ok;
         try
         {
-            renderer.Load();
-            audio = OpenAudio();
+            renderer.Load(font ?? RaylibFont.Read());
+            StartClock.Mark("font and shaders");
             var autoplay = options.Autoplay is { } levels ? HeadlessAutoplay.Start(levels, output) : null;
             if (autoplay == null)
             {
@@ -76,10 +87,18 @@ internal static class DesktopWindow
                 Input.KeySource = input.ReadKeys;
             }
             Application.LinkOpener = new DesktopLinkOpener();
+            Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
             var stats = options.Stats ? new FrameStats() : null;
-            result = Loop(options, renderer, autoplay, stats, error);
+            result = Loop(options, renderer, autoplay, stats, error, () =>
+            {
+                // The title needs neither: both wait until it is on screen.
+                audio = OpenAudio();
+                SetIcon(icon);
+                StartClock.Mark("sound device and icon");
+            });
             if (stats != null)
             {
+                output.WriteLine(StartClock.Summary());
                 output.WriteLine(stats.StartSummary());
                 output.WriteLine(stats.Summary());
             }
@@ -128,16 +147,16 @@ internal static class DesktopWindow
         if (RaylibAudioOutput.DeviceReady) Raylib.CloseAudioDevice();
     }
 
-    private static unsafe void SetIcon()
+    private static unsafe void SetIcon(Sprite icon)
     {
-        var pixels = GameIcon.Paint(IconSize).Texture.Pixels;
+        var pixels = icon.Texture.Pixels;
         fixed (byte* data = pixels)
         {
             Raylib.SetWindowIcon(new Raylib_cs.Image { Data = data, Width = IconSize, Height = IconSize, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
         }
     }
 
-    private static int Loop(CommandLineOptions options, FrameRenderer renderer, AutoPlayer? autoplay, FrameStats? stats, TextWriter error)
+    private static int Loop(CommandLineOptions options, FrameRenderer renderer, AutoPlayer? autoplay, FrameStats? stats, TextWriter error, Action afterFirstFrame)
     {
         var frames = 0;
         var title = Application.WindowTitle;
@@ -153,6 +172,7 @@ internal static class DesktopWindow
             if (autoplay != null && AutoplayEnded(autoplay, error)) return VyxCommand.Ok;
             autoplay?.Step(delta);
             EngineHost.Frame(delta);
+            if (frames == 0) StartClock.Mark("first update");
             frames++;
             var last = options.Frames is { } n && frames >= n;
             if (!ReferenceEquals(title, Application.WindowTitle))
@@ -163,6 +183,7 @@ internal static class DesktopWindow
 
             Raylib.BeginDrawing();
             renderer.Draw(s_box, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+            if (frames == 1) StartClock.Mark("first frame drawn");
             var saved = true;
             if (last && options.ScreenshotPath != null)
             {
@@ -173,6 +194,12 @@ internal static class DesktopWindow
             stats?.EndWork(renderer.Counts);
             Raylib.EndDrawing();
             stats?.EndFrame();
+            if (frames == 1)
+            {
+                StartClock.Mark("first frame shown");
+                afterFirstFrame();
+            }
+
             if (!saved)
             {
                 error.WriteLine($"vyx: could not write the screenshot '{options.ScreenshotPath}'");

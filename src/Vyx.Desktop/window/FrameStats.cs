@@ -18,12 +18,17 @@ internal sealed class FrameStats
     private readonly float[] _busyMs = new float[Capacity];
     private readonly int[] _vertices = new int[Capacity];
     private readonly int[] _drawCalls = new int[Capacity];
+    private readonly bool[] _inPlay = new bool[Capacity];
     private long _frameStart;
     private long _lastEnd;
     private int _count;
     private double _firstFrameMs;
     private double _playableMs;
     private double _puzzleMs;
+    private double _titleChoiceMs;
+
+    // Read when the run starts: a new player's first level opens with the hen's welcome show, which holds the taps.
+    private readonly bool _henShowDue = PlayerSettings.Level == 1 && !Settings.ReadBoolSetting(PlayerSettings.HenFirstEntryKey, false);
 
     public int Count => _count;
 
@@ -46,43 +51,72 @@ internal sealed class FrameStats
         if (_count >= Capacity) return;
         _frameMs[_count] = (float)Stopwatch.GetElapsedTime(_lastEnd == 0 ? _frameStart : _lastEnd, now).TotalMilliseconds;
         _lastEnd = now;
+        _inPlay[_count] = Game.GameState == GameStates.InGame;
         _count++;
         if (_firstFrameMs == 0) _firstFrameMs = SinceProcessStart();
+        if (_titleChoiceMs == 0 && _puzzleMs == 0 && Objects.FindFirst<Vyx.TitleChoice>() is { Buttons.ActiveInHierarchy: true }) _titleChoiceMs = SinceProcessStart();
         if (_puzzleMs == 0 && SceneManager.GetSceneByName(Vyx.PuzzleScene.Name) != null) _puzzleMs = SinceProcessStart();
-        if (_playableMs == 0 && Game.GameState == GameStates.Menu) _playableMs = SinceProcessStart();
+        if (_playableMs == 0 && _puzzleMs != 0 && Vyx.VyxLevelManager.Instance is { TakesTaps: true, ScreenCovered: false }) _playableMs = SinceProcessStart();
     }
 
-    /// <summary>How long the start took: to the first frame on screen, and to the puzzle's level-start menu taking taps.</summary>
-    public string StartSummary() => string.Create(
-        CultureInfo.InvariantCulture,
-        $"start: first frame {_firstFrameMs:F0} ms after the process started; puzzle on screen at {Moment(_puzzleMs)}, playable (the hen's entry over, its level-start menu up) at {Moment(_playableMs)}");
+    /// <summary>
+    /// How long the start took: to the first frame on screen, to the puzzle on screen, and to the first frame at
+    /// which a tap on a chick is taken (for a new player, after the hen's welcome show); a returning player past
+    /// the first level gets the title's Play first, so for them it says when Play was offered.
+    /// </summary>
+    public string StartSummary()
+    {
+        var playable = _henShowDue ? "playable (a tap on a chick taken; a new player's first level, after the hen's welcome show)" : "playable (a tap on a chick taken)";
+        var choice = _titleChoiceMs > 0 ? string.Create(CultureInfo.InvariantCulture, $"; the title's Play offered at {Moment(_titleChoiceMs)}") : "";
+        return string.Create(
+            CultureInfo.InvariantCulture,
+            $"start: first frame {_firstFrameMs:F0} ms after the process started{choice}; puzzle on screen at {Moment(_puzzleMs)}, {playable} at {Moment(_playableMs)}");
+    }
 
     private static string Moment(double ms) => ms > 0 ? ms.ToString("F0", CultureInfo.InvariantCulture) + " ms" : "no frame";
 
     private static double SinceProcessStart() => (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
 
-    /// <summary>One line: frames, median, 95th percentile and worst frame time, work time, vertices and draw calls.</summary>
+    /// <summary>
+    /// One line: frames, median, 95th percentile and worst frame time, work time, vertices and draw calls; then the
+    /// same for the frames of play alone (a level under way), which the title, the loads and the menus leave out.
+    /// </summary>
     public string Summary()
     {
         if (_count == 0) return "stats: no frames drawn";
 
         // The first frames carry the window's and the shaders' start-up; they are counted but not in the times.
         var skip = _count > 10 ? 1 : 0;
-        var frames = Sorted(_frameMs, skip);
-        var busy = Sorted(_busyMs, skip);
-        var vertices = Sorted(Array.ConvertAll(_vertices[.._count], v => (float)v), 0);
-        var calls = Sorted(Array.ConvertAll(_drawCalls[.._count], v => (float)v), 0);
+        var all = Line("stats", skip, false) ?? "stats: no frames timed";
+        var played = Line("stats in play", skip, true);
+        return played == null ? all : all + Environment.NewLine + played;
+    }
+
+    private string? Line(string title, int skip, bool inPlayOnly)
+    {
+        var frames = new List<float>();
+        var busy = new List<float>();
+        var vertices = new List<float>();
+        var calls = new List<float>();
+        for (var i = 0; i < _count; i++)
+        {
+            if (inPlayOnly && !_inPlay[i]) continue;
+            vertices.Add(_vertices[i]);
+            calls.Add(_drawCalls[i]);
+            if (i < skip) continue;
+            frames.Add(_frameMs[i]);
+            busy.Add(_busyMs[i]);
+        }
+
+        if (frames.Count == 0) return null;
+        frames.Sort();
+        busy.Sort();
+        vertices.Sort();
+        calls.Sort();
         return string.Create(
             CultureInfo.InvariantCulture,
-            $"stats: {_count} frames; frame time median {Percentile(frames, 0.5):F2} ms, 95th percentile {Percentile(frames, 0.95):F2} ms, worst {frames[^1]:F2} ms; work median {Percentile(busy, 0.5):F2} ms; per frame {Percentile(vertices, 0.5):F0} vertices (most {vertices[^1]:F0}), {Percentile(calls, 0.5):F0} draw calls (most {calls[^1]:F0})");
+            $"{title}: {vertices.Count} frames; frame time median {Percentile(frames, 0.5):F2} ms, 95th percentile {Percentile(frames, 0.95):F2} ms, worst {frames[^1]:F2} ms; work median {Percentile(busy, 0.5):F2} ms; per frame {Percentile(vertices, 0.5):F0} vertices (most {vertices[^1]:F0}), {Percentile(calls, 0.5):F0} draw calls (most {calls[^1]:F0})");
     }
 
-    private float[] Sorted(float[] values, int skip)
-    {
-        var copy = values[skip.._count];
-        Array.Sort(copy);
-        return copy;
-    }
-
-    private static float Percentile(float[] sorted, double p) => sorted[(int)Math.Min(sorted.Length - 1, Math.Round(p * (sorted.Length - 1)))];
+    private static float Percentile(List<float> sorted, double p) => sorted[(int)Math.Min(sorted.Count - 1, Math.Round(p * (sorted.Count - 1)))];
 }

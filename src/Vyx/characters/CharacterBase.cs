@@ -27,6 +27,12 @@ public class CharacterBase : Component
 
     [KeptAcrossBoots("the free part of the store of commands")]
     private static readonly Stack<CharacterCommand> s_freeCommands = new();
+
+    // Commands the store holds for each character alive: a collection's script and a wander round, with room to spare.
+    private const int CommandsPerCharacter = 16;
+
+    [KeptAcrossBoots("characters created and not yet destroyed; the store it sizes outlives boots too")]
+    private static int s_liveCharacters;
     private const string SetEndAnimationName = nameof(SetEndAnimation);
     private const string RunNextIdleAnimationName = nameof(RunNextIdleAnimation);
 
@@ -108,6 +114,14 @@ public class CharacterBase : Component
 
     public void AddGameState(GameStates state) => AddCommand(CharacterCommands.GameState, new CommandArguments { Parts = 1, State = state });
 
+    // Every character on the scene brings its share of blank commands to the store, so a script that happens to be
+    // longer in a later level than any before still finds its commands made.
+    protected override void OnCreate()
+    {
+        s_liveCharacters++;
+        while (s_allCommands.Count < s_liveCharacters * CommandsPerCharacter) s_freeCommands.Push(MakeCommand());
+    }
+
     protected override void OnStart()
     {
         MyAnimator = GetComponent<Animator>() ?? GetComponentInChildren<Animator>();
@@ -121,6 +135,7 @@ public class CharacterBase : Component
 
     protected override void OnDestroy()
     {
+        s_liveCharacters--;
         Commands.Clear();
         CurrentTween.Kill();
         CurrentTween = Tween.None;
@@ -348,6 +363,8 @@ public class CharacterBase : Component
     {
         var made = new CharacterCommand();
         s_allCommands.Add(made);
+        // Room for every command to be free at once, so taking back a scene's commands never grows the stack.
+        s_freeCommands.EnsureCapacity(s_allCommands.Count);
         return made;
     }
 

@@ -94,7 +94,9 @@ public static class VyxGame
     /// <summary>Registers the sounds and scenes and runs the one-time start-up; the engine calls it at boot.</summary>
     public static void Install()
     {
-        Resources.RegisterWhenReady(typeof(AudioClip), s_sounds ??= MakeSounds(DataFolder()));
+        var folder = DataFolder();
+        Resources.RegisterWhenReady(typeof(AudioClip), s_sounds ??= MakeSounds(folder));
+        Pictures.Cache = folder == null ? null : new PictureCache(folder, PictureCache.PainterVersion);
         ShopPictures.RegisterAll();
         SceneCatalog.RegisterAll();
         AppInit.InitializeGame();

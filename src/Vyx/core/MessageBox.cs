@@ -24,6 +24,9 @@ public sealed class MessageBox : MenuManagerBase
     private static readonly string[] s_okButton = ["Ok"];
 
     private static readonly Transform?[] s_buttons = new Transform?[ButtonCount];
+
+    [KeptAcrossBoots("the one answer object, filled afresh for every answer")]
+    private static readonly MessageBoxButtonClickedEventArgs s_answer = new(0, 0);
     private static float s_defaultButtonWidth;
     private static float s_backgroundWidth;
     private static Image? s_backgroundImage;
@@ -199,7 +202,7 @@ public sealed class MessageBox : MenuManagerBase
     {
         EmptyTapped();
         var shown = s_showCount;
-        ButtonClicked?.Invoke(Instance, new MessageBoxButtonClickedEventArgs(MessageId, index));
+        ButtonClicked?.Invoke(Instance, s_answer.For(MessageId, index));
 
         // A handler that answered with a new message (a purchase that turns out too dear, say) keeps it open.
         if (s_showCount != shown) return;

@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
+using System.Text;
 
 namespace Plumwright;
 
@@ -90,12 +91,30 @@ internal static class SettingValues
     /// Invariant text of a value. Floats keep 7 significant digits, in fixed-point for decimal exponents from -4
     /// to 6 and scientific (E+07, 5E-05) otherwise, which is what the general format with precision 7 gives.
     /// </summary>
-    public static string Format(object value) => value switch
+    public static string Format(object value) => value is string s ? s : Append(new StringBuilder(), value).ToString();
+
+    /// <summary>
+    /// The invariant text of <see cref="Format"/> appended to <paramref name="text"/>, making nothing: the numbers are
+    /// written into a span by their own types, which boxes nothing even before the code is optimised.
+    /// </summary>
+    public static StringBuilder Append(StringBuilder text, object value)
     {
-        bool b => b ? "True" : "False",
-        int i => i.ToString(CultureInfo.InvariantCulture),
-        float f => f.ToString("G7", CultureInfo.InvariantCulture),
-        string s => s,
-        _ => throw new ArgumentException($"A setting cannot hold a {value.GetType().Name}.", nameof(value)),
-    };
+        Span<char> digits = stackalloc char[32];
+        int written;
+        switch (value)
+        {
+            case bool b:
+                return text.Append(b ? "True" : "False");
+            case int i:
+                i.TryFormat(digits, out written, default, CultureInfo.InvariantCulture);
+                return text.Append(digits[..written]);
+            case float f:
+                f.TryFormat(digits, out written, "G7", CultureInfo.InvariantCulture);
+                return text.Append(digits[..written]);
+            case string s:
+                return text.Append(s);
+            default:
+                throw new ArgumentException($"A setting cannot hold a {value.GetType().Name}.", nameof(value));
+        }
+    }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Plumwright.Engine;
 
 namespace Plumwright;
 
@@ -20,19 +21,27 @@ public static class Settings
     // beside the data folder, named after it. Such a file is moved in once, so the player's progress carries over.
     private const string LegacySuffix = "\\Save.svf";
 
-    private const string TempSuffix = ".tmp";
-
     private const string DamagedSuffix = ".damaged-";
 
     private static readonly HashSet<string> s_reportedKinds = new(StringComparer.Ordinal);
 
     private static OrderedDictionary<string, object>? s_items;
+    private static bool s_savePending;
+    [KeptAcrossBoots("a method's call, the same for every boot")]
+    private static readonly Action s_writePendingSave = WritePendingSave;
+
+    [KeptAcrossBoots("buffers and names made from what is passed in at every save")]
+    private static readonly SaveFileWriter s_file = new();
+
+    // One block, larger than any save the game writes, so clearing and refilling it makes nothing.
+    [KeptAcrossBoots("scratch, cleared at every use")]
+    private static readonly StringBuilder s_plainText = new(SaveFileWriter.Room);
 
     /// <summary>The store itself, in the order keys were first added (the save file's record order).</summary>
     public static OrderedDictionary<string, object> Items => s_items ??= CreateStore();
 
     /// <summary>Where the save file lives: "Save.svf" inside the data folder.</summary>
-    public static string SaveFilePath => Path.Combine(General.GetSavePath(), FileName);
+    public static string SaveFilePath => s_file.PathIn(General.GetSavePath());
 
     /// <summary>Where older builds kept it: the data folder's path with "\Save.svf" appended as text.</summary>
     public static string LegacySaveFilePath => General.GetSavePath() + LegacySuffix;
@@ -46,11 +55,20 @@ public static class Settings
     /// <summary>Set while another copy of the game holds the data folder: saving would overwrite its progress.</summary>
     internal static string? SavingRefused { get; set; }
 
-    public static void WriteSetting(string key, int value) => Write(key, value);
+    public static void WriteSetting(string key, int value)
+    {
+        if (!TryWriteInPlace(key, value)) Write(key, value);
+    }
 
-    public static void WriteSetting(string key, float value) => Write(key, value);
+    public static void WriteSetting(string key, float value)
+    {
+        if (!TryWriteInPlace(key, value)) Write(key, value);
+    }
 
-    public static void WriteSetting(string key, bool value) => Write(key, value);
+    public static void WriteSetting(string key, bool value)
+    {
+        if (!TryWriteInPlace(key, value)) Write(key, value);
+    }
 
     public static void WriteSetting(string key, string value)
     {
@@ -95,9 +113,16 @@ public static class Settings
     /// <summary>
     /// Writes the whole store to the save file. A fault (a read-only folder, a full disk, a folder where the file
     /// goes) is never fatal: the progress stays in memory, <see cref="SaveFailed"/> says what went wrong, and the
-    /// next save tries again. The file already there is left whole.
+    /// next save tries again. The file already there is left whole. Asked for while a frame runs, the write
+    /// happens once, when that frame ends (whether or not it ends well): a level's end alone saves its result, its
+    /// coins and its adverts' state, and each save waits on the disk.
     /// </summary>
-    public static void Save() => TrySave(out _);
+    public static void Save()
+    {
+        if (s_savePending) return;
+        s_savePending = true;
+        EngineHost.AtFrameEnd(s_writePendingSave);
+    }
 
     /// <summary>
     /// The save, telling the caller whether it reached the disk. The new content goes to a temporary file of its
@@ -105,9 +130,9 @@ public static class Settings
     /// </summary>
     public static bool TrySave(out string problem)
     {
-        var content = General.XOREncrypt(BuildPlainText(), General.SortString(General.AppName));
+        s_savePending = false;
         problem = SavingRefused ?? "";
-        if (problem.Length == 0 && !TryWrite(content, out problem)) problem = $"could not write {SafeSaveFilePath()}: {problem}";
+        if (problem.Length == 0 && !TryWrite(out problem)) problem = $"could not write {SafeSaveFilePath()}: {problem}";
         if (problem.Length == 0)
         {
             if (LastSaveProblem != null) GameLog.Warning("progress is saved again");
@@ -121,30 +146,28 @@ public static class Settings
         return false;
     }
 
-    private static bool TryWrite(string content, out string problem)
+    private static void WritePendingSave()
+    {
+        if (s_savePending) TrySave(out _);
+    }
+
+    private static bool TryWrite(out string problem)
     {
         problem = "";
         string? tempName = null;
         try
         {
+            var content = s_file.Encode(s_plainText, Items);
             var fileName = SaveFilePath;
-            var bytes = Encoding.ASCII.GetBytes(content);
-
-            // A name no one else uses, created afresh: never an existing file, never through a planted link.
-            tempName = fileName + "." + Guid.NewGuid().ToString("N") + TempSuffix;
-            using (var stream = new FileStream(tempName, FileMode.CreateNew, FileAccess.Write, FileShare.None, 4096, FileOptions.WriteThrough))
-            {
-                stream.Write(bytes);
-                stream.Flush(true);
-            }
-
-            File.Move(tempName, fileName, true);
+            tempName = s_file.TempNameFor(fileName);
+            FileOutput.Replace(fileName, tempName, content);
             return true;
         }
         // A file-size limit reached while writing comes back as an out-of-range length, not as an I/O error.
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentOutOfRangeException)
         {
             if (tempName != null) TryDelete(tempName);
+            s_file.ForgetTempName();
             problem = e.Message;
             return false;
         }
@@ -223,6 +246,7 @@ public static class Settings
     internal static void Reset()
     {
         s_items = null;
+        s_savePending = false;
         s_reportedKinds.Clear();
         LastSaveProblem = null;
         SaveFailed = null;
@@ -249,7 +273,8 @@ public static class Settings
             repairs++;
             if (rule.Replacement is { } replacement)
             {
-                store.SetAt(i, replacement);
+                // A copy of the rule's value, so that a later write in place leaves the rule as it is.
+                store.SetAt(i, System.Runtime.CompilerServices.RuntimeHelpers.GetObjectValue(replacement)!);
                 GameLog.Warning($"setting \"{key}\" {problem}; it is set to {SettingValues.Format(replacement)}");
             }
             else
@@ -266,22 +291,24 @@ public static class Settings
     /// The plain layer of the save file: key#type#value for every entry, joined by "#". Refuses entries the file
     /// could not carry back, since one such entry would make the whole file unreadable.
     /// </summary>
-    internal static string BuildPlainText()
+    internal static string BuildPlainText() => AppendPlainText(new StringBuilder(), Items).ToString();
+
+    /// <summary>The plain layer appended to <paramref name="text"/>, without making a string.</summary>
+    internal static StringBuilder AppendPlainText(StringBuilder text, OrderedDictionary<string, object> items)
     {
-        var text = new StringBuilder();
-        foreach (var (key, value) in Items)
+        foreach (var (key, value) in items)
         {
             var kind = SettingValues.KindName(value) ??
                        throw new InvalidOperationException($"Setting \"{key}\" holds a {value.GetType().Name}, which the save file cannot carry.");
-            var valueText = SettingValues.Format(value);
-            if (key.Contains(Separator, StringComparison.Ordinal) || valueText.Contains(Separator, StringComparison.Ordinal))
+            if (key.Contains(Separator, StringComparison.Ordinal) || value is string s && s.Contains(Separator, StringComparison.Ordinal))
                 throw new InvalidOperationException($"Setting \"{key}\" contains \"{Separator}\", which the save file cannot carry.");
-            text.Append(key).Append(Separator).Append(kind).Append(Separator).Append(valueText).Append(Separator);
+            text.Append(key).Append(Separator).Append(kind).Append(Separator);
+            SettingValues.Append(text, value).Append(Separator);
         }
 
         // An empty store gives an empty file; reading that back counts as a damaged file.
         if (text.Length > 0) text.Length--;
-        return text.ToString();
+        return text;
     }
 
     /// <summary>Whether a save file is there, damaged or not; false when its folder cannot even be reached.</summary>
@@ -327,7 +354,7 @@ public static class Settings
     {
         try
         {
-            foreach (var file in Directory.EnumerateFiles(General.GetSavePath(), FileName + ".*" + TempSuffix)) TryDelete(file);
+            foreach (var file in Directory.EnumerateFiles(General.GetSavePath(), FileName + ".*" + SaveFileWriter.TempSuffix)) TryDelete(file);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -347,6 +374,18 @@ public static class Settings
             throw new ArgumentException($"A setting cannot hold a {value.GetType().Name}.", nameof(value));
         if (value is string text) RejectSeparator(text, nameof(value));
         Items[key] = value;
+    }
+
+    // A number or a flag written over one of its own kind goes into the stored box itself, so the writes of a won
+    // level or a bought power-up make nothing. Every box in the store is its own: each write, load and repair puts
+    // a fresh one there, and a reader of the object sees the value as it stands.
+    private static bool TryWriteInPlace<T>(string key, T value)
+        where T : struct
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        if (!Items.TryGetValue(key, out var stored) || stored is not T) return false;
+        System.Runtime.CompilerServices.Unsafe.Unbox<T>(stored) = value;
+        return true;
     }
 
     private static void RejectSeparator(string text, string paramName)

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Plumwright;
 using Plumwright.Engine;
@@ -196,7 +195,7 @@ public partial class IslandManager : LevelManagerBase
     {
         FeedAdImage?.SceneObject.SetActive(MyFeedCount <= 0);
         FeedNotificationImage?.SceneObject.SetActive(MyFeedCount > 0);
-        FeedNumber?.Text = MyFeedCount.ToString(CultureInfo.InvariantCulture);
+        FeedNumber?.SetNumber(MyFeedCount);
     }
 
     /// <summary>

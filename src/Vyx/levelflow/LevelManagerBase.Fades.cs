@@ -14,6 +14,26 @@ public abstract partial class LevelManagerBase
     /// <summary>The transition layers: index 0 the top (or only) one, index 1 the bottom one.</summary>
     protected readonly List<Image> MyFadeImages = new();
 
+    private readonly Action _fadeDone;
+    private readonly Action _topCurtainDone;
+    private readonly Action _bottomCurtainDone;
+    private bool _fadeHidesWhenDone;
+    private bool _fadingIn;
+
+    /// <summary>Whether a fade layer is up over the scene taking the pointer, as a covering one does.</summary>
+    public bool ScreenCovered
+    {
+        get
+        {
+            foreach (var image in MyFadeImages)
+            {
+                if (image.SceneObject.ActiveInHierarchy && image.RaycastTarget) return true;
+            }
+
+            return false;
+        }
+    }
+
     /// <summary>Creates the overlay canvas, named "Fade", that holds the transition layers.</summary>
     public void InitFadeParent()
     {
@@ -68,17 +88,17 @@ public abstract partial class LevelManagerBase
         switch (FadeType)
         {
             case FadeTypes.Fade:
-                FadeColourLayer(FadeColor.A, 0, duration, hideWhenDone: true, OnFadeInCompleted);
+                FadeColourLayer(FadeColor.A, 0, duration, hideWhenDone: true, fadingIn: true);
                 break;
 
             case FadeTypes.Curtain_HalfCenter:
-                MoveCurtains(h / 2, h / 4, h / 2, duration, activate: false, hideWhenDone: false, OnFadeInCompleted);
+                MoveCurtains(h / 2, h / 4, h / 2, duration, activate: false, hideWhenDone: false, fadingIn: true);
                 break;
             case FadeTypes.Curtain_HalfEdge:
-                MoveCurtains(h / 2, h / 2, 3 * h / 4, duration, activate: false, hideWhenDone: true, OnFadeInCompleted);
+                MoveCurtains(h / 2, h / 2, 3 * h / 4, duration, activate: false, hideWhenDone: true, fadingIn: true);
                 break;
             case FadeTypes.Curtain_Full:
-                MoveCurtains(h, h / 2, h, duration, activate: false, hideWhenDone: true, OnFadeInCompleted);
+                MoveCurtains(h, h / 2, h, duration, activate: false, hideWhenDone: true, fadingIn: true);
                 break;
         }
     }
@@ -91,17 +111,17 @@ public abstract partial class LevelManagerBase
         {
             case FadeTypes.Fade:
                 // Covering always ends fully opaque, whatever the colour's own opacity.
-                FadeColourLayer(0, 1, duration, hideWhenDone: false, OnFadeOutCompleted);
+                FadeColourLayer(0, 1, duration, hideWhenDone: false, fadingIn: false);
                 break;
 
             case FadeTypes.Curtain_HalfCenter:
-                MoveCurtains(h / 2, h / 2, h / 4, duration, activate: true, hideWhenDone: false, OnFadeOutCompleted);
+                MoveCurtains(h / 2, h / 2, h / 4, duration, activate: true, hideWhenDone: false, fadingIn: false);
                 break;
             case FadeTypes.Curtain_HalfEdge:
-                MoveCurtains(h / 2, 3 * h / 4, h / 2, duration, activate: true, hideWhenDone: false, OnFadeOutCompleted);
+                MoveCurtains(h / 2, 3 * h / 4, h / 2, duration, activate: true, hideWhenDone: false, fadingIn: false);
                 break;
             case FadeTypes.Curtain_Full:
-                MoveCurtains(h, h, h / 2, duration, activate: true, hideWhenDone: false, OnFadeOutCompleted);
+                MoveCurtains(h, h, h / 2, duration, activate: true, hideWhenDone: false, fadingIn: false);
                 break;
         }
     }
@@ -111,20 +131,39 @@ public abstract partial class LevelManagerBase
     {
     }
 
-    private void FadeColourLayer(float fromAlpha, float toAlpha, float duration, bool hideWhenDone, Action completed)
+    private void FadeColourLayer(float fromAlpha, float toAlpha, float duration, bool hideWhenDone, bool fadingIn)
     {
         var layer = MyFadeImages[0];
         layer.SceneObject.SetActive(true);
+
+        // Covering, the layer takes the pointer, so nothing behind it is tapped on the way out; uncovering, it lets
+        // the pointer through to what is coming into view.
+        layer.RaycastTarget = toAlpha > fromAlpha;
         layer.Color = FadeColor.WithAlpha(fromAlpha);
-        layer.TweenFade(toAlpha, duration).OnComplete(() =>
+        _fadeHidesWhenDone = hideWhenDone;
+        _fadingIn = fadingIn;
+        layer.TweenFade(toAlpha, duration).OnComplete(_fadeDone);
+    }
+
+    // The transition's end: what it was asked to do is kept in fields, so the callbacks are bound once.
+    private void FadeDone()
+    {
+        if (_fadeHidesWhenDone)
         {
-            if (hideWhenDone) layer.SceneObject.SetActive(false);
-            completed();
-        });
+            foreach (var layer in MyFadeImages) layer.SceneObject.SetActive(false);
+        }
+
+        if (_fadingIn) OnFadeInCompleted();
+        else OnFadeOutCompleted();
+    }
+
+    private void TopCurtainDone()
+    {
+        if (_fadeHidesWhenDone && MyFadeImages.Count > 0) MyFadeImages[0].SceneObject.SetActive(false);
     }
 
     // Both curtains move together; the bottom one mirrors the top one, and its end is the end of the transition.
-    private void MoveCurtains(int height, int fromY, int toY, float duration, bool activate, bool hideWhenDone, Action completed)
+    private void MoveCurtains(int height, int fromY, int toY, float duration, bool activate, bool hideWhenDone, bool fadingIn)
     {
         var top = MyFadeImages[0];
         var bottom = MyFadeImages[1];
@@ -137,13 +176,11 @@ public abstract partial class LevelManagerBase
 
         SetLocalY(top.Transform, fromY);
         SetLocalY(bottom.Transform, -fromY);
+        _fadeHidesWhenDone = hideWhenDone;
+        _fadingIn = fadingIn;
         var topTween = top.Transform.TweenMoveLocalY(toY, duration).SetEase(Ease.OutSine);
-        if (hideWhenDone) topTween.OnComplete(() => top.SceneObject.SetActive(false));
-        bottom.Transform.TweenMoveLocalY(-toY, duration).SetEase(Ease.OutSine).OnComplete(() =>
-        {
-            if (hideWhenDone) bottom.SceneObject.SetActive(false);
-            completed();
-        });
+        if (hideWhenDone) topTween.OnComplete(_topCurtainDone);
+        bottom.Transform.TweenMoveLocalY(-toY, duration).SetEase(Ease.OutSine).OnComplete(_bottomCurtainDone);
     }
 
     private static void SetLocalY(Transform t, float y) => t.LocalPosition = new Vector3(0, y, t.LocalPosition.Z);

@@ -16,6 +16,8 @@ public abstract partial class LevelManagerBase
     private Sequence _announcementTextSequence;
     private Sequence _commercialBreakSequence;
     private bool _announceShowing;
+    private Label? _announcementLabel;
+    private readonly Action _announcementDone;
     private bool _subscribed;
     private bool _watchingConnectivity;
 
@@ -184,8 +186,7 @@ public abstract partial class LevelManagerBase
         Announcements.RemoveAt(0);
     }
 
-    // Kept apart from the check above: the animation's callbacks capture locals, and the captured state would
-    // otherwise be allocated on every frame's check.
+    // The flight's last callback is bound once and finds its label in a field, so an announcement in play makes nothing.
     private void ShowAnnouncement(Announcement a, Label label)
     {
         var t = label.Transform;
@@ -204,13 +205,16 @@ public abstract partial class LevelManagerBase
             .Append(t.TweenScale(1f, 0.25f).SetEase(Ease.InSine))
             .AppendInterval(hold)
             .Append(t.TweenMoveLocalX(-side * 2 * w, 0.5f).SetEase(Ease.InSine))
-            .AppendCallback(() =>
-            {
-                label.SceneObject.SetActive(false);
-                _announceShowing = false;
-            });
+            .AppendCallback(_announcementDone);
+        _announcementLabel = label;
         _announceShowing = true;
         if (a.Sound != null) PlaySound(a.Sound.Length == 0 ? "Notification" : a.Sound);
+    }
+
+    private void AnnouncementDone()
+    {
+        _announcementLabel?.SceneObject.SetActive(false);
+        _announceShowing = false;
     }
 
     private void CheckInternetState()

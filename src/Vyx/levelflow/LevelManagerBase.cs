@@ -10,6 +10,15 @@ namespace Plumwright;
 /// </summary>
 public abstract partial class LevelManagerBase : Component
 {
+    // Bound as the manager is made, so an announcement or a transition in play makes nothing.
+    protected LevelManagerBase()
+    {
+        _announcementDone = AnnouncementDone;
+        _fadeDone = FadeDone;
+        _topCurtainDone = TopCurtainDone;
+        _bottomCurtainDone = FadeDone;
+    }
+
     /// <summary>Message id of the connectivity warning.</summary>
     public const int NoInternetMessageId = -9999;
 

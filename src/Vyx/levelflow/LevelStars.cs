@@ -16,7 +16,10 @@ public static class LevelStars
     public static string Key(int level) => KeyPrefix + level.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>The best stars kept for <paramref name="level"/>, 0 to 3.</summary>
-    public static int Read(int level) => Math.Clamp(Settings.ReadIntSetting(Key(level), 0), 0, Most);
+    public static int Read(int level) => Read(Key(level));
+
+    /// <summary>The best stars kept under a level's <see cref="Key"/>, 0 to 3.</summary>
+    public static int Read(string key) => Math.Clamp(Settings.ReadIntSetting(key, 0), 0, Most);
 
     /// <summary>
     /// Stars for a win with <paramref name="movesLeft"/> moves unused on a level that grants
@@ -30,11 +33,14 @@ public static class LevelStars
     }
 
     /// <summary>Keeps <paramref name="stars"/> for the level when they beat what it has; true when they did.</summary>
-    public static bool Record(int level, int stars)
+    public static bool Record(int level, int stars) => Record(Key(level), stars);
+
+    /// <summary>As <see cref="Record(int, int)"/>, under a key made before the win, so the win itself makes nothing.</summary>
+    public static bool Record(string key, int stars)
     {
         stars = Math.Clamp(stars, 1, Most);
-        if (stars <= Read(level)) return false;
-        Settings.WriteSetting(Key(level), stars);
+        if (stars <= Read(key)) return false;
+        Settings.WriteSetting(key, stars);
         return true;
     }
 

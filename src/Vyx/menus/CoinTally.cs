@@ -1,4 +1,3 @@
-using System.Globalization;
 using Plumwright.Engine;
 
 namespace Plumwright;
@@ -18,9 +17,19 @@ public sealed class CoinTally : Component
 
     public float CountSeconds = 1f;
 
+    private readonly Action _startCounting;
+    private readonly Func<float> _getShown;
+    private readonly Action<float> _setShown;
     private float _shown;
     private int _shownWhole = int.MinValue;
     private int _target;
+
+    public CoinTally()
+    {
+        _startCounting = StartCounting;
+        _getShown = () => _shown;
+        _setShown = SetShown;
+    }
 
     /// <summary>The balance the label shows at this moment.</summary>
     public int ShownBalance => _shownWhole;
@@ -34,15 +43,16 @@ public sealed class CoinTally : Component
         SceneObject.SetActive(true);
         Earned = earned;
         _target = balanceBefore + earned;
-        if (EarnedLabel != null) EarnedLabel.Text = "+" + earned.ToString(CultureInfo.InvariantCulture);
+        if (EarnedLabel != null) EarnedLabel.SetNumber(earned, "+");
         SetShown(balanceBefore);
-        Tweens.DelayedCall(CountDelay, StartCounting).SetTarget(this);
+        Tweens.DelayedCall(CountDelay, _startCounting).SetTarget(this);
     }
 
     protected override void OnDestroy() => Tweens.Kill(this);
 
+    // Its callbacks are bound once, as the tally runs after every won level.
     private void StartCounting() =>
-        Tweens.To(() => _shown, SetShown, _target, CountSeconds).SetEase(Ease.OutQuad).SetTarget(this);
+        Tweens.To(_getShown, _setShown, _target, CountSeconds).SetEase(Ease.OutQuad).SetTarget(this);
 
     private void SetShown(float value)
     {
@@ -50,6 +60,6 @@ public sealed class CoinTally : Component
         var whole = (int)MathF.Round(value);
         if (whole == _shownWhole) return;
         _shownWhole = whole;
-        if (BalanceLabel != null) BalanceLabel.Text = whole.ToString(CultureInfo.InvariantCulture);
+        if (BalanceLabel != null) BalanceLabel.SetNumber(whole);
     }
 }

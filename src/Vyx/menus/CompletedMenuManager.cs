@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Plumwright.Engine;
 
@@ -46,6 +45,21 @@ public sealed class CompletedMenuManager : MenuManagerBase
 
     public string EndingSound = "";
 
+    // The opening's callbacks are bound once, as the menu opens after every won level.
+    private readonly Action _layOutButtons;
+    private readonly Action _fadeInBottomText;
+    private readonly Action _fadeInTopText;
+    private readonly Action _showStar;
+    private SceneObject? _star;
+
+    public CompletedMenuManager()
+    {
+        _layOutButtons = LayOutButtons;
+        _fadeInBottomText = () => BottomText?.TweenFade(1, 0.5f);
+        _fadeInTopText = () => TopText?.TweenFade(1, 0.5f);
+        _showStar = () => _star?.SetActive(true);
+    }
+
     protected override MenuTypes MenuType => MenuTypes.Completed;
 
     /// <summary>Only the parts the opening names become visible; the base's show step is not run.</summary>
@@ -60,7 +74,7 @@ public sealed class CompletedMenuManager : MenuManagerBase
     public void ShowCompletedAnimation()
     {
         Child("Fade").SetActive(true);
-        MenuAnimations.DropRibbon(Child("TitleRibbon"), LayOutButtons);
+        MenuAnimations.DropRibbon(Child("TitleRibbon"), _layOutButtons);
         MenuAnimations.PlaySound(EndingSound);
     }
 
@@ -70,7 +84,7 @@ public sealed class CompletedMenuManager : MenuManagerBase
         var progress = Child("Progress");
         var sliderObject = progress.Transform.Find("Progress_Slider")?.SceneObject
             ?? throw new InvalidOperationException("The completed menu's progress has no 'Progress_Slider'.");
-        var star = progress.Transform.Find("Fx_Star")?.SceneObject;
+        var star = _star = progress.Transform.Find("Fx_Star")?.SceneObject;
         var levelUp = progress.Transform.Find("Fx_LevelUp")?.SceneObject;
         var background = Child("Progress_Background");
         progress.SetActive(true);
@@ -101,7 +115,7 @@ public sealed class CompletedMenuManager : MenuManagerBase
         var max = slider.MaxValue;
         var end = MathF.Min(ProgressPercentageEnd, max);
         var duration = ProgressDuration(ProgressPercentageStart, end, max);
-        slider.TweenValue(end, duration).OnComplete(() => star?.SetActive(true));
+        slider.TweenValue(end, duration).OnComplete(_showStar);
         if (end == max && levelUp != null)
         {
             levelUp.SetActive(true);
@@ -109,8 +123,8 @@ public sealed class CompletedMenuManager : MenuManagerBase
             levelUp.Transform.TweenScale(new Vector3(50), duration).SetEase(Ease.OutSine);
         }
 
-        FadeInLater(BottomText, 0.25f);
-        FadeInLater(TopText, 0.5f);
+        FadeInLater(BottomText, 0.25f, _fadeInBottomText);
+        FadeInLater(TopText, 0.5f, _fadeInTopText);
         background.SetActive(ShowProgressBackground);
         if (ShowProgressBackground)
         {
@@ -160,7 +174,7 @@ public sealed class CompletedMenuManager : MenuManagerBase
             var picture = bonus.Transform.Find("Image_Bonus")?.SceneObject.GetComponent<Image>();
             if (picture != null) picture.Sprite = BonusImage;
             var text = bonus.Transform.Find("Text")?.SceneObject.GetComponent<Label>();
-            if (text != null) text.Text = BonusPrefix + BonusRewardAmount.ToString(CultureInfo.InvariantCulture);
+            text?.SetNumber(BonusRewardAmount, BonusPrefix);
             bonus.SetActive(true);
             light.SetActive(true);
             Tweens.Kill(light.Transform);
@@ -179,12 +193,12 @@ public sealed class CompletedMenuManager : MenuManagerBase
         MenuAnimations.PopEmoji(emoji, CompletedEmojiImages);
     }
 
-    private static void FadeInLater(Label? label, float delay)
+    private static void FadeInLater(Label? label, float delay, Action fadeIn)
     {
         if (label == null) return;
         label.Alpha = 0;
         label.SceneObject.SetActive(true);
-        Tweens.DelayedCall(delay, () => label.TweenFade(1, 0.5f));
+        Tweens.DelayedCall(delay, fadeIn);
     }
 
     private SceneObject Child(string name) => MenuAnimations.Child(this, name);

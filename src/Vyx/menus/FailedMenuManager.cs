@@ -19,11 +19,16 @@ public sealed class FailedMenuManager : MenuManagerBase
     public override void ShowMenu()
     {
         MenuAnimations.Child(this, "Fade").SetActive(true);
-        MenuAnimations.DropRibbon(MenuAnimations.Child(this, "TitleRibbon"), ShowRetryAndEmoji);
+        MenuAnimations.DropRibbon(MenuAnimations.Child(this, "TitleRibbon"), _showRetryAndEmoji);
         AudioManager.Instance?.StopAllSounds();
         foreach (var sound in PlaySounds) MenuAnimations.PlaySound(sound);
         IsMenuVisible = true;
     }
+
+    // Bound once, as the menu opens after every lost level.
+    private readonly Action _showRetryAndEmoji;
+
+    public FailedMenuManager() => _showRetryAndEmoji = ShowRetryAndEmoji;
 
     /// <summary>Sounds are left playing: the level manager's fade takes over from here.</summary>
     public void RetryTapped()

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Plumwright.Engine;
 
@@ -15,7 +14,13 @@ public sealed class HUDManager : MenuManagerBase, IScoreDisplay
     public const float ShakeDistance = 14f;
     public const float ShakeSeconds = 0.36f;
 
+    private readonly Action _shakeDone;
+    private Transform? _shaken;
+    private Vector3 _shakeHome;
     private int _score;
+
+    // The shake's end is bound once: a player may tap again and again with no moves left.
+    public HUDManager() => _shakeDone = () => _shaken?.LocalPosition = _shakeHome;
 
     public Label? LevelLabel;
     public Label? ScoreLabel;
@@ -29,7 +34,7 @@ public sealed class HUDManager : MenuManagerBase, IScoreDisplay
     {
         set
         {
-            if (LevelLabel != null) LevelLabel.Text = "Level : " + value.ToString(CultureInfo.InvariantCulture);
+            if (LevelLabel != null) LevelLabel.SetNumber(value, "Level : ");
         }
     }
 
@@ -39,7 +44,7 @@ public sealed class HUDManager : MenuManagerBase, IScoreDisplay
         set
         {
             _score = value;
-            if (ScoreLabel != null) ScoreLabel.Text = ScorePrefix + value.ToString(CultureInfo.InvariantCulture);
+            if (ScoreLabel != null) ScoreLabel.SetNumber(value, ScorePrefix);
         }
     }
 
@@ -63,11 +68,13 @@ public sealed class HUDManager : MenuManagerBase, IScoreDisplay
         var pill = ScoreLabel.Transform.Parent ?? ScoreLabel.Transform;
         if (Tweens.IsTweening(pill)) return;
         var home = pill.LocalPosition;
+        _shaken = pill;
+        _shakeHome = home;
         pill.LocalPosition = home with { X = home.X - ShakeDistance };
         pill.TweenMoveLocalX(home.X + ShakeDistance, ShakeSeconds / 6)
             .SetEase(Ease.InOutSine)
             .SetLoops(6, LoopMode.Yoyo)
-            .OnComplete(() => pill.LocalPosition = home);
+            .OnComplete(_shakeDone);
     }
 
     protected override void OnDestroy()

@@ -42,6 +42,12 @@ public sealed class LevelStartMenuManager : LevelStartMenuManagerBase
 
     // The loops call back every cycle; their callbacks are bound once so a running guide allocates nothing.
     private readonly Action _hideGuideRing;
+    private readonly Action _pointAtItem;
+    private readonly Action _playHand;
+    private readonly Action _showTapRing;
+    private readonly Action _showSlideRing;
+    private readonly Action _liftSlidingHand;
+    private Transform? _guideRing;
     private readonly Action _slideRingBack;
     private readonly Action _secondTapHit;
     private readonly Action _secondTapDone;
@@ -56,6 +62,11 @@ public sealed class LevelStartMenuManager : LevelStartMenuManagerBase
     public LevelStartMenuManager()
     {
         _hideGuideRing = () => Find("HoldAndMove/Tap")?.SceneObject.SetActive(false);
+        _pointAtItem = PointAtItem;
+        _playHand = () => _handSequence?.Play();
+        _showTapRing = ShowTapRing;
+        _showSlideRing = ShowSlideRing;
+        _liftSlidingHand = LiftSlidingHand;
         _slideRingBack = SlideRingBack;
         _secondTapHit = SecondTapHit;
         _secondTapDone = SecondTapDone;
@@ -178,7 +189,7 @@ public sealed class LevelStartMenuManager : LevelStartMenuManagerBase
         else hand.SceneObject.SetActive(false);
         _pointItemSequence = Tweens.CreateSequence()
             .AppendInterval(1)
-            .AppendCallback(PointAtItem)
+            .AppendCallback(_pointAtItem)
             .AppendInterval(2)
             .SetLoops(-1);
     }
@@ -295,17 +306,13 @@ public sealed class LevelStartMenuManager : LevelStartMenuManagerBase
     private void AnimateTap(Transform hand, Transform? ring)
     {
         ring?.SceneObject.SetActive(false);
+        _guideRing = ring;
         var sequence = Press(hand)
-            .AppendCallback(() =>
-            {
-                if (ring == null) return;
-                ring.SceneObject.SetActive(true);
-                Tweens.DelayedCall(0.1f, _hideGuideRing);
-            })
+            .AppendCallback(_showTapRing)
             .Append(hand.TweenScale(1.5f, 0.25f))
             .AppendInterval(0.25f)
             .SetLoops(-1);
-        _handSequence = StartPausedForHalfASecond(sequence);
+        StartPausedForHalfASecond(sequence);
     }
 
     private void AnimateSlide(Transform hand, Transform? ring)
@@ -321,23 +328,14 @@ public sealed class LevelStartMenuManager : LevelStartMenuManagerBase
         }
 
         var target = hand.Position + move;
+        _guideRing = ring;
         var sequence = Press(hand)
-            .AppendCallback(() =>
-            {
-                if (ring == null) return;
-                ring.SceneObject.SetActive(true);
-                ring.TweenMove(move, 0.5f).SetRelative().SetEase(Ease.OutSine);
-                Tweens.DelayedCall(0.5f, _slideRingBack);
-            })
+            .AppendCallback(_showSlideRing)
             .Append(hand.TweenMove(target, 0.5f).SetEase(Ease.OutSine))
-            .AppendCallback(() =>
-            {
-                hand.TweenScale(1.5f, 0.5f);
-                hand.TweenMove(-move, 0.5f).SetRelative();
-            })
+            .AppendCallback(_liftSlidingHand)
             .AppendInterval(0.75f)
             .SetLoops(-1);
-        _handSequence = StartPausedForHalfASecond(sequence);
+        StartPausedForHalfASecond(sequence);
     }
 
     /// <summary>The start of a tap or slide cycle: the hand raised, a wait, then the press.</summary>
@@ -349,12 +347,35 @@ public sealed class LevelStartMenuManager : LevelStartMenuManagerBase
             .Append(hand.TweenScale(1, 0.25f));
     }
 
-    /// <summary>Holds the loop for half a second; a menu hidden before then has killed it, and the handle does nothing.</summary>
-    private static Sequence StartPausedForHalfASecond(Sequence sequence)
+    /// <summary>Holds the hand's loop for half a second; a menu hidden before then has killed it, and nothing plays.</summary>
+    private void StartPausedForHalfASecond(Sequence sequence)
     {
         sequence.Pause();
-        Tweens.DelayedCall(0.5f, () => sequence.Play());
-        return sequence;
+        _handSequence = sequence;
+        Tweens.DelayedCall(0.5f, _playHand);
+    }
+
+    // The guides' callbacks find the ring and the slide in fields, so a loop that goes round makes nothing.
+    private void ShowTapRing()
+    {
+        if (_guideRing == null) return;
+        _guideRing.SceneObject.SetActive(true);
+        Tweens.DelayedCall(0.1f, _hideGuideRing);
+    }
+
+    private void ShowSlideRing()
+    {
+        if (_guideRing == null) return;
+        _guideRing.SceneObject.SetActive(true);
+        _guideRing.TweenMove(_slideMove, 0.5f).SetRelative().SetEase(Ease.OutSine);
+        Tweens.DelayedCall(0.5f, _slideRingBack);
+    }
+
+    private void LiftSlidingHand()
+    {
+        if (Hand == null) return;
+        Hand.TweenScale(1.5f, 0.5f);
+        Hand.TweenMove(-_slideMove, 0.5f).SetRelative();
     }
 
     private static Sequence Sweep(Transform hand, float x0, float amplitude) =>

@@ -250,7 +250,10 @@ public abstract class LevelStartMenuManagerBase : MenuManagerBase
         t.Position = new System.Numerics.Vector3(t.Position.X, PowerUpFramePositionY + lift, 0);
     }
 
-    /// <summary>Starts the icon's endless animation; each loop restarts from the values read here.</summary>
+    /// <summary>
+    /// Starts the icon's endless animation; each loop restarts from the values read here. The icon is the loop's
+    /// target, so the loop ends with the icon's scene instead of running on for the rest of the session.
+    /// </summary>
     private static void AnimateIcon(Transform icon, PowerUpIconAnimations animation)
     {
         const float duration = 1.5f;
@@ -262,7 +265,8 @@ public abstract class LevelStartMenuManagerBase : MenuManagerBase
                 Tweens.CreateSequence()
                     .Append(icon.TweenScale(1.25f * scale, duration).SetEase(Ease.OutSine))
                     .Append(icon.TweenScale(scale, duration).SetEase(Ease.InSine))
-                    .SetLoops(-1);
+                    .SetLoops(-1)
+                    .SetTarget(icon);
                 break;
             }
 
@@ -272,7 +276,8 @@ public abstract class LevelStartMenuManagerBase : MenuManagerBase
                     .Append(icon.TweenRotateLocal(System.Numerics.Vector3.Zero, duration).SetEase(Ease.InSine))
                     .Append(icon.TweenRotateLocal(new System.Numerics.Vector3(0, 0, 15), duration).SetEase(Ease.OutSine))
                     .Append(icon.TweenRotateLocal(System.Numerics.Vector3.Zero, duration).SetEase(Ease.InSine))
-                    .SetLoops(-1);
+                    .SetLoops(-1)
+                    .SetTarget(icon);
                 break;
             case PowerUpIconAnimations.Jump:
             {
@@ -282,7 +287,8 @@ public abstract class LevelStartMenuManagerBase : MenuManagerBase
                 Tweens.CreateSequence()
                     .Append(icon.TweenMoveY(top, duration).SetEase(Ease.OutSine))
                     .Append(icon.TweenMoveY(lowered, duration).SetEase(Ease.InSine))
-                    .SetLoops(-1);
+                    .SetLoops(-1)
+                    .SetTarget(icon);
                 break;
             }
         }

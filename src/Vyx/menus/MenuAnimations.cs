@@ -57,13 +57,15 @@ internal static class MenuAnimations
         }
 
         t.LocalScale = new Vector3(4, 4, 0);
-        t.TweenScale(2, 0.5f).SetEase(Ease.InSine).OnComplete(() =>
-            Tweens.CreateSequence()
-                .AppendInterval(1)
-                .Append(t.TweenScale(3, 0.5f).SetEase(Ease.OutSine))
-                .Append(t.TweenScale(2, 0.5f).SetEase(Ease.InSine))
-                .SetLoops(-1)
-                .SetTarget(t));
+        t.TweenScale(2, 0.5f).SetEase(Ease.InSine);
+        // The pulse waits out the entrance once, so nothing is left to call back when the entrance lands.
+        Tweens.CreateSequence()
+            .AppendInterval(1)
+            .Append(t.TweenScale(3, 0.5f).SetEase(Ease.OutSine))
+            .Append(t.TweenScale(2, 0.5f).SetEase(Ease.InSine))
+            .SetLoops(-1)
+            .SetDelay(0.5f)
+            .SetTarget(t);
     }
 
     /// <summary>Plays a sound by name when sounds are on; an unknown name plays nothing.</summary>

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Plumwright.Engine;
 
@@ -52,6 +51,19 @@ public sealed class PowerMeterMenuManager : MenuManagerBase
     private Sequence _countDownSoundSequence;
     private bool _isWaitState;
     private float _powerMeterCountLabelScale = 1.5f;
+
+    // The meter's callbacks are bound once, as it opens whenever a level runs out of moves.
+    private readonly Action _offerButtons;
+    private readonly Action _showTap;
+    private readonly Action _hideTap;
+    private SceneObject? _tap;
+
+    public PowerMeterMenuManager()
+    {
+        _offerButtons = OfferButtons;
+        _showTap = () => _tap?.SetActive(true);
+        _hideTap = () => _tap?.SetActive(false);
+    }
 
     public int PowerMeterCount => _powerMeterCount;
 
@@ -148,7 +160,7 @@ public sealed class PowerMeterMenuManager : MenuManagerBase
         {
             count.LocalScale = Vector3.One;
             var targetY = ((button?.Position.Y ?? count.Position.Y) + (title?.Position.Y ?? count.Position.Y)) / 2f;
-            count.TweenMoveY(targetY, 0.5f).SetEase(Ease.OutSine).OnComplete(OfferButtons);
+            count.TweenMoveY(targetY, 0.5f).SetEase(Ease.OutSine).OnComplete(_offerButtons);
         }
         else
         {
@@ -161,7 +173,8 @@ public sealed class PowerMeterMenuManager : MenuManagerBase
             button.Find("Image")?.SceneObject.SetActive(!paidWithAdvert);
             button.Find("Ad")?.SceneObject.SetActive(paidWithAdvert);
             var text = button.Find("Text")?.SceneObject.GetComponent<Label>();
-            if (text != null) text.Text = paidWithAdvert ? "Get" : RequiredScore.ToString(CultureInfo.InvariantCulture);
+            if (paidWithAdvert) text?.Text = "Get";
+            else text?.SetNumber(RequiredScore);
         }
 
         if (PlayerSettings.SoundOn)
@@ -215,7 +228,7 @@ public sealed class PowerMeterMenuManager : MenuManagerBase
         _pointer = Child("PowerMeter_Pointer");
         _powerMeterCountLabel = Child("Text_Count")?.SceneObject.GetComponent<Label>();
         if (_powerMeterCountLabel == null) return;
-        _powerMeterCountLabel.Text = PowerMeterValuePrefix + "0";
+        _powerMeterCountLabel.SetNumber(0, PowerMeterValuePrefix);
         _powerMeterCountLabelScale = _powerMeterCountLabel.Transform.LocalScale.X * 1.25f;
     }
 
@@ -283,7 +296,7 @@ public sealed class PowerMeterMenuManager : MenuManagerBase
         if (c <= _powerMeterCount) return;
         _powerMeterCount = c;
         if (_powerMeterCountLabel == null) return;
-        _powerMeterCountLabel.Text = PowerMeterValuePrefix + c.ToString(CultureInfo.InvariantCulture);
+        _powerMeterCountLabel.SetNumber(c, PowerMeterValuePrefix);
         var label = _powerMeterCountLabel.Transform;
         var s = _powerMeterCountLabelScale;
         Tweens.CreateSequence()
@@ -297,13 +310,13 @@ public sealed class PowerMeterMenuManager : MenuManagerBase
         var finger = Child("Finger");
         if (finger == null) return;
         finger.LocalScale = new Vector3(1.5f, 1.5f, 0);
-        var tap = Child("Tap")?.SceneObject;
+        _tap = Child("Tap")?.SceneObject;
         _fingerTapSequence.Kill();
         _fingerTapSequence = Tweens.CreateSequence()
             .Append(finger.TweenScale(1.5f, 0.075f).SetEase(Ease.InSine))
-            .AppendCallback(() => tap?.SetActive(true))
+            .AppendCallback(_showTap)
             .AppendInterval(0.05f)
-            .AppendCallback(() => tap?.SetActive(false))
+            .AppendCallback(_hideTap)
             .Append(finger.TweenScale(1f, 0.125f).SetEase(Ease.OutSine))
             .SetLoops(-1);
     }

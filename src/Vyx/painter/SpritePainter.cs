@@ -69,8 +69,15 @@ public sealed class SpritePainter
     /// <summary>The painted picture as a sprite of its own texture.</summary>
     public Sprite ToSprite(string name)
     {
-        var texture = new Texture(name, Width, Height);
-        var pixels = texture.Pixels;
+        var texture = new Texture(name, Width, Height, ToPixels());
+        texture.Apply();
+        return new Sprite(name, texture);
+    }
+
+    /// <summary>The painted picture as a texture's RGBA bytes, rows from the top.</summary>
+    public byte[] ToPixels()
+    {
+        var pixels = new byte[_rgba.Length];
         for (var i = 0; i < _rgba.Length; i += 4)
         {
             var a = _rgba[i + 3];
@@ -82,8 +89,7 @@ public sealed class SpritePainter
             pixels[i + 3] = ToByte(a);
         }
 
-        texture.Apply();
-        return new Sprite(name, texture);
+        return pixels;
     }
 
     private void FillRow(int y, int x0, int x1, Func<Vector2, float> distance, Func<Vector2, Color> color, float softness)

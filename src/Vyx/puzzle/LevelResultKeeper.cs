@@ -12,6 +12,8 @@ public sealed class LevelResultKeeper : Component
 {
     private VyxLevelManager? _recorded;
     private int _spareMoves;
+    private string? _starsKey;
+    private int _starsKeyBoard;
 
     /// <summary>The stars the last won level earned here, 0 before a win.</summary>
     public int LastStars { get; private set; }
@@ -27,6 +29,8 @@ public sealed class LevelResultKeeper : Component
 
         // Counted before any chick has left: the moves the level grants beyond the one tap each chick needs.
         _spareMoves = (manager.LevelData?.MoveCount ?? 0) - manager.RemainingChickCount;
+        _starsKeyBoard = LoadedBoard.Of(manager);
+        _starsKey = LevelStars.Key(_starsKeyBoard);
         if (manager.HUD != null && LevelReplay.IsActive && LoadedBoard.Of(manager) == LevelReplay.Board) manager.HUD.Level = LevelReplay.Board;
     }
 
@@ -37,7 +41,8 @@ public sealed class LevelResultKeeper : Component
         _recorded = manager;
         var board = LoadedBoard.Of(manager);
         LastStars = LevelStars.For(manager.HUD?.Score ?? 0, _spareMoves);
-        LevelStars.Record(board, LastStars);
+        if (board == _starsKeyBoard && _starsKey != null) LevelStars.Record(_starsKey, LastStars);
+        else LevelStars.Record(board, LastStars);
 
         WonReplay = LevelReplay.IsActive && board == LevelReplay.Board;
         if (WonReplay) LevelReplay.End();

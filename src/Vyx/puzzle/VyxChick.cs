@@ -101,13 +101,27 @@ public sealed class VyxChick : CharacterBase
     }
 
     /// <summary>The refusal: a nudge forward and back along where the chick faces, and a red flash.</summary>
+    private System.Numerics.Vector3 _refusalNudge;
+    private readonly Action _stepBack;
+    private readonly Action _endRefusal;
+
+    // Bound as the chick is made, since a player may tap a walled-in chick again and again.
+    public VyxChick()
+    {
+        _stepBack = StepBackFromRefusal;
+        _endRefusal = EndRefusal;
+    }
+
+    private void StepBackFromRefusal() => Transform.TweenMove(Transform.Position - _refusalNudge, 0.25f);
+
     public void DenyMove()
     {
         if (PlayerSettings.SoundOn) AudioManager.Instance?.PlaySound("QueFull");
         var yaw = (int)MathF.Round(Transform.EulerAngles.Y, MidpointRounding.ToEven);
         var offset = VyxLevelManager.GetDirectionVector((Directions)yaw) * (VyxLevelManager.Instance!.CellSize * 0.5f);
         var t = Transform;
-        t.TweenMove(t.Position + offset, 0.25f).OnComplete(() => t.TweenMove(t.Position - offset, 0.25f));
+        _refusalNudge = offset;
+        t.TweenMove(t.Position + offset, 0.25f).OnComplete(_stepBack);
         if (Outline != null)
         {
             Outline.Enabled = true;
@@ -116,7 +130,7 @@ public sealed class VyxChick : CharacterBase
         }
 
         ChickMoving = true;
-        Tweens.DelayedCall(0.5f, EndRefusal).SetTarget(this);
+        Tweens.DelayedCall(0.5f, _endRefusal).SetTarget(this);
         if (PlayerSettings.VibrationOn) Vibration.Vibrate(50, Vibration.DefaultAmplitude, cancelRunning: true);
     }
 

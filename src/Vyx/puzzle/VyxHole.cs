@@ -126,6 +126,12 @@ public sealed class VyxHole : Component
         UpdateCountText();
     }
 
+    // The hops back in last as long as one another, so they end in the order they began; the queue says whose ended.
+    private readonly Queue<SceneObject> _takenBack = new(4);
+    private readonly Action _destroyTakenBack;
+
+    public VyxHole() => _destroyTakenBack = () => Objects.Destroy(_takenBack.Dequeue());
+
     /// <summary>
     /// The undo of the move that released <paramref name="chick"/>: it hops back in and is gone, its colour is
     /// first in the queue again, and the ring spins and the label shows once more.
@@ -138,7 +144,8 @@ public sealed class VyxHole : Component
         copy.Tag = Tags.Untagged;
         Tweens.Kill(copy.Transform);
         copy.Transform.TweenJump(Transform.Position + (new Vector3(0, -1, 0) * cellSize), cellSize, 1, 0.4f)
-            .OnComplete(() => Objects.Destroy(copy));
+            .OnComplete(_destroyTakenBack);
+        _takenBack.Enqueue(copy);
         Chicks.Insert(0, colour);
         if (Chicks.Count == 1)
         {

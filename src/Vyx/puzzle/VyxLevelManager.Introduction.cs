@@ -7,6 +7,9 @@ namespace Vyx;
 public sealed partial class VyxLevelManager
 {
     /// <summary>Stored count, by level file, of the plays whose start showed the hint.</summary>
+    private string? _hintShownKey;
+    private Announcement? _hintAnnouncement;
+
     public const string HintShownPrefix = "HintShown_Level_";
 
     /// <summary>A level's hint comes with its first this many plays; after that the player knows it.</summary>
@@ -19,6 +22,15 @@ public sealed partial class VyxLevelManager
     public Label? LevelTitleText;
 
     private bool _hintQueued;
+
+    // The hint's key and announcement are made as the level is prepared, not when its menu opens in play.
+    private void PrepareIntroduction()
+    {
+        var hint = _levelData?.Hint;
+        if (string.IsNullOrEmpty(hint)) return;
+        _hintShownKey = HintShownPrefix + CurrentLevelNoString;
+        _hintAnnouncement = new Announcement(hint, "", HintSeconds);
+    }
 
     /// <summary>The level-start menu is up: the title shows, and the hint flies in once per scene while it is new to the player.</summary>
     private void ShowLevelIntroduction()
@@ -33,12 +45,12 @@ public sealed partial class VyxLevelManager
 
         if (_hintQueued || string.IsNullOrEmpty(data.Hint)) return;
         _hintQueued = true;
-        var key = HintShownPrefix + CurrentLevelNoString;
+        var key = _hintShownKey ?? HintShownPrefix + CurrentLevelNoString;
         var shown = Settings.ReadIntSetting(key, 0);
         if (shown >= HintPlays) return;
         Settings.WriteSetting(key, shown + 1);
         Settings.Save();
-        Announcements.Add(new Announcement(data.Hint, "", HintSeconds));
+        Announcements.Add(_hintAnnouncement ?? new Announcement(data.Hint, "", HintSeconds));
     }
 
     private void HideLevelTitle() => LevelTitleText?.Transform.Parent?.SceneObject.SetActive(false);

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Plumwright;
 using Plumwright.Engine;
@@ -15,6 +14,8 @@ public sealed partial class VyxLevelManager
     private static readonly Vector3 s_completionCameraPosition = new(0, 2, 4);
     private static readonly Quaternion s_completionCameraRotation = new(0.2588191f, 0, 0, 0.9659258f);
 
+    private static readonly string[] s_yesNo = ["Yes", "No"];
+
     /// <summary>The retry button: pause play and ask whether to restart the level.</summary>
     public void RetryTapped()
     {
@@ -22,7 +23,7 @@ public sealed partial class VyxLevelManager
         if (_secondChanceOpen) return;
         PlaySound("ButtonTap");
         Game.GameState = GameStates.Paused;
-        MessageBox.ShowMessageBox("Restart!", "Would you like to restart the level?", RestartMessageBoxId, ["Yes", "No"]);
+        MessageBox.ShowMessageBox("Restart!", "Would you like to restart the level?", RestartMessageBoxId, s_yesNo);
     }
 
     /// <summary>The extra-moves button asks for a rewarded video; its payout arrives through the advert events.</summary>
@@ -48,7 +49,7 @@ public sealed partial class VyxLevelManager
         if (hen != null)
         {
             hen.RunToPlayerWelcome(0.75f);
-            Tweens.DelayedCall(0.75f, () => hen.HappinessEffect?.SetActive(true)).SetTarget(this);
+            Tweens.DelayedCall(0.75f, _henIsHappy).SetTarget(this);
         }
 
         CompleteEffect?.SetActive(true);
@@ -59,7 +60,7 @@ public sealed partial class VyxLevelManager
             completed.BottomText?.Text = "Good Job!";
         }
 
-        Settings.WriteSetting(LastPlayedPrefix + SettingsLevelName, 0);
+        Settings.WriteSetting(_pinKey ?? LastPlayedPrefix + SettingsLevelName, 0);
         // The last whole number is replayed for ever rather than wrapping round to a level that does not exist.
         Settings.WriteSetting(SettingsLevelName, _level == int.MaxValue ? _level : _level + 1);
         AwardCoins();
@@ -68,6 +69,8 @@ public sealed partial class VyxLevelManager
         PlaySound("Tada");
         UIManager.ShowMenu(MenuTypes.Completed);
     }
+
+    private void HenIsHappy() => Chicken?.HappinessEffect?.SetActive(true);
 
     public void ProcessLevelFail()
     {
@@ -163,8 +166,7 @@ public sealed partial class VyxLevelManager
         HideLevelTitle();
         RetryButton?.SetActive(true);
         if (PlayerSettings.SoundOn) AudioManager.Instance?.PlayMusic(MusicName, true);
-        Announcements.Add(new Announcement(
-            "Match all " + RemainingChickCount.ToString(CultureInfo.InvariantCulture) + " chicks\nwith the same colors!", "", 1f));
+        if (_startAnnouncement != null) Announcements.Add(_startAnnouncement);
         Chicken?.StartWandering();
         PublisherService.ReportLevelStarted(AnalyticsLevelTypes.Regular, _level);
     }

@@ -7,7 +7,8 @@ namespace Vyx;
 /// <summary>Taking back the last move, waiting for the board to stand still, and the restart a hint can offer.</summary>
 public sealed partial class VyxLevelManager
 {
-    private readonly List<VyxChick> _chickScratch = new();
+    // Room for every chick of the largest board, so a look at the board in play makes nothing.
+    private readonly List<VyxChick> _chickScratch = new(64);
 
     /// <summary>
     /// Nothing on the board is moving: the rules have nothing under way, and no chick still on the board or the
@@ -16,6 +17,8 @@ public sealed partial class VyxLevelManager
     public bool IsBoardStill()
     {
         if (_rules == null || !_rules.IsSettled) return false;
+        // The finder adds to the list: without clearing it, every look would add the chicks again.
+        _chickScratch.Clear();
         Objects.FindAll(_chickScratch);
         foreach (var chick in _chickScratch)
         {

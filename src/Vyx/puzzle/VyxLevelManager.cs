@@ -43,7 +43,8 @@ public sealed partial class VyxLevelManager : TileLevelManagerBase
     public Label? OutOfMovesText;
     public Transform? ExtraMovesButton;
 
-    private readonly List<RaycastHit> _hits = new();
+    // Room for every collider a ray through the board can meet, so a tap never grows it in play.
+    private readonly List<RaycastHit> _hits = new(64);
 
     private int _level = 1;
     private VyxLevelData? _levelData;
@@ -58,6 +59,12 @@ public sealed partial class VyxLevelManager : TileLevelManagerBase
     // The rules decide every tap, place and match; this manager animates what they decide. Their board cell
     // (0, 0) is the ground layer's smaller corner.
     private PuzzleRules? _rules;
+
+    // Callbacks of the level's end, bound as the scene is built so the end itself makes nothing.
+    public VyxLevelManager() => _henIsHappy = HenIsHappy;
+    private Announcement? _startAnnouncement;
+    private string? _pinKey;
+    private readonly Action _henIsHappy;
     private Vector2Int _boardOrigin;
 
     /// <summary>The live level manager; set in its start step and kept after it is destroyed.</summary>
@@ -148,8 +155,7 @@ public sealed partial class VyxLevelManager : TileLevelManagerBase
         // A press that begins over the interface (a menu, a popup, a button) belongs to it until it is lifted: it
         // must not tap the chick behind, cost a move or start the level.
         if (Input.GetMouseButtonDown(0)) _pressOnInterface = Input.IsPointerOverUI();
-        var state = Game.GameState;
-        if ((state == GameStates.Menu || state == GameStates.InGame) && !_pressOnInterface) CheckUserInput();
+        if (TakesTaps && !_pressOnInterface) CheckUserInput();
         if (!Input.GetMouseButton(0)) _pressOnInterface = false;
     }
 
@@ -190,6 +196,8 @@ public sealed partial class VyxLevelManager : TileLevelManagerBase
         }
 
         _level = Settings.ReadIntSetting(SettingsLevelName, 1);
+        _pinKey = LastPlayedPrefix + SettingsLevelName;
+        PrepareIntroduction();
         Application.WindowTitle = Application.ProductName + " - Level " + _level.ToString(CultureInfo.InvariantCulture);
         _hUDManager?.Level = _level;
 
@@ -197,6 +205,9 @@ public sealed partial class VyxLevelManager : TileLevelManagerBase
         BuildEndLine();
         _rules = BuildRules(_hUDManager?.Score ?? PuzzleRules.UnlimitedMoves);
         _chickQue.Capacity = Math.Max(_chickQue.Capacity, _rules.Remaining);
+        // Written as the level is prepared, so the first tap of play has nothing to make.
+        _startAnnouncement = new Announcement(
+            "Match all " + RemainingChickCount.ToString(CultureInfo.InvariantCulture) + " chicks\nwith the same colors!", "", 1f);
 
         if (PlayerSettings.SoundOn)
         {
@@ -224,12 +235,16 @@ public sealed partial class VyxLevelManager : TileLevelManagerBase
         }
     }
 
-    /// <summary>The camera glides in from further out; at its end the level-start menu opens.</summary>
+    /// <summary>
+    /// The camera glides in from further out; at its end the level-start menu opens. The glide is only a welcome:
+    /// unless the hen's show follows it, a player who taps a chick meanwhile starts the level at once.
+    /// </summary>
     public void StartLevelEntry()
     {
         var camera = Camera.Main;
         if (camera != null)
         {
+            _entryTakesTaps = !HenShowDue;
             var t = camera.Transform;
             var p = t.Position;
             var length = p.Length();

@@ -176,6 +176,42 @@ public sealed class SaveFileTests : IDisposable
     }
 
     [Fact]
+    public void SavesAskedForDuringAFrameAreWrittenOnceWhenTheFrameEnds()
+    {
+        var problems = new List<string>();
+        Settings.SaveFailed += (_, e) => problems.Add(e.Problem);
+        var onDiskDuringTheFrame = new List<bool>();
+        var saver = new SceneObject("Saver").AddComponent(new SavesTwice(onDiskDuringTheFrame, _folder.SaveFile));
+
+        // A folder where the file goes makes every write fail, so each write tells of itself.
+        Directory.CreateDirectory(_folder.SaveFile);
+        EngineHost.Frame(1f / 60f);
+        Assert.Single(problems);
+
+        Directory.Delete(_folder.SaveFile);
+        saver.Score = 7;
+        EngineHost.Frame(1f / 60f);
+        Assert.Equal([false, false], onDiskDuringTheFrame.Skip(2));
+        Assert.Single(problems);
+        Assert.Equal("Version#Int32#0#Score#Int32#8", _folder.ReadPlainText());
+    }
+
+    private sealed class SavesTwice(List<bool> onDisk, string saveFile) : Component
+    {
+        public int Score { get; set; }
+
+        protected internal override void OnUpdate()
+        {
+            Settings.WriteSetting("Score", Score);
+            Settings.Save();
+            onDisk.Add(File.Exists(saveFile));
+            Settings.WriteSetting("Score", Score + 1);
+            Settings.Save();
+            onDisk.Add(File.Exists(saveFile));
+        }
+    }
+
+    [Fact]
     public void AFailedSaveIsReportedOnceKeepsTheStoreAndIsTriedAgain()
     {
         var problems = new List<string>();

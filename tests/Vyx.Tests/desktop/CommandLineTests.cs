@@ -66,6 +66,21 @@ public sealed class CommandLineTests
         Assert.True(o.Stats);
     }
 
+    [Theory]
+    [InlineData(true, new string[0])]
+    [InlineData(true, new[] { "--data-dir", "/tmp/x", "--stats", "--bogus" })]
+    [InlineData(false, new[] { "settings", "list" })]
+    [InlineData(false, new[] { "--data-dir", "/tmp/x", "levels", "check" })]
+    [InlineData(false, new[] { "--headless", "--frames", "3" })]
+    [InlineData(false, new[] { "--headless=true", "--frames", "3" })]
+    [InlineData(false, new[] { "--seed", "3", "-?" })]
+    [InlineData(false, new[] { "--version" })]
+    public void OnlyALineThatCanMeanNothingButTheWindowOpensItBeforeTheLineIsRead(bool opens, string[] args)
+    {
+        Assert.Equal(opens, VyxCommand.MayOpenTheWindowAtOnce(args, s_withDisplay));
+        Assert.False(VyxCommand.MayOpenTheWindowAtOnce(args, _ => null));
+    }
+
     [Fact]
     public void HelpPrintsUsageAndSucceedsEvenBesideOtherOptions()
     {

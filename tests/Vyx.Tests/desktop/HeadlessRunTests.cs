@@ -28,6 +28,18 @@ public sealed class HeadlessRunTests : IDisposable
     }
 
     [Fact]
+    public void AHeadlessRunPaintsNoPictureSoItKeepsNone()
+    {
+        var (code, _, error) = CommandLineTests.Run(["--headless", "--frames", "200", "--data-dir", _folder], _ => null);
+
+        Assert.Equal(0, code);
+        Assert.Equal("", error);
+        Assert.NotNull(VyxLevelManager.Instance);
+        var cache = Path.Combine(_folder, "cache");
+        Assert.Empty(Directory.Exists(cache) ? Directory.GetDirectories(cache, "pictures-*") : []);
+    }
+
+    [Fact]
     public void UnknownSceneIsNamedAlongWithTheKnownOnes()
     {
         var (code, _, error) = CommandLineTests.Run(["--headless", "--frames", "1", "--scene", "Nowhere"], _ => null);

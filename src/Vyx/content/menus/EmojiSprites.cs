@@ -97,6 +97,13 @@ public static class EmojiSprites
     private static Sprite Keep(string name, Action<SpritePainter> features)
     {
         if (s_cache.TryGetValue(name, out var cached)) return cached;
+        var sprite = Pictures.Sprite("emoji-" + name, Size, Size, () => PaintFace(features));
+        s_cache[name] = sprite;
+        return sprite;
+    }
+
+    private static SpritePainter PaintFace(Action<SpritePainter> features)
+    {
         var painter = new SpritePainter(Size, Size);
         var c = painter.Centre;
         var r = (Size / 2f) - 3;
@@ -109,8 +116,6 @@ public static class EmojiSprites
             })
             .Fill(q => MenuShapes.Ellipse(q, G(34, 82), new Vector2(14, 6) * K), Color.White.WithAlpha(0.35f), 4);
         features(painter);
-        var sprite = painter.ToSprite("emoji-" + name);
-        s_cache[name] = sprite;
-        return sprite;
+        return painter;
     }
 }

@@ -50,10 +50,23 @@ public static class SoundBank
         return false;
     }
 
+    private static void Make(AudioClip[] clips, bool music)
+    {
+        for (var i = 0; i < s_recipes.Length; i++)
+        {
+            if ((s_recipes[i].Name == SoundNames.InGameMusic1) == music) clips[i] = s_recipes[i].Make();
+        }
+    }
+
     /// <summary>Synthesizes the whole bank, clip name to clip.</summary>
     public static IReadOnlyDictionary<string, AudioClip> Create()
     {
-        var clips = Array.ConvertAll(s_recipes, r => r.Make());
+        // Every recipe is pure and brings its own noise. The music takes as long as all the rest together, so a new
+        // player's first start makes it on a second thread beside the others.
+        var clips = new AudioClip[s_recipes.Length];
+        var music = Task.Run(() => Make(clips, music: true));
+        Make(clips, music: false);
+        music.GetAwaiter().GetResult();
         var bank = new Dictionary<string, AudioClip>(clips.Length, StringComparer.Ordinal);
         foreach (var clip in clips) bank.Add(clip.Name, clip);
         return bank;

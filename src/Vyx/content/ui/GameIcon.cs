@@ -13,7 +13,10 @@ public static class GameIcon
     private static readonly Color s_grassDeep = Color.FromHex("#4fa83d");
     private static readonly Color s_eye = new(0.12f, 0.09f, 0.14f);
 
-    public static Sprite Paint(int size)
+    public static Sprite Paint(int size) =>
+        Pictures.Sprite("GameIcon:" + size.ToString(System.Globalization.CultureInfo.InvariantCulture), size, size, () => PaintAt(size));
+
+    private static SpritePainter PaintAt(int size)
     {
         var p = new SpritePainter(size, size);
         var s = size / 256f;
@@ -44,6 +47,6 @@ public static class GameIcon
         }
 
         p.Fill(q => ShapeDistance.Triangle(q, P(112, 126), P(144, 126), P(128, 102), 3 * s), UiPalette.Beak);
-        return p.ToSprite("GameIcon:" + size.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        return p;
     }
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Plumwright;
 using Plumwright.Engine;
 
@@ -13,12 +12,15 @@ public sealed class CoinBalance : Component
 
     private int _shown = int.MinValue;
 
+    // Shown as the scene starts, so the label's text is in place before the first frame of play.
+    protected override void OnStart() => OnUpdate();
+
     protected override void OnUpdate()
     {
         if (Label == null) return;
         var coins = Settings.ReadIntSetting(CoinSetting, 0);
         if (coins == _shown) return;
         _shown = coins;
-        Label.Text = coins.ToString(CultureInfo.InvariantCulture);
+        Label.SetNumber(coins);
     }
 }

@@ -4,7 +4,7 @@ namespace Vyx;
 
 /// <summary>
 /// Keeps its image's picture a rounded rectangle painted at the image's own size, so the corners stay round
-/// when a layout widens or narrows it. A steady size costs a comparison a frame.
+/// when a layout widens or narrows it. The size is looked at again only after some rectangle changed.
 /// </summary>
 public sealed class RoundedImage : Component
 {
@@ -12,6 +12,7 @@ public sealed class RoundedImage : Component
     private float _radius = 32;
     private int _width = -1;
     private int _height = -1;
+    private long _layout = -1;
 
     /// <summary>The corner radius in pixels; a change repaints at once, since the size alone triggers no repaint.</summary>
     public float Radius
@@ -33,12 +34,16 @@ public sealed class RoundedImage : Component
         Refresh();
     }
 
-    protected override void OnUpdate() => Refresh();
+    protected override void OnUpdate()
+    {
+        if (RectTransform.LayoutVersion != _layout) Refresh();
+    }
 
     /// <summary>Repaints when the size changed; layouts that resize outside a frame may call it at once.</summary>
     public void Refresh()
     {
         if (_image == null) return;
+        _layout = RectTransform.LayoutVersion;
         var size = _image.RectTransform.Size;
         var width = (int)MathF.Round(size.X);
         var height = (int)MathF.Round(size.Y);

@@ -4,7 +4,8 @@ namespace Vyx;
 
 /// <summary>
 /// Lowers its label's font size until the text fits on one line of the label's width, so a long caption or
-/// title stays inside its button or ribbon. The text is measured again only when it, the width or the font changes.
+/// title stays inside its button or ribbon. The text is measured again only when it, the width or the font changes;
+/// a frame in which no text, rectangle or measurer changed costs three comparisons.
 /// </summary>
 public sealed class ShrinkToFit : Component
 {
@@ -12,9 +13,10 @@ public sealed class ShrinkToFit : Component
     public float MinFontSize = 24;
 
     private Label? _label;
-    private string? _fittedText;
+    private int _fittedText = -1;
     private float _fittedWidth = -1;
     private int _fittedMeasurer = -1;
+    private long _fittedLayout = -1;
 
     protected override void OnCreate()
     {
@@ -22,14 +24,19 @@ public sealed class ShrinkToFit : Component
         Refresh();
     }
 
-    protected override void OnUpdate() => Refresh();
+    protected override void OnUpdate()
+    {
+        if (_label != null && _label.TextVersion == _fittedText && RectTransform.LayoutVersion == _fittedLayout && TextMeasure.Version == _fittedMeasurer) return;
+        Refresh();
+    }
 
     public void Refresh()
     {
         if (_label == null) return;
-        var text = _label.Text;
+        var text = _label.TextVersion;
+        _fittedLayout = RectTransform.LayoutVersion;
         var width = _label.RectTransform.Size.X;
-        if (ReferenceEquals(text, _fittedText) && width == _fittedWidth && TextMeasure.Version == _fittedMeasurer) return;
+        if (text == _fittedText && width == _fittedWidth && TextMeasure.Version == _fittedMeasurer) return;
         _fittedText = text;
         _fittedWidth = width;
         _fittedMeasurer = TextMeasure.Version;

@@ -101,8 +101,14 @@ public static class UiSprites
     private static Sprite Shape(string key, int width, int height, Func<Vector2, float> distance, float softness = 1.5f)
     {
         if (s_cache.TryGetValue(key, out var cached)) return cached;
-        var texture = new Texture(key, width, height);
-        var pixels = texture.Pixels;
+        var sprite = new Sprite(key, Pictures.Texture(key, width, height, () => PaintShape(width, height, distance, softness)));
+        s_cache[key] = sprite;
+        return sprite;
+    }
+
+    private static byte[] PaintShape(int width, int height, Func<Vector2, float> distance, float softness)
+    {
+        var pixels = new byte[width * height * 4];
         if (width * height < PaintRows.SpreadFrom)
         {
             for (var row = 0; row < height; row++) ShapeRow(pixels, row, width, height, distance, softness);
@@ -113,7 +119,7 @@ public static class UiSprites
             Parallel.For(0, height, row => ShapeRow(pixels, row, width, height, distance, softness));
         }
 
-        return Keep(key, texture);
+        return pixels;
     }
 
     private static void ShapeRow(byte[] pixels, int row, int width, int height, Func<Vector2, float> distance, float softness)

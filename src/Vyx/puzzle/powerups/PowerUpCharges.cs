@@ -19,6 +19,10 @@ public sealed class PowerUpCharges
         Name = name;
         FreePerDay = freePerDay;
         _clock = clock ?? (static () => DateTime.Now);
+        // Made once, since a use in play reads and writes them.
+        BoughtKey = name + "_Count";
+        FreeKey = name + "_Free";
+        FreeDayKey = name + "_FreeDay";
     }
 
     /// <summary>The power-up's name: its frame on the level-start menu and the stem of its settings keys.</summary>
@@ -26,11 +30,11 @@ public sealed class PowerUpCharges
 
     public int FreePerDay { get; }
 
-    public string BoughtKey => Name + "_Count";
+    public string BoughtKey { get; }
 
-    public string FreeKey => Name + "_Free";
+    public string FreeKey { get; }
 
-    public string FreeDayKey => Name + "_FreeDay";
+    public string FreeDayKey { get; }
 
     /// <summary>Uses bought with coins and not yet spent.</summary>
     public int Bought => Math.Max(0, Settings.ReadIntSetting(BoughtKey, 0));

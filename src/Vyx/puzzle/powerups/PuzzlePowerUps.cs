@@ -8,7 +8,7 @@ namespace Vyx;
 /// The hint and the undo. Both are bought one use at a time with coins on the level-start menu's power-up row (the
 /// hint also comes three times free every day) and used in play with the buttons in the lower corners, or bought
 /// there when none is left. The hint asks the solver, off the main thread, for a winning line from the board as it
-/// stands and points the hand at its first chick; when no line is left it says so and offers the restart. The undo
+/// stands (see <see cref="HintSearch"/>) and points the hand at its first chick; when no line is left it says so and offers the restart. The undo
 /// takes back the last move whose chick is not yet matched. H and U do the same from the keyboard.
 /// </summary>
 public sealed class PuzzlePowerUps : Component
@@ -35,7 +35,8 @@ public sealed class PuzzlePowerUps : Component
     private readonly PowerUpCharges _hints = new(HintName, HintsFreePerDay);
     private readonly PowerUpCharges _undos = new(UndoName, 0);
     private LevelStartMenuManager? _menu;
-    private Task<PositionSolution>? _search;
+    private PuzzleRules? _position;
+    private int _searchTicket;
     private int _searchVersion;
     private bool _hintWanted;
     private bool _undoWanted;
@@ -66,6 +67,7 @@ public sealed class PuzzlePowerUps : Component
         Game.GameStateChanged += Game_GameStateChanged;
         MessageBox.ButtonClicked += MessageBox_ButtonClicked;
         ShowCounts();
+        _position = VyxLevelManager.Instance?.Rules?.Clone();
     }
 
     protected override void OnUpdate()
@@ -147,21 +149,22 @@ public sealed class PuzzlePowerUps : Component
     // The search runs on a copy of the settled position; a tap or an undo meanwhile makes its answer stale.
     private void StepHint(PuzzleRules rules)
     {
-        if (_search == null)
+        if (_searchTicket == 0)
         {
-            if (!rules.IsSettled) return;
-            var position = rules.Clone();
+            if (!rules.IsSettled || HintSearch.IsBusy) return;
+            // The position searched is this component's own copy, kept from one hint to the next.
+            if (_position == null) _position = rules.Clone();
+            else _position.CopyFrom(rules);
             _searchVersion = rules.Version;
-            _search = Task.Run(() => LevelSolver.SolveFrom(position));
+            _searchTicket = HintSearch.Start(_position);
             return;
         }
 
-        if (!_search.IsCompleted) return;
-        var search = _search;
-        _search = null;
+        if (!HintSearch.TryTake(_searchTicket, out var answer)) return;
+        _searchTicket = 0;
         if (_searchVersion != rules.Version) return;
         _hintWanted = false;
-        var solution = search.IsCompletedSuccessfully ? search.Result : new PositionSolution(false, [], true, 0);
+        var solution = answer ?? new PositionSolution(false, [], true, 0);
         if (solution.Winnable && solution.WinningLine.Count > 0)
         {
             var manager = VyxLevelManager.Instance!;
@@ -299,8 +302,8 @@ public sealed class PuzzlePowerUps : Component
 
     private void ShowCounts()
     {
-        HintCount?.Text = _hints.AvailableText;
-        UndoCount?.Text = _undos.AvailableText;
+        HintCount?.SetNumber(_hints.Available);
+        UndoCount?.SetNumber(_undos.Available);
         if (_menu == null) return;
         Describe(_menu, _hints);
         Describe(_menu, _undos);
@@ -319,7 +322,15 @@ public sealed class PuzzlePowerUps : Component
         var label = frame.Transform.Find("Text_Bottom")?.SceneObject.GetComponent<Label>();
         if (label == null) return;
         var what = charges.FreePerDay == 0 ? "Takes back your last move." : "Shows a chick that leads to a win; 3 free a day.";
-        label.Text = what + " You have " + charges.AvailableText + ".";
+        // Written into the label's own characters, as a use in play rewrites it.
+        const string Have = " You have ";
+        Span<char> text = stackalloc char[what.Length + Have.Length + 12];
+        what.CopyTo(text);
+        Have.CopyTo(text[what.Length..]);
+        var at = what.Length + Have.Length;
+        charges.Available.TryFormat(text[at..], out var digits, default, System.Globalization.CultureInfo.InvariantCulture);
+        text[at + digits] = '.';
+        label.SetText(text[..(at + digits + 1)]);
     }
 
     private static void PlaySound(string name)

@@ -70,6 +70,7 @@ public sealed class CharacterModelTests
     public void AScriptedWalkVisiblyWalksAndAJumpVisiblyJumps(string model)
     {
         var (root, character, body) = Build(model);
+        _host.Draws = true;
         character.IdleLoopTiming = new MinMax(100, 100);
         _host.Step(30);
 

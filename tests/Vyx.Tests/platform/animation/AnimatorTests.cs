@@ -145,9 +145,48 @@ public sealed class AnimatorTests
         AssertNear(s_headRest, head.LocalPosition);
     }
 
-    private static (Animator Animator, Transform Head) Character()
+    [Fact]
+    public void AHostThatDrawsNothingRunsTheClocksButLeavesThePartsAloneUntilAFrameIsDrawn()
     {
-        var rig = Rig.Build();
+        var (animator, head) = Character(draws: false);
+        animator.AddState("Idle", Hold("Head", 1f));
+        var rise = animator.AddState("Rise", new Keyframes("Head", PoseChannel.Position, false, new Keyframe(0, Vector3.Zero), new Keyframe(0.5f, Vector3.UnitY * 2f)));
+        rise.NextState = "Idle";
+        rise.NextStateFade = 0.1f;
+        animator.Play("Rise");
+        Step(33);
+
+        Assert.Equal("Idle", animator.CurrentStateName);
+        Assert.True(animator.IsInTransition);
+        Assert.Equal(s_headRest, head.LocalPosition);
+
+        // The first drawn frame shows the blend the clocks have reached, part way from the top of the rise to the idle's hold.
+        var progress = animator.TransitionProgress;
+        Assert.InRange(progress, 0.1f, 0.9f);
+        EngineHost.BeforeDraw();
+        Assert.Equal(s_headRest.Y + 2f - progress, head.LocalPosition.Y, 3);
+    }
+
+    [Fact]
+    public void AFrameDrawsThePoseItsUpdateStepReachedEvenWhenTheStateChangesLaterInTheFrame()
+    {
+        var (animator, head) = Character();
+        animator.AddState("Low", Hold("Head", 1f));
+        animator.AddState("High", Hold("Head", 3f));
+        Step(2);
+
+        // A tween's completion runs after the update step: its change of state shows from the next frame on.
+        Tweens.DelayedCall(0, () => animator.Play("High"));
+        Step(1);
+        Assert.Equal("High", animator.CurrentStateName);
+        Assert.Equal(s_headRest.Y + 1f, head.LocalPosition.Y, 4);
+        Step(1);
+        Assert.Equal(s_headRest.Y + 3f, head.LocalPosition.Y, 4);
+    }
+
+    private static (Animator Animator, Transform Head) Character(bool draws = true)
+    {
+        var rig = Rig.Build(draws);
         return (rig.Animator, rig.Head);
     }
 

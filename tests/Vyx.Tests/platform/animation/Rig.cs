@@ -10,9 +10,11 @@ internal sealed record Rig(Transform Root, Transform Body, Transform Head, Trans
 
     public static HeadlessHost Host { get; private set; } = null!;
 
-    public static Rig Build()
+    /// <summary>Builds the rig on a host that stands in for a drawing one (poses are settled every frame) unless told not to.</summary>
+    public static Rig Build(bool draws = true)
     {
         Host = HeadlessHost.Boot(new EngineOptions());
+        Host.Draws = draws;
         var root = new SceneObject("Chick");
         root.Transform.LocalPosition = new Vector3(5, 0, 0);
         var body = new SceneObject("Body", root).Transform;

@@ -113,6 +113,38 @@ public sealed class FrameLoopTests
     }
 
     [Fact]
+    public void CallsAskedForTheFramesEndRunAfterItsDestroysOnceEachEvenWhenAStepThrows()
+    {
+        EngineHost.AtFrameEnd(() => s_log.Add("outside a frame: at once"));
+        new SceneObject("o").AddComponent(new Step
+        {
+            Id = "a",
+            WhenUpdated = s =>
+            {
+                EngineHost.AtFrameEnd(() => s_log.Add("end " + EngineHost.InFrame));
+                Objects.Destroy(s.SceneObject);
+            },
+        });
+        _host.Step(2);
+        Assert.Equal(new[] { "outside a frame: at once", "a.create", "a.start pressed=False", "a.update pressed=False", "a.destroy", "end False" }, s_log);
+
+        s_log.Clear();
+        new SceneObject("thrower").AddComponent(new Step
+        {
+            Id = "t",
+            WhenUpdated = _ =>
+            {
+                EngineHost.AtFrameEnd(() => s_log.Add("end after a throw"));
+                throw new InvalidOperationException("boom");
+            },
+        });
+        Assert.Throws<InvalidOperationException>(() => _host.Step());
+        Assert.Equal("end after a throw", s_log[^1]);
+        _host.Step();
+        Assert.Single(s_log, "end after a throw");
+    }
+
+    [Fact]
     public void AStepInheritedFromABaseClassRunsEveryFrameAndAComponentWithoutOneStillStarts()
     {
         var obj = new SceneObject("host");

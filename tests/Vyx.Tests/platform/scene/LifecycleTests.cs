@@ -69,6 +69,31 @@ public sealed class LifecycleTests
     }
 
     [Fact]
+    public void AWaitingComponentMovedUnderAnActiveParentStartsAndActivityFollowsEveryChangeAbove()
+    {
+        var off = new SceneObject("off");
+        off.SetActive(false);
+        var child = new SceneObject("child", off);
+        child.AddComponent(new Probe { Id = "c" });
+        var on = new SceneObject("on");
+        var grandchild = new SceneObject("grandchild", child);
+        _host.Step(2);
+        Assert.False(grandchild.ActiveInHierarchy);
+
+        child.Transform.SetParent(on.Transform);
+        Assert.True(grandchild.ActiveInHierarchy);
+        _host.Step();
+        Assert.Equal(new[] { "c.create", "c.start", "c.update" }, s_log);
+
+        on.SetActive(false);
+        Assert.False(grandchild.ActiveInHierarchy);
+        child.Transform.SetParent(null);
+        Assert.True(grandchild.ActiveInHierarchy);
+        child.SetActive(false);
+        Assert.False(grandchild.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void TheLifecycleOnlyMovesForwardAndAComponentNeverCreatedOwesNoDestroy()
     {
         var parent = new SceneObject("parent");

@@ -85,6 +85,82 @@ public sealed class RectTransformTests
         AssertRect(new Rect(0, 60, 1080, 1728), stretched.ScreenRect);
     }
 
+    public static TheoryData<string, Vector3> LayoutChanges => new()
+    {
+        { "resized", new Vector3(740, 1160, 0) },
+        { "resized while hidden", new Vector3(740, 1160, 0) },
+        { "canvas shown", new Vector3(740, 1160, 0) },
+        // A new parent is a new baseline: the corner follows the new parent's growth from where it was put.
+        { "moved to another parent", new Vector3(640, 1060, 0) },
+    };
+
+    // What a layout moves is read straight off the transform, which (unlike a rectangle's own getters) settles nothing.
+    [Theory]
+    [MemberData(nameof(LayoutChanges))]
+    public void ALayoutMovesChildrenAfterEveryKindOfChangeAndNothingWhileNothingChanged(string change, Vector3 expected)
+    {
+        var canvas = UiBuilder.Canvas();
+        var panel = new SceneObject("Panel", canvas.SceneObject).AddComponent<RectTransform>();
+        panel.Size = new Vector2(200, 200);
+        var corner = new SceneObject("Corner", panel.SceneObject).AddComponent<RectTransform>();
+        corner.AnchorMin = Vector2.One;
+        corner.AnchorMax = Vector2.One;
+        var other = new SceneObject("Other", canvas.SceneObject).AddComponent<RectTransform>();
+        other.Size = new Vector2(400, 400);
+        UiEventSystem.Layout();
+        Assert.Equal(new Vector3(640, 1060, 0), corner.Transform.Position);
+        UiEventSystem.Layout();
+        Assert.Equal(new Vector3(640, 1060, 0), corner.Transform.Position);
+
+        switch (change)
+        {
+            case "resized":
+                panel.Size = new Vector2(400, 400);
+                break;
+            case "resized while hidden":
+                panel.SceneObject.SetActive(false);
+                UiEventSystem.Layout();
+                panel.Size = new Vector2(400, 400);
+                UiEventSystem.Layout();
+                panel.SceneObject.SetActive(true);
+                break;
+            case "canvas shown":
+                canvas.SceneObject.SetActive(false);
+                UiEventSystem.Layout();
+                panel.Size = new Vector2(400, 400);
+                UiEventSystem.Layout();
+                canvas.SceneObject.SetActive(true);
+                break;
+            case "moved to another parent":
+                corner.Transform.SetParent(other.Transform, false);
+                corner.Transform.LocalPosition = Vector3.Zero;
+                UiEventSystem.Layout();
+                other.Size = new Vector2(600, 600);
+                break;
+        }
+
+        UiEventSystem.Layout();
+        Assert.Equal(expected, corner.Transform.Position);
+    }
+
+    [Fact]
+    public void AStretchedChildsSizeFollowsItsParentsResizeAndTheParentsRectangleTakenAway()
+    {
+        var canvas = UiBuilder.Canvas();
+        var panel = new SceneObject("Panel", canvas.SceneObject).AddComponent<RectTransform>();
+        panel.Size = new Vector2(200, 100);
+        var fill = new SceneObject("Fill", panel.SceneObject).AddComponent<RectTransform>();
+        fill.StretchToParent();
+        Assert.Equal(new Vector2(200, 100), fill.Size);
+
+        panel.Size = new Vector2(300, 50);
+        Assert.Equal(new Vector2(300, 50), fill.Size);
+
+        // A parent without a rectangle counts as an empty one.
+        Objects.Destroy(panel);
+        Assert.Equal(Vector2.Zero, fill.Size);
+    }
+
     [Fact]
     public void ScaleGrowsTheRectangleAboutItsPivot()
     {

@@ -21,7 +21,13 @@ internal static class AdvertArt
     /// <summary>Paints a face of radius <paramref name="r"/> about <paramref name="c"/>.</summary>
     public delegate void FacePainter(SpritePainter p, Vector2 c, float r);
 
-    public static Texture Banner(string name, string title, Color top, Color bottom, FacePainter face)
+    public static Texture Banner(string name, string title, Color top, Color bottom, FacePainter face) =>
+        Pictures.Texture(name, BannerWidth, BannerHeight, () => PaintBanner(title, top, bottom, face));
+
+    public static Texture Interstitial(string name, string title, Color top, Color bottom, FacePainter face) =>
+        Pictures.Texture(name, InterstitialWidth, InterstitialHeight, () => PaintInterstitial(title, top, bottom, face));
+
+    private static SpritePainter PaintBanner(string title, Color top, Color bottom, FacePainter face)
     {
         var p = new SpritePainter(BannerWidth, BannerHeight);
         var half = new Vector2(BannerWidth, BannerHeight) / 2f;
@@ -35,10 +41,10 @@ internal static class AdvertArt
         p.Fill(q => ShapeDistance.RoundedBox(q, pill + new Vector2(0, -4), new Vector2(84, 38), 36), Color.FromHex("#3c9c4b"), pill - new Vector2(90, 50), pill + new Vector2(90, 44));
         p.Fill(q => ShapeDistance.RoundedBox(q, pill, new Vector2(84, 36), 36), Color.FromHex("#5cc86b"), pill - new Vector2(90, 42), pill + new Vector2(90, 42));
         Title(p, "PLAY", pill, 6, 2.6f, Color.FromHex("#2e7a3a"));
-        return p.ToSprite(name).Texture;
+        return p;
     }
 
-    public static Texture Interstitial(string name, string title, Color top, Color bottom, FacePainter face)
+    private static SpritePainter PaintInterstitial(string title, Color top, Color bottom, FacePainter face)
     {
         var p = new SpritePainter(InterstitialWidth, InterstitialHeight);
         p.FillVertical(_ => -1, top, bottom);
@@ -65,7 +71,7 @@ internal static class AdvertArt
 
         // A band for the download button to sit on.
         p.Fill(q => ShapeDistance.RoundedBox(q, new Vector2(InterstitialWidth / 2f, 60), new Vector2((InterstitialWidth / 2f) + 40, 130), 60), s_white.WithAlpha(0.3f), new Vector2(0, 0), new Vector2(InterstitialWidth, 200));
-        return p.ToSprite(name).Texture;
+        return p;
     }
 
     /// <summary>A chubby pink pig: round face, pointed ears, a big snout.</summary>

@@ -14,7 +14,7 @@ public static class ServiceSprites
     private static readonly Dictionary<string, Sprite> s_cache = new(StringComparer.Ordinal);
 
     /// <summary>The white glyph of a settings row ("sound", "music", "vibration", "marks", anything else: sensitivity), to tint or lay on a badge.</summary>
-    public static Sprite Glyph(string kind, int size) => Keep(string.Create(CultureInfo.InvariantCulture, $"glyph-{kind}:{size}"), () =>
+    public static Sprite Glyph(string kind, int size) => Keep(string.Create(CultureInfo.InvariantCulture, $"glyph-{kind}:{size}"), size, size, () =>
     {
         var painter = new SpritePainter(size, size);
         var c = painter.Centre;
@@ -75,7 +75,7 @@ public static class ServiceSprites
     /// The power meter's half dial: a band from red at the left through yellow to green at the right, with
     /// ticks, its centre 12 pixels above the picture's bottom edge.
     /// </summary>
-    public static Sprite Dial(int radius, int band) => Keep(string.Create(CultureInfo.InvariantCulture, $"dial:{radius}:{band}"), () =>
+    public static Sprite Dial(int radius, int band) => Keep(string.Create(CultureInfo.InvariantCulture, $"dial:{radius}:{band}"), (radius * 2) + 24, radius + 24, () =>
     {
         var painter = new SpritePainter((radius * 2) + 24, radius + 24);
         var c = new Vector2(painter.Width / 2f, 12);
@@ -102,7 +102,7 @@ public static class ServiceSprites
     });
 
     /// <summary>The meter's needle, pointing up from its hub, which sits half the width above the bottom edge.</summary>
-    public static Sprite Needle(int width, int height) => Keep(string.Create(CultureInfo.InvariantCulture, $"needle:{width}x{height}"), () =>
+    public static Sprite Needle(int width, int height) => Keep(string.Create(CultureInfo.InvariantCulture, $"needle:{width}x{height}"), width, height, () =>
     {
         var painter = new SpritePainter(width, height);
         var hub = new Vector2(width / 2f, width / 2f);
@@ -117,10 +117,10 @@ public static class ServiceSprites
     /// <summary>Forgets every painted picture; a fresh engine paints them again on first use.</summary>
     public static void Reset() => s_cache.Clear();
 
-    private static Sprite Keep(string key, Func<SpritePainter> paint)
+    private static Sprite Keep(string key, int width, int height, Func<SpritePainter> paint)
     {
         if (s_cache.TryGetValue(key, out var cached)) return cached;
-        var sprite = paint().ToSprite(key);
+        var sprite = Pictures.Sprite(key, width, height, paint);
         s_cache[key] = sprite;
         return sprite;
     }

@@ -13,14 +13,15 @@ public static class ShopIcons
 
     public static Sprite Check => s_check.Value;
 
-    private static Sprite PaintCheck()
+    private const int CheckSize = 128;
+
+    private static Sprite PaintCheck() => Pictures.Sprite("ShopCheck", CheckSize, CheckSize, () =>
     {
-        const int size = 128;
-        var p = new SpritePainter(size, size);
+        var p = new SpritePainter(CheckSize, CheckSize);
         var c = p.Centre;
         p.Fill(q => ShapeDistance.Circle(q, c, 60), Color.FromHex("#3c9c4b"))
             .Fill(q => ShapeDistance.Circle(q, c + new Vector2(0, 4), 55), Color.FromHex("#5cc86b"))
             .Fill(q => MenuShapes.Polyline(q, [new Vector2(36, 68), new Vector2(56, 48), new Vector2(94, 88)], 9), Color.White);
-        return p.ToSprite("ShopCheck");
-    }
+        return p;
+    });
 }

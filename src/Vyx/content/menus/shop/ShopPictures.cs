@@ -12,10 +12,10 @@ public static class ShopPictures
 {
     public const int Size = 256;
 
-    // Painted off the main thread from the first boot on, so the window opens without waiting for them; the first
-    // look-up of a shop picture waits for the rest.
-    [KeptAcrossBoots("painted once; the pictures never change")]
-    private static Task<IReadOnlyList<KeyValuePair<string, object>>>? s_painting;
+    // Made once per process and left for first use, so registering them costs nothing and a host that never shows
+    // the shop never paints them; a windowed run paints them ahead once the pictures on screen are done.
+    [KeptAcrossBoots("made once; the pictures never change")]
+    private static Dictionary<string, Texture>? s_pictures;
 
     private static readonly Color s_outline = Color.FromHex("#5b3a29");
     private static readonly Color s_beak = Color.FromHex("#ff8a2b");
@@ -25,24 +25,20 @@ public static class ShopPictures
     private static readonly Color s_yellowShade = Color.FromHex("#f5b700");
 
     /// <summary>Makes every picture loadable; the engine forgets registrations at each boot, so each boot calls it.</summary>
-    public static void RegisterAll() => Resources.RegisterWhenReady(typeof(Texture), Painting());
-
-    private static Task<IReadOnlyList<KeyValuePair<string, object>>> Painting() => s_painting ??= Task.Run(() =>
+    public static void RegisterAll()
     {
-        var assets = new List<KeyValuePair<string, object>>();
-        foreach (var (path, texture) in PaintAll()) assets.Add(new(path, texture));
-        return (IReadOnlyList<KeyValuePair<string, object>>)assets;
-    });
+        foreach (var (path, texture) in s_pictures ??= MakeAll()) Resources.Register(path, texture);
+    }
 
-    private static Dictionary<string, Texture> PaintAll()
+    private static Dictionary<string, Texture> MakeAll()
     {
         var pictures = new Dictionary<string, Texture>(StringComparer.Ordinal);
-        void Add(string path, Action<SpritePainter> paint)
+        void Add(string path, Action<SpritePainter> paint) => pictures.Add(path, Pictures.Texture(path, Size, Size, () =>
         {
             var painter = new SpritePainter(Size, Size);
             paint(painter);
-            pictures.Add(path, painter.ToSprite(path).Texture);
-        }
+            return painter;
+        }, soon: false));
 
         Add("Shop/Hats/None", p => Chick(p, s_yellow, s_yellowShade));
         Add("Shop/Hats/Bow", p => Bow(Chick(p, s_yellow, s_yellowShade)));

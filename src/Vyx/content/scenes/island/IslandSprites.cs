@@ -117,7 +117,7 @@ internal static class IslandSprites
     }
 
     /// <summary>Paints a picture pixel by pixel; the shader gets pixel centres with rows counted from the top.</summary>
-    private static Sprite Paint(string name, int w, int h, Func<Vector2, Color> shade)
+    private static Sprite Paint(string name, int w, int h, Func<Vector2, Color> shade) => new(name, Pictures.Texture(name, w, h, () =>
     {
         var texture = new Texture(name, w, h);
         for (var y = 0; y < h; y++)
@@ -125,9 +125,8 @@ internal static class IslandSprites
             for (var x = 0; x < w; x++) texture.SetPixel(x, y, shade(new Vector2(x + 0.5f, y + 0.5f)));
         }
 
-        texture.Apply();
-        return new Sprite(name, texture);
-    }
+        return texture.Pixels;
+    }));
 
     // Distances are negative inside; coverage blends a one-pixel edge.
     private static float Coverage(float distance) => Math.Clamp(0.5f - distance, 0, 1);

@@ -26,7 +26,7 @@ public static class PowerUpSprites
     /// <summary>An arrow hooking back to the left: the undo's picture.</summary>
     public static Sprite Undo => s_undo ??= PaintUndo();
 
-    private static Sprite PaintBulb()
+    private static Sprite PaintBulb() => Pictures.Sprite("powerup-bulb", Size, Size, () =>
     {
         var s = Size / 100f;
         var glass = new Vector2(50 * s, 60 * s);
@@ -35,11 +35,10 @@ public static class PowerUpSprites
         return new SpritePainter(Size, Size)
             .Fill(p => MathF.Min(Glass(p), Base(p)) - (5 * s), s_outline)
             .FillVertical(Glass, s_glass, s_glassDeep)
-            .Fill(Base, s_metal)
-            .ToSprite("powerup-bulb");
-    }
+            .Fill(Base, s_metal);
+    });
 
-    private static Sprite PaintUndo()
+    private static Sprite PaintUndo() => Pictures.Sprite("powerup-undo", Size, Size, () =>
     {
         var s = Size / 100f;
         var centre = new Vector2(54 * s, 46 * s);
@@ -53,7 +52,6 @@ public static class PowerUpSprites
 
         return new SpritePainter(Size, Size)
             .Fill(p => Shape(p) - (5 * s), s_outline)
-            .Fill(Shape, s_arrow)
-            .ToSprite("powerup-undo");
-    }
+            .Fill(Shape, s_arrow);
+    });
 }

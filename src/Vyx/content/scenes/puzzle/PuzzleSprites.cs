@@ -57,10 +57,12 @@ public static class PuzzleSprites
         return new Vector2(cos, sin);
     }
 
-    private static Sprite Paint(string name, Func<Vector2, float> distance)
+    private static Sprite Paint(string name, Func<Vector2, float> distance) =>
+        new("puzzle-" + name, Pictures.Texture("puzzle-" + name, Size, Size, () => PaintPixels(distance)));
+
+    private static byte[] PaintPixels(Func<Vector2, float> distance)
     {
-        var texture = new Texture("puzzle-" + name, Size, Size);
-        var pixels = texture.Pixels;
+        var pixels = new byte[Size * Size * 4];
         for (var row = 0; row < Size; row++)
         {
             var y = Size - row - 0.5f;
@@ -75,7 +77,6 @@ public static class PuzzleSprites
             }
         }
 
-        texture.Apply();
-        return new Sprite("puzzle-" + name, texture);
+        return pixels;
     }
 }

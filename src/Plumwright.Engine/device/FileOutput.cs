@@ -1,0 +1,49 @@
+namespace Plumwright.Engine;
+
+/// <summary>
+/// The game's two writes to disk while it plays: a file replaced whole (the save) and a line appended (the level
+/// reports). The bytes come ready from the caller, so what a write makes is the operating system's file handle and
+/// nothing else; the allocation probe counts that apart from the frame, as the file output's.
+/// </summary>
+public static class FileOutput
+{
+    /// <summary>
+    /// Writes <paramref name="bytes"/> to <paramref name="tempPath"/>, a file that must not exist yet (never an
+    /// existing file, never through a planted link), through to the disk, then moves it over <paramref name="path"/>
+    /// in one step. Throws what the file system throws; the temporary file is the caller's to clean up.
+    /// </summary>
+    public static void Replace(string path, string tempPath, ReadOnlySpan<byte> bytes)
+    {
+        var probe = EngineHost.AllocationProbe;
+        probe?.BeginFileOutput();
+        try
+        {
+            using (var handle = File.OpenHandle(tempPath, FileMode.CreateNew, FileAccess.Write, FileShare.None, FileOptions.WriteThrough))
+            {
+                RandomAccess.Write(handle, bytes, 0);
+            }
+
+            File.Move(tempPath, path, true);
+        }
+        finally
+        {
+            probe?.EndFileOutput();
+        }
+    }
+
+    /// <summary>Appends <paramref name="bytes"/> to <paramref name="path"/>, creating it when it is missing. Throws what the file system throws.</summary>
+    public static void Append(string path, ReadOnlySpan<byte> bytes)
+    {
+        var probe = EngineHost.AllocationProbe;
+        probe?.BeginFileOutput();
+        try
+        {
+            using var handle = File.OpenHandle(path, FileMode.Append, FileAccess.Write, FileShare.Read);
+            RandomAccess.Write(handle, bytes, RandomAccess.GetLength(handle));
+        }
+        finally
+        {
+            probe?.EndFileOutput();
+        }
+    }
+}

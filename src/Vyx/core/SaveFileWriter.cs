@@ -1,0 +1,87 @@
+using System.Buffers.Text;
+using System.Text;
+
+namespace Plumwright;
+
+/// <summary>
+/// Makes the save file's bytes (the plain records, UTF-8, combined with the key, in Base64) in buffers kept from
+/// one save to the next, and keeps the file's path and its temporary name while the data folder stays the same,
+/// so a save in the middle of play makes nothing but the open file.
+/// </summary>
+internal sealed class SaveFileWriter
+{
+    public const string TempSuffix = ".tmp";
+
+    /// <summary>Characters of plain records the buffers hold before they grow: several times a full save's.</summary>
+    public const int Room = 8192;
+
+    private char[] _chars = new char[Room];
+    private byte[] _plain = new byte[Room];
+    private byte[] _encoded = new byte[Room * 2];
+    private string? _keyOf;
+    private string _key = "";
+    private string? _folder;
+    private string _path = "";
+    private string? _tempOf;
+    private string _tempName = "";
+    private string? _stem;
+
+    /// <summary>The file's bytes for <paramref name="items"/>; valid until the next call.</summary>
+    public ReadOnlySpan<byte> Encode(StringBuilder scratch, OrderedDictionary<string, object> items)
+    {
+        Settings.AppendPlainText(scratch.Clear(), items);
+        var length = scratch.Length;
+        if (_chars.Length < length) _chars = new char[Math.Max(length, _chars.Length * 2)];
+        scratch.CopyTo(0, _chars, 0, length);
+        var chars = _chars.AsSpan(0, length);
+        var most = Encoding.UTF8.GetMaxByteCount(length);
+        if (_plain.Length < most) _plain = new byte[Math.Max(most, _plain.Length * 2)];
+        var plain = _plain.AsSpan(0, Encoding.UTF8.GetBytes(chars, _plain));
+        var key = Key();
+        for (var i = 0; i < plain.Length; i++) plain[i] ^= (byte)key[i % key.Length];
+        var encodedLength = Base64.GetMaxEncodedToUtf8Length(plain.Length);
+        if (_encoded.Length < encodedLength) _encoded = new byte[Math.Max(encodedLength, _encoded.Length * 2)];
+        Base64.EncodeToUtf8(plain, _encoded, out _, out var written);
+        return _encoded.AsSpan(0, written);
+    }
+
+    /// <summary>"Save.svf" inside <paramref name="folder"/>, made again only when the folder changes.</summary>
+    public string PathIn(string folder)
+    {
+        if (folder != _folder)
+        {
+            _path = Path.Combine(folder, Settings.FileName);
+            _folder = folder;
+        }
+
+        return _path;
+    }
+
+    /// <summary>A name beside <paramref name="fileName"/> no other process uses; the same for every save of this one.</summary>
+    public string TempNameFor(string fileName)
+    {
+        if (_stem == null || fileName != _tempOf)
+        {
+            _stem ??= Guid.NewGuid().ToString("N");
+            _tempName = fileName + "." + _stem + TempSuffix;
+            _tempOf = fileName;
+        }
+
+        return _tempName;
+    }
+
+    /// <summary>After a failed write, the next save takes a new temporary name.</summary>
+    public void ForgetTempName() => _stem = null;
+
+    private string Key()
+    {
+        var name = General.AppName;
+        if (!ReferenceEquals(name, _keyOf))
+        {
+            _key = General.SortString(name);
+            _keyOf = name;
+        }
+
+        return _key;
+    }
+}
