@@ -6,6 +6,10 @@ namespace Vyx.Tests.Desktop;
 /// <summary>Starts the built program as a player would, and collects what it printed and how it ended.</summary>
 internal static class VyxProcess
 {
+    // Clear of the numbers a launcher picks by default (from 99 up), and apart for each test process.
+    private static readonly int s_firstDisplay = 1000 + (Environment.ProcessId % 1000 * 50);
+    private static int s_displaysAsked;
+
     public static string? FindOnPath(string name)
     {
         var path = Environment.GetEnvironmentVariable("PATH") ?? "";
@@ -170,7 +174,10 @@ internal static class VyxProcess
     }
 
     // Every run gets a virtual display of its own, so runs in tests side by side never share a server or compete for
-    // its input; the launcher moves on to the next free display number when another run takes the one it chose.
+    // its input. Each asks for a number no run of this process asked for before, starting from one of the process's
+    // own: the launcher takes the first number without a lock file and stops its server without waiting for it, so a
+    // number handed on at once can meet the old server still going down (a run on the busy machine found its display
+    // gone: "cannot open the display").
     private static (int Code, string Output, string Error) Xvfb(TimeSpan timeout, string[] command)
     {
         var start = new ProcessStartInfo("xvfb-run")
@@ -179,12 +186,16 @@ internal static class VyxProcess
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+        start.ArgumentList.Add("-n");
+        start.ArgumentList.Add(NextDisplayNumber().ToString(CultureInfo.InvariantCulture));
         start.ArgumentList.Add("-a");
         start.ArgumentList.Add("-s");
         start.ArgumentList.Add("-screen 0 1280x1024x24");
         foreach (var a in command) start.ArgumentList.Add(a);
         return Finish(start, timeout);
     }
+
+    private static int NextDisplayNumber() => s_firstDisplay + Interlocked.Increment(ref s_displaysAsked);
 
     private static (int Code, string Output, string Error) Finish(ProcessStartInfo start, TimeSpan timeout)
     {
