@@ -77,7 +77,7 @@ internal static class PlayAllocationBench
 
             output.WriteLine(string.Create(
                 CultureInfo.InvariantCulture,
-                $"alloc: {name}: {probe.FramesOfPlay} frames of play, {probe.AllocatingFrames} allocated, {probe.TallyBytes} bytes; besides, {probe.TallyFileWrites} writes to disk took {probe.TallyFileBytes} bytes in the file calls, the headless sound output's log {sound}"));
+                $"alloc: {name}: {probe.FramesOfPlay} frames of play, {probe.AllocatingFrames} allocated, {probe.TallyBytes} bytes; besides, {probe.TallyFileWrites} writes to disk took {probe.TallyFileBytes} bytes in the file calls, the headless sound output's voices {sound}"));
             if (probe.FirstAllocatingFrame > 0) output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"alloc:   first allocating frame {probe.FirstAllocatingFrame}: {probe.FirstAllocatingReport}"));
             foreach (var (culprit, frames) in culprits.OrderByDescending(c => c.Value).Take(8)) output.WriteLine($"alloc:   {frames} frames first allocated in {culprit}");
             return (probe.FramesOfPlay, probe.AllocatingFrames, probe.TallyBytes);
