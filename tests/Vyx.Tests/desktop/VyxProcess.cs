@@ -6,10 +6,6 @@ namespace Vyx.Tests.Desktop;
 /// <summary>Starts the built program as a player would, and collects what it printed and how it ended.</summary>
 internal static class VyxProcess
 {
-    // Clear of the numbers a launcher picks by default (from 99 up), and apart for each test process.
-    private static readonly int s_firstDisplay = 1000 + (Environment.ProcessId % 1000 * 50);
-    private static int s_displaysAsked;
-
     public static string? FindOnPath(string name)
     {
         var path = Environment.GetEnvironmentVariable("PATH") ?? "";
@@ -60,10 +56,11 @@ internal static class VyxProcess
             for i in $(seq 1 600); do
               w=$(xdotool search --name '^Vyx$' 2>/dev/null | head -n 1)
               [ -n "$w" ] && break
+              kill -0 "$game" 2>/dev/null || break
               sleep 0.1
             done
             if [ -z "$w" ]; then
-              echo "no window to click in within a minute" >&2
+              echo "no window to click in" >&2
               wait "$game"
               exit 3
             fi
@@ -72,7 +69,11 @@ internal static class VyxProcess
             xdotool mousemove --window "$w" "$x" "$y" sleep 0.2 mousedown 1 sleep 0.4 mouseup 1
             wait "$game"
             """;
-        return Xvfb(timeout, ["sh", "-c", Script, "click", delaySeconds.ToString(CultureInfo.InvariantCulture), x.ToString(CultureInfo.InvariantCulture), y.ToString(CultureInfo.InvariantCulture), Launcher(), .. args]);
+        // The script's window search is a client of the display too, and a server resets when its last client
+        // leaves: a search that hung up just as the game connected sent the game into the reset ("cannot open the
+        // display") on the busy machine. This server keeps going between clients; a start as the display's only
+        // client has a test of its own.
+        return Xvfb(timeout, ["sh", "-c", Script, "click", delaySeconds.ToString(CultureInfo.InvariantCulture), x.ToString(CultureInfo.InvariantCulture), y.ToString(CultureInfo.InvariantCulture), Launcher(), .. args], "-noreset");
     }
 
     /// <summary>
@@ -174,11 +175,8 @@ internal static class VyxProcess
     }
 
     // Every run gets a virtual display of its own, so runs in tests side by side never share a server or compete for
-    // its input. Each asks for a number no run of this process asked for before, starting from one of the process's
-    // own: the launcher takes the first number without a lock file and stops its server without waiting for it, so a
-    // number handed on at once can meet the old server still going down (a run on the busy machine found its display
-    // gone: "cannot open the display").
-    private static (int Code, string Output, string Error) Xvfb(TimeSpan timeout, string[] command)
+    // its input; the launcher moves on to the next free display number when another run takes the one it chose.
+    private static (int Code, string Output, string Error) Xvfb(TimeSpan timeout, string[] command, string serverOptions = "")
     {
         var start = new ProcessStartInfo("xvfb-run")
         {
@@ -186,16 +184,12 @@ internal static class VyxProcess
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        start.ArgumentList.Add("-n");
-        start.ArgumentList.Add(NextDisplayNumber().ToString(CultureInfo.InvariantCulture));
         start.ArgumentList.Add("-a");
         start.ArgumentList.Add("-s");
-        start.ArgumentList.Add("-screen 0 1280x1024x24");
+        start.ArgumentList.Add(("-screen 0 1280x1024x24 " + serverOptions).TrimEnd());
         foreach (var a in command) start.ArgumentList.Add(a);
         return Finish(start, timeout);
     }
-
-    private static int NextDisplayNumber() => s_firstDisplay + Interlocked.Increment(ref s_displaysAsked);
 
     private static (int Code, string Output, string Error) Finish(ProcessStartInfo start, TimeSpan timeout)
     {
