@@ -138,6 +138,9 @@ internal static class PlayAllocationBench
         play.PlayTaps(1);
 
         play.Click(powerUps.HintButton!.SceneObject);
+
+        // The search has a thread of its own, and headless frames are too quick to be a measure of its time.
+        if (!SpinWait.SpinUntil(() => !HintSearch.IsBusy, TimeSpan.FromSeconds(30))) throw new InvalidOperationException("The hint search never ended.");
         if (!play.StepUntil(() => powerUps.PointedChick != null, 1200)) throw new InvalidOperationException("The hint never pointed.");
         play.Step(60);
         Win(play);
