@@ -53,7 +53,8 @@ internal static class VyxProcess
             game=$!
             w=""
             for i in $(seq 1 100); do
-              w=$(xdotool search --name '^Vyx$' 2>/dev/null | head -n 1)
+              # Only once shown: the game opens its window hidden and shows it when the run is sure to go on.
+              w=$(xdotool search --onlyvisible --name '^Vyx$' 2>/dev/null | head -n 1)
               [ -n "$w" ] && break
               sleep 0.1
             done
