@@ -9,7 +9,9 @@ namespace Vyx.Bench;
 /// scene built, the solver's winning line tapped to the completed screen. Prints how much faster than real
 /// time each run went (boot and scene build included), the first run of the process apart from later ones,
 /// the spread of each run's frames with its slowest ones, and then what the frames of play allocate
-/// (<see cref="PlayAllocationBench"/>). <c>dotnet run -c Release --project bench/Vyx.Bench -- level [runs]</c>.
+/// (<see cref="PlayAllocationBench"/>). Every run has a data folder of its own, on disk as a player's is, so the
+/// level's few durable saves wait on the disk; <c>--memory</c> puts it in memory (<c>/dev/shm</c>) to show the game's
+/// own cost apart. <c>dotnet run -c Release --project bench/Vyx.Bench -- level [runs] [--memory]</c>.
 /// </summary>
 internal static class LevelRunBench
 {
@@ -17,22 +19,32 @@ internal static class LevelRunBench
     public const int DefaultRuns = 5;
     private const double SpeedGoal = 2000;
 
-    public static int Run(TextWriter output, int runs = DefaultRuns)
+    private const string MemoryFolder = "/dev/shm";
+
+    public static int Run(TextWriter output, int runs = DefaultRuns, bool dataInMemory = false)
     {
+        if (dataInMemory && !Directory.Exists(MemoryFolder))
+        {
+            output.WriteLine($"level: --memory needs a folder in memory at {MemoryFolder}; this machine has none");
+            return 2;
+        }
+
+        var dataRoot = dataInMemory ? MemoryFolder : Path.GetTempPath();
         var processStart = Process.GetCurrentProcess().StartTime.ToUniversalTime();
         output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"level: process start to first run {(DateTime.UtcNow - processStart).TotalMilliseconds:F0} ms (runtime start-up)"));
 
         // The player's taps are worked out before any clock starts: solving the level is no part of playing it.
         var line = LevelSolver.Solve(LevelFile.Load(Level)).WinningLine;
         var frameTimes = new List<long>(4096);
-        for (var run = 1; run <= runs; run++) Time(output, run, line, frameTimes);
+        output.WriteLine($"level: data folders in {dataRoot}{(dataInMemory ? " (in memory)" : "")}");
+        for (var run = 1; run <= runs; run++) Time(output, run, line, frameTimes, dataRoot);
         return PlayAllocationBench.Run(output, eachFrame: false);
     }
 
-    private static void Time(TextWriter output, int run, IReadOnlyList<Vector2Int> line, List<long> frameTimes)
+    private static void Time(TextWriter output, int run, IReadOnlyList<Vector2Int> line, List<long> frameTimes, string dataRoot)
     {
         frameTimes.Clear();
-        var dataDir = Directory.CreateTempSubdirectory("vyx-level-bench-").FullName;
+        var dataDir = Directory.CreateDirectory(Path.Combine(dataRoot, "vyx-level-bench-" + Guid.NewGuid().ToString("N"))).FullName;
         try
         {
             var start = Stopwatch.GetTimestamp();

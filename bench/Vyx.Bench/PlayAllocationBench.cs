@@ -77,7 +77,7 @@ internal static class PlayAllocationBench
 
             output.WriteLine(string.Create(
                 CultureInfo.InvariantCulture,
-                $"alloc: {name}: {probe.FramesOfPlay} frames of play, {probe.AllocatingFrames} allocated, {probe.TallyBytes} bytes; besides, {probe.TallyFileWrites} writes to disk took {probe.TallyFileBytes} bytes in the file calls, the headless sound output's log {sound}"));
+                $"alloc: {name}: {probe.FramesOfPlay} frames of play, {probe.AllocatingFrames} allocated, {probe.TallyBytes} bytes; besides, {probe.TallyFileWrites} writes to disk took {probe.TallyFileBytes} bytes in the file calls, the headless sound output's voices {sound}"));
             if (probe.FirstAllocatingFrame > 0) output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"alloc:   first allocating frame {probe.FirstAllocatingFrame}: {probe.FirstAllocatingReport}"));
             foreach (var (culprit, frames) in culprits.OrderByDescending(c => c.Value).Take(8)) output.WriteLine($"alloc:   {frames} frames first allocated in {culprit}");
             return (probe.FramesOfPlay, probe.AllocatingFrames, probe.TallyBytes);
@@ -138,6 +138,9 @@ internal static class PlayAllocationBench
         play.PlayTaps(1);
 
         play.Click(powerUps.HintButton!.SceneObject);
+
+        // The search has a thread of its own, and headless frames are too quick to be a measure of its time.
+        if (!SpinWait.SpinUntil(() => !HintSearch.IsBusy, TimeSpan.FromSeconds(30))) throw new InvalidOperationException("The hint search never ended.");
         if (!play.StepUntil(() => powerUps.PointedChick != null, 1200)) throw new InvalidOperationException("The hint never pointed.");
         play.Step(60);
         Win(play);

@@ -10,8 +10,9 @@ public static class Program
         if (args.Length > 0 && args[0] == "window") return BareWindow.Run(Console.Out);
         if (args.Length > 0 && args[0] == "level")
         {
-            var runs = args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : LevelRunBench.DefaultRuns;
-            return LevelRunBench.Run(Console.Out, runs);
+            var count = args.Skip(1).FirstOrDefault(a => !a.StartsWith("--", StringComparison.Ordinal));
+            var runs = count != null ? int.Parse(count, System.Globalization.CultureInfo.InvariantCulture) : LevelRunBench.DefaultRuns;
+            return LevelRunBench.Run(Console.Out, runs, dataInMemory: args.Contains("--memory"));
         }
 
         if (args.Length > 0 && args[0] == "alloc") return PlayAllocationBench.Run(Console.Out, eachFrame: args.Contains("--each"));

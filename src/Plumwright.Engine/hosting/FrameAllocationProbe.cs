@@ -37,7 +37,7 @@ public sealed class FrameAllocationProbe
     /// <summary>The callback (tween completion or update, or named invoke) that allocated first, when it was one.</summary>
     public Delegate? FirstCallback => AllocatingSteps > 0 ? _callbacks[0] : null;
 
-    /// <summary>Bytes the sound output allocated in the last frame, apart from the frame's own (the headless host can log every play).</summary>
+    /// <summary>Bytes the sound output allocated in the last frame, apart from the frame's own (the headless output makes a voice for every sound started).</summary>
     public long SoundOutputBytes { get; private set; }
 
     /// <summary>

@@ -273,8 +273,8 @@ public static class Settings
             repairs++;
             if (rule.Replacement is { } replacement)
             {
-                // A copy of the rule's value, so that a later write in place leaves the rule as it is.
-                store.SetAt(i, System.Runtime.CompilerServices.RuntimeHelpers.GetObjectValue(replacement)!);
+                // A box of its own, so that a later write in place leaves the rule's value as it is.
+                store.SetAt(i, FreshBox(replacement));
                 GameLog.Warning($"setting \"{key}\" {problem}; it is set to {SettingValues.Format(replacement)}");
             }
             else
@@ -387,6 +387,14 @@ public static class Settings
         System.Runtime.CompilerServices.Unsafe.Unbox<T>(stored) = value;
         return true;
     }
+
+    private static object FreshBox(object value) => value switch
+    {
+        int i => i,
+        float f => f,
+        bool b => b,
+        _ => value,
+    };
 
     private static void RejectSeparator(string text, string paramName)
     {

@@ -13,6 +13,9 @@ public abstract partial class LevelManagerBase
     /// <summary>How much an announcement swells at the height of its stay.</summary>
     public const float AnnouncementPopScale = 1.15f;
 
+    /// <summary>Seconds an announcement sent away at a level's end takes to leave the screen.</summary>
+    public const float AnnouncementLeaveSeconds = 0.3f;
+
     private Sequence _announcementTextSequence;
     private Sequence _commercialBreakSequence;
     private bool _announceShowing;
@@ -209,6 +212,22 @@ public abstract partial class LevelManagerBase
         _announcementLabel = label;
         _announceShowing = true;
         if (a.Sound != null) PlaySound(a.Sound.Length == 0 ? "Notification" : a.Sound);
+    }
+
+    /// <summary>
+    /// Drops the announcements still waiting and sends the one in flight off the way it is closest to, quickly:
+    /// a level that has ended has its own menu to show, and a hint left behind it would speak of a board now done.
+    /// </summary>
+    protected void SendAnnouncementsAway()
+    {
+        Announcements.Clear();
+        if (!_announceShowing || _announcementLabel == null) return;
+        var t = _announcementLabel.Transform;
+        var side = t.LocalPosition.X < 0 ? -1f : 1f;
+        _announcementTextSequence.Kill();
+        _announcementTextSequence = Tweens.CreateSequence()
+            .Append(t.TweenMoveLocalX(side * 2 * Screen.Width, AnnouncementLeaveSeconds).SetEase(Ease.InSine))
+            .AppendCallback(_announcementDone);
     }
 
     private void AnnouncementDone()

@@ -126,14 +126,23 @@ public sealed class VyxHole : Component
         UpdateCountText();
     }
 
-    // The hops back in last as long as one another, so they end in the order they began; the queue says whose ended.
-    private readonly Queue<SceneObject> _takenBack = new(4);
-    private readonly Action _destroyTakenBack;
+    // The hops back in last as long as one another, so they end in the order they began; the queue says whose
+    // ended. A chick back in the hole waits hidden with the others, so releasing it again makes no new chick.
+    private readonly Queue<VyxChick> _takenBack = new(4);
+    private readonly Action _hideTakenBack;
 
-    public VyxHole() => _destroyTakenBack = () => Objects.Destroy(_takenBack.Dequeue());
+    public VyxHole() => _hideTakenBack = HideTakenBack;
+
+    private void HideTakenBack()
+    {
+        var chick = _takenBack.Dequeue();
+        if (chick.IsDestroyed) return;
+        chick.SceneObject.SetActive(false);
+        _waiting.Enqueue(chick);
+    }
 
     /// <summary>
-    /// The undo of the move that released <paramref name="chick"/>: it hops back in and is gone, its colour is
+    /// The undo of the move that released <paramref name="chick"/>: it hops back in and waits there, its colour is
     /// first in the queue again, and the ring spins and the label shows once more.
     /// </summary>
     public void TakeBack(VyxChick chick, ChickColors colour)
@@ -144,8 +153,8 @@ public sealed class VyxHole : Component
         copy.Tag = Tags.Untagged;
         Tweens.Kill(copy.Transform);
         copy.Transform.TweenJump(Transform.Position + (new Vector3(0, -1, 0) * cellSize), cellSize, 1, 0.4f)
-            .OnComplete(_destroyTakenBack);
-        _takenBack.Enqueue(copy);
+            .OnComplete(_hideTakenBack);
+        _takenBack.Enqueue(chick);
         Chicks.Insert(0, colour);
         if (Chicks.Count == 1)
         {

@@ -137,11 +137,13 @@ public sealed partial class VyxLevelManager
                 break;
             case GameStates.Completed:
                 CloseRestartQuestion();
+                SendAnnouncementsAway();
                 ProcessLevelCompletion();
                 PublisherService.ReportLevelCompleted(AnalyticsLevelTypes.Regular, _level);
                 break;
             case GameStates.Failed:
                 CloseRestartQuestion();
+                SendAnnouncementsAway();
                 ProcessLevelFail();
                 PublisherService.ReportLevelFailed(AnalyticsLevelTypes.Regular, _level);
                 break;

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Vyx;
 
 /// <summary>Attack, decay, sustain and release of a voice; times in seconds, sustain as a level in [0, 1].</summary>
@@ -26,6 +28,7 @@ public readonly struct Envelope
     public float Length(float gate) => Gate(gate) + Release;
 
     /// <summary>The level at <paramref name="t"/> seconds into a note held for <paramref name="gate"/> seconds.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public float Level(float t, float gate)
     {
         if (t < 0f) return 0f;

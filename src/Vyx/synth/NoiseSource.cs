@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Vyx;
 
 /// <summary>Seeded white noise, so the bank sounds the same on every run.</summary>
@@ -8,6 +10,7 @@ public sealed class NoiseSource
     public NoiseSource(uint seed) => _state = seed == 0 ? 0x9E3779B9u : seed;
 
     /// <summary>Next sample in [-1, 1).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public float Next()
     {
         uint x = _state;

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Vyx;
 
 /// <summary>A sine lookup so the long music and ambience clips stay cheap to synthesize.</summary>
@@ -7,6 +9,7 @@ internal static class SineTable
     private static readonly float[] s_table = Build();
 
     /// <summary>sin(2π·<paramref name="phase"/>) for a phase measured in turns.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Turns(double phase)
     {
         double p = phase - Math.Floor(phase);

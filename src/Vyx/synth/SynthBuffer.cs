@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Plumwright.Engine;
 
 namespace Vyx;
@@ -30,6 +31,10 @@ public sealed class SynthBuffer
     public int IndexOf(double seconds) => (int)Math.Round(seconds * SampleRate);
 
     /// <summary>Adds a voice starting at <paramref name="start"/> seconds and held for <paramref name="gate"/> seconds.</summary>
+    // The bank is made once a process, and a new player's first level (every fresh headless run's too) waits on it:
+    // the per-sample loops are compiled optimized from their first call instead of running the quick first compile's
+    // code until the runtime gets round to them (a fresh run's wait for the bank went from about 400 to 280 ms).
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void AddTone(double start, float gate, Tone tone, float gain = 1f)
     {
         int first = IndexOf(start);
@@ -85,6 +90,7 @@ public sealed class SynthBuffer
     }
 
     /// <summary>Adds a burst of noise, band-limited between <paramref name="highPassHz"/> and <paramref name="lowPassHz"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void AddNoise(double start, float gate, Envelope env, NoiseSource noise, float lowPassHz, float highPassHz = 0f, float gain = 1f)
     {
         int first = IndexOf(start);
@@ -105,6 +111,7 @@ public sealed class SynthBuffer
     }
 
     /// <summary>Adds another buffer (same sample rate) into this one from <paramref name="start"/> seconds.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Mix(SynthBuffer other, float gain = 1f, double start = 0)
     {
         if (other.SampleRate != SampleRate) throw new ArgumentException("sample rates differ", nameof(other));
@@ -114,11 +121,13 @@ public sealed class SynthBuffer
         for (int i = 0; i < count; i++) Samples[first + i] += gain * other.Samples[i];
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Scale(float gain)
     {
         for (int i = 0; i < Samples.Length; i++) Samples[i] *= gain;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void LowPass(float hz)
     {
         float a = OnePole(hz), y = 0f;
@@ -130,6 +139,7 @@ public sealed class SynthBuffer
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void HighPass(float hz)
     {
         float a = OnePole(hz), y = 0f;
@@ -142,6 +152,7 @@ public sealed class SynthBuffer
     }
 
     /// <summary>Repeats that fade by <paramref name="feedback"/> each time, softened a little on every pass.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Echo(float delaySeconds, float feedback, float mix)
     {
         int delay = Math.Max(1, (int)(delaySeconds * SampleRate));
@@ -158,6 +169,7 @@ public sealed class SynthBuffer
     }
 
     /// <summary>A small room: four damped combs into two all-passes. <paramref name="size"/> near 1 rings longest.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Reverb(float mix, float size = 0.75f)
     {
         var data = Samples;
@@ -212,6 +224,7 @@ public sealed class SynthBuffer
         FadeOut(fadeSeconds);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void FadeOut(float seconds)
     {
         int n = Math.Min(Samples.Length, Math.Max(1, (int)(seconds * SampleRate)));
@@ -226,6 +239,7 @@ public sealed class SynthBuffer
     }
 
     /// <summary>Scales the buffer so its loudest sample sits at <paramref name="peak"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Normalize(float peak)
     {
         float current = Peak();
@@ -282,6 +296,7 @@ public sealed class SynthBuffer
 
     private float OnePole(float hz) => hz <= 0f ? 1f : 1f - MathF.Exp(-2f * MathF.PI * hz / SampleRate);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void AllPass(float[] data, int delay)
     {
         const float g = 0.5f;

@@ -52,10 +52,7 @@ public sealed class UiBuilderTests : IDisposable
     [Fact]
     public void ALongCaptionShrinksToItsButtonAndAShortOneKeepsItsSize()
     {
-        _game.Host.OpenEmptyScene();
-        var canvas = UiFactory.Canvas("Canvas", 0);
-        var button = UiFactory.CandyButton(canvas.SceneObject, "Button", "Ok", Vector2.Zero, new Vector2(200, 120), Color.White, Color.Black);
-        var caption = button.SceneObject.Transform.Find("Text")!.SceneObject.GetComponent<Label>()!;
+        var caption = CaptionOf(ButtonOn("Ok", 200));
         Assert.Equal(UiFonts.Button, caption.FontSize);
 
         caption.Text = "Continue";
@@ -69,4 +66,31 @@ public sealed class UiBuilderTests : IDisposable
         _game.Host.Step();
         Assert.Equal(UiFonts.Button, caption.FontSize);
     }
+
+    [Fact]
+    public void ACaptionRefitsWhenItsButtonNarrowsAndWidensAgain()
+    {
+        var button = ButtonOn("Continue", 600);
+        var caption = CaptionOf(button);
+        _game.Host.Step();
+        Assert.Equal(UiFonts.Button, caption.FontSize);
+
+        // The caption follows its button's width without its text changing.
+        RectTransform.Of(button.SceneObject).Width = 200;
+        _game.Host.Step();
+        Assert.True(caption.FontSize < UiFonts.Button);
+
+        RectTransform.Of(button.SceneObject).Width = 600;
+        _game.Host.Step();
+        Assert.Equal(UiFonts.Button, caption.FontSize);
+    }
+
+    private Button ButtonOn(string caption, float width)
+    {
+        _game.Host.OpenEmptyScene();
+        var canvas = UiFactory.Canvas("Canvas", 0);
+        return UiFactory.CandyButton(canvas.SceneObject, "Button", caption, Vector2.Zero, new Vector2(width, 120), Color.White, Color.Black);
+    }
+
+    private static Label CaptionOf(Button button) => button.SceneObject.Transform.Find("Text")!.SceneObject.GetComponent<Label>()!;
 }

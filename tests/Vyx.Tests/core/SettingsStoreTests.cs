@@ -31,6 +31,21 @@ public sealed class SettingsStoreTests : IDisposable
     }
 
     [Fact]
+    public void WritesOverARepairedSettingLeaveTheRepairsOwnValueAlone()
+    {
+        Settings.WriteSetting("Level", -3);
+        Assert.Equal(1, Settings.RepairStoredValues());
+        Assert.Equal(1, Settings.ReadIntSetting("Level", 0));
+
+        // Numbers are written into the stored value itself; the one the repair put there must be the store's own.
+        Settings.WriteSetting("Level", 9);
+        Assert.Equal(9, Settings.ReadIntSetting("Level", 0));
+        Settings.WriteSetting("Level", -4);
+        Settings.RepairStoredValues();
+        Assert.Equal(1, Settings.ReadIntSetting("Level", 0));
+    }
+
+    [Fact]
     public void ReadingAnAbsentKeyGivesTheDefaultAndAddsNothing()
     {
         Assert.Equal(7, Settings.ReadIntSetting("PlayCount", 7));

@@ -79,6 +79,24 @@ public sealed class LevelIntroductionTests
         }
     }
 
+    [Fact]
+    public void AHintStillInFlightWhenTheLevelIsWonLeavesBeforeTheCompletedMenuSettles()
+    {
+        using var game = PuzzleGame.Boot(Level);
+        game.Start();
+        var label = game.Manager.AnnouncementText!;
+        Assert.True(AnnouncesHint(game));
+        game.Tap(0, 1);
+        game.Tap(2, 1);
+        game.Tap(1, 0);
+        Assert.True(game.Host.StepUntil(() => Game.GameState == GameStates.Completed, 600));
+        Assert.True(label.SceneObject.ActiveSelf, "The hint was still on its way when the level ended.");
+
+        game.Host.StepSecondsOf(LevelManagerBase.AnnouncementLeaveSeconds + 0.1f);
+        Assert.False(label.SceneObject.ActiveSelf);
+        Assert.Empty(game.Manager.Announcements);
+    }
+
     private static bool AnnouncesHint(PuzzleGame game) =>
         game.Host.StepUntil(() => game.Manager.AnnouncementText!.SceneObject.ActiveSelf && game.Manager.AnnouncementText.Text == Hint, 240);
 

@@ -6,9 +6,8 @@ namespace Vyx.Tests.Robustness;
 
 /// <summary>
 /// The puzzle scene's frames allocate nothing once it is under way: idling in the level-start menu, and in play
-/// with the board standing, the collected chicks wandering and the hen strolling. In play, the only frames that
-/// allocate are those where a character's script moves on (a wander round's walk queued, begun or ended): the
-/// script's commands carry their parameters as text, built and split as each step starts. Those stay small.
+/// with the board standing, the collected chicks wandering and the hen strolling, the frames where a character's
+/// script moves on (a wander round's walk queued, begun or ended) included: its commands are values from a store.
 /// </summary>
 [Collection("Engine")]
 public sealed class PuzzleSteadyFrameTests
@@ -20,7 +19,7 @@ public sealed class PuzzleSteadyFrameTests
         Settings.WriteSetting("Level", 10);
         game.Start();
         Assert.Contains(MenuTypes.LevelStart, UIManager.VisibleMenus);
-        AssertSteady(game, seconds: 8, scriptStepBytes: 0);
+        AssertSteady(game, seconds: 8);
         Assert.Equal(GameStates.Menu, Game.GameState);
     }
 
@@ -31,7 +30,7 @@ public sealed class PuzzleSteadyFrameTests
         Settings.WriteSetting("Level", 10);
         game.Start();
         PlayUntilACollection(game, 10);
-        AssertSteady(game, seconds: 12, scriptStepBytes: 512);
+        AssertSteady(game, seconds: 12);
         Assert.Equal(GameStates.InGame, Game.GameState);
     }
 
@@ -49,7 +48,7 @@ public sealed class PuzzleSteadyFrameTests
         Assert.True(game.Manager.RemainingChickCount < total, "No chicks were collected.");
     }
 
-    private static void AssertSteady(PuzzleGame game, float seconds, long scriptStepBytes)
+    private static void AssertSteady(PuzzleGame game, float seconds)
     {
         // A first stretch lets pools, lists and the wander loops grow to their size.
         game.Host.StepSecondsOf(seconds);
@@ -79,6 +78,6 @@ public sealed class PuzzleSteadyFrameTests
         }
 
         Assert.True(steady == 0, $"Frames with every script standing allocated {steady} bytes in all.");
-        Assert.True(worstStep <= scriptStepBytes, $"A frame where a script moved on allocated {worstStep} bytes.");
+        Assert.True(worstStep == 0, $"A frame where a script moved on allocated {worstStep} bytes.");
     }
 }

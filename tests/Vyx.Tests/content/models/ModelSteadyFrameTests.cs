@@ -19,11 +19,21 @@ public sealed class ModelSteadyFrameTests
 
         // Long enough for every idle variation to have come round once, so what follows is the steady state.
         host.Step(600);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        host.Step(240);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var probe = new FrameAllocationProbe();
+        EngineHost.AllocationProbe = probe;
+        long allocated;
+        try
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            host.Step(240);
+            allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        finally
+        {
+            EngineHost.AllocationProbe = null;
+        }
 
-        Assert.Equal(0, allocated);
+        Assert.True(allocated == 0, $"{allocated} bytes in the steady frames; frame {probe.FirstAllocatingFrame} allocated {probe.FirstAllocatingReport}.");
         Assert.Equal(CharacterAnimations.Walk, walker.CurrentAnimation);
     }
 

@@ -145,6 +145,33 @@ public sealed class FrameLoopTests
     }
 
     [Fact]
+    public void AnObjectSwitchedOnDuringTheUpdateStepIsUpdatedInTheSameStepWhenItComesLater()
+    {
+        var switcher = new SceneObject("switcher").AddComponent(new Step { Id = "s" });
+        var late = new SceneObject("late");
+        late.AddComponent(new Step { Id = "l" });
+        var disabled = new SceneObject("disabled").AddComponent(new Step { Id = "d" });
+        _host.Step();
+        late.SetActive(false);
+        disabled.Enabled = false;
+        _host.Step(2);
+        s_log.Clear();
+
+        switcher.WhenUpdated = _ =>
+        {
+            late.SetActive(true);
+            disabled.Enabled = true;
+        };
+        _host.Step();
+        Assert.Equal(new[] { "s.update pressed=False", "l.update pressed=False", "d.update pressed=False" }, s_log);
+
+        s_log.Clear();
+        switcher.WhenUpdated = _ => late.SetActive(false);
+        _host.Step(2);
+        Assert.Equal(new[] { "s.update pressed=False", "d.update pressed=False", "s.update pressed=False", "d.update pressed=False" }, s_log);
+    }
+
+    [Fact]
     public void AStepInheritedFromABaseClassRunsEveryFrameAndAComponentWithoutOneStillStarts()
     {
         var obj = new SceneObject("host");

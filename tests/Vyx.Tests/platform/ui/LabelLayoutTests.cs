@@ -137,6 +137,46 @@ public sealed class LabelLayoutTests
         }
     }
 
+    [Fact]
+    public void ANumberOrCharactersSetIntoTheLabelReadBackAsTextAndChangeOnlyWhenTheyDiffer()
+    {
+        var label = MakeLabel("", 400);
+        label.SetNumber(1234, "Level : ");
+        Assert.Equal("Level : 1234", label.Text);
+        Assert.Equal(["Level : 1234"], Lines(label));
+        var version = label.TextVersion;
+
+        label.SetNumber(1234, "Level : ");
+        label.Text = "Level : 1234";
+        Assert.Equal(version, label.TextVersion);
+
+        label.SetNumber(-7);
+        Assert.Equal("-7", label.PlainText);
+        label.SetText("a fairly long caption that breaks");
+        Assert.Equal("a fairly long caption that breaks", label.Text);
+        Assert.True(label.TextVersion > version);
+
+        // Characters with tags are parsed, as text set as a string is.
+        label.SetText("<b>bold</b> 5");
+        Assert.Equal("bold 5", label.PlainText);
+        Assert.True(label.GetRun(0).Bold);
+    }
+
+    [Fact]
+    public void AStretchedLabelBreaksItsLinesAgainWhenItsParentNarrows()
+    {
+        var box = new SceneObject("Box", _canvas.SceneObject).AddComponent<RectTransform>();
+        box.Size = new Vector2(400, 400);
+        var label = new SceneObject("Label", box.SceneObject).AddComponent<Label>();
+        label.RectTransform.StretchToParent();
+        label.FontSize = 20;
+        label.Text = "aaaa bbbb";
+        Assert.Equal(1, label.LineCount);
+
+        box.Size = new Vector2(60, 400);
+        Assert.Equal(2, label.LineCount);
+    }
+
     private sealed class WideMeasurer : ITextMeasurer
     {
         public float Advance(char c, float fontSize, bool bold) => fontSize;

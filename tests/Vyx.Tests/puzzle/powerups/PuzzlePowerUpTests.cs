@@ -26,6 +26,10 @@ public sealed class PuzzlePowerUpTests
         Assert.Equal("3", powerUps.HintCount!.Text);
 
         game.Host.Tap(powerUps.HintButton.SceneObject);
+
+        // The search runs on a thread of its own and a headless frame takes microseconds, so a count of frames is
+        // no measure of the time the search has had: the test waits for it to end, then for the hand to point.
+        Assert.True(SpinWait.SpinUntil(() => !HintSearch.IsBusy, TimeSpan.FromSeconds(30)), "The hint search never ended.");
         Assert.True(game.Host.StepUntil(() => powerUps.PointedChick != null, 600), "The hint never pointed.");
         var pointed = powerUps.PointedChick!;
         Assert.True(powerUps.Hand!.SceneObject.ActiveSelf);
