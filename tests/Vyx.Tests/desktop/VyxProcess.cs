@@ -52,18 +52,29 @@ internal static class VyxProcess
             "$@" &
             game=$!
             w=""
-            for i in $(seq 1 100); do
-              # Only once shown: the game opens its window hidden and shows it when the run is sure to go on.
+            # A busy machine can take many seconds to open the window. Only a shown one counts: the game opens it
+            # hidden and shows it when the run is sure to go on.
+            for i in $(seq 1 600); do
               w=$(xdotool search --onlyvisible --name '^Vyx$' 2>/dev/null | head -n 1)
               [ -n "$w" ] && break
+              kill -0 "$game" 2>/dev/null || break
               sleep 0.1
             done
+            if [ -z "$w" ]; then
+              echo "no window to click in" >&2
+              wait "$game"
+              exit 3
+            fi
             sleep "$delay"
             # Held for a while, so a slow frame on a busy machine still sees the button down.
-            [ -n "$w" ] && xdotool mousemove --window "$w" "$x" "$y" sleep 0.2 mousedown 1 sleep 0.4 mouseup 1
+            xdotool mousemove --window "$w" "$x" "$y" sleep 0.2 mousedown 1 sleep 0.4 mouseup 1
             wait "$game"
             """;
-        return Xvfb(timeout, ["sh", "-c", Script, "click", delaySeconds.ToString(CultureInfo.InvariantCulture), x.ToString(CultureInfo.InvariantCulture), y.ToString(CultureInfo.InvariantCulture), Launcher(), .. args]);
+        // The script's window search is a client of the display too, and a server resets when its last client
+        // leaves: a search that hung up just as the game connected sent the game into the reset ("cannot open the
+        // display") on the busy machine. This server keeps going between clients; a start as the display's only
+        // client has a test of its own.
+        return Xvfb(timeout, ["sh", "-c", Script, "click", delaySeconds.ToString(CultureInfo.InvariantCulture), x.ToString(CultureInfo.InvariantCulture), y.ToString(CultureInfo.InvariantCulture), Launcher(), .. args], "-noreset");
     }
 
     /// <summary>
@@ -166,7 +177,7 @@ internal static class VyxProcess
 
     // Every run gets a virtual display of its own, so runs in tests side by side never share a server or compete for
     // its input; the launcher moves on to the next free display number when another run takes the one it chose.
-    private static (int Code, string Output, string Error) Xvfb(TimeSpan timeout, string[] command)
+    private static (int Code, string Output, string Error) Xvfb(TimeSpan timeout, string[] command, string serverOptions = "")
     {
         var start = new ProcessStartInfo("xvfb-run")
         {
@@ -176,7 +187,7 @@ internal static class VyxProcess
         };
         start.ArgumentList.Add("-a");
         start.ArgumentList.Add("-s");
-        start.ArgumentList.Add("-screen 0 1280x1024x24");
+        start.ArgumentList.Add(("-screen 0 1280x1024x24 " + serverOptions).TrimEnd());
         foreach (var a in command) start.ArgumentList.Add(a);
         return Finish(start, timeout);
     }

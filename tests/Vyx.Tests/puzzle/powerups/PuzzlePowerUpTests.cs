@@ -26,11 +26,7 @@ public sealed class PuzzlePowerUpTests
         Assert.Equal("3", powerUps.HintCount!.Text);
 
         game.Host.Tap(powerUps.HintButton.SceneObject);
-
-        // The search runs on a thread of its own and a headless frame takes microseconds, so a count of frames is
-        // no measure of the time the search has had: the test waits for it to end, then for the hand to point.
-        Assert.True(SpinWait.SpinUntil(() => !HintSearch.IsBusy, TimeSpan.FromSeconds(30)), "The hint search never ended.");
-        Assert.True(game.Host.StepUntil(() => powerUps.PointedChick != null, 600), "The hint never pointed.");
+        Assert.True(HintPoints(game, powerUps), "The hint never pointed.");
         var pointed = powerUps.PointedChick!;
         Assert.True(powerUps.Hand!.SceneObject.ActiveSelf);
         Assert.True(pointed.Outline!.Enabled);
@@ -197,5 +193,30 @@ public sealed class PuzzlePowerUpTests
         Assert.False(game.Manager.CanUndo);
         Assert.False(game.Manager.UndoLastTap());
         Assert.Equal(2, PowerUps.Undos.Available);
+    }
+
+    // The search runs on a thread of its own while the frames go on, and a headless frame takes a few microseconds:
+    // on a busy machine six hundred frames could pass before the search had its turn. Frames count against the wait
+    // only while no search is under way; a search that never ends still fails the wait, after half a minute.
+    private static bool HintPoints(PuzzleGame game, PuzzlePowerUps powerUps)
+    {
+        var frames = 0;
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (powerUps.PointedChick == null)
+        {
+            if (HintSearch.IsBusy)
+            {
+                if (clock.Elapsed > TimeSpan.FromSeconds(30)) return false;
+                Thread.Sleep(1);
+            }
+            else if (++frames > 600)
+            {
+                return false;
+            }
+
+            game.Host.Step();
+        }
+
+        return true;
     }
 }
