@@ -19,7 +19,7 @@ public sealed class PictureCache
     private const string Extension = ".rgba";
     private const int Magic = 0x50_58_59_56; // "VYXP"
 
-    private int _oldVersionsDropped;
+    private int _leftoversDropped;
 
     /// <param name="dataFolder">The data folder; pictures go under its <c>cache</c> folder.</param>
     /// <param name="version">The painter's version; pictures kept by another version are never read.</param>
@@ -102,7 +102,7 @@ public sealed class PictureCache
             }
 
             File.Move(partial, file, overwrite: true);
-            if (Interlocked.Exchange(ref _oldVersionsDropped, 1) == 0) DropOldVersions();
+            if (Interlocked.Exchange(ref _leftoversDropped, 1) == 0) DropLeftovers();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {
@@ -111,8 +111,10 @@ public sealed class PictureCache
         }
     }
 
-    private void DropOldVersions()
+    // Other versions' pictures, and pictures a process ended in the middle of writing.
+    private void DropLeftovers()
     {
+        foreach (var partial in Directory.GetFiles(Folder, "*.part")) TryDelete(partial);
         foreach (var old in Directory.GetDirectories(CacheFolder, Prefix + "*"))
         {
             if (old == Folder) continue;

@@ -52,9 +52,10 @@ internal static class VyxProcess
             "$@" &
             game=$!
             w=""
-            # A busy machine can take many seconds to open the window.
+            # A busy machine can take many seconds to open the window. Only a shown one counts: the game opens it
+            # hidden and shows it when the run is sure to go on.
             for i in $(seq 1 600); do
-              w=$(xdotool search --name '^Vyx$' 2>/dev/null | head -n 1)
+              w=$(xdotool search --onlyvisible --name '^Vyx$' 2>/dev/null | head -n 1)
               [ -n "$w" ] && break
               kill -0 "$game" 2>/dev/null || break
               sleep 0.1

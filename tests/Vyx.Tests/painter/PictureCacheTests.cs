@@ -26,13 +26,16 @@ public sealed class PictureCacheTests : IDisposable
     }
 
     [Fact]
-    public void AnotherPainterVersionPaintsAgainAndDropsTheOldVersionsPictures()
+    public void AnotherPainterVersionPaintsAgainAndDropsTheOldVersionsPicturesAndHalfWrittenOnes()
     {
         var old = new PictureCache(_folder, "old");
         old.Keep(Recipe, Size, Size, new byte[Size * Size * 4]);
         var painted = 0;
 
         var current = new PictureCache(_folder, "new");
+        Directory.CreateDirectory(current.Folder);
+        var halfWritten = current.FileFor("another") + ".7.part";
+        File.WriteAllText(halfWritten, "a process ended here");
         var pixels = current.ReadOrPaint(Recipe, Size, Size, () =>
         {
             painted++;
@@ -42,6 +45,7 @@ public sealed class PictureCacheTests : IDisposable
         Assert.Equal(1, painted);
         Assert.Equal(Fresh(), pixels);
         Assert.False(Directory.Exists(old.Folder));
+        Assert.False(File.Exists(halfWritten));
         Assert.True(File.Exists(current.FileFor(Recipe)));
     }
 
