@@ -143,6 +143,23 @@ internal sealed class LevelPlaythrough
         if (!StepUntil(() => Completed, 1200)) throw new InvalidOperationException("The level was not completed by its winning line.");
     }
 
+    /// <summary>From the completed screen, Continue onto <paramref name="level"/> (the one just won, to play it again), stepped into its level-start menu.</summary>
+    public void ContinueToLevel(int level)
+    {
+        Settings.WriteSetting("Level", level);
+        var completed = UIManager.Menus[MenuTypes.Completed];
+        AgainInMenu(() => Click(completed.Transform.FindDeep("Btn_Continue")!.SceneObject));
+    }
+
+    /// <summary>Answers a menu with <paramref name="answer"/> and steps until the level has started again and its level-start menu settled.</summary>
+    public void AgainInMenu(Action answer)
+    {
+        var first = VyxLevelManager.Instance;
+        answer();
+        if (!StepUntil(() => VyxLevelManager.Instance != first && Game.GameState == GameStates.Menu, 900)) throw new InvalidOperationException("The level did not start again.");
+        Step(120);
+    }
+
     public bool StepUntil(Func<bool> condition, int maxFrames)
     {
         for (var i = 0; i < maxFrames; i++)

@@ -107,9 +107,7 @@ internal static class PlayAllocationBench
     {
         if (Game.GameState == GameStates.Menu) return;
         if (Game.GameState != GameStates.Completed) throw new InvalidOperationException("The play ended neither won nor in a menu.");
-        Settings.WriteSetting("Level", Level);
-        var completed = UIManager.Menus[MenuTypes.Completed];
-        AgainInMenu(play, () => play.Click(completed.Transform.FindDeep("Btn_Continue")!.SceneObject));
+        play.ContinueToLevel(Level);
     }
 
     private static void Win(LevelPlaythrough play)
@@ -183,7 +181,7 @@ internal static class PlayAllocationBench
         play.PlayTaps(3);
         play.Click(VyxLevelManager.Instance!.RetryButton!);
         play.Step(30);
-        AgainInMenu(play, () => play.Click(MessageBox.Instance!.Transform.Find(MessageBox.ButtonPath(0))!.SceneObject));
+        play.AgainInMenu(() => play.Click(MessageBox.Instance!.Transform.Find(MessageBox.ButtonPath(0))!.SceneObject));
     }
 
     // The player presses on the meter until it counts, then waits for its offer.
@@ -204,18 +202,10 @@ internal static class PlayAllocationBench
     {
         play.Step(MenuFrames);
         var failed = UIManager.Menus[MenuTypes.Failed];
-        AgainInMenu(play, () => play.Click(failed.Transform.FindDeep("Btn_Retry")!.SceneObject));
+        play.AgainInMenu(() => play.Click(failed.Transform.FindDeep("Btn_Retry")!.SceneObject));
     }
 
     // The level loads again; its menu is looked at and play starts with a tap.
-    private static void AgainInMenu(LevelPlaythrough play, Action answer)
-    {
-        var first = VyxLevelManager.Instance;
-        answer();
-        if (!play.StepUntil(() => VyxLevelManager.Instance != first && Game.GameState == GameStates.Menu, 900)) throw new InvalidOperationException("The level did not start again.");
-        play.Step(120);
-    }
-
     /// <summary>A line that spreads the colours over the end line, always tapping the chick whose colour is least there, until it is full.</summary>
     private static IReadOnlyList<Vector2Int> ScatterLine(LevelDefinition level)
     {

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Plumwright;
 using Plumwright.Engine;
 using Raylib_cs;
 using Vyx.Desktop;
@@ -21,6 +22,8 @@ internal static class RenderBench
     private const int WarmupFrames = 60;
     private const int MeasuredFrames = 600;
     private const double Goal = 1.15;
+    // Long enough for the completed screen to have shown all it shows (its last sparkle comes some 150 frames in).
+    private const int CompletedFrames = 300;
 
     public static int Run(TextWriter output, bool msaa, string? shots = null)
     {
@@ -31,6 +34,8 @@ internal static class RenderBench
         }
 
         var dataDir = Directory.CreateTempSubdirectory("vyx-render-bench-").FullName;
+        // As the windowed game does: pictures are painted ahead, off the thread that draws.
+        PaintAhead.Start();
         var host = LevelPlaythrough.Boot(Level, dataDir, GameInstaller.Options(dataDir, 7));
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(msaa ? DesktopWindow.WindowFlags | ConfigFlags.Msaa4xHint : DesktopWindow.WindowFlags);
@@ -45,8 +50,14 @@ internal static class RenderBench
             output.WriteLine($"render: {DesktopWindow.DefaultWidth} x {DesktopWindow.DefaultHeight} window, {(msaa ? "4x MSAA" : "no MSAA")}; {MeasuredFrames} frames of each loop per scene, in alternation, after {WarmupFrames}");
             var pairs = new Pairs(frame, bare, host) { Shots = shots };
 
+            // A whole play first, as a player's second level meets the game: its pools grown, its pictures shown once.
+            var warm = new LevelPlaythrough(host, Level, pairs.Step);
+            warm.ToMenu();
+            warm.PlayToEnd();
+            warm.Step(CompletedFrames);
+            warm.ContinueToLevel(Level);
+
             var play = new LevelPlaythrough(host, Level, pairs.Step);
-            play.ToMenu();
             pairs.Measure(output, $"level {Level}, level-start menu", () => play.Step());
 
             pairs.Measure(output, $"level {Level}, in play", () => Play(play));
@@ -60,8 +71,12 @@ internal static class RenderBench
             host = LevelPlaythrough.Boot(largest, dataDir, GameInstaller.Options(dataDir, 7));
             pairs.Rebind(host);
             var board = LevelFile.Load(largest);
+            var warmBig = new LevelPlaythrough(host, largest, pairs.Step);
+            warmBig.ToMenu();
+            warmBig.PlayToEnd();
+            warmBig.Step(CompletedFrames);
+            warmBig.ContinueToLevel(largest);
             var big = new LevelPlaythrough(host, largest, pairs.Step);
-            big.ToMenu();
             pairs.Measure(output, $"largest board (level {largest}, {board.Width} x {board.Height}), in play", () => Play(big));
             return 0;
         }
@@ -86,8 +101,10 @@ internal static class RenderBench
     {
         private readonly FrameRenderer _frame;
         private readonly BareReplay _bare;
-        private readonly List<RecordedDraw> _meshes = new();
-        private readonly QuadRecording _quads = new();
+        // Room made ahead, so the recording's growth is not charged to the game's frames.
+        private readonly List<RecordedDraw> _meshes = new(1 << 13);
+        private readonly QuadRecording _quads = new(1 << 16);
+        private readonly FrameAllocationProbe _probe = new();
         private readonly List<double> _gameMs = new();
         private readonly List<double> _bareMs = new();
         private readonly List<double> _simulationMs = new();
@@ -97,6 +114,9 @@ internal static class RenderBench
         private long _vertices;
         private long _drawCalls;
         private long _allocated;
+        private int _allocatingFrames;
+        private long _setApart;
+        private string? _firstAllocating;
         private string _scene = "";
 
         public Pairs(FrameRenderer frame, BareReplay bare, HeadlessHost host)
@@ -121,6 +141,9 @@ internal static class RenderBench
             _vertices = 0;
             _drawCalls = 0;
             _allocated = 0;
+            _allocatingFrames = 0;
+            _setApart = 0;
+            _firstAllocating = null;
             _warmup = WarmupFrames;
             _scene = scene;
             _measuring = true;
@@ -131,7 +154,11 @@ internal static class RenderBench
             var ratio = game / bare;
             output.WriteLine(string.Create(
                 CultureInfo.InvariantCulture,
-                $"render: {scene}: game {game:F2} ms/frame (simulation {Median(_simulationMs):F2}), bare raylib {bare:F2} ms/frame, ratio {ratio:F2} ({(ratio <= Goal ? "goal" : "over the goal of")} {Goal:F2}); {_vertices / MeasuredFrames} vertices, {_drawCalls / MeasuredFrames} draw calls a frame; {_allocated} bytes allocated in {MeasuredFrames} game frames"));
+                $"render: {scene}: game {game:F2} ms/frame (simulation {Median(_simulationMs):F2}), bare raylib {bare:F2} ms/frame, ratio {ratio:F2} ({(ratio <= Goal ? "goal" : "over the goal of")} {Goal:F2}); {_vertices / MeasuredFrames} vertices, {_drawCalls / MeasuredFrames} draw calls a frame"));
+            output.WriteLine(string.Create(
+                CultureInfo.InvariantCulture,
+                $"render: {scene}: allocation: {_allocatingFrames} of {MeasuredFrames} game frames allocated, {_allocated} bytes (goal 0); besides, the headless sound output's voices and the file calls of writes to disk {_setApart} bytes"));
+            if (_firstAllocating != null) output.WriteLine($"render: {scene}:   first allocating frame {_firstAllocating}");
         }
 
         /// <summary>A game frame (engine step and whole drawing), then, while measuring, the bare replay of it.</summary>
@@ -143,9 +170,11 @@ internal static class RenderBench
             _frame.Counts.Reset();
             var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
+            EngineHost.AllocationProbe = _probe;
             var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
             var start = Stopwatch.GetTimestamp();
             EngineHost.Frame(1f / 60f);
+            var simulated = GC.GetAllocatedBytesForCurrentThread();
             var simulationMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             Raylib.BeginDrawing();
             _frame.Draw(box, width, height);
@@ -153,7 +182,8 @@ internal static class RenderBench
             if (shot) Save("game", box);
             Raylib.EndDrawing();
             var gameMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-            var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+            var finished = GC.GetAllocatedBytesForCurrentThread();
+            EngineHost.AllocationProbe = null;
             if (!_measuring) return;
 
             // The camera as the game drew it: nothing has moved since.
@@ -177,7 +207,24 @@ internal static class RenderBench
             _bareMs.Add(bareMs);
             _vertices += _frame.Counts.Vertices;
             _drawCalls += _frame.Counts.DrawCalls;
-            _allocated += allocated;
+            CountAllocation(simulated - allocatedBefore, finished - simulated);
+        }
+
+        // The engine's step as its probe split it (sound voices and file calls apart, as headless), then the draw by part.
+        private void CountAllocation(long stepBytes, long drawBytes)
+        {
+            if (_probe.LoadedScene) return;
+            var setApart = _probe.SoundOutputBytes + _probe.FileOutputBytes;
+            _setApart += setApart;
+            var other = stepBytes - setApart - _probe.FrameBytes;
+            var rest = drawBytes - _frame.PoseBytes - _frame.WorldBytes - _frame.InterfaceBytes;
+            var bytes = _probe.FrameBytes + other + drawBytes;
+            if (bytes <= 0) return;
+            _allocatingFrames++;
+            _allocated += bytes;
+            _firstAllocating ??= string.Create(
+                CultureInfo.InvariantCulture,
+                $"{_gameMs.Count} ({Game.GameState}): {bytes} bytes: engine step {_probe.DescribeFrame()}, outside its steps {other}; posing {_frame.PoseBytes}, world {_frame.WorldBytes}, interface {_frame.InterfaceBytes}, the swap and the bench's recording {rest}");
         }
 
         private void Save(string loop, Letterbox box)

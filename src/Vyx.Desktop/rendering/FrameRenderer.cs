@@ -15,6 +15,15 @@ internal sealed class FrameRenderer : IDisposable
     /// <summary>Vertices and draw calls submitted since the caller last reset it.</summary>
     public RenderCounts Counts { get; } = new();
 
+    /// <summary>Bytes the last <see cref="Draw"/> allocated posing the characters (the animators' due poses).</summary>
+    public long PoseBytes { get; private set; }
+
+    /// <summary>Bytes the last <see cref="Draw"/> allocated drawing the world (meshes, outlines, shadows, particles, world labels).</summary>
+    public long WorldBytes { get; private set; }
+
+    /// <summary>Bytes the last <see cref="Draw"/> allocated drawing the interface (its draw list, layout and labels).</summary>
+    public long InterfaceBytes { get; private set; }
+
     /// <summary>Needs the window's GL context; installs the font's metrics for label layout.</summary>
     public void Load() => Load(RaylibFont.Read());
 
@@ -44,11 +53,18 @@ internal sealed class FrameRenderer : IDisposable
     public void Draw(Letterbox box, int renderWidth, int renderHeight)
     {
         if (_world == null || _canvases == null) throw new InvalidOperationException("Load the renderer first.");
+        // Counted part by part, so a frame that allocates says where (the counter is a thread-local read).
+        var mark = GC.GetAllocatedBytesForCurrentThread();
         EngineHost.BeforeDraw();
+        var posed = GC.GetAllocatedBytesForCurrentThread();
         // Software GL pays for every clear by the pixel: the bars need one only when the window shows any.
         if (box.X != 0 || box.Y != 0 || box.Width != renderWidth || box.Height != renderHeight) Raylib.ClearBackground(Raylib_cs.Color.Black);
         _world.Draw(Camera.Main, box, renderWidth, renderHeight);
+        var drawn = GC.GetAllocatedBytesForCurrentThread();
         _canvases.Draw(box);
+        PoseBytes = posed - mark;
+        WorldBytes = drawn - posed;
+        InterfaceBytes = GC.GetAllocatedBytesForCurrentThread() - drawn;
     }
 
     public void Dispose()

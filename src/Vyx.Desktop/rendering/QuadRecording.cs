@@ -10,9 +10,16 @@ namespace Vyx.Desktop;
 /// </summary>
 internal sealed class QuadRecording
 {
-    public List<ScreenQuad> Screen { get; } = new();
+    /// <param name="capacity">Room for this many quads of each kind before the lists grow.</param>
+    public QuadRecording(int capacity = 0)
+    {
+        Screen = new List<ScreenQuad>(capacity);
+        World = new List<WorldQuad>(capacity);
+    }
 
-    public List<WorldQuad> World { get; } = new();
+    public List<ScreenQuad> Screen { get; }
+
+    public List<WorldQuad> World { get; }
 
     public void Clear()
     {

@@ -6,7 +6,11 @@ namespace Vyx.Desktop;
 /// <summary>The engine's in-memory pictures on the GPU: uploaded on first use and again when their pixels change.</summary>
 internal sealed unsafe class TextureCache : IDisposable
 {
-    private readonly Dictionary<Texture, (Texture2D Gpu, int Version)> _textures = new();
+    // Room for every picture a session shows (about 70 by the completed screen), so a picture first shown in a
+    // frame of play costs an upload and no managed growth.
+    private const int ExpectedPictures = 512;
+
+    private readonly Dictionary<Texture, (Texture2D Gpu, int Version)> _textures = new(ExpectedPictures);
 
     public Texture2D Get(Texture texture)
     {
