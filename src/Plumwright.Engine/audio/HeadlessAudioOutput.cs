@@ -8,7 +8,13 @@ namespace Plumwright.Engine;
 /// </summary>
 public sealed class HeadlessAudioOutput : IAudioOutput
 {
-    private readonly List<HeadlessVoice> _voices = new();
+    // Room for the voices a busy moment sounds at once; ended voices are kept to start the next sounds with, so
+    // a sound started in a frame of play allocates nothing once as many have sounded together before.
+    private const int ExpectedVoices = 32;
+
+    private readonly List<HeadlessVoice> _voices = new(ExpectedVoices);
+    private readonly Stack<HeadlessVoice> _ended = new(ExpectedVoices);
+
     /// <summary>The voices sounding now.</summary>
     public IReadOnlyList<HeadlessVoice> Voices => _voices;
 
@@ -28,7 +34,9 @@ public sealed class HeadlessAudioOutput : IAudioOutput
     public void Start(int voice, AudioClip clip, float pitch, float volume, bool loop)
     {
         Stop(voice);
-        _voices.Add(new HeadlessVoice(voice, clip, pitch, volume, loop));
+        if (_ended.TryPop(out var reused)) reused.Begin(voice, clip, pitch, volume, loop);
+        else reused = new HeadlessVoice(voice, clip, pitch, volume, loop);
+        _voices.Add(reused);
     }
 
     public void Update(int voice, float pitch, float volume, bool loop)
@@ -43,7 +51,9 @@ public sealed class HeadlessAudioOutput : IAudioOutput
     public void Stop(int voice)
     {
         var v = Find(voice);
-        if (v != null) _voices.Remove(v);
+        if (v == null) return;
+        _voices.Remove(v);
+        _ended.Push(v);
     }
 
     public void Pause(int voice) => Find(voice)?.Paused = true;
@@ -57,7 +67,9 @@ public sealed class HeadlessAudioOutput : IAudioOutput
         for (var i = _voices.Count - 1; i >= 0; i--)
         {
             var v = _voices[i];
-            if (!v.Paused && !v.Clock.Advance(seconds)) _voices.RemoveAt(i);
+            if (v.Paused || v.Clock.Advance(seconds)) continue;
+            _voices.RemoveAt(i);
+            _ended.Push(v);
         }
     }
 

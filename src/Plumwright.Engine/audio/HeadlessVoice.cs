@@ -1,21 +1,22 @@
 namespace Plumwright.Engine;
 
-/// <summary>A voice sounding on the headless output, as the device was last told.</summary>
+/// <summary>
+/// A voice sounding on the headless output, as the device was last told. The output reuses a voice once it has
+/// ended, so one seen in <see cref="HeadlessAudioOutput.Voices"/> tells of that sound only while it sounds.
+/// </summary>
 public sealed class HeadlessVoice
 {
     internal VoiceClock Clock;
 
     internal HeadlessVoice(int id, AudioClip clip, float pitch, float volume, bool loop)
     {
-        Id = id;
         Clip = clip;
-        Volume = volume;
-        Clock = new VoiceClock(clip.Length, pitch, loop);
+        Begin(id, clip, pitch, volume, loop);
     }
 
-    public int Id { get; }
+    public int Id { get; private set; }
 
-    public AudioClip Clip { get; }
+    public AudioClip Clip { get; private set; }
 
     public float Volume { get; internal set; }
 
@@ -28,4 +29,14 @@ public sealed class HeadlessVoice
 
     /// <summary>Seconds into the clip.</summary>
     public float Position => Clock.Position;
+
+    /// <summary>Starts the voice afresh on a clip.</summary>
+    internal void Begin(int id, AudioClip clip, float pitch, float volume, bool loop)
+    {
+        Id = id;
+        Clip = clip;
+        Volume = volume;
+        Paused = false;
+        Clock = new VoiceClock(clip.Length, pitch, loop);
+    }
 }

@@ -11,8 +11,12 @@ namespace Vyx.Desktop;
 /// </summary>
 internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
 {
-    private readonly Dictionary<AudioClip, Sound> _clips = new();
-    private readonly Dictionary<int, (Sound Alias, bool Loop)> _voices = new();
+    // Room for every clip the game has and the voices a busy moment sounds, so starting a sound in play does not grow them.
+    private const int ExpectedClips = 64;
+    private const int ExpectedVoices = 32;
+
+    private readonly Dictionary<AudioClip, Sound> _clips = new(ExpectedClips);
+    private readonly Dictionary<int, (Sound Alias, bool Loop)> _voices = new(ExpectedVoices);
     private readonly List<int> _ended = new();
     private readonly HashSet<int> _held = new();
 

@@ -89,6 +89,7 @@ internal static class DesktopWindow
             Application.LinkOpener = new DesktopLinkOpener();
             Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
             var stats = options.Stats ? new FrameStats() : null;
+            stats?.Install();
             result = Loop(options, renderer, autoplay, stats, error, () =>
             {
                 // The title needs neither: both wait until it is on screen.
@@ -101,6 +102,7 @@ internal static class DesktopWindow
                 output.WriteLine(StartClock.Summary());
                 output.WriteLine(stats.StartSummary());
                 output.WriteLine(stats.Summary());
+                output.WriteLine(stats.AllocationSummary());
             }
         }
         catch (Exception e)
@@ -170,7 +172,9 @@ internal static class DesktopWindow
             // A scripted run steps exactly like the headless host, so its pictures do not depend on the machine's speed.
             var delta = options.Frames != null ? 1f / 60f : MathF.Min(Raylib.GetFrameTime(), LongestFrame);
             if (autoplay != null && AutoplayEnded(autoplay, error)) return VyxCommand.Ok;
+            stats?.BeginAside();
             autoplay?.Step(delta);
+            stats?.EndAside();
             EngineHost.Frame(delta);
             if (frames == 0) StartClock.Mark("first update");
             frames++;
@@ -191,7 +195,7 @@ internal static class DesktopWindow
                 saved = Screenshot.Save(options.ScreenshotPath, s_box);
             }
 
-            stats?.EndWork(renderer.Counts);
+            stats?.EndWork(renderer);
             Raylib.EndDrawing();
             stats?.EndFrame();
             if (frames == 1)

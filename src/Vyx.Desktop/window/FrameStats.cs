@@ -8,7 +8,9 @@ namespace Vyx.Desktop;
 /// <summary>
 /// Frame by frame timing of a windowed run for <c>--stats</c>: the time from one frame to the next as the player
 /// sees it, the part of it spent working (simulation and drawing, before the wait for the frame cap), and what
-/// was submitted to GL. Room is made up front, so keeping count allocates nothing while the game runs.
+/// was submitted to GL, and what each frame of play allocated on the thread that runs the game (the whole pass of
+/// the window's loop: input, the engine's step, the sound output, the drawing and the swap). Room is made up front,
+/// so keeping count allocates nothing while the game runs.
 /// </summary>
 internal sealed class FrameStats
 {
@@ -19,7 +21,19 @@ internal sealed class FrameStats
     private readonly int[] _vertices = new int[Capacity];
     private readonly int[] _drawCalls = new int[Capacity];
     private readonly bool[] _inPlay = new bool[Capacity];
+    private readonly FrameAllocationProbe _probe = new();
+    private FrameRenderer? _renderer;
     private long _frameStart;
+    private long _allocationMark;
+    private long _asideMark;
+    private long _aside;
+    private object? _level;
+    private int _levels;
+    private int _framesOfPlay;
+    private int _allocatingFrames;
+    private long _allocatedBytes;
+    private long _fileCallBytes;
+    private string? _firstAllocating;
     private long _lastEnd;
     private int _count;
     private double _firstFrameMs;
@@ -32,11 +46,26 @@ internal sealed class FrameStats
 
     public int Count => _count;
 
-    public void BeginFrame() => _frameStart = Stopwatch.GetTimestamp();
+    /// <summary>Has the engine's steps counted by its allocation probe, so an allocating frame can be named.</summary>
+    public void Install() => EngineHost.AllocationProbe = _probe;
+
+    public void BeginFrame()
+    {
+        _frameStart = Stopwatch.GetTimestamp();
+        _aside = 0;
+        _allocationMark = GC.GetAllocatedBytesForCurrentThread();
+    }
+
+    /// <summary>What runs from here to <see cref="EndAside"/> is no part of the game's frame (the autoplayer's look at the board).</summary>
+    public void BeginAside() => _asideMark = GC.GetAllocatedBytesForCurrentThread();
+
+    public void EndAside() => _aside += GC.GetAllocatedBytesForCurrentThread() - _asideMark;
 
     /// <summary>Work done; the swap and the wait for the cap come next.</summary>
-    public void EndWork(RenderCounts counts)
+    public void EndWork(FrameRenderer renderer)
     {
+        _renderer = renderer;
+        var counts = renderer.Counts;
         if (_count >= Capacity) return;
         _busyMs[_count] = (float)Stopwatch.GetElapsedTime(_frameStart).TotalMilliseconds;
         _vertices[_count] = (int)counts.Vertices;
@@ -47,7 +76,9 @@ internal sealed class FrameStats
     /// <summary>The frame is on screen: its time runs from the end of the one before.</summary>
     public void EndFrame()
     {
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - _allocationMark - _aside;
         var now = Stopwatch.GetTimestamp();
+        if (Game.GameState == GameStates.InGame && !_probe.LoadedScene) CountAllocation(allocated);
         if (_count >= Capacity) return;
         _frameMs[_count] = (float)Stopwatch.GetElapsedTime(_lastEnd == 0 ? _frameStart : _lastEnd, now).TotalMilliseconds;
         _lastEnd = now;
@@ -71,6 +102,40 @@ internal sealed class FrameStats
         return string.Create(
             CultureInfo.InvariantCulture,
             $"start: first frame {_firstFrameMs:F0} ms after the process started{choice}; puzzle on screen at {Moment(_puzzleMs)}, {playable} at {Moment(_playableMs)}");
+    }
+
+    /// <summary>Frames of play counted, how many allocated and how much, and the first that did, named part by part.</summary>
+    public string AllocationSummary()
+    {
+        var line = string.Create(
+            CultureInfo.InvariantCulture,
+            $"allocation in play after the first level: {_framesOfPlay} frames, {_allocatingFrames} allocated, {_allocatedBytes} bytes (goal 0); besides, the file calls of writes to disk took {_fileCallBytes} bytes");
+        return _firstAllocating == null ? line : line + Environment.NewLine + "allocation in play after the first level: first allocating frame " + _firstAllocating;
+    }
+
+    // The file handle of a write to disk is the operating system's and is counted apart, as the headless count does.
+    private void CountAllocation(long allocated)
+    {
+        // Counted from the second level on: the first meets the game cold (its pools grow, its code is loaded).
+        if (!ReferenceEquals(_level, Vyx.VyxLevelManager.Instance))
+        {
+            _level = Vyx.VyxLevelManager.Instance;
+            _levels++;
+        }
+
+        if (_levels < 2) return;
+        _framesOfPlay++;
+        _fileCallBytes += _probe.FileOutputBytes;
+        var bytes = allocated - _probe.FileOutputBytes;
+        if (bytes <= 0) return;
+        _allocatingFrames++;
+        _allocatedBytes += bytes;
+        if (_firstAllocating != null) return;
+        long pose = _renderer?.PoseBytes ?? 0, world = _renderer?.WorldBytes ?? 0, ui = _renderer?.InterfaceBytes ?? 0;
+        var step = _probe.FrameBytes + _probe.SoundOutputBytes;
+        _firstAllocating = string.Create(
+            CultureInfo.InvariantCulture,
+            $"{_framesOfPlay} (frame {_count + 1} of the run): {bytes} bytes: engine step {_probe.DescribeFrame()}, sound output {_probe.SoundOutputBytes}; posing {pose}, world {world}, interface {ui}; the window, input and swap {bytes - step - pose - world - ui}");
     }
 
     private static string Moment(double ms) => ms > 0 ? ms.ToString("F0", CultureInfo.InvariantCulture) + " ms" : "no frame";
