@@ -21,6 +21,7 @@ public sealed class FrameAllocationProbe
     private long _mark;
     private long _soundMark;
     private long _fileMark;
+    private long _drawStartBytes;
 
     /// <summary>Bytes the last frame allocated.</summary>
     public long FrameBytes { get; private set; }
@@ -28,7 +29,7 @@ public sealed class FrameAllocationProbe
     /// <summary>How many steps of the last frame allocated (the first <see cref="KeptSteps"/> are kept).</summary>
     public int AllocatingSteps { get; private set; }
 
-    /// <summary>The first step of the last frame that allocated (scene loads, start, input, interface, update, tweens, services, invokes, destroy), or null.</summary>
+    /// <summary>The first step of the last frame that allocated (scene loads, start, input, interface, update, tweens, services, invokes, destroy, frame end, draw), or null.</summary>
     public string? FirstStep => AllocatingSteps > 0 ? _steps[0] : null;
 
     /// <summary>The component whose start or update allocated first in the last frame, when it was one.</summary>
@@ -126,6 +127,25 @@ public sealed class FrameAllocationProbe
         if (FirstAllocatingFrame != 0) return;
         FirstAllocatingFrame = FramesOfPlay;
         FirstAllocatingReport = DescribeFrame();
+    }
+
+    /// <summary>A drawing host's own part of the frame begins (the poses settled, the interface's draw list built).</summary>
+    public void BeginDraw()
+    {
+        _drawStartBytes = FrameBytes;
+        _mark = GC.GetAllocatedBytesForCurrentThread();
+    }
+
+    /// <summary>Charges the drawing (its last part named <paramref name="step"/>) to the frame just ended, and tallies it if that frame now allocated.</summary>
+    public void EndDraw(string step = "draw")
+    {
+        Mark(step);
+        var before = _drawStartBytes;
+        if (LoadedScene || FrameBytes == before) return;
+        TallyBytes += FrameBytes - before;
+        if (before == 0) AllocatingFrames++;
+        if (FirstAllocatingFrame == 0) FirstAllocatingFrame = FramesOfPlay;
+        if (FirstAllocatingFrame == FramesOfPlay) FirstAllocatingReport = DescribeFrame();
     }
 
     internal void BeginSound() => _soundMark = GC.GetAllocatedBytesForCurrentThread();

@@ -22,7 +22,8 @@ public sealed class HeadlessHost
 
     /// <summary>
     /// Stands in for a host that draws: every step ends by settling what a drawn frame shows (the characters'
-    /// poses), for tests that look at them. Off, the host draws nothing and skips that work.
+    /// poses) and building the interface's draw list, for tests that look at them or count what drawing costs.
+    /// Off, the host draws nothing and skips that work.
     /// </summary>
     public bool Draws { get; set; }
 
@@ -59,8 +60,21 @@ public sealed class HeadlessHost
         for (var i = 0; i < frames; i++)
         {
             EngineHost.Frame(StepSeconds);
-            if (Draws) EngineHost.BeforeDraw();
+            if (Draws) Draw();
         }
+    }
+
+    // What a drawing host does before it submits anything: the part of a drawn frame the engine does.
+    private static void Draw()
+    {
+        var probe = EngineHost.AllocationProbe;
+        probe?.BeginDraw();
+        EngineHost.BeforeDraw();
+        probe?.Mark("draw: poses");
+        UiEventSystem.Layout();
+        probe?.Mark("draw: interface layout");
+        UiDrawList.Collect();
+        probe?.EndDraw("draw: interface draw list");
     }
 
     /// <summary>Steps until the condition holds; false when it did not within the frame budget.</summary>

@@ -12,8 +12,10 @@ public sealed class Label : Graphic
 {
     // Room for one line of one style from the start: most labels never need more, so laying one out in play makes nothing.
     private readonly List<TextStyleSpan> _spans = new(1);
-    private readonly List<TextLine> _lines = new(1);
-    private readonly List<TextRun> _runs = new(1);
+    // Room for the lines and runs of a caption of a few lines, made with the label as its scene is built, so the
+    // first layout (when the label is first drawn, in a frame of play) does not grow them.
+    private readonly List<TextLine> _lines = new(4);
+    private readonly List<TextRun> _runs = new(8);
     // One label is measured at a time, on the thread laying it out; the buffer serves them all.
     [ThreadStatic]
     [KeptAcrossBoots("scratch, filled at every use")]

@@ -7,7 +7,8 @@ namespace Vyx.Tests.Robustness;
 /// <summary>
 /// A level played a second time in one session allocates nothing in any frame, from its level-start menu through
 /// every tap, walk, match and collection, a pause and an undo, to its completed menu and the coins counted in: the
-/// first play is the warm-up. The engine's probe counts each frame on the thread that runs it, so the frames are measured alone
+/// first play is the warm-up. The host stands in for a window's drawing too (the characters posed and the interface's
+/// draw list built and laid out every frame), so the engine's side of a drawn frame is counted. The engine's probe counts each frame on the thread that runs it, so the frames are measured alone
 /// however busy the machine is, and a failure names the first allocating frame and every step that allocated in it.
 /// </summary>
 [Collection("Engine")]
@@ -24,6 +25,7 @@ public sealed class PlayAllocationTests
         PublisherService.Recorder = null;
         Settings.WriteSetting("Level", Level);
         game.Start();
+        game.Host.Draws = true;
         var probe = new FrameAllocationProbe();
         EngineHost.AllocationProbe = probe;
         try
