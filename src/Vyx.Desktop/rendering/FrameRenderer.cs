@@ -11,6 +11,7 @@ internal sealed class FrameRenderer : IDisposable
     private WorldRenderer? _world;
     private BillboardRenderer? _billboards;
     private CanvasRenderer? _canvases;
+    private bool _warmUpNext;
 
     /// <summary>Vertices and draw calls submitted since the caller last reset it.</summary>
     public RenderCounts Counts { get; } = new();
@@ -41,10 +42,19 @@ internal sealed class FrameRenderer : IDisposable
         _canvases.Recording = quads;
     }
 
+    /// <summary>Has the next frame draw the world's shaders once, unseen, before it clears (see <see cref="WorldRenderer.WarmUp"/>).</summary>
+    public void WarmUpNextFrame() => _warmUpNext = true;
+
     public void Draw(Letterbox box, int renderWidth, int renderHeight)
     {
         if (_world == null || _canvases == null) throw new InvalidOperationException("Load the renderer first.");
         EngineHost.BeforeDraw();
+        if (_warmUpNext)
+        {
+            _warmUpNext = false;
+            _world.WarmUp(box, renderWidth, renderHeight);
+        }
+
         // Software GL pays for every clear by the pixel: the bars need one only when the window shows any.
         if (box.X != 0 || box.Y != 0 || box.Width != renderWidth || box.Height != renderHeight) Raylib.ClearBackground(Raylib_cs.Color.Black);
         _world.Draw(Camera.Main, box, renderWidth, renderHeight);

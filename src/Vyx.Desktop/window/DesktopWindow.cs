@@ -91,10 +91,11 @@ internal static class DesktopWindow
             var stats = options.Stats ? new FrameStats() : null;
             result = Loop(options, renderer, autoplay, stats, error, () =>
             {
-                // The title needs neither: both wait until it is on screen.
+                // The title needs none of these: they wait until it is on screen.
                 audio = OpenAudio();
                 SetIcon(icon);
                 StartClock.Mark("sound device and icon");
+                renderer.WarmUpNextFrame();
             });
             if (stats != null)
             {
