@@ -17,8 +17,7 @@ internal static class StartJitProfile
     /// <summary>
     /// At the program's entry, before the line is read: a returning player's cache folder (from --data-dir, or
     /// the usual one) already exists, so recording starts there at once and covers the reading and the boot.
-    /// A folder that is not there yet is left for <see cref="Begin"/>, so a refused line makes no folder. Without a
-    /// record the window's own code is compiled ahead by hand (see <see cref="WindowCodeWarmUp"/>).
+    /// A folder that is not there yet is left for <see cref="Begin"/>, so a refused line makes no folder.
     /// </summary>
     public static void BeginEarly(IReadOnlyList<string> args)
     {
@@ -31,7 +30,6 @@ internal static class StartJitProfile
         }
 
         var cache = Path.Combine(folder, "cache");
-        if (!File.Exists(Path.Combine(cache, FileName))) WindowCodeWarmUp.Start();
         if (Directory.Exists(cache)) Start(cache);
     }
 

@@ -4,25 +4,18 @@ using System.Runtime.CompilerServices;
 namespace Vyx.Desktop;
 
 /// <summary>
-/// A new player's start has no record of the code compiled yet (see <see cref="StartJitProfile"/>), so the window's
-/// thread, once its window is up, would compile the renderer, the engine's frame and the title method by method
-/// before the first frame, and the puzzle's first frame would wait on the compiler again. The window takes the
-/// longest part of the start to open and waits in native code meanwhile; this compiles the game's code on a few
-/// threads of their own, type by type in the order the first frame needs it: the desktop code the window's thread
-/// runs next, then the engine, then the game.
+/// The puzzle's first frame builds the scene and runs the puzzle's code for the first time, and a new player's
+/// start has no record of the code compiled yet (see <see cref="StartJitProfile"/>), so that frame waited on the
+/// compiler (it took 170 to 260 ms of work). Once the title is on screen, its hold and the hand-over leave the
+/// cores idle: this compiles the game's code on a few threads of their own meanwhile, type by type, the game's
+/// own first, then the engine's and the desktop's. It starts only after the first frame, so the record a start
+/// leaves still holds the code that frame needed (code compiled here is not recorded), and it runs on every start,
+/// since the record then lacks what it compiled.
 /// </summary>
-internal static class WindowCodeWarmUp
+internal static class StartCodeWarmUp
 {
     private const int Threads = 3;
     private const BindingFlags Declared = BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
-
-    // What the window's thread runs after the window opens, first needed first; the rest of the assemblies follow.
-    private static readonly Type[] s_firstNeeded =
-    [
-        typeof(DesktopWindow), typeof(FrameRenderer), typeof(RaylibFont), typeof(BillboardRenderer), typeof(WorldRenderer),
-        typeof(PrimitiveMeshes), typeof(LowPolyShapes), typeof(LitShader), typeof(LitProgram), typeof(Letterbox),
-        typeof(CanvasRenderer), typeof(TextureCache), typeof(MeshDetail), typeof(ProjectionMath), typeof(ViewFrustum),
-    ];
 
     private static Type[] s_order = [];
     private static int s_next = -1;
@@ -43,22 +36,8 @@ internal static class WindowCodeWarmUp
         return order.Length;
     }
 
-    private static Type[] Order()
-    {
-        var order = new List<Type>(s_firstNeeded);
-        AddRest(order, typeof(WindowCodeWarmUp).Assembly);
-        AddRest(order, typeof(Plumwright.Engine.EngineHost).Assembly);
-        AddRest(order, typeof(Vyx.PuzzleScene).Assembly);
-        return [.. order];
-    }
-
-    private static void AddRest(List<Type> order, Assembly assembly)
-    {
-        foreach (var type in assembly.GetTypes())
-        {
-            if (Array.IndexOf(s_firstNeeded, type) < 0) order.Add(type);
-        }
-    }
+    private static Type[] Order() =>
+        [.. typeof(Vyx.PuzzleScene).Assembly.GetTypes(), .. typeof(Plumwright.Engine.EngineHost).Assembly.GetTypes(), .. typeof(StartCodeWarmUp).Assembly.GetTypes()];
 
     /// <summary>Each thread takes the next type not yet taken, so the order of need holds across them.</summary>
     private static void CompileInTurn()
