@@ -143,7 +143,7 @@ internal static class VyxCommand
 
         if (!CheckPaths(options, error)) return PreparedRun.Done(Usage);
 
-        var engineOptions = GameInstaller.Options(options.DataDir, options.Seed);
+        var engineOptions = GameInstaller.Options(options.DataDir, options.Seed, audible: !options.Headless);
         if (options.Headless) return PreparedRun.Done(RunHeadless(options, engineOptions, output, error));
 
         // Pictures made from here on are painted ahead, off the thread that draws.
