@@ -183,6 +183,8 @@ internal static class VyxCommand
             return refused.Value;
         }
 
+        // A returning headless run compiles what the last one did on spare cores, ahead of the scene's first build.
+        StartJitProfile.Begin(StartJitProfile.HeadlessFileName);
         if (options.Autoplay is { } levels) return HeadlessAutoplay.Run(headless, levels, options.Frames, output, error);
         headless.Step(options.Frames ?? 1);
         headless.Shutdown();
