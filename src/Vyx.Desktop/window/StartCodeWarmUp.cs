@@ -42,7 +42,16 @@ internal static class StartCodeWarmUp
     /// <summary>Each thread takes the next type not yet taken, so the order of need holds across them.</summary>
     private static void CompileInTurn()
     {
-        for (var i = Interlocked.Increment(ref s_next); i < s_order.Length; i = Interlocked.Increment(ref s_next)) Compile(s_order[i]);
+        try
+        {
+            for (var i = Interlocked.Increment(ref s_next); i < s_order.Length; i = Interlocked.Increment(ref s_next)) Compile(s_order[i]);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // Compiling ahead is only a head start: whatever stopped it, the code is compiled when first called,
+            // and an error escaping a thread of its own would end the game.
+            Plumwright.GameLog.Warning("compiling ahead stopped: " + e.Message);
+        }
     }
 
     private static void Compile(Type type)
