@@ -47,9 +47,11 @@ internal static class LevelRunBench
         var dataDir = Directory.CreateDirectory(Path.Combine(dataRoot, "vyx-level-bench-" + Guid.NewGuid().ToString("N"))).FullName;
         try
         {
+            var jit = JitMark.Now();
             var start = Stopwatch.GetTimestamp();
             var host = LevelPlaythrough.Boot(Level, dataDir);
             var booted = Stopwatch.GetElapsedTime(start);
+            var jitBooted = JitMark.Now();
             var frames = TimeSpan.Zero;
             var play = new LevelPlaythrough(
                 host,
@@ -67,9 +69,11 @@ internal static class LevelRunBench
             var buildStart = Stopwatch.GetTimestamp();
             play.Step();
             var built = Stopwatch.GetElapsedTime(buildStart);
+            var jitBuilt = JitMark.Now();
             play.UntilMenu();
             play.PlayToEnd();
             var wall = Stopwatch.GetElapsedTime(start);
+            var jitPlayed = JitMark.Now();
             EngineHost.Shutdown();
             var played = play.Frames * (double)host.StepSeconds;
             var speed = played / wall.TotalSeconds;
@@ -77,6 +81,7 @@ internal static class LevelRunBench
                 CultureInfo.InvariantCulture,
                 $"level: run {run}{(run == 1 ? " (first in the process)" : "")}: {play.Frames} frames ({played:F1} s of play) in {wall.TotalMilliseconds:F0} ms: {speed:F0}x real time ({(speed >= SpeedGoal ? "goal" : "under the goal of")} {SpeedGoal:F0}x); boot {booted.TotalMilliseconds:F1} ms, puzzle scene build {built.TotalMilliseconds:F1} ms, frames {frames.TotalMilliseconds:F0} ms ({frames.TotalMicroseconds / play.Frames:F1} µs each)"));
             output.WriteLine(FrameSpread(frameTimes));
+            output.WriteLine($"level:   compiled: {jitBooted.Since(jit)} in the boot, {jitBuilt.Since(jitBooted)} in the scene build, {jitPlayed.Since(jitBuilt)} in the rest of the play");
         }
         finally
         {

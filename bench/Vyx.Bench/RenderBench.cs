@@ -36,7 +36,7 @@ internal static class RenderBench
         var dataDir = Directory.CreateTempSubdirectory("vyx-render-bench-").FullName;
         // As the windowed game does: pictures are painted ahead, off the thread that draws.
         PaintAhead.Start();
-        var host = LevelPlaythrough.Boot(Level, dataDir, GameInstaller.Options(dataDir, 7));
+        var host = LevelPlaythrough.Boot(Level, dataDir, GameInstaller.Options(dataDir, 7, audible: false));
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(msaa ? DesktopWindow.WindowFlags | ConfigFlags.Msaa4xHint : DesktopWindow.WindowFlags);
         Raylib.InitWindow(DesktopWindow.DefaultWidth, DesktopWindow.DefaultHeight, "Vyx render bench");
@@ -68,7 +68,7 @@ internal static class RenderBench
 
             var largest = LevelPlaythrough.LargestLevel();
             EngineHost.Shutdown();
-            host = LevelPlaythrough.Boot(largest, dataDir, GameInstaller.Options(dataDir, 7));
+            host = LevelPlaythrough.Boot(largest, dataDir, GameInstaller.Options(dataDir, 7, audible: false));
             pairs.Rebind(host);
             var board = LevelFile.Load(largest);
             var warmBig = new LevelPlaythrough(host, largest, pairs.Step);

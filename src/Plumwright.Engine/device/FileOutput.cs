@@ -2,7 +2,7 @@ namespace Plumwright.Engine;
 
 /// <summary>
 /// The game's two writes to disk while it plays: a file replaced whole (the save) and a line appended (the level
-/// reports). The bytes come ready from the caller, so what a write makes is the operating system's file handle and
+/// reports), and the look at a file's length that lets a save of unchanged bytes be skipped. The bytes come ready from the caller, so what a write makes is the operating system's file handle and
 /// nothing else; the allocation probe counts that apart from the frame, as the file output's.
 /// </summary>
 public static class FileOutput
@@ -24,6 +24,27 @@ public static class FileOutput
             }
 
             File.Move(tempPath, path, true);
+        }
+        finally
+        {
+            probe?.EndFileOutput();
+        }
+    }
+
+    /// <summary>The length of the file at <paramref name="path"/>, or -1 when there is no file there to read.</summary>
+    public static long LengthOf(string path)
+    {
+        var probe = EngineHost.AllocationProbe;
+        probe?.BeginFileOutput();
+        try
+        {
+            if (!File.Exists(path)) return -1;
+            using var handle = File.OpenHandle(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+            return RandomAccess.GetLength(handle);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return -1;
         }
         finally
         {

@@ -143,7 +143,7 @@ internal static class VyxCommand
 
         if (!CheckPaths(options, error)) return PreparedRun.Done(Usage);
 
-        var engineOptions = GameInstaller.Options(options.DataDir, options.Seed);
+        var engineOptions = GameInstaller.Options(options.DataDir, options.Seed, audible: !options.Headless);
         if (options.Headless) return PreparedRun.Done(RunHeadless(options, engineOptions, output, error));
 
         // Pictures made from here on are painted ahead, off the thread that draws.
@@ -183,6 +183,8 @@ internal static class VyxCommand
             return refused.Value;
         }
 
+        // A returning headless run compiles what the last one did on spare cores, ahead of the scene's first build.
+        StartJitProfile.Begin(StartJitProfile.HeadlessFileName);
         if (options.Autoplay is { } levels) return HeadlessAutoplay.Run(headless, levels, options.Frames, output, error);
         headless.Step(options.Frames ?? 1);
         headless.Shutdown();

@@ -5,13 +5,14 @@ internal static class GameInstaller
 {
     public static string FirstScene => VyxGame.FirstScene;
 
-    public static Plumwright.Engine.EngineOptions Options(string? dataDir, int? seed) =>
+    /// <param name="audible">False for a headless run, whose sounds only keep time.</param>
+    public static Plumwright.Engine.EngineOptions Options(string? dataDir, int? seed, bool audible) =>
         VyxGame.Options(dataDir, seed) with
         {
             Install = () =>
             {
                 StartClock.Mark("engine reset");
-                VyxGame.Install();
+                VyxGame.Install(audible);
                 StartClock.Mark("game installed");
                 EngineDemoScene.Register();
             },

@@ -11,6 +11,7 @@ internal sealed class FrameRenderer : IDisposable
     private WorldRenderer? _world;
     private BillboardRenderer? _billboards;
     private CanvasRenderer? _canvases;
+    private bool _warmUpNext;
 
     /// <summary>Vertices and draw calls submitted since the caller last reset it.</summary>
     public RenderCounts Counts { get; } = new();
@@ -50,6 +51,9 @@ internal sealed class FrameRenderer : IDisposable
         _canvases.Recording = quads;
     }
 
+    /// <summary>Has the next frame draw the world's shaders once, unseen, before it clears (see <see cref="WorldRenderer.WarmUp"/>).</summary>
+    public void WarmUpNextFrame() => _warmUpNext = true;
+
     public void Draw(Letterbox box, int renderWidth, int renderHeight)
     {
         if (_world == null || _canvases == null) throw new InvalidOperationException("Load the renderer first.");
@@ -57,6 +61,12 @@ internal sealed class FrameRenderer : IDisposable
         var mark = GC.GetAllocatedBytesForCurrentThread();
         EngineHost.BeforeDraw();
         var posed = GC.GetAllocatedBytesForCurrentThread();
+        if (_warmUpNext)
+        {
+            _warmUpNext = false;
+            _world.WarmUp(box, renderWidth, renderHeight);
+        }
+
         // Software GL pays for every clear by the pixel: the bars need one only when the window shows any.
         if (box.X != 0 || box.Y != 0 || box.Width != renderWidth || box.Height != renderHeight) Raylib.ClearBackground(Raylib_cs.Color.Black);
         _world.Draw(Camera.Main, box, renderWidth, renderHeight);

@@ -18,6 +18,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
     private const int CullBack = 1;
 
     private static readonly Vector3 s_sunDirection = new(-0.35f, -1f, 0.45f);
+    private static readonly PrimitiveMesh[] s_warmUpShapes = [PrimitiveMesh.Cube, PrimitiveMesh.Sphere];
 
     private readonly BillboardRenderer? _billboards;
     private readonly PrimitiveMeshes _meshes = new();
@@ -101,6 +102,59 @@ internal sealed unsafe class WorldRenderer : IDisposable
         Rlgl.SetMatrixProjection(savedProjection);
         Rlgl.SetMatrixModelView(savedModelView);
         Rlgl.Viewport(0, 0, renderWidth, renderHeight);
+    }
+
+    /// <summary>
+    /// Draws a cube and a ball once in each of the world's passes, inside the logical screen and before that frame
+    /// clears it, so none of it is ever seen. Software GL compiles a shader for the state it is drawn with only at
+    /// its first draw, which would otherwise fall on the puzzle's first frame (about 40 ms); the title's idle
+    /// frames pay it instead.
+    /// </summary>
+    public void WarmUp(Letterbox box, int renderWidth, int renderHeight)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var savedProjection = Rlgl.GetMatrixProjection();
+        var savedModelView = Rlgl.GetMatrixModelview();
+        var view = box.ToRenderPixels(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), renderWidth, renderHeight);
+        Rlgl.Viewport(view.X, view.Y, view.Width, view.Height);
+        Rlgl.SetMatrixProjection(Matrix4x4.Identity);
+        Rlgl.SetMatrixModelView(Matrix4x4.Identity);
+        Rlgl.EnableDepthTest();
+        _lit.SetFrame(s_sunDirection, new Vector3(0, 0, 2));
+        var model = Matrix4x4.CreateScale(0.5f);
+
+        Rlgl.SetCullFace(CullFront);
+        _lit.SetSurface(0f, true);
+        WarmUpShapes(model);
+        Rlgl.SetCullFace(CullBack);
+        _lit.SetSurface(0f, false);
+        WarmUpShapes(model);
+        Rlgl.DisableDepthMask();
+        WarmUpShapes(model);
+        if (GlDepthTest.TryBehind())
+        {
+            WarmUpShapes(model);
+            GlDepthTest.Restore();
+        }
+
+        Raylib.DrawMesh(_meshes.Coarsest(PrimitiveMesh.Plane), _shadowMaterial, ProjectionMath.ForRaylib(model));
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        Rlgl.DisableDepthTest();
+        Rlgl.SetMatrixProjection(savedProjection);
+        Rlgl.SetMatrixModelView(savedModelView);
+        Rlgl.Viewport(0, 0, renderWidth, renderHeight);
+    }
+
+    private void WarmUpShapes(Matrix4x4 model)
+    {
+        var matrix = ProjectionMath.ForRaylib(model);
+        _litMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = RlColor.White;
+        foreach (var kind in s_warmUpShapes)
+        {
+            _litMaterial.Shader = _lit.Prepare(PrimitiveMeshes.Faceted(kind));
+            Raylib.DrawMesh(_meshes.Coarsest(kind), _litMaterial, matrix);
+        }
     }
 
     public void Dispose()

@@ -92,10 +92,12 @@ internal static class DesktopWindow
             stats?.Install();
             result = Loop(options, renderer, autoplay, stats, error, () =>
             {
-                // The title needs neither: both wait until it is on screen.
+                // The title needs none of these: they wait until it is on screen.
                 audio = OpenAudio();
                 SetIcon(icon);
                 StartClock.Mark("sound device and icon");
+                renderer.WarmUpNextFrame();
+                StartCodeWarmUp.Start();
             });
             if (stats != null)
             {

@@ -39,6 +39,7 @@ internal sealed class FrameStats
     private double _firstFrameMs;
     private double _playableMs;
     private double _puzzleMs;
+    private float _puzzleFirstWorkMs;
     private double _titleChoiceMs;
 
     // Read when the run starts: a new player's first level opens with the hen's welcome show, which holds the taps.
@@ -86,7 +87,12 @@ internal sealed class FrameStats
         _count++;
         if (_firstFrameMs == 0) _firstFrameMs = SinceProcessStart();
         if (_titleChoiceMs == 0 && _puzzleMs == 0 && Objects.FindFirst<Vyx.TitleChoice>() is { Buttons.ActiveInHierarchy: true }) _titleChoiceMs = SinceProcessStart();
-        if (_puzzleMs == 0 && SceneManager.GetSceneByName(Vyx.PuzzleScene.Name) != null) _puzzleMs = SinceProcessStart();
+        if (_puzzleMs == 0 && SceneManager.GetSceneByName(Vyx.PuzzleScene.Name) != null)
+        {
+            _puzzleMs = SinceProcessStart();
+            _puzzleFirstWorkMs = _busyMs[_count - 1];
+        }
+
         if (_playableMs == 0 && _puzzleMs != 0 && Vyx.VyxLevelManager.Instance is { TakesTaps: true, ScreenCovered: false }) _playableMs = SinceProcessStart();
     }
 
@@ -101,7 +107,7 @@ internal sealed class FrameStats
         var choice = _titleChoiceMs > 0 ? string.Create(CultureInfo.InvariantCulture, $"; the title's Play offered at {Moment(_titleChoiceMs)}") : "";
         return string.Create(
             CultureInfo.InvariantCulture,
-            $"start: first frame {_firstFrameMs:F0} ms after the process started{choice}; puzzle on screen at {Moment(_puzzleMs)}, {playable} at {Moment(_playableMs)}");
+            $"start: first frame {_firstFrameMs:F0} ms after the process started{choice}; puzzle on screen at {Moment(_puzzleMs)} (its first frame {_puzzleFirstWorkMs:F0} ms of work), {playable} at {Moment(_playableMs)}");
     }
 
     /// <summary>Frames of play counted, how many allocated and how much, and the first that did, named part by part.</summary>

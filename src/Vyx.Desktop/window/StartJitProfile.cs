@@ -12,6 +12,12 @@ internal static class StartJitProfile
 {
     public const string FileName = "start.jitprofile";
 
+    /// <summary>
+    /// A headless run's record, kept apart: it compiles no window, and the window's start should not find its
+    /// record replaced by one without it.
+    /// </summary>
+    public const string HeadlessFileName = "headless.jitprofile";
+
     private static bool s_started;
 
     /// <summary>
@@ -30,18 +36,18 @@ internal static class StartJitProfile
         }
 
         var cache = Path.Combine(folder, "cache");
-        if (Directory.Exists(cache)) Start(cache);
+        if (Directory.Exists(cache)) Start(cache, FileName);
     }
 
     /// <summary>Starts recording (and replaying the last record) in the data folder's cache, unless it started early.</summary>
-    public static void Begin()
+    public static void Begin(string fileName = FileName)
     {
         if (s_started) return;
         try
         {
             var cache = Path.Combine(Application.PersistentDataPath, "cache");
             Directory.CreateDirectory(cache);
-            Start(cache);
+            Start(cache, fileName);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -49,10 +55,10 @@ internal static class StartJitProfile
         }
     }
 
-    private static void Start(string cache)
+    private static void Start(string cache, string fileName)
     {
         s_started = true;
         ProfileOptimization.SetProfileRoot(cache);
-        ProfileOptimization.StartProfile(FileName);
+        ProfileOptimization.StartProfile(fileName);
     }
 }

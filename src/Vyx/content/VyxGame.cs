@@ -20,13 +20,17 @@ public static class VyxGame
     [KeptAcrossBoots("made once; the clips never change")]
     private static Task<IReadOnlyList<KeyValuePair<string, object>>>? s_sounds;
 
+    // A host that plays silently needs only each clip's length, so it gets clips that synthesize only when read.
+    [KeptAcrossBoots("made once; the clips never change")]
+    private static Task<IReadOnlyList<KeyValuePair<string, object>>>? s_unmadeSounds;
+
     public static EngineOptions Options(string? dataPath = null, int? seed = null) => new()
     {
         DataPath = dataPath,
         Seed = seed,
         ContentAssembly = typeof(VyxGame).Assembly,
         ResetGameState = ResetProcessState,
-        Install = Install,
+        Install = static () => Install(audible: false),
     };
 
     // The game's process-wide state, owner by owner, in the order a boot resets it.
@@ -71,12 +75,14 @@ public static class VyxGame
     }
 
     /// <summary>The bank as assets by path, read or made on a worker thread.</summary>
-    private static Task<IReadOnlyList<KeyValuePair<string, object>>> MakeSounds(string? folder) => Task.Run(() =>
+    private static Task<IReadOnlyList<KeyValuePair<string, object>>> MakeSounds(string? folder) => Task.Run(() => AsAssets(SoundBankCache.LoadOrCreate(folder)));
+
+    private static IReadOnlyList<KeyValuePair<string, object>> AsAssets(IReadOnlyDictionary<string, AudioClip> bank)
     {
-        var assets = new List<KeyValuePair<string, object>>();
-        foreach (var (name, clip) in SoundBankCache.LoadOrCreate(folder)) assets.Add(new(AudioManager.SoundsFolder + "/" + name, clip));
-        return (IReadOnlyList<KeyValuePair<string, object>>)assets;
-    });
+        var assets = new List<KeyValuePair<string, object>>(bank.Count);
+        foreach (var (name, clip) in bank) assets.Add(new(AudioManager.SoundsFolder + "/" + name, clip));
+        return assets;
+    }
 
     // The data folder when it can be had; without one the bank is only made, not kept.
     private static string? DataFolder()
@@ -91,11 +97,19 @@ public static class VyxGame
         }
     }
 
-    /// <summary>Registers the sounds and scenes and runs the one-time start-up; the engine calls it at boot.</summary>
-    public static void Install()
+    /// <summary>
+    /// Registers the sounds and scenes and runs the one-time start-up; the engine calls it at boot. A game that will
+    /// be heard (<paramref name="audible"/>) reads or synthesizes the whole bank at once on a worker thread, and a
+    /// look-up of a sound waits for it; a silent one (tests, headless runs) gets every clip's length at once and
+    /// its samples only if something reads them.
+    /// </summary>
+    public static void Install(bool audible)
     {
         var folder = DataFolder();
-        Resources.RegisterWhenReady(typeof(AudioClip), s_sounds ??= MakeSounds(folder));
+        var sounds = audible || s_sounds != null
+            ? s_sounds ??= MakeSounds(folder)
+            : s_unmadeSounds ??= Task.FromResult(AsAssets(SoundBank.CreateUnmade()));
+        Resources.RegisterWhenReady(typeof(AudioClip), sounds);
         Pictures.Cache = folder == null ? null : new PictureCache(folder, PictureCache.PainterVersion);
         ShopPictures.RegisterAll();
         SceneCatalog.RegisterAll();

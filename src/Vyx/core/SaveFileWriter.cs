@@ -1,5 +1,6 @@
 using System.Buffers.Text;
 using System.Text;
+using Plumwright.Engine;
 
 namespace Plumwright;
 
@@ -25,6 +26,9 @@ internal sealed class SaveFileWriter
     private string? _tempOf;
     private string _tempName = "";
     private string? _stem;
+    private byte[] _written = new byte[Room * 2];
+    private int _writtenLength = -1;
+    private string? _writtenTo;
 
     /// <summary>The file's bytes for <paramref name="items"/>; valid until the next call.</summary>
     public ReadOnlySpan<byte> Encode(StringBuilder scratch, OrderedDictionary<string, object> items)
@@ -72,6 +76,30 @@ internal sealed class SaveFileWriter
 
     /// <summary>After a failed write, the next save takes a new temporary name.</summary>
     public void ForgetTempName() => _stem = null;
+
+    /// <summary>
+    /// True when <paramref name="content"/> is byte for byte what this process last wrote to <paramref name="fileName"/>
+    /// and a file of that length is still there (one deleted meanwhile is written again).
+    /// </summary>
+    public bool IsLastWritten(string fileName, ReadOnlySpan<byte> content) =>
+        _writtenLength == content.Length && fileName == _writtenTo && content.SequenceEqual(_written.AsSpan(0, _writtenLength)) &&
+        FileOutput.LengthOf(fileName) == content.Length;
+
+    /// <summary>Remembers what reached the disk at <paramref name="fileName"/>.</summary>
+    public void Written(string fileName, ReadOnlySpan<byte> content)
+    {
+        if (_written.Length < content.Length) _written = new byte[Math.Max(content.Length, _written.Length * 2)];
+        content.CopyTo(_written);
+        _writtenLength = content.Length;
+        _writtenTo = fileName;
+    }
+
+    /// <summary>Nothing is known to be on disk any more (a new boot, a failed write, a file read in from elsewhere).</summary>
+    public void ForgetWritten()
+    {
+        _writtenLength = -1;
+        _writtenTo = null;
+    }
 
     private string Key()
     {

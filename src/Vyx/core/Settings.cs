@@ -159,8 +159,12 @@ public static class Settings
         {
             var content = s_file.Encode(s_plainText, Items);
             var fileName = SaveFilePath;
+
+            // The very bytes this process last put on the disk there: writing them again would protect nothing.
+            if (s_file.IsLastWritten(fileName, content)) return true;
             tempName = s_file.TempNameFor(fileName);
             FileOutput.Replace(fileName, tempName, content);
+            s_file.Written(fileName, content);
             return true;
         }
         // A file-size limit reached while writing comes back as an out-of-range length, not as an I/O error.
@@ -168,6 +172,7 @@ public static class Settings
         {
             if (tempName != null) TryDelete(tempName);
             s_file.ForgetTempName();
+            s_file.ForgetWritten();
             problem = e.Message;
             return false;
         }
@@ -193,6 +198,7 @@ public static class Settings
     {
         try
         {
+            s_file.ForgetWritten();
             var fileName = FileToRead();
             if (fileName == null) return false;
             var store = Items;
@@ -247,6 +253,7 @@ public static class Settings
     {
         s_items = null;
         s_savePending = false;
+        s_file.ForgetWritten();
         s_reportedKinds.Clear();
         LastSaveProblem = null;
         SaveFailed = null;

@@ -8,23 +8,15 @@ public sealed partial class VyxLevelManager
     /// <summary>Stored once the hen has given her show, so that no later level, replay or launch gives it again.</summary>
     public const string HenFirstEntryKey = PlayerSettings.HenFirstEntryKey;
 
-    // The camera is still gliding in to a level that opens straight on its menu: a tap already counts.
-    private bool _entryTakesTaps;
-
-    /// <summary>Whether a tap on a chick would be taken now: from the level-start menu on, and while the camera glides in to it.</summary>
-    public bool TakesTaps => Game.GameState is GameStates.Menu or GameStates.InGame || (_entryTakesTaps && Game.GameState == GameStates.None);
+    /// <summary>Whether a tap on a chick would be taken now: from the level-start menu on, never while the camera glides in.</summary>
+    public bool TakesTaps => Game.GameState is GameStates.Menu or GameStates.InGame;
 
     /// <summary>Whether the hen gives her welcome show when the camera arrives (a new player's first level only).</summary>
     private bool HenShowDue => Chicken != null && _level == 1 && !Settings.ReadBoolSetting(HenFirstEntryKey, false);
 
-    /// <summary>
-    /// The camera has arrived, or a tap came first: the level-start menu opens, or on a new player's first level
-    /// the hen performs first and opens it herself. A level that has already moved on stays where it is.
-    /// </summary>
+    /// <summary>The camera has arrived: the level-start menu opens, or on a new player's first level the hen performs first and opens it herself.</summary>
     private void EndLevelEntry()
     {
-        _entryTakesTaps = false;
-        if (Game.GameState != GameStates.None) return;
         var hen = Chicken;
         if (hen == null || !HenShowDue)
         {

@@ -44,10 +44,6 @@ public sealed partial class VyxLevelManager
         var rules = _rules;
         if (rules == null) return;
 
-        // A tap while the camera glides in ends the welcome: the level opens as if the camera had arrived, and
-        // this tap is its first.
-        if (Game.GameState == GameStates.None && _entryTakesTaps) EndLevelEntry();
-
         // With the moves spent the rules ignore the tap: it is no move at all, so the counter never goes below
         // zero, and the loss follows once the chicks still under way have arrived.
         var decision = rules.Tap(ToBoard(chick.TilePosition));

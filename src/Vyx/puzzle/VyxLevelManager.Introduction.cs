@@ -48,8 +48,9 @@ public sealed partial class VyxLevelManager
         var key = _hintShownKey ?? HintShownPrefix + CurrentLevelNoString;
         var shown = Settings.ReadIntSetting(key, 0);
         if (shown >= HintPlays) return;
+        // Only a courtesy is lost if the game dies before the next save (the hint shows once more), so the count
+        // rides along with the level's end or the quit instead of waiting on the disk now.
         Settings.WriteSetting(key, shown + 1);
-        Settings.Save();
         Announcements.Add(_hintAnnouncement ?? new Announcement(data.Hint, "", HintSeconds));
     }
 

@@ -235,16 +235,12 @@ public sealed partial class VyxLevelManager : TileLevelManagerBase
         }
     }
 
-    /// <summary>
-    /// The camera glides in from further out; at its end the level-start menu opens. The glide is only a welcome:
-    /// unless the hen's show follows it, a player who taps a chick meanwhile starts the level at once.
-    /// </summary>
+    /// <summary>The camera glides in from further out; at its end the level-start menu opens. Nothing is tapped meanwhile.</summary>
     public void StartLevelEntry()
     {
         var camera = Camera.Main;
         if (camera != null)
         {
-            _entryTakesTaps = !HenShowDue;
             var t = camera.Transform;
             var p = t.Position;
             var length = p.Length();

@@ -28,7 +28,10 @@ public sealed class SynthBuffer
 
     public float Seconds => (float)Samples.Length / SampleRate;
 
-    public int IndexOf(double seconds) => (int)Math.Round(seconds * SampleRate);
+    public int IndexOf(double seconds) => SamplesIn(seconds, SampleRate);
+
+    /// <summary>How many samples <paramref name="seconds"/> take at <paramref name="sampleRate"/>, as every cut of a buffer counts them.</summary>
+    public static int SamplesIn(double seconds, int sampleRate) => (int)Math.Round(seconds * sampleRate);
 
     /// <summary>Adds a voice starting at <paramref name="start"/> seconds and held for <paramref name="gate"/> seconds.</summary>
     // The bank is made once a process, and a new player's first level (every fresh headless run's too) waits on it:

@@ -176,6 +176,24 @@ public sealed class SaveFileTests : IDisposable
     }
 
     [Fact]
+    public void ASaveThatChangesNothingLeavesTheFileAloneAndTheNextChangeIsWritten()
+    {
+        Settings.WriteSetting("Score", 3);
+        Settings.Save();
+        var longAgo = new DateTime(2001, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+        File.SetLastWriteTimeUtc(_folder.SaveFile, longAgo);
+
+        Settings.WriteSetting("Score", 3);
+        Assert.True(Settings.TrySave(out _));
+        Assert.Equal(longAgo, File.GetLastWriteTimeUtc(_folder.SaveFile));
+
+        Settings.WriteSetting("Score", 4);
+        Settings.Save();
+        Assert.NotEqual(longAgo, File.GetLastWriteTimeUtc(_folder.SaveFile));
+        Assert.Equal("Version#Int32#0#Score#Int32#4", _folder.ReadPlainText());
+    }
+
+    [Fact]
     public void SavesAskedForDuringAFrameAreWrittenOnceWhenTheFrameEnds()
     {
         var problems = new List<string>();

@@ -326,50 +326,24 @@ public sealed class PuzzleFlowTests
         Assert.Equal(24, game.Moves);
     }
 
-    [Fact]
-    public void OnANewPlayersFirstLevelTapsDuringTheCameraEntryAreIgnoredForTheHensShowFollows()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TapsDuringTheCameraEntryAreIgnored(bool henShowSeen)
     {
         using var game = PuzzleGame.Boot(TestBoards.ThreeReds);
+        Settings.WriteSetting(VyxLevelManager.HenFirstEntryKey, henShowSeen);
         SceneManager.LoadScene(PuzzleScene.Name);
-        game.Host.Step(3);
+
+        // Past the quarter-second fade-in, with the camera still gliding in.
+        game.Host.Step(20);
         Assert.Equal(GameStates.None, Game.GameState);
+        Assert.True(Tweens.IsTweening(Camera.Main!.Transform));
         Assert.False(game.Manager.TakesTaps);
         var chick = game.ChickAt(0, 1);
         game.Tap(chick);
         Assert.Equal(5, game.Moves);
         Assert.Equal(VyxLevelManager.ChickTag, chick.SceneObject.Tag);
-    }
-
-    [Fact]
-    public void ATapWhileTheCameraGlidesInStartsTheLevelAtOnceAndTheGlideStillEndsInPlay()
-    {
-        using var game = PuzzleGame.Boot(TestBoards.ThreeReds);
-        Settings.WriteSetting(VyxLevelManager.HenFirstEntryKey, true);
-        SceneManager.LoadScene(PuzzleScene.Name);
-
-        // Still in the quarter-second fade-in, which lets the pointer through to the board coming into view.
-        game.Host.Step(3);
-        Assert.Equal(GameStates.None, Game.GameState);
-        Assert.True(game.Manager.TakesTaps);
-        Assert.False(game.Manager.ScreenCovered);
-        var camera = Camera.Main!.Transform;
-        Assert.True(Tweens.IsTweening(camera));
-
-        game.Tap(0, 1);
-        Assert.Equal(GameStates.InGame, Game.GameState);
-        Assert.Equal(4, game.Moves);
-        Assert.Equal(1, game.Records.CountPlays("Bloop"));
-        Assert.True(game.Host.Audio.FindByClip("InGame_Music_1")?.Loop);
-
-        // The glide plays out and leaves the level in play, its menu closed.
-        game.Host.StepSecondsOf(1.5f);
-        Assert.False(Tweens.IsTweening(camera));
-        Assert.Equal(GameStates.InGame, Game.GameState);
-        Assert.False(UIManager.Menus[MenuTypes.LevelStart].IsMenuVisible);
-        game.Tap(2, 1);
-        game.Tap(1, 0);
-        game.Settle();
-        Assert.Equal(GameStates.Completed, Game.GameState);
     }
 
     [Fact]

@@ -9,10 +9,16 @@ namespace Vyx;
 /// </summary>
 public static class AmbienceSounds
 {
-    private const int Rate = 22050;
+    internal const int Rate = 22050;
     private const float NatureLoop = 24f;
     private const float ChicksLoop = 12f;
     private const float Fade = 1.5f;
+
+    /// <summary>The meadow loop's length in samples, as its cross-fade cuts it.</summary>
+    internal static int BackgroundNatureSamples => SynthBuffer.SamplesIn(NatureLoop, Rate);
+
+    /// <summary>The chicks' loop's length in samples.</summary>
+    internal static int ChicksSamples => SynthBuffer.SamplesIn(ChicksLoop, Rate);
 
     /// <summary>A meadow: a soft, gusting breeze in the grass, with birds calling near and far.</summary>
     public static AudioClip BackgroundNature()

@@ -5,7 +5,7 @@ namespace Vyx;
 /// <summary>Chick cheeps and hen clucks, each call its own shape so repeats don't sound copied.</summary>
 public static class CreatureSounds
 {
-    private const int Rate = 44100;
+    internal const int Rate = 44100;
 
     /// <summary>A single falling peep.</summary>
     public static AudioClip Chick1() => Chick(SoundNames.Chick1, [(0f, 4200f, 2900f, 0.14f)]);

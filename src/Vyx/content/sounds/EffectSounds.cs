@@ -5,7 +5,7 @@ namespace Vyx;
 /// <summary>Interface, reward and puzzle sounds: short, soft-edged and bright, so they never tire on the hundredth tap.</summary>
 public static class EffectSounds
 {
-    private const int Rate = 44100;
+    internal const int Rate = 44100;
 
     public static AudioClip ButtonTap()
     {

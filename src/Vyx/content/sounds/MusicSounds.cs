@@ -9,7 +9,7 @@ namespace Vyx;
 /// </summary>
 public static class MusicSounds
 {
-    private const int Rate = 22050;
+    internal const int Rate = 22050;
     private const int EighthsPerBar = 8;
     private const double Eighth = 60.0 / 112.0 / 2.0;
 
@@ -33,6 +33,9 @@ public static class MusicSounds
 
     /// <summary>Loop length in seconds.</summary>
     public static float LoopSeconds => (float)(Bars * EighthsPerBar * Eighth);
+
+    /// <summary>The loop's length in samples, as folding the render cuts it.</summary>
+    internal static int InGameMusic1Samples => SynthBuffer.SamplesIn(LoopSeconds, Rate);
 
     public static AudioClip InGameMusic1()
     {

@@ -8,33 +8,35 @@ namespace Vyx;
 /// </summary>
 public static class SoundBank
 {
-    // The whole bank, in one table: each sound's name, its recipe, and whether it repeats seamlessly.
+    // The whole bank, in one table: each sound's name, its recipe, its rate and length, and whether it repeats
+    // seamlessly. A loop's length follows from its recipe; a one-shot's is where its trimmed tail ends, which only
+    // making it tells, so it is written down here, and a test makes every sound and holds it to this length.
     private static readonly SoundRecipe[] s_recipes =
     [
-        new(SoundNames.ButtonTap, EffectSounds.ButtonTap),
-        new(SoundNames.Bloop, EffectSounds.Bloop),
-        new(SoundNames.Pop, EffectSounds.Pop),
-        new(SoundNames.QueFull, EffectSounds.QueFull),
-        new(SoundNames.Chick1, CreatureSounds.Chick1),
-        new(SoundNames.Chick2, CreatureSounds.Chick2),
-        new(SoundNames.Chick3, CreatureSounds.Chick3),
-        new(SoundNames.Chick4, CreatureSounds.Chick4),
-        new(SoundNames.Chicken1, CreatureSounds.Chicken1),
-        new(SoundNames.Chicken2, CreatureSounds.Chicken2),
-        new(SoundNames.Tada, EffectSounds.Tada),
-        new(SoundNames.Yay, EffectSounds.Yay),
-        new(SoundNames.LevelUp, EffectSounds.LevelUp),
-        new(SoundNames.PowerUp, EffectSounds.PowerUp),
-        new(SoundNames.SeedAppear, EffectSounds.SeedAppear),
-        new(SoundNames.CrumbleDrop, EffectSounds.CrumbleDrop),
-        new(SoundNames.DrumRoll, EffectSounds.DrumRoll),
-        new(SoundNames.CommercialBreak, EffectSounds.CommercialBreak),
-        new(SoundNames.Notification, EffectSounds.Notification),
-        new(SoundNames.CountDown1, EffectSounds.CountDown1),
-        new(SoundNames.CountDown2, EffectSounds.CountDown2),
-        new(SoundNames.BackgroundNature, AmbienceSounds.BackgroundNature, Loop: true),
-        new(SoundNames.Chicks, AmbienceSounds.Chicks, Loop: true),
-        new(SoundNames.InGameMusic1, MusicSounds.InGameMusic1, Loop: true),
+        new(SoundNames.ButtonTap, EffectSounds.ButtonTap, EffectSounds.Rate, 3_052),
+        new(SoundNames.Bloop, EffectSounds.Bloop, EffectSounds.Rate, 6_201),
+        new(SoundNames.Pop, EffectSounds.Pop, EffectSounds.Rate, 3_062),
+        new(SoundNames.QueFull, EffectSounds.QueFull, EffectSounds.Rate, 70_560),
+        new(SoundNames.Chick1, CreatureSounds.Chick1, CreatureSounds.Rate, 21_438),
+        new(SoundNames.Chick2, CreatureSounds.Chick2, CreatureSounds.Rate, 27_114),
+        new(SoundNames.Chick3, CreatureSounds.Chick3, CreatureSounds.Rate, 22_276),
+        new(SoundNames.Chick4, CreatureSounds.Chick4, CreatureSounds.Rate, 26_487),
+        new(SoundNames.Chicken1, CreatureSounds.Chicken1, CreatureSounds.Rate, 31_705),
+        new(SoundNames.Chicken2, CreatureSounds.Chicken2, CreatureSounds.Rate, 47_489),
+        new(SoundNames.Tada, EffectSounds.Tada, EffectSounds.Rate, 76_910),
+        new(SoundNames.Yay, EffectSounds.Yay, EffectSounds.Rate, 57_279),
+        new(SoundNames.LevelUp, EffectSounds.LevelUp, EffectSounds.Rate, 73_188),
+        new(SoundNames.PowerUp, EffectSounds.PowerUp, EffectSounds.Rate, 52_411),
+        new(SoundNames.SeedAppear, EffectSounds.SeedAppear, EffectSounds.Rate, 46_231),
+        new(SoundNames.CrumbleDrop, EffectSounds.CrumbleDrop, EffectSounds.Rate, 20_190),
+        new(SoundNames.DrumRoll, EffectSounds.DrumRoll, EffectSounds.Rate, 130_569),
+        new(SoundNames.CommercialBreak, EffectSounds.CommercialBreak, EffectSounds.Rate, 69_878),
+        new(SoundNames.Notification, EffectSounds.Notification, EffectSounds.Rate, 44_752),
+        new(SoundNames.CountDown1, EffectSounds.CountDown1, EffectSounds.Rate, 22_932),
+        new(SoundNames.CountDown2, EffectSounds.CountDown2, EffectSounds.Rate, 33_075),
+        new(SoundNames.BackgroundNature, AmbienceSounds.BackgroundNature, AmbienceSounds.Rate, AmbienceSounds.BackgroundNatureSamples, Loop: true),
+        new(SoundNames.Chicks, AmbienceSounds.Chicks, AmbienceSounds.Rate, AmbienceSounds.ChicksSamples, Loop: true),
+        new(SoundNames.InGameMusic1, MusicSounds.InGameMusic1, MusicSounds.Rate, MusicSounds.InGameMusic1Samples, Loop: true),
     ];
 
     /// <summary>Names of every clip <see cref="Create"/> makes.</summary>
@@ -56,6 +58,22 @@ public static class SoundBank
         {
             if ((s_recipes[i].Name == SoundNames.InGameMusic1) == music) clips[i] = s_recipes[i].Make();
         }
+    }
+
+    /// <summary>
+    /// The whole bank with each clip's length known and its samples made only when something first reads them: a
+    /// host that plays silently keeps time without synthesizing a sound.
+    /// </summary>
+    public static IReadOnlyDictionary<string, AudioClip> CreateUnmade()
+    {
+        var bank = new Dictionary<string, AudioClip>(s_recipes.Length, StringComparer.Ordinal);
+        foreach (var recipe in s_recipes)
+        {
+            var make = recipe.Make;
+            bank.Add(recipe.Name, new AudioClip(recipe.Name, recipe.SampleCount, recipe.SampleRate, () => make().Samples));
+        }
+
+        return bank;
     }
 
     /// <summary>Synthesizes the whole bank, clip name to clip.</summary>

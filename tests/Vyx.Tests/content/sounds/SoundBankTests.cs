@@ -36,6 +36,24 @@ public sealed class SoundBankTests(SoundBankFixture fixture) : IClassFixture<Sou
         Assert.Equal(named, s_gameSounds.Order(StringComparer.Ordinal));
     }
 
+    [Fact]
+    public void Every_sound_is_as_long_unmade_as_made_and_is_made_only_when_its_samples_are_read()
+    {
+        var unmade = SoundBank.CreateUnmade();
+        var wrong = new List<string>();
+        foreach (var (name, clip) in Bank)
+        {
+            var promised = unmade[name];
+            if (promised.SampleCount != clip.Samples.Length || promised.SampleRate != clip.SampleRate)
+                wrong.Add($"{name}: {promised.SampleCount} samples at {promised.SampleRate} Hz written down, made {clip.Samples.Length} at {clip.SampleRate} Hz");
+        }
+
+        Assert.True(wrong.Count == 0, string.Join("\n", wrong));
+        Assert.DoesNotContain(unmade.Values, c => c.HasSamples);
+        Assert.Equal(Bank[SoundNames.Pop].Samples, unmade[SoundNames.Pop].Samples);
+        Assert.Equal(Bank[SoundNames.Pop].Length, unmade[SoundNames.Pop].Length);
+    }
+
     [Theory]
     [MemberData(nameof(All))]
     public void Clip_is_audible_finite_and_leaves_headroom(string name)
