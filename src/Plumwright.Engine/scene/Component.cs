@@ -99,6 +99,12 @@ public abstract class Component
 
     public void CancelInvoke(string methodName) => Scheduler.Cancel(this, methodName);
 
+    /// <summary>
+    /// Finds the named method for later invokes now, as a scene is built, so the first invoke of it, which may come
+    /// in the middle of play, makes nothing; a method the component lacks fails here as the invoke would.
+    /// </summary>
+    public void PrepareInvoke(string methodName) => ResolveInvokeTarget(methodName);
+
     public void CancelInvoke() => Scheduler.Cancel(this, null);
 
     public bool IsInvoking(string methodName) => Scheduler.IsScheduled(this, methodName);

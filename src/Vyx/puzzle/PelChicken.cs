@@ -37,6 +37,10 @@ public sealed class PelChicken : CharacterBase
     protected override void OnStart()
     {
         base.OnStart();
+
+        // The wander loop starts and goes round in the middle of play; its calls are found before it.
+        PrepareInvoke(WanderChickName);
+        PrepareInvoke(nameof(WanderAnotherRound));
         CreateSpeechBubbleAnimation();
         _wanderStartPosition = Transform.Position;
     }

@@ -53,6 +53,10 @@ public sealed class VyxChick : CharacterBase
     protected override void OnStart()
     {
         base.OnStart();
+
+        // A collected chick's wander loop starts mid-level; its calls are found before play.
+        PrepareInvoke(WanderChickName);
+        PrepareInvoke(nameof(WanderAnotherRound));
         if (PlacedByHole) return;
         TilePosition = VyxLevelManager.TruncatedTile(Transform.LocalPosition, VyxLevelManager.Instance!.CellSize);
     }

@@ -100,6 +100,31 @@ public sealed class InvokeTests
         Assert.Equal(42, ticker.Ticks);
     }
 
+    // Invoked by no other test, so nothing has found its method before this one does.
+    private sealed class Preparing : Component
+    {
+        public int Calls { get; private set; }
+
+        public void Call() => Calls++;
+    }
+
+    [Fact]
+    public void AMethodPreparedAsTheSceneIsBuiltMakesNothingAtItsFirstInvokeAndAMissingOneFailsAtOnce()
+    {
+        var ticker = new SceneObject("t").AddComponent<Ticker>();
+        ticker.Invoke("Tick", 0);
+        _host.Step(2);
+        var preparing = new SceneObject("p").AddComponent<Preparing>();
+        preparing.PrepareInvoke(nameof(Preparing.Call));
+        Assert.Throws<MissingMethodException>(() => preparing.PrepareInvoke("Missing"));
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        preparing.Invoke(nameof(Preparing.Call), 0);
+        _host.Step();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(1, preparing.Calls);
+    }
+
     [Fact]
     public void AnInvokeCancellingAnotherDueThisFrameStopsIt()
     {
