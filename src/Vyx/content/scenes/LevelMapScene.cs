@@ -114,7 +114,7 @@ public static class LevelMapScene
     /// Whether a stone at <paramref name="stone"/> (from this node) is clear of both nodes, this node's stars (when
     /// shown) and a Boss sign at <paramref name="sign"/> (from this node; boss levels never stand side by side).
     /// </summary>
-    public static bool StoneIsClear(Vector2 stone, Vector2 below, bool starsShown, Vector2? sign)
+    private static bool StoneIsClear(Vector2 stone, Vector2 below, bool starsShown, Vector2? sign)
     {
         var reach = (NodeSize + StoneSize) / 2f;
         if (Vector2.Distance(stone, Vector2.Zero) < reach || Vector2.Distance(stone, below) < reach) return false;
@@ -123,7 +123,7 @@ public static class LevelMapScene
     }
 
     /// <summary>Where a boss node's sign stands from its node: beside it, on the side towards the middle of the map, clear of the path.</summary>
-    public static Vector2 BossSignCentre(int level) =>
+    private static Vector2 BossSignCentre(int level) =>
         new(LevelMapManager.NodePosition(level).X > 0 ? -BossSignSide : BossSignSide, 0);
 
     private static bool Overlaps(Vector2 stone, Vector2 centre, Vector2 size) =>
