@@ -267,7 +267,7 @@ public sealed class PuzzlePowerUps : Component
         var price = _menu.PriceFor(1);
         var coins = Settings.ReadIntSetting(currency, 0);
         if (coins < price) return;
-        Settings.WriteSetting(currency, coins - price);
+        PlayerSettings.ChangeCoins(-price, currency);
         offered.Add(1);
         ShowCounts();
         PlaySound("LevelUp");
