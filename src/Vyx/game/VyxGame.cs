@@ -10,7 +10,7 @@ namespace Vyx;
 public static class VyxGame
 {
     /// <summary>The scene the game opens with.</summary>
-    public const string StartScene = "Start";
+    public const string StartScene = Vyx.StartScene.Name;
 
     /// <summary>The scene a plain start opens.</summary>
     public static string FirstScene => StartScene;
