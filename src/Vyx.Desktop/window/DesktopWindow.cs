@@ -297,6 +297,6 @@ internal static class DesktopWindow
         // A press the server told of after Raylib's poll shows in Raylib's state only next frame, or never if its
         // release follows before that poll: it is kept until the button is seen down or let go.
         s_pressOwed = pressed && !down && !released;
-        return new PointerSample(down, logical, onScreen, pressed, released);
+        return new PointerSample(down, logical, onScreen, pressed, released, Raylib.GetMouseWheelMove());
     }
 }

@@ -31,6 +31,11 @@ public sealed class TitleQuitTests : IDisposable
         _game.Host.TapKey(Key.Escape);
         _game.Host.Step(20);
         Assert.False(Asking);
+        _game.Host.TapKey(Key.Escape);
+        Assert.True(Asking, "Esc did not ask again.");
+        _game.Host.TapKey(Key.Enter);
+        _game.Host.Step(20);
+        Assert.False(Asking, "Enter did not answer the question's No.");
         Assert.False(Application.QuitRequested);
         Assert.Equal(GameScene.Name, SceneManager.ActiveScene?.Name);
 
@@ -47,7 +52,8 @@ public sealed class TitleQuitTests : IDisposable
         Assert.True(Asking, "The Quit button did not ask.");
         Assert.False(Application.QuitRequested);
 
-        // Enter presses the question's first button, Yes.
+        // The question opens on No; Left steps onto Yes and Enter presses it.
+        _game.Host.TapKey(Key.Left);
         _game.Host.TapKey(Key.Enter);
 
         Assert.True(Application.QuitRequested);
