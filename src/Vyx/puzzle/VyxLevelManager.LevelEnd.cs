@@ -63,6 +63,8 @@ public sealed partial class VyxLevelManager
         // The last whole number is replayed for ever rather than wrapping round to a level that does not exist.
         Settings.WriteSetting(SettingsLevelName, _level == int.MaxValue ? _level : _level + 1);
         AwardCoins();
+        // The stars and a replay's kept progress join the level and the coins: a win is one save, never two.
+        SceneObject.GetComponent<LevelResultKeeper>()?.RecordWin(this);
         Settings.Save();
         if (PlayerSettings.VibrationOn) Vibration.Vibrate(500, 1);
         PlaySound("Tada");

@@ -71,7 +71,11 @@ public sealed partial class VyxLevelManager : TileLevelManagerBase
     public static VyxLevelManager? Instance
     {
         get => s_instance;
-        set => s_instance = value;
+        set
+        {
+            s_instance = value;
+            if (value != null) TitleChoice.LevelOpened();
+        }
     }
 
     /// <summary>The level is being replayed after a failure or a restart; outlives the scene.</summary>
