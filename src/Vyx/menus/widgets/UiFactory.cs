@@ -154,9 +154,11 @@ public static class UiFactory
     /// <summary>A candy button with its caption in a child "Text"; taps call <paramref name="onClick"/>.</summary>
     public static Button CandyButton(SceneObject parent, string name, string caption, Vector2 position, Vector2 size, Color face, Color rim, Action? onClick = null)
     {
-        var root = Candy(parent, name, position, size, MathF.Min(size.Y * 0.4f, 44), face, rim);
+        var radius = MathF.Min(size.Y * 0.4f, 44);
+        var root = Candy(parent, name, position, size, radius, face, rim);
         Fitted(Label(Stretch(root.SceneObject, "Text", left: 16, bottom: CandyLip, right: 16), caption, UiFonts.Button, UiPalette.TextLight));
         var button = root.SceneObject.AddComponent<Button>();
+        FocusMark.AddTo(root.SceneObject, radius);
         if (onClick != null) button.OnClick.AddListener(onClick);
         return button;
     }
@@ -169,6 +171,7 @@ public static class UiFactory
         var iconImage = Image(root.SceneObject, "Icon", new Vector2(0, CandyLip / 2f), new Vector2(iconSize, iconSize), UiPalette.TextLight, icon);
         iconImage.RaycastTarget = false;
         var button = root.SceneObject.AddComponent<Button>();
+        FocusMark.AddTo(root.SceneObject, diameter / 2f);
         if (onClick != null) button.OnClick.AddListener(onClick);
         return button;
     }
