@@ -1,3 +1,5 @@
+using Plumwright;
+
 namespace Vyx.Desktop;
 
 /// <summary>
@@ -27,12 +29,12 @@ internal static class PlayerScreenshot
 
         if (saved != null)
         {
-            Toast.Show("Screenshot saved to " + Shortened(saved, environment("HOME")));
+            Toast.Show(TextKeys.ScreenshotSaved.Format(("path", Shortened(saved, environment("HOME")))));
             return;
         }
 
         Plumwright.GameLog.Warning($"a screenshot could not be saved in {folder}: {problem}");
-        Toast.Show("Screenshot not saved: " + Shortened(folder, environment("HOME")) + " cannot be written");
+        Toast.Show(TextKeys.ScreenshotFailed.Format(("folder", Shortened(folder, environment("HOME")))));
     }
 
     /// <summary>The path as a player reads it: the home folder as "~".</summary>

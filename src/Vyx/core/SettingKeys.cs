@@ -45,6 +45,7 @@ public static class SettingKeys
         new(PlayerSettings.WindowWidthKey, TypeCode.Int32, "the window's width, in pixels", 1, 65535),
         new(PlayerSettings.WindowHeightKey, TypeCode.Int32, "the window's height, in pixels", 1, 65535),
         new(PlayerSettings.WindowMonitorKey, TypeCode.Int32, "the monitor the window was on, from 0", 0, 63),
+        new(Language.SettingKey, TypeCode.String, "the language chosen in the settings (a code: en, de, pl...)"),
         new("PowerUp_", TypeCode.Int32, "a power-up's uses bought and not yet spent", 0) { FamilySuffix = "_Count", Owned = true },
         new("PowerUp_", TypeCode.Int32, "a power-up's free uses left today", 0) { FamilySuffix = "_Free", Owned = true },
         new("PowerUp_", TypeCode.Int32, "the day a power-up's free uses were counted") { FamilySuffix = "_FreeDay" },

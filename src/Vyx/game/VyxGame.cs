@@ -56,6 +56,8 @@ public static class VyxGame
         (typeof(ShopSettingKeys), ShopSettingKeys.Reset),
         (typeof(LocalAdMenuManager), LocalAdMenuManager.Reset),
         (typeof(TitleChoice), TitleChoice.Reset),
+        (typeof(Language), Language.Reset),
+        (typeof(WindowTitleText), WindowTitleText.Reset),
     ];
 
     /// <summary>The types whose static state a boot resets.</summary>

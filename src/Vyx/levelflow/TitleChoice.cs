@@ -14,10 +14,6 @@ public sealed class TitleChoice : Component
     /// <summary>The message id of the title's quit question; no other message uses it.</summary>
     public const int QuitMessageId = -23;
 
-    public const string QuitTitle = "Quit";
-    public const string QuitQuestion = "Quit the game?";
-
-    private static readonly string[] s_yesNo = ["Yes", "No"];
 
     /// <summary>The "Loading..." pill, hidden when the buttons come.</summary>
     public SceneObject? Loading;
@@ -69,7 +65,7 @@ public sealed class TitleChoice : Component
     {
         if (Buttons is { ActiveInHierarchy: false } || MessageBox.Instance is not { IsMenuVisible: false }) return;
         PlaySound();
-        MessageBox.ShowMessageBox(QuitTitle, QuitQuestion, QuitMessageId, s_yesNo);
+        MessageBox.ShowMessageBox(TextKeys.QuitTitle.Get(), TextKeys.QuitQuestion.Get(), QuitMessageId, [TextKeys.ButtonYes.Get(), TextKeys.ButtonNo.Get()]);
     }
 
     protected override void OnCreate()

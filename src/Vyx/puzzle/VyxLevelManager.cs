@@ -202,7 +202,7 @@ public sealed partial class VyxLevelManager : TileLevelManagerBase
         _level = Settings.ReadIntSetting(SettingsLevelName, 1);
         _pinKey = LastPlayedPrefix + SettingsLevelName;
         PrepareIntroduction();
-        Application.WindowTitle = Application.ProductName + " - Level " + _level.ToString(CultureInfo.InvariantCulture);
+        WindowTitleText.Show(TextKeys.WindowTitleLevel, _level);
         _hUDManager?.Level = _level;
 
         Objects.FindAll(_holes);

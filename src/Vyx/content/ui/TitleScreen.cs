@@ -40,7 +40,7 @@ public static class TitleScreen
         var play = UiFactory.CandyButton(buttons, "Btn_Play", "Play", new Vector2(0, 150), new Vector2(480, 150), UiPalette.ButtonGreen, UiPalette.ButtonGreenRim, choice.Play);
         MenuPulse.Start(play.Transform, 2);
         UiFactory.CandyButton(buttons, "Btn_Map", "Level Map", new Vector2(0, -30), new Vector2(420, 130), UiPalette.ButtonBlue, UiPalette.ButtonBlueRim, choice.OpenMap);
-        UiFactory.CandyButton(buttons, "Btn_Quit", "Quit", new Vector2(0, -190), new Vector2(300, 110), UiPalette.ButtonOrange, UiPalette.ButtonOrangeRim, choice.AskToQuit);
+        UiFactory.CandyButton(buttons, "Btn_Quit", TextKeys.TitleQuit, new Vector2(0, -190), new Vector2(300, 110), UiPalette.ButtonOrange, UiPalette.ButtonOrangeRim, choice.AskToQuit);
         MessageBoxPrefab.Create();
 
         // Enter or Space plays, so the way into the game needs no mouse.

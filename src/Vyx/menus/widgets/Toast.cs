@@ -30,7 +30,7 @@ public sealed class Toast : Component
         var canvas = UiFactory.Canvas("ToastCanvas", SortOrder);
         var pill = UiFactory.Panel(canvas.SceneObject, "Toast", new Vector2(0, 140 - (Screen.Height / 2f)), s_size, s_size.Y / 2f, UiPalette.Pill);
         pill.RaycastTarget = false;
-        var label = UiFactory.Label(pill.SceneObject, "Text", text, UiFonts.Small, UiPalette.TextLight, Vector2.Zero, s_size - new Vector2(60, 20));
+        var label = UiFactory.Label(pill.SceneObject, "Text", text, UiFonts.Body, UiPalette.TextLight, Vector2.Zero, s_size - new Vector2(60, 20));
         label.WordWrap = true;
         label.RaycastTarget = false;
         UiFactory.Fitted(label);

@@ -7,8 +7,8 @@ namespace Vyx;
 /// <summary>
 /// The settings popup as a scene holds it, on a canvas of its own over the other menus: a dimming backdrop, the
 /// cream panel with its ribbon and close control, and a column of rows: sensitivity, sound, music, vibration, the
-/// colour marks and fullscreen. The rows stack from the top and the panel grows to hold them, so a row is added
-/// with one line.
+/// colour marks, fullscreen and the language. The rows stack from the top and the panel grows to hold them, so a row
+/// is added with one line.
 /// </summary>
 public static class SettingsMenuPrefab
 {
@@ -29,6 +29,7 @@ public static class SettingsMenuPrefab
     private const float TrackHeight = 36;
     private const float KnobSize = 80;
     private static readonly Vector2 s_switchSize = new(210, 104);
+    private static readonly Vector2 s_languageSize = new(300, 110);
     private const float CaptionLeft = (-RowWidth / 2f) + 210;
 
     // The sliders and the switches end on one line at the right, and every caption starts over a slider's left end.
@@ -46,12 +47,13 @@ public static class SettingsMenuPrefab
         var backdrop = MenuLook.Backdrop(root, "Backdrop");
 
         var rows = new RowStack();
-        var sensitivity = SliderRow(rows, "Sensitiviy", "Sensitivity", "sensitivity");
-        var sound = SliderRow(rows, "SoundVolume", "Sound", "sound");
-        var music = SliderRow(rows, "MusicVolume", "Music", "music");
-        var (toggleOn, toggleOff) = SwitchRow(rows, "Vibration", "Vibration", "vibration");
-        var (marksOn, marksOff) = SwitchRow(rows, SettingsMenuManager.ColourMarksRowName, "Colour marks", "marks");
-        var (fullOn, fullOff) = SwitchRow(rows, SettingsMenuManager.FullscreenRowName, "Fullscreen", "fullscreen");
+        var sensitivity = SliderRow(rows, "Sensitiviy", TextKeys.SettingsSensitivity, "sensitivity");
+        var sound = SliderRow(rows, "SoundVolume", TextKeys.SettingsSound, "sound");
+        var music = SliderRow(rows, "MusicVolume", TextKeys.SettingsMusic, "music");
+        var (toggleOn, toggleOff) = SwitchRow(rows, "Vibration", TextKeys.SettingsVibration, "vibration");
+        var (marksOn, marksOff) = SwitchRow(rows, SettingsMenuManager.ColourMarksRowName, TextKeys.SettingsColourMarks, "marks");
+        var (fullOn, fullOff) = SwitchRow(rows, SettingsMenuManager.FullscreenRowName, TextKeys.SettingsFullscreen, "fullscreen");
+        var language = LanguageRow(rows);
 
         var panelSize = new Vector2(PanelWidth, TopRoom + rows.Height + BottomRoom);
         var half = panelSize.Y / 2f;
@@ -59,7 +61,7 @@ public static class SettingsMenuPrefab
         UiFactory.DropShadow(popUp, "Shadow", Vector2.Zero, panelSize, 56);
         UiFactory.Candy(popUp, "Panel", Vector2.Zero, panelSize, 56, UiPalette.Panel, UiPalette.PanelRim, shiny: false);
         UiFactory.Candy(popUp, "Ribbon", new Vector2(0, half), new Vector2(580, 140), 56, UiPalette.Ribbon, UiPalette.RibbonRim);
-        UiFactory.Fitted(UiFactory.Label(popUp, "Text_Title", "Settings", UiFonts.Title, UiPalette.TextLight, new Vector2(0, half + (UiFactory.CandyLip / 2f)), new Vector2(520, 120)));
+        UiFactory.Fitted(UiFactory.Label(popUp, "Text_Title", TextKeys.SettingsTitle, UiFonts.Title, UiPalette.TextLight, new Vector2(0, half + (UiFactory.CandyLip / 2f)), new Vector2(520, 120)));
         var close = UiFactory.IconButton(popUp, "Btn_Close", UiSprites.Cross, new Vector2((PanelWidth / 2f) - 30, half - 30), 104, UiPalette.Ribbon, UiPalette.RibbonRim);
         var groupTop = half - TopRoom;
         var group = UiFactory.Rect(popUp, "SettingsGroup", new Vector2(0, groupTop - (rows.Height / 2f)), new Vector2(RowWidth, rows.Height)).SceneObject;
@@ -77,7 +79,9 @@ public static class SettingsMenuPrefab
         marksOff.OnClick.AddListener(menu.ColourMarksTapped);
         fullOn.OnClick.AddListener(menu.FullscreenTapped);
         fullOff.OnClick.AddListener(menu.FullscreenTapped);
-        DialogKeys.AddTo(root, [close], [close]);
+        language.OnClick.AddListener(menu.LanguageTapped);
+        // Up and Down reach the language button, and Enter steps it to the next language.
+        DialogKeys.AddTo(root, [close], [close]).Choices = [language, close];
         return menu;
     }
 
@@ -113,7 +117,7 @@ public static class SettingsMenuPrefab
         }
     }
 
-    private static SceneObject Row(RowStack rows, string name, string caption, string glyph, float height, float captionY, float captionWidth = 500)
+    private static SceneObject Row(RowStack rows, string name, TextKey caption, string glyph, float height, float captionY, float captionWidth = 500)
     {
         var row = rows.Add(name, height);
         var badgeAt = new Vector2((-RowWidth / 2f) + 80, 0);
@@ -126,7 +130,7 @@ public static class SettingsMenuPrefab
         return row;
     }
 
-    private static Slider SliderRow(RowStack rows, string name, string caption, string glyph)
+    private static Slider SliderRow(RowStack rows, string name, TextKey caption, string glyph)
     {
         var row = Row(rows, name, caption, glyph, SliderRowHeight, 40);
         var sliderObject = UiFactory.Rect(row, "Slider", new Vector2(s_sliderX, -34), s_sliderSize).SceneObject;
@@ -156,7 +160,17 @@ public static class SettingsMenuPrefab
         return slider;
     }
 
-    private static (PointerClickTrigger On, PointerClickTrigger Off) SwitchRow(RowStack rows, string name, string caption, string glyph)
+    /// <summary>The language row: its button names the language in use, and a tap moves on to the next one.</summary>
+    private static Button LanguageRow(RowStack rows)
+    {
+        var at = new Vector2(s_controlsRight - (s_languageSize.X / 2f), 0);
+        var row = Row(rows, SettingsMenuManager.LanguageRowName, TextKeys.SettingsLanguage, "language", SwitchRowHeight, 0, at.X - (s_languageSize.X / 2f) - 12 - CaptionLeft);
+        var button = UiFactory.CandyButton(row, SettingsMenuManager.LanguageButtonName, Language.Current.Name, at, s_languageSize, UiPalette.ButtonBlue, UiPalette.ButtonBlueRim);
+        button.SceneObject.AddComponent<LanguageNameLabel>();
+        return button;
+    }
+
+    private static (PointerClickTrigger On, PointerClickTrigger Off) SwitchRow(RowStack rows, string name, TextKey caption, string glyph)
     {
         // The caption ends a little short of the switch, and shrinks to fit there.
         var at = new Vector2(s_controlsRight - (s_switchSize.X / 2f), 0);
@@ -175,7 +189,7 @@ public static class SettingsMenuPrefab
         var knobX = (s_switchSize.X / 2f) - (s_switchSize.Y / 2f);
         var lift = UiFactory.CandyLip / 2f;
         UiFactory.Image(pill, "Knob", new Vector2(on ? knobX : -knobX, lift), new Vector2(s_switchSize.Y - 24), UiPalette.TextLight, UiSprites.Circle).RaycastTarget = false;
-        UiFactory.Label(pill, "Text", on ? "ON" : "OFF", UiFonts.Small, UiPalette.TextLight, new Vector2(on ? -36 : 36, lift), new Vector2(110, 60));
+        UiFactory.Label(pill, "Text", on ? TextKeys.SwitchOn : TextKeys.SwitchOff, UiFonts.Small, UiPalette.TextLight, new Vector2(on ? -36 : 36, lift), new Vector2(110, 60));
         return pill;
     }
 }
