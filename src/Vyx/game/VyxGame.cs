@@ -10,7 +10,7 @@ namespace Vyx;
 public static class VyxGame
 {
     /// <summary>The scene the game opens with.</summary>
-    public const string StartScene = "Start";
+    public const string StartScene = Vyx.StartScene.Name;
 
     /// <summary>The scene a plain start opens.</summary>
     public static string FirstScene => StartScene;
@@ -56,6 +56,8 @@ public static class VyxGame
         (typeof(ShopSettingKeys), ShopSettingKeys.Reset),
         (typeof(LocalAdMenuManager), LocalAdMenuManager.Reset),
         (typeof(TitleChoice), TitleChoice.Reset),
+        (typeof(Language), Language.Reset),
+        (typeof(WindowTitleText), WindowTitleText.Reset),
     ];
 
     /// <summary>The types whose static state a boot resets.</summary>
@@ -75,9 +77,9 @@ public static class VyxGame
     }
 
     /// <summary>The bank as assets by path, read or made on a worker thread.</summary>
-    private static Task<IReadOnlyList<KeyValuePair<string, object>>> MakeSounds(string? folder) => Task.Run(() => AsAssets(SoundBankCache.LoadOrCreate(folder)));
+    private static Task<IReadOnlyList<KeyValuePair<string, object>>> MakeSounds(string? folder) => Task.Run<IReadOnlyList<KeyValuePair<string, object>>>(() => AsAssets(SoundBankCache.LoadOrCreate(folder)));
 
-    private static IReadOnlyList<KeyValuePair<string, object>> AsAssets(IReadOnlyDictionary<string, AudioClip> bank)
+    private static List<KeyValuePair<string, object>> AsAssets(IReadOnlyDictionary<string, AudioClip> bank)
     {
         var assets = new List<KeyValuePair<string, object>>(bank.Count);
         foreach (var (name, clip) in bank) assets.Add(new(AudioManager.SoundsFolder + "/" + name, clip));
@@ -108,7 +110,7 @@ public static class VyxGame
         var folder = DataFolder();
         var sounds = audible || s_sounds != null
             ? s_sounds ??= MakeSounds(folder)
-            : s_unmadeSounds ??= Task.FromResult(AsAssets(SoundBank.CreateUnmade()));
+            : s_unmadeSounds ??= Task.FromResult<IReadOnlyList<KeyValuePair<string, object>>>(AsAssets(SoundBank.CreateUnmade()));
         Resources.RegisterWhenReady(typeof(AudioClip), sounds);
         Pictures.Cache = folder == null ? null : new PictureCache(folder, PictureCache.PainterVersion);
         ShopPictures.RegisterAll();
