@@ -29,6 +29,18 @@ public static class PlayerSettings
     public static int Coins => Settings.ReadIntSetting(CoinsKey, 0);
 
     /// <summary>
+    /// The one way a balance changes: adds <paramref name="change"/> (a payment when negative) to the coins kept
+    /// under <paramref name="key"/>, held within 0 and the largest whole number, so a reward near the top never
+    /// wraps round to a debt. Returns the new balance; the caller saves.
+    /// </summary>
+    public static int ChangeCoins(int change, string key = CoinsKey)
+    {
+        var balance = (int)Math.Clamp((long)Settings.ReadIntSetting(key, 0) + change, 0, int.MaxValue);
+        Settings.WriteSetting(key, balance);
+        return balance;
+    }
+
+    /// <summary>
     /// The chicks wear their colour marks unless the player turned them off: the players who need the marks are
     /// the ones least likely to know a setting for them exists, and they cost everyone else only a small shape.
     /// </summary>

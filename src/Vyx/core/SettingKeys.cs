@@ -9,7 +9,7 @@ namespace Plumwright;
 public static class SettingKeys
 {
     // Declared ahead of the table that holds it, so it is set when the table is built.
-    private static readonly SettingRule s_powerUpLevels = new("PowerUp_", TypeCode.Int32, "a power-up's level", 1) { FamilySuffix = "" };
+    private static readonly SettingRule s_powerUpLevels = new("PowerUp_", TypeCode.Int32, "a power-up's level", 1) { FamilySuffix = "", Owned = true };
 
     private static readonly SettingRule[] s_fixed =
     [
@@ -19,35 +19,36 @@ public static class SettingKeys
         new("MusicVolume", TypeCode.Single, "music volume", 0, 100, 50f),
         new("Vibration", TypeCode.Boolean, "vibration on or off", Replacement: true),
         new("RemoveAds", TypeCode.Boolean, "adverts switched off", Replacement: false),
-        new("Level", TypeCode.Int32, "the level to play next", 1, Replacement: 1),
-        new("Score", TypeCode.Int32, "the coin balance", 0, Replacement: 0),
-        new("LastPlayedLevel", TypeCode.Int32, "the level being played (0 when none)", 0),
+        new("Level", TypeCode.Int32, "the level to play next", 1, Replacement: 1) { Owned = true },
+        new("Score", TypeCode.Int32, "the coin balance", 0, Replacement: 0) { Owned = true },
+        new("LastPlayedLevel", TypeCode.Int32, "the level being played (0 when none)", 0) { Owned = true },
         new("PlayCount", TypeCode.Int32, "levels started", 0),
         new("LevelType", TypeCode.String, "the kind of the last level"),
         new("BonusLevel", TypeCode.Int32, "the bonus level's number", 1),
-        new("PresentsLevel", TypeCode.Int32, "presents earned on the island", 0),
+        new("PresentsLevel", TypeCode.Int32, "presents earned on the island", 0) { Owned = true },
         new("HenFirstEntryShown", TypeCode.Boolean, "the hen's welcome show was given"),
         new("HintShown_Level_", TypeCode.Int32, "plays of a level that showed its hint", 0) { FamilySuffix = "" },
         new("AdManager_Counter", TypeCode.Single, "seconds until the next advert", 0, float.MaxValue),
         new("CurrentGame", TypeCode.Int32, "the game to open"),
         new("PowerUpLevel", TypeCode.Int32, "the other game's power-up level"),
         new("MergeGamePlayed", TypeCode.Boolean, "the other game was offered"),
-        new("PowerUp_Vyx_Hint_Count", TypeCode.Int32, "hints bought and not yet used", 0, Replacement: 0),
-        new("PowerUp_Vyx_Hint_Free", TypeCode.Int32, "free hints left on the day they were given", 0, 3),
+        new("PowerUp_Vyx_Hint_Count", TypeCode.Int32, "hints bought and not yet used", 0, Replacement: 0) { Owned = true },
+        new("PowerUp_Vyx_Hint_Free", TypeCode.Int32, "free hints left on the day they were given", 0, 3) { Owned = true },
         new("PowerUp_Vyx_Hint_FreeDay", TypeCode.Int32, "the day the free hints were given", 0),
-        new("PowerUp_Vyx_Undo_Count", TypeCode.Int32, "undos bought and not yet used", 0, Replacement: 0),
+        new("PowerUp_Vyx_Undo_Count", TypeCode.Int32, "undos bought and not yet used", 0, Replacement: 0) { Owned = true },
         new(PlayerSettings.HenFirstEntryKey, TypeCode.Boolean, "the hen's welcome was shown"),
         new(PlayerSettings.ColourMarksKey, TypeCode.Boolean, "a mark of its own on each colour of chick"),
-        new("PowerUp_", TypeCode.Int32, "a power-up's uses bought and not yet spent", 0) { FamilySuffix = "_Count" },
-        new("PowerUp_", TypeCode.Int32, "a power-up's free uses left today", 0) { FamilySuffix = "_Free" },
+        new(Language.SettingKey, TypeCode.String, "the language chosen in the settings (a code: en, de, pl...)"),
+        new("PowerUp_", TypeCode.Int32, "a power-up's uses bought and not yet spent", 0) { FamilySuffix = "_Count", Owned = true },
+        new("PowerUp_", TypeCode.Int32, "a power-up's free uses left today", 0) { FamilySuffix = "_Free", Owned = true },
         new("PowerUp_", TypeCode.Int32, "the day a power-up's free uses were counted") { FamilySuffix = "_FreeDay" },
         s_powerUpLevels,
         new("HintShown_Level_", TypeCode.Int32, "how often a level's hint was shown", 0) { FamilySuffix = "" },
-        new("Stars_", TypeCode.Int32, "a won level's best stars", 0, 3) { FamilySuffix = "" },
+        new("Stars_", TypeCode.Int32, "a won level's best stars", 0, 3) { FamilySuffix = "", Owned = true },
         new("Replay_Board", TypeCode.Int32, "the level replayed from the level map (0 when none)", 0),
-        new("Replay_Level", TypeCode.Int32, "the level to play next, kept while a level is replayed", 1),
+        new("Replay_Level", TypeCode.Int32, "the level to play next, kept while a level is replayed", 1) { Owned = true },
         new("Replay_Pin", TypeCode.Int32, "the level pinned before the replay (0 when none)", 0),
-        new("Shop_", TypeCode.String, "a shop category's purchases") { FamilySuffix = "_Purchases" },
+        new("Shop_", TypeCode.String, "a shop category's purchases") { FamilySuffix = "_Purchases", Owned = true },
         new("Shop_", TypeCode.String, "a shop category's selected item") { FamilySuffix = "_Selection" },
     ];
 

@@ -32,7 +32,7 @@ public sealed partial class VyxLevelManager
     {
         var before = Settings.ReadIntSetting(CoinSetting, 0);
         CoinsEarned = CoinsForWin();
-        Settings.WriteSetting(CoinSetting, before + CoinsEarned);
+        PlayerSettings.ChangeCoins(CoinsEarned, CoinSetting);
         CompletedCoins?.Present(before, CoinsEarned);
     }
 }
