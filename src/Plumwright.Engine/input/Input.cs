@@ -17,6 +17,9 @@ public static class Input
     private static ulong s_keysWereHeld;
     private static ulong s_keysPressed;
 
+    /// <summary>What the button must read next frame whatever the device says: the second half of a click that fell within one frame.</summary>
+    private static bool? s_owedState;
+
     /// <summary>Source of pointer samples, read once per frame; set by the host.</summary>
     internal static Func<PointerSample>? Source { get; set; }
 
@@ -68,7 +71,7 @@ public static class Input
         var sample = Source?.Invoke() ?? new PointerSample(false, s_position, false);
         s_wasDown = s_down;
         s_previousPosition = s_position;
-        s_down = sample.Down;
+        s_down = ButtonState(sample);
         s_position = sample.Position;
         s_present = sample.Present;
         if (!s_wasDown) s_previousPosition = s_position;
@@ -79,8 +82,35 @@ public static class Input
         s_keysPressed = keys.Pressed | (keys.Held & ~s_keysWereHeld);
     }
 
+    // A click that went down and up between two frames is played out over two: down in this one, up in the
+    // next, so every reader of the button sees it begin and end. A release and a new press within one frame
+    // likewise come as up, then down.
+    private static bool ButtonState(PointerSample sample)
+    {
+        if (s_owedState is { } owed)
+        {
+            s_owedState = null;
+            return owed;
+        }
+
+        if (!s_down && !sample.Down && sample.Pressed && sample.Released)
+        {
+            s_owedState = false;
+            return true;
+        }
+
+        if (s_down && sample.Down && sample.Pressed && sample.Released)
+        {
+            s_owedState = true;
+            return false;
+        }
+
+        return sample.Down;
+    }
+
     internal static void Reset()
     {
+        s_owedState = null;
         s_down = false;
         s_wasDown = false;
         s_position = Vector2.Zero;

@@ -31,6 +31,9 @@ internal sealed record CommandLineOptions
     /// <summary>Print a frame summary when the window closes.</summary>
     public bool Stats { get; init; }
 
+    /// <summary>The code of the language to play in (and keep); null keeps the chosen or the system's.</summary>
+    public string? Language { get; init; }
+
     /// <summary>The options of a parse that had no errors.</summary>
     public static CommandLineOptions From(ParseResult parse) => new()
     {
@@ -44,6 +47,7 @@ internal sealed record CommandLineOptions
         Autoplay = GivenValue(parse, GameOptions.Autoplay),
         Fps = GivenValue(parse, GameOptions.Fps),
         Stats = parse.GetValue(GameOptions.Stats),
+        Language = Given(parse, GameOptions.Language),
     };
 
     private static T? Given<T>(ParseResult parse, Option<T> option)

@@ -26,6 +26,8 @@ internal static class DesktopWindow
     private const int IconSize = 128;
 
     private static Letterbox s_box = Letterbox.Fit(DefaultWidth, DefaultHeight);
+    private static X11ButtonEdges? s_edges;
+    private static bool s_pressOwed;
     private static bool s_toldProblem;
 
     /// <summary>
@@ -75,6 +77,7 @@ internal static class DesktopWindow
             renderer.Load(font ?? RaylibFont.Read());
             StartClock.Mark("font and shaders");
             var autoplay = options.Autoplay is { } levels ? HeadlessAutoplay.Start(levels, output) : null;
+            s_edges = X11ButtonEdges.TryOpen();
             if (autoplay == null)
             {
                 Input.Source = ReadPointer;
@@ -121,6 +124,8 @@ internal static class DesktopWindow
             renderer.Dispose();
             CloseAudio(audio);
             Raylib.CloseWindow();
+            s_edges?.Dispose();
+            s_edges = null;
         }
 
         return result;
@@ -235,6 +240,19 @@ internal static class DesktopWindow
     private static PointerSample ReadPointer()
     {
         var logical = s_box.ToLogical(Raylib.GetMousePosition());
-        return new PointerSample(Raylib.IsMouseButtonDown(MouseButton.Left), logical, Raylib.IsCursorOnScreen());
+        // The edges as well as the state: a press and release within one poll leave Raylib's button up at both
+        // ends, so the server's own count of the edges is asked too (see X11ButtonEdges).
+        var onScreen = Raylib.IsCursorOnScreen();
+        var edges = s_edges;
+        edges?.Drain();
+        var ours = onScreen && Raylib.IsWindowFocused() && edges != null;
+        var down = Raylib.IsMouseButtonDown(MouseButton.Left);
+        var pressed = Raylib.IsMouseButtonPressed(MouseButton.Left) || (ours && edges!.Presses > 0) || s_pressOwed;
+        var released = Raylib.IsMouseButtonReleased(MouseButton.Left) || (ours && edges!.Releases > 0);
+
+        // A press the server told of after Raylib's poll shows in Raylib's state only next frame, or never if its
+        // release follows before that poll: it is kept until the button is seen down or let go.
+        s_pressOwed = pressed && !down && !released;
+        return new PointerSample(down, logical, onScreen, pressed, released);
     }
 }

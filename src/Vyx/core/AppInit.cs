@@ -22,6 +22,7 @@ public static class AppInit
         LastDamagedSaveCopy = null;
         Settings.SaveFailed += Settings_SaveFailed;
         LoadUnderLock();
+        Language.UseSaved();
         AudioListener.Volume = Settings.ReadFloatSetting("SoundVolume", 0) / 100f;
     }
 

@@ -38,6 +38,7 @@ public static class SettingKeys
         new("PowerUp_Vyx_Undo_Count", TypeCode.Int32, "undos bought and not yet used", 0, Replacement: 0) { Owned = true },
         new(PlayerSettings.HenFirstEntryKey, TypeCode.Boolean, "the hen's welcome was shown"),
         new(PlayerSettings.ColourMarksKey, TypeCode.Boolean, "a mark of its own on each colour of chick"),
+        new(Language.SettingKey, TypeCode.String, "the language chosen in the settings (a code: en, de, pl...)"),
         new("PowerUp_", TypeCode.Int32, "a power-up's uses bought and not yet spent", 0) { FamilySuffix = "_Count", Owned = true },
         new("PowerUp_", TypeCode.Int32, "a power-up's free uses left today", 0) { FamilySuffix = "_Free", Owned = true },
         new("PowerUp_", TypeCode.Int32, "the day a power-up's free uses were counted") { FamilySuffix = "_FreeDay" },

@@ -19,14 +19,18 @@ public sealed class TitleChoice : Component
 
     private static bool s_firstTitle = true;
     private static bool s_askedFor;
+    private static bool s_levelOpened;
 
     /// <summary>Makes the next title offer the choice.</summary>
     public static void OfferNextTime() => s_askedFor = true;
 
+    /// <summary>A level scene has opened in this run: a first title after it goes straight on.</summary>
+    public static void LevelOpened() => s_levelOpened = true;
+
     /// <summary>Whether this title offers the choice; a title asks only once.</summary>
     public static bool TakeOffer()
     {
-        var offer = s_askedFor || (s_firstTitle && VyxLevelManager.Instance == null && PlayerSettings.Level > 1);
+        var offer = s_askedFor || (s_firstTitle && !s_levelOpened && PlayerSettings.Level > 1);
         s_firstTitle = false;
         s_askedFor = false;
         return offer;
@@ -36,6 +40,7 @@ public sealed class TitleChoice : Component
     {
         s_firstTitle = true;
         s_askedFor = false;
+        s_levelOpened = false;
     }
 
     public void Play()

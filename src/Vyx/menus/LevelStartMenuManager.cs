@@ -201,8 +201,8 @@ public sealed class LevelStartMenuManager : LevelStartMenuManagerBase
         if (hand == null) return;
         RestHandAt(hand, position);
         Tweens.CreateSequence()
-            .Append(hand.TweenMove(new Vector3(0, LevelStartMenuBuilder.TapLift, 0), 0.25f).SetRelative().SetEase(Ease.OutSine))
-            .Append(hand.TweenMove(new Vector3(0, -LevelStartMenuBuilder.TapLift, 0), 0.25f).SetRelative().SetEase(Ease.InSine));
+            .Append(hand.TweenMove(new Vector3(0, PointingHand.TapLift, 0), 0.25f).SetRelative().SetEase(Ease.OutSine))
+            .Append(hand.TweenMove(new Vector3(0, -PointingHand.TapLift, 0), 0.25f).SetRelative().SetEase(Ease.InSine));
     }
 
     public void ShowItemPointingOutline()
@@ -277,7 +277,7 @@ public sealed class LevelStartMenuManager : LevelStartMenuManagerBase
     private static void RestHandAt(Transform hand, Vector3 position)
     {
         hand.SceneObject.SetActive(true);
-        hand.Position = LevelStartMenuBuilder.HandOverChick(position);
+        hand.Position = PointingHand.HandOverChick(position);
     }
 
     private void SecondTapHit()

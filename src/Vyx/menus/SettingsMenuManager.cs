@@ -3,7 +3,8 @@ using Plumwright.Engine;
 namespace Plumwright;
 
 /// <summary>
-/// The settings popup: sensitivity, sound and music sliders, and toggles for vibration and the chicks' colour marks. Each change goes to the
+/// The settings popup: sensitivity, sound and music sliders, toggles for vibration and the chicks' colour marks, and
+/// the language. Each change goes to the
 /// settings store at once (volumes are heard at once too); the file is written when the popup is closed.
 /// </summary>
 public sealed class SettingsMenuManager : MenuManagerBase
@@ -16,6 +17,10 @@ public sealed class SettingsMenuManager : MenuManagerBase
     public const string ColourMarksRowName = "ColourMarks";
     public const string ColourMarksOnPath = "PopUp/SettingsGroup/" + ColourMarksRowName + "/Toggle_On";
     public const string ColourMarksOffPath = "PopUp/SettingsGroup/" + ColourMarksRowName + "/Toggle_Off";
+
+    public const string LanguageRowName = "Language";
+    public const string LanguageButtonName = "Btn_Language";
+    public const string LanguageButtonPath = "PopUp/SettingsGroup/" + LanguageRowName + "/" + LanguageButtonName;
 
     private const string ToggleOnName = "Toggle_On";
     private const string ToggleOffName = "Toggle_Off";
@@ -60,6 +65,13 @@ public sealed class SettingsMenuManager : MenuManagerBase
     {
         if (FlipSwitch(eventData) is not { } on) return;
         Settings.WriteSetting(PlayerSettings.ColourMarksKey, on);
+        MenuSounds.PlayIfOn(MenuSounds.ButtonTap);
+    }
+
+    /// <summary>The language button: the next language, at once on every screen, kept when the popup closes.</summary>
+    public void LanguageTapped()
+    {
+        Language.Choose(Language.Next(1));
         MenuSounds.PlayIfOn(MenuSounds.ButtonTap);
     }
 

@@ -71,7 +71,11 @@ public sealed partial class VyxLevelManager : TileLevelManagerBase
     public static VyxLevelManager? Instance
     {
         get => s_instance;
-        set => s_instance = value;
+        set
+        {
+            s_instance = value;
+            if (value != null) TitleChoice.LevelOpened();
+        }
     }
 
     /// <summary>The level is being replayed after a failure or a restart; outlives the scene.</summary>
@@ -198,7 +202,7 @@ public sealed partial class VyxLevelManager : TileLevelManagerBase
         _level = Settings.ReadIntSetting(SettingsLevelName, 1);
         _pinKey = LastPlayedPrefix + SettingsLevelName;
         PrepareIntroduction();
-        Application.WindowTitle = Application.ProductName + " - Level " + _level.ToString(CultureInfo.InvariantCulture);
+        WindowTitleText.Show(TextKeys.WindowTitleLevel, _level);
         _hUDManager?.Level = _level;
 
         Objects.FindAll(_holes);

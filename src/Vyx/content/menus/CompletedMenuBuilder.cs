@@ -67,8 +67,9 @@ public static class CompletedMenuBuilder
 
         Coins(root);
 
-        var top = UiFactory.Label(root, "Text_Top", "", UiFonts.Title, UiPalette.TextLight, new Vector2(0, 345), new Vector2(960, 90));
-        var bottom = UiFactory.Label(root, "Text_Bottom", "", UiFonts.Title * 1.2f, UiPalette.Ink, CardPosition + new Vector2(110, 0), new Vector2(560, 150));
+        // Bound to their entries as the menu is built, so the level's end only points them there (and makes nothing).
+        var top = UiFactory.Label(root, "Text_Top", TextKeys.CompletedTop, UiFonts.Title, UiPalette.TextLight, new Vector2(0, 345), new Vector2(960, 90));
+        var bottom = UiFactory.Label(root, "Text_Bottom", TextKeys.CompletedBottom, UiFonts.Title * 1.2f, UiPalette.Ink, CardPosition + new Vector2(110, 0), new Vector2(560, 150));
         _ = ribbon;
 
         var menu = root.AddComponent(new CompletedMenuManager

@@ -6,20 +6,21 @@ namespace Vyx;
 
 /// <summary>
 /// The settings popup as a scene holds it, on a canvas of its own over the other menus: a dimming backdrop, the
-/// cream panel with its ribbon and close control, and a row each for sensitivity, sound, music, vibration and the
-/// colour marks.
+/// cream panel with its ribbon and close control, and a row each for sensitivity, sound, music, vibration, the
+/// colour marks and the language.
 /// </summary>
 public static class SettingsMenuPrefab
 {
     public const int SortOrder = 600;
     public const string MenuName = "SettingsMenu";
 
-    private static readonly Vector2 s_panelSize = new(880, 1260);
+    private static readonly Vector2 s_panelSize = new(880, 1470);
     private static readonly Vector2 s_rowSize = new(760, 196);
     private static readonly Vector2 s_sliderSize = new(480, 96);
     private const float TrackHeight = 36;
     private const float KnobSize = 80;
     private static readonly Vector2 s_switchSize = new(210, 104);
+    private static readonly Vector2 s_languageSize = new(300, 110);
     private static readonly float s_captionLeft = (-s_rowSize.X / 2f) + 230;
 
     // The sliders and the switches end on one line at the right, and every caption starts over a slider's left end.
@@ -41,15 +42,16 @@ public static class SettingsMenuPrefab
         UiFactory.DropShadow(popUp, "Shadow", Vector2.Zero, s_panelSize, 56);
         UiFactory.Candy(popUp, "Panel", Vector2.Zero, s_panelSize, 56, UiPalette.Panel, UiPalette.PanelRim, shiny: false);
         UiFactory.Candy(popUp, "Ribbon", new Vector2(0, half), new Vector2(580, 140), 56, UiPalette.Ribbon, UiPalette.RibbonRim);
-        UiFactory.Fitted(UiFactory.Label(popUp, "Text_Title", "Settings", UiFonts.Title, UiPalette.TextLight, new Vector2(0, half + (UiFactory.CandyLip / 2f)), new Vector2(520, 120)));
+        UiFactory.Fitted(UiFactory.Label(popUp, "Text_Title", TextKeys.SettingsTitle, UiFonts.Title, UiPalette.TextLight, new Vector2(0, half + (UiFactory.CandyLip / 2f)), new Vector2(520, 120)));
         var close = UiFactory.IconButton(popUp, "Btn_Close", UiSprites.Cross, new Vector2((s_panelSize.X / 2f) - 30, half - 30), 104, UiPalette.Ribbon, UiPalette.RibbonRim);
 
-        var group = UiFactory.Rect(popUp, "SettingsGroup", new Vector2(0, -20), new Vector2(s_rowSize.X, 1100)).SceneObject;
-        var sensitivity = SliderRow(group, "Sensitiviy", "Sensitivity", "sensitivity", 420);
-        var sound = SliderRow(group, "SoundVolume", "Sound", "sound", 210);
-        var music = SliderRow(group, "MusicVolume", "Music", "music", 0);
-        var (toggleOn, toggleOff) = SwitchRow(group, "Vibration", "Vibration", "vibration", -210);
-        var (marksOn, marksOff) = SwitchRow(group, SettingsMenuManager.ColourMarksRowName, "Colour marks", "marks", -420);
+        var group = UiFactory.Rect(popUp, "SettingsGroup", new Vector2(0, -20), new Vector2(s_rowSize.X, 1310)).SceneObject;
+        var sensitivity = SliderRow(group, "Sensitiviy", TextKeys.SettingsSensitivity, "sensitivity", 525);
+        var sound = SliderRow(group, "SoundVolume", TextKeys.SettingsSound, "sound", 315);
+        var music = SliderRow(group, "MusicVolume", TextKeys.SettingsMusic, "music", 105);
+        var (toggleOn, toggleOff) = SwitchRow(group, "Vibration", TextKeys.SettingsVibration, "vibration", -105);
+        var (marksOn, marksOff) = SwitchRow(group, SettingsMenuManager.ColourMarksRowName, TextKeys.SettingsColourMarks, "marks", -315);
+        var language = LanguageRow(group, -525);
 
         var menu = root.AddComponent<SettingsMenuManager>();
         backdrop.SceneObject.GetComponent<Button>()!.OnClick.AddListener(menu.EmptyTapped);
@@ -61,11 +63,13 @@ public static class SettingsMenuPrefab
         toggleOff.OnClick.AddListener(menu.VibrationTapped);
         marksOn.OnClick.AddListener(menu.ColourMarksTapped);
         marksOff.OnClick.AddListener(menu.ColourMarksTapped);
-        DialogKeys.AddTo(root, [close], [close]);
+        language.OnClick.AddListener(menu.LanguageTapped);
+        // Up and Down reach the language button, and Enter steps it to the next language.
+        DialogKeys.AddTo(root, [close], [close]).Choices = [language, close];
         return menu;
     }
 
-    private static SceneObject Row(SceneObject group, string name, string caption, string glyph, float y, float captionY, float captionWidth = 480)
+    private static SceneObject Row(SceneObject group, string name, TextKey caption, string glyph, float y, float captionY, float captionWidth = 480)
     {
         var row = UiFactory.Panel(group, name, new Vector2(0, y), s_rowSize, 40, ServicePalette.RowCard);
         row.RaycastTarget = false;
@@ -79,7 +83,7 @@ public static class SettingsMenuPrefab
         return row.SceneObject;
     }
 
-    private static Slider SliderRow(SceneObject group, string name, string caption, string glyph, float y)
+    private static Slider SliderRow(SceneObject group, string name, TextKey caption, string glyph, float y)
     {
         var row = Row(group, name, caption, glyph, y, 44);
         var sliderObject = UiFactory.Rect(row, "Slider", new Vector2(s_sliderX, -34), s_sliderSize).SceneObject;
@@ -109,7 +113,17 @@ public static class SettingsMenuPrefab
         return slider;
     }
 
-    private static (PointerClickTrigger On, PointerClickTrigger Off) SwitchRow(SceneObject group, string name, string caption, string glyph, float y)
+    /// <summary>The language row: its button names the language in use, and a tap moves on to the next one.</summary>
+    private static Button LanguageRow(SceneObject group, float y)
+    {
+        var at = new Vector2(s_controlsRight - (s_languageSize.X / 2f), 0);
+        var row = Row(group, SettingsMenuManager.LanguageRowName, TextKeys.SettingsLanguage, "language", y, 0, at.X - (s_languageSize.X / 2f) - 12 - s_captionLeft);
+        var button = UiFactory.CandyButton(row, SettingsMenuManager.LanguageButtonName, Language.Current.Name, at, s_languageSize, UiPalette.ButtonBlue, UiPalette.ButtonBlueRim);
+        button.SceneObject.AddComponent<LanguageNameLabel>();
+        return button;
+    }
+
+    private static (PointerClickTrigger On, PointerClickTrigger Off) SwitchRow(SceneObject group, string name, TextKey caption, string glyph, float y)
     {
         // The caption ends a little short of the switch, and shrinks to fit there.
         var at = new Vector2(s_controlsRight - (s_switchSize.X / 2f), 0);
@@ -128,7 +142,7 @@ public static class SettingsMenuPrefab
         var knobX = (s_switchSize.X / 2f) - (s_switchSize.Y / 2f);
         var lift = UiFactory.CandyLip / 2f;
         UiFactory.Image(pill, "Knob", new Vector2(on ? knobX : -knobX, lift), new Vector2(s_switchSize.Y - 24), UiPalette.TextLight, UiSprites.Circle).RaycastTarget = false;
-        UiFactory.Label(pill, "Text", on ? "ON" : "OFF", UiFonts.Small, UiPalette.TextLight, new Vector2(on ? -36 : 36, lift), new Vector2(110, 60));
+        UiFactory.Label(pill, "Text", on ? TextKeys.SwitchOn : TextKeys.SwitchOff, UiFonts.Small, UiPalette.TextLight, new Vector2(on ? -36 : 36, lift), new Vector2(110, 60));
         return pill;
     }
 }

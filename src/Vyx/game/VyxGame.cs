@@ -10,7 +10,7 @@ namespace Vyx;
 public static class VyxGame
 {
     /// <summary>The scene the game opens with.</summary>
-    public const string StartScene = "Start";
+    public const string StartScene = Vyx.StartScene.Name;
 
     /// <summary>The scene a plain start opens.</summary>
     public static string FirstScene => StartScene;
@@ -56,6 +56,8 @@ public static class VyxGame
         (typeof(ShopSettingKeys), ShopSettingKeys.Reset),
         (typeof(LocalAdMenuManager), LocalAdMenuManager.Reset),
         (typeof(TitleChoice), TitleChoice.Reset),
+        (typeof(Language), Language.Reset),
+        (typeof(WindowTitleText), WindowTitleText.Reset),
     ];
 
     /// <summary>The types whose static state a boot resets.</summary>
