@@ -100,7 +100,6 @@ internal static class DesktopWindow
                 SetIcon(icon);
                 StartClock.Mark("sound device and icon");
                 renderer.WarmUpNextFrame();
-                StartCodeWarmUp.Start();
             });
             if (stats != null)
             {

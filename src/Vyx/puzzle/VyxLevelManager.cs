@@ -349,4 +349,11 @@ public sealed partial class VyxLevelManager : TileLevelManagerBase
         button.TweenMoveY(y, 0.25f).SetEase(Ease.OutSine);
         PlaySound("SeedAppear");
     }
+
+    /// <summary>The methods invoked by name on this component (see <see cref="Component.Invoke"/>).</summary>
+    protected override Action<Component>? InvokableMethod(string methodName) => methodName switch
+    {
+        nameof(StartLevelEntry) => static c => ((VyxLevelManager)c).StartLevelEntry(),
+        _ => base.InvokableMethod(methodName),
+    };
 }
