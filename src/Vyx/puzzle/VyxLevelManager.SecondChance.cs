@@ -73,7 +73,7 @@ public sealed partial class VyxLevelManager
         var lineFull = rules != null && rules.Line.IsFull && rules.Arriving == 0;
         if (rules == null || lineFull || !rules.GrantSecondChance(moves))
         {
-            OutOfMovesText?.Text = lineFull ? OutOfSlotsCaption : OutOfMovesCaption;
+            if (OutOfMovesText != null) LocalizedLabel.Show(OutOfMovesText, lineFull ? TextKeys.OutOfSlots : TextKeys.OutOfMoves);
             Game.GameState = GameStates.Failed;
             return;
         }

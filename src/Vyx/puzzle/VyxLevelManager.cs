@@ -210,8 +210,7 @@ public sealed partial class VyxLevelManager : TileLevelManagerBase
         _rules = BuildRules(_hUDManager?.Score ?? PuzzleRules.UnlimitedMoves);
         _chickQue.Capacity = Math.Max(_chickQue.Capacity, _rules.Remaining);
         // Written as the level is prepared, so the first tap of play has nothing to make.
-        _startAnnouncement = new Announcement(
-            "Match all " + RemainingChickCount.ToString(CultureInfo.InvariantCulture) + " chicks\nwith the same colors!", "", 1f);
+        _startAnnouncement = new Announcement(TextKeys.LevelGoal.Format(("chicks", RemainingChickCount)), "", 1f);
 
         if (PlayerSettings.SoundOn)
         {
