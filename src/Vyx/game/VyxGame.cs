@@ -73,6 +73,8 @@ public static class VyxGame
     public static void ResetProcessState()
     {
         SettingKeys.AddSource(ShopSettingKeys.ItemCounts);
+        SettingKeys.AddSource(LevelSettingKeys.Rules);
+        SettingKeys.AddJointCheck(LevelReplay.DropUnpairedReplay);
         foreach (var (_, reset) in s_processState) reset();
     }
 
