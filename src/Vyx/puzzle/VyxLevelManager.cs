@@ -132,7 +132,7 @@ public sealed partial class VyxLevelManager : TileLevelManagerBase
     };
 
     /// <summary>The caption the scene shows for a loss.</summary>
-    public static string LossCaption(LossReasons reason) => reason == LossReasons.OutOfSlots ? OutOfSlotsCaption : OutOfMovesCaption;
+    public static TextKey LossCaption(LossReasons reason) => reason == LossReasons.OutOfSlots ? TextKeys.OutOfSlots : TextKeys.OutOfMoves;
 
     /// <summary>Back to a new process's values.</summary>
     internal static void ResetPuzzleState()
@@ -206,8 +206,7 @@ public sealed partial class VyxLevelManager : TileLevelManagerBase
         _hUDManager?.Score = _rules.MovesLeft;
         _chickQue.Capacity = Math.Max(_chickQue.Capacity, _rules.Remaining);
         // Written as the level is prepared, so the first tap of play has nothing to make.
-        _startAnnouncement = new Announcement(
-            "Match all " + RemainingChickCount.ToString(CultureInfo.InvariantCulture) + " chicks\nwith the same colors!", "", 1f);
+        _startAnnouncement = new Announcement(TextKeys.LevelGoal.Format(("chicks", RemainingChickCount)), "", 1f);
 
         if (PlayerSettings.SoundOn)
         {
