@@ -243,11 +243,11 @@ public abstract partial class LevelManagerBase
         {
             Game.GameState = GameStates.Paused;
             MessageBoxPrompt.ShowMessageBox(
-                "Network Connection!",
-                "We require internet to provide you latest content, please switch it on!",
+                TextKeys.NoInternetTitle.Get(),
+                TextKeys.NoInternetText.Get(),
                 NoInternetMessageId,
                 NoInternetImage,
-                s_okButton);
+                [TextKeys.ButtonOk.Get()]);
         }
         else if (active && UIManager.CurrentMenu == MenuTypes.MessageBox && MessageBoxPrompt.MessageId == NoInternetMessageId)
         {
