@@ -24,6 +24,7 @@ public static class AppInit
         LoadUnderLock();
         Language.UseSaved();
         AudioListener.Volume = Settings.ReadFloatSetting("SoundVolume", 0) / 100f;
+        PlayerSettings.ApplyTextSize();
     }
 
     /// <summary>
