@@ -23,11 +23,18 @@ public static class PlayerNotices
     /// <summary>Whether a notice of this topic was posted in this run.</summary>
     public static bool WasPosted(string topic) => s_posted.Contains(topic);
 
+    /// <summary>The notice the message box took last, in one line ("Title: text"); empty before any.</summary>
+    public static string LastShown { get; private set; } = "";
+
+    /// <summary>Whether a notice stands on the screen now, waiting for the player's Ok.</summary>
+    public static bool IsShowing => MessageBox.MessageId == MessageId && Contains(UIManager.VisibleMenus, MenuTypes.MessageBox);
+
     internal static bool TryTake(out string title, out string text)
     {
         title = text = "";
         if (s_pending.Count == 0) return false;
         (title, text) = s_pending.Dequeue();
+        LastShown = title + ": " + text;
         return true;
     }
 
@@ -35,5 +42,16 @@ public static class PlayerNotices
     {
         s_pending.Clear();
         s_posted.Clear();
+        LastShown = "";
+    }
+
+    private static bool Contains(IReadOnlyList<MenuTypes> menus, MenuTypes menu)
+    {
+        for (var i = 0; i < menus.Count; i++)
+        {
+            if (menus[i] == menu) return true;
+        }
+
+        return false;
     }
 }
