@@ -89,12 +89,12 @@ public static class VyxGame
         return assets;
     }
 
-    // The data folder when it can be had; without one the bank is only made, not kept.
-    private static string? DataFolder()
+    // The cache folder when it can be had; without one the bank is only made, not kept.
+    private static string? CacheFolder()
     {
         try
         {
-            return Application.PersistentDataPath;
+            return Application.CachePath;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -110,7 +110,8 @@ public static class VyxGame
     /// </summary>
     public static void Install(bool audible)
     {
-        var folder = DataFolder();
+        var folder = CacheFolder();
+        if (folder != null && Application.CacheIsApart) OldCache.RemoveFrom(Application.PersistentDataPath);
         var sounds = audible || s_sounds != null
             ? s_sounds ??= MakeSounds(folder)
             : s_unmadeSounds ??= Task.FromResult<IReadOnlyList<KeyValuePair<string, object>>>(AsAssets(SoundBank.CreateUnmade()));
