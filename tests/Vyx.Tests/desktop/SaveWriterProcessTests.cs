@@ -87,7 +87,7 @@ public sealed class SaveWriterProcessTests : IDisposable
             Assert.Equal(1, code);
             Assert.DoesNotContain("won", output, StringComparison.Ordinal);
             Assert.Contains("vyx: autoplay stopped: the game shows a notice, Progress not saved: ", error, StringComparison.Ordinal);
-            Assert.Contains("The reason: could not write " + save, error, StringComparison.Ordinal);
+            Assert.Contains("cannot save your progress right now: could not write " + save, error, StringComparison.Ordinal);
         }
         finally
         {
