@@ -5,7 +5,8 @@ using Plumwright.Engine;
 namespace Vyx;
 
 /// <summary>
-/// The level map: every authored level on a path that scrolls by dragging (or the arrow keys), locked beyond the
+/// The level map: every authored level on a path that scrolls by dragging, the mouse wheel or the arrow keys, and
+/// opens with the current level in the middle; locked beyond the
 /// furthest level reached. A tap on the current level plays on; a tap on a won level replays it through
 /// <see cref="LevelReplay"/>, so neither the furthest level nor the replay rotation is lost.
 /// </summary>
@@ -18,6 +19,9 @@ public sealed class LevelMapManager : Component, IDragHandler
 
     /// <summary>Pixels scrolled a second while an arrow key is held.</summary>
     public const float KeyScrollSpeed = 1600;
+
+    /// <summary>Pixels scrolled by one notch of the mouse wheel: a level along the path.</summary>
+    public const float WheelStep = NodeSpacing;
 
     /// <summary>The path's contents, moved up and down by the scrolling.</summary>
     public RectTransform? Content;
@@ -56,6 +60,10 @@ public sealed class LevelMapManager : Component, IDragHandler
     {
         var direction = (Input.GetKey(Key.Up) ? 1 : 0) - (Input.GetKey(Key.Down) ? 1 : 0);
         if (direction != 0) SetOffset(_offset + (direction * KeyScrollSpeed * Time.UnscaledDeltaTime));
+
+        // The wheel turned away from the player goes up the path, towards the later levels.
+        var wheel = Input.MouseScrollDelta.Y;
+        if (wheel != 0) SetOffset(_offset + (wheel * WheelStep));
         if (Input.GetKeyDown(Key.Escape)) Back();
         if (Input.GetKeyDown(Key.Enter)) PlayOn();
     }
@@ -66,8 +74,8 @@ public sealed class LevelMapManager : Component, IDragHandler
         SetOffset(_offset - eventData.Delta.Y);
     }
 
-    /// <summary>Scrolls so the level's node stands in the lower third of the window.</summary>
-    public void ScrollTo(int level) => SetOffset(NodePosition(level).Y - (ViewHeight / 3f));
+    /// <summary>Scrolls so the level's node stands in the middle of the window (as near as the path's ends allow).</summary>
+    public void ScrollTo(int level) => SetOffset(NodePosition(level).Y - (ViewHeight / 2f));
 
     /// <summary>A tap on a level's node; a tap that ends a drag is not meant for the node.</summary>
     public void Choose(int level)

@@ -28,21 +28,23 @@ public static class TitleScreen
         return canvas;
     }
 
-    /// <summary>Play and Map under the title, in place of the waiting line once the game is ready.</summary>
+    /// <summary>Play, Map and Quit under the title, in place of the waiting line once the game is ready; Esc asks whether to quit.</summary>
     public static TitleChoice AddChoice(Canvas canvas)
     {
         ArgumentNullException.ThrowIfNull(canvas);
         var safe = canvas.Transform.Find(UiFactory.SafeAreaName)!.SceneObject;
-        var buttons = UiFactory.Rect(safe, "TitleButtons", new Vector2(0, -700), new Vector2(600, 400)).SceneObject;
+        var buttons = UiFactory.Rect(safe, "TitleButtons", new Vector2(0, -660), new Vector2(600, 520)).SceneObject;
         var choice = new SceneObject("TitleChoice").AddComponent<TitleChoice>();
         choice.Loading = safe.Transform.Find("LoadingPill")?.SceneObject;
         choice.Buttons = buttons;
-        var play = UiFactory.CandyButton(buttons, "Btn_Play", "Play", new Vector2(0, 90), new Vector2(480, 150), UiPalette.ButtonGreen, UiPalette.ButtonGreenRim, choice.Play);
+        var play = UiFactory.CandyButton(buttons, "Btn_Play", "Play", new Vector2(0, 150), new Vector2(480, 150), UiPalette.ButtonGreen, UiPalette.ButtonGreenRim, choice.Play);
         MenuPulse.Start(play.Transform, 2);
-        UiFactory.CandyButton(buttons, "Btn_Map", "Level Map", new Vector2(0, -110), new Vector2(420, 130), UiPalette.ButtonBlue, UiPalette.ButtonBlueRim, choice.OpenMap);
+        UiFactory.CandyButton(buttons, "Btn_Map", "Level Map", new Vector2(0, -30), new Vector2(420, 130), UiPalette.ButtonBlue, UiPalette.ButtonBlueRim, choice.OpenMap);
+        UiFactory.CandyButton(buttons, "Btn_Quit", TextKeys.TitleQuit, new Vector2(0, -190), new Vector2(300, 110), UiPalette.ButtonOrange, UiPalette.ButtonOrangeRim, choice.AskToQuit);
+        MessageBoxPrefab.Create();
 
         // Enter or Space plays, so the way into the game needs no mouse.
-        buttons.AddComponent(new Plumwright.SceneKeys { EnterButtons = [play] });
+        buttons.AddComponent(new Plumwright.SceneKeys { EnterButtons = [play], Escape = choice.AskToQuit });
         return choice;
     }
 }

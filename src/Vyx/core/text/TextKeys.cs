@@ -26,6 +26,7 @@ public static class TextKeys
     public static readonly TextKey SettingsVibration = Key("settings.vibration");
     public static readonly TextKey SettingsColourMarks = Key("settings.colour-marks");
     public static readonly TextKey SettingsLanguage = Key("settings.language");
+    public static readonly TextKey SettingsFullscreen = Key("settings.fullscreen");
     public static readonly TextKey SwitchOn = Key("switch.on");
     public static readonly TextKey SwitchOff = Key("switch.off");
 
@@ -33,6 +34,13 @@ public static class TextKeys
     public static readonly TextKey ButtonOk = Key("button.ok");
     public static readonly TextKey ButtonYes = Key("button.yes");
     public static readonly TextKey ButtonNo = Key("button.no");
+
+    // The title's way out, and the screenshot's note.
+    public static readonly TextKey TitleQuit = Key("title.quit");
+    public static readonly TextKey QuitTitle = Key("quit.title");
+    public static readonly TextKey QuitQuestion = Key("quit.question");
+    public static readonly TextKey ScreenshotSaved = Key("screenshot.saved");
+    public static readonly TextKey ScreenshotFailed = Key("screenshot.failed");
 
     // The level's end and the restart question.
     public static readonly TextKey RestartTitle = Key("restart.title");

@@ -172,7 +172,7 @@ public sealed class PuzzlePowerUps : Component
         if (solution.Winnable && solution.WinningLine.Count > 0)
         {
             var manager = VyxLevelManager.Instance!;
-            var tile = manager.ToTile(solution.WinningLine[0]);
+            var tile = solution.WinningLine[0];
             var chick = manager.LevelMap[manager.ChicksLayer].GetTileFromPosition(tile)?.SceneObject.GetComponent<VyxChick>();
             if (chick == null) return;
             _hints.TryUse();

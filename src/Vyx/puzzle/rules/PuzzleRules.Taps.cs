@@ -34,7 +34,7 @@ public sealed partial class PuzzleRules
         Version++;
         var decision = CheckChickMove(cell);
         if (decision.IsAccepted) SendOff(cell, colour, decision.Path);
-        else if (MovesLeft == 1 && Remaining >= 1) Fail(OutOfMovesCaption);
+        else if (MovesLeft == 1 && Remaining >= 1) Fail(LossReasons.OutOfMoves);
         MovesLeft--;
         return decision;
     }
