@@ -184,7 +184,7 @@ public sealed partial class VyxLevelManager
     private void FailWith(LossReasons reason)
     {
         if (IsLevelOver()) return;
-        OutOfMovesText?.Text = LossCaption(reason);
+        if (OutOfMovesText != null) LocalizedLabel.Show(OutOfMovesText, LossCaption(reason));
         if (reason == LossReasons.OutOfMoves && OfferSecondChance()) return;
         EndLevel(GameStates.Failed);
     }

@@ -72,7 +72,7 @@ public sealed partial class VyxLevelManager
         var rules = _rules;
         if (rules == null || rules.GrantSecondChance(moves) != SecondChanceAnswers.Granted)
         {
-            OutOfMovesText?.Text = LossCaption(rules?.LossReason ?? LossReasons.OutOfMoves);
+            if (OutOfMovesText != null) LocalizedLabel.Show(OutOfMovesText, LossCaption(rules?.LossReason ?? LossReasons.OutOfMoves));
             Game.GameState = GameStates.Failed;
             return;
         }

@@ -189,7 +189,7 @@ public sealed class RulesDifferentialTests
     private static string Outcome(LevelSimulation rules) => rules.Outcome switch
     {
         LevelOutcomes.Completed => "won",
-        LevelOutcomes.Failed => "lost: " + VyxLevelManager.LossCaption(rules.LossReason),
+        LevelOutcomes.Failed => "lost: " + VyxLevelManager.LossCaption(rules.LossReason).Get(),
         _ => "playing",
     };
 
