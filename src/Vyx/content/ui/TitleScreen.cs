@@ -39,10 +39,23 @@ public static class TitleScreen
         choice.Buttons = buttons;
         var play = UiFactory.CandyButton(buttons, "Btn_Play", "Play", new Vector2(0, 90), new Vector2(480, 150), UiPalette.ButtonGreen, UiPalette.ButtonGreenRim, choice.Play);
         MenuPulse.Start(play.Transform, 2);
-        UiFactory.CandyButton(buttons, "Btn_Map", "Level Map", new Vector2(0, -110), new Vector2(420, 130), UiPalette.ButtonBlue, UiPalette.ButtonBlueRim, choice.OpenMap);
+        var map = UiFactory.CandyButton(buttons, "Btn_Map", "Level Map", new Vector2(0, -110), new Vector2(420, 130), UiPalette.ButtonBlue, UiPalette.ButtonBlueRim, choice.OpenMap);
 
-        // Enter or Space plays, so the way into the game needs no mouse.
-        buttons.AddComponent(new Plumwright.SceneKeys { EnterButtons = [play] });
+        // The captions are sized for these big buttons, not the menus' smaller ones.
+        SizeCaption(play, 84);
+        SizeCaption(map, 70);
+
+        // The highlight rests on Play from the start: Enter or Space plays, the arrows move it to the map.
+        buttons.AddComponent(new Plumwright.SceneKeys { EnterButtons = [play], Choices = [play, map], FocusOnOpen = true });
         return choice;
+    }
+
+    private static void SizeCaption(Button button, float size)
+    {
+        var label = button.Transform.Find("Text")?.SceneObject.GetComponent<Label>();
+        if (label == null) return;
+        label.FontSize = size;
+        var fit = label.SceneObject.GetComponent<ShrinkToFit>();
+        fit?.MaxFontSize = size;
     }
 }

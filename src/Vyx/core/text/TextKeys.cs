@@ -40,6 +40,12 @@ public static class TextKeys
     public static readonly TextKey CompletedTop = Key("completed.top");
     public static readonly TextKey CompletedBottom = Key("completed.bottom");
 
+    // The level map.
+    public static readonly TextKey MapLocked = Key("map.locked");
+
+    // The power meter.
+    public static readonly TextKey MeterNotEnough = Key("meter.not-enough");
+
     // The treats.
     public static readonly TextKey TreatBoughtTitle = Key("treat.bought.title");
     public static readonly TextKey TreatBoughtText = Plural("treat.bought.text", "feeds");

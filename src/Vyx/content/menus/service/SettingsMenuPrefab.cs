@@ -64,10 +64,31 @@ public static class SettingsMenuPrefab
         marksOn.OnClick.AddListener(menu.ColourMarksTapped);
         marksOff.OnClick.AddListener(menu.ColourMarksTapped);
         language.OnClick.AddListener(menu.LanguageTapped);
-        // Up and Down reach the language button, and Enter steps it to the next language.
-        DialogKeys.AddTo(root, [close], [close]).Choices = [language, close];
+
+        // The keys walk the rows in order; each row says what Left and Right, and Enter, do to it.
+        var rows = root.AddComponent<SettingsRows>();
+        AddSliderRow(rows, menu, sensitivity, SettingsMenuManager.SensitivitySliderPath);
+        AddSliderRow(rows, menu, sound, SettingsMenuManager.SoundVolumeSliderPath);
+        AddSliderRow(rows, menu, music, SettingsMenuManager.MusicVolumeSliderPath);
+        AddRow(rows, toggleOn.Transform.Parent!, step => menu.SetVibration(step > 0), () => menu.SetVibration(!menu.VibrationShown));
+        AddRow(rows, marksOn.Transform.Parent!, step => menu.SetColourMarks(step > 0), () => menu.SetColourMarks(!menu.ColourMarksShown));
+        AddRow(rows, language.Transform.Parent!, menu.StepLanguage, () => menu.StepLanguage(1));
+        DialogKeys.AddTo(root, [close], [close]).Navigation = rows;
         return menu;
     }
+
+    /// <summary>Makes a row the keys can reach: its panel shows the focus outline while they rest on it.</summary>
+    public static void AddRow(SettingsRows rows, Transform row, Action<int>? adjust, Action? activate)
+    {
+        ArgumentNullException.ThrowIfNull(rows);
+        ArgumentNullException.ThrowIfNull(row);
+        if (row.SceneObject.GetComponent<Button>() == null) row.SceneObject.AddComponent<Button>().Interactable = false;
+        FocusMark.AddTo(row.SceneObject, 40);
+        rows.Add(row, adjust, activate);
+    }
+
+    private static void AddSliderRow(SettingsRows rows, SettingsMenuManager menu, Slider slider, string path) =>
+        AddRow(rows, slider.Transform.Parent!, step => menu.NudgeSlider(path, step), null);
 
     private static SceneObject Row(SceneObject group, string name, TextKey caption, string glyph, float y, float captionY, float captionWidth = 480)
     {
