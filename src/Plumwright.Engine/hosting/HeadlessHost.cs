@@ -97,6 +97,9 @@ public sealed class HeadlessHost
 
     public void Release() => _pointer = _pointer with { Down = false };
 
+    /// <summary>Turns the mouse wheel over the pointer's place by some notches (positive up) in the next frame.</summary>
+    public void Scroll(float notches) => _pointer = _pointer with { Wheel = _pointer.Wheel + notches };
+
     /// <summary>
     /// A click whose press and release both arrive before the next frame, as a touchpad tap or a synthetic click
     /// does: the next frame's sample has the button up, pressed and released.
@@ -144,7 +147,7 @@ public sealed class HeadlessHost
     private PointerSample TakePointer()
     {
         var sample = _pointer;
-        _pointer = _pointer with { Pressed = false, Released = false };
+        _pointer = _pointer with { Pressed = false, Released = false, Wheel = 0 };
         return sample;
     }
 

@@ -13,6 +13,7 @@ public static class Input
     private static Vector2 s_position;
     private static Vector2 s_previousPosition;
     private static bool s_present;
+    private static float s_wheel;
     private static ulong s_keysHeld;
     private static ulong s_keysWereHeld;
     private static ulong s_keysPressed;
@@ -45,6 +46,9 @@ public static class Input
 
     public static Vector2 PointerPosition => s_position;
 
+    /// <summary>How far the mouse wheel turned this frame, in notches (y positive up, away from the player).</summary>
+    public static Vector2 MouseScrollDelta => new(0, s_wheel);
+
     public static int TouchCount => s_down || s_wasDown ? 1 : 0;
 
     public static Touch GetTouch(int index)
@@ -74,6 +78,7 @@ public static class Input
         s_down = ButtonState(sample);
         s_position = sample.Position;
         s_present = sample.Present;
+        s_wheel = sample.Present ? sample.Wheel : 0;
         if (!s_wasDown) s_previousPosition = s_position;
 
         var keys = KeySource?.Invoke() ?? default;
@@ -112,6 +117,7 @@ public static class Input
     internal static void Reset()
     {
         s_owedState = null;
+        s_wheel = 0;
         s_down = false;
         s_wasDown = false;
         s_position = Vector2.Zero;

@@ -232,6 +232,8 @@ internal static class VyxCommand
 
         // The game's state and content, but not its start-up: the command reads and writes the save itself.
         EngineHost.Boot(VyxGame.Options(dataDir) with { Install = null });
+        // The shop's definition names its pictures, and its multi-buy items are settings: it reads whole only with them.
+        ShopPictures.RegisterAll();
         var command = parse.CommandResult.Command;
         var key = command == CommandTree.SettingsList ? "" : parse.GetValue(CommandTree.Key) ?? "";
         if (command == CommandTree.SettingsSet)

@@ -57,8 +57,7 @@ public static class AppInit
             {
                 Settings.SavingRefused = $"another copy of the game is running with the data folder {folder}";
                 GameLog.Warning(Settings.SavingRefused + "; this one does not save");
-                PlayerNotices.Post(SecondCopyTopic, "Already running",
-                    "Vyx is already running with this data folder. Progress made in this window is not saved.");
+                PlayerNotices.Post(SecondCopyTopic, TextKeys.NoticeSecondCopyTitle, TextKeys.NoticeSecondCopyText);
             }
 
             var outcome = Settings.LoadOrRecover(out var damaged);
@@ -66,21 +65,24 @@ public static class AppInit
             Settings.RepairStoredValues();
             if (outcome == SettingsLoadOutcome.Restored)
             {
-                var kept = damaged != null ? $" The damaged file was kept at {damaged}." : "";
-                PlayerNotices.Post(DamagedSaveTopic, "Saved progress restored",
-                    $"Your saved progress was damaged, so the game went back to its last good save: level {PlayerSettings.Level}, {Settings.ReadIntSetting("Score", 0)} coins.{kept}");
+                PlayerNotices.Post(
+                    DamagedSaveTopic,
+                    TextKeys.NoticeRestoredTitle,
+                    damaged != null ? TextKeys.NoticeRestoredTextKept : TextKeys.NoticeRestoredText,
+                    ("level", PlayerSettings.Level),
+                    ("coins", Settings.ReadIntSetting("Score", 0)),
+                    ("path", damaged ?? ""));
                 return;
             }
         }
 
         if (LastDamagedSaveCopy != null)
         {
-            PlayerNotices.Post(DamagedSaveTopic, "Saved progress damaged",
-                $"Your saved progress could not be read, so the game starts afresh. A copy was kept at {LastDamagedSaveCopy}.");
+            PlayerNotices.Post(DamagedSaveTopic, TextKeys.NoticeDamagedTitle, TextKeys.NoticeDamagedText, ("path", LastDamagedSaveCopy));
         }
     }
 
-    private static string SafeFolder()
+    private static string? SafeFolder()
     {
         try
         {
@@ -88,7 +90,7 @@ public static class AppInit
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return "its data folder";
+            return null;
         }
     }
 
@@ -96,7 +98,12 @@ public static class AppInit
     {
         if (Settings.SavingRefused != null) return;
         // The player gets where and what to do; the exact fault goes to the log with the save's own line.
-        PlayerNotices.Post(SaveFaultTopic, "Progress not saved",
-            $"Vyx cannot save your progress in {SafeFolder()} right now. You can play on: the game tries again at every save. The details are in {GameLog.FileName}.");
+        var folder = SafeFolder();
+        PlayerNotices.Post(
+            SaveFaultTopic,
+            TextKeys.NoticeSaveFailedTitle,
+            folder != null ? TextKeys.NoticeSaveFailedText : TextKeys.NoticeSaveFailedTextNoFolder,
+            ("folder", folder ?? ""),
+            ("log", GameLog.FileName));
     }
 }

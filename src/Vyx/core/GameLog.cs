@@ -5,7 +5,7 @@ using Plumwright.Engine;
 namespace Plumwright;
 
 /// <summary>
-/// The game's small log in its data folder: unhandled errors with their stack traces, and every way the game
+/// The game's small log in its state folder (the data folder when one was given): unhandled errors with their stack traces, and every way the game
 /// carried on with less (a damaged save set aside, a save that failed, no sound device, a missing font). It
 /// keeps to <see cref="KeptFiles"/> files of about <see cref="FileLimit"/> bytes, and writing to it never fails
 /// the game: a folder that takes no writes simply keeps no log.
@@ -21,8 +21,8 @@ public static class GameLog
 
     private static readonly Lock s_gate = new();
 
-    /// <summary>The log's full name in the current data folder.</summary>
-    public static string FilePath => Path.Combine(Application.PersistentDataPath, FileName);
+    /// <summary>The log's full name: in the state folder (see <see cref="Application.StatePath"/>).</summary>
+    public static string FilePath => Path.Combine(Application.StatePath, FileName);
 
     /// <summary>Something the game worked around; the player may notice it (no sound), nothing is lost.</summary>
     public static void Warning(string message) => Write("warning", message);

@@ -9,7 +9,9 @@ public static class PlayerNotices
     /// <summary>The message id the notices are shown under; no other message uses it.</summary>
     public const int MessageId = -7;
 
-    private static readonly Queue<(string Title, string Text)> s_pending = new();
+    // A notice given by its entries is written out when shown, in the language chosen by then: the first notices
+    // are posted while the save (and with it the player's language) is still being read.
+    private static readonly Queue<(string Title, string Text, TextKey? TitleKey, TextKey? TextKey, TextArg[] Args)> s_pending = new();
     private static readonly HashSet<string> s_posted = new(StringComparer.Ordinal);
 
     public static int PendingCount => s_pending.Count;
@@ -17,7 +19,13 @@ public static class PlayerNotices
     /// <summary>Queues a notice unless one of the same topic was posted before in this run.</summary>
     public static void Post(string topic, string title, string text)
     {
-        if (s_posted.Add(topic)) s_pending.Enqueue((title, text));
+        if (s_posted.Add(topic)) s_pending.Enqueue((title, text, null, null, []));
+    }
+
+    /// <summary>Queues a notice told by entries of the string table, unless one of the same topic was posted before.</summary>
+    public static void Post(string topic, TextKey title, TextKey text, params TextArg[] args)
+    {
+        if (s_posted.Add(topic)) s_pending.Enqueue(("", "", title, text, args));
     }
 
     /// <summary>Whether a notice of this topic was posted in this run.</summary>
@@ -27,7 +35,9 @@ public static class PlayerNotices
     {
         title = text = "";
         if (s_pending.Count == 0) return false;
-        (title, text) = s_pending.Dequeue();
+        var notice = s_pending.Dequeue();
+        title = notice.TitleKey?.Get() ?? notice.Title;
+        text = notice.TextKey?.Format(notice.Args) ?? notice.Text;
         return true;
     }
 

@@ -13,6 +13,13 @@ public static class PlayerSettings
     public const string CoinsKey = "Score";
     public const string ColourMarksKey = "ColourMarks";
     public const string HenFirstEntryKey = "HenFirstEntryShown";
+    public const string FullscreenKey = "Fullscreen";
+    public const string ReduceMotionKey = "ReduceMotion";
+    public const string WindowXKey = "Window_X";
+    public const string WindowYKey = "Window_Y";
+    public const string WindowWidthKey = "Window_Width";
+    public const string WindowHeightKey = "Window_Height";
+    public const string WindowMonitorKey = "Window_Monitor";
 
     /// <summary>Sound effects play only while their volume is above 0.</summary>
     public static bool SoundOn => Settings.ReadFloatSetting(SoundVolumeKey, 0) > 0;
@@ -45,4 +52,14 @@ public static class PlayerSettings
     /// the ones least likely to know a setting for them exists, and they cost everyone else only a small shape.
     /// </summary>
     public static bool ColourMarksOn => Settings.ReadBoolSetting(ColourMarksKey, true);
+
+    /// <summary>The window fills its monitor, without borders; the desktop window follows this setting as it changes.</summary>
+    public static bool FullscreenOn
+    {
+        get => Settings.ReadBoolSetting(FullscreenKey, false);
+        set => Settings.WriteSetting(FullscreenKey, value);
+    }
+
+    /// <summary>Less movement on screen: a short camera entry, no bounces, swells or spins; every change still shows.</summary>
+    public static bool ReduceMotionOn => Settings.ReadBoolSetting(ReduceMotionKey, false);
 }

@@ -21,15 +21,15 @@ public static class SettingKeys
         new("RemoveAds", TypeCode.Boolean, "adverts switched off", Replacement: false),
         new("Level", TypeCode.Int32, "the level to play next", 1, Replacement: 1) { Owned = true },
         new("Score", TypeCode.Int32, "the coin balance", 0, Replacement: 0) { Owned = true },
-        new("LastPlayedLevel", TypeCode.Int32, "the level being played (0 when none)", 0) { Owned = true },
         new("PlayCount", TypeCode.Int32, "levels started", 0),
         new("LevelType", TypeCode.String, "the kind of the last level"),
         new("BonusLevel", TypeCode.Int32, "the bonus level's number", 1),
         new("PresentsLevel", TypeCode.Int32, "presents earned on the island", 0) { Owned = true },
         new("HenFirstEntryShown", TypeCode.Boolean, "the hen's welcome show was given"),
         new("HintShown_Level_", TypeCode.Int32, "plays of a level that showed its hint", 0) { FamilySuffix = "" },
-        new("AdManager_Counter", TypeCode.Single, "seconds until the next advert", 0, float.MaxValue),
-        new("CurrentGame", TypeCode.Int32, "the game to open"),
+        // Falls below zero in play as adverts come due; any finite number of seconds is one the game writes.
+        new("AdManager_Counter", TypeCode.Single, "seconds until the next advert (below 0 when one is due)"),
+        new("CurrentGame", TypeCode.Int32, "the game to open (0 this one, 1 the other)", 0, 1),
         new("PowerUpLevel", TypeCode.Int32, "the other game's power-up level"),
         new("MergeGamePlayed", TypeCode.Boolean, "the other game was offered"),
         new("PowerUp_Vyx_Hint_Count", TypeCode.Int32, "hints bought and not yet used", 0, Replacement: 0) { Owned = true },
@@ -38,6 +38,13 @@ public static class SettingKeys
         new("PowerUp_Vyx_Undo_Count", TypeCode.Int32, "undos bought and not yet used", 0, Replacement: 0) { Owned = true },
         new(PlayerSettings.HenFirstEntryKey, TypeCode.Boolean, "the hen's welcome was shown"),
         new(PlayerSettings.ColourMarksKey, TypeCode.Boolean, "a mark of its own on each colour of chick"),
+        new(PlayerSettings.FullscreenKey, TypeCode.Boolean, "the window fills its monitor"),
+        new(PlayerSettings.ReduceMotionKey, TypeCode.Boolean, "less movement on screen"),
+        new(PlayerSettings.WindowXKey, TypeCode.Int32, "the window's left edge on the desktop, in pixels"),
+        new(PlayerSettings.WindowYKey, TypeCode.Int32, "the window's top edge on the desktop, in pixels"),
+        new(PlayerSettings.WindowWidthKey, TypeCode.Int32, "the window's width, in pixels", 1, 65535),
+        new(PlayerSettings.WindowHeightKey, TypeCode.Int32, "the window's height, in pixels", 1, 65535),
+        new(PlayerSettings.WindowMonitorKey, TypeCode.Int32, "the monitor the window was on, from 0", 0, 63),
         new(Language.SettingKey, TypeCode.String, "the language chosen in the settings (a code: en, de, pl...)"),
         new("PowerUp_", TypeCode.Int32, "a power-up's uses bought and not yet spent", 0) { FamilySuffix = "_Count", Owned = true },
         new("PowerUp_", TypeCode.Int32, "a power-up's free uses left today", 0) { FamilySuffix = "_Free", Owned = true },
@@ -45,15 +52,15 @@ public static class SettingKeys
         s_powerUpLevels,
         new("HintShown_Level_", TypeCode.Int32, "how often a level's hint was shown", 0) { FamilySuffix = "" },
         new("Stars_", TypeCode.Int32, "a won level's best stars", 0, 3) { FamilySuffix = "", Owned = true },
-        new("Replay_Board", TypeCode.Int32, "the level replayed from the level map (0 when none)", 0),
-        new("Replay_Level", TypeCode.Int32, "the level to play next, kept while a level is replayed", 1) { Owned = true },
-        new("Replay_Pin", TypeCode.Int32, "the level pinned before the replay (0 when none)", 0),
         new("Shop_", TypeCode.String, "a shop category's purchases") { FamilySuffix = "_Purchases", Owned = true },
         new("Shop_", TypeCode.String, "a shop category's selected item") { FamilySuffix = "_Selection" },
     ];
 
     [KeptAcrossBoots("every boot adds the same sources, and adding one twice changes nothing")]
     private static readonly List<Func<IEnumerable<SettingRule>>> s_sources = [];
+
+    [KeptAcrossBoots("every boot adds the same checks, and adding one twice changes nothing")]
+    private static readonly List<Func<int>> s_jointChecks = [];
 
     /// <summary>The fixed keys and families, then those the game's content adds (its shop items, say).</summary>
     public static IEnumerable<SettingRule> All
@@ -72,6 +79,23 @@ public static class SettingKeys
     public static void AddSource(Func<IEnumerable<SettingRule>> source)
     {
         if (!s_sources.Contains(source)) s_sources.Add(source);
+    }
+
+    /// <summary>
+    /// Adds a check of keys that only make sense together (a replay and the progress it keeps), run at start-up
+    /// after each key's own; it repairs what does not fit and answers the number of repairs.
+    /// </summary>
+    public static void AddJointCheck(Func<int> check)
+    {
+        if (!s_jointChecks.Contains(check)) s_jointChecks.Add(check);
+    }
+
+    /// <summary>Runs every joint check; the number of repairs made.</summary>
+    internal static int RunJointChecks()
+    {
+        var repairs = 0;
+        foreach (var check in s_jointChecks) repairs += check();
+        return repairs;
     }
 
     /// <summary>The power-up levels: a family of integer keys that a purchase may raise by one.</summary>

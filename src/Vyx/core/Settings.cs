@@ -425,7 +425,7 @@ public static class Settings
             }
         }
 
-        return repairs;
+        return repairs + SettingKeys.RunJointChecks();
     }
 
     /// <summary>

@@ -37,6 +37,7 @@ public static class SettingsCommand
         if (key.Contains(Settings.Separator, StringComparison.Ordinal)) return Bad(error, $"the key may not contain \"{Settings.Separator}\"");
         var rule = SettingKeys.Find(key);
         if (rule == null) return Bad(error, $"the game reads no setting \"{key}\"; it reads {KnownKeys()}");
+        if (rule.ManagedBecause is { } managed) return Bad(error, $"\"{key}\" ({rule.Meaning}) is not set by hand: {managed}");
         if (!SettingValues.TryParseTypeWord(typeName, out var kind))
             return Bad(error, $"unknown type \"{typeName}\"; use Boolean, Int32, Single or String");
         if (kind != rule.Kind) return Bad(error, $"the game reads \"{key}\" ({rule.Meaning}) as {rule.Kind}; set it as {rule.Kind}");
@@ -62,7 +63,14 @@ public static class SettingsCommand
         });
     }
 
-    public static int Unset(string key, TextWriter output, TextWriter error) => Change(error, () =>
+    public static int Unset(string key, TextWriter output, TextWriter error)
+    {
+        if (SettingKeys.Find(key) is { ManagedBecause: { } managed } rule)
+            return Bad(error, $"\"{key}\" ({rule.Meaning}) is not removed by hand: {managed}");
+        return Change(error, () => RemoveStored(key, output, error));
+    }
+
+    private static int RemoveStored(string key, TextWriter output, TextWriter error)
     {
         if (!LoadOrRestore(error))
         {
@@ -81,7 +89,7 @@ public static class SettingsCommand
         if (!Saved(error)) return FileFault;
         output.WriteLine($"removed {key}; the game uses its default");
         return Ok;
-    });
+    }
 
     /// <summary>
     /// Loads the save to change it. A damaged one with a whole last good copy beside it is set aside and the copy

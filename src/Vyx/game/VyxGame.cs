@@ -73,6 +73,8 @@ public static class VyxGame
     public static void ResetProcessState()
     {
         SettingKeys.AddSource(ShopSettingKeys.ItemCounts);
+        SettingKeys.AddSource(LevelSettingKeys.Rules);
+        SettingKeys.AddJointCheck(LevelReplay.DropUnpairedReplay);
         foreach (var (_, reset) in s_processState) reset();
     }
 
@@ -86,12 +88,12 @@ public static class VyxGame
         return assets;
     }
 
-    // The data folder when it can be had; without one the bank is only made, not kept.
-    private static string? DataFolder()
+    // The cache folder when it can be had; without one the bank is only made, not kept.
+    private static string? CacheFolder()
     {
         try
         {
-            return Application.PersistentDataPath;
+            return Application.CachePath;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -107,7 +109,8 @@ public static class VyxGame
     /// </summary>
     public static void Install(bool audible)
     {
-        var folder = DataFolder();
+        var folder = CacheFolder();
+        if (folder != null && Application.CacheIsApart) OldCache.RemoveFrom(Application.PersistentDataPath);
         var sounds = audible || s_sounds != null
             ? s_sounds ??= MakeSounds(folder)
             : s_unmadeSounds ??= Task.FromResult<IReadOnlyList<KeyValuePair<string, object>>>(AsAssets(SoundBank.CreateUnmade()));

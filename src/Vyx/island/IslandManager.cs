@@ -18,7 +18,6 @@ public partial class IslandManager : LevelManagerBase
     public const string FeedLocation = "Feed";
     public const string ThisScene = "IslandScene";
     public const string NextScene = "GameScene";
-    public const string FeedAnnouncement = "Let's Feed!";
 
     /// <summary>Chicks on a visit never exceed this many, however many visits came before.</summary>
     public const int MaxChicks = 20;
@@ -173,7 +172,7 @@ public partial class IslandManager : LevelManagerBase
     /// <summary>"Let's Feed!", and the Feed button rises with the finger to follow.</summary>
     public void ShowFeedOption()
     {
-        Announcements.Add(new Announcement(FeedAnnouncement, "", 1));
+        Announcements.Add(new Announcement(TextKeys.IslandFeedAnnouncement.Get(), "", 1));
         if (FeedButton == null) return;
         FeedButton.SceneObject.SetActive(true);
         FeedButton.TweenMoveY(FeedButton.Position.Y + HalfScreen, 0.25f).SetEase(Ease.OutSine).OnComplete(AnimateFinger);
@@ -332,4 +331,13 @@ public partial class IslandManager : LevelManagerBase
     {
         if (PlayerSettings.VibrationOn) Vibration.Vibrate(milliseconds, amplitude);
     }
+
+    /// <summary>The methods invoked by name on this component (see <see cref="Component.Invoke"/>).</summary>
+    protected override Action<Component>? InvokableMethod(string methodName) => methodName switch
+    {
+        nameof(PlayStartAnimation) => static c => ((IslandManager)c).PlayStartAnimation(),
+        nameof(PlayPresentAnimation) => static c => ((IslandManager)c).PlayPresentAnimation(),
+        nameof(ShowFeedOption) => static c => ((IslandManager)c).ShowFeedOption(),
+        _ => base.InvokableMethod(methodName),
+    };
 }

@@ -243,11 +243,11 @@ public abstract partial class LevelManagerBase
         {
             Game.GameState = GameStates.Paused;
             MessageBoxPrompt.ShowMessageBox(
-                "Network Connection!",
-                "We require internet to provide you latest content, please switch it on!",
+                TextKeys.NoInternetTitle.Get(),
+                TextKeys.NoInternetText.Get(),
                 NoInternetMessageId,
                 NoInternetImage,
-                s_okButton);
+                [TextKeys.ButtonOk.Get()]);
         }
         else if (active && UIManager.CurrentMenu == MenuTypes.MessageBox && MessageBoxPrompt.MessageId == NoInternetMessageId)
         {
@@ -260,4 +260,11 @@ public abstract partial class LevelManagerBase
     {
         if (PlayerSettings.SoundOn) AudioManager.Instance?.PlaySound(name);
     }
+
+    /// <summary>The methods invoked by name on this component (see <see cref="Component.Invoke"/>).</summary>
+    protected override Action<Component>? InvokableMethod(string methodName) => methodName switch
+    {
+        nameof(RecheckInternetState) => static c => ((LevelManagerBase)c).RecheckInternetState(),
+        _ => base.InvokableMethod(methodName),
+    };
 }

@@ -5,7 +5,8 @@ using Plumwright.Engine;
 namespace Vyx;
 
 /// <summary>
-/// The level map: every authored level on a path that scrolls by dragging (or the arrow keys), locked beyond the
+/// The level map: every authored level on a path that scrolls by dragging, the mouse wheel or the arrow keys, and
+/// opens with the current level in the middle; locked beyond the
 /// furthest level reached. A tap on the current level plays on; a tap on a won level replays it through
 /// <see cref="LevelReplay"/>, so neither the furthest level nor the replay rotation is lost. The keys (any device's
 /// navigation) move a selection along the path, one level a press and on while held, never onto a locked level;
@@ -24,6 +25,9 @@ public sealed class LevelMapManager : Component, IDragHandler
 
     /// <summary>The node's button under a level's node object.</summary>
     public const string NodeButtonName = "Btn_Level";
+
+    /// <summary>Pixels scrolled by one notch of the mouse wheel: a level along the path.</summary>
+    public const float WheelStep = NodeSpacing;
 
     /// <summary>The path's contents, moved up and down by the scrolling.</summary>
     public RectTransform? Content;
@@ -78,6 +82,10 @@ public sealed class LevelMapManager : Component, IDragHandler
             if (_noteFor <= 0) LockedNote?.Transform.Parent?.SceneObject.SetActive(false);
         }
 
+        // The wheel turned away from the player goes up the path, towards the later levels.
+        var wheel = Input.MouseScrollDelta.Y;
+        if (wheel != 0) SetOffset(_offset + (wheel * WheelStep));
+
         if (Navigation.Pressed(NavigationAction.Back))
         {
             Back();
@@ -129,8 +137,8 @@ public sealed class LevelMapManager : Component, IDragHandler
         SetOffset(_offset - eventData.Delta.Y);
     }
 
-    /// <summary>Scrolls so the level's node stands in the lower third of the window.</summary>
-    public void ScrollTo(int level) => SetOffset(NodePosition(level).Y - (ViewHeight / 3f));
+    /// <summary>Scrolls so the level's node stands in the middle of the window (as near as the path's ends allow).</summary>
+    public void ScrollTo(int level) => SetOffset(NodePosition(level).Y - (ViewHeight / 2f));
 
     /// <summary>A tap on a level's node; a tap that ends a drag is not meant for the node.</summary>
     public void Choose(int level)

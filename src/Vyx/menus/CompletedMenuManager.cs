@@ -202,4 +202,11 @@ public sealed class CompletedMenuManager : MenuManagerBase
     }
 
     private SceneObject Child(string name) => MenuAnimations.Child(this, name);
+
+    /// <summary>The methods invoked by name on this component (see <see cref="Component.Invoke"/>).</summary>
+    protected override Action<Component>? InvokableMethod(string methodName) => methodName switch
+    {
+        nameof(ShowProgressAnimation) => static c => ((CompletedMenuManager)c).ShowProgressAnimation(),
+        _ => base.InvokableMethod(methodName),
+    };
 }

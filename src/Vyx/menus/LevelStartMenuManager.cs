@@ -405,4 +405,11 @@ public sealed class LevelStartMenuManager : LevelStartMenuManagerBase
     }
 
     private Transform? Find(string path) => Transform.Find(path);
+
+    /// <summary>The methods invoked by name on this component (see <see cref="Component.Invoke"/>).</summary>
+    protected override Action<Component>? InvokableMethod(string methodName) => methodName switch
+    {
+        nameof(HideItemPointingOutline) => static c => ((LevelStartMenuManager)c).HideItemPointingOutline(),
+        _ => base.InvokableMethod(methodName),
+    };
 }

@@ -194,8 +194,7 @@ public sealed class PowerMeterMenuManager : MenuManagerBase
             button.Find("Image")?.SceneObject.SetActive(!paidWithAdvert);
             button.Find("Ad")?.SceneObject.SetActive(paidWithAdvert);
             var text = button.Find("Text")?.SceneObject.GetComponent<Label>();
-            if (paidWithAdvert) text?.Text = "Get";
-            else text?.SetNumber(RequiredScore);
+            if (text != null) LocalizedLabel.Show(text, paidWithAdvert ? TextKeys.MeterGet : TextKeys.Number, ("n", paidWithAdvert ? 0 : RequiredScore));
         }
 
         if (PlayerSettings.SoundOn)
@@ -386,7 +385,8 @@ public sealed class PowerMeterMenuManager : MenuManagerBase
         var offered = CurrentScore >= RequiredScore || AdManager.Instance.HasRewardedVideo;
         var note = Child(NotEnoughName);
         note?.SceneObject.SetActive(!offered);
-        if (!offered) note?.Find("Text")?.SceneObject.GetComponent<Label>()?.Text = TextKeys.MeterNotEnough.Format(("coins", RequiredScore));
+        var noteText = note?.Find("Text")?.SceneObject.GetComponent<LocalizedLabel>();
+        if (!offered) noteText?.Set(TextKeys.MeterNotEnough, ("coins", RequiredScore));
         var button = Child("Btn_GetPower");
         if (button == null || !offered) return;
         button.SceneObject.SetActive(true);

@@ -6,7 +6,8 @@ namespace Plumwright;
 /// Enter and Space for a screen that is no menu of the registry (the island's Feed and Continue, the title's Play):
 /// they press the first shown of <see cref="EnterButtons"/>, unless a dialog shows, which answers the keys first.
 /// A screen with <see cref="Choices"/> lets the arrows move a highlight over them (any arrow: the buttons stand in
-/// one column), and Enter presses the highlighted one.
+/// one column), and Enter presses the highlighted one. Esc (Back) runs <see cref="Escape"/> when the screen has no
+/// pause to open (the title asks whether to quit).
 /// </summary>
 public sealed class SceneKeys : Component
 {
@@ -18,6 +19,8 @@ public sealed class SceneKeys : Component
     /// <summary>The first of <see cref="EnterButtons"/> wears the highlight as soon as it shows.</summary>
     public bool FocusOnOpen;
 
+    public Action? Escape;
+
     private int _selected = -1;
 
     /// <summary>The highlighted choice, or null.</summary>
@@ -27,9 +30,15 @@ public sealed class SceneKeys : Component
     {
         if (MenuKeyboard.Route()) return;
         if (Choices.Length > 0) WalkChoices();
-        if (!Navigation.Pressed(NavigationAction.Confirm)) return;
-        if (Selected?.Press() == true) return;
-        DialogKeys.PressFirstShown(EnterButtons);
+        if (Navigation.Pressed(NavigationAction.Confirm))
+        {
+            if (Selected?.Press() == true) return;
+            DialogKeys.PressFirstShown(EnterButtons);
+        }
+        else if (Navigation.Pressed(NavigationAction.Back) && !UIManager.Menus.ContainsKey(MenuTypes.Pause))
+        {
+            Escape?.Invoke();
+        }
     }
 
     private void WalkChoices()

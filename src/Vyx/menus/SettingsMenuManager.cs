@@ -3,8 +3,8 @@ using Plumwright.Engine;
 namespace Plumwright;
 
 /// <summary>
-/// The settings popup: sensitivity, sound and music sliders, toggles for vibration and the chicks' colour marks, and
-/// the language. Each change goes to the
+/// The settings popup: sensitivity, sound and music sliders, toggles for vibration, the chicks' colour marks and
+/// fullscreen, and the language. Each change goes to the
 /// settings store at once (volumes are heard at once too); the file is written when the popup is closed.
 /// </summary>
 public sealed class SettingsMenuManager : MenuManagerBase
@@ -17,6 +17,9 @@ public sealed class SettingsMenuManager : MenuManagerBase
     public const string ColourMarksRowName = "ColourMarks";
     public const string ColourMarksOnPath = "PopUp/SettingsGroup/" + ColourMarksRowName + "/Toggle_On";
     public const string ColourMarksOffPath = "PopUp/SettingsGroup/" + ColourMarksRowName + "/Toggle_Off";
+    public const string FullscreenRowName = "Fullscreen";
+    public const string FullscreenOnPath = "PopUp/SettingsGroup/" + FullscreenRowName + "/Toggle_On";
+    public const string FullscreenOffPath = "PopUp/SettingsGroup/" + FullscreenRowName + "/Toggle_Off";
 
     public const string LanguageRowName = "Language";
     public const string LanguageButtonName = "Btn_Language";
@@ -35,6 +38,9 @@ public sealed class SettingsMenuManager : MenuManagerBase
         var marks = PlayerSettings.ColourMarksOn;
         Transform.Find(ColourMarksOnPath)?.SceneObject.SetActive(marks);
         Transform.Find(ColourMarksOffPath)?.SceneObject.SetActive(!marks);
+        var full = PlayerSettings.FullscreenOn;
+        Transform.Find(FullscreenOnPath)?.SceneObject.SetActive(full);
+        Transform.Find(FullscreenOffPath)?.SceneObject.SetActive(!full);
 
         // The sliders only show the stored values here; nothing is written back or played while opening.
         SliderAt(SensitivitySliderPath)?.SetValueWithoutNotify(Settings.ReadFloatSetting("Sensitivity", 0) / 100f);
@@ -102,6 +108,23 @@ public sealed class SettingsMenuManager : MenuManagerBase
         if (FlipSwitch(eventData) is not { } on) return;
         SetColourMarks(on);
     }
+
+    /// <summary>The fullscreen switch; the window follows the setting in the next frame (F11 flips the same setting).</summary>
+    public void FullscreenTapped(PointerEventData eventData)
+    {
+        if (FlipSwitch(eventData) is not { } on) return;
+        SetFullscreen(on);
+    }
+
+    /// <summary>Sets the fullscreen switch, as a tap on it or the keys do.</summary>
+    public void SetFullscreen(bool on)
+    {
+        ShowSwitch(FullscreenOnPath, FullscreenOffPath, on);
+        PlayerSettings.FullscreenOn = on;
+        MenuSounds.PlayIfOn(MenuSounds.ButtonTap);
+    }
+
+    public bool FullscreenShown => Transform.Find(FullscreenOnPath)?.SceneObject.ActiveSelf == true;
 
     /// <summary>The language button: the next language, at once on every screen, kept when the popup closes.</summary>
     public void LanguageTapped() => StepLanguage(1);

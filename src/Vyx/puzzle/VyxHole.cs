@@ -31,14 +31,8 @@ public sealed class VyxHole : Component
 
     public Vector2Int TilePosition { get; set; }
 
-    /// <summary>The cell offset of the exit side: Up, Right and Left as named, anything else below the hole.</summary>
-    public static Vector2Int GetDirectionVector(Directions direction) => direction switch
-    {
-        Directions.Up => new Vector2Int(0, 1),
-        Directions.Right => new Vector2Int(1, 0),
-        Directions.Left => new Vector2Int(-1, 0),
-        _ => new Vector2Int(0, -1),
-    };
+    /// <summary>The cell offset of the exit side, as the level's holes have it (<see cref="LevelHole.ExitOffset"/>).</summary>
+    public static Vector2Int GetDirectionVector(Directions direction) => LevelHole.ExitOffset(direction);
 
     // The chicks still inside, made when the level starts and kept hidden: a release during play only shows one
     // (a copy costs tens of kilobytes). An undo that puts a chick back destroys it, and the next release then
@@ -93,7 +87,7 @@ public sealed class VyxHole : Component
 
     private void Release(VyxLevelManager manager, PuzzleHole hole, ChickColors colour)
     {
-        var exit = manager.ToTile(hole.ExitCell);
+        var exit = hole.ExitCell;
         var layer = manager.LevelMap[manager.ChicksLayer];
 
         var cellSize = manager.CellSize;
@@ -106,7 +100,9 @@ public sealed class VyxHole : Component
         copy.Transform.Position = at + (new Vector3(0, -1, 0) * cellSize);
         chick.TilePosition = exit;
         layer.SetTileAtPosition(exit, copy.Transform);
-        copy.Transform.TweenJump(at + (VyxLevelManager.GetDirectionVector(JumpDirection) * cellSize), cellSize, 1, 0.5f)
+        // The chick lands on the cell the rules put it on, one step from the hole.
+        var step = new Vector3(exit.X - hole.Cell.X, 0, exit.Y - hole.Cell.Y);
+        copy.Transform.TweenJump(at + (step * cellSize), cellSize, 1, 0.5f)
             .OnComplete(chick.LandFromHole);
         if (PlayerSettings.SoundOn) AudioManager.Instance?.PlaySound("Pop");
 

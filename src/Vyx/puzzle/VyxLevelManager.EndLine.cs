@@ -99,7 +99,7 @@ public sealed partial class VyxLevelManager
         }
 
         CloseGaps(rules.Line);
-        if (rules.Outcome == LevelOutcomes.Failed) FailWith(rules.FailReason!);
+        if (rules.Outcome == LevelOutcomes.Failed) FailWith(rules.LossReason);
 
         for (var i = _chickQue.Count - 1; i >= 0; i--)
         {
@@ -107,7 +107,7 @@ public sealed partial class VyxLevelManager
         }
 
         rules.CheckMovesSpent();
-        if (rules.Outcome == LevelOutcomes.Failed) FailWith(rules.FailReason!);
+        if (rules.Outcome == LevelOutcomes.Failed) FailWith(rules.LossReason);
     }
 
     /// <summary>A collected chick has reported in; the last one completes the level.</summary>
@@ -181,11 +181,11 @@ public sealed partial class VyxLevelManager
         }
     }
 
-    private void FailWith(string caption)
+    private void FailWith(LossReasons reason)
     {
         if (IsLevelOver()) return;
-        OutOfMovesText?.Text = caption;
-        if (caption == OutOfMovesCaption && OfferSecondChance()) return;
+        if (OutOfMovesText != null) LocalizedLabel.Show(OutOfMovesText, LossCaption(reason));
+        if (reason == LossReasons.OutOfMoves && OfferSecondChance()) return;
         EndLevel(GameStates.Failed);
     }
 }

@@ -50,7 +50,7 @@ public sealed partial class VyxLevelManager
         for (var h = _holes.Count - 1; h >= 0; h--)
         {
             if ((record.ReleasedHoles & (1 << h)) == 0) continue;
-            var exit = ToTile(rules.Hole(h).ExitCell);
+            var exit = rules.Hole(h).ExitCell;
             var released = layer.GetTileFromPosition(exit)?.SceneObject.GetComponent<VyxChick>();
             layer.SetTileAtPosition(exit, null);
             if (released != null) _holes[h].TakeBack(released, rules.Hole(h).Chicks[rules.HoleProgress(h)]);

@@ -12,7 +12,6 @@ namespace Vyx;
 public static class PauseMenuBuilder
 {
     public const int SortOrder = 400;
-    public const string Title = "Paused";
     public const string MenuName = "PauseMenu";
     public const string ColumnName = "Buttons";
 
@@ -23,26 +22,24 @@ public static class PauseMenuBuilder
     public static readonly Vector2 ColumnPosition = new(0, -75);
     public static readonly Vector2 ButtonSize = new(560, 130);
 
-    /// <summary>The keys, told where a player who paused is likely to look for them.</summary>
-    public const string KeysLine = "Keys: arrows pick a chick, Enter or Space taps it, H hint, U undo, R restarts, Esc pauses and goes back";
-
     /// <summary>Builds the menu, hidden; <paramref name="pauseButton"/> is the HUD's button that opens it.</summary>
     public static PauseMenuManager Create(Button? pauseButton = null)
     {
         var holder = UiFactory.SafeArea(UiFactory.Canvas("PauseCanvas", SortOrder));
         var root = UiFactory.Stretch(holder, MenuName).SceneObject;
         var backdrop = MenuLook.Backdrop(root, "Fade");
-        MenuLook.Ribbon(root, "TitleRibbon", Title, RibbonPosition, MenuLook.CompletedRibbon, MenuLook.CompletedRibbonShade);
+        MenuLook.Ribbon(root, "TitleRibbon", TextKeys.PauseTitle, RibbonPosition, MenuLook.CompletedRibbon, MenuLook.CompletedRibbonShade);
 
         var column = UiFactory.Rect(root, ColumnName, ColumnPosition, new Vector2(ButtonSize.X, (6 * ButtonSize.Y) + (5 * PauseMenuManager.ButtonGap)));
         var columnObject = column.SceneObject;
-        var resume = MenuLook.Green(columnObject, "Btn_Resume", "Resume", Vector2.Zero, ButtonSize);
-        var settings = MenuLook.Blue(columnObject, "Btn_Settings", "Settings", Vector2.Zero, ButtonSize);
-        var restart = MenuLook.Orange(columnObject, "Btn_Restart", "Restart", Vector2.Zero, ButtonSize);
-        var shop = MenuLook.Blue(columnObject, "Btn_Shop", "Shop", Vector2.Zero, ButtonSize);
-        var map = MenuLook.Blue(columnObject, "Btn_Map", "Level Map", Vector2.Zero, ButtonSize);
-        var quit = MenuLook.Orange(columnObject, "Btn_Quit", "Save & Quit", Vector2.Zero, ButtonSize);
-        var keys = UiFactory.Label(root, "Text_Keys", KeysLine, UiFonts.Small, UiPalette.TextLight, KeysPosition, new Vector2(900, 100));
+        var resume = MenuLook.Green(columnObject, "Btn_Resume", TextKeys.PauseResume, Vector2.Zero, ButtonSize);
+        var settings = MenuLook.Blue(columnObject, "Btn_Settings", TextKeys.MenuSettings, Vector2.Zero, ButtonSize);
+        var restart = MenuLook.Orange(columnObject, "Btn_Restart", TextKeys.PauseRestart, Vector2.Zero, ButtonSize);
+        var shop = MenuLook.Blue(columnObject, "Btn_Shop", TextKeys.MenuShop, Vector2.Zero, ButtonSize);
+        var map = MenuLook.Blue(columnObject, "Btn_Map", TextKeys.MenuLevelMap, Vector2.Zero, ButtonSize);
+        var quit = MenuLook.Orange(columnObject, "Btn_Quit", TextKeys.PauseQuit, Vector2.Zero, ButtonSize);
+        // The keys, told where a player who paused is likely to look for them.
+        var keys = UiFactory.Label(root, "Text_Keys", TextKeys.PauseKeys, UiFonts.Small, UiPalette.TextLight, KeysPosition, new Vector2(900, 100));
         keys.WordWrap = true;
 
         var menu = root.AddComponent(new PauseMenuManager

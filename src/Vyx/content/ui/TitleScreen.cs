@@ -8,7 +8,6 @@ namespace Vyx;
 public static class TitleScreen
 {
     public const string GameName = "Vyx";
-    public const string LoadingText = "Loading...";
 
     /// <summary>Builds the title on a canvas of its own and returns the canvas.</summary>
     public static Canvas Build()
@@ -23,30 +22,33 @@ public static class TitleScreen
 
         var pill = UiFactory.Panel(safe, "LoadingPill", new Vector2(0, -700), new Vector2(420, 110), 55, UiPalette.Pill);
         pill.RaycastTarget = false;
-        var status = UiFactory.Label(pill.SceneObject, "Text_Loading", LoadingText, UiFonts.Heading, UiPalette.TextLight, Vector2.Zero, new Vector2(400, 100));
+        var status = UiFactory.Label(pill.SceneObject, "Text_Loading", TextKeys.TitleLoading, UiFonts.Heading, UiPalette.TextLight, Vector2.Zero, new Vector2(400, 100));
         IdleMotion.Pulse(status, 0.45f, 0.7f);
         return canvas;
     }
 
-    /// <summary>Play and Map under the title, in place of the waiting line once the game is ready.</summary>
+    /// <summary>Play, Map and Quit under the title, in place of the waiting line once the game is ready; Esc asks whether to quit.</summary>
     public static TitleChoice AddChoice(Canvas canvas)
     {
         ArgumentNullException.ThrowIfNull(canvas);
         var safe = canvas.Transform.Find(UiFactory.SafeAreaName)!.SceneObject;
-        var buttons = UiFactory.Rect(safe, "TitleButtons", new Vector2(0, -700), new Vector2(600, 400)).SceneObject;
+        var buttons = UiFactory.Rect(safe, "TitleButtons", new Vector2(0, -660), new Vector2(600, 520)).SceneObject;
         var choice = new SceneObject("TitleChoice").AddComponent<TitleChoice>();
         choice.Loading = safe.Transform.Find("LoadingPill")?.SceneObject;
         choice.Buttons = buttons;
-        var play = UiFactory.CandyButton(buttons, "Btn_Play", "Play", new Vector2(0, 90), new Vector2(480, 150), UiPalette.ButtonGreen, UiPalette.ButtonGreenRim, choice.Play);
+        var play = UiFactory.CandyButton(buttons, "Btn_Play", TextKeys.MenuPlay, new Vector2(0, 150), new Vector2(480, 150), UiPalette.ButtonGreen, UiPalette.ButtonGreenRim, choice.Play);
         MenuPulse.Start(play.Transform, 2);
-        var map = UiFactory.CandyButton(buttons, "Btn_Map", "Level Map", new Vector2(0, -110), new Vector2(420, 130), UiPalette.ButtonBlue, UiPalette.ButtonBlueRim, choice.OpenMap);
+        var map = UiFactory.CandyButton(buttons, "Btn_Map", TextKeys.MenuLevelMap, new Vector2(0, -30), new Vector2(420, 130), UiPalette.ButtonBlue, UiPalette.ButtonBlueRim, choice.OpenMap);
+        var quit = UiFactory.CandyButton(buttons, "Btn_Quit", TextKeys.TitleQuit, new Vector2(0, -190), new Vector2(300, 110), UiPalette.ButtonOrange, UiPalette.ButtonOrangeRim, choice.AskToQuit);
+        MessageBoxPrefab.Create();
 
         // The captions are sized for these big buttons, not the menus' smaller ones.
         SizeCaption(play, 84);
         SizeCaption(map, 70);
+        SizeCaption(quit, 60);
 
-        // The highlight rests on Play from the start: Enter or Space plays, the arrows move it to the map.
-        buttons.AddComponent(new Plumwright.SceneKeys { EnterButtons = [play], Choices = [play, map], FocusOnOpen = true });
+        // The highlight rests on Play from the start: Enter or Space plays, the arrows move it to the map and Quit.
+        buttons.AddComponent(new Plumwright.SceneKeys { EnterButtons = [play], Choices = [play, map, quit], FocusOnOpen = true, Escape = choice.AskToQuit });
         return choice;
     }
 

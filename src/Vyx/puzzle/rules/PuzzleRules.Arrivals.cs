@@ -43,7 +43,7 @@ public sealed partial class PuzzleRules
 
         // Places move when chicks are collected and the rest close up; a tap before that can no longer be taken back.
         if (collected > 0) _historyCount = 0;
-        if (collected == 0 && Line.IsFull) Fail(OutOfSlotsCaption);
+        if (collected == 0 && Line.IsFull) Fail(LossReasons.OutOfSlots);
         return collected;
     }
 
@@ -55,7 +55,7 @@ public sealed partial class PuzzleRules
     {
         if (MovesLeft > 0 || Remaining < 1) return;
         if (OnPath > 0 || Arriving > 0 || _waiting.Count > 0) return;
-        Fail(OutOfMovesCaption);
+        Fail(LossReasons.OutOfMoves);
     }
 
     /// <summary>A collected chick reports in; the level is won when it was the last one. Returns whether it was.</summary>

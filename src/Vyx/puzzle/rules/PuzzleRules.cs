@@ -9,11 +9,8 @@ namespace Vyx;
 /// </summary>
 public sealed partial class PuzzleRules
 {
-    /// <summary>The caption of a loss by a full end line without a match.</summary>
-    public const string OutOfSlotsCaption = "Out of Slots!";
-
-    /// <summary>The caption of a loss by moves spent with chicks left.</summary>
-    public const string OutOfMovesCaption = "Out of Moves!";
+    /// <summary>The moves one level of the moves power-up adds to every level (its first level adds none).</summary>
+    public const int MovesPerPowerUpLevel = 10;
 
     /// <summary>Moves granted when there is no counter: the moves never run out.</summary>
     public const int UnlimitedMoves = int.MaxValue;
@@ -33,6 +30,16 @@ public sealed partial class PuzzleRules
     /// back (<see cref="Undo"/>); the solver's positions keep none.
     /// </summary>
     public PuzzleRules(PuzzleBoard board, IReadOnlyList<PuzzleHole> holes, int endLineLength, int moves, bool keepHistory = false)
+        : this(board, holes, endLineLength, moves, keepHistory, null, null)
+    {
+    }
+
+    /// <summary>
+    /// A position at the start of play with covered chicks: <paramref name="ice"/> holds per cell (x + y × width)
+    /// the number on the ice of the chick there, 0 for none; <paramref name="mystery"/> marks mystery chicks. Those
+    /// with a free way are uncovered at once.
+    /// </summary>
+    public PuzzleRules(PuzzleBoard board, IReadOnlyList<PuzzleHole> holes, int endLineLength, int moves, bool keepHistory, byte[]? ice, bool[]? mystery)
     {
         ArgumentNullException.ThrowIfNull(board);
         ArgumentNullException.ThrowIfNull(holes);
@@ -59,6 +66,21 @@ public sealed partial class PuzzleRules
 
         foreach (var hole in holes) remaining += hole.Chicks.Count;
         Remaining = remaining;
+        if (ice != null && ice.Length != board.CellCount) throw new ArgumentException("The ice needs one entry per cell.", nameof(ice));
+        if (mystery != null && mystery.Length != board.CellCount) throw new ArgumentException("The covers need one entry per cell.", nameof(mystery));
+        _ice = ice;
+        if (mystery != null)
+        {
+            _covered = (bool[])mystery.Clone();
+            for (var i = 0; i < _covered.Length; i++)
+            {
+                if (!_covered[i]) continue;
+                if (board.ChickAt(board.CellOf(i)) == null) throw new ArgumentException($"A cover at {board.CellOf(i)} stands on no chick.", nameof(mystery));
+                _coveredCount++;
+            }
+
+            RevealFreeChicks();
+        }
 
         // Taps are remembered from one match to the next, and each takes its own chick off the board, so there are
         // never more records than chicks; made up front, remembering a tap allocates nothing.
@@ -74,6 +96,8 @@ public sealed partial class PuzzleRules
         _holes = other._holes;
         _holeNext = (int[])other._holeNext.Clone();
         Line = other.Line.Clone();
+        _ice = other._ice;
+        _covered = (bool[]?)other._covered?.Clone();
         CopyCounters(other);
     }
 
@@ -88,7 +112,8 @@ public sealed partial class PuzzleRules
             holes[h] = new PuzzleHole(hole.TilePosition, hole.ExitCell, hole.Chicks);
         }
 
-        return new PuzzleRules(PuzzleBoard.ForLevel(level), holes, endLineLength, moves, keepHistory);
+        var (ice, mystery) = CoversOf(level);
+        return new PuzzleRules(PuzzleBoard.ForLevel(level), holes, endLineLength, moves, keepHistory, ice, mystery);
     }
 
     public PuzzleBoard Board { get; }
@@ -117,8 +142,8 @@ public sealed partial class PuzzleRules
     /// <summary>Counts every change to the position, so an answer worked out on a copy can tell it is stale.</summary>
     public int Version { get; private set; }
 
-    /// <summary>Why the level was lost (<see cref="OutOfSlotsCaption"/> or <see cref="OutOfMovesCaption"/>), or none.</summary>
-    public string? FailReason { get; private set; }
+    /// <summary>Why the level was lost, or none.</summary>
+    public LossReasons LossReason { get; private set; }
 
     /// <summary>Nothing is under way: no chick walking off, waiting, arriving or still to report in.</summary>
     public bool IsSettled => OnPath == 0 && Arriving == 0 && _waiting.Count == 0 && Exiting == Line.Count;
@@ -143,6 +168,7 @@ public sealed partial class PuzzleRules
         Board.CopyFrom(other.Board);
         other._holeNext.CopyTo(_holeNext, 0);
         Line.CopyFrom(other.Line);
+        if (_covered != null && other._covered != null) other._covered.CopyTo(_covered, 0);
         CopyCounters(other);
     }
 
@@ -154,18 +180,33 @@ public sealed partial class PuzzleRules
     }
 
     /// <summary>
-    /// A second chance after running out of moves: the loss is lifted and play goes on from the same board with
-    /// <paramref name="moves"/> more. A loss by a full end line, or a level won, cannot be taken back.
+    /// The moves a level starts with: its own and, for every level of the moves power-up past the first,
+    /// <see cref="MovesPerPowerUpLevel"/> more.
     /// </summary>
-    public bool GrantSecondChance(int moves)
+    public static int StartingMoves(int levelMoves, int powerUpLevel) =>
+        (int)Math.Clamp(levelMoves + (((long)powerUpLevel - 1) * MovesPerPowerUpLevel), int.MinValue, int.MaxValue);
+
+    /// <summary>
+    /// A second chance after running out of moves: the loss is lifted and play goes on from the same board with
+    /// <paramref name="moves"/> more. A loss by a full end line, or a level won, cannot be taken back; nor can a
+    /// loss by moves once the end line stands full with nothing left to arrive, which then counts as a full line.
+    /// </summary>
+    public SecondChanceAnswers GrantSecondChance(int moves)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(moves);
-        if (Outcome != LevelOutcomes.Failed || FailReason != OutOfMovesCaption) return false;
+        if (Outcome != LevelOutcomes.Failed || LossReason != LossReasons.OutOfMoves) return SecondChanceAnswers.NotOutOfMoves;
+        if (Line.IsFull && Arriving == 0)
+        {
+            LossReason = LossReasons.OutOfSlots;
+            Version++;
+            return SecondChanceAnswers.LineFull;
+        }
+
         Outcome = LevelOutcomes.Playing;
-        FailReason = null;
+        LossReason = LossReasons.None;
         MovesLeft = Math.Max(0, MovesLeft);
         AddMoves(moves);
-        return true;
+        return SecondChanceAnswers.Granted;
     }
 
     private void CopyCounters(PuzzleRules other)
@@ -176,16 +217,19 @@ public sealed partial class PuzzleRules
         OnPath = other.OnPath;
         Arriving = other.Arriving;
         Outcome = other.Outcome;
-        FailReason = other.FailReason;
+        LossReason = other.LossReason;
         _waiting.Clear();
         _waiting.AddRange(other._waiting);
         _nextSerial = other._nextSerial;
+        TapsTaken = other.TapsTaken;
+        _coveredCount = other._coveredCount;
+        _revealed.Clear();
     }
 
-    private void Fail(string reason)
+    private void Fail(LossReasons reason)
     {
         if (Outcome != LevelOutcomes.Playing) return;
         Outcome = LevelOutcomes.Failed;
-        FailReason = reason;
+        LossReason = reason;
     }
 }

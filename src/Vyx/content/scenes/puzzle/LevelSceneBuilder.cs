@@ -78,6 +78,7 @@ public static class LevelSceneBuilder
 
         var data = new SceneObject("LevelData").AddComponent<VyxLevelData>();
         data.MoveCount = level.MoveCount;
+        data.Level = level;
         data.FingerOutline = finger;
         data.Title = level.Title;
         data.Hint = level.Hint;
