@@ -163,8 +163,9 @@ public sealed partial class VyxLevelManager : TileLevelManagerBase
         base.OnUpdate();
 
         // A press that begins over the interface (a menu, a popup, a button) belongs to it until it is lifted: it
-        // must not tap the chick behind, cost a move or start the level.
-        if (Input.GetMouseButtonDown(0)) _pressOnInterface = Input.IsPointerOverUI();
+        // must not tap the chick behind, cost a move or start the level. A press during the hen's welcome is hers:
+        // it may cut her show short, and it taps nothing when the level opens under it.
+        if (Input.GetMouseButtonDown(0)) _pressOnInterface = Input.IsPointerOverUI() || Chicken is { IsWelcoming: true };
         if (TakesTaps && !_pressOnInterface) CheckUserInput();
         if (!Input.GetMouseButton(0)) _pressOnInterface = false;
     }
@@ -234,7 +235,15 @@ public sealed partial class VyxLevelManager : TileLevelManagerBase
         }
     }
 
-    /// <summary>The camera glides in from further out; at its end the level-start menu opens. Nothing is tapped meanwhile.</summary>
+    /// <summary>
+    /// The camera glides in from further out; at its end the level-start menu opens. Nothing is tapped meanwhile.
+    /// With Reduce motion it comes a short way in a quarter of the time.
+    /// </summary>
+    public const float EntryDistance = 10;
+    public const float EntrySeconds = 1;
+    public const float ReducedEntryDistance = 2;
+    public const float ReducedEntrySeconds = 0.25f;
+
     public void StartLevelEntry()
     {
         var camera = Camera.Main;
@@ -244,8 +253,9 @@ public sealed partial class VyxLevelManager : TileLevelManagerBase
             var p = t.Position;
             var length = p.Length();
             var d = length > 0.00001f ? p / length : Vector3.Zero;
-            t.Position = p + (d * 10);
-            t.TweenMove(p, 1f).SetEase(Ease.OutSine).OnComplete(EndLevelEntry);
+            var reduced = Motion.Reduced;
+            t.Position = p + (d * (reduced ? ReducedEntryDistance : EntryDistance));
+            t.TweenMove(p, reduced ? ReducedEntrySeconds : EntrySeconds).SetEase(Ease.OutSine).OnComplete(EndLevelEntry);
         }
         else
         {
