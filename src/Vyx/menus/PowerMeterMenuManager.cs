@@ -385,7 +385,7 @@ public sealed class PowerMeterMenuManager : MenuManagerBase
         var offered = CurrentScore >= RequiredScore || AdManager.Instance.HasRewardedVideo;
         var note = Child(NotEnoughName);
         note?.SceneObject.SetActive(!offered);
-        if (!offered) note?.Find("Text")?.SceneObject.GetComponent<Label>()?.Text = "Not enough coins: it costs " + RequiredScore.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (!offered && note?.Find("Text")?.SceneObject.GetComponent<Label>() is { } noteText) LocalizedLabel.Show(noteText, TextKeys.MeterNotEnoughPrice, ("price", RequiredScore));
         var button = Child("Btn_GetPower");
         if (button == null || !offered) return;
         button.SceneObject.SetActive(true);

@@ -96,6 +96,7 @@ public static class TextKeys
     public static readonly TextKey MeterGet = Key("meter.get");
     public static readonly TextKey MeterNotEnough = Key("meter.not-enough");
     public static readonly TextKey MeterNoThanks = Key("meter.no-thanks");
+    public static readonly TextKey MeterNotEnoughPrice = Plural("meter.not-enough-price", "price");
 
     // The level-start row of power-ups, the hint and the undo.
     public static readonly TextKey PowerUpLevel = Key("power-up.level");
@@ -155,6 +156,13 @@ public static class TextKeys
     public static readonly TextKey NoticeSaveFailedTitle = Key("notice.save-failed.title");
     public static readonly TextKey NoticeSaveFailedText = Key("notice.save-failed.text");
     public static readonly TextKey NoticeSaveFailedTextNoFolder = Key("notice.save-failed.text-no-folder");
+
+    // The program's lines to the player on the command line (after "vyx: ").
+    public static readonly TextKey CliNoDisplay = Key("cli.no-display");
+    public static readonly TextKey CliCannotOpenDisplay = Key("cli.cannot-open-display");
+    public static readonly TextKey CliWindowFailed = Key("cli.window-failed");
+    public static readonly TextKey CliCrash = Key("cli.crash");
+    public static readonly TextKey CliCrashUnlogged = Key("cli.crash-unlogged");
 
     /// <summary>Every declared key, in the order of this file.</summary>
     public static IReadOnlyList<TextKey> All => s_all;
