@@ -109,7 +109,7 @@ public sealed partial class VyxLevelManager : TileLevelManagerBase
     /// <summary>The end line, ordered by world x from largest to smallest.</summary>
     public IReadOnlyList<VyxGround> EndTiles => _endTiles;
 
-    /// <summary>Chicks that reached the exit row while the end line was full.</summary>
+    /// <summary>Chicks that reached the exit row while the end line was full, as the rules list them.</summary>
     public IReadOnlyList<VyxChick> ChickQue => _chickQue;
 
     public IReadOnlyList<VyxHole> Holes => _holes;
@@ -183,6 +183,7 @@ public sealed partial class VyxLevelManager : TileLevelManagerBase
         Tweens.Kill(this);
         _endTiles.Clear();
         _chickQue.Clear();
+        _onTheirWay.Clear();
         _holes.Clear();
     }
 
@@ -206,6 +207,7 @@ public sealed partial class VyxLevelManager : TileLevelManagerBase
         _rules = BuildRules();
         _hUDManager?.Score = _rules.MovesLeft;
         _chickQue.Capacity = Math.Max(_chickQue.Capacity, _rules.Remaining);
+        _onTheirWay.EnsureCapacity(_rules.Remaining);
         // Written as the level is prepared, so the first tap of play has nothing to make.
         _startAnnouncement = new Announcement(TextKeys.LevelGoal.Format(("chicks", RemainingChickCount)), "", 1f);
 
@@ -342,6 +344,7 @@ public sealed partial class VyxLevelManager : TileLevelManagerBase
             var cell = rules.Hole(h).Cell;
             var view = found.Find(hole => TruncatedTile(hole.Transform.LocalPosition, CellSize) == cell)
                 ?? throw new InvalidOperationException($"The level's hole at {cell} has no hole in the scene.");
+            view.Follow(rules, h);
             _holes.Add(view);
         }
 
