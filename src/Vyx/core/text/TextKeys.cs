@@ -49,6 +49,9 @@ public static class TextKeys
     public static readonly TextKey CompletedTop = Key("completed.top");
     public static readonly TextKey CompletedBottom = Key("completed.bottom");
 
+    // The level map.
+    public static readonly TextKey MapLocked = Key("map.locked");
+
     // The treats.
     public static readonly TextKey TreatBoughtTitle = Key("treat.bought.title");
     public static readonly TextKey TreatBoughtText = Plural("treat.bought.text", "feeds");
@@ -96,7 +99,6 @@ public static class TextKeys
     public static readonly TextKey MeterGet = Key("meter.get");
     public static readonly TextKey MeterNotEnough = Key("meter.not-enough");
     public static readonly TextKey MeterNoThanks = Key("meter.no-thanks");
-    public static readonly TextKey MeterNotEnoughPrice = Plural("meter.not-enough-price", "price");
 
     // The level-start row of power-ups, the hint and the undo.
     public static readonly TextKey PowerUpLevel = Key("power-up.level");
