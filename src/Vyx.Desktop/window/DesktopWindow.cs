@@ -232,15 +232,21 @@ internal static class DesktopWindow
 
             // A scripted run steps exactly like the headless host, so its pictures do not depend on the machine's speed.
             var delta = options.Frames != null ? 1f / 60f : MathF.Min(Raylib.GetFrameTime(), LongestFrame);
-            if (autoplay != null && AutoplayEnded(autoplay, error)) return VyxCommand.Ok;
-            stats?.BeginAside();
-            autoplay?.Step(delta);
-            stats?.EndAside();
+            // Its levels played, the game closes; a picture asked for is of the screen it closes on.
+            var autoplayDone = autoplay != null && AutoplayEnded(autoplay, error);
+            if (autoplayDone && options.ScreenshotPath == null) return VyxCommand.Ok;
+            if (!autoplayDone)
+            {
+                stats?.BeginAside();
+                autoplay?.Step(delta);
+                stats?.EndAside();
+            }
+
             EngineHost.Frame(delta);
             if (!scripted) pacer.Pace(PlayerActive(), Application.IsFocused, Game.GameState == GameStates.Paused, Raylib.GetFrameTime());
             if (frames == 0) StartClock.Mark("first update");
             frames++;
-            var last = options.Frames is { } n && frames >= n;
+            var last = (options.Frames is { } n && frames >= n) || autoplayDone;
             if (!ReferenceEquals(title, Application.WindowTitle))
             {
                 title = Application.WindowTitle;
