@@ -168,6 +168,13 @@ public static class TextKeys
     public static readonly TextKey NoticeSaveFailedTextReason = Key("notice.save-failed.text-reason");
     public static readonly TextKey NoticeLockFailedText = Key("notice.lock-failed.text");
 
+    // The program's lines to the player on the command line (after "vyx: ").
+    public static readonly TextKey CliNoDisplay = Key("cli.no-display");
+    public static readonly TextKey CliCannotOpenDisplay = Key("cli.cannot-open-display");
+    public static readonly TextKey CliWindowFailed = Key("cli.window-failed");
+    public static readonly TextKey CliCrash = Key("cli.crash");
+    public static readonly TextKey CliCrashUnlogged = Key("cli.crash-unlogged");
+
     /// <summary>Every declared key, in the order of this file.</summary>
     public static IReadOnlyList<TextKey> All => s_all;
 
