@@ -44,7 +44,7 @@ internal static class DesktopWindow
         {
             if (!display.Answers)
             {
-                error.WriteLine($"vyx: cannot open the display '{Environment.GetEnvironmentVariable("DISPLAY")}'; run it under xvfb-run (xvfb-run -a vyx ...) or with --headless --frames N");
+                error.WriteLine("vyx: " + TextKeys.CliCannotOpenDisplay.Format(("display", Environment.GetEnvironmentVariable("DISPLAY") ?? "")));
                 return VyxCommand.Usage;
             }
 
@@ -56,7 +56,7 @@ internal static class DesktopWindow
 
         StartClock.Mark("window and GL context");
         if (Raylib.IsWindowReady()) return null;
-        error.WriteLine("vyx: the window could not be opened");
+        error.WriteLine("vyx: " + TextKeys.CliWindowFailed.Get());
         return VyxCommand.Failed;
     }
 
