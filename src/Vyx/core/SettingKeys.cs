@@ -20,7 +20,7 @@ public static class SettingKeys
         new("Vibration", TypeCode.Boolean, "vibration on or off", Replacement: true),
         new("RemoveAds", TypeCode.Boolean, "adverts switched off", Replacement: false),
         new("Level", TypeCode.Int32, "the level to play next", 1, Replacement: 1) { Owned = true },
-        new("Score", TypeCode.Int32, "the coin balance", 0, Replacement: 0) { Owned = true },
+        new(PlayerSettings.CoinsKey, TypeCode.Int32, "the coin balance", 0, Replacement: 0) { Owned = true },
         new("PlayCount", TypeCode.Int32, "levels started", 0),
         new("LevelType", TypeCode.String, "the kind of the last level"),
         new("BonusLevel", TypeCode.Int32, "the bonus level's number", 1),

@@ -64,7 +64,7 @@ public sealed class ChickCover : Component
     public void Crack()
     {
         if (Ice == null || ShownIce == 0) return;
-        if (PlayerSettings.SoundOn) AudioManager.Instance?.PlaySound("QueFull");
+        AudioManager.PlayWhenSoundOn(SoundNames.QueFull);
         Cracks?.SetActive(true);
         _crackLeft = CrackSeconds;
         if (PlayerSettings.ReduceMotionOn || Tweens.IsTweening(Ice.Transform)) return;

@@ -80,8 +80,8 @@ public static class CompletedMenuBuilder
             ProgressImage = star,
             TopText = top,
             BottomText = bottom,
-            EndingSound = "Yay",
-            ProgressSound = "PowerUp",
+            EndingSound = SoundNames.Yay,
+            ProgressSound = SoundNames.PowerUp,
         });
         fade.SceneObject.GetComponent<Button>()!.OnClick.AddListener(menu.EmptyTapped);
         bonusButton.OnClick.AddListener(menu.BonusTapped);
