@@ -25,7 +25,6 @@ public static class SettingKeys
         new("LevelType", TypeCode.String, "the kind of the last level"),
         new("BonusLevel", TypeCode.Int32, "the bonus level's number", 1),
         new("PresentsLevel", TypeCode.Int32, "presents earned on the island", 0) { Owned = true },
-        new("HenFirstEntryShown", TypeCode.Boolean, "the hen's welcome show was given"),
         new("HintShown_Level_", TypeCode.Int32, "plays of a level that showed its hint", 0) { FamilySuffix = "" },
         // Falls below zero in play as adverts come due; any finite number of seconds is one the game writes.
         new("AdManager_Counter", TypeCode.Single, "seconds until the next advert (below 0 when one is due)"),
@@ -50,7 +49,6 @@ public static class SettingKeys
         new("PowerUp_", TypeCode.Int32, "a power-up's free uses left today", 0) { FamilySuffix = "_Free", Owned = true },
         new("PowerUp_", TypeCode.Int32, "the day a power-up's free uses were counted") { FamilySuffix = "_FreeDay" },
         s_powerUpLevels,
-        new("HintShown_Level_", TypeCode.Int32, "how often a level's hint was shown", 0) { FamilySuffix = "" },
         new("Stars_", TypeCode.Int32, "a won level's best stars", 0, 3) { FamilySuffix = "", Owned = true },
         new("Shop_", TypeCode.String, "a shop category's purchases") { FamilySuffix = "_Purchases", Owned = true },
         new("Shop_", TypeCode.String, "a shop category's selected item") { FamilySuffix = "_Selection" },
