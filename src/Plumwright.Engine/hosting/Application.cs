@@ -17,7 +17,9 @@ public static class Application
 
     public static bool QuitRequested { get; private set; }
 
-    public static string ProductName { get; set; } = "Vyx";
+    private const string DefaultProductName = "Vyx";
+
+    public static string ProductName { get; set; } = DefaultProductName;
 
     /// <summary>What the window's title bar says; the game sets it (the level being played), the window follows.</summary>
     public static string WindowTitle { get; set; } = "Vyx";
@@ -162,6 +164,7 @@ public static class Application
         Quitting = null;
         IsFocused = true;
         QuitRequested = false;
+        ProductName = DefaultProductName;
         WindowTitle = ProductName;
         LinkOpener = new RecordingLinkOpener();
     }

@@ -16,5 +16,6 @@ public static class TextMeasure
     }
 
     /// <summary>Changes whenever the measurer does, so labels know to lay out again.</summary>
+    [field: KeptAcrossBoots("it only ever grows, so a label laid out before a boot never takes its old layout for current")]
     public static int Version { get; private set; }
 }
