@@ -17,6 +17,12 @@ public static class Application
 
     public static bool QuitRequested { get; private set; }
 
+    /// <summary>
+    /// Whether edges are smoothed unless the player says otherwise: the window sets it from its graphics (true with a
+    /// graphics card, false with software drawing, where smoothing costs more than a frame can spare).
+    /// </summary>
+    public static bool SmoothEdgesByDefault { get; set; }
+
     private const string DefaultProductName = "Vyx";
 
     public static string ProductName { get; set; } = DefaultProductName;
@@ -165,6 +171,7 @@ public static class Application
         IsFocused = true;
         QuitRequested = false;
         ProductName = DefaultProductName;
+        SmoothEdgesByDefault = false;
         WindowTitle = ProductName;
         LinkOpener = new RecordingLinkOpener();
     }
