@@ -26,7 +26,19 @@ public sealed class ProcessStateResetTests : IDisposable
     {
         HeadlessHost.Boot(VyxGame.Options(_folder, 1)).Shutdown();
         var fields = MutableStatics().ToList();
+        var first = fields.Select(Read).ToList();
+
+        // What one clean boot after another leaves: a value that differs between the two (the data folder's lock
+        // held by the boot before, say) depends on more than the boot and is not held to it.
+        HeadlessHost.Boot(VyxGame.Options(_folder, 1)).Shutdown();
         var fresh = fields.Select(Read).ToList();
+        for (var i = fields.Count - 1; i >= 0; i--)
+        {
+            if (Equals(first[i], fresh[i])) continue;
+            fields.RemoveAt(i);
+            fresh.RemoveAt(i);
+        }
+
         var originals = fields.Select(field => field.GetValue(null)).ToList();
         var changed = new List<FieldInfo>();
         foreach (var field in fields)
