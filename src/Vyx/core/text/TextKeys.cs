@@ -52,6 +52,7 @@ public static class TextKeys
     public static readonly TextKey RestartQuestion = Key("restart.question");
     public static readonly TextKey CompletedTop = Key("completed.top");
     public static readonly TextKey CompletedBottom = Key("completed.bottom");
+    public static readonly TextKey CompletedNewBest = Key("completed.new-best");
 
     // The level map.
     public static readonly TextKey MapLocked = Key("map.locked");
@@ -128,6 +129,8 @@ public static class TextKeys
     public static readonly TextKey ShopFreeCoins = Key("shop.free-coins");
     public static readonly TextKey ShopBuyTitle = Key("shop.buy.title");
     public static readonly TextKey ShopBuyQuestion = Plural("shop.buy.question", "price");
+    public static readonly TextKey ShopMovesQuestionNow = Plural("shop.moves.question-now", "price");
+    public static readonly TextKey ShopMovesQuestionNext = Plural("shop.moves.question-next", "price");
     public static readonly TextKey ShopNotEnoughTitle = Key("shop.not-enough.title");
     public static readonly TextKey ShopNotEnoughText = Key("shop.not-enough.text");
     public static readonly TextKey ShopCoinsEarnedTitle = Key("shop.coins-earned.title");

@@ -1,5 +1,6 @@
 using System.Xml;
 using Plumwright.Engine;
+using Vyx;
 
 namespace Plumwright;
 
@@ -45,7 +46,7 @@ public sealed class ShopMenuManager : MenuManagerBase
     /// <summary>Template of one item tile: a <see cref="ShopItemInfo"/> and a button on its root.</summary>
     public Prefab? ShopItem;
 
-    public string CoinSetting = "Score";
+    public string CoinSetting = PlayerSettings.CoinsKey;
 
     /// <summary>Coins a free-coin video may grant: from Min up to but not including Max, in whole coins.</summary>
     public MinMax FreeCoinRange = new(500, 1000);
@@ -145,7 +146,7 @@ public sealed class ShopMenuManager : MenuManagerBase
         var category = CategoryOf(item);
         if (category == PowerUpCategory)
         {
-            SellPowerUp(item);
+            SellPowerUp(item, didConfirm);
             return;
         }
 
@@ -206,7 +207,7 @@ public sealed class ShopMenuManager : MenuManagerBase
 
         if (SynchItemPurchaseCoins) PlayerSettings.ChangeCoins(-item.Price, CoinSetting);
         if (SynchItemPurchaseCoins || SynchCategoryPurchases) Settings.Save();
-        MenuSounds.PlayIfOn("PowerUp");
+        MenuSounds.PlayIfOn(SoundNames.PowerUp);
         ShopItemPurchased?.Invoke(this, new ShopItemProcessedEventArgs(item));
     }
 
@@ -306,7 +307,7 @@ public sealed class ShopMenuManager : MenuManagerBase
             : null;
 
     /// <summary>An upgrade bought here goes through the row, which takes the coins and raises the level.</summary>
-    private void SellPowerUp(ShopItemInfo item)
+    private void SellPowerUp(ShopItemInfo item, bool didConfirm)
     {
         var row = RowSelling(item.Id);
         if (row == null)
@@ -317,10 +318,28 @@ public sealed class ShopMenuManager : MenuManagerBase
 
         item.Price = row.NextPrice(item.Id);
         if (!CheckPlayerHasEnoughCoin(item.Price)) return;
+        if (!didConfirm)
+        {
+            // Coins are spent only on a Yes, and the question says when the moves start to count.
+            _tappedItemInfo = item;
+            var question = BeforeFirstMove() ? TextKeys.ShopMovesQuestionNow : TextKeys.ShopMovesQuestionNext;
+            MessageBox.ShowMessageBox(
+                TextKeys.ShopBuyTitle.Get(),
+                question.Format(("price", item.Price)),
+                ConfirmationMessageId,
+                [TextKeys.ButtonYes.Get(), TextKeys.ButtonNo.Get()]);
+            return;
+        }
+
         row.UpgradeWithCoins(item.Id);
         RefreshPowerUpPrices();
         ShopItemPurchased?.Invoke(this, new ShopItemProcessedEventArgs(item));
     }
+
+    // The level waits for its first move: its level-start screen is up, or the pause was opened from it.
+    private static bool BeforeFirstMove() =>
+        Game.GameState == GameStates.Menu
+        || (UIManager.Menus.TryGetValue(MenuTypes.Pause, out var pause) && pause is PauseMenuManager { IsPaused: true, PausedFrom: GameStates.Menu });
 
     /// <summary>Each power-up's tile shows the price of its next upgrade, which grows with every level bought.</summary>
     private void RefreshPowerUpPrices()
@@ -435,7 +454,7 @@ public sealed class ShopMenuManager : MenuManagerBase
             Settings.Save();
         }
 
-        MenuSounds.PlayIfOn("LevelUp");
+        MenuSounds.PlayIfOn(SoundNames.LevelUp);
         UpdateOfferWallButton();
         MessageBox.ShowMessageBox(TextKeys.ShopCoinsEarnedTitle.Get(), TextKeys.ShopCoinsEarnedText.Format(("coins", coins)), InformationMessageId, [TextKeys.ButtonOk.Get()]);
     }
@@ -449,7 +468,7 @@ public sealed class ShopMenuManager : MenuManagerBase
             Settings.Save();
         }
 
-        MenuSounds.PlayIfOn("PowerUp");
+        MenuSounds.PlayIfOn(SoundNames.PowerUp);
     }
 
     private void UpdateOfferWallButton()
