@@ -139,12 +139,13 @@ public partial class IslandManager : LevelManagerBase
         PlaySound("LevelUp");
     }
 
-    /// <summary>The island starts turning, its items rain into place and the characters come.</summary>
+    /// <summary>The island starts turning (unless motion is reduced), its items rain into place and the characters come.</summary>
     public void PlayStartAnimation()
     {
         var y = Transform.LocalEulerAngles.Y;
         // A steady turn: any other ease would speed up and slow down within each lap and lurch where laps meet.
-        Transform.TweenRotateLocal(new Vector3(0, y + 360, 0), 30, RotateMode.FullAngle).SetEase(Ease.Linear).SetLoops(-1, LoopMode.Restart);
+        // With Reduce motion the island stands still.
+        if (!Motion.Reduced) Transform.TweenRotateLocal(new Vector3(0, y + 360, 0), 30, RotateMode.FullAngle).SetEase(Ease.Linear).SetLoops(-1, LoopMode.Restart);
         PlayItemsRainAnimation(1, 50, 1.5f);
         PrepareCharacters();
     }

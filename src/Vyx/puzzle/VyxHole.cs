@@ -68,9 +68,13 @@ public sealed class VyxHole : Component
         var manager = VyxLevelManager.Instance!;
         var rules = manager.Rules;
         var index = manager.HoleIndex(this);
-        if (rules == null || index < 0 || !rules.Released(index)) return;
-        var hole = rules.Hole(index);
-        Release(manager, hole, hole.Chicks[rules.HoleProgress(index) - 1]);
+        if (rules == null || index < 0) return;
+        var events = rules.Events;
+        for (var i = 0; i < events.Count; i++)
+        {
+            var e = events[i];
+            if (e.Kind == PuzzleEventKinds.Released && e.Hole == index) Release(manager, rules.Hole(index), e.Color);
+        }
     }
 
     private VyxChick MakeChick(bool hidden)

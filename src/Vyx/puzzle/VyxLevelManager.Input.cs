@@ -53,17 +53,7 @@ public sealed partial class VyxLevelManager
             if (rules.MovesLeft <= 0 && rules.Outcome == LevelOutcomes.Playing) _hUDManager?.ShakeScore();
             return;
         }
-        if (decision.IsAccepted)
-        {
-            chick.TapSerial = rules.LastSerial;
-            MoveChickThroughPath(chick, rules.Route.Search);
-            foreach (var hole in _holes) hole.CheckForNextChick();
-        }
-        else
-        {
-            chick.DenyMove();
-            if (rules.Outcome == LevelOutcomes.Failed) FailWith(rules.LossReason);
-        }
+        PlayEvents(chick);
 
         if (PlayerSettings.SoundOn)
         {

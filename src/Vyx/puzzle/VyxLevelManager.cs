@@ -109,7 +109,7 @@ public sealed partial class VyxLevelManager : TileLevelManagerBase
     /// <summary>The end line, ordered by world x from largest to smallest.</summary>
     public IReadOnlyList<VyxGround> EndTiles => _endTiles;
 
-    /// <summary>Chicks that reached the exit row while the end line was full.</summary>
+    /// <summary>Chicks that reached the exit row while the end line was full, as the rules list them.</summary>
     public IReadOnlyList<VyxChick> ChickQue => _chickQue;
 
     public IReadOnlyList<VyxHole> Holes => _holes;
@@ -163,8 +163,9 @@ public sealed partial class VyxLevelManager : TileLevelManagerBase
         base.OnUpdate();
 
         // A press that begins over the interface (a menu, a popup, a button) belongs to it until it is lifted: it
-        // must not tap the chick behind, cost a move or start the level.
-        if (Input.GetMouseButtonDown(0)) _pressOnInterface = Input.IsPointerOverUI();
+        // must not tap the chick behind, cost a move or start the level. A press during the hen's welcome is hers:
+        // it may cut her show short, and it taps nothing when the level opens under it.
+        if (Input.GetMouseButtonDown(0)) _pressOnInterface = Input.IsPointerOverUI() || Chicken is { IsWelcoming: true };
         if (TakesTaps && !_pressOnInterface) CheckUserInput();
         if (!Input.GetMouseButton(0)) _pressOnInterface = false;
     }
@@ -182,6 +183,7 @@ public sealed partial class VyxLevelManager : TileLevelManagerBase
         Tweens.Kill(this);
         _endTiles.Clear();
         _chickQue.Clear();
+        _onTheirWay.Clear();
         _holes.Clear();
     }
 
@@ -205,6 +207,7 @@ public sealed partial class VyxLevelManager : TileLevelManagerBase
         _rules = BuildRules();
         _hUDManager?.Score = _rules.MovesLeft;
         _chickQue.Capacity = Math.Max(_chickQue.Capacity, _rules.Remaining);
+        _onTheirWay.EnsureCapacity(_rules.Remaining);
         // Written as the level is prepared, so the first tap of play has nothing to make.
         _startAnnouncement = new Announcement(TextKeys.LevelGoal.Format(("chicks", RemainingChickCount)), "", 1f);
 
@@ -234,7 +237,15 @@ public sealed partial class VyxLevelManager : TileLevelManagerBase
         }
     }
 
-    /// <summary>The camera glides in from further out; at its end the level-start menu opens. Nothing is tapped meanwhile.</summary>
+    /// <summary>
+    /// The camera glides in from further out; at its end the level-start menu opens. Nothing is tapped meanwhile.
+    /// With Reduce motion it comes a short way in a quarter of the time.
+    /// </summary>
+    public const float EntryDistance = 10;
+    public const float EntrySeconds = 1;
+    public const float ReducedEntryDistance = 2;
+    public const float ReducedEntrySeconds = 0.25f;
+
     public void StartLevelEntry()
     {
         var camera = Camera.Main;
@@ -244,8 +255,9 @@ public sealed partial class VyxLevelManager : TileLevelManagerBase
             var p = t.Position;
             var length = p.Length();
             var d = length > 0.00001f ? p / length : Vector3.Zero;
-            t.Position = p + (d * 10);
-            t.TweenMove(p, 1f).SetEase(Ease.OutSine).OnComplete(EndLevelEntry);
+            var reduced = Motion.Reduced;
+            t.Position = p + (d * (reduced ? ReducedEntryDistance : EntryDistance));
+            t.TweenMove(p, reduced ? ReducedEntrySeconds : EntrySeconds).SetEase(Ease.OutSine).OnComplete(EndLevelEntry);
         }
         else
         {

@@ -27,6 +27,7 @@ public static class TextKeys
     public static readonly TextKey SettingsColourMarks = Key("settings.colour-marks");
     public static readonly TextKey SettingsLanguage = Key("settings.language");
     public static readonly TextKey SettingsFullscreen = Key("settings.fullscreen");
+    public static readonly TextKey SettingsReduceMotion = Key("settings.reduce-motion");
     public static readonly TextKey SwitchOn = Key("switch.on");
     public static readonly TextKey SwitchOff = Key("switch.off");
 

@@ -86,6 +86,9 @@ public sealed partial class PuzzleRules
         // never more records than chicks; made up front, remembering a tap allocates nothing.
         _waiting.Capacity = remaining;
         if (!keepHistory) return;
+
+        // The most one operation tells: a release from every hole twice over, and every place moving twice.
+        _events.Capacity = (holes.Count * 2) + (endLineLength * 4) + 8;
         var longestPath = board.Width * (board.Height + 1);
         for (var i = 0; i < remaining; i++) _history.Add(new TapRecord(longestPath));
     }
@@ -194,6 +197,7 @@ public sealed partial class PuzzleRules
     public SecondChanceAnswers GrantSecondChance(int moves)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(moves);
+        BeginReport();
         if (Outcome != LevelOutcomes.Failed || LossReason != LossReasons.OutOfMoves) return SecondChanceAnswers.NotOutOfMoves;
         if (Line.IsFull && Arriving == 0)
         {
@@ -231,5 +235,6 @@ public sealed partial class PuzzleRules
         if (Outcome != LevelOutcomes.Playing) return;
         Outcome = LevelOutcomes.Failed;
         LossReason = reason;
+        Report(new PuzzleEvent(PuzzleEventKinds.Lost, Loss: reason));
     }
 }
