@@ -24,12 +24,17 @@ public sealed class VyxHole : Component
     /// <summary>The template every released chick is made from.</summary>
     public Prefab? ChickObject;
 
-    /// <summary>Colours still waiting inside, the first to come out first.</summary>
-    public List<ChickColors> Chicks = new();
+    /// <summary>Colours still waiting inside, the first to come out first: the rules' queue for this hole.</summary>
+    public IReadOnlyList<ChickColors> Chicks => _queue;
+
+    private readonly HoleQueue _queue = new();
 
     public Directions JumpDirection = Directions.Up;
 
     public Vector2Int TilePosition { get; set; }
+
+    /// <summary>The hole reads its queue from hole <paramref name="index"/> of the level's rules.</summary>
+    internal void Follow(PuzzleRules rules, int index) => _queue.Follow(rules, index);
 
     /// <summary>The cell offset of the exit side, as the level's holes have it (<see cref="LevelHole.ExitOffset"/>).</summary>
     public static Vector2Int GetDirectionVector(Directions direction) => LevelHole.ExitOffset(direction);
@@ -64,7 +69,6 @@ public sealed class VyxHole : Component
     /// </summary>
     public void CheckForNextChick()
     {
-        if (Chicks.Count == 0) return;
         var manager = VyxLevelManager.Instance!;
         var rules = manager.Rules;
         var index = manager.HoleIndex(this);
@@ -110,7 +114,6 @@ public sealed class VyxHole : Component
             .OnComplete(chick.LandFromHole);
         if (PlayerSettings.SoundOn) AudioManager.Instance?.PlaySound("Pop");
 
-        Chicks.RemoveAt(0);
         if (Chicks.Count == 0)
         {
             if (Circle != null)
@@ -142,10 +145,10 @@ public sealed class VyxHole : Component
     }
 
     /// <summary>
-    /// The undo of the move that released <paramref name="chick"/>: it hops back in and waits there, its colour is
-    /// first in the queue again, and the ring spins and the label shows once more.
+    /// The undo of the move that released <paramref name="chick"/>: it hops back in and waits there (the rules have
+    /// put its colour first in the queue again), and the ring spins and the label shows once more.
     /// </summary>
-    public void TakeBack(VyxChick chick, ChickColors colour)
+    public void TakeBack(VyxChick chick)
     {
         ArgumentNullException.ThrowIfNull(chick);
         var cellSize = VyxLevelManager.Instance!.CellSize;
@@ -155,7 +158,6 @@ public sealed class VyxHole : Component
         copy.Transform.TweenJump(Transform.Position + (new Vector3(0, -1, 0) * cellSize), cellSize, 1, 0.4f)
             .OnComplete(_hideTakenBack);
         _takenBack.Enqueue(chick);
-        Chicks.Insert(0, colour);
         if (Chicks.Count == 1)
         {
             if (Circle != null)

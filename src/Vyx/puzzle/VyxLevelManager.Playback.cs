@@ -60,7 +60,7 @@ public sealed partial class VyxLevelManager
                     EndLevel(GameStates.Completed);
                     break;
                 case PuzzleEventKinds.ReturnedToHole:
-                    ReturnToHole(e.Hole, e.Cell, e.Color);
+                    ReturnToHole(e.Hole, e.Cell);
                     break;
                 case PuzzleEventKinds.TakenBack:
                     TakeBackFromLine(e.Slot, e.Path!);
@@ -110,12 +110,12 @@ public sealed partial class VyxLevelManager
     }
 
     // An undo: the chick a hole let out for the tap hops back in.
-    private void ReturnToHole(int hole, Vector2Int cell, ChickColors colour)
+    private void ReturnToHole(int hole, Vector2Int cell)
     {
         var layer = LevelMap[ChicksLayer];
         var released = layer.GetTileFromPosition(cell)?.SceneObject.GetComponent<VyxChick>();
         layer.SetTileAtPosition(cell, null);
-        if (released != null) _holes[hole].TakeBack(released, colour);
+        if (released != null) _holes[hole].TakeBack(released);
     }
 
     // An undo: the chick leaves its place and walks back along its way onto its cell.

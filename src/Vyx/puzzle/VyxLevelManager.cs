@@ -344,6 +344,7 @@ public sealed partial class VyxLevelManager : TileLevelManagerBase
             var cell = rules.Hole(h).Cell;
             var view = found.Find(hole => TruncatedTile(hole.Transform.LocalPosition, CellSize) == cell)
                 ?? throw new InvalidOperationException($"The level's hole at {cell} has no hole in the scene.");
+            view.Follow(rules, h);
             _holes.Add(view);
         }
 

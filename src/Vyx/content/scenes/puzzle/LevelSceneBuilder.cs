@@ -95,7 +95,6 @@ public static class LevelSceneBuilder
             ChickObject = ChickPiece.Prefab,
             JumpDirection = described.JumpDirection,
         };
-        hole.Chicks.AddRange(described.Chicks);
         prop.Root.AddComponent(hole);
     }
 
