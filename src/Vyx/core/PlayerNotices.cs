@@ -31,6 +31,12 @@ public static class PlayerNotices
     /// <summary>Whether a notice of this topic was posted in this run.</summary>
     public static bool WasPosted(string topic) => s_posted.Contains(topic);
 
+    /// <summary>The notice the message box took last, in one line ("Title: text"); empty before any.</summary>
+    public static string LastShown { get; private set; } = "";
+
+    /// <summary>Whether a notice stands on the screen now, waiting for the player's Ok.</summary>
+    public static bool IsShowing => MessageBox.MessageId == MessageId && Contains(UIManager.VisibleMenus, MenuTypes.MessageBox);
+
     internal static bool TryTake(out string title, out string text)
     {
         title = text = "";
@@ -38,6 +44,7 @@ public static class PlayerNotices
         var notice = s_pending.Dequeue();
         title = notice.TitleKey?.Get() ?? notice.Title;
         text = notice.TextKey?.Format(notice.Args) ?? notice.Text;
+        LastShown = title + ": " + text;
         return true;
     }
 
@@ -45,5 +52,16 @@ public static class PlayerNotices
     {
         s_pending.Clear();
         s_posted.Clear();
+        LastShown = "";
+    }
+
+    private static bool Contains(IReadOnlyList<MenuTypes> menus, MenuTypes menu)
+    {
+        for (var i = 0; i < menus.Count; i++)
+        {
+            if (menus[i] == menu) return true;
+        }
+
+        return false;
     }
 }

@@ -126,7 +126,10 @@ public static class SettingsCommand
         var folder = General.GetSavePath();
         using var writer = DataFolderLock.AcquireWriter(folder, out problem);
         if (writer == null) return Fault(error, $"cannot change the settings in {folder}: {problem}");
-        if (DataFolderLock.GameIsRunning(folder))
+        var running = DataFolderLock.GameIsRunning(folder, out problem);
+        if (running == null)
+            return Fault(error, $"cannot tell whether the game is running with the data folder {folder}: {problem} (nothing changed)");
+        if (running == true)
             return Fault(error, $"the game is running with the data folder {folder}; close it first (nothing changed)");
         return change();
     }

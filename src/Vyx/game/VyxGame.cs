@@ -39,6 +39,7 @@ public static class VyxGame
         (typeof(Settings), Settings.Reset),
         (typeof(General), General.Reset),
         (typeof(AppInit), AppInit.Reset),
+        (typeof(GameLog), GameLog.Reset),
         (typeof(DataFolderLock), DataFolderLock.ReleaseGame),
         (typeof(Game), Game.Reset),
         (typeof(UIManager), UIManager.Reset),

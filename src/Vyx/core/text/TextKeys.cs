@@ -155,6 +155,8 @@ public static class TextKeys
     public static readonly TextKey NoticeSaveFailedTitle = Key("notice.save-failed.title");
     public static readonly TextKey NoticeSaveFailedText = Key("notice.save-failed.text");
     public static readonly TextKey NoticeSaveFailedTextNoFolder = Key("notice.save-failed.text-no-folder");
+    public static readonly TextKey NoticeSaveFailedTextReason = Key("notice.save-failed.text-reason");
+    public static readonly TextKey NoticeLockFailedText = Key("notice.lock-failed.text");
 
     /// <summary>Every declared key, in the order of this file.</summary>
     public static IReadOnlyList<TextKey> All => s_all;
