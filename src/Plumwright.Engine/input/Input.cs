@@ -88,6 +88,7 @@ public static class Input
         s_keysWereHeld = s_keysHeld;
         s_keysHeld = keys.Held;
         s_keysPressed = keys.Pressed | (keys.Held & ~s_keysWereHeld);
+        Navigation.Read(new KeyboardSample(s_keysHeld, s_keysPressed));
     }
 
     // A click that went down and up between two frames is played out over two: down in this one, up in the

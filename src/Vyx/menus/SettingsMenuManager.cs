@@ -67,39 +67,95 @@ public sealed class SettingsMenuManager : MenuManagerBase
     public void VibrationTapped(PointerEventData eventData)
     {
         if (FlipSwitch(eventData) is not { } on) return;
+        SetVibration(on);
+    }
+
+    /// <summary>Sets the vibration switch, as a tap on it or the keys do.</summary>
+    public void SetVibration(bool on)
+    {
+        ShowSwitch(ToggleOnPath, ToggleOffPath, on);
         Settings.WriteSetting("Vibration", on);
         if (on) Vibration.Click();
         MenuSounds.PlayIfOn(MenuSounds.ButtonTap);
+    }
+
+    /// <summary>Sets the colour-marks switch, as a tap on it or the keys do.</summary>
+    public void SetColourMarks(bool on)
+    {
+        ShowSwitch(ColourMarksOnPath, ColourMarksOffPath, on);
+        Settings.WriteSetting(PlayerSettings.ColourMarksKey, on);
+        MenuSounds.PlayIfOn(MenuSounds.ButtonTap);
+    }
+
+    /// <summary>Moves a slider by <paramref name="step"/> tenths, as a drag would; its row writes the setting.</summary>
+    public void NudgeSlider(string path, int step)
+    {
+        var slider = SliderAt(path);
+        if (slider == null || step == 0) return;
+        slider.Value = MathF.Round(Math.Clamp(slider.Value + (step * SliderStep), 0, 1) / SliderStep) * SliderStep;
+    }
+
+    /// <summary>The keys' step on a slider: a tenth of its way.</summary>
+    public const float SliderStep = 0.1f;
+
+    public bool VibrationShown => Transform.Find(ToggleOnPath)?.SceneObject.ActiveSelf == true;
+
+    public bool ColourMarksShown => Transform.Find(ColourMarksOnPath)?.SceneObject.ActiveSelf == true;
+
+    private void ShowSwitch(string onPath, string offPath, bool on)
+    {
+        Transform.Find(onPath)?.SceneObject.SetActive(on);
+        Transform.Find(offPath)?.SceneObject.SetActive(!on);
     }
 
     /// <summary>The colour-marks switch; the chicks on the board put their marks on or off in the next frame.</summary>
     public void ColourMarksTapped(PointerEventData eventData)
     {
         if (FlipSwitch(eventData) is not { } on) return;
-        Settings.WriteSetting(PlayerSettings.ColourMarksKey, on);
-        MenuSounds.PlayIfOn(MenuSounds.ButtonTap);
+        SetColourMarks(on);
     }
 
     /// <summary>The fullscreen switch; the window follows the setting in the next frame (F11 flips the same setting).</summary>
     public void FullscreenTapped(PointerEventData eventData)
     {
         if (FlipSwitch(eventData) is not { } on) return;
+        SetFullscreen(on);
+    }
+
+    /// <summary>Sets the fullscreen switch, as a tap on it or the keys do.</summary>
+    public void SetFullscreen(bool on)
+    {
+        ShowSwitch(FullscreenOnPath, FullscreenOffPath, on);
         PlayerSettings.FullscreenOn = on;
         MenuSounds.PlayIfOn(MenuSounds.ButtonTap);
     }
+
+    public bool FullscreenShown => Transform.Find(FullscreenOnPath)?.SceneObject.ActiveSelf == true;
 
     /// <summary>The Reduce motion switch; what moves from now on moves less (see <see cref="Motion"/>).</summary>
     public void ReduceMotionTapped(PointerEventData eventData)
     {
         if (FlipSwitch(eventData) is not { } on) return;
+        SetReduceMotion(on);
+    }
+
+    /// <summary>Sets the Reduce motion switch, as a tap on it or the keys do.</summary>
+    public void SetReduceMotion(bool on)
+    {
+        ShowSwitch(ReduceMotionOnPath, ReduceMotionOffPath, on);
         Settings.WriteSetting(PlayerSettings.ReduceMotionKey, on);
         MenuSounds.PlayIfOn(MenuSounds.ButtonTap);
     }
 
+    public bool ReduceMotionShown => Transform.Find(ReduceMotionOnPath)?.SceneObject.ActiveSelf == true;
+
     /// <summary>The language button: the next language, at once on every screen, kept when the popup closes.</summary>
-    public void LanguageTapped()
+    public void LanguageTapped() => StepLanguage(1);
+
+    /// <summary>The next (1) or the previous (-1) language.</summary>
+    public void StepLanguage(int step)
     {
-        Language.Choose(Language.Next(1));
+        Language.Choose(Language.Next(step));
         MenuSounds.PlayIfOn(MenuSounds.ButtonTap);
     }
 

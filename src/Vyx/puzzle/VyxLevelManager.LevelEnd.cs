@@ -149,7 +149,7 @@ public sealed partial class VyxLevelManager
                 PublisherService.ReportLevelFailed(AnalyticsLevelTypes.Regular, _level);
                 break;
             case GameStates.Paused:
-                LetGoOfHeldChick();
+                _pointer.LetGo();
                 break;
         }
     }

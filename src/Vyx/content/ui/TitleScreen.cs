@@ -38,12 +38,26 @@ public static class TitleScreen
         choice.Buttons = buttons;
         var play = UiFactory.CandyButton(buttons, "Btn_Play", TextKeys.MenuPlay, new Vector2(0, 150), new Vector2(480, 150), UiPalette.ButtonGreen, UiPalette.ButtonGreenRim, choice.Play);
         MenuPulse.Start(play.Transform, 2);
-        UiFactory.CandyButton(buttons, "Btn_Map", TextKeys.MenuLevelMap, new Vector2(0, -30), new Vector2(420, 130), UiPalette.ButtonBlue, UiPalette.ButtonBlueRim, choice.OpenMap);
-        UiFactory.CandyButton(buttons, "Btn_Quit", TextKeys.TitleQuit, new Vector2(0, -190), new Vector2(300, 110), UiPalette.ButtonOrange, UiPalette.ButtonOrangeRim, choice.AskToQuit);
+        var map = UiFactory.CandyButton(buttons, "Btn_Map", TextKeys.MenuLevelMap, new Vector2(0, -30), new Vector2(420, 130), UiPalette.ButtonBlue, UiPalette.ButtonBlueRim, choice.OpenMap);
+        var quit = UiFactory.CandyButton(buttons, "Btn_Quit", TextKeys.TitleQuit, new Vector2(0, -190), new Vector2(300, 110), UiPalette.ButtonOrange, UiPalette.ButtonOrangeRim, choice.AskToQuit);
         MessageBoxPrefab.Create();
 
-        // Enter or Space plays, so the way into the game needs no mouse.
-        buttons.AddComponent(new Plumwright.SceneKeys { EnterButtons = [play], Escape = choice.AskToQuit });
+        // The captions are sized for these big buttons, not the menus' smaller ones.
+        SizeCaption(play, 84);
+        SizeCaption(map, 70);
+        SizeCaption(quit, 60);
+
+        // The highlight rests on Play from the start: Enter or Space plays, the arrows move it to the map and Quit.
+        buttons.AddComponent(new Plumwright.SceneKeys { EnterButtons = [play], Choices = [play, map, quit], FocusOnOpen = true, Escape = choice.AskToQuit });
         return choice;
+    }
+
+    private static void SizeCaption(Button button, float size)
+    {
+        var label = button.Transform.Find("Text")?.SceneObject.GetComponent<Label>();
+        if (label == null) return;
+        label.FontSize = size;
+        var fit = label.SceneObject.GetComponent<ShrinkToFit>();
+        fit?.MaxFontSize = size;
     }
 }

@@ -49,6 +49,9 @@ public static class TextKeys
     public static readonly TextKey CompletedTop = Key("completed.top");
     public static readonly TextKey CompletedBottom = Key("completed.bottom");
 
+    // The level map.
+    public static readonly TextKey MapLocked = Key("map.locked");
+
     // The treats.
     public static readonly TextKey TreatBoughtTitle = Key("treat.bought.title");
     public static readonly TextKey TreatBoughtText = Plural("treat.bought.text", "feeds");

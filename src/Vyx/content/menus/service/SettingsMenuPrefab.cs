@@ -83,10 +83,33 @@ public static class SettingsMenuPrefab
         motionOn.OnClick.AddListener(menu.ReduceMotionTapped);
         motionOff.OnClick.AddListener(menu.ReduceMotionTapped);
         language.OnClick.AddListener(menu.LanguageTapped);
-        // Up and Down reach the language button, and Enter steps it to the next language.
-        DialogKeys.AddTo(root, [close], [close]).Choices = [language, close];
+
+        // The keys walk the rows in order; each row says what Left and Right, and Enter, do to it.
+        var keys = root.AddComponent<SettingsRows>();
+        AddSliderRow(keys, menu, sensitivity, SettingsMenuManager.SensitivitySliderPath);
+        AddSliderRow(keys, menu, sound, SettingsMenuManager.SoundVolumeSliderPath);
+        AddSliderRow(keys, menu, music, SettingsMenuManager.MusicVolumeSliderPath);
+        AddRow(keys, toggleOn.Transform.Parent!, step => menu.SetVibration(step > 0), () => menu.SetVibration(!menu.VibrationShown));
+        AddRow(keys, marksOn.Transform.Parent!, step => menu.SetColourMarks(step > 0), () => menu.SetColourMarks(!menu.ColourMarksShown));
+        AddRow(keys, fullOn.Transform.Parent!, step => menu.SetFullscreen(step > 0), () => menu.SetFullscreen(!menu.FullscreenShown));
+        AddRow(keys, motionOn.Transform.Parent!, step => menu.SetReduceMotion(step > 0), () => menu.SetReduceMotion(!menu.ReduceMotionShown));
+        AddRow(keys, language.Transform.Parent!, menu.StepLanguage, () => menu.StepLanguage(1));
+        DialogKeys.AddTo(root, [close], [close]).Navigation = keys;
         return menu;
     }
+
+    /// <summary>Makes a row the keys can reach: its panel shows the focus outline while they rest on it.</summary>
+    public static void AddRow(SettingsRows rows, Transform row, Action<int>? adjust, Action? activate)
+    {
+        ArgumentNullException.ThrowIfNull(rows);
+        ArgumentNullException.ThrowIfNull(row);
+        if (row.SceneObject.GetComponent<Button>() == null) row.SceneObject.AddComponent<Button>().Interactable = false;
+        FocusMark.AddTo(row.SceneObject, 40);
+        rows.Add(row, adjust, activate);
+    }
+
+    private static void AddSliderRow(SettingsRows rows, SettingsMenuManager menu, Slider slider, string path) =>
+        AddRow(rows, slider.Transform.Parent!, step => menu.NudgeSlider(path, step), null);
 
     /// <summary>The popup's rows, top to bottom: each is built on a holder and given its place once all are known.</summary>
     private sealed class RowStack
