@@ -20,7 +20,7 @@ public static class EngineHost
         (typeof(UiEventSystem), _ => UiEventSystem.Reset()),
         (typeof(UiCanvases), _ => UiCanvases.Reset()),
         (typeof(Screen), _ => Screen.Reset()),
-        (typeof(TextMeasure), _ => TextMeasure.Current = HeadlessTextMeasurer.Instance),
+        (typeof(TextMeasure), _ => TextMeasure.Reset()),
         (typeof(Rng), o => Rng.Reset(o.Seed)),
         (typeof(Application), o => Application.Reset(o.DataPath)),
         (typeof(EngineServices), EngineServices.Reset),

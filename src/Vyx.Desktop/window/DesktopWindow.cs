@@ -44,7 +44,7 @@ internal static class DesktopWindow
         {
             if (!display.Answers)
             {
-                error.WriteLine($"vyx: cannot open the display '{Environment.GetEnvironmentVariable("DISPLAY")}'; run it under xvfb-run (xvfb-run -a vyx ...) or with --headless --frames N");
+                error.WriteLine("vyx: " + TextKeys.CliCannotOpenDisplay.Format(("display", Environment.GetEnvironmentVariable("DISPLAY") ?? "")));
                 return VyxCommand.Usage;
             }
 
@@ -58,8 +58,29 @@ internal static class DesktopWindow
 
         StartClock.Mark("window and GL context");
         if (Raylib.IsWindowReady()) return null;
-        error.WriteLine("vyx: the window could not be opened");
+        error.WriteLine("vyx: " + TextKeys.CliWindowFailed.Get());
         return VyxCommand.Failed;
+    }
+
+    /// <summary>
+    /// Smooth edges (4x multisampling) where the graphics card draws, off with software drawing, whose frame it
+    /// would take past 60 a second (see the README's render figures); the Smooth edges setting overrides the choice.
+    /// Multisampling is fixed when the window opens, and the window opened before the settings were read, so a
+    /// window that is to smooth is opened again (still hidden, nothing loaded into it yet).
+    /// </summary>
+    private static void ChooseEdgeSmoothing()
+    {
+        var name = GlRenderer.Name();
+        Application.SmoothEdgesByDefault = !GlRenderer.IsSoftware(name);
+        StartClock.Mark("renderer: " + (name.Length == 0 ? "unknown" : name));
+        if (!PlayerSettings.SmoothEdgesOn) return;
+
+        // The display is held across the reopening, so the server never sees its last client leave (see X11Display).
+        using var display = X11Display.Connect();
+        Raylib.CloseWindow();
+        Raylib.SetConfigFlags(WindowFlags | ConfigFlags.Msaa4xHint | ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(DefaultWidth, DefaultHeight, Application.ProductName);
+        StartClock.Mark("window opened again with smooth edges");
     }
 
     /// <summary>Closes a window opened for a run that was then refused.</summary>
@@ -68,6 +89,7 @@ internal static class DesktopWindow
     /// <summary>Shows the window <see cref="Open"/> opened and plays in it until the game ends.</summary>
     public static int Run(CommandLineOptions options, RaylibFont? font, TextWriter output, TextWriter error)
     {
+        ChooseEdgeSmoothing();
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(WindowPlacement.MinimumWidth, WindowPlacement.MinimumHeight);
         Raylib.SetTargetFPS(options.Fps ?? DefaultFps);
@@ -96,6 +118,7 @@ internal static class DesktopWindow
                 Input.Source = input.Read;
                 Input.KeySource = input.ReadKeys;
             }
+            Navigation.Source = RaylibGamepads.Read;
             Application.LinkOpener = new DesktopLinkOpener();
             Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
             var stats = options.Stats ? new FrameStats() : null;
@@ -212,15 +235,21 @@ internal static class DesktopWindow
 
             // A scripted run steps exactly like the headless host, so its pictures do not depend on the machine's speed.
             var delta = options.Frames != null ? 1f / 60f : MathF.Min(Raylib.GetFrameTime(), LongestFrame);
-            if (autoplay != null && AutoplayEnded(autoplay, error)) return VyxCommand.Ok;
-            stats?.BeginAside();
-            autoplay?.Step(delta);
-            stats?.EndAside();
+            // Its levels played, the game closes; a picture asked for is of the screen it closes on.
+            var autoplayDone = autoplay != null && AutoplayEnded(autoplay, error);
+            if (autoplayDone && options.ScreenshotPath == null) return VyxCommand.Ok;
+            if (!autoplayDone)
+            {
+                stats?.BeginAside();
+                autoplay?.Step(delta);
+                stats?.EndAside();
+            }
+
             EngineHost.Frame(delta);
             if (!scripted) pacer.Pace(PlayerActive(), Application.IsFocused, Game.GameState == GameStates.Paused, Raylib.GetFrameTime());
             if (frames == 0) StartClock.Mark("first update");
             frames++;
-            var last = options.Frames is { } n && frames >= n;
+            var last = (options.Frames is { } n && frames >= n) || autoplayDone;
             if (!ReferenceEquals(title, Application.WindowTitle))
             {
                 title = Application.WindowTitle;
@@ -280,7 +309,7 @@ internal static class DesktopWindow
 
     /// <summary>Whether the player did anything this frame: a key, a gamepad button, the mouse moved, pressed or wheeled.</summary>
     private static bool PlayerActive() =>
-        RaylibKeyboard.LastActive || Raylib.GetMouseDelta() != System.Numerics.Vector2.Zero || Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib.GetMouseWheelMove() != 0;
+        RaylibKeyboard.LastActive || RaylibGamepads.LastActive || Raylib.GetMouseDelta() != System.Numerics.Vector2.Zero || Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib.GetMouseWheelMove() != 0;
 
     private static PointerSample ReadPointer()
     {

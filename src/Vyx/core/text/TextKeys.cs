@@ -28,6 +28,10 @@ public static class TextKeys
     public static readonly TextKey SettingsLanguage = Key("settings.language");
     public static readonly TextKey SettingsFullscreen = Key("settings.fullscreen");
     public static readonly TextKey SettingsReduceMotion = Key("settings.reduce-motion");
+    public static readonly TextKey SettingsSmoothEdges = Key("settings.smooth-edges");
+    public static readonly TextKey SettingsSmoothEdgesNextStart = Key("settings.smooth-edges.next-start");
+    public static readonly TextKey SettingsTextSize = Key("settings.text-size");
+    public static readonly TextKey SettingsTextSizeValue = Key("settings.text-size.value");
     public static readonly TextKey SwitchOn = Key("switch.on");
     public static readonly TextKey SwitchOff = Key("switch.off");
 
@@ -48,6 +52,7 @@ public static class TextKeys
     public static readonly TextKey RestartQuestion = Key("restart.question");
     public static readonly TextKey CompletedTop = Key("completed.top");
     public static readonly TextKey CompletedBottom = Key("completed.bottom");
+    public static readonly TextKey CompletedNewBest = Key("completed.new-best");
 
     // The level map.
     public static readonly TextKey MapLocked = Key("map.locked");
@@ -124,6 +129,8 @@ public static class TextKeys
     public static readonly TextKey ShopFreeCoins = Key("shop.free-coins");
     public static readonly TextKey ShopBuyTitle = Key("shop.buy.title");
     public static readonly TextKey ShopBuyQuestion = Plural("shop.buy.question", "price");
+    public static readonly TextKey ShopMovesQuestionNow = Plural("shop.moves.question-now", "price");
+    public static readonly TextKey ShopMovesQuestionNext = Plural("shop.moves.question-next", "price");
     public static readonly TextKey ShopNotEnoughTitle = Key("shop.not-enough.title");
     public static readonly TextKey ShopNotEnoughText = Key("shop.not-enough.text");
     public static readonly TextKey ShopCoinsEarnedTitle = Key("shop.coins-earned.title");
@@ -160,6 +167,13 @@ public static class TextKeys
     public static readonly TextKey NoticeSaveFailedTextNoFolder = Key("notice.save-failed.text-no-folder");
     public static readonly TextKey NoticeSaveFailedTextReason = Key("notice.save-failed.text-reason");
     public static readonly TextKey NoticeLockFailedText = Key("notice.lock-failed.text");
+
+    // The program's lines to the player on the command line (after "vyx: ").
+    public static readonly TextKey CliNoDisplay = Key("cli.no-display");
+    public static readonly TextKey CliCannotOpenDisplay = Key("cli.cannot-open-display");
+    public static readonly TextKey CliWindowFailed = Key("cli.window-failed");
+    public static readonly TextKey CliCrash = Key("cli.crash");
+    public static readonly TextKey CliCrashUnlogged = Key("cli.crash-unlogged");
 
     /// <summary>Every declared key, in the order of this file.</summary>
     public static IReadOnlyList<TextKey> All => s_all;
