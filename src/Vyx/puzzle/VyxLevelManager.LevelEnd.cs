@@ -64,7 +64,9 @@ public sealed partial class VyxLevelManager
         Settings.WriteSetting(SettingsLevelName, _level == int.MaxValue ? _level : _level + 1);
         AwardCoins();
         // The stars and a replay's kept progress join the level and the coins: a win is one save, never two.
-        SceneObject.GetComponent<LevelResultKeeper>()?.RecordWin(this);
+        var result = SceneObject.GetComponent<LevelResultKeeper>();
+        result?.RecordWin(this);
+        if (result != null && UIManager.Menus.TryGetValue(MenuTypes.Completed, out var shown) && shown is CompletedMenuManager won) won.ShowStars(result.LastStars, result.NewBest);
         Settings.Save();
         if (PlayerSettings.VibrationOn) Vibration.Vibrate(500, 1);
         PlaySound("Tada");
