@@ -26,7 +26,8 @@ public sealed class BoardResume : Component
     private const string Undo = "U";
     private const string MovesLeftMark = "M";
 
-    private readonly StringBuilder _journal = new(256);
+    // Room for several hundred moves, more than any level's, so recording one makes nothing.
+    private readonly StringBuilder _journal = new(4096);
     private readonly List<string> _replay = [];
     private VyxLevelManager? _manager;
     private string _fingerprint = "";
@@ -61,7 +62,10 @@ public sealed class BoardResume : Component
     public void Tapped(Vector2Int cell, bool taken)
     {
         if (IsReplaying) return;
-        Add(string.Create(CultureInfo.InvariantCulture, $"{cell.X},{cell.Y}{(taken ? "" : "!")}"));
+        // Appended in place: a tap in play makes nothing.
+        if (_journal.Length > 0) _journal.Append(Separator);
+        _journal.Append(cell.X).Append(',').Append(cell.Y);
+        if (!taken) _journal.Append('!');
     }
 
     /// <summary>An undo that took a move back.</summary>
