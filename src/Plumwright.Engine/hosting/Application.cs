@@ -29,7 +29,9 @@ public static class Application
     /// </summary>
     public static bool SmoothEdgesByDefault { get; set; }
 
-    public static string ProductName { get; set; } = "Vyx";
+    private const string DefaultProductName = "Vyx";
+
+    public static string ProductName { get; set; } = DefaultProductName;
 
     /// <summary>What the window's title bar says; the game sets it (the level being played), the window follows.</summary>
     public static string WindowTitle { get; set; } = "Vyx";
@@ -175,6 +177,7 @@ public static class Application
         IsFocused = true;
         QuitRequested = false;
         RunAhead = false;
+        ProductName = DefaultProductName;
         SmoothEdgesByDefault = false;
         WindowTitle = ProductName;
         LinkOpener = new RecordingLinkOpener();

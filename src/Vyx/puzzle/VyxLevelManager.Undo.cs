@@ -44,7 +44,7 @@ public sealed partial class VyxLevelManager
         rules.Undo();
         Resume?.Undone();
         _playback.PlayEvents(null);
-        PlaySound("Bloop");
+        AudioManager.PlayWhenSoundOn(SoundNames.Bloop);
         ShowMoves();
         return true;
     }
