@@ -31,6 +31,9 @@ internal sealed record CommandLineOptions
     /// <summary>Print a frame summary when the window closes.</summary>
     public bool Stats { get; init; }
 
+    /// <summary>"vyx play": the level file or code to play; null for the game's own levels.</summary>
+    public string? PlayLevel { get; init; }
+
     /// <summary>The options of a parse that had no errors.</summary>
     public static CommandLineOptions From(ParseResult parse) => new()
     {

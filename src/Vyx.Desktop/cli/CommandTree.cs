@@ -34,6 +34,10 @@ internal static class CommandTree
 
     public static readonly Command Levels = new("levels", "check, measure and generate levels") { LevelsCheck, LevelsGenerate };
 
+    public static readonly Argument<string> LevelToPlay = new("FILE|CODE") { Description = "a level file of your own (see the README's level format), or a level code" };
+
+    public static readonly Command Play = CreatePlay();
+
     public static readonly Command Root = CreateRoot();
 
     /// <summary>"@file" is an ordinary word here, not a file of more words to read.</summary>
@@ -44,6 +48,18 @@ internal static class CommandTree
         var generate = new Command("generate", "make a level the checker proves, within bands of the measures, and write it to a file");
         foreach (var option in LevelOptions.Generate) generate.Options.Add(option);
         return generate;
+    }
+
+    // The game run's own options, since a level of one's own is played in the game as usual.
+    private static Command CreatePlay()
+    {
+        var play = new Command("play", "play a level file of your own, or a level code, in the game (--headless --autoplay 1 lets it play itself)") { LevelToPlay };
+        foreach (var option in GameOptions.All)
+        {
+            if (option != GameOptions.Scene) play.Options.Add(option);
+        }
+
+        return play;
     }
 
     // A plain command rather than the library's root, which would take its name from the running executable
@@ -58,6 +74,7 @@ internal static class CommandTree
         foreach (var option in GameOptions.All) root.Options.Add(option);
         root.Subcommands.Add(Settings);
         root.Subcommands.Add(Levels);
+        root.Subcommands.Add(Play);
         root.Options.Add(new HelpOption { Recursive = true });
         root.Options.Add(new VersionOption { Action = new VersionAction() });
         return root;

@@ -120,9 +120,10 @@ internal static class VyxCommand
         }
 
         if (command == CommandTree.LevelsGenerate) return PreparedRun.Done(LevelOptions.RunGenerate(parse, output, error));
-        if (command != CommandTree.Root) return PreparedRun.Done(RunSettings(parse, output, error));
+        if (command != CommandTree.Root && command != CommandTree.Play) return PreparedRun.Done(RunSettings(parse, output, error));
 
         var options = CommandLineOptions.From(parse);
+        if (command == CommandTree.Play) options = options with { PlayLevel = parse.GetValue(CommandTree.LevelToPlay) };
         if (!CommandLine.CheckCombination(options, out problem))
         {
             error.WriteLine(problem);
@@ -195,6 +196,20 @@ internal static class VyxCommand
     private static int? OpenFirstScene(CommandLineOptions options, TextWriter error)
     {
         if (options.SafeArea is { } area) Screen.SimulateSafeArea(area);
+        if (options.PlayLevel is { } asked)
+        {
+            var level = ExtraLevel.FromFileOrCode(asked, out var problem);
+            if (level == null)
+            {
+                error.WriteLine("vyx play: " + problem);
+                return Failed;
+            }
+
+            ExtraLevel.Play(level);
+            SceneManager.LoadScene(PuzzleScene.Name);
+            return null;
+        }
+
         var scene = options.Scene ?? GameInstaller.FirstScene;
         if (!SceneManager.IsRegistered(scene))
         {

@@ -22,7 +22,11 @@ internal static class RaylibKeyboard
         (KeyboardKey.R, Key.R),
         (KeyboardKey.H, Key.H),
         (KeyboardKey.U, Key.U),
+        (KeyboardKey.Backspace, Key.Backspace),
     ];
+
+    // Room for a whole paste's worth of typing in one frame; typing allocates only the frame's own text.
+    private static readonly System.Text.StringBuilder s_typed = new(64);
 
     public static KeyboardSample Read()
     {
@@ -33,14 +37,32 @@ internal static class RaylibKeyboard
         }
 
         ulong pressed = 0;
+        var control = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
+        var shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
         for (var code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
         {
             foreach (var (native, key) in s_map)
             {
                 if ((int)native == code) pressed |= KeyboardSample.Bit(key);
             }
+
+            if ((control && code == (int)KeyboardKey.V) || (shift && code == (int)KeyboardKey.Insert)) pressed |= KeyboardSample.Bit(Key.Paste);
         }
 
         return new KeyboardSample(held, pressed);
+    }
+
+    /// <summary>The characters typed since the last frame (raylib's queue of typed characters), "" when none.</summary>
+    public static string ReadTyped()
+    {
+        s_typed.Clear();
+        for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+        {
+            // A character typed with Ctrl held is a shortcut, not text.
+            if (Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl)) continue;
+            if (c is > 0 and < 0x10000 && !char.IsControl((char)c)) s_typed.Append((char)c);
+        }
+
+        return s_typed.Length == 0 ? "" : s_typed.ToString();
     }
 }

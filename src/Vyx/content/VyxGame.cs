@@ -56,6 +56,7 @@ public static class VyxGame
         (typeof(ShopSettingKeys), ShopSettingKeys.Reset),
         (typeof(LocalAdMenuManager), LocalAdMenuManager.Reset),
         (typeof(TitleChoice), TitleChoice.Reset),
+        (typeof(ExtraLevel), ExtraLevel.Reset),
     ];
 
     /// <summary>The types whose static state a boot resets.</summary>

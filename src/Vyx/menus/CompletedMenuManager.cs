@@ -51,6 +51,10 @@ public sealed class CompletedMenuManager : MenuManagerBase
     private readonly Action _fadeInTopText;
     private readonly Action _showStar;
     private SceneObject? _star;
+    private bool _playAgainOffered;
+
+    /// <summary>The caption Continue takes when the menu offers Play Again beside it.</summary>
+    public const string BackCaption = "Back to the Game";
 
     public CompletedMenuManager()
     {
@@ -154,6 +158,12 @@ public sealed class CompletedMenuManager : MenuManagerBase
         AdManager.Instance.ShowRewardedVideo(RewardLocation);
     }
 
+    /// <summary>
+    /// Asked before the menu opens, for a level played outside the progress: Continue becomes the way back to the
+    /// game, and Play Again stands where the coins would.
+    /// </summary>
+    public void OfferPlayAgain() => _playAgainOffered = true;
+
     public void ContinueTapped()
     {
         // Everything else falls silent first, so the tap itself is heard.
@@ -188,6 +198,12 @@ public sealed class CompletedMenuManager : MenuManagerBase
 
         // Beside an offered bonus, Continue stands smaller, so the bonus reads as the first choice.
         MenuAnimations.PopIn(next, offered ? 0.75f : 1f);
+        if (_playAgainOffered && Transform.Find("Btn_PlayAgain")?.SceneObject is { } again)
+        {
+            next.Transform.Find("Text")?.SceneObject.GetComponent<Label>()?.Text = BackCaption;
+            MenuAnimations.PopIn(again, 1f);
+        }
+
         var emoji = Child("Emoji");
         emoji.Transform.Position = (Child("TitleRibbon").Transform.Position + bonus.Transform.Position) * 0.5f;
         MenuAnimations.PopEmoji(emoji, CompletedEmojiImages);

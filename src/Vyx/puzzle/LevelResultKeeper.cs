@@ -31,7 +31,7 @@ public sealed class LevelResultKeeper : Component
         _spareMoves = (manager.LevelData?.MoveCount ?? 0) - manager.RemainingChickCount;
         _starsKeyBoard = LoadedBoard.Of(manager);
         _starsKey = LevelStars.Key(_starsKeyBoard);
-        if (manager.HUD != null && LevelReplay.IsActive && LoadedBoard.Of(manager) == LevelReplay.Board) manager.HUD.Level = LevelReplay.Board;
+        if (manager.Extra == null && manager.HUD != null && LevelReplay.IsActive && LoadedBoard.Of(manager) == LevelReplay.Board) manager.HUD.Level = LevelReplay.Board;
     }
 
     protected override void OnUpdate()
@@ -41,6 +41,14 @@ public sealed class LevelResultKeeper : Component
         _recorded = manager;
         var board = LoadedBoard.Of(manager);
         LastStars = LevelStars.For(manager.HUD?.Score ?? 0, _spareMoves);
+        if (manager.Extra is { } extra)
+        {
+            // A level from outside the progress keeps only its own best; the daily puzzle its own record.
+            extra.RecordStars(LastStars);
+            Settings.Save();
+            return;
+        }
+
         if (board == _starsKeyBoard && _starsKey != null) LevelStars.Record(_starsKey, LastStars);
         else LevelStars.Record(board, LastStars);
 

@@ -37,7 +37,7 @@ public sealed partial class VyxLevelManager
 
     public void ProcessLevelCompletion()
     {
-        Settings.WriteSetting(LevelTypeKey, _level % PlayLevelCount > 0 ? CompletedLevelType : "");
+        if (_extra == null) Settings.WriteSetting(LevelTypeKey, _level % PlayLevelCount > 0 ? CompletedLevelType : "");
         var camera = Camera.Main;
         if (camera != null)
         {
@@ -60,10 +60,15 @@ public sealed partial class VyxLevelManager
             completed.BottomText?.Text = "Good Job!";
         }
 
-        Settings.WriteSetting(_pinKey ?? LastPlayedPrefix + SettingsLevelName, 0);
-        // The last whole number is replayed for ever rather than wrapping round to a level that does not exist.
-        Settings.WriteSetting(SettingsLevelName, _level == int.MaxValue ? _level : _level + 1);
-        AwardCoins();
+        if (_extra == null)
+        {
+            Settings.WriteSetting(_pinKey ?? LastPlayedPrefix + SettingsLevelName, 0);
+            // The last whole number is replayed for ever rather than wrapping round to a level that does not exist.
+            Settings.WriteSetting(SettingsLevelName, _level == int.MaxValue ? _level : _level + 1);
+        }
+
+        if (PaysCoins) AwardCoins();
+        else OfferPlayAgain();
         Settings.Save();
         if (PlayerSettings.VibrationOn) Vibration.Vibrate(500, 1);
         PlaySound("Tada");

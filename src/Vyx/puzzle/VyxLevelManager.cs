@@ -198,8 +198,9 @@ public sealed partial class VyxLevelManager : TileLevelManagerBase
         _level = Settings.ReadIntSetting(SettingsLevelName, 1);
         _pinKey = LastPlayedPrefix + SettingsLevelName;
         PrepareIntroduction();
-        Application.WindowTitle = Application.ProductName + " - Level " + _level.ToString(CultureInfo.InvariantCulture);
-        _hUDManager?.Level = _level;
+        Application.WindowTitle = Application.ProductName + " - " + (_extra?.Caption ?? "Level " + _level.ToString(CultureInfo.InvariantCulture));
+        if (_extra != null) _hUDManager?.ShowCaption(_extra.Caption);
+        else _hUDManager?.Level = _level;
 
         Objects.FindAll(_holes);
         BuildEndLine();

@@ -15,7 +15,12 @@ public static class GameScene
     {
         _ = scene;
         var title = TitleScreen.Build();
-        if (TitleChoice.TakeOffer()) TitleScreen.AddChoice(title);
+        if (TitleChoice.TakeOffer())
+        {
+            TitleScreen.AddChoice(title);
+            // For what the player must be told here: a level file dropped on the window that cannot be played.
+            MessageBoxPrefab.Create();
+        }
         else new SceneObject("LoadSceneManager").AddComponent<LoadSceneManager>();
     }
 }
