@@ -207,7 +207,7 @@ internal static class PlayAllocationBench
 
     // The level loads again; its menu is looked at and play starts with a tap.
     /// <summary>A line that spreads the colours over the end line, always tapping the chick whose colour is least there, until it is full.</summary>
-    private static IReadOnlyList<Vector2Int> ScatterLine(LevelDefinition level)
+    private static List<Vector2Int> ScatterLine(LevelDefinition level)
     {
         var rules = PuzzleRules.ForLevel(level, PuzzleRules.UnlimitedMoves);
         var movable = new List<int>();
@@ -229,7 +229,7 @@ internal static class PlayAllocationBench
     }
 
     /// <summary>Taps on a walled-in chick first, so many that the winning line runs out of moves one tap before its end.</summary>
-    private static IReadOnlyList<Vector2Int> RefusedFirst(LevelDefinition level)
+    private static List<Vector2Int> RefusedFirst(LevelDefinition level)
     {
         var winning = LevelSolver.Solve(level).WinningLine;
         var rules = PuzzleRules.ForLevel(level, level.MoveCount);

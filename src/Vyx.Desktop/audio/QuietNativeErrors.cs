@@ -22,7 +22,8 @@ internal static partial class QuietNativeErrors
 
         var saved = Dup(StandardError);
         var sink = saved >= 0 ? Open("/dev/null", WriteOnly) : -1;
-        if (sink >= 0) Dup2(sink, StandardError);
+        // A failed redirect or restore leaves the stream as it was: the messages show, nothing else changes.
+        if (sink >= 0) _ = Dup2(sink, StandardError);
         try
         {
             action();
@@ -31,11 +32,11 @@ internal static partial class QuietNativeErrors
         {
             if (sink >= 0)
             {
-                Dup2(saved, StandardError);
-                Close(sink);
+                _ = Dup2(saved, StandardError);
+                _ = Close(sink);
             }
 
-            if (saved >= 0) Close(saved);
+            if (saved >= 0) _ = Close(saved);
         }
     }
 

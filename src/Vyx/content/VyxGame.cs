@@ -76,9 +76,9 @@ public static class VyxGame
     }
 
     /// <summary>The bank as assets by path, read or made on a worker thread.</summary>
-    private static Task<IReadOnlyList<KeyValuePair<string, object>>> MakeSounds(string? folder) => Task.Run(() => AsAssets(SoundBankCache.LoadOrCreate(folder)));
+    private static Task<IReadOnlyList<KeyValuePair<string, object>>> MakeSounds(string? folder) => Task.Run<IReadOnlyList<KeyValuePair<string, object>>>(() => AsAssets(SoundBankCache.LoadOrCreate(folder)));
 
-    private static IReadOnlyList<KeyValuePair<string, object>> AsAssets(IReadOnlyDictionary<string, AudioClip> bank)
+    private static List<KeyValuePair<string, object>> AsAssets(IReadOnlyDictionary<string, AudioClip> bank)
     {
         var assets = new List<KeyValuePair<string, object>>(bank.Count);
         foreach (var (name, clip) in bank) assets.Add(new(AudioManager.SoundsFolder + "/" + name, clip));
@@ -109,7 +109,7 @@ public static class VyxGame
         var folder = DataFolder();
         var sounds = audible || s_sounds != null
             ? s_sounds ??= MakeSounds(folder)
-            : s_unmadeSounds ??= Task.FromResult(AsAssets(SoundBank.CreateUnmade()));
+            : s_unmadeSounds ??= Task.FromResult<IReadOnlyList<KeyValuePair<string, object>>>(AsAssets(SoundBank.CreateUnmade()));
         Resources.RegisterWhenReady(typeof(AudioClip), sounds);
         Pictures.Cache = folder == null ? null : new PictureCache(folder, PictureCache.PainterVersion);
         ShopPictures.RegisterAll();

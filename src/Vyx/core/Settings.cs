@@ -13,6 +13,7 @@ public static class Settings
 {
     /// <summary>Field separator of the save file.</summary>
     public const string Separator = "#";
+    private const char SeparatorMark = '#';
 
     /// <summary>The save file's name inside the data folder.</summary>
     public const string FileName = "Save.svf";
@@ -309,8 +310,8 @@ public static class Settings
                        throw new InvalidOperationException($"Setting \"{key}\" holds a {value.GetType().Name}, which the save file cannot carry.");
             if (key.Contains(Separator, StringComparison.Ordinal) || value is string s && s.Contains(Separator, StringComparison.Ordinal))
                 throw new InvalidOperationException($"Setting \"{key}\" contains \"{Separator}\", which the save file cannot carry.");
-            text.Append(key).Append(Separator).Append(kind).Append(Separator);
-            SettingValues.Append(text, value).Append(Separator);
+            text.Append(key).Append(SeparatorMark).Append(kind).Append(SeparatorMark);
+            SettingValues.Append(text, value).Append(SeparatorMark);
         }
 
         // An empty store gives an empty file; reading that back counts as a damaged file.

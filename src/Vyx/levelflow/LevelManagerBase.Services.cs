@@ -247,7 +247,7 @@ public abstract partial class LevelManagerBase
                 "We require internet to provide you latest content, please switch it on!",
                 NoInternetMessageId,
                 NoInternetImage,
-                new[] { "Ok" });
+                s_okButton);
         }
         else if (active && UIManager.CurrentMenu == MenuTypes.MessageBox && MessageBoxPrompt.MessageId == NoInternetMessageId)
         {

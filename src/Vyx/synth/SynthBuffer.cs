@@ -8,8 +8,8 @@ public sealed class SynthBuffer
 {
     public SynthBuffer(float seconds, int sampleRate)
     {
-        if (sampleRate <= 0) throw new ArgumentOutOfRangeException(nameof(sampleRate));
-        if (seconds < 0f) throw new ArgumentOutOfRangeException(nameof(seconds));
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(sampleRate);
+        ArgumentOutOfRangeException.ThrowIfLessThan(seconds, 0f);
         SampleRate = sampleRate;
         Samples = new float[(int)Math.Ceiling(seconds * sampleRate)];
     }
@@ -118,7 +118,7 @@ public sealed class SynthBuffer
     public void Mix(SynthBuffer other, float gain = 1f, double start = 0)
     {
         if (other.SampleRate != SampleRate) throw new ArgumentException("sample rates differ", nameof(other));
-        if (start < 0) throw new ArgumentOutOfRangeException(nameof(start));
+        ArgumentOutOfRangeException.ThrowIfNegative(start);
         int first = IndexOf(start);
         int count = Math.Min(other.Length, Length - first);
         for (int i = 0; i < count; i++) Samples[first + i] += gain * other.Samples[i];

@@ -32,7 +32,7 @@ public static class SoundBankCache
         return bank;
     }
 
-    private static IReadOnlyDictionary<string, AudioClip>? TryRead(string file)
+    private static Dictionary<string, AudioClip>? TryRead(string file)
     {
         try
         {

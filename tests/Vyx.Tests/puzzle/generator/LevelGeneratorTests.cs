@@ -4,7 +4,14 @@ public class LevelGeneratorTests
 {
     private static readonly LevelGeneratorOptions s_small = new()
     {
-        Width = 5, Height = 6, Colours = 4, Chicks = 15, Holes = 1, HoleChicks = 3, Scenery = 2, SpareMoves = 2,
+        Width = 5,
+        Height = 6,
+        Colours = 4,
+        Chicks = 15,
+        Holes = 1,
+        HoleChicks = 3,
+        Scenery = 2,
+        SpareMoves = 2,
     };
 
     [Fact]
