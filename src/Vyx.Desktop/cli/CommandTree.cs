@@ -32,7 +32,13 @@ internal static class CommandTree
 
     public static readonly Command LevelsGenerate = CreateGenerate();
 
-    public static readonly Command Levels = new("levels", "check, measure and generate levels") { LevelsCheck, LevelsGenerate };
+    public static readonly Argument<string> LevelFile = new("FILE") { Description = "a level file" };
+
+    public static readonly Command LevelsDaily = CreateDaily();
+
+    public static readonly Command LevelsCode = new("code", "print the level code that shares a level file (vyx play CODE plays it)") { LevelFile };
+
+    public static readonly Command Levels = new("levels", "check, measure and generate levels; write the daily puzzle; print a level's code") { LevelsCheck, LevelsGenerate, LevelsDaily, LevelsCode };
 
     public static readonly Argument<string> LevelToPlay = new("FILE|CODE") { Description = "a level file of your own (see the README's level format), or a level code" };
 
@@ -42,6 +48,13 @@ internal static class CommandTree
 
     /// <summary>"@file" is an ordinary word here, not a file of more words to read.</summary>
     public static readonly ParserConfiguration Parsing = new() { ResponseFileTokenReplacer = null };
+
+    private static Command CreateDaily()
+    {
+        var daily = new Command("daily", "write a day's daily puzzle (today's without --date) to a file, so anyone can check it");
+        foreach (var option in LevelOptions.Daily) daily.Options.Add(option);
+        return daily;
+    }
 
     private static Command CreateGenerate()
     {

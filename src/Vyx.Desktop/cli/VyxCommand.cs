@@ -120,6 +120,8 @@ internal static class VyxCommand
         }
 
         if (command == CommandTree.LevelsGenerate) return PreparedRun.Done(LevelOptions.RunGenerate(parse, output, error));
+        if (command == CommandTree.LevelsDaily) return PreparedRun.Done(LevelOptions.RunDaily(parse, output, error));
+        if (command == CommandTree.LevelsCode) return PreparedRun.Done(LevelsCodeCommand.Run(parse.GetValue(CommandTree.LevelFile)!, output, error));
         if (command != CommandTree.Root && command != CommandTree.Play) return PreparedRun.Done(RunSettings(parse, output, error));
 
         var options = CommandLineOptions.From(parse);

@@ -28,6 +28,9 @@ public sealed class LevelMapManager : Component, IDragHandler
     /// <summary>The height of the scrolling window, in pixels.</summary>
     public float ViewHeight = 1400;
 
+    /// <summary>The "Enter Code" panel; while it is open it has the keys.</summary>
+    public CodeEntryPanel? CodeEntry;
+
     private float _offset = float.NaN;
 
     /// <summary>Pixels of path scrolled below the window's lower edge.</summary>
@@ -54,6 +57,7 @@ public sealed class LevelMapManager : Component, IDragHandler
 
     protected override void OnUpdate()
     {
+        if (CodeEntry != null && CodeEntry.IsOpen) return;
         var direction = (Input.GetKey(Key.Up) ? 1 : 0) - (Input.GetKey(Key.Down) ? 1 : 0);
         if (direction != 0) SetOffset(_offset + (direction * KeyScrollSpeed * Time.UnscaledDeltaTime));
         if (Input.GetKeyDown(Key.Escape)) Back();
@@ -98,6 +102,9 @@ public sealed class LevelMapManager : Component, IDragHandler
         LevelReplay.End();
         SceneManager.LoadScene(LoadSceneManager.PuzzleSceneName);
     }
+
+    /// <summary>Opens the "Enter Code" panel over the map.</summary>
+    public void OpenCodeEntry() => CodeEntry?.Open();
 
     /// <summary>Back to the title screen, which offers Play and the map again.</summary>
     public void Back()

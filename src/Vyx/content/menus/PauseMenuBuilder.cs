@@ -23,6 +23,11 @@ public static class PauseMenuBuilder
     public static readonly Vector2 ColumnPosition = new(0, -75);
     public static readonly Vector2 ButtonSize = new(560, 130);
 
+    // Under the column: the level's code to share, and a row of Copy Code and Statistics.
+    public static readonly Vector2 CodePosition = new(0, -640);
+    public static readonly Vector2 RowPosition = new(0, -830);
+    public static readonly Vector2 RowButtonSize = new(400, 120);
+
     /// <summary>The keys, told where a player who paused is likely to look for them.</summary>
     public const string KeysLine = "Keys: arrows pick a chick, Enter or Space taps it, H hint, U undo, R restarts, Esc pauses and goes back";
 
@@ -42,6 +47,11 @@ public static class PauseMenuBuilder
         var shop = MenuLook.Blue(columnObject, "Btn_Shop", "Shop", Vector2.Zero, ButtonSize);
         var map = MenuLook.Blue(columnObject, "Btn_Map", "Level Map", Vector2.Zero, ButtonSize);
         var quit = MenuLook.Orange(columnObject, "Btn_Quit", "Save & Quit", Vector2.Zero, ButtonSize);
+        var codeLine = root.AddComponent<LevelCodeLine>();
+        codeLine.CodeText = UiFactory.Label(root, "Text_Code", "", UiFonts.Small * 0.8f, UiPalette.TextLight, CodePosition, new Vector2(1000, 200));
+        var copy = MenuLook.Blue(root, "Btn_CopyCode", "Copy Code", RowPosition + new Vector2(-220, 0), RowButtonSize);
+        codeLine.CopyCaption = copy.Transform.Find("Text")?.SceneObject.GetComponent<Label>();
+        copy.OnClick.AddListener(codeLine.Copy);
         var keys = UiFactory.Label(root, "Text_Keys", KeysLine, UiFonts.Small, UiPalette.TextLight, KeysPosition, new Vector2(900, 100));
         keys.WordWrap = true;
 
@@ -61,7 +71,7 @@ public static class PauseMenuBuilder
         map.OnClick.AddListener(menu.MapTapped);
         quit.OnClick.AddListener(menu.QuitTapped);
         pauseButton?.OnClick.AddListener(() => menu.PauseGame());
-        DialogKeys.AddTo(root, [resume], [resume]).Choices = [resume, settings, restart, shop, map, quit];
+        DialogKeys.AddTo(root, [resume], [resume]).Choices = [resume, settings, restart, shop, map, quit, copy];
         return menu;
     }
 }

@@ -56,6 +56,8 @@ public static class LevelMapScene
 
         BuildHeader(safe, count);
         BuildFooter(safe, manager);
+        manager.CodeEntry = CodeEntryBuilder.Create(safe);
+        BuildExtras(safe, manager);
     }
 
     private static SceneObject BuildNode(SceneObject path, LevelMapManager manager, int level)
@@ -139,6 +141,15 @@ public static class LevelMapScene
         var total = string.Create(CultureInfo.InvariantCulture, $"{LevelStars.Total(count)} / {count * LevelStars.Most}");
         UiFactory.Label(header, "Text_Stars", total, UiFonts.Heading, UiPalette.TextLight, new Vector2(40, -60), new Vector2(300, 80));
     }
+
+    // Beside the level path: the day's puzzle and a level from a code, in the header's corners.
+    private static void BuildExtras(SceneObject safe, LevelMapManager manager)
+    {
+        var header = safe.Transform.Find("Header")!.SceneObject;
+        UiFactory.CandyButton(header, "Btn_Code", "Enter Code", new Vector2(370, -60), s_extraButtonSize, UiPalette.ButtonOrange, UiPalette.ButtonOrangeRim, manager.OpenCodeEntry);
+    }
+
+    private static readonly Vector2 s_extraButtonSize = new(300, 96);
 
     private static void BuildFooter(SceneObject safe, LevelMapManager manager)
     {

@@ -108,6 +108,21 @@ public static class LevelCode
         return true;
     }
 
+    /// <summary>A code broken into lines of <paramref name="perLine"/> characters, for a box that shows it whole.</summary>
+    public static string Wrap(string code, int perLine)
+    {
+        ArgumentNullException.ThrowIfNull(code);
+        ArgumentOutOfRangeException.ThrowIfLessThan(perLine, 1);
+        var builder = new StringBuilder(code.Length + (code.Length / perLine));
+        for (var i = 0; i < code.Length; i++)
+        {
+            if (i > 0 && i % perLine == 0) builder.Append('\n');
+            builder.Append(code[i]);
+        }
+
+        return builder.ToString();
+    }
+
     /// <summary>Whether a word could be meant as a code rather than a file name: the version letter and the code alphabet only.</summary>
     public static bool LooksLikeCode(string word)
     {
