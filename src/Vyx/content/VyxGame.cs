@@ -57,6 +57,7 @@ public static class VyxGame
         (typeof(LocalAdMenuManager), LocalAdMenuManager.Reset),
         (typeof(TitleChoice), TitleChoice.Reset),
         (typeof(ExtraLevel), ExtraLevel.Reset),
+        (typeof(Achievements), Achievements.Reset),
     ];
 
     /// <summary>The types whose static state a boot resets.</summary>

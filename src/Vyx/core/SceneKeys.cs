@@ -10,9 +10,16 @@ public sealed class SceneKeys : Component
 {
     public Button?[] EnterButtons = [];
 
+    /// <summary>A column of the screen's buttons that Up and Down walk; Enter then presses the highlighted one.</summary>
+    public DialogKeys? Column;
+
     protected override void OnUpdate()
     {
         if (MenuKeyboard.Route()) return;
-        if (Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.Space)) DialogKeys.PressFirstShown(EnterButtons);
+        if (Column != null && Input.GetKeyDown(Key.Up)) Column.Move(-1);
+        else if (Column != null && Input.GetKeyDown(Key.Down)) Column.Move(1);
+        if (!Input.GetKeyDown(Key.Enter) && !Input.GetKeyDown(Key.Space)) return;
+        if (Column?.Selected is { } selected) selected.Press();
+        else DialogKeys.PressFirstShown(EnterButtons);
     }
 }

@@ -31,6 +31,9 @@ public sealed class LevelMapManager : Component, IDragHandler
     /// <summary>The "Enter Code" panel; while it is open it has the keys.</summary>
     public CodeEntryPanel? CodeEntry;
 
+    /// <summary>The header's buttons (the daily puzzle, Enter Code), which Left and Right highlight for Enter.</summary>
+    public DialogKeys? HeaderKeys;
+
     private float _offset = float.NaN;
 
     /// <summary>Pixels of path scrolled below the window's lower edge.</summary>
@@ -60,8 +63,12 @@ public sealed class LevelMapManager : Component, IDragHandler
         if (CodeEntry != null && CodeEntry.IsOpen) return;
         var direction = (Input.GetKey(Key.Up) ? 1 : 0) - (Input.GetKey(Key.Down) ? 1 : 0);
         if (direction != 0) SetOffset(_offset + (direction * KeyScrollSpeed * Time.UnscaledDeltaTime));
+        if (Input.GetKeyDown(Key.Left)) HeaderKeys?.Move(-1);
+        if (Input.GetKeyDown(Key.Right)) HeaderKeys?.Move(1);
         if (Input.GetKeyDown(Key.Escape)) Back();
-        if (Input.GetKeyDown(Key.Enter)) PlayOn();
+        if (!Input.GetKeyDown(Key.Enter)) return;
+        if (HeaderKeys?.Selected is { } chosen) chosen.Press();
+        else PlayOn();
     }
 
     public void OnDrag(PointerEventData eventData)

@@ -33,6 +33,7 @@ public sealed partial class VyxLevelManager
         var before = Settings.ReadIntSetting(CoinSetting, 0);
         CoinsEarned = CoinsForWin();
         Settings.WriteSetting(CoinSetting, before + CoinsEarned);
+        CoinLedger.AddEarned(CoinsEarned);
         CompletedCoins?.Present(before, CoinsEarned);
     }
 }

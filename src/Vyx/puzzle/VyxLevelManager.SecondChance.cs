@@ -82,6 +82,7 @@ public sealed partial class VyxLevelManager
         if (meter.CurrentScore >= meter.RequiredScore)
         {
             Settings.WriteSetting(CoinSetting, Settings.ReadIntSetting(CoinSetting, 0) - meter.RequiredScore);
+            CoinLedger.AddSpent(meter.RequiredScore);
             Settings.Save();
         }
 

@@ -52,6 +52,12 @@ public static class PauseMenuBuilder
         var copy = MenuLook.Blue(root, "Btn_CopyCode", "Copy Code", RowPosition + new Vector2(-220, 0), RowButtonSize);
         codeLine.CopyCaption = copy.Transform.Find("Text")?.SceneObject.GetComponent<Label>();
         copy.OnClick.AddListener(codeLine.Copy);
+        var statistics = MenuLook.Blue(root, "Btn_Statistics", "Statistics", RowPosition + new Vector2(220, 0), RowButtonSize);
+        statistics.OnClick.AddListener(static () =>
+        {
+            MenuSounds.PlayIfOn(MenuSounds.ButtonTap);
+            UIManager.ShowMenu(MenuTypes.Statistics);
+        });
         var keys = UiFactory.Label(root, "Text_Keys", KeysLine, UiFonts.Small, UiPalette.TextLight, KeysPosition, new Vector2(900, 100));
         keys.WordWrap = true;
 
@@ -71,7 +77,7 @@ public static class PauseMenuBuilder
         map.OnClick.AddListener(menu.MapTapped);
         quit.OnClick.AddListener(menu.QuitTapped);
         pauseButton?.OnClick.AddListener(() => menu.PauseGame());
-        DialogKeys.AddTo(root, [resume], [resume]).Choices = [resume, settings, restart, shop, map, quit, copy];
+        DialogKeys.AddTo(root, [resume], [resume]).Choices = [resume, settings, restart, shop, map, quit, copy, statistics];
         return menu;
     }
 }

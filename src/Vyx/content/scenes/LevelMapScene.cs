@@ -146,7 +146,11 @@ public static class LevelMapScene
     private static void BuildExtras(SceneObject safe, LevelMapManager manager)
     {
         var header = safe.Transform.Find("Header")!.SceneObject;
-        UiFactory.CandyButton(header, "Btn_Code", "Enter Code", new Vector2(370, -60), s_extraButtonSize, UiPalette.ButtonOrange, UiPalette.ButtonOrangeRim, manager.OpenCodeEntry);
+        var daily = TitleScreen.DailyButton(header, new Vector2(-370, -60), null, s_extraButtonSize);
+        var code = UiFactory.CandyButton(header, "Btn_Code", "Enter Code", new Vector2(370, -60), s_extraButtonSize, UiPalette.ButtonOrange, UiPalette.ButtonOrangeRim, manager.OpenCodeEntry);
+        var keys = header.AddComponent<DialogKeys>();
+        keys.Choices = [daily, code];
+        manager.HeaderKeys = keys;
     }
 
     private static readonly Vector2 s_extraButtonSize = new(300, 96);

@@ -28,21 +28,53 @@ public static class TitleScreen
         return canvas;
     }
 
-    /// <summary>Play and Map under the title, in place of the waiting line once the game is ready.</summary>
+    /// <summary>
+    /// Play, the level map, the daily puzzle and the statistics under the title, in place of the waiting line once
+    /// the game is ready.
+    /// </summary>
     public static TitleChoice AddChoice(Canvas canvas)
     {
         ArgumentNullException.ThrowIfNull(canvas);
         var safe = canvas.Transform.Find(UiFactory.SafeAreaName)!.SceneObject;
-        var buttons = UiFactory.Rect(safe, "TitleButtons", new Vector2(0, -700), new Vector2(600, 400)).SceneObject;
+        var buttons = UiFactory.Rect(safe, "TitleButtons", new Vector2(0, -700), new Vector2(940, 520)).SceneObject;
         var choice = new SceneObject("TitleChoice").AddComponent<TitleChoice>();
         choice.Loading = safe.Transform.Find("LoadingPill")?.SceneObject;
         choice.Buttons = buttons;
-        var play = UiFactory.CandyButton(buttons, "Btn_Play", "Play", new Vector2(0, 90), new Vector2(480, 150), UiPalette.ButtonGreen, UiPalette.ButtonGreenRim, choice.Play);
+        var play = UiFactory.CandyButton(buttons, "Btn_Play", "Play", new Vector2(0, 200), new Vector2(480, 150), UiPalette.ButtonGreen, UiPalette.ButtonGreenRim, choice.Play);
         MenuPulse.Start(play.Transform, 2);
-        UiFactory.CandyButton(buttons, "Btn_Map", "Level Map", new Vector2(0, -110), new Vector2(420, 130), UiPalette.ButtonBlue, UiPalette.ButtonBlueRim, choice.OpenMap);
+        var map = UiFactory.CandyButton(buttons, "Btn_Map", "Level Map", new Vector2(0, 30), new Vector2(420, 125), UiPalette.ButtonBlue, UiPalette.ButtonBlueRim, choice.OpenMap);
+        var daily = DailyButton(buttons, new Vector2(-230, -110), new Vector2(0, -200));
+        var statistics = UiFactory.CandyButton(buttons, "Btn_Statistics", "Statistics", new Vector2(230, -110), new Vector2(420, 125), UiPalette.ButtonBlue, UiPalette.ButtonBlueRim, OpenStatistics);
 
-        // Enter or Space plays, so the way into the game needs no mouse.
-        buttons.AddComponent(new Plumwright.SceneKeys { EnterButtons = [play] });
+        // Enter or Space plays, so the way into the game needs no mouse; Up and Down walk the buttons.
+        var column = buttons.AddComponent<Plumwright.DialogKeys>();
+        column.DefaultButtons = [play];
+        column.Choices = [play, map, daily, statistics];
+        buttons.AddComponent(new Plumwright.SceneKeys { EnterButtons = [play], Column = column });
+        StatisticsMenuBuilder.Create();
         return choice;
+    }
+
+    /// <summary>A "Daily Puzzle" button with its line of the date under it; the button plays today's puzzle.</summary>
+    public static Button DailyButton(SceneObject parent, Vector2 position, Vector2? linePosition, Vector2? size = null)
+    {
+        ArgumentNullException.ThrowIfNull(parent);
+        var daily = parent.AddComponent<DailyPuzzleButton>();
+        var button = UiFactory.CandyButton(parent, "Btn_Daily", "Daily Puzzle", position, size ?? new Vector2(420, 125), UiPalette.ButtonOrange, UiPalette.ButtonOrangeRim, daily.Tapped);
+        daily.Caption = button.Transform.Find("Text")?.SceneObject.GetComponent<Label>();
+        if (linePosition is { } at)
+        {
+            var line = UiFactory.Label(parent, "Text_DailyDate", "", UiFonts.Small, UiPalette.TextLight, at, new Vector2(900, 60));
+            line.RaycastTarget = false;
+            daily.DateLine = line;
+        }
+
+        return button;
+    }
+
+    private static void OpenStatistics()
+    {
+        if (Plumwright.PlayerSettings.SoundOn) Plumwright.AudioManager.Instance?["ButtonTap"]?.Play();
+        Plumwright.UIManager.ShowMenu(Plumwright.MenuTypes.Statistics);
     }
 }

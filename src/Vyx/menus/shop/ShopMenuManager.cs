@@ -208,7 +208,12 @@ public sealed class ShopMenuManager : MenuManagerBase
                 return;
         }
 
-        if (SynchItemPurchaseCoins) Settings.WriteSetting(CoinSetting, Settings.ReadIntSetting(CoinSetting, 0) - item.Price);
+        if (SynchItemPurchaseCoins)
+        {
+            Settings.WriteSetting(CoinSetting, Settings.ReadIntSetting(CoinSetting, 0) - item.Price);
+            CoinLedger.AddSpent(item.Price);
+        }
+
         if (SynchItemPurchaseCoins || SynchCategoryPurchases) Settings.Save();
         MenuSounds.PlayIfOn("PowerUp");
         ShopItemPurchased?.Invoke(this, new ShopItemProcessedEventArgs(item));
@@ -489,8 +494,11 @@ public sealed class ShopMenuManager : MenuManagerBase
     private void SetActive(string path, bool active) => Transform.Find(path)?.SceneObject.SetActive(active);
 
     // A balance near the largest number must not wrap round to a debt.
-    private void AddCoins(int coins) =>
+    private void AddCoins(int coins)
+    {
         Settings.WriteSetting(CoinSetting, (int)Math.Min(int.MaxValue, (long)Settings.ReadIntSetting(CoinSetting, 0) + coins));
+        CoinLedger.AddEarned(coins);
+    }
 
     private static void HidePrice(SceneObject tile)
     {

@@ -264,6 +264,7 @@ public sealed class PuzzlePowerUps : Component
         var coins = Settings.ReadIntSetting(currency, 0);
         if (coins < price) return;
         Settings.WriteSetting(currency, coins - price);
+        CoinLedger.AddSpent(price);
         offered.Add(1);
         ShowCounts();
         PlaySound("LevelUp");

@@ -1,0 +1,8 @@
+namespace Vyx;
+
+/// <summary>One achievement: its key in the save, its name and what earns it.</summary>
+public sealed record Achievement(string Id, string Title, string Description)
+{
+    /// <summary>The setting that holds true once it is earned.</summary>
+    public string Key => Achievements.KeyPrefix + Id;
+}
