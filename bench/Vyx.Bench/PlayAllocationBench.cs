@@ -216,7 +216,7 @@ internal static class PlayAllocationBench
         var line = new List<Vector2Int>();
         while (rules.Outcome == LevelOutcomes.Playing && rules.Remaining > 0)
         {
-            rules.Board.FindMovableChicks(movable, reached, queue);
+            rules.FindMovableChicks(movable, reached, queue);
             if (movable.Count == 0) break;
             var pick = movable.MinBy(index => rules.Line.CountOf(rules.Board.ChickAt(rules.Board.CellOf(index))!.Value));
             var cell = rules.Board.CellOf(pick);
@@ -235,7 +235,7 @@ internal static class PlayAllocationBench
         var rules = PuzzleRules.ForLevel(level, level.MoveCount);
         var movable = new List<int>();
         var reached = new bool[level.Width * level.Height];
-        rules.Board.FindMovableChicks(movable, reached, new int[level.Width * level.Height]);
+        rules.FindMovableChicks(movable, reached, new int[level.Width * level.Height]);
         Vector2Int? walled = null;
         for (var i = 0; i < level.Width * level.Height && walled == null; i++)
         {

@@ -173,8 +173,10 @@ public static class EngineHost
         {
             var c = World.UpdaterAt(i);
             if (!c.Started || !c.IsActiveAndEnabled) continue;
-            c.OnUpdate();
+            World.RunUpdate(c);
             probe?.Mark("update", c);
         }
+
+        World.DropIdleUpdaters();
     }
 }

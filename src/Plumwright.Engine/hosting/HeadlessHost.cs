@@ -41,7 +41,7 @@ public sealed class HeadlessHost
     {
         var host = new HeadlessHost(step);
         EngineHost.Boot(options);
-        Input.Source = () => host._pointer;
+        Input.Source = host.TakePointer;
         Input.KeySource = host.TakeKeys;
         Input.TextSource = host.TakeTyped;
         Application.LinkOpener = host.Links;
@@ -99,6 +99,15 @@ public sealed class HeadlessHost
 
     public void Release() => _pointer = _pointer with { Down = false };
 
+    /// <summary>Turns the mouse wheel over the pointer's place by some notches (positive up) in the next frame.</summary>
+    public void Scroll(float notches) => _pointer = _pointer with { Wheel = _pointer.Wheel + notches };
+
+    /// <summary>
+    /// A click whose press and release both arrive before the next frame, as a touchpad tap or a synthetic click
+    /// does: the next frame's sample has the button up, pressed and released.
+    /// </summary>
+    public void Click(Vector2 screenPoint) => _pointer = new PointerSample(false, screenPoint, Pressed: true, Released: true);
+
     /// <summary>Holds a key down from the next frame on; that frame sees it pressed.</summary>
     public void PressKey(Key key) => _keys = _keys.With(key, held: true, pressed: true);
 
@@ -138,6 +147,14 @@ public sealed class HeadlessHost
     }
 
     public void Shutdown() => EngineHost.Shutdown();
+
+    // A click's edges are reported to one frame only, as a real device's would be.
+    private PointerSample TakePointer()
+    {
+        var sample = _pointer;
+        _pointer = _pointer with { Pressed = false, Released = false, Wheel = 0 };
+        return sample;
+    }
 
     // A press is reported to one frame only, as a real keyboard's would be.
     private string TakeTyped()

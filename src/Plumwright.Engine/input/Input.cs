@@ -13,9 +13,13 @@ public static class Input
     private static Vector2 s_position;
     private static Vector2 s_previousPosition;
     private static bool s_present;
+    private static float s_wheel;
     private static ulong s_keysHeld;
     private static ulong s_keysWereHeld;
     private static ulong s_keysPressed;
+
+    /// <summary>What the button must read next frame whatever the device says: the second half of a click that fell within one frame.</summary>
+    private static bool? s_owedState;
 
     /// <summary>Source of pointer samples, read once per frame; set by the host.</summary>
     internal static Func<PointerSample>? Source { get; set; }
@@ -48,6 +52,9 @@ public static class Input
 
     public static Vector2 PointerPosition => s_position;
 
+    /// <summary>How far the mouse wheel turned this frame, in notches (y positive up, away from the player).</summary>
+    public static Vector2 MouseScrollDelta => new(0, s_wheel);
+
     public static int TouchCount => s_down || s_wasDown ? 1 : 0;
 
     public static Touch GetTouch(int index)
@@ -74,9 +81,10 @@ public static class Input
         var sample = Source?.Invoke() ?? new PointerSample(false, s_position, false);
         s_wasDown = s_down;
         s_previousPosition = s_position;
-        s_down = sample.Down;
+        s_down = ButtonState(sample);
         s_position = sample.Position;
         s_present = sample.Present;
+        s_wheel = sample.Present ? sample.Wheel : 0;
         if (!s_wasDown) s_previousPosition = s_position;
 
         var keys = KeySource?.Invoke() ?? default;
@@ -86,8 +94,36 @@ public static class Input
         TypedText = TextSource?.Invoke() ?? "";
     }
 
+    // A click that went down and up between two frames is played out over two: down in this one, up in the
+    // next, so every reader of the button sees it begin and end. A release and a new press within one frame
+    // likewise come as up, then down.
+    private static bool ButtonState(PointerSample sample)
+    {
+        if (s_owedState is { } owed)
+        {
+            s_owedState = null;
+            return owed;
+        }
+
+        if (!s_down && !sample.Down && sample.Pressed && sample.Released)
+        {
+            s_owedState = false;
+            return true;
+        }
+
+        if (s_down && sample.Down && sample.Pressed && sample.Released)
+        {
+            s_owedState = true;
+            return false;
+        }
+
+        return sample.Down;
+    }
+
     internal static void Reset()
     {
+        s_owedState = null;
+        s_wheel = 0;
         s_down = false;
         s_wasDown = false;
         s_position = Vector2.Zero;

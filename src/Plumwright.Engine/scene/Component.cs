@@ -1,5 +1,3 @@
-using System.Reflection;
-
 namespace Plumwright.Engine;
 
 /// <summary>
@@ -75,9 +73,11 @@ public abstract class Component
     {
     }
 
-    protected internal virtual void OnUpdate()
-    {
-    }
+    /// <summary>
+    /// The engine's own update does nothing but say it was reached: from a type's first update the engine learns
+    /// that the type has no update of its own and leaves its components out of every later frame's updates.
+    /// </summary>
+    protected internal virtual void OnUpdate() => World.NoteEmptyUpdate();
 
     protected internal virtual void OnDestroy()
     {
@@ -111,6 +111,9 @@ public abstract class Component
 
     internal void Attach(SceneObject owner) => _sceneObject = owner;
 
+    /// <summary>Set once the engine knows this component's type updates (see <see cref="World.RunUpdate"/>).</summary>
+    internal bool HasOwnUpdate { get; set; }
+
     /// <summary>
     /// Finds the method once per component type and name, as a call that takes the component: later invokes, on
     /// this component or any other of its type, reuse it and make nothing new.
@@ -119,31 +122,18 @@ public abstract class Component
     {
         var key = (GetType(), methodName);
         if (s_invokeTargets.TryGetValue(key, out var cached)) return cached;
-        MethodInfo? method = null;
-        for (var type = GetType(); type != null && type.IsAssignableTo(typeof(Component)) && method == null; type = type.BaseType)
-        {
-            method = type.GetMethod(
-                methodName,
-                BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly,
-                binder: null,
-                types: Type.EmptyTypes,
-                modifiers: null);
-        }
-
-        if (method == null)
-        {
-            throw new MissingMethodException($"'{GetType().Name}' has no parameterless method '{methodName}' to invoke.");
-        }
-
-        var open = typeof(Component).GetMethod(nameof(OpenCall), BindingFlags.NonPublic | BindingFlags.Static)!.MakeGenericMethod(method.DeclaringType!);
-        var action = (Action<Component>)open.Invoke(null, [method])!;
+        var action = InvokableMethod(methodName)
+            ?? throw new MissingMethodException($"'{GetType().Name}' has no parameterless method '{methodName}' to invoke.");
         s_invokeTargets[key] = action;
         return action;
     }
 
-    private static Action<Component> OpenCall<T>(MethodInfo method) where T : Component
-    {
-        var call = method.CreateDelegate<Action<T>>();
-        return c => call((T)c);
-    }
+    /// <summary>
+    /// The methods of this type that <see cref="Invoke"/>, <see cref="InvokeRepeating"/> and a character's script
+    /// may call by name, as a table the compiler checks: an override answers its own names (with <c>nameof</c>)
+    /// and hands any other to its base type's. Nothing is found by reflection, so a native build keeps every one,
+    /// and a name no table answers fails as it is scheduled, naming the component and the method.
+    /// </summary>
+    protected virtual Action<Component>? InvokableMethod(string methodName) => null;
+
 }

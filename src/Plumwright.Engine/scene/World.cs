@@ -1,5 +1,3 @@
-using System.Reflection;
-
 namespace Plumwright.Engine;
 
 /// <summary>
@@ -18,6 +16,8 @@ internal static class World
     private static readonly List<Component> s_updaters = new();
     [KeptAcrossBoots("a type's methods never change while the process runs")]
     private static readonly Dictionary<Type, bool> s_hasUpdate = new();
+    private static bool s_emptyUpdateReached;
+    private static bool s_updatersHaveIdlers;
 
     // The colliders, in creation order: a ray cast looks at these, not at every component.
     private static readonly List<Collider> s_colliders = new();
@@ -89,7 +89,13 @@ internal static class World
         s_components.Add(component);
         s_unstarted.Add(component);
         s_startMayBeDue = true;
-        if (HasUpdate(component.GetType())) s_updaters.Add(component);
+        // A type not yet known joins the updates until its first one tells (see RunUpdate).
+        if (!s_hasUpdate.TryGetValue(component.GetType(), out var updates)) s_updaters.Add(component);
+        else if (updates)
+        {
+            component.HasOwnUpdate = true;
+            s_updaters.Add(component);
+        }
         if (component is Collider collider) s_colliders.Add(collider);
     }
 
@@ -183,15 +189,47 @@ internal static class World
         s_nextObjectId = 0;
         s_nextComponentOrder = 0;
         s_hasHoles = false;
+        s_emptyUpdateReached = false;
+        s_updatersHaveIdlers = false;
     }
 
-    // Looked up once per type, when its first component is added; types do not change while the process runs.
-    private static bool HasUpdate(Type type)
+    /// <summary>
+    /// Runs a component's update. The first update of each type also learns whether the type has one of its own:
+    /// the engine's empty update notes that it was reached, and a type that reached it leaves the updates, its
+    /// later components never joining them (types do not change while the process runs).
+    /// </summary>
+    public static void RunUpdate(Component component)
     {
-        if (s_hasUpdate.TryGetValue(type, out var has)) return has;
-        var step = type.GetMethod(nameof(Component.OnUpdate), BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
-        has = step != null && step.DeclaringType != typeof(Component);
-        s_hasUpdate[type] = has;
-        return has;
+        if (component.HasOwnUpdate)
+        {
+            component.OnUpdate();
+            return;
+        }
+
+        var type = component.GetType();
+        if (!s_hasUpdate.TryGetValue(type, out var updates))
+        {
+            s_emptyUpdateReached = false;
+            component.OnUpdate();
+            updates = !s_emptyUpdateReached;
+            s_hasUpdate[type] = updates;
+        }
+        else if (updates)
+        {
+            component.OnUpdate();
+        }
+
+        component.HasOwnUpdate = updates;
+        if (!updates) s_updatersHaveIdlers = true;
     }
+
+    /// <summary>After a frame's updates: drops the components found to have no update of their own.</summary>
+    public static void DropIdleUpdaters()
+    {
+        if (!s_updatersHaveIdlers) return;
+        s_updatersHaveIdlers = false;
+        s_updaters.RemoveAll(static c => !c.HasOwnUpdate && s_hasUpdate.TryGetValue(c.GetType(), out var updates) && !updates);
+    }
+
+    internal static void NoteEmptyUpdate() => s_emptyUpdateReached = true;
 }

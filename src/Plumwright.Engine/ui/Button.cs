@@ -10,6 +10,9 @@ public sealed class Button : Component, IPointerClickHandler
 
     public UiEvent OnClick { get; } = new();
 
+    /// <summary>True while the keyboard (or another device's navigation) rests on this button; the interface shows it.</summary>
+    public bool Focused { get; set; }
+
     public RectTransform RectTransform => RectTransform.Of(SceneObject);
 
     public void OnPointerClick(PointerEventData eventData) => Press();

@@ -34,6 +34,9 @@ internal sealed record CommandLineOptions
     /// <summary>"vyx play": the level file or code to play; null for the game's own levels.</summary>
     public string? PlayLevel { get; init; }
 
+    /// <summary>The code of the language to play in (and keep); null keeps the chosen or the system's.</summary>
+    public string? Language { get; init; }
+
     /// <summary>The options of a parse that had no errors.</summary>
     public static CommandLineOptions From(ParseResult parse) => new()
     {
@@ -47,6 +50,7 @@ internal sealed record CommandLineOptions
         Autoplay = GivenValue(parse, GameOptions.Autoplay),
         Fps = GivenValue(parse, GameOptions.Fps),
         Stats = parse.GetValue(GameOptions.Stats),
+        Language = Given(parse, GameOptions.Language),
     };
 
     private static T? Given<T>(ParseResult parse, Option<T> option)

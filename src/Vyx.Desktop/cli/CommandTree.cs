@@ -4,8 +4,8 @@ using System.CommandLine.Help;
 namespace Vyx.Desktop;
 
 /// <summary>
-/// The program's words: a plain run opens the game; "settings" and "levels" are the commands for players,
-/// support and level authors. Built once; every command answers -h, -? and --help, the program --version.
+/// The program's words: a plain run opens the game; "settings", "levels" and "text" are the commands for players,
+/// support, level authors and translators. Built once; every command answers -h, -? and --help, the program --version.
 /// </summary>
 internal static class CommandTree
 {
@@ -43,6 +43,13 @@ internal static class CommandTree
     public static readonly Argument<string> LevelToPlay = new("FILE|CODE") { Description = "a level file of your own (see the README's level format), or a level code" };
 
     public static readonly Command Play = CreatePlay();
+
+    public static readonly Option<string> TextFile = OptionKinds.Valued<string>(
+        "--file", "PATH", "check this language file (one being written) instead of the game's own", OptionKinds.Text, _ => "");
+
+    public static readonly Command TextCheck = new("check", "list what each language file is missing, holds in vain or gets wrong") { TextFile };
+
+    public static readonly Command Text = new("text", "for translators: the game's language files") { TextCheck };
 
     public static readonly Command Root = CreateRoot();
 
@@ -88,6 +95,7 @@ internal static class CommandTree
         root.Subcommands.Add(Settings);
         root.Subcommands.Add(Levels);
         root.Subcommands.Add(Play);
+        root.Subcommands.Add(Text);
         root.Options.Add(new HelpOption { Recursive = true });
         root.Options.Add(new VersionOption { Action = new VersionAction() });
         return root;

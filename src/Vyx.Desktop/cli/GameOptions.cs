@@ -54,10 +54,19 @@ internal static class GameOptions
         (string text, out int value) => int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out value) && value <= MaxFps,
         text => $"--fps must be a whole number from 0 (no cap) to {MaxFps}, not '{text}'");
 
+    public static readonly Option<string> Language = OptionKinds.Valued<string>(
+        "--language", "CODE", $"play in the language CODE ({Plumwright.Language.Codes}) from now on, as if chosen in the settings",
+        (string text, out string value) =>
+        {
+            value = Plumwright.Language.Find(text)?.Code ?? "";
+            return value.Length > 0;
+        },
+        text => $"--language must be one of {Plumwright.Language.Codes}, not '{text}'");
+
     public static readonly Option<bool> Stats = OptionKinds.Flag("--stats", "print a frame summary at exit: frame times, vertices and draw calls per frame");
 
     /// <summary>The options of the game run itself, in the order the help lists them.</summary>
-    public static IReadOnlyList<Option> All => [Scene, Seed, Headless, Frames, Screenshot, SafeArea, Autoplay, Fps, Stats];
+    public static IReadOnlyList<Option> All => [Scene, Seed, Headless, Frames, Screenshot, SafeArea, Autoplay, Fps, Stats, Language];
 
     /// <summary>The switches, which take no value even after "=".</summary>
     public static IReadOnlyList<Option> Flags => [Headless, Stats];

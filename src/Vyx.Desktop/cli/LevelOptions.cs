@@ -38,7 +38,13 @@ internal static class LevelOptions
 
     public static readonly Option<MeasureBand> Greedy = Band("--greedy", "band of the colour-greedy player's win rate, in percent");
 
-    public static readonly Option<int> Attempts = Whole("--attempts", "K", "boards to try before giving up (default 500)");
+    public static readonly Option<MeasureBand> Thoughtful = Band("--thoughtful", "band of the thoughtful player's win rate, in percent");
+
+    public static readonly Option<int> Mystery = Whole("--mystery", "N", "mystery chicks: walled-in chicks that start covered (default 0)");
+
+    public static readonly Option<int> Ice = Whole("--ice", "N", "frozen chicks: chicks that start in ice (default 0)");
+
+    public static readonly Option<int> Attempts = Whole("--attempts", "K", "boards to try before giving up, 1 to 2000 (default 500)");
 
     public static readonly Option<bool> Force = OptionKinds.Flag("--force", "overwrite FILE if it exists");
 
@@ -52,7 +58,7 @@ internal static class LevelOptions
 
     /// <summary>The options of "levels generate", in the order the help lists them.</summary>
     public static IReadOnlyList<Option> Generate =>
-        [Seed, Out, Width, Height, Colours, Chicks, Holes, HoleChicks, UpHoles, Scenery, Spare, Difficulty, Patient, Greedy, Attempts, Force];
+        [Seed, Out, Width, Height, Colours, Chicks, Holes, HoleChicks, UpHoles, Scenery, Spare, Mystery, Ice, Difficulty, Patient, Greedy, Thoughtful, Attempts, Force];
 
     /// <summary>The switches, which take no value even after "=".</summary>
     public static IReadOnlyList<Option> Flags => [UpHoles, Force];
@@ -87,6 +93,9 @@ internal static class LevelOptions
             Difficulty = Given(parse, Difficulty) ?? defaults.Difficulty,
             Patient = Given(parse, Patient) ?? defaults.Patient,
             Greedy = Given(parse, Greedy) ?? defaults.Greedy,
+            Thoughtful = Given(parse, Thoughtful) ?? defaults.Thoughtful,
+            Mystery = Given(parse, Mystery) ?? defaults.Mystery,
+            Ice = Given(parse, Ice) ?? defaults.Ice,
             Attempts = Given(parse, Attempts) ?? defaults.Attempts,
         };
         return LevelsGenerateCommand.Run(options, parse.GetValue(Seed), parse.GetValue(Out)!, parse.GetValue(Force), output, error);

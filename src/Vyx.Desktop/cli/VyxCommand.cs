@@ -119,6 +119,13 @@ internal static class VyxCommand
                 : LevelsCheckCommand.RunFile(parse.GetValue(LevelOptions.File)!, output, error));
         }
 
+        if (command == CommandTree.TextCheck)
+        {
+            return PreparedRun.Done(parse.GetResult(CommandTree.TextFile) == null
+                ? TextCheckCommand.Run(output, error)
+                : TextCheckCommand.RunFile(parse.GetValue(CommandTree.TextFile)!, output, error));
+        }
+
         if (command == CommandTree.LevelsGenerate) return PreparedRun.Done(LevelOptions.RunGenerate(parse, output, error));
         if (command == CommandTree.LevelsDaily) return PreparedRun.Done(LevelOptions.RunDaily(parse, output, error));
         if (command == CommandTree.LevelsCode) return PreparedRun.Done(LevelsCodeCommand.Run(parse.GetValue(CommandTree.LevelFile)!, output, error));
@@ -146,6 +153,8 @@ internal static class VyxCommand
 
         if (!CheckPaths(options, error)) return PreparedRun.Done(Usage);
 
+        // With no language chosen yet, the game speaks the system's when it has it.
+        Plumwright.Language.SystemDefault = Plumwright.Language.FromEnvironment(environment);
         var engineOptions = GameInstaller.Options(options.DataDir, options.Seed, audible: !options.Headless);
         if (options.Headless) return PreparedRun.Done(RunHeadless(options, engineOptions, output, error));
 
@@ -212,6 +221,7 @@ internal static class VyxCommand
             return null;
         }
 
+        if (options.Language != null && Plumwright.Language.Find(options.Language) is { } language) Plumwright.Language.Choose(language);
         var scene = options.Scene ?? GameInstaller.FirstScene;
         if (!SceneManager.IsRegistered(scene))
         {

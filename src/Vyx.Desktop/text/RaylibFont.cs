@@ -16,7 +16,10 @@ internal sealed unsafe class RaylibFont : ITextMeasurer, IDisposable
     public const float LineFactor = 1.25f;
     public const string RelativePath = "assets/fonts/Quicksand-Bold.ttf";
 
-    /// <summary>Letters beyond ASCII that names, prices and signs use; anything else shows the font's "?".</summary>
+    /// <summary>
+    /// Letters beyond ASCII that signs in code use; with them the font loads every character of every language's
+    /// texts, so a new language brings its letters along. Anything else shows the font's "?".
+    /// </summary>
     private const string Extras = "éèêëàâäçîïôöûüùñÉÈÀÇÖÜß€£×·•…–—‘’“”«»←→↑↓♥★☆✓✔✕✗©®°±½¼¾";
 
     private readonly Dictionary<int, int> _index = new();
@@ -107,9 +110,15 @@ internal sealed unsafe class RaylibFont : ITextMeasurer, IDisposable
     {
         var list = new List<int>();
         for (var c = 32; c < 127; c++) list.Add(c);
+        var seen = new HashSet<int>(list);
         foreach (var rune in Extras.EnumerateRunes())
         {
-            if (!list.Contains(rune.Value)) list.Add(rune.Value);
+            if (seen.Add(rune.Value)) list.Add(rune.Value);
+        }
+
+        foreach (var rune in Plumwright.Language.Characters())
+        {
+            if (rune.Value >= 32 && seen.Add(rune.Value)) list.Add(rune.Value);
         }
 
         return list.ToArray();

@@ -27,12 +27,18 @@ internal sealed class AutoplayInput
         var mouse = _mouse();
         if (_player.IsPlaying)
         {
-            if (!mouse.Down) return _player.Pointer;
+            if (!mouse.Down && !mouse.Pressed) return _player.Pointer;
             _player.Stop();
             _swallowingPress = true;
         }
 
-        if (_swallowingPress && mouse.Down) return mouse with { Down = false };
+        if (_swallowingPress && (mouse.Down || mouse.Pressed))
+        {
+            // A click that came and went within the frame is over at once; a held press is swallowed till let go.
+            _swallowingPress = mouse.Down;
+            return mouse with { Down = false, Pressed = false, Released = false };
+        }
+
         _swallowingPress = false;
         return mouse;
     }

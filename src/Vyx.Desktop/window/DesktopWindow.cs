@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Plumwright;
 using Plumwright.Engine;
 using Raylib_cs;
 
@@ -18,15 +19,19 @@ internal static class DesktopWindow
 
     /// <summary>
     /// No multisampling: on software GL 4x MSAA cost 6 to 8 ms of a 15 to 25 ms frame at level 10 (the render
-    /// bench, with and without it), more than a 60 fps frame can spare.
+    /// bench, with and without it), more than a 60 fps frame can spare. Vsync where the driver keeps it (software
+    /// GL under Xvfb does not), with the frame-rate cap behind it.
     /// </summary>
-    public const ConfigFlags WindowFlags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
+    public const ConfigFlags WindowFlags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.VSyncHint;
     private const float LongestFrame = 0.1f;
-    private const int MinimumWidth = 270;
-    private const int MinimumHeight = 480;
     private const int IconSize = 128;
 
+    /// <summary>How long a minimised window sleeps between two looks at its events.</summary>
+    private const int MinimisedSleepMilliseconds = 100;
+
     private static Letterbox s_box = Letterbox.Fit(DefaultWidth, DefaultHeight);
+    private static X11ButtonEdges? s_edges;
+    private static bool s_pressOwed;
     private static bool s_toldProblem;
 
     /// <summary>
@@ -63,8 +68,10 @@ internal static class DesktopWindow
     public static int Run(CommandLineOptions options, RaylibFont? font, TextWriter output, TextWriter error)
     {
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
+        Raylib.SetWindowMinSize(WindowPlacement.MinimumWidth, WindowPlacement.MinimumHeight);
         Raylib.SetTargetFPS(options.Fps ?? DefaultFps);
+        RaylibScreenCapture.SwitchOff();
+        var mode = WindowMode.Place(scripted: options.Frames != null);
 
         // Painted ahead while the first frame is made, worn once it is up.
         var icon = GameIcon.Paint(IconSize);
@@ -76,6 +83,7 @@ internal static class DesktopWindow
             renderer.Load(font ?? RaylibFont.Read());
             StartClock.Mark("font and shaders");
             var autoplay = options.Autoplay is { } levels ? HeadlessAutoplay.Start(levels, output) : null;
+            s_edges = X11ButtonEdges.TryOpen();
             if (autoplay == null)
             {
                 Input.Source = ReadPointer;
@@ -94,14 +102,13 @@ internal static class DesktopWindow
             Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
             var stats = options.Stats ? new FrameStats() : null;
             stats?.Install();
-            result = Loop(options, renderer, autoplay, stats, error, () =>
+            result = Loop(options, renderer, mode, autoplay, stats, error, () =>
             {
                 // The title needs none of these: they wait until it is on screen.
                 audio = OpenAudio();
                 SetIcon(icon);
                 StartClock.Mark("sound device and icon");
                 renderer.WarmUpNextFrame();
-                StartCodeWarmUp.Start();
             });
             if (stats != null)
             {
@@ -125,6 +132,8 @@ internal static class DesktopWindow
             renderer.Dispose();
             CloseAudio(audio);
             Raylib.CloseWindow();
+            s_edges?.Dispose();
+            s_edges = null;
         }
 
         return result;
@@ -182,17 +191,45 @@ internal static class DesktopWindow
         if (path != null) ExtraLevelStart.PlayDroppedFile(path, error);
     }
 
-    private static int Loop(CommandLineOptions options, FrameRenderer renderer, AutoPlayer? autoplay, FrameStats? stats, TextWriter error, Action afterFirstFrame)
+    private static int Loop(CommandLineOptions options, FrameRenderer renderer, WindowMode mode, AutoPlayer? autoplay, FrameStats? stats, TextWriter error, Action afterFirstFrame)
     {
         var frames = 0;
         var title = Application.WindowTitle;
+        var scripted = options.Frames != null;
+        var pacer = new IdlePacer(options.Fps ?? DefaultFps);
         while (true)
         {
+            if (Raylib.WindowShouldClose())
+            {
+                // Closing the window keeps what Save & Quit keeps, at any moment.
+                mode.Remember();
+                GameExit.Save();
+                return VyxCommand.Ok;
+            }
+
+            if (Application.QuitRequested)
+            {
+                mode.Remember();
+                if (!scripted) GameExit.Save();
+                return VyxCommand.Ok;
+            }
+
+            if (!scripted && frames > 0 && Raylib.IsWindowMinimized())
+            {
+                // Nothing to see: no frame is drawn or played until the window comes back.
+                Application.NotifyFocus(false);
+                Thread.Sleep(MinimisedSleepMilliseconds);
+                Raylib.PollInputEvents();
+                continue;
+            }
+
             stats?.BeginFrame();
-            if (Raylib.WindowShouldClose() || Application.QuitRequested) return VyxCommand.Ok;
+            RaylibKeyQueue.Take();
+            mode.Follow();
             Application.NotifyFocus(Raylib.IsWindowFocused());
             TakeDroppedFile(error);
             s_box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            var capture = !scripted && RaylibKeyQueue.Contains(KeyboardKey.F12);
 
             // A scripted run steps exactly like the headless host, so its pictures do not depend on the machine's speed.
             var delta = options.Frames != null ? 1f / 60f : MathF.Min(Raylib.GetFrameTime(), LongestFrame);
@@ -201,6 +238,7 @@ internal static class DesktopWindow
             autoplay?.Step(delta);
             stats?.EndAside();
             EngineHost.Frame(delta);
+            if (!scripted) pacer.Pace(PlayerActive(), Application.IsFocused, Game.GameState == GameStates.Paused, Raylib.GetFrameTime());
             if (frames == 0) StartClock.Mark("first update");
             frames++;
             var last = options.Frames is { } n && frames >= n;
@@ -218,6 +256,12 @@ internal static class DesktopWindow
             {
                 Rlgl.DrawRenderBatchActive();
                 saved = Screenshot.Save(options.ScreenshotPath, s_box);
+            }
+
+            if (capture)
+            {
+                Rlgl.DrawRenderBatchActive();
+                PlayerScreenshot.Take(s_box, Environment.GetEnvironmentVariable);
             }
 
             stats?.EndWork(renderer);
@@ -255,9 +299,26 @@ internal static class DesktopWindow
         return false;
     }
 
+    /// <summary>Whether the player did anything this frame: a key, a gamepad button, the mouse moved, pressed or wheeled.</summary>
+    private static bool PlayerActive() =>
+        RaylibKeyboard.LastActive || Raylib.GetMouseDelta() != System.Numerics.Vector2.Zero || Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib.GetMouseWheelMove() != 0;
+
     private static PointerSample ReadPointer()
     {
         var logical = s_box.ToLogical(Raylib.GetMousePosition());
-        return new PointerSample(Raylib.IsMouseButtonDown(MouseButton.Left), logical, Raylib.IsCursorOnScreen());
+        // The edges as well as the state: a press and release within one poll leave Raylib's button up at both
+        // ends, so the server's own count of the edges is asked too (see X11ButtonEdges).
+        var onScreen = Raylib.IsCursorOnScreen();
+        var edges = s_edges;
+        edges?.Drain();
+        var ours = onScreen && Raylib.IsWindowFocused() && edges != null;
+        var down = Raylib.IsMouseButtonDown(MouseButton.Left);
+        var pressed = Raylib.IsMouseButtonPressed(MouseButton.Left) || (ours && edges!.Presses > 0) || s_pressOwed;
+        var released = Raylib.IsMouseButtonReleased(MouseButton.Left) || (ours && edges!.Releases > 0);
+
+        // A press the server told of after Raylib's poll shows in Raylib's state only next frame, or never if its
+        // release follows before that poll: it is kept until the button is seen down or let go.
+        s_pressOwed = pressed && !down && !released;
+        return new PointerSample(down, logical, onScreen, pressed, released, Raylib.GetMouseWheelMove());
     }
 }

@@ -4,8 +4,9 @@ using Raylib_cs;
 namespace Vyx.Desktop;
 
 /// <summary>
-/// Reads the keys the game uses from raylib. Presses come from raylib's queue of keys pressed since the last
-/// poll, so a key pressed and let go between two frames is still seen once.
+/// Reads the keys the game uses from raylib, and the gamepads as the same keys (see <see cref="GamepadKeys"/>).
+/// Presses come from the frame's queue of keys (<see cref="RaylibKeyQueue"/>), so a key pressed and let go
+/// between two frames is still seen once.
 /// </summary>
 internal static class RaylibKeyboard
 {
@@ -28,27 +29,35 @@ internal static class RaylibKeyboard
     // Room for a whole paste's worth of typing in one frame; typing allocates only the frame's own text.
     private static readonly System.Text.StringBuilder s_typed = new(64);
 
+    /// <summary>Whether the last read found a key or a gamepad button in use (the window then wakes from idling).</summary>
+    public static bool LastActive { get; private set; }
+
     public static KeyboardSample Read()
     {
+        // Alt+Enter switches fullscreen (see WindowMode): that Enter is no press of the game's.
+        var enterFree = !RaylibKeyQueue.AltHeld && !RaylibKeyQueue.AltEnter;
         ulong held = 0;
         foreach (var (native, key) in s_map)
         {
-            if (Raylib.IsKeyDown(native)) held |= KeyboardSample.Bit(key);
+            if (Raylib.IsKeyDown(native) && (enterFree || key != Key.Enter)) held |= KeyboardSample.Bit(key);
         }
 
         ulong pressed = 0;
         var control = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
         var shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
-        for (var code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
+        for (var i = 0; i < RaylibKeyQueue.Count; i++)
         {
+            var code = RaylibKeyQueue.CodeAt(i);
             foreach (var (native, key) in s_map)
             {
-                if ((int)native == code) pressed |= KeyboardSample.Bit(key);
+                if ((int)native == code && (enterFree || key != Key.Enter)) pressed |= KeyboardSample.Bit(key);
             }
 
             if ((control && code == (int)KeyboardKey.V) || (shift && code == (int)KeyboardKey.Insert)) pressed |= KeyboardSample.Bit(Key.Paste);
         }
 
+        held |= RaylibGamepads.Held();
+        LastActive = held != 0 || RaylibKeyQueue.Count > 0;
         return new KeyboardSample(held, pressed);
     }
 

@@ -58,6 +58,8 @@ internal static class StartJitProfile
     private static void Start(string cache, string fileName)
     {
         s_started = true;
+        // The native game compiles nothing at run time: there is nothing to record.
+        if (!System.Runtime.CompilerServices.RuntimeFeature.IsDynamicCodeCompiled) return;
         ProfileOptimization.SetProfileRoot(cache);
         ProfileOptimization.StartProfile(fileName);
     }

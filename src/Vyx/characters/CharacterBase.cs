@@ -467,4 +467,12 @@ public class CharacterBase : Component
         var at = item.Position;
         Transform.LookAt(new Vector3(at.X, Transform.Position.Y, at.Z));
     }
+
+    /// <summary>The methods invoked by name on this component (see <see cref="Component.Invoke"/>).</summary>
+    protected override Action<Component>? InvokableMethod(string methodName) => methodName switch
+    {
+        nameof(SetEndAnimation) => static c => ((CharacterBase)c).SetEndAnimation(),
+        nameof(RunNextIdleAnimation) => static c => ((CharacterBase)c).RunNextIdleAnimation(),
+        _ => base.InvokableMethod(methodName),
+    };
 }

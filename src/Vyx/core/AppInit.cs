@@ -22,6 +22,7 @@ public static class AppInit
         LastDamagedSaveCopy = null;
         Settings.SaveFailed += Settings_SaveFailed;
         LoadUnderLock();
+        Language.UseSaved();
         AudioListener.Volume = Settings.ReadFloatSetting("SoundVolume", 0) / 100f;
     }
 
@@ -60,8 +61,16 @@ public static class AppInit
                     "Vyx is already running with this data folder. Progress made in this window is not saved.");
             }
 
-            if (Settings.LoadOrRecover(out var damaged) != SettingsLoadOutcome.Loaded) LastDamagedSaveCopy = damaged;
+            var outcome = Settings.LoadOrRecover(out var damaged);
+            if (outcome != SettingsLoadOutcome.Loaded) LastDamagedSaveCopy = damaged;
             Settings.RepairStoredValues();
+            if (outcome == SettingsLoadOutcome.Restored)
+            {
+                var kept = damaged != null ? $" The damaged file was kept at {damaged}." : "";
+                PlayerNotices.Post(DamagedSaveTopic, "Saved progress restored",
+                    $"Your saved progress was damaged, so the game went back to its last good save: level {PlayerSettings.Level}, {Settings.ReadIntSetting("Score", 0)} coins.{kept}");
+                return;
+            }
         }
 
         if (LastDamagedSaveCopy != null)

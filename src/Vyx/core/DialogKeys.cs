@@ -1,4 +1,3 @@
-using System.Numerics;
 using Plumwright.Engine;
 
 namespace Plumwright;
@@ -9,11 +8,14 @@ namespace Plumwright;
 /// <see cref="CancelButtons"/>. Lists, because a dialog such as the message box shows a different set of
 /// buttons for each message. A dialog with <see cref="Choices"/> (a column of buttons) also takes Up and Down: they
 /// move a highlight over the shown choices, and Enter then presses the highlighted one. A dialog laid out in
-/// columns hands all four arrows to its <see cref="Navigation"/> instead.
+/// columns hands all four arrows to its <see cref="Navigation"/> instead; one whose choices stand in a row
+/// (<see cref="ChoicesInRow"/>, Yes and No side by side) walks them with Left and Right as well. A dialog that
+/// <see cref="FocusOnOpen"/> shows its highlight on the default from the moment it opens, so Enter's answer is in
+/// sight before any arrow is pressed.
 /// </summary>
 public sealed class DialogKeys : Component
 {
-    public const float HighlightScale = 1.08f;
+    public const float HighlightScale = FocusHighlight.Scale;
 
     public Button?[] DefaultButtons = [];
 
@@ -24,6 +26,12 @@ public sealed class DialogKeys : Component
 
     /// <summary>Takes the arrows and the Enter of a dialog whose choices stand in columns; null for the rest.</summary>
     public IDialogNavigation? Navigation;
+
+    /// <summary>The choices stand side by side: Left and Right walk them as Up and Down do.</summary>
+    public bool ChoicesInRow;
+
+    /// <summary>The default choice is highlighted as soon as the dialog shows.</summary>
+    public bool FocusOnOpen;
 
     private int _selected = -1;
     private MenuManagerBase? _menu;
@@ -47,7 +55,10 @@ public sealed class DialogKeys : Component
         var from = Selected != null ? _selected : Array.IndexOf(Choices, FirstShown(DefaultButtons)) - step;
         for (var i = 1; i <= Choices.Length; i++)
         {
-            var at = (((from + (step * i)) % Choices.Length) + Choices.Length) % Choices.Length;
+            // A column wraps round; a row stops at its ends, as Yes and No side by side read.
+            var at = from + (step * i);
+            if (ChoicesInRow && (at < 0 || at >= Choices.Length)) return Selected != null;
+            at = ((at % Choices.Length) + Choices.Length) % Choices.Length;
             if (!IsPressable(Choices[at])) continue;
             Highlight(at);
             return true;
@@ -57,16 +68,28 @@ public sealed class DialogKeys : Component
     }
 
     /// <summary>Moves the highlight of a dialog laid out in columns one column left (-1) or right (+1); false for any other dialog.</summary>
-    public bool MoveAcross(int step) => Navigation?.Move(step, 0) ?? false;
+    public bool MoveAcross(int step) => Navigation?.Move(step, 0) ?? (ChoicesInRow && Move(step));
 
     // A dialog that closes forgets its highlight, so it opens again on its default.
     protected override void OnUpdate()
     {
-        if (_selected < 0 && Navigation == null) return;
+        if (_selected < 0 && Navigation == null && !FocusOnOpen) return;
         _menu ??= GetComponent<MenuManagerBase>();
-        if (_menu is not { IsMenuVisible: false }) return;
+        // Keys for a screen's own buttons (the title's column) have no menu to close, so they keep their highlight.
+        if (_menu is null or { IsMenuVisible: true })
+        {
+            if (FocusOnOpen && Selected == null) FocusDefault();
+            return;
+        }
+
         if (_selected >= 0) Highlight(-1);
         Navigation?.Forget();
+    }
+
+    private void FocusDefault()
+    {
+        var at = Array.IndexOf(Choices, FirstShown(DefaultButtons));
+        if (at >= 0 && at != _selected) Highlight(at);
     }
 
     public bool PressCancel() => PressFirstShown(CancelButtons);
@@ -83,9 +106,9 @@ public sealed class DialogKeys : Component
 
     private void Highlight(int index)
     {
-        if (_selected >= 0 && _selected < Choices.Length && Choices[_selected] is { } old) old.Transform.LocalScale = Vector3.One;
+        var old = _selected >= 0 && _selected < Choices.Length ? Choices[_selected]?.Transform : null;
         _selected = index;
-        if (index >= 0 && Choices[index] is { } now) now.Transform.LocalScale = new Vector3(HighlightScale, HighlightScale, 1);
+        FocusHighlight.Move(old, index >= 0 ? Choices[index]?.Transform : null);
     }
 
     private static bool IsPressable(Button? button) => button != null && button.Interactable && button.IsActiveAndEnabled;

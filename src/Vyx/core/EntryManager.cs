@@ -27,4 +27,11 @@ public sealed class EntryManager : Component
 
         SceneManager.LoadScene(GameSceneName);
     }
+
+    /// <summary>The methods invoked by name on this component (see <see cref="Component.Invoke"/>).</summary>
+    protected override Action<Component>? InvokableMethod(string methodName) => methodName switch
+    {
+        nameof(ChooseGame) => static c => ((EntryManager)c).ChooseGame(),
+        _ => base.InvokableMethod(methodName),
+    };
 }

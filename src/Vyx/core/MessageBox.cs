@@ -5,7 +5,9 @@ namespace Plumwright;
 /// <summary>
 /// The one modal dialog: a title, a text, an optional picture and one to three buttons. A press reports the
 /// message's id and the button's index, then closes the box through the menu registry. A child named
-/// "Backdrop" (tagged "UIExclude") dims the screen behind the box while it shows.
+/// "Backdrop" (tagged "UIExclude") dims the screen behind the box while it shows. The close control and Esc give
+/// the message's negative answer (its last button: No, Cancel, or the only Ok), so whoever asked always hears back
+/// and a question can never be dismissed into a state nobody resumes from.
 /// </summary>
 public sealed class MessageBox : MenuManagerBase
 {
@@ -34,6 +36,9 @@ public sealed class MessageBox : MenuManagerBase
     /// <summary>Counts the messages shown, so a press whose handler shows the next message leaves that one open.</summary>
     private static int s_showCount;
 
+    /// <summary>How many buttons the message showing has; the last of them is its negative answer.</summary>
+    private static int s_buttonsShown;
+
     private Image? _backdrop;
     private float _backdropAlpha;
     private Transform? _background;
@@ -49,6 +54,9 @@ public sealed class MessageBox : MenuManagerBase
     public static int MessageId { get; private set; }
 
     protected override MenuTypes MenuType => MenuTypes.MessageBox;
+
+    /// <summary>The index of the button the close control and Esc stand for; -1 when the message has no button.</summary>
+    public static int NegativeIndex => s_buttonsShown - 1;
 
     public static string ButtonPath(int index) => BackgroundPath + "/Button_" + index.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
@@ -138,6 +146,7 @@ public sealed class MessageBox : MenuManagerBase
         if (box == null) return;
         s_showCount++;
         MessageId = messageId;
+        s_buttonsShown = buttons.Length;
 
         var w = Screen.Width;
         PlaceButton(0, -w / 4, s_defaultButtonWidth, true);
@@ -180,8 +189,15 @@ public sealed class MessageBox : MenuManagerBase
 
     public void Button2Tapped() => ButtonTapped(2);
 
+    /// <summary>The close control: the same answer as the message's last button, or a plain close when it has none.</summary>
     public void CloseTapped()
     {
+        if (NegativeIndex >= 0)
+        {
+            ButtonTapped(NegativeIndex);
+            return;
+        }
+
         EmptyTapped();
         Close();
     }
@@ -196,6 +212,7 @@ public sealed class MessageBox : MenuManagerBase
         s_backgroundWidth = 0;
         s_backgroundImage = null;
         s_showCount = 0;
+        s_buttonsShown = 0;
     }
 
     private void ButtonTapped(int index)
@@ -211,6 +228,7 @@ public sealed class MessageBox : MenuManagerBase
 
     private static void Close()
     {
+        s_buttonsShown = 0;
         UIManager.HideMenu(MenuTypes.MessageBox);
         MessageId = 0;
     }

@@ -13,6 +13,13 @@ public static class PlayerSettings
     public const string CoinsKey = "Score";
     public const string ColourMarksKey = "ColourMarks";
     public const string HenFirstEntryKey = "HenFirstEntryShown";
+    public const string FullscreenKey = "Fullscreen";
+    public const string ReduceMotionKey = "ReduceMotion";
+    public const string WindowXKey = "Window_X";
+    public const string WindowYKey = "Window_Y";
+    public const string WindowWidthKey = "Window_Width";
+    public const string WindowHeightKey = "Window_Height";
+    public const string WindowMonitorKey = "Window_Monitor";
 
     /// <summary>Sound effects play only while their volume is above 0.</summary>
     public static bool SoundOn => Settings.ReadFloatSetting(SoundVolumeKey, 0) > 0;
@@ -29,8 +36,33 @@ public static class PlayerSettings
     public static int Coins => Settings.ReadIntSetting(CoinsKey, 0);
 
     /// <summary>
+    /// The one way a balance changes: adds <paramref name="change"/> (a payment when negative) to the coins kept
+    /// under <paramref name="key"/>, held within 0 and the largest whole number, so a reward near the top never
+    /// wraps round to a debt. Returns the new balance; the caller saves.
+    /// </summary>
+    public static int ChangeCoins(int change, string key = CoinsKey)
+    {
+        var before = Settings.ReadIntSetting(key, 0);
+        var balance = (int)Math.Clamp((long)before + change, 0, int.MaxValue);
+        Settings.WriteSetting(key, balance);
+        if (balance > before) CoinLedger.AddEarned(balance - before);
+        else if (balance < before) CoinLedger.AddSpent((int)Math.Min(int.MaxValue, (long)before - balance));
+        return balance;
+    }
+
+    /// <summary>
     /// The chicks wear their colour marks unless the player turned them off: the players who need the marks are
     /// the ones least likely to know a setting for them exists, and they cost everyone else only a small shape.
     /// </summary>
     public static bool ColourMarksOn => Settings.ReadBoolSetting(ColourMarksKey, true);
+
+    /// <summary>The window fills its monitor, without borders; the desktop window follows this setting as it changes.</summary>
+    public static bool FullscreenOn
+    {
+        get => Settings.ReadBoolSetting(FullscreenKey, false);
+        set => Settings.WriteSetting(FullscreenKey, value);
+    }
+
+    /// <summary>Less movement on screen: a short camera entry, no bounces, swells or spins; every change still shows.</summary>
+    public static bool ReduceMotionOn => Settings.ReadBoolSetting(ReduceMotionKey, false);
 }

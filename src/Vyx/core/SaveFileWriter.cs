@@ -25,6 +25,8 @@ internal sealed class SaveFileWriter
     private string _path = "";
     private string? _tempOf;
     private string _tempName = "";
+    private string? _copyTempOf;
+    private string _copyTempName = "";
     private string? _stem;
     private byte[] _written = new byte[Room * 2];
     private int _writtenLength = -1;
@@ -74,8 +76,26 @@ internal sealed class SaveFileWriter
         return _tempName;
     }
 
+    /// <summary>As <see cref="TempNameFor"/>, for the save's last good copy, kept apart so neither name is made again.</summary>
+    public string CopyTempNameFor(string copyName)
+    {
+        if (_stem == null || copyName != _copyTempOf)
+        {
+            _stem ??= Guid.NewGuid().ToString("N");
+            _copyTempName = copyName + "." + _stem + TempSuffix;
+            _copyTempOf = copyName;
+        }
+
+        return _copyTempName;
+    }
+
     /// <summary>After a failed write, the next save takes a new temporary name.</summary>
-    public void ForgetTempName() => _stem = null;
+    public void ForgetTempName()
+    {
+        _stem = null;
+        _tempOf = null;
+        _copyTempOf = null;
+    }
 
     /// <summary>
     /// True when <paramref name="content"/> is byte for byte what this process last wrote to <paramref name="fileName"/>

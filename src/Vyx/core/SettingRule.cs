@@ -14,6 +14,12 @@ public sealed record SettingRule(string Name, TypeCode Kind, string Meaning, dou
     /// <summary>For a family: what follows the varying part of the key ("" for a prefix alone); null for one exact key.</summary>
     public string? FamilySuffix { get; init; }
 
+    /// <summary>
+    /// Something the player earned or bought (the level reached, coins, stars, purchases): a save that holds less
+    /// of it than the game's last good copy has lost progress.
+    /// </summary>
+    public bool Owned { get; init; }
+
     public bool Matches(string key) => FamilySuffix == null
         ? key == Name
         : key.Length > Name.Length + FamilySuffix.Length && key.StartsWith(Name, StringComparison.Ordinal) && key.EndsWith(FamilySuffix, StringComparison.Ordinal);

@@ -34,6 +34,9 @@ public static class Settings
     [KeptAcrossBoots("buffers and names made from what is passed in at every save")]
     private static readonly SaveFileWriter s_file = new();
 
+    [KeptAcrossBoots("buffers, and the hash of the save on disk, forgotten at every load")]
+    private static readonly SaveCopy s_copy = new();
+
     // One block, larger than any save the game writes, so clearing and refilling it makes nothing.
     [KeptAcrossBoots("scratch, cleared at every use")]
     private static readonly StringBuilder s_plainText = new(SaveFileWriter.Room);
@@ -163,9 +166,14 @@ public static class Settings
 
             // The very bytes this process last put on the disk there: writing them again would protect nothing.
             if (s_file.IsLastWritten(fileName, content)) return true;
+            // The copy first: a save cut off after it leaves a copy that names the save still on disk.
+            var copyName = CopyFilePath;
+            tempName = s_file.CopyTempNameFor(copyName);
+            FileOutput.Replace(copyName, tempName, s_copy.Build(content));
             tempName = s_file.TempNameFor(fileName);
             FileOutput.Replace(fileName, tempName, content);
             s_file.Written(fileName, content);
+            s_copy.OnDisk(content);
             return true;
         }
         // A file-size limit reached while writing comes back as an out-of-range length, not as an I/O error.
@@ -192,40 +200,86 @@ public static class Settings
     }
 
     /// <summary>
-    /// Reads the save file into the store. False when there is no file (the store is left unchanged) or when the
-    /// file cannot be read back whole (the records read before the fault stay in the store).
+    /// Reads the save file into the store. False when there is no file (the store is left unchanged), when the
+    /// file cannot be read back whole (the records read before the fault stay in the store), or when it lost
+    /// something the game's last good copy holds.
     /// </summary>
-    public static bool Load()
+    public static bool Load() => LoadChecked(out _) is SaveCheck.Loaded or SaveCheck.Edited;
+
+    /// <summary>
+    /// Reads the save file into the store and holds it against the last good copy beside it. A file the game did
+    /// not write itself is taken when it parses cleanly and loses nothing the copy had (another tool edited it on
+    /// purpose); otherwise it is damaged.
+    /// </summary>
+    /// <param name="read">The file's bytes, when it could be read.</param>
+    internal static SaveCheck LoadChecked(out byte[]? read)
     {
+        read = null;
+        LastLoss = null;
+        LastReadProblem = null;
         try
         {
             s_file.ForgetWritten();
+            s_copy.Forget();
             var fileName = FileToRead();
-            if (fileName == null) return false;
+            if (fileName == null) return SaveCheck.Missing;
             var store = Items;
             store.Clear();
-            var text = General.XORDecrypt(General.ReadAllFileText(fileName), General.SortString(General.AppName));
-            var fields = text.Split(Separator);
-            for (var i = 0; i < fields.Length; i += 3)
+            read = GuardedFiles.ReadAll(fileName);
+            var parsed = TryParseInto(read, store);
+            var copy = fileName == SaveFilePath ? SaveCopy.Read(CopyFilePath) : null;
+            if (copy is not { } good || good.Save.AsSpan().SequenceEqual(read))
             {
-                if (i + 2 >= fields.Length) return false;
-                if (!SettingValues.TryParseKind(fields[i + 1], out var kind)) return false;
-                if (!SettingValues.TryParse(kind, fields[i + 2], out var value)) return false;
-                if (!store.TryAdd(fields[i], value)) return false;
+                if (parsed) s_copy.OnDisk(read);
+                return parsed ? SaveCheck.Loaded : SaveCheck.Unreadable;
             }
 
-            return true;
+            // A save cut off between its copy and itself: the copy is the newer of the two.
+            if (SaveCopy.IsReplaced(read, good.Replaced)) return SaveCheck.Behind;
+            if (!parsed) return SaveCheck.Unreadable;
+            var earlier = new OrderedDictionary<string, object>(StringComparer.Ordinal);
+            if (!TryParseInto(good.Save, earlier)) return SaveCheck.Edited;
+            LastLoss = ProgressComparison.FirstLoss(store, earlier);
+            if (LastLoss != null) return SaveCheck.Lost;
+            s_copy.OnDisk(read);
+            return SaveCheck.Edited;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
-            return false;
+            LastReadProblem = e.Message;
+            return SaveCheck.Unreadable;
         }
+    }
+
+    /// <summary>What the last load found missing against the last good copy, in words; null when nothing was.</summary>
+    internal static string? LastLoss { get; private set; }
+
+    /// <summary>Why the last load could not read the file at all; null when it could.</summary>
+    internal static string? LastReadProblem { get; private set; }
+
+    /// <summary>Where the last good copy of the save is kept: "Save.svf.good" beside it.</summary>
+    public static string CopyFilePath => SaveFilePath + SaveCopy.Suffix;
+
+    private static bool TryParseInto(byte[] file, OrderedDictionary<string, object> store)
+    {
+        var text = General.XORDecrypt(System.Text.Encoding.UTF8.GetString(file), General.SortString(General.AppName));
+        var fields = text.Split(Separator);
+        for (var i = 0; i < fields.Length; i += 3)
+        {
+            if (i + 2 >= fields.Length) return false;
+            if (!SettingValues.TryParseKind(fields[i + 1], out var kind)) return false;
+            if (!SettingValues.TryParse(kind, fields[i + 2], out var value)) return false;
+            if (!store.TryAdd(fields[i], value)) return false;
+        }
+
+        return true;
     }
 
     /// <summary>
     /// Start-up's load: reads the save file, or writes the start-up defaults when there is none. A file that
     /// cannot be read back is first moved aside (its name plus ".damaged-" and a UTC time stamp) so the player's
-    /// progress is kept for support instead of being overwritten by the next save.
+    /// progress is kept for support instead of being overwritten by the next save; when the last good copy is
+    /// whole, it takes the damaged file's place.
     /// </summary>
     public static SettingsLoadOutcome LoadOrRecover() => LoadOrRecover(out _);
 
@@ -233,7 +287,21 @@ public static class Settings
     public static SettingsLoadOutcome LoadOrRecover(out string? damagedCopy)
     {
         damagedCopy = null;
-        if (Load()) return SettingsLoadOutcome.Loaded;
+        var check = LoadChecked(out var read);
+        switch (check)
+        {
+            case SaveCheck.Loaded:
+                return SettingsLoadOutcome.Loaded;
+            case SaveCheck.Edited:
+                GameLog.Warning("the save file was changed by another program and loses nothing the game saved last; it is taken as it is");
+                TryWriteCopy(read!);
+                return SettingsLoadOutcome.Loaded;
+            case SaveCheck.Missing:
+                WriteStartupDefaults();
+                return SettingsLoadOutcome.Missing;
+        }
+
+        if (TryRestoreLastGood(check, out damagedCopy)) return check == SaveCheck.Behind ? SettingsLoadOutcome.Loaded : SettingsLoadOutcome.Restored;
         var outcome = SettingsLoadOutcome.Missing;
         var damaged = FileToRead();
         if (damaged != null)
@@ -249,12 +317,77 @@ public static class Settings
         return outcome;
     }
 
+    /// <summary>
+    /// After a load that found the save damaged, behind its copy or short of what the copy holds: sets the file
+    /// aside (unless it is merely the save before the copy) and puts the last good copy in its place, in the store
+    /// and on disk. False, with nothing changed, when there is no whole copy to take.
+    /// </summary>
+    internal static bool TryRestoreLastGood(SaveCheck check, out string? damagedCopy)
+    {
+        damagedCopy = null;
+        if (check is not (SaveCheck.Unreadable or SaveCheck.Lost or SaveCheck.Behind)) return false;
+        string fileName;
+        try
+        {
+            fileName = SaveFilePath;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+
+        if (SaveCopy.Read(CopyFilePath) is not { } good) return false;
+        var store = Items;
+        store.Clear();
+        if (!TryParseInto(good.Save, store)) return false;
+        var why = check switch
+        {
+            SaveCheck.Behind => "a save was cut off before it reached the disk",
+            SaveCheck.Lost => "the save file lost progress (" + LastLoss + ")",
+            _ => "the save file is damaged" + (LastReadProblem is { } problem ? " (" + problem + ")" : ""),
+        };
+        if (check != SaveCheck.Behind && File.Exists(fileName)) damagedCopy = MoveAside(fileName);
+        try
+        {
+            var tempName = s_file.TempNameFor(fileName);
+            FileOutput.Replace(fileName, tempName, good.Save);
+            s_copy.OnDisk(good.Save);
+            s_file.Written(fileName, good.Save);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentOutOfRangeException)
+        {
+            // The store holds the copy either way; the next save writes it.
+            s_file.ForgetTempName();
+            GameLog.Warning("the last good save could not be written back yet: " + e.Message);
+        }
+
+        GameLog.Warning(why + "; the game's last good save was restored" + (damagedCopy != null ? ", and the damaged file set aside as " + damagedCopy : ""));
+        return true;
+    }
+
+    private static void TryWriteCopy(byte[] save)
+    {
+        try
+        {
+            var copyName = CopyFilePath;
+            FileOutput.Replace(copyName, s_file.CopyTempNameFor(copyName), s_copy.Build(save));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentOutOfRangeException)
+        {
+            s_file.ForgetTempName();
+            GameLog.Warning("the last good copy of the save could not be written: " + e.Message);
+        }
+    }
+
     /// <summary>Forgets the store (and the application name), as a new process would have them.</summary>
     internal static void Reset()
     {
         s_items = null;
         s_savePending = false;
         s_file.ForgetWritten();
+        s_copy.Forget();
+        LastLoss = null;
+        LastReadProblem = null;
         s_reportedKinds.Clear();
         LastSaveProblem = null;
         SaveFailed = null;

@@ -11,4 +11,7 @@ public enum SettingsLoadOutcome
 
     /// <summary>The file could not be read back; it was moved aside and the store holds the start-up defaults.</summary>
     Damaged = 2,
+
+    /// <summary>The file was damaged; it was moved aside and the game's last good copy took its place.</summary>
+    Restored = 3,
 }

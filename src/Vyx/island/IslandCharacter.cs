@@ -227,4 +227,15 @@ public class IslandCharacter : CharacterBase
         var along = new Vector3(goal.X - here.X, 0, goal.Z - here.Z);
         if (along.LengthSquared() > 1e-8f) Transform.LocalRotation = EngineMath.LookRotation(along, Vector3.UnitY);
     }
+
+    /// <summary>The methods invoked by name on this component (see <see cref="Component.Invoke"/>).</summary>
+    protected override Action<Component>? InvokableMethod(string methodName) => methodName switch
+    {
+        nameof(WanderCharacter) => static c => ((IslandCharacter)c).WanderCharacter(),
+        nameof(WanderAnotherRound) => static c => ((IslandCharacter)c).WanderAnotherRound(),
+        nameof(StartWandering) => static c => ((IslandCharacter)c).StartWandering(),
+        nameof(ShowEmotion) => static c => ((IslandCharacter)c).ShowEmotion(),
+        nameof(EndEatingSeed) => static c => ((IslandCharacter)c).EndEatingSeed(),
+        _ => base.InvokableMethod(methodName),
+    };
 }

@@ -332,4 +332,13 @@ public partial class IslandManager : LevelManagerBase
     {
         if (PlayerSettings.VibrationOn) Vibration.Vibrate(milliseconds, amplitude);
     }
+
+    /// <summary>The methods invoked by name on this component (see <see cref="Component.Invoke"/>).</summary>
+    protected override Action<Component>? InvokableMethod(string methodName) => methodName switch
+    {
+        nameof(PlayStartAnimation) => static c => ((IslandManager)c).PlayStartAnimation(),
+        nameof(PlayPresentAnimation) => static c => ((IslandManager)c).PlayPresentAnimation(),
+        nameof(ShowFeedOption) => static c => ((IslandManager)c).ShowFeedOption(),
+        _ => base.InvokableMethod(methodName),
+    };
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Plumwright;
 
 namespace Vyx;
@@ -52,10 +51,10 @@ public static class TreatPantry
             if (!IsTreat(e.ShopItem.Id)) return;
             var feeds = WaitingFeeds();
             MessageBox.ShowMessageBox(
-                "Treat Bought!",
-                "The chicks will get " + feeds.ToString(CultureInfo.InvariantCulture) + (feeds == 1 ? " extra feed" : " extra feeds") + " on your next island visit.",
+                TextKeys.TreatBoughtTitle.Get(),
+                TextKeys.TreatBoughtText.Format(("feeds", feeds)),
                 ShopMenuManager.InformationMessageId,
-                ["Ok"]);
+                [TextKeys.ButtonOk.Get()]);
         };
     }
 }

@@ -260,4 +260,11 @@ public abstract partial class LevelManagerBase
     {
         if (PlayerSettings.SoundOn) AudioManager.Instance?.PlaySound(name);
     }
+
+    /// <summary>The methods invoked by name on this component (see <see cref="Component.Invoke"/>).</summary>
+    protected override Action<Component>? InvokableMethod(string methodName) => methodName switch
+    {
+        nameof(RecheckInternetState) => static c => ((LevelManagerBase)c).RecheckInternetState(),
+        _ => base.InvokableMethod(methodName),
+    };
 }

@@ -5,7 +5,8 @@ using Plumwright.Engine;
 namespace Vyx;
 
 /// <summary>
-/// The level map: every authored level on a path that scrolls by dragging (or the arrow keys), locked beyond the
+/// The level map: every authored level on a path that scrolls by dragging, the mouse wheel or the arrow keys, and
+/// opens with the current level in the middle; locked beyond the
 /// furthest level reached. A tap on the current level plays on; a tap on a won level replays it through
 /// <see cref="LevelReplay"/>, so neither the furthest level nor the replay rotation is lost.
 /// </summary>
@@ -19,6 +20,9 @@ public sealed class LevelMapManager : Component, IDragHandler
     /// <summary>Pixels scrolled a second while an arrow key is held.</summary>
     public const float KeyScrollSpeed = 1600;
 
+    /// <summary>Pixels scrolled by one notch of the mouse wheel: a level along the path.</summary>
+    public const float WheelStep = NodeSpacing;
+
     /// <summary>The path's contents, moved up and down by the scrolling.</summary>
     public RectTransform? Content;
 
@@ -28,8 +32,11 @@ public sealed class LevelMapManager : Component, IDragHandler
     /// <summary>The height of the scrolling window, in pixels.</summary>
     public float ViewHeight = 1400;
 
-    /// <summary>The "Enter Code" panel; while it is open it has the keys.</summary>
-    public CodeEntryPanel? CodeEntry;
+    /// <summary>Opens the "Enter Code" panel over the map.</summary>
+    public Action? OpenCodeEntry;
+
+    /// <summary>True while a panel over the map (the code entry) has the keys.</summary>
+    public Func<bool>? KeysTakenElsewhere;
 
     /// <summary>The header's buttons (the daily puzzle, Enter Code), which Left and Right highlight for Enter.</summary>
     public DialogKeys? HeaderKeys;
@@ -60,11 +67,15 @@ public sealed class LevelMapManager : Component, IDragHandler
 
     protected override void OnUpdate()
     {
-        if (CodeEntry != null && CodeEntry.IsOpen) return;
+        if (KeysTakenElsewhere?.Invoke() == true) return;
         var direction = (Input.GetKey(Key.Up) ? 1 : 0) - (Input.GetKey(Key.Down) ? 1 : 0);
         if (direction != 0) SetOffset(_offset + (direction * KeyScrollSpeed * Time.UnscaledDeltaTime));
         if (Input.GetKeyDown(Key.Left)) HeaderKeys?.Move(-1);
         if (Input.GetKeyDown(Key.Right)) HeaderKeys?.Move(1);
+
+        // The wheel turned away from the player goes up the path, towards the later levels.
+        var wheel = Input.MouseScrollDelta.Y;
+        if (wheel != 0) SetOffset(_offset + (wheel * WheelStep));
         if (Input.GetKeyDown(Key.Escape)) Back();
         if (!Input.GetKeyDown(Key.Enter)) return;
         if (HeaderKeys?.Selected is { } chosen) chosen.Press();
@@ -77,8 +88,8 @@ public sealed class LevelMapManager : Component, IDragHandler
         SetOffset(_offset - eventData.Delta.Y);
     }
 
-    /// <summary>Scrolls so the level's node stands in the lower third of the window.</summary>
-    public void ScrollTo(int level) => SetOffset(NodePosition(level).Y - (ViewHeight / 3f));
+    /// <summary>Scrolls so the level's node stands in the middle of the window (as near as the path's ends allow).</summary>
+    public void ScrollTo(int level) => SetOffset(NodePosition(level).Y - (ViewHeight / 2f));
 
     /// <summary>A tap on a level's node; a tap that ends a drag is not meant for the node.</summary>
     public void Choose(int level)
@@ -109,9 +120,6 @@ public sealed class LevelMapManager : Component, IDragHandler
         LevelReplay.End();
         SceneManager.LoadScene(LoadSceneManager.PuzzleSceneName);
     }
-
-    /// <summary>Opens the "Enter Code" panel over the map.</summary>
-    public void OpenCodeEntry() => CodeEntry?.Open();
 
     /// <summary>Back to the title screen, which offers Play and the map again.</summary>
     public void Back()

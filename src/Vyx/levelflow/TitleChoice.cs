@@ -11,6 +11,10 @@ namespace Vyx;
 /// </summary>
 public sealed class TitleChoice : Component
 {
+    /// <summary>The message id of the title's quit question; no other message uses it.</summary>
+    public const int QuitMessageId = -23;
+
+
     /// <summary>The "Loading..." pill, hidden when the buttons come.</summary>
     public SceneObject? Loading;
 
@@ -19,14 +23,18 @@ public sealed class TitleChoice : Component
 
     private static bool s_firstTitle = true;
     private static bool s_askedFor;
+    private static bool s_levelOpened;
 
     /// <summary>Makes the next title offer the choice.</summary>
     public static void OfferNextTime() => s_askedFor = true;
 
+    /// <summary>A level scene has opened in this run: a first title after it goes straight on.</summary>
+    public static void LevelOpened() => s_levelOpened = true;
+
     /// <summary>Whether this title offers the choice; a title asks only once.</summary>
     public static bool TakeOffer()
     {
-        var offer = s_askedFor || (s_firstTitle && VyxLevelManager.Instance == null && PlayerSettings.Level > 1);
+        var offer = s_askedFor || (s_firstTitle && !s_levelOpened && PlayerSettings.Level > 1);
         s_firstTitle = false;
         s_askedFor = false;
         return offer;
@@ -36,6 +44,7 @@ public sealed class TitleChoice : Component
     {
         s_firstTitle = true;
         s_askedFor = false;
+        s_levelOpened = false;
     }
 
     public void Play()
@@ -51,14 +60,32 @@ public sealed class TitleChoice : Component
         SceneManager.LoadScene(LevelMapManager.SceneName);
     }
 
+    /// <summary>The Quit button and Esc: the game asks first, and Yes saves and ends it as Save &amp; Quit does.</summary>
+    public void AskToQuit()
+    {
+        if (Buttons is { ActiveInHierarchy: false } || MessageBox.Instance is not { IsMenuVisible: false }) return;
+        PlaySound();
+        MessageBox.ShowMessageBox(TextKeys.QuitTitle.Get(), TextKeys.QuitQuestion.Get(), QuitMessageId, [TextKeys.ButtonYes.Get(), TextKeys.ButtonNo.Get()]);
+    }
+
     protected override void OnCreate()
     {
         Buttons?.SetActive(false);
         PublisherService.AddReadyListener(OnPublisherSdkReady);
         PublisherService.Initialize();
+        MessageBox.ButtonClicked += MessageBox_ButtonClicked;
     }
 
-    protected override void OnDestroy() => PublisherService.RemoveReadyListener(OnPublisherSdkReady);
+    protected override void OnDestroy()
+    {
+        PublisherService.RemoveReadyListener(OnPublisherSdkReady);
+        MessageBox.ButtonClicked -= MessageBox_ButtonClicked;
+    }
+
+    private void MessageBox_ButtonClicked(object? sender, MessageBoxButtonClickedEventArgs e)
+    {
+        if (e.MessageId == QuitMessageId && e.ButtonIndex == 0) GameExit.SaveAndQuit();
+    }
 
     private void OnPublisherSdkReady()
     {

@@ -53,8 +53,6 @@ public sealed class CompletedMenuManager : MenuManagerBase
     private SceneObject? _star;
     private bool _playAgainOffered;
 
-    /// <summary>The caption Continue takes when the menu offers Play Again beside it.</summary>
-    public const string BackCaption = "Back to the Game";
 
     public CompletedMenuManager()
     {
@@ -200,7 +198,7 @@ public sealed class CompletedMenuManager : MenuManagerBase
         MenuAnimations.PopIn(next, offered ? 0.75f : 1f);
         if (_playAgainOffered && Transform.Find("Btn_PlayAgain")?.SceneObject is { } again)
         {
-            next.Transform.Find("Text")?.SceneObject.GetComponent<Label>()?.Text = BackCaption;
+            next.Transform.Find("Text")?.SceneObject.GetComponent<Label>()?.Text = TextKeys.CompletedBack.Get();
             MenuAnimations.PopIn(again, 1f);
         }
 
@@ -218,4 +216,11 @@ public sealed class CompletedMenuManager : MenuManagerBase
     }
 
     private SceneObject Child(string name) => MenuAnimations.Child(this, name);
+
+    /// <summary>The methods invoked by name on this component (see <see cref="Component.Invoke"/>).</summary>
+    protected override Action<Component>? InvokableMethod(string methodName) => methodName switch
+    {
+        nameof(ShowProgressAnimation) => static c => ((CompletedMenuManager)c).ShowProgressAnimation(),
+        _ => base.InvokableMethod(methodName),
+    };
 }

@@ -201,8 +201,8 @@ public sealed class LevelStartMenuManager : LevelStartMenuManagerBase
         if (hand == null) return;
         RestHandAt(hand, position);
         Tweens.CreateSequence()
-            .Append(hand.TweenMove(new Vector3(0, LevelStartMenuBuilder.TapLift, 0), 0.25f).SetRelative().SetEase(Ease.OutSine))
-            .Append(hand.TweenMove(new Vector3(0, -LevelStartMenuBuilder.TapLift, 0), 0.25f).SetRelative().SetEase(Ease.InSine));
+            .Append(hand.TweenMove(new Vector3(0, PointingHand.TapLift, 0), 0.25f).SetRelative().SetEase(Ease.OutSine))
+            .Append(hand.TweenMove(new Vector3(0, -PointingHand.TapLift, 0), 0.25f).SetRelative().SetEase(Ease.InSine));
     }
 
     public void ShowItemPointingOutline()
@@ -277,7 +277,7 @@ public sealed class LevelStartMenuManager : LevelStartMenuManagerBase
     private static void RestHandAt(Transform hand, Vector3 position)
     {
         hand.SceneObject.SetActive(true);
-        hand.Position = LevelStartMenuBuilder.HandOverChick(position);
+        hand.Position = PointingHand.HandOverChick(position);
     }
 
     private void SecondTapHit()
@@ -405,4 +405,11 @@ public sealed class LevelStartMenuManager : LevelStartMenuManagerBase
     }
 
     private Transform? Find(string path) => Transform.Find(path);
+
+    /// <summary>The methods invoked by name on this component (see <see cref="Component.Invoke"/>).</summary>
+    protected override Action<Component>? InvokableMethod(string methodName) => methodName switch
+    {
+        nameof(HideItemPointingOutline) => static c => ((LevelStartMenuManager)c).HideItemPointingOutline(),
+        _ => base.InvokableMethod(methodName),
+    };
 }

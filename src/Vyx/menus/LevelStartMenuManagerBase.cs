@@ -178,7 +178,7 @@ public abstract class LevelStartMenuManagerBase : MenuManagerBase
 
     private void PayUpgrade(string power, int price)
     {
-        Settings.WriteSetting(PowerUpCurrencySettingName, Settings.ReadIntSetting(PowerUpCurrencySettingName, 0) - price);
+        PlayerSettings.ChangeCoins(-price, PowerUpCurrencySettingName);
         Settings.WriteSetting(power, Settings.ReadIntSetting(power, 1) + 1);
         Settings.Save();
         AnimatePowerUp(power);

@@ -181,12 +181,8 @@ public sealed class PauseMenuManager : MenuManagerBase
         SceneManager.LoadScene(MapScene);
     }
 
-    /// <summary>Saves the settings and ends the program; the level in hand stays pinned, so the next start replays it.</summary>
-    public void QuitTapped()
-    {
-        Settings.Save();
-        Application.Quit();
-    }
+    /// <summary>Saves and ends the program (see <see cref="GameExit"/>).</summary>
+    public void QuitTapped() => GameExit.SaveAndQuit();
 
     private void ReleaseTimeAndSound()
     {

@@ -20,7 +20,16 @@ public sealed class PowerMeterMenuManager : MenuManagerBase
     /// <summary>The note shown in Get Power's place when the power cannot be paid for.</summary>
     public const string NotEnoughName = "Msg_NotEnough";
 
+    /// <summary>The line under the title that asks for taps.</summary>
+    public const string ReasonName = "Text_Reason";
+
     private const float TopValue = 180f;
+
+    /// <summary>
+    /// How long the offer's buttons ignore taps once they appear: a player tapping as fast as the meter asks is
+    /// still tapping when it stops, and the next tap must not pay for the power unasked.
+    /// </summary>
+    public const float OfferGuardSeconds = 0.6f;
 
     public bool IsPlayerRewarded { get; set; }
 
@@ -51,8 +60,11 @@ public sealed class PowerMeterMenuManager : MenuManagerBase
     private Sequence _countDownSoundSequence;
     private bool _isWaitState;
     private float _powerMeterCountLabelScale = 1.5f;
+    private float _offerGuard = -1;
 
     // The meter's callbacks are bound once, as it opens whenever a level runs out of moves.
+    private static readonly string[] s_offerButtons = ["Btn_GetPower", "Btn_NoThanks"];
+
     private readonly Action _offerButtons;
     private readonly Action _showTap;
     private readonly Action _hideTap;
@@ -71,6 +83,9 @@ public sealed class PowerMeterMenuManager : MenuManagerBase
 
     public bool IsWaitState => _isWaitState;
 
+    /// <summary>True once the offer's buttons take taps: shown, the guard time over and the pointer let go.</summary>
+    public bool OfferTakesTaps => _isWaitState && _offerGuard == 0;
+
     protected override MenuTypes MenuType => MenuTypes.SecondChance;
 
     public override void ShowMenu()
@@ -81,6 +96,7 @@ public sealed class PowerMeterMenuManager : MenuManagerBase
         _powerMeterPointerMax = 0;
         _powerMeterDidTap = false;
         _powerMeterCallTimer = MeterSeconds;
+        _offerGuard = -1;
 
         var count = Child("Text_Count");
         if (count != null) count.LocalPosition = new Vector3(count.LocalPosition.X, TextCountStartY, 0);
@@ -152,6 +168,11 @@ public sealed class PowerMeterMenuManager : MenuManagerBase
         Child("Tap")?.SceneObject.SetActive(false);
         Child("Finger")?.SceneObject.SetActive(false);
         Child("PowerMeter_Meter")?.SceneObject.SetActive(false);
+
+        // The call to tap goes with the meter: from here on a tap is an answer.
+        KillTweensOf("Text_PowerMeter");
+        Child("Text_PowerMeter")?.SceneObject.SetActive(false);
+        Child(ReasonName)?.SceneObject.SetActive(false);
 
         var count = Child("Text_Count");
         var button = Child("Btn_GetPower");
@@ -234,8 +255,15 @@ public sealed class PowerMeterMenuManager : MenuManagerBase
 
     protected override void OnUpdate()
     {
-        if (!IsMenuVisible || _isWaitState) return;
-        var held = Input.GetMouseButton(0);
+        if (!IsMenuVisible) return;
+        if (_isWaitState)
+        {
+            GuardOffer();
+            return;
+        }
+
+        // Space taps the meter as a press does, for a player on the keyboard.
+        var held = Input.GetMouseButton(0) || Input.GetKey(Key.Space);
         if (!_powerMeterDidTap && held)
         {
             _powerMeterPointerValue += RaiseSpeed;
@@ -277,6 +305,31 @@ public sealed class PowerMeterMenuManager : MenuManagerBase
         KillTweensOf("Text_Count");
         KillTweensOf("PowerMeter_Pointer");
         KillTweensOf("Light");
+    }
+
+    // The buttons wake once the guard time is over and nothing is held, so a press begun while the meter ran
+    // cannot end on them as a tap.
+    private void GuardOffer()
+    {
+        if (_offerGuard <= 0) return;
+        _offerGuard = MathF.Max(0, _offerGuard - Time.DeltaTime);
+        if (_offerGuard > 0 || Input.GetMouseButton(0) || Input.GetKey(Key.Space) || Input.GetKey(Key.Enter))
+        {
+            _offerGuard = MathF.Max(_offerGuard, float.Epsilon);
+            return;
+        }
+
+        _offerGuard = 0;
+        SetOfferTakesTaps(true);
+    }
+
+    private void SetOfferTakesTaps(bool on)
+    {
+        foreach (var name in s_offerButtons)
+        {
+            var button = Child(name)?.SceneObject.GetComponent<Button>();
+            if (button != null) button.Interactable = on;
+        }
     }
 
     private static void PlayCountDown1() => MenuSounds.Play("CountDown1");
@@ -327,9 +380,13 @@ public sealed class PowerMeterMenuManager : MenuManagerBase
     /// </summary>
     private void OfferButtons()
     {
+        _offerGuard = OfferGuardSeconds;
+        SetOfferTakesTaps(false);
         Child("Btn_NoThanks")?.SceneObject.SetActive(true);
         var offered = CurrentScore >= RequiredScore || AdManager.Instance.HasRewardedVideo;
-        Child(NotEnoughName)?.SceneObject.SetActive(!offered);
+        var note = Child(NotEnoughName);
+        note?.SceneObject.SetActive(!offered);
+        if (!offered) note?.Find("Text")?.SceneObject.GetComponent<Label>()?.Text = "Not enough coins: it costs " + RequiredScore.ToString(System.Globalization.CultureInfo.InvariantCulture);
         var button = Child("Btn_GetPower");
         if (button == null || !offered) return;
         button.SceneObject.SetActive(true);

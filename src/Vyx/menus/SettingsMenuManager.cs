@@ -3,7 +3,8 @@ using Plumwright.Engine;
 namespace Plumwright;
 
 /// <summary>
-/// The settings popup: sensitivity, sound and music sliders, and toggles for vibration and the chicks' colour marks. Each change goes to the
+/// The settings popup: sensitivity, sound and music sliders, toggles for vibration, the chicks' colour marks and
+/// fullscreen, and the language. Each change goes to the
 /// settings store at once (volumes are heard at once too); the file is written when the popup is closed.
 /// </summary>
 public sealed class SettingsMenuManager : MenuManagerBase
@@ -16,6 +17,13 @@ public sealed class SettingsMenuManager : MenuManagerBase
     public const string ColourMarksRowName = "ColourMarks";
     public const string ColourMarksOnPath = "PopUp/SettingsGroup/" + ColourMarksRowName + "/Toggle_On";
     public const string ColourMarksOffPath = "PopUp/SettingsGroup/" + ColourMarksRowName + "/Toggle_Off";
+    public const string FullscreenRowName = "Fullscreen";
+    public const string FullscreenOnPath = "PopUp/SettingsGroup/" + FullscreenRowName + "/Toggle_On";
+    public const string FullscreenOffPath = "PopUp/SettingsGroup/" + FullscreenRowName + "/Toggle_Off";
+
+    public const string LanguageRowName = "Language";
+    public const string LanguageButtonName = "Btn_Language";
+    public const string LanguageButtonPath = "PopUp/SettingsGroup/" + LanguageRowName + "/" + LanguageButtonName;
 
     private const string ToggleOnName = "Toggle_On";
     private const string ToggleOffName = "Toggle_Off";
@@ -30,6 +38,9 @@ public sealed class SettingsMenuManager : MenuManagerBase
         var marks = PlayerSettings.ColourMarksOn;
         Transform.Find(ColourMarksOnPath)?.SceneObject.SetActive(marks);
         Transform.Find(ColourMarksOffPath)?.SceneObject.SetActive(!marks);
+        var full = PlayerSettings.FullscreenOn;
+        Transform.Find(FullscreenOnPath)?.SceneObject.SetActive(full);
+        Transform.Find(FullscreenOffPath)?.SceneObject.SetActive(!full);
 
         // The sliders only show the stored values here; nothing is written back or played while opening.
         SliderAt(SensitivitySliderPath)?.SetValueWithoutNotify(Settings.ReadFloatSetting("Sensitivity", 0) / 100f);
@@ -60,6 +71,21 @@ public sealed class SettingsMenuManager : MenuManagerBase
     {
         if (FlipSwitch(eventData) is not { } on) return;
         Settings.WriteSetting(PlayerSettings.ColourMarksKey, on);
+        MenuSounds.PlayIfOn(MenuSounds.ButtonTap);
+    }
+
+    /// <summary>The fullscreen switch; the window follows the setting in the next frame (F11 flips the same setting).</summary>
+    public void FullscreenTapped(PointerEventData eventData)
+    {
+        if (FlipSwitch(eventData) is not { } on) return;
+        PlayerSettings.FullscreenOn = on;
+        MenuSounds.PlayIfOn(MenuSounds.ButtonTap);
+    }
+
+    /// <summary>The language button: the next language, at once on every screen, kept when the popup closes.</summary>
+    public void LanguageTapped()
+    {
+        Language.Choose(Language.Next(1));
         MenuSounds.PlayIfOn(MenuSounds.ButtonTap);
     }
 

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Plumwright;
 using Plumwright.Engine;
@@ -35,10 +34,10 @@ public sealed class StatisticsMenuManager : MenuManagerBase
 
     public Label? AchievementsCount;
 
-    public static readonly string[] FigureNames =
+    public static readonly TextKey[] FigureNames =
     [
-        "Levels won", "Levels lost", "Win rate", "Stars", "Coins earned", "Coins spent", "Daily streak", "Best daily streak",
-        "Best run of wins", "Time played",
+        TextKeys.StatsWon, TextKeys.StatsLost, TextKeys.StatsRate, TextKeys.StatsStars, TextKeys.StatsEarned, TextKeys.StatsSpent,
+        TextKeys.StatsStreak, TextKeys.StatsBestStreak, TextKeys.StatsBestRun, TextKeys.StatsTime,
     ];
 
     public static readonly Color Won = UiPalette.ButtonGreen;
@@ -114,7 +113,7 @@ public sealed class StatisticsMenuManager : MenuManagerBase
             if (i < AchievementTitles.Length) AchievementTitles[i]?.Color = earned ? UiPalette.Ink : NotYet;
         }
 
-        AchievementsCount?.Text = Number(Achievements.EarnedCount) + " of " + Number(all.Count) + " earned";
+        AchievementsCount?.Text = TextKeys.StatsCount.Format(("earned", Achievements.EarnedCount), ("all", all.Count));
     }
 
     private void RefreshMoves()
@@ -162,7 +161,7 @@ public sealed class StatisticsMenuManager : MenuManagerBase
         bar.SceneObject.SetActive(height > 0);
     }
 
-    private static string Days(int days) => Number(days) + (days == 1 ? " day" : " days");
+    private static string Days(int days) => TextKeys.StatsDays.Format(("days", days));
 
-    private static string Number(int n) => n.ToString("N0", CultureInfo.InvariantCulture);
+    private static string Number(int n) => Language.Number(n);
 }

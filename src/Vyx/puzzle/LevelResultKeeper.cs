@@ -1,12 +1,11 @@
-using Plumwright;
 using Plumwright.Engine;
 
 namespace Vyx;
 
 /// <summary>
 /// Keeps what a won level earned beyond the next level number: its stars, and for a replay from the level map
-/// the progress the completion would otherwise move on. It looks once the state is Completed rather than
-/// answering the state change, so the level manager's own completion (which raises the level) has already run.
+/// the progress the completion would otherwise move on. The level manager's completion hands it the win after
+/// raising the level and before its save, so the level, the coins and the stars reach the disk in one save.
 /// </summary>
 public sealed class LevelResultKeeper : Component
 {
@@ -34,10 +33,10 @@ public sealed class LevelResultKeeper : Component
         if (manager.Extra == null && manager.HUD != null && LevelReplay.IsActive && LoadedBoard.Of(manager) == LevelReplay.Board) manager.HUD.Level = LevelReplay.Board;
     }
 
-    protected override void OnUpdate()
+    /// <summary>Records the win of <paramref name="manager"/>'s level once; the caller saves.</summary>
+    public void RecordWin(VyxLevelManager manager)
     {
-        var manager = VyxLevelManager.Instance;
-        if (Game.GameState != GameStates.Completed || manager == null || manager == _recorded) return;
+        if (manager == _recorded) return;
         _recorded = manager;
         var board = LoadedBoard.Of(manager);
         LastStars = LevelStars.For(manager.HUD?.Score ?? 0, _spareMoves);
@@ -45,7 +44,6 @@ public sealed class LevelResultKeeper : Component
         {
             // A level from outside the progress keeps only its own best; the daily puzzle its own record.
             extra.RecordStars(LastStars);
-            Settings.Save();
             return;
         }
 
@@ -54,6 +52,5 @@ public sealed class LevelResultKeeper : Component
 
         WonReplay = LevelReplay.IsActive && board == LevelReplay.Board;
         if (WonReplay) LevelReplay.End();
-        else Settings.Save();
     }
 }

@@ -154,4 +154,12 @@ public sealed class PelChicken : CharacterBase
             .SetAutoKill(false)
             .Pause();
     }
+
+    /// <summary>The methods invoked by name on this component (see <see cref="Component.Invoke"/>).</summary>
+    protected override Action<Component>? InvokableMethod(string methodName) => methodName switch
+    {
+        nameof(WanderChick) => static c => ((PelChicken)c).WanderChick(),
+        nameof(WanderAnotherRound) => static c => ((PelChicken)c).WanderAnotherRound(),
+        _ => base.InvokableMethod(methodName),
+    };
 }

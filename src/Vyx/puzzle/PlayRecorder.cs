@@ -4,36 +4,43 @@ using Plumwright.Engine;
 namespace Vyx;
 
 /// <summary>
-/// Counts the puzzle scene's level into the player's statistics, the daily run and the achievements as it ends:
-/// a win or a loss once, and the time spent in it (play and the level-start menu; a paused game's time stands
-/// still). It looks once the state has changed rather than answering the change, so the level's own completion
-/// (its coins, its stars) has run first. A level of one's own counts only towards its achievement.
+/// Counts the puzzle scene's level into the player's statistics, the daily run and the achievements: the level's
+/// end once, handed over by the level manager before its save (so a win is still one save), and the time spent in
+/// it (play and the level-start menu; a paused game's time stands still). A level of one's own counts only towards
+/// its achievement: it changes nothing else in the save.
 /// </summary>
 public sealed class PlayRecorder : Component
 {
     private VyxLevelManager? _recorded;
     private float _seconds;
+    private int _board;
+    private int _colours;
 
-    protected override void OnUpdate()
+    // Worked out as the scene starts, so the level's end (a frame of play) reads nothing from files.
+    protected override void OnStart()
     {
         var manager = VyxLevelManager.Instance;
         if (manager == null || manager.IsDestroyed) return;
-        var state = Game.GameState;
-        if (state is GameStates.Menu or GameStates.InGame) _seconds += Time.UnscaledDeltaTime;
-        if (manager == _recorded || (state != GameStates.Completed && state != GameStates.Failed)) return;
+        _board = manager.Extra == null ? LoadedBoard.Of(manager) : 0;
+        _colours = manager.Extra?.Definition.Colors.Count ?? ColoursOf(_board);
+    }
+
+    /// <summary>Records the end of <paramref name="manager"/>'s level once; the caller saves.</summary>
+    public void RecordEnd(VyxLevelManager manager, bool won)
+    {
+        ArgumentNullException.ThrowIfNull(manager);
+        if (manager == _recorded) return;
         _recorded = manager;
         var extra = manager.Extra;
-        var counted = extra == null || extra.Kind == ExtraLevelKinds.Daily;
+        var counted = Counts(extra);
         var today = DailyStreak.Today;
-        if (state == GameStates.Completed)
+        if (won)
         {
             var movesLeft = manager.HUD?.Score ?? 0;
             if (counted) PlayStatistics.RecordWin(movesLeft, today);
             if (extra?.Day is { } day) DailyStreak.RecordWin(day);
-            var board = extra == null ? LoadedBoard.Of(manager) : 0;
             var stars = SceneObject.GetComponent<LevelResultKeeper>()?.LastStars ?? 0;
-            var colours = extra?.Definition.Colors.Count ?? ColoursOf(board);
-            Achievements.CheckWin(new LevelWin(board, board > 0 && board % LevelFile.BossLevelPoint == 0, movesLeft, colours, stars, extra?.Kind));
+            Achievements.CheckWin(new LevelWin(_board, _board > 0 && _board % LevelFile.BossLevelPoint == 0, movesLeft, _colours, stars, extra?.Kind));
         }
         else if (counted)
         {
@@ -41,14 +48,16 @@ public sealed class PlayRecorder : Component
         }
 
         FlushTime(counted);
-        Settings.Save();
     }
 
-    protected override void OnDestroy()
+    protected override void OnUpdate()
     {
-        var extra = VyxLevelManager.Instance?.Extra;
-        FlushTime(extra == null || extra.Kind == ExtraLevelKinds.Daily);
+        if (Game.GameState is GameStates.Menu or GameStates.InGame) _seconds += Time.UnscaledDeltaTime;
     }
+
+    protected override void OnDestroy() => FlushTime(Counts(VyxLevelManager.Instance?.Extra));
+
+    private static bool Counts(ExtraLevel? extra) => extra == null || extra.Kind == ExtraLevelKinds.Daily;
 
     private void FlushTime(bool counted)
     {

@@ -167,4 +167,16 @@ public sealed class VyxChick : CharacterBase
 
         ChickMoving = false;
     }
+
+    /// <summary>The methods invoked by name on this component (see <see cref="Component.Invoke"/>).</summary>
+    protected override Action<Component>? InvokableMethod(string methodName) => methodName switch
+    {
+        nameof(WanderChick) => static c => ((VyxChick)c).WanderChick(),
+        nameof(WanderAnotherRound) => static c => ((VyxChick)c).WanderAnotherRound(),
+        nameof(MoveToEndLine) => static c => ((VyxChick)c).MoveToEndLine(),
+        nameof(CheckColorMatch) => static c => ((VyxChick)c).CheckColorMatch(),
+        nameof(CheckLevelCompleted) => static c => ((VyxChick)c).CheckLevelCompleted(),
+        nameof(ReturnedToBoard) => static c => ((VyxChick)c).ReturnedToBoard(),
+        _ => base.InvokableMethod(methodName),
+    };
 }

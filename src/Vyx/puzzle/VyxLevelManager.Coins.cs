@@ -32,8 +32,7 @@ public sealed partial class VyxLevelManager
     {
         var before = Settings.ReadIntSetting(CoinSetting, 0);
         CoinsEarned = CoinsForWin();
-        Settings.WriteSetting(CoinSetting, before + CoinsEarned);
-        CoinLedger.AddEarned(CoinsEarned);
+        PlayerSettings.ChangeCoins(CoinsEarned, CoinSetting);
         CompletedCoins?.Present(before, CoinsEarned);
     }
 }

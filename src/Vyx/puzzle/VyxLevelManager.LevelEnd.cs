@@ -14,7 +14,6 @@ public sealed partial class VyxLevelManager
     private static readonly Vector3 s_completionCameraPosition = new(0, 2, 4);
     private static readonly Quaternion s_completionCameraRotation = new(0.2588191f, 0, 0, 0.9659258f);
 
-    private static readonly string[] s_yesNo = ["Yes", "No"];
 
     /// <summary>The retry button: pause play and ask whether to restart the level.</summary>
     public void RetryTapped()
@@ -23,7 +22,7 @@ public sealed partial class VyxLevelManager
         if (_secondChanceOpen) return;
         PlaySound("ButtonTap");
         Game.GameState = GameStates.Paused;
-        MessageBox.ShowMessageBox("Restart!", "Would you like to restart the level?", RestartMessageBoxId, s_yesNo);
+        MessageBox.ShowMessageBox(TextKeys.RestartTitle.Get(), TextKeys.RestartQuestion.Get(), RestartMessageBoxId, [TextKeys.ButtonYes.Get(), TextKeys.ButtonNo.Get()]);
     }
 
     /// <summary>The extra-moves button asks for a rewarded video; its payout arrives through the advert events.</summary>
@@ -56,8 +55,8 @@ public sealed partial class VyxLevelManager
         if (UIManager.Menus.TryGetValue(MenuTypes.Completed, out var menu) && menu is CompletedMenuManager completed)
         {
             completed.ProgressPercentageEnd = 100;
-            completed.TopText?.Text = "Matched all the Chicks!";
-            completed.BottomText?.Text = "Good Job!";
+            if (completed.TopText != null) LocalizedLabel.Show(completed.TopText, TextKeys.CompletedTop);
+            if (completed.BottomText != null) LocalizedLabel.Show(completed.BottomText, TextKeys.CompletedBottom);
         }
 
         if (_extra == null)
@@ -69,6 +68,10 @@ public sealed partial class VyxLevelManager
 
         if (PaysCoins) AwardCoins();
         else OfferPlayAgain();
+
+        // The stars, a replay's kept progress and the statistics join the level and the coins: a win is one save, never two.
+        SceneObject.GetComponent<LevelResultKeeper>()?.RecordWin(this);
+        SceneObject.GetComponent<PlayRecorder>()?.RecordEnd(this, won: true);
         Settings.Save();
         if (PlayerSettings.VibrationOn) Vibration.Vibrate(500, 1);
         PlaySound("Tada");
@@ -79,6 +82,7 @@ public sealed partial class VyxLevelManager
 
     public void ProcessLevelFail()
     {
+        SceneObject.GetComponent<PlayRecorder>()?.RecordEnd(this, won: false);
         OutOfMovesText?.SceneObject.SetActive(true);
         if (PlayerSettings.VibrationOn) Vibration.Vibrate(500, 1);
         UIManager.ShowMenu(MenuTypes.Failed);

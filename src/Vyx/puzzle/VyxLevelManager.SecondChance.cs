@@ -81,8 +81,7 @@ public sealed partial class VyxLevelManager
         // Taken with coins when the balance covered the price; a rewarded video, were one ever shown, pays instead.
         if (meter.CurrentScore >= meter.RequiredScore)
         {
-            Settings.WriteSetting(CoinSetting, Settings.ReadIntSetting(CoinSetting, 0) - meter.RequiredScore);
-            CoinLedger.AddSpent(meter.RequiredScore);
+            PlayerSettings.ChangeCoins(-meter.RequiredScore, CoinSetting);
             Settings.Save();
         }
 

@@ -71,7 +71,11 @@ public sealed partial class VyxLevelManager : TileLevelManagerBase
     public static VyxLevelManager? Instance
     {
         get => s_instance;
-        set => s_instance = value;
+        set
+        {
+            s_instance = value;
+            if (value != null) TitleChoice.LevelOpened();
+        }
     }
 
     /// <summary>The level is being replayed after a failure or a restart; outlives the scene.</summary>
@@ -198,9 +202,16 @@ public sealed partial class VyxLevelManager : TileLevelManagerBase
         _level = Settings.ReadIntSetting(SettingsLevelName, 1);
         _pinKey = LastPlayedPrefix + SettingsLevelName;
         PrepareIntroduction();
-        Application.WindowTitle = Application.ProductName + " - " + (_extra?.Caption ?? "Level " + _level.ToString(CultureInfo.InvariantCulture));
-        if (_extra != null) _hUDManager?.ShowCaption(_extra.Caption);
-        else _hUDManager?.Level = _level;
+        if (_extra != null)
+        {
+            WindowTitleText.Show(_extra.Kind == ExtraLevelKinds.Daily ? TextKeys.WindowTitleDaily : TextKeys.WindowTitleOwn);
+            _hUDManager?.ShowCaption(_extra.Caption);
+        }
+        else
+        {
+            WindowTitleText.Show(TextKeys.WindowTitleLevel, _level);
+            _hUDManager?.Level = _level;
+        }
 
         Objects.FindAll(_holes);
         BuildEndLine();
@@ -370,4 +381,11 @@ public sealed partial class VyxLevelManager : TileLevelManagerBase
         button.TweenMoveY(y, 0.25f).SetEase(Ease.OutSine);
         PlaySound("SeedAppear");
     }
+
+    /// <summary>The methods invoked by name on this component (see <see cref="Component.Invoke"/>).</summary>
+    protected override Action<Component>? InvokableMethod(string methodName) => methodName switch
+    {
+        nameof(StartLevelEntry) => static c => ((VyxLevelManager)c).StartLevelEntry(),
+        _ => base.InvokableMethod(methodName),
+    };
 }

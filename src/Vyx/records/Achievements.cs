@@ -13,19 +13,19 @@ public static class Achievements
     /// <summary>Chick colours there are; a level with all of them collects every colour.</summary>
     public const int AllColours = 7;
 
-    public static readonly Achievement FirstWin = new("FirstWin", "First Steps", "Win a level");
-    public static readonly Achievement FirstBoss = new("FirstBoss", "Boss Beaten", "Win a boss level");
-    public static readonly Achievement TenInARow = new("TenInARow", "Unstoppable", "Win ten levels without a loss");
-    public static readonly Achievement Rainbow = new("Rainbow", "Rainbow", "Collect every colour of chick in one level");
-    public static readonly Achievement PhotoFinish = new("PhotoFinish", "Photo Finish", "Win a level with no moves to spare");
-    public static readonly Achievement Perfect = new("Perfect", "Perfect", "Win a level with three stars");
-    public static readonly Achievement Level25 = new("Level25", "On the Way", "Reach level 25");
-    public static readonly Achievement Level100 = new("Level100", "The Whole Farm", "Win level 100");
-    public static readonly Achievement FirstDaily = new("FirstDaily", "Daily Visitor", "Win a daily puzzle");
-    public static readonly Achievement DailyWeek = new("DailyWeek", "A Week of Dailies", "Win the daily puzzle seven days in a row");
-    public static readonly Achievement OwnLevel = new("OwnLevel", "Homemade", "Win a level file of your own");
-    public static readonly Achievement SharedLevel = new("SharedLevel", "Shared and Won", "Win a level from a level code");
-    public static readonly Achievement NestEgg = new("NestEgg", "Nest Egg", "Earn 1,000 coins in all");
+    public static readonly Achievement FirstWin = new("FirstWin", TextKeys.AchievementFirstWin, TextKeys.AchievementFirstWinWhat);
+    public static readonly Achievement FirstBoss = new("FirstBoss", TextKeys.AchievementFirstBoss, TextKeys.AchievementFirstBossWhat);
+    public static readonly Achievement TenInARow = new("TenInARow", TextKeys.AchievementTenInARow, TextKeys.AchievementTenInARowWhat);
+    public static readonly Achievement Rainbow = new("Rainbow", TextKeys.AchievementRainbow, TextKeys.AchievementRainbowWhat);
+    public static readonly Achievement PhotoFinish = new("PhotoFinish", TextKeys.AchievementPhotoFinish, TextKeys.AchievementPhotoFinishWhat);
+    public static readonly Achievement Perfect = new("Perfect", TextKeys.AchievementPerfect, TextKeys.AchievementPerfectWhat);
+    public static readonly Achievement Level25 = new("Level25", TextKeys.AchievementLevel25, TextKeys.AchievementLevel25What);
+    public static readonly Achievement Level100 = new("Level100", TextKeys.AchievementLevel100, TextKeys.AchievementLevel100What);
+    public static readonly Achievement FirstDaily = new("FirstDaily", TextKeys.AchievementFirstDaily, TextKeys.AchievementFirstDailyWhat);
+    public static readonly Achievement DailyWeek = new("DailyWeek", TextKeys.AchievementDailyWeek, TextKeys.AchievementDailyWeekWhat);
+    public static readonly Achievement OwnLevel = new("OwnLevel", TextKeys.AchievementOwnLevel, TextKeys.AchievementOwnLevelWhat);
+    public static readonly Achievement SharedLevel = new("SharedLevel", TextKeys.AchievementSharedLevel, TextKeys.AchievementSharedLevelWhat);
+    public static readonly Achievement NestEgg = new("NestEgg", TextKeys.AchievementNestEgg, TextKeys.AchievementNestEggWhat);
 
     private static readonly Queue<Achievement> s_toasts = new();
 

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text;
 using Plumwright;
 
 namespace Vyx;
@@ -18,8 +17,11 @@ public static class PlayStatistics
     public const string SecondsKey = "Stats_Seconds";
     public const string WinRunKey = "Stats_WinRun";
     public const string BestWinRunKey = "Stats_BestWinRun";
-    public const string RecentKey = "Stats_Recent";
-    public const string DaysKey = "Stats_Days";
+    public const string RecentCountKey = "Stats_RecentCount";
+    public const string RecentPrefix = "Stats_Recent_";
+    public const string DayPrefix = "Stats_Day_";
+    public const string DayWonPrefix = "Stats_DayWon_";
+    public const string DayLostPrefix = "Stats_DayLost_";
 
     /// <summary>Levels the moves chart remembers.</summary>
     public const int RecentLevels = 30;
@@ -29,6 +31,13 @@ public static class PlayStatistics
 
     /// <summary>What a lost level is written as among the moves left over.</summary>
     public const int Lost = -1;
+
+    // The charts are rings of whole numbers under keys named once, so a level's end writes them in place and
+    // makes nothing: a level's moves at its number modulo 30, a day's counts at its day number modulo 14.
+    private static readonly string[] s_recentKeys = Keys(RecentPrefix, RecentLevels);
+    private static readonly string[] s_dayKeys = Keys(DayPrefix, RecentDays);
+    private static readonly string[] s_dayWonKeys = Keys(DayWonPrefix, RecentDays);
+    private static readonly string[] s_dayLostKeys = Keys(DayLostPrefix, RecentDays);
 
     public static int Won => Count(WonKey);
 
@@ -58,7 +67,7 @@ public static class PlayStatistics
         Add(WinRunKey, 1);
         if (WinRun > BestWinRun) Settings.WriteSetting(BestWinRunKey, WinRun);
         Remember(Math.Max(0, movesLeft));
-        CountDay(day, won: true);
+        CountDay(day, s_dayWonKeys);
     }
 
     public static void RecordLoss(DateOnly day)
@@ -66,32 +75,33 @@ public static class PlayStatistics
         Add(LostKey, 1);
         Settings.WriteSetting(WinRunKey, 0);
         Remember(Lost);
-        CountDay(day, won: false);
+        CountDay(day, s_dayLostKeys);
     }
 
     /// <summary>The moves left over in the last levels, oldest first; <see cref="Lost"/> for a level lost.</summary>
     public static IReadOnlyList<int> RecentMovesLeft()
     {
-        var list = new List<int>();
-        foreach (var part in Settings.ReadStringSetting(RecentKey, "").Split(',', StringSplitOptions.RemoveEmptyEntries))
+        var count = Count(RecentCountKey);
+        var list = new List<int>(RecentLevels);
+        for (var i = Math.Max(0, count - RecentLevels); i < count; i++)
         {
-            if (int.TryParse(part, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n) && n >= Lost) list.Add(n);
+            list.Add(Math.Max(Lost, Settings.ReadIntSetting(s_recentKeys[i % RecentLevels], 0)));
         }
 
-        if (list.Count > RecentLevels) list.RemoveRange(0, list.Count - RecentLevels);
         return list;
     }
 
     /// <summary>The wins and losses of each of the <see cref="RecentDays"/> days up to <paramref name="today"/>, oldest first.</summary>
     public static IReadOnlyList<(DateOnly Day, int Won, int Lost)> RecentDaysUpTo(DateOnly today)
     {
-        var days = ReadDays();
         var list = new List<(DateOnly, int, int)>(RecentDays);
         for (var back = RecentDays - 1; back >= 0; back--)
         {
+            if (today.DayNumber - back < 0) continue;
             var day = today.AddDays(-back);
-            days.TryGetValue(day.DayNumber, out var counts);
-            list.Add((day, counts.Won, counts.Lost));
+            var slot = day.DayNumber % RecentDays;
+            var kept = Settings.ReadIntSetting(s_dayKeys[slot], -1) == day.DayNumber;
+            list.Add((day, kept ? Count(s_dayWonKeys[slot]) : 0, kept ? Count(s_dayLostKeys[slot]) : 0));
         }
 
         return list;
@@ -100,63 +110,59 @@ public static class PlayStatistics
     /// <summary>"1 h 05 min", "12 min", "40 s": the time played as the screen shows it.</summary>
     public static string TimeText(int seconds)
     {
-        if (seconds < 60) return Invariant($"{Math.Max(0, seconds)} s");
+        if (seconds < 60) return TextKeys.StatsSeconds.Format(("seconds", Math.Max(0, seconds)));
         var minutes = seconds / 60;
-        return minutes < 60 ? Invariant($"{minutes} min") : Invariant($"{minutes / 60} h {minutes % 60:00} min");
+        return minutes < 60
+            ? TextKeys.StatsMinutes.Format(("minutes", minutes))
+            : TextKeys.StatsHours.Format(("hours", minutes / 60), ("minutes", (minutes % 60).ToString("00", CultureInfo.InvariantCulture)));
     }
 
     private static void Remember(int movesLeft)
     {
-        var list = new List<int>(RecentMovesLeft()) { movesLeft };
-        if (list.Count > RecentLevels) list.RemoveRange(0, list.Count - RecentLevels);
-        var text = new StringBuilder();
-        foreach (var n in list)
-        {
-            if (text.Length > 0) text.Append(',');
-            text.Append(n.ToString(CultureInfo.InvariantCulture));
-        }
-
-        Settings.WriteSetting(RecentKey, text.ToString());
+        WriteRings();
+        var count = Count(RecentCountKey);
+        Settings.WriteSetting(s_recentKeys[count % RecentLevels], movesLeft);
+        // The count only picks the ring's place; past the largest number it goes round to the start of a ring.
+        Settings.WriteSetting(RecentCountKey, count == int.MaxValue ? RecentLevels : count + 1);
     }
 
-    // Kept as "day:won:lost;..." by day number, the latest days only; a day written in the future (a clock set back
-    // since) stays until it is among the oldest.
-    private static void CountDay(DateOnly day, bool won)
+    // A slot still holding a day 14 or more days ago starts again for this one.
+    private static void CountDay(DateOnly day, string[] counts)
     {
-        var days = ReadDays();
-        days.TryGetValue(day.DayNumber, out var counts);
-        days[day.DayNumber] = won ? (Saturating(counts.Won + 1L), counts.Lost) : (counts.Won, Saturating(counts.Lost + 1L));
-        var keys = new List<int>(days.Keys);
-        keys.Sort();
-        if (keys.Count > RecentDays) keys.RemoveRange(0, keys.Count - RecentDays);
-        var text = new StringBuilder();
-        foreach (var key in keys)
+        var slot = day.DayNumber % RecentDays;
+        if (Settings.ReadIntSetting(s_dayKeys[slot], -1) != day.DayNumber)
         {
-            if (text.Length > 0) text.Append(';');
-            var (w, l) = days[key];
-            text.Append(Invariant($"{key}:{w}:{l}"));
+            Settings.WriteSetting(s_dayKeys[slot], day.DayNumber);
+            Settings.WriteSetting(s_dayWonKeys[slot], 0);
+            Settings.WriteSetting(s_dayLostKeys[slot], 0);
         }
 
-        Settings.WriteSetting(DaysKey, text.ToString());
+        Add(counts[slot], 1);
     }
 
-    private static Dictionary<int, (int Won, int Lost)> ReadDays()
+    // Every key of both rings is written at the first level's end, so no later one adds a key to the store.
+    private static void WriteRings()
     {
-        var days = new Dictionary<int, (int, int)>();
-        foreach (var entry in Settings.ReadStringSetting(DaysKey, "").Split(';', StringSplitOptions.RemoveEmptyEntries))
+        if (Settings.Items.ContainsKey(s_recentKeys[^1]) && Settings.Items.ContainsKey(s_dayLostKeys[^1])) return;
+        for (var i = 0; i < RecentLevels; i++)
         {
-            var parts = entry.Split(':');
-            if (parts.Length != 3) continue;
-            if (int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var day) &&
-                int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var w) &&
-                int.TryParse(parts[2], NumberStyles.None, CultureInfo.InvariantCulture, out var l) &&
-                day <= DateOnly.MaxValue.DayNumber)
-            {
-                days[day] = (w, l);
-            }
+            if (!Settings.Items.ContainsKey(s_recentKeys[i])) Settings.WriteSetting(s_recentKeys[i], 0);
         }
 
-        return days;
+        for (var i = 0; i < RecentDays; i++)
+        {
+            if (Settings.Items.ContainsKey(s_dayKeys[i])) continue;
+            Settings.WriteSetting(s_dayKeys[i], 0);
+            Settings.WriteSetting(s_dayWonKeys[i], 0);
+            Settings.WriteSetting(s_dayLostKeys[i], 0);
+        }
+    }
+
+    private static string[] Keys(string prefix, int count)
+    {
+        var keys = new string[count];
+        for (var i = 0; i < count; i++) keys[i] = prefix + i.ToString(CultureInfo.InvariantCulture);
+        return keys;
     }
 
     private static int Count(string key) => Math.Max(0, Settings.ReadIntSetting(key, 0));
@@ -169,5 +175,4 @@ public static class PlayStatistics
 
     private static int Saturating(long value) => (int)Math.Min(int.MaxValue, value);
 
-    private static string Invariant(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);
 }

@@ -24,4 +24,10 @@ internal sealed class ProbeCharacter : CharacterBase
     }
 
     private void Ping() => Calls.Add((nameof(Ping), _processing, Plumwright.Engine.Time.TimeSinceStart));
+
+    protected override Action<Plumwright.Engine.Component>? InvokableMethod(string methodName) => methodName switch
+    {
+        nameof(Ping) => static c => ((ProbeCharacter)c).Ping(),
+        _ => base.InvokableMethod(methodName),
+    };
 }

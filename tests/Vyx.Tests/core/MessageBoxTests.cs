@@ -86,7 +86,7 @@ public sealed class MessageBoxTests : IDisposable
     }
 
     [Fact]
-    public void TheCloseControlClosesWithoutAnAnswerAndSilenceMeansNoTap()
+    public void TheCloseControlGivesTheLastButtonsAnswerAndSilenceMeansNoTap()
     {
         Settings.WriteSetting("SoundVolume", 0f);
         MessageBox.ShowMessageBox("Network Connection!", "Please switch it on!", -9999, ["Ok"]);
@@ -94,7 +94,7 @@ public sealed class MessageBoxTests : IDisposable
 
         _game.Host.Tap(Part("Background/Button_Close").SceneObject);
 
-        Assert.Equal(new[] { "closed MessageBox while -9999" }, _log);
+        Assert.Equal(new[] { "clicked -9999 0 by box", "closed MessageBox while -9999" }, _log);
         Assert.Equal(0, MessageBox.MessageId);
         Assert.Equal(0, _game.Records.CountPlays("ButtonTap"));
     }

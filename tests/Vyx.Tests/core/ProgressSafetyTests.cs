@@ -114,6 +114,25 @@ public sealed class ProgressSafetyTests : IDisposable
     }
 
     [Fact]
+    public void ADamagedSaveBesideAGoodCopyIsRestoredAndThePlayerToldWhatCameBack()
+    {
+        Settings.WriteSetting("Level", 7);
+        Settings.WriteSetting("Score", 120);
+        Assert.True(Settings.TrySave(out _));
+        var bytes = File.ReadAllBytes(_game.SaveFile);
+        File.WriteAllBytes(_game.SaveFile, bytes[..50]);
+        _game.Relaunch();
+
+        OpenPuzzleUntilTheNotice(_game.Host);
+
+        Assert.Contains("last good save: level 7, 120 coins", ShownText(), StringComparison.Ordinal);
+        Assert.Equal(bytes[..50], File.ReadAllBytes(AppInit.LastDamagedSaveCopy!));
+        Assert.Equal(7, PlayerSettings.Level);
+        MessageBox.Instance!.Button0Tapped();
+        Assert.True(_game.Host.StepUntil(() => Game.GameState == GameStates.Menu, 60 * 30), $"the level did not go on; state {Game.GameState}");
+    }
+
+    [Fact]
     public void StoredValuesTheGameCannotUseFallBackToDefaultsAndTheRestIsKept()
     {
         File.WriteAllText(_game.SaveFile, SaveFileCodec.Encode(

@@ -27,7 +27,7 @@ public sealed class SaveFileTests : IDisposable
         Assert.Equal(_folder.SaveFile, Settings.SaveFilePath);
         // Inside the data folder, so the folder holds the whole save and deleting it resets progress.
         Assert.Empty(Directory.GetFiles(_folder.Root));
-        Assert.Equal([_folder.SaveFile], Directory.GetFileSystemEntries(_folder.DataPath));
+        Assert.Equal([_folder.SaveFile, _folder.SaveFile + ".good"], Directory.GetFileSystemEntries(_folder.DataPath).Order());
     }
 
     [Fact]
@@ -171,7 +171,7 @@ public sealed class SaveFileTests : IDisposable
         Settings.WriteSetting("Score", 3);
         Settings.Save();
 
-        Assert.Equal([_folder.SaveFile], Directory.GetFileSystemEntries(_folder.DataPath));
+        Assert.Equal([_folder.SaveFile, _folder.SaveFile + ".good"], Directory.GetFileSystemEntries(_folder.DataPath).Order());
         Assert.Equal("Version#Int32#0#Score#Int32#3", _folder.ReadPlainText());
     }
 
@@ -244,7 +244,7 @@ public sealed class SaveFileTests : IDisposable
         Assert.StartsWith("could not write " + _folder.SaveFile, Settings.LastSaveProblem, StringComparison.Ordinal);
         Assert.Equal(100, Settings.ReadIntSetting("Score", 0));
         Assert.Single(File.ReadAllLines(GameLog.FilePath), line => line.Contains("progress not saved", StringComparison.Ordinal));
-        Assert.Equal([_folder.SaveFile, GameLog.FilePath], Directory.GetFileSystemEntries(_folder.DataPath).Order());
+        Assert.Equal([_folder.SaveFile, _folder.SaveFile + ".good", GameLog.FilePath], Directory.GetFileSystemEntries(_folder.DataPath).Order());
 
         Directory.Delete(_folder.SaveFile);
         Assert.True(Settings.TrySave(out _));

@@ -151,6 +151,31 @@ public sealed class LevelMapTests : IDisposable
         Assert.True(map.Nodes[10].ActiveSelf);
     }
 
+    [Fact]
+    public void TheMapOpensWithTheCurrentLevelInTheMiddleAndTheWheelScrollsIt()
+    {
+        Settings.WriteSetting("Level", 40);
+        OpenMap();
+        var map = Objects.FindFirst<LevelMapManager>()!;
+        var node = RectOf(map.Nodes[39].Transform);
+        var viewport = RectOf(map.Transform);
+        Assert.Equal(viewport.Center.Y, node.Center.Y, 1f);
+
+        // A notch away from the player goes one level up the path, towards the later levels; two back come down.
+        var first = map.Offset;
+        _game.Host.Scroll(1);
+        _game.Host.Step();
+        Assert.Equal(first + LevelMapManager.NodeSpacing, map.Offset, 0.5f);
+        _game.Host.Scroll(-2);
+        _game.Host.Step();
+        Assert.Equal(first - LevelMapManager.NodeSpacing, map.Offset, 0.5f);
+
+        // The path's ends hold: no scrolling below level 1.
+        _game.Host.Scroll(-500);
+        _game.Host.Step();
+        Assert.Equal(0, map.Offset);
+    }
+
     /// <summary>Moves the pressed pointer by <paramref name="dy"/> pixels in steps, then lets go.</summary>
     private void Drag(System.Numerics.Vector2 from, float dy, int steps, bool pressFirst = true)
     {

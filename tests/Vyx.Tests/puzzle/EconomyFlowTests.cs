@@ -211,7 +211,7 @@ public sealed class EconomyFlowTests
         var earned = TapTheMeterToTheTop(game);
         Assert.Equal(game.Manager.SecondChanceMaxMoves, earned);
         var get = MeterPart(game, "Btn_GetPower");
-        Assert.True(game.Host.StepUntil(() => get.ActiveSelf, 120));
+        Assert.True(game.Host.StepUntil(() => get.ActiveSelf && game.Meter.OfferTakesTaps, 120));
         Assert.Equal("60", MeterPart(game, "Btn_GetPower/Text").GetComponent<Label>()!.Text);
         game.Host.Tap(get);
 
@@ -230,12 +230,34 @@ public sealed class EconomyFlowTests
     }
 
     [Fact]
+    public void TappingOnAsTheMeterStopsSpendsNoCoins()
+    {
+        using var game = OutOfMovesWith(100);
+        var get = MeterPart(game, "Btn_GetPower");
+
+        // A fast tapper goes on tapping where the offer appears, until well after it is there.
+        var guard = 0;
+        while (!get.ActiveSelf && guard++ < 600) game.Host.TapScreen(HeadlessHost.ScreenPointOf(get));
+        Assert.True(get.ActiveSelf);
+        Assert.False(MeterPart(game, "Text_PowerMeter").ActiveSelf, "Tap fast! stays up once the meter has stopped.");
+        Assert.False(MeterPart(game, PowerMeterMenuManager.ReasonName).ActiveSelf);
+        for (var i = 0; i < 12; i++) game.Host.TapScreen(HeadlessHost.ScreenPointOf(get));
+        Assert.Equal(100, Settings.ReadIntSetting("Score", 0));
+        Assert.Contains(MenuTypes.SecondChance, UIManager.VisibleMenus);
+
+        // Once the taps stop and the moment is over, a deliberate press buys.
+        Assert.True(game.Host.StepUntil(() => game.Meter.OfferTakesTaps, 120));
+        game.Host.Tap(get);
+        Assert.Equal(40, Settings.ReadIntSetting("Score", 0));
+    }
+
+    [Fact]
     public void TheSecondChanceRefusedShowsTheFailedMenuAndKeepsTheCoins()
     {
         using var game = OutOfMovesWith(100);
         TapTheMeterToTheTop(game);
         var noThanks = MeterPart(game, "Btn_NoThanks");
-        Assert.True(game.Host.StepUntil(() => noThanks.ActiveSelf, 120));
+        Assert.True(game.Host.StepUntil(() => noThanks.ActiveSelf && game.Meter.OfferTakesTaps, 120));
         game.Host.Tap(noThanks);
 
         Assert.Equal(GameStates.Failed, Game.GameState);
@@ -252,9 +274,10 @@ public sealed class EconomyFlowTests
         using var game = OutOfMovesWith(59);
         TapTheMeterToTheTop(game);
         var noThanks = MeterPart(game, "Btn_NoThanks");
-        Assert.True(game.Host.StepUntil(() => noThanks.ActiveSelf, 120));
+        Assert.True(game.Host.StepUntil(() => noThanks.ActiveSelf && game.Meter.OfferTakesTaps, 120));
         Assert.False(MeterPart(game, "Btn_GetPower").ActiveSelf);
         Assert.True(MeterPart(game, PowerMeterMenuManager.NotEnoughName).ActiveSelf);
+        Assert.Equal("Not enough coins: it costs 60", MeterPart(game, PowerMeterMenuManager.NotEnoughName + "/Text").GetComponent<Label>()!.Text);
 
         game.Host.Tap(noThanks);
         Assert.Equal(GameStates.Failed, Game.GameState);

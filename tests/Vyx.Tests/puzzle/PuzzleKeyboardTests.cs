@@ -38,7 +38,7 @@ public sealed class PuzzleKeyboardTests
     }
 
     [Fact]
-    public void RAsksTheRestartQuestionEscAnswersNoAndEnterAnswersYes()
+    public void RAsksTheRestartQuestionEscAndEnterAnswerNoAndLeftThenEnterYes()
     {
         using var game = PuzzleGame.Boot(TestBoards.ThreeReds);
         game.Start();
@@ -57,8 +57,15 @@ public sealed class PuzzleKeyboardTests
         Assert.Equal(GameStates.InGame, Game.GameState);
         Assert.Equal(4, game.Moves);
 
+        // The highlight opens on No, the answer that loses nothing.
+        game.Host.TapKey(Key.R);
+        game.Host.TapKey(Key.Enter);
+        game.Host.StepSecondsOf(0.5f);
+        Assert.Equal(GameStates.InGame, Game.GameState);
+
         var first = game.Manager;
         game.Host.TapKey(Key.R);
+        game.Host.TapKey(Key.Left);
         game.Host.TapKey(Key.Space);
         Assert.True(game.Host.StepUntil(() => VyxLevelManager.Instance != first && Game.GameState == GameStates.Menu));
         Assert.True(VyxLevelManager.Retry);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Plumwright;
 using Plumwright.Engine;
 
 namespace Vyx;
@@ -9,7 +10,6 @@ namespace Vyx;
 /// </summary>
 public static class CodeEntryBuilder
 {
-    public const string Title = "Enter Code";
     public const string PanelName = "CodeEntry";
     public static readonly Vector2 CardSize = new(960, 1100);
     public static readonly Vector2 ButtonSize = new(400, 130);
@@ -22,17 +22,17 @@ public static class CodeEntryBuilder
         var backdrop = MenuLook.Backdrop(root, "Fade");
         _ = backdrop;
         UiFactory.Panel(root, "Card", new Vector2(0, 40), CardSize, 56, UiPalette.Panel);
-        UiFactory.Label(root, "Text_Title", Title, UiFonts.Title, UiPalette.Ink, new Vector2(0, 520), new Vector2(800, 100));
+        UiFactory.Label(root, "Text_Title", TextKeys.MapCode.Get(), UiFonts.Title, UiPalette.Ink, new Vector2(0, 520), new Vector2(800, 100));
         var box = UiFactory.Panel(root, "CodeBox", new Vector2(0, 210), new Vector2(860, 420), 32, UiPalette.Pill);
         box.RaycastTarget = false;
-        var code = UiFactory.Label(box.SceneObject, "Text_Code", CodeEntryPanel.Prompt, UiFonts.Small, UiPalette.TextLight, Vector2.Zero, new Vector2(820, 400));
+        var code = UiFactory.Label(box.SceneObject, "Text_Code", TextKeys.CodePrompt.Get(), UiFonts.Small, UiPalette.TextLight, Vector2.Zero, new Vector2(820, 400));
         var problem = UiFactory.Label(root, "Text_Problem", "", UiFonts.Small, UiPalette.Ribbon, new Vector2(0, -80), new Vector2(880, 150));
         problem.WordWrap = true;
-        UiFactory.Label(root, "Text_Keys", "Ctrl+V pastes, Enter plays, Esc closes", UiFonts.Small, UiPalette.Ink, new Vector2(0, -185), new Vector2(880, 60));
-        var paste = MenuLook.Blue(root, "Btn_Paste", "Paste", new Vector2(-215, -290), ButtonSize);
-        var clear = MenuLook.Orange(root, "Btn_Clear", "Clear", new Vector2(215, -290), ButtonSize);
-        var play = MenuLook.Green(root, "Btn_PlayCode", "Play", new Vector2(-215, -440), ButtonSize);
-        var cancel = MenuLook.Blue(root, "Btn_Cancel", "Cancel", new Vector2(215, -440), ButtonSize);
+        UiFactory.Label(root, "Text_Keys", TextKeys.CodeKeys.Get(), UiFonts.Small, UiPalette.Ink, new Vector2(0, -185), new Vector2(880, 60));
+        var paste = MenuLook.Blue(root, "Btn_Paste", TextKeys.CodePaste.Get(), new Vector2(-215, -290), ButtonSize);
+        var clear = MenuLook.Orange(root, "Btn_Clear", TextKeys.CodeClear.Get(), new Vector2(215, -290), ButtonSize);
+        var play = MenuLook.Green(root, "Btn_PlayCode", TextKeys.CodePlay.Get(), new Vector2(-215, -440), ButtonSize);
+        var cancel = MenuLook.Blue(root, "Btn_Cancel", TextKeys.CodeCancel.Get(), new Vector2(215, -440), ButtonSize);
         paste.OnClick.AddListener(entry.Paste);
         clear.OnClick.AddListener(entry.Clear);
         play.OnClick.AddListener(entry.Play);

@@ -61,7 +61,7 @@ public static class CompletedMenuBuilder
         var bonusButton = bonus.SceneObject.AddComponent<Button>();
 
         var next = MenuLook.Green(root, "Btn_Continue", "Continue", ContinuePosition, ButtonSize);
-        var again = MenuLook.Blue(root, "Btn_PlayAgain", "Play Again", CoinsPosition, ButtonSize);
+        var again = MenuLook.Blue(root, "Btn_PlayAgain", TextKeys.CompletedAgain.Get(), CoinsPosition, ButtonSize);
         again.SceneObject.SetActive(false);
         var ribbon = MenuLook.Ribbon(root, "TitleRibbon", Title, RibbonPosition, MenuLook.CompletedRibbon, MenuLook.CompletedRibbonShade);
         var emojis = EmojiSprites.Completed();
@@ -69,8 +69,9 @@ public static class CompletedMenuBuilder
 
         Coins(root);
 
-        var top = UiFactory.Label(root, "Text_Top", "", UiFonts.Title, UiPalette.TextLight, new Vector2(0, 345), new Vector2(960, 90));
-        var bottom = UiFactory.Label(root, "Text_Bottom", "", UiFonts.Title * 1.2f, UiPalette.Ink, CardPosition + new Vector2(110, 0), new Vector2(560, 150));
+        // Bound to their entries as the menu is built, so the level's end only points them there (and makes nothing).
+        var top = UiFactory.Label(root, "Text_Top", TextKeys.CompletedTop, UiFonts.Title, UiPalette.TextLight, new Vector2(0, 345), new Vector2(960, 90));
+        var bottom = UiFactory.Label(root, "Text_Bottom", TextKeys.CompletedBottom, UiFonts.Title * 1.2f, UiPalette.Ink, CardPosition + new Vector2(110, 0), new Vector2(560, 150));
         _ = ribbon;
 
         var menu = root.AddComponent(new CompletedMenuManager

@@ -28,22 +28,6 @@ public static class LevelStartMenuBuilder
     public static readonly Vector2 HandSize = new(170, 221);
     public static readonly Vector2 HandStart = new(0, -40);
 
-    /// <summary>Where the fingertip of the upright hand is, from the hand's centre.</summary>
-    public static readonly Vector2 Fingertip = new(-15, 100);
-
-    /// <summary>How far a chick's body stands above the ground point its transform marks, on the canvas.</summary>
-    public const float ChickBodyLift = 30;
-
-    /// <summary>How far the pointing hand lifts off its chick for one tap, on the canvas.</summary>
-    public const float TapLift = 45;
-
-    /// <summary>
-    /// Where the centre of a hand turned upside down stands so that its fingertip rests on the chick whose ground
-    /// point is at <paramref name="chickScreenPoint"/>.
-    /// </summary>
-    public static Vector3 HandOverChick(Vector3 chickScreenPoint) =>
-        new(chickScreenPoint.X + Fingertip.X, chickScreenPoint.Y + ChickBodyLift + Fingertip.Y, 0);
-
     /// <summary>Builds the menu, hidden, on a canvas of its own, or under <paramref name="parent"/> when given.</summary>
     public static LevelStartMenuManager Create(SceneObject? parent = null, bool visible = false)
     {
@@ -52,7 +36,7 @@ public static class LevelStartMenuBuilder
 
         var area = UiFactory.Stretch(root, "HoldAndMove", bottom: AreaBottom, top: AreaTop);
         var areaObject = area.SceneObject;
-        var tip = HandStart + Fingertip;
+        var tip = HandStart + PointingHand.Fingertip;
         var track = UiFactory.Image(areaObject, "LeftRight", tip + new Vector2(10, 10), new Vector2(660, 200), Color.White.WithAlpha(0.8f), MenuSprites.SwipeTrack(660, 200));
         track.RaycastTarget = false;
         var loop = UiFactory.Image(areaObject, "Loop", tip + new Vector2(20, 0), new Vector2(500, 240), Color.White.WithAlpha(0.8f), MenuSprites.LoopTrack(500, 240));
@@ -125,7 +109,7 @@ public static class LevelStartMenuBuilder
     private static void Side(SceneObject group, string name, Vector2 position)
     {
         var side = UiFactory.Rect(group, name, position, new Vector2(200, 260)).SceneObject;
-        var ring = UiFactory.Image(side, "Tap", Fingertip * 0.8f, new Vector2(120, 120), Color.White, MenuSprites.Ring(120, 12));
+        var ring = UiFactory.Image(side, "Tap", PointingHand.Fingertip * 0.8f, new Vector2(120, 120), Color.White, MenuSprites.Ring(120, 12));
         ring.RaycastTarget = false;
         var finger = UiFactory.Image(side, "Finger", Vector2.Zero, HandSize * 0.8f, Color.White, MenuSprites.PointerHand(200, 260));
         finger.RaycastTarget = false;

@@ -48,11 +48,14 @@ public static class PauseMenuBuilder
         var map = MenuLook.Blue(columnObject, "Btn_Map", "Level Map", Vector2.Zero, ButtonSize);
         var quit = MenuLook.Orange(columnObject, "Btn_Quit", "Save & Quit", Vector2.Zero, ButtonSize);
         var codeLine = root.AddComponent<LevelCodeLine>();
-        codeLine.CodeText = UiFactory.Label(root, "Text_Code", "", UiFonts.Small * 0.8f, UiPalette.TextLight, CodePosition, new Vector2(1000, 200));
-        var copy = MenuLook.Blue(root, "Btn_CopyCode", "Copy Code", RowPosition + new Vector2(-220, 0), RowButtonSize);
+        UiFactory.Label(root, "Text_CodeCaption", TextKeys.PauseCode, UiFonts.Small * 0.8f, UiPalette.TextLight, CodePosition + new Vector2(0, 95), new Vector2(1000, 40));
+        codeLine.CodeText = UiFactory.Label(root, "Text_Code", "", UiFonts.Small * 0.8f, UiPalette.TextLight, CodePosition - new Vector2(0, 15), new Vector2(1000, 170));
+        // Broken into lines by the code line itself, at most four: a label has room for that many without growing.
+        codeLine.CodeText.WordWrap = false;
+        var copy = MenuLook.Blue(root, "Btn_CopyCode", TextKeys.PauseCopy.Get(), RowPosition + new Vector2(-220, 0), RowButtonSize);
         codeLine.CopyCaption = copy.Transform.Find("Text")?.SceneObject.GetComponent<Label>();
         copy.OnClick.AddListener(codeLine.Copy);
-        var statistics = MenuLook.Blue(root, "Btn_Statistics", "Statistics", RowPosition + new Vector2(220, 0), RowButtonSize);
+        var statistics = MenuLook.Blue(root, "Btn_Statistics", TextKeys.TitleStatistics.Get(), RowPosition + new Vector2(220, 0), RowButtonSize);
         statistics.OnClick.AddListener(static () =>
         {
             MenuSounds.PlayIfOn(MenuSounds.ButtonTap);

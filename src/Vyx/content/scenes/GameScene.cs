@@ -15,12 +15,7 @@ public static class GameScene
     {
         _ = scene;
         var title = TitleScreen.Build();
-        if (TitleChoice.TakeOffer())
-        {
-            TitleScreen.AddChoice(title);
-            // For what the player must be told here: a level file dropped on the window that cannot be played.
-            MessageBoxPrefab.Create();
-        }
+        if (TitleChoice.TakeOffer()) TitleScreen.AddChoice(title);
         else new SceneObject("LoadSceneManager").AddComponent<LoadSceneManager>();
     }
 }

@@ -22,7 +22,7 @@ public static class IslandScene
     public static void Build(Scene scene)
     {
         _ = scene;
-        Application.WindowTitle = Application.ProductName + " - Island";
+        WindowTitleText.Show(TextKeys.WindowTitleIsland);
         var camera = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
         var lens = camera.AddComponent<Camera>();
         lens.BackgroundColor = Color.FromHex("#9fdcf5");

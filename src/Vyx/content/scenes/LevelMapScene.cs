@@ -56,8 +56,10 @@ public static class LevelMapScene
 
         BuildHeader(safe, count);
         BuildFooter(safe, manager);
-        manager.CodeEntry = CodeEntryBuilder.Create(safe);
-        BuildExtras(safe, manager);
+        var entry = CodeEntryBuilder.Create(safe);
+        manager.OpenCodeEntry = entry.Open;
+        manager.KeysTakenElsewhere = () => entry.IsOpen;
+        BuildExtras(safe, manager, entry);
     }
 
     private static SceneObject BuildNode(SceneObject path, LevelMapManager manager, int level)
@@ -143,11 +145,11 @@ public static class LevelMapScene
     }
 
     // Beside the level path: the day's puzzle and a level from a code, in the header's corners.
-    private static void BuildExtras(SceneObject safe, LevelMapManager manager)
+    private static void BuildExtras(SceneObject safe, LevelMapManager manager, CodeEntryPanel entry)
     {
         var header = safe.Transform.Find("Header")!.SceneObject;
         var daily = TitleScreen.DailyButton(header, new Vector2(-370, -60), null, s_extraButtonSize);
-        var code = UiFactory.CandyButton(header, "Btn_Code", "Enter Code", new Vector2(370, -60), s_extraButtonSize, UiPalette.ButtonOrange, UiPalette.ButtonOrangeRim, manager.OpenCodeEntry);
+        var code = UiFactory.CandyButton(header, "Btn_Code", TextKeys.MapCode, new Vector2(370, -60), s_extraButtonSize, UiPalette.ButtonOrange, UiPalette.ButtonOrangeRim, entry.Open);
         var keys = header.AddComponent<DialogKeys>();
         keys.Choices = [daily, code];
         manager.HeaderKeys = keys;

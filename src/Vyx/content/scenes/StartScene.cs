@@ -6,7 +6,7 @@ namespace Vyx;
 /// <summary>The scene the game opens with: the title card while the entry manager picks the game to play.</summary>
 public static class StartScene
 {
-    public const string Name = VyxGame.StartScene;
+    public const string Name = "Start";
 
     public static void Build(Scene scene)
     {

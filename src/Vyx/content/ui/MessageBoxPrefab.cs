@@ -66,8 +66,13 @@ public static class MessageBoxPrefab
         buttons[2].OnClick.AddListener(box.Button2Tapped);
         close.OnClick.AddListener(box.CloseTapped);
 
-        // Enter answers with the first button (Yes, Ok); Esc with the last one shown (No), the cross, or the only one.
-        DialogKeys.AddTo(root, [buttons[0]], [buttons[2], buttons[1], close, buttons[0]]);
+        // Esc is the cross, which gives the negative answer (the last button shown). The highlight opens on that
+        // answer too, since Yes costs coins or a level's progress in every question the game asks; Left and Right
+        // move it to the others and Enter presses it.
+        var keys = DialogKeys.AddTo(root, [buttons[2], buttons[1], buttons[0]], [close]);
+        keys.Choices = buttons;
+        keys.ChoicesInRow = true;
+        keys.FocusOnOpen = true;
         return box;
     }
 }

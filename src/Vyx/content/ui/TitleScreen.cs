@@ -29,29 +29,31 @@ public static class TitleScreen
     }
 
     /// <summary>
-    /// Play, the level map, the daily puzzle and the statistics under the title, in place of the waiting line once
-    /// the game is ready.
+    /// Play, the level map, the daily puzzle, the statistics and Quit under the title, in place of the waiting line
+    /// once the game is ready; Esc asks whether to quit.
     /// </summary>
     public static TitleChoice AddChoice(Canvas canvas)
     {
         ArgumentNullException.ThrowIfNull(canvas);
         var safe = canvas.Transform.Find(UiFactory.SafeAreaName)!.SceneObject;
-        var buttons = UiFactory.Rect(safe, "TitleButtons", new Vector2(0, -700), new Vector2(940, 520)).SceneObject;
+        var buttons = UiFactory.Rect(safe, "TitleButtons", new Vector2(0, -660), new Vector2(940, 560)).SceneObject;
         var choice = new SceneObject("TitleChoice").AddComponent<TitleChoice>();
         choice.Loading = safe.Transform.Find("LoadingPill")?.SceneObject;
         choice.Buttons = buttons;
-        var play = UiFactory.CandyButton(buttons, "Btn_Play", "Play", new Vector2(0, 200), new Vector2(480, 150), UiPalette.ButtonGreen, UiPalette.ButtonGreenRim, choice.Play);
+        var play = UiFactory.CandyButton(buttons, "Btn_Play", "Play", new Vector2(0, 210), new Vector2(480, 150), UiPalette.ButtonGreen, UiPalette.ButtonGreenRim, choice.Play);
         MenuPulse.Start(play.Transform, 2);
-        var map = UiFactory.CandyButton(buttons, "Btn_Map", "Level Map", new Vector2(0, 30), new Vector2(420, 125), UiPalette.ButtonBlue, UiPalette.ButtonBlueRim, choice.OpenMap);
-        var daily = DailyButton(buttons, new Vector2(-230, -110), new Vector2(0, -200));
-        var statistics = UiFactory.CandyButton(buttons, "Btn_Statistics", "Statistics", new Vector2(230, -110), new Vector2(420, 125), UiPalette.ButtonBlue, UiPalette.ButtonBlueRim, OpenStatistics);
+        var map = UiFactory.CandyButton(buttons, "Btn_Map", "Level Map", new Vector2(0, 60), new Vector2(420, 120), UiPalette.ButtonBlue, UiPalette.ButtonBlueRim, choice.OpenMap);
+        var daily = DailyButton(buttons, new Vector2(-230, -75), new Vector2(0, -148));
+        var statistics = UiFactory.CandyButton(buttons, "Btn_Statistics", TextKeys.TitleStatistics, new Vector2(230, -75), new Vector2(420, 120), UiPalette.ButtonBlue, UiPalette.ButtonBlueRim, OpenStatistics);
+        var quit = UiFactory.CandyButton(buttons, "Btn_Quit", TextKeys.TitleQuit, new Vector2(0, -235), new Vector2(300, 100), UiPalette.ButtonOrange, UiPalette.ButtonOrangeRim, choice.AskToQuit);
+        MessageBoxPrefab.Create();
+        StatisticsMenuBuilder.Create();
 
         // Enter or Space plays, so the way into the game needs no mouse; Up and Down walk the buttons.
         var column = buttons.AddComponent<Plumwright.DialogKeys>();
         column.DefaultButtons = [play];
-        column.Choices = [play, map, daily, statistics];
-        buttons.AddComponent(new Plumwright.SceneKeys { EnterButtons = [play], Column = column });
-        StatisticsMenuBuilder.Create();
+        column.Choices = [play, map, daily, statistics, quit];
+        buttons.AddComponent(new Plumwright.SceneKeys { EnterButtons = [play], Column = column, Escape = choice.AskToQuit });
         return choice;
     }
 
@@ -60,7 +62,7 @@ public static class TitleScreen
     {
         ArgumentNullException.ThrowIfNull(parent);
         var daily = parent.AddComponent<DailyPuzzleButton>();
-        var button = UiFactory.CandyButton(parent, "Btn_Daily", "Daily Puzzle", position, size ?? new Vector2(420, 125), UiPalette.ButtonOrange, UiPalette.ButtonOrangeRim, daily.Tapped);
+        var button = UiFactory.CandyButton(parent, "Btn_Daily", TextKeys.TitleDaily, position, size ?? new Vector2(420, 125), UiPalette.ButtonOrange, UiPalette.ButtonOrangeRim, daily.Tapped);
         daily.Caption = button.Transform.Find("Text")?.SceneObject.GetComponent<Label>();
         if (linePosition is { } at)
         {

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Plumwright.Engine;
 
 namespace Plumwright;
@@ -43,7 +42,7 @@ public sealed class ShopKeyboard : Component, IDialogNavigation
     public void Forget()
     {
         if (_highlighted == null) return;
-        _highlighted.LocalScale = Vector3.One;
+        FocusHighlight.Mark(_highlighted, false);
         _highlighted = null;
         _onCaptions = false;
         _tile = -1;
@@ -114,9 +113,8 @@ public sealed class ShopKeyboard : Component, IDialogNavigation
 
     private void Highlight(Transform? target)
     {
-        if (_highlighted != null) _highlighted.LocalScale = Vector3.One;
+        FocusHighlight.Move(_highlighted, target);
         _highlighted = target;
-        if (target != null) target.LocalScale = new Vector3(DialogKeys.HighlightScale, DialogKeys.HighlightScale, 1);
     }
 
     private TabManager? Tabs() => _tabs ??= Transform.Find(ShopMenuManager.TabPath)?.SceneObject.GetComponent<TabManager>();

@@ -208,12 +208,7 @@ public sealed class ShopMenuManager : MenuManagerBase
                 return;
         }
 
-        if (SynchItemPurchaseCoins)
-        {
-            Settings.WriteSetting(CoinSetting, Settings.ReadIntSetting(CoinSetting, 0) - item.Price);
-            CoinLedger.AddSpent(item.Price);
-        }
-
+        if (SynchItemPurchaseCoins) PlayerSettings.ChangeCoins(-item.Price, CoinSetting);
         if (SynchItemPurchaseCoins || SynchCategoryPurchases) Settings.Save();
         MenuSounds.PlayIfOn("PowerUp");
         ShopItemPurchased?.Invoke(this, new ShopItemProcessedEventArgs(item));
@@ -493,12 +488,7 @@ public sealed class ShopMenuManager : MenuManagerBase
 
     private void SetActive(string path, bool active) => Transform.Find(path)?.SceneObject.SetActive(active);
 
-    // A balance near the largest number must not wrap round to a debt.
-    private void AddCoins(int coins)
-    {
-        Settings.WriteSetting(CoinSetting, (int)Math.Min(int.MaxValue, (long)Settings.ReadIntSetting(CoinSetting, 0) + coins));
-        CoinLedger.AddEarned(coins);
-    }
+    private void AddCoins(int coins) => PlayerSettings.ChangeCoins(coins, CoinSetting);
 
     private static void HidePrice(SceneObject tile)
     {

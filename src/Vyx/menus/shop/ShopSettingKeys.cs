@@ -28,7 +28,7 @@ public static class ShopSettingKeys
                 foreach (XmlElement item in category.ChildNodes)
                 {
                     if (ShopDefinitionReader.ItemType(item) != ShopItemTypes.MultiBuy) continue;
-                    rules.Add(new SettingRule(item.GetAttribute("Id"), TypeCode.Int32, $"how many \"{item.GetAttribute("Caption")}\" were bought", 0));
+                    rules.Add(new SettingRule(item.GetAttribute("Id"), TypeCode.Int32, $"how many \"{item.GetAttribute("Caption")}\" were bought", 0) { Owned = true });
                 }
             }
         }

@@ -10,9 +10,23 @@ public sealed class RoundedImage : Component
 {
     private Image? _image;
     private float _radius = 32;
+    private int _ring;
     private int _width = -1;
     private int _height = -1;
     private long _layout = -1;
+
+    /// <summary>Above 0, only the outline is painted, this many pixels wide (a focus ring).</summary>
+    public int Ring
+    {
+        get => _ring;
+        set
+        {
+            if (value == _ring) return;
+            _ring = value;
+            _width = -1;
+            Refresh();
+        }
+    }
 
     /// <summary>The corner radius in pixels; a change repaints at once, since the size alone triggers no repaint.</summary>
     public float Radius
@@ -51,6 +65,7 @@ public sealed class RoundedImage : Component
         _width = width;
         _height = height;
         if (width < 1 || height < 1) return;
-        _image.Sprite = UiSprites.RoundedRect(width, height, (int)MathF.Round(_radius));
+        var radius = (int)MathF.Round(_radius);
+        _image.Sprite = Ring > 0 ? UiSprites.RoundedRing(width, height, radius, Ring) : UiSprites.RoundedRect(width, height, radius);
     }
 }

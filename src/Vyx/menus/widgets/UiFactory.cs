@@ -98,6 +98,17 @@ public static class UiFactory
     public static Label Label(SceneObject parent, string name, string text, float fontSize, Color color, Vector2 position, Vector2 size) =>
         Label(Rect(parent, name, position, size), text, fontSize, color);
 
+    /// <summary>A label showing an entry of the string table, in whichever language the player chooses.</summary>
+    public static Label Label(RectTransform rect, TextKey text, float fontSize, Color color, TextAlignment alignment = TextAlignment.Center)
+    {
+        var label = Label(rect, "", fontSize, color, alignment);
+        LocalizedLabel.Show(label, text);
+        return label;
+    }
+
+    public static Label Label(SceneObject parent, string name, TextKey text, float fontSize, Color color, Vector2 position, Vector2 size) =>
+        Label(Rect(parent, name, position, size), text, fontSize, color);
+
     /// <summary>Keeps a one-line label's text inside its rectangle by shrinking it from its own size.</summary>
     public static Label Fitted(Label label)
     {
@@ -110,6 +121,18 @@ public static class UiFactory
     /// Large text with a coloured outline and a drop shadow under it, for titles on busy backgrounds. The outline
     /// is the text drawn eight times around its place, so it needs nothing of the font.
     /// </summary>
+    public static Label OutlinedLabel(SceneObject parent, string name, TextKey text, float fontSize, Color color, Color outline, Vector2 position, Vector2 size)
+    {
+        var label = OutlinedLabel(parent, name, "", fontSize, color, outline, position, size);
+        var binding = LocalizedLabel.Show(label, text);
+        foreach (var copy in label.Transform.Parent!.SceneObject.GetComponentsInChildren<Label>(includeInactive: true))
+        {
+            binding.Also(copy);
+        }
+
+        return label;
+    }
+
     public static Label OutlinedLabel(SceneObject parent, string name, string text, float fontSize, Color color, Color outline, Vector2 position, Vector2 size)
     {
         var group = Rect(parent, name + "Group", position, size).SceneObject;
@@ -154,10 +177,20 @@ public static class UiFactory
     /// <summary>A candy button with its caption in a child "Text"; taps call <paramref name="onClick"/>.</summary>
     public static Button CandyButton(SceneObject parent, string name, string caption, Vector2 position, Vector2 size, Color face, Color rim, Action? onClick = null)
     {
-        var root = Candy(parent, name, position, size, MathF.Min(size.Y * 0.4f, 44), face, rim);
+        var radius = MathF.Min(size.Y * 0.4f, 44);
+        var root = Candy(parent, name, position, size, radius, face, rim);
         Fitted(Label(Stretch(root.SceneObject, "Text", left: 16, bottom: CandyLip, right: 16), caption, UiFonts.Button, UiPalette.TextLight));
         var button = root.SceneObject.AddComponent<Button>();
+        FocusMark.AddTo(root.SceneObject, radius);
         if (onClick != null) button.OnClick.AddListener(onClick);
+        return button;
+    }
+
+    /// <summary>A candy button whose caption is an entry of the string table.</summary>
+    public static Button CandyButton(SceneObject parent, string name, TextKey caption, Vector2 position, Vector2 size, Color face, Color rim, Action? onClick = null)
+    {
+        var button = CandyButton(parent, name, "", position, size, face, rim, onClick);
+        LocalizedLabel.Show(button.Transform.Find("Text")!.SceneObject.GetComponent<Label>()!, caption);
         return button;
     }
 
@@ -169,6 +202,7 @@ public static class UiFactory
         var iconImage = Image(root.SceneObject, "Icon", new Vector2(0, CandyLip / 2f), new Vector2(iconSize, iconSize), UiPalette.TextLight, icon);
         iconImage.RaycastTarget = false;
         var button = root.SceneObject.AddComponent<Button>();
+        FocusMark.AddTo(root.SceneObject, diameter / 2f);
         if (onClick != null) button.OnClick.AddListener(onClick);
         return button;
     }

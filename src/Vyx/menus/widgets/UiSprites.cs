@@ -28,6 +28,16 @@ public static class UiSprites
         return s_rounded.TryGetValue((width, height, radius, 0), out var cached) ? cached : s_rounded[(width, height, radius, 0)] = PaintRounded(width, height, radius);
     }
 
+    /// <summary>The outline of a rounded rectangle, <paramref name="thickness"/> pixels wide, inside its size: a focus ring.</summary>
+    public static Sprite RoundedRing(int width, int height, int radius, int thickness)
+    {
+        width = Math.Max(1, width);
+        height = Math.Max(1, height);
+        radius = Math.Clamp(radius, 0, Math.Min(width, height) / 2);
+        thickness = Math.Clamp(thickness, 1, Math.Min(width, height) / 2);
+        return s_rounded.TryGetValue((width, height, radius, -thickness), out var cached) ? cached : s_rounded[(width, height, radius, -thickness)] = PaintRing(width, height, radius, thickness);
+    }
+
     /// <summary>A rounded rectangle whose edge fades over <paramref name="blur"/> pixels, for soft drop shadows.</summary>
     public static Sprite SoftRoundedRect(int width, int height, int radius, int blur)
     {
@@ -84,6 +94,14 @@ public static class UiSprites
         var key = string.Create(CultureInfo.InvariantCulture, $"rounded:{width}x{height}:{radius}");
         var half = new Vector2(width / 2f, height / 2f);
         return Shape(key, width, height, p => ShapeDistance.RoundedBox(p, half, half, radius));
+    }
+
+    private static Sprite PaintRing(int width, int height, int radius, int thickness)
+    {
+        var key = string.Create(CultureInfo.InvariantCulture, $"ring:{width}x{height}:{radius}:{thickness}");
+        var centre = new Vector2(width / 2f, height / 2f);
+        var middle = centre - new Vector2(thickness / 2f);
+        return Shape(key, width, height, p => MathF.Abs(ShapeDistance.RoundedBox(p, centre, middle, Math.Max(0, radius - (thickness / 2f)))) - (thickness / 2f));
     }
 
     private static Sprite PaintSoftRounded(int width, int height, int radius, int blur)

@@ -23,7 +23,7 @@ public static class DailyPuzzle
     public const string TitlePrefix = "Daily Puzzle ";
 
     /// <summary>The date written as yyyy-MM-dd with ASCII digits.</summary>
-    public static string DateText(DateOnly day) => ExtraLevel.DailyDateText(day);
+    public static string DateText(DateOnly day) => day.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
 
     /// <summary>Reads a date written as yyyy-MM-dd, and nothing else.</summary>
     public static bool TryParseDate(string text, out DateOnly day) =>
@@ -98,12 +98,4 @@ public static class DailyPuzzle
 
     /// <summary>The name the day's level goes by in messages and when written to a file.</summary>
     public static string FileName(DateOnly day) => "Daily_" + DateText(day) + ".txt";
-
-    /// <summary>The day's level, ready to play.</summary>
-    public static ExtraLevel Level(DateOnly day)
-    {
-        var made = Generate(day);
-        return ExtraLevel.FromText(ExtraLevelKinds.Daily, FileName(day), made.Text, day, out var problem)
-            ?? throw new InvalidOperationException(problem);
-    }
 }

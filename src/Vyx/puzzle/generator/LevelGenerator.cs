@@ -31,10 +31,12 @@ public static class LevelGenerator
     {
         ArgumentNullException.ThrowIfNull(options);
         if (options.Problem() is { } problem) throw new ArgumentException(problem, nameof(options));
-        var random = new Random(seed);
+        var random = new SeededRandom(seed);
         for (var attempt = 1; attempt <= options.Attempts; attempt++)
         {
-            var board = DrawBoard(options, random);
+            var drawn = DrawBoard(options, random);
+            if (drawn == null) continue;
+            var board = WithCovers(drawn, options, random);
             if (board == null) continue;
             var level = LevelFile.Parse("Generated.txt", board);
             var measures = LevelMeasurer.Measure(level);
@@ -57,12 +59,13 @@ public static class LevelGenerator
     private static bool InBands(LevelGeneratorOptions options, LevelMeasures measures) =>
         options.Difficulty.Contains(measures.Difficulty) &&
         options.Patient.Contains(Percent(measures.PatientWinRate)) &&
-        options.Greedy.Contains(Percent(measures.GreedyWinRate));
+        options.Greedy.Contains(Percent(measures.GreedyWinRate)) &&
+        options.Thoughtful.Contains(measures.ThoughtfulPercent);
 
     private static int Percent(double rate) => (int)Math.Round(rate * 100, MidpointRounding.AwayFromZero);
 
     /// <summary>One board in the level text format, or none when the drawn pieces leave no room.</summary>
-    private static string? DrawBoard(LevelGeneratorOptions options, Random random)
+    private static string? DrawBoard(LevelGeneratorOptions options, SeededRandom random)
     {
         int width = options.Width, height = options.Height;
         var ground = new TileKinds[width, height];
@@ -139,7 +142,68 @@ public static class LevelGenerator
         return text.ToString();
     }
 
-    private static List<ChickColors> DrawColours(LevelGeneratorOptions options, Random random)
+    /// <summary>
+    /// The board with its "covers:" grid: mystery chicks on chicks walled in at the start (one with a free way
+    /// would be uncovered at once), then frozen chicks on any other chick; none when there are too few of those.
+    /// </summary>
+    private static string? WithCovers(string board, LevelGeneratorOptions options, SeededRandom random)
+    {
+        if (options.Mystery == 0 && options.Ice == 0) return board;
+        var level = LevelFile.Parse("Generated.txt", board);
+        var free = LevelMeasurer.FirstTapCells(level);
+        var walledIn = new List<Vector2Int>();
+        var others = new List<Vector2Int>();
+        foreach (var chick in level.Chicks)
+        {
+            // The stand-in guiding-hand chick stays bare; the real one, chosen after the proof, can leave at once.
+            if (chick == level.FingerOutline) continue;
+            (free.Contains(chick.TilePosition) ? others : walledIn).Add(chick.TilePosition);
+        }
+
+        if (walledIn.Count < options.Mystery) return null;
+        var covers = new char[level.Width, level.Height];
+        for (var x = 0; x < level.Width; x++)
+        {
+            for (var y = 0; y < level.Height; y++) covers[x, y] = '.';
+        }
+
+        for (var i = 0; i < options.Mystery; i++)
+        {
+            var cell = TakeAny(walledIn, random);
+            covers[cell.X, cell.Y] = '?';
+        }
+
+        others.AddRange(walledIn);
+
+        // Ice that outlasts the board's chicks could never thaw; a few taps to a third of them keeps it a wait.
+        var longest = Math.Clamp(level.Chicks.Count / 3, 1, LevelChick.MaxIce);
+        for (var i = 0; i < options.Ice; i++)
+        {
+            if (others.Count == 0) return null;
+            var cell = TakeAny(others, random);
+            covers[cell.X, cell.Y] = (char)('1' + random.Next(longest));
+        }
+
+        var text = new StringBuilder(board.TrimEnd('\n')).Append("\n\ncovers:\n");
+        for (var y = level.Height - 1; y >= 0; y--)
+        {
+            for (var x = 0; x < level.Width; x++) text.Append(covers[x, y]);
+            text.Append('\n');
+        }
+
+        return text.ToString();
+    }
+
+    private static Vector2Int TakeAny(List<Vector2Int> cells, SeededRandom random)
+    {
+        var pick = random.Next(cells.Count);
+        var cell = cells[pick];
+        cells[pick] = cells[^1];
+        cells.RemoveAt(cells.Count - 1);
+        return cell;
+    }
+
+    private static List<ChickColors> DrawColours(LevelGeneratorOptions options, SeededRandom random)
     {
         var colours = new List<ChickColors>();
         for (var c = ChickColors.Yellow; c <= ChickColors.Turquise; c++) colours.Add(c);
@@ -163,7 +227,7 @@ public static class LevelGenerator
     /// A rock, a pond of two or three cells, or a fence across a row with a gate or two; kept only if every cell
     /// still leads out. Nothing is put in the far row, where it would only shorten the board.
     /// </summary>
-    private static void PlaceScenery(TileKinds[,] ground, int[,] holes, Random random)
+    private static void PlaceScenery(TileKinds[,] ground, int[,] holes, SeededRandom random)
     {
         int width = ground.GetLength(0), height = ground.GetLength(1);
         var kind = random.Next(3);
@@ -209,7 +273,7 @@ public static class LevelGenerator
     /// sharing a landing cell would leave one waiting on the other).
     /// </summary>
     private static bool PlaceHole(
-        LevelGeneratorOptions options, TileKinds[,] ground, int[,] holes, HashSet<Vector2Int> exits, int number, Random random, out Directions direction)
+        LevelGeneratorOptions options, TileKinds[,] ground, int[,] holes, HashSet<Vector2Int> exits, int number, SeededRandom random, out Directions direction)
     {
         int width = ground.GetLength(0), height = ground.GetLength(1);
         for (var tries = 0; tries < 30; tries++)
@@ -283,7 +347,7 @@ public static class LevelGenerator
         return string.Join('\n', lines);
     }
 
-    private static void Shuffle<T>(List<T> items, Random random)
+    private static void Shuffle<T>(List<T> items, SeededRandom random)
     {
         for (var i = items.Count - 1; i > 0; i--)
         {

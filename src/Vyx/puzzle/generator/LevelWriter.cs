@@ -41,6 +41,7 @@ public static class LevelWriter
             text.Append('\n');
         }
 
+        WriteCovers(level, text);
         if (level.Holes.Count > 0) text.Append('\n');
         foreach (var hole in level.Holes)
         {
@@ -50,6 +51,32 @@ public static class LevelWriter
         }
 
         return text.ToString();
+    }
+
+    /// <summary>The "covers:" grid, when some chick starts covered: '?' a mystery chick, a digit a frozen chick's ice.</summary>
+    private static void WriteCovers(LevelDefinition level, StringBuilder text)
+    {
+        var any = false;
+        var cells = new char[level.Width, level.Height];
+        for (var x = 0; x < level.Width; x++)
+        {
+            for (var y = 0; y < level.Height; y++) cells[x, y] = '.';
+        }
+
+        foreach (var chick in level.Chicks)
+        {
+            if (!chick.IsCovered) continue;
+            any = true;
+            cells[chick.TilePosition.X, chick.TilePosition.Y] = chick.Mystery ? '?' : (char)('0' + chick.Ice);
+        }
+
+        if (!any) return;
+        text.Append("\ncovers:\n");
+        for (var y = level.Height - 1; y >= 0; y--)
+        {
+            for (var x = 0; x < level.Width; x++) text.Append(cells[x, y]);
+            text.Append('\n');
+        }
     }
 
     public static char TileSymbol(TileKinds tile) => tile switch

@@ -12,6 +12,7 @@ public static partial class LevelFile
         private readonly string[] _lines;
         private readonly List<GridRow> _groundRows = [];
         private readonly List<GridRow> _chickRows = [];
+        private readonly List<GridRow> _coverRows = [];
         private readonly Dictionary<int, HoleLine> _holeLines = [];
         private readonly Dictionary<string, int> _keyLines = new(StringComparer.Ordinal);
         private int _moveCount;
@@ -92,8 +93,12 @@ public static partial class LevelFile
                     case "chicks":
                         grid = StartGrid(lineNumber, key, value, _chickRows);
                         break;
+                    case "covers":
+                        if (!_keyLines.ContainsKey("chicks")) throw Fail(lineNumber, "the covers grid comes after the chicks grid");
+                        grid = StartGrid(lineNumber, key, value, _coverRows);
+                        break;
                     default:
-                        throw Fail(lineNumber, $"unknown key \"{key}\"; expected moves, title, hint, mark, ground, chicks or hole N");
+                        throw Fail(lineNumber, $"unknown key \"{key}\"; expected moves, title, hint, mark, ground, chicks, covers or hole N");
                 }
 
                 _keyLines[key] = lineNumber;
@@ -119,6 +124,7 @@ public static partial class LevelFile
                 throw Fail(_chickRows[^1].Line, $"the chicks grid has {_chickRows.Count} rows, the ground has {height}");
             }
 
+            var covers = ReadCovers(width, height);
             var chicks = new List<LevelChick>();
             var holeCells = new Dictionary<int, (Vector2Int Cell, int Line)>();
             LevelChick? finger = null;
@@ -141,6 +147,12 @@ public static partial class LevelFile
                 for (var x = 0; x < width; x++)
                 {
                     var symbol = row.Cells[x];
+                    var cover = covers?[x, y] ?? '.';
+                    if (symbol == '.' || symbol is >= '1' and <= '9' || ground[x, y] != TileKinds.Ground)
+                    {
+                        if (cover != '.') throw Fail(CoverLine(y), $"the cover at column {x + 1} stands on {What(symbol, ground[x, y])}; a cover stands only on a chick");
+                    }
+
                     if (symbol == '.') continue;
                     var cell = new Vector2Int(x, y);
                     var tile = ground[x, y];
@@ -163,10 +175,11 @@ public static partial class LevelFile
                     }
 
                     if (tile != TileKinds.Ground) throw Fail(row.Line, $"the {color} chick at column {x + 1} stands on {tile}, not on walkable ground");
-                    var chick = new LevelChick(cell, color);
+                    var chick = new LevelChick(cell, color) { Ice = cover is >= '1' and <= '9' ? cover - '0' : 0, Mystery = cover == '?' };
                     chicks.Add(chick);
                     if (char.IsLower(symbol))
                     {
+                        if (chick.IsCovered) throw Fail(CoverLine(y), $"the cover at column {x + 1} stands on the guiding-hand chick, which is never covered");
                         if (finger != null)
                         {
                             throw Fail(row.Line, $"a second guiding-hand chick at column {x + 1} (the first is on line {fingerLine}, column {fingerColumn}); only one chick may be written in lower case");
@@ -231,6 +244,44 @@ public static partial class LevelFile
 
             return holes;
         }
+
+        // The covers grid, indexed [x, y] as the ground, or none when the level has no covers.
+        private char[,]? ReadCovers(int width, int height)
+        {
+            if (!_keyLines.TryGetValue("covers", out var coversLine)) return null;
+            if (_coverRows.Count == 0) throw Fail(coversLine, "the covers grid has no rows");
+            if (_coverRows.Count > height) throw Fail(_coverRows[height].Line, $"this covers row lies outside the ground, which has {height} rows");
+            if (_coverRows.Count < height) throw Fail(_coverRows[^1].Line, $"the covers grid has {_coverRows.Count} rows, the ground has {height}");
+            var covers = new char[width, height];
+            for (var r = 0; r < height; r++)
+            {
+                var row = _coverRows[r];
+                if (row.Cells.Length > width) throw Fail(row.Line, $"column {width + 1} lies outside the ground, which has {width} columns");
+                if (row.Cells.Length < width) throw Fail(row.Line, $"this covers row has {row.Cells.Length} cells, the ground has {width} columns");
+                for (var x = 0; x < width; x++)
+                {
+                    var symbol = row.Cells[x];
+                    if (symbol is not ('.' or '?' or (>= '1' and <= '9')))
+                    {
+                        throw Fail(row.Line, $"unknown cover '{symbol}' at column {x + 1}; covers are '.' none, '?' a mystery chick and 1 to 9 a frozen chick's ice");
+                    }
+
+                    covers[x, height - 1 - r] = symbol;
+                }
+            }
+
+            return covers;
+        }
+
+        private int CoverLine(int y) => _coverRows[_coverRows.Count - 1 - y].Line;
+
+        private static string What(char symbol, TileKinds tile) => symbol switch
+        {
+            '.' when tile == TileKinds.Ground => "an empty cell",
+            '.' => tile.ToString(),
+            >= '1' and <= '9' => $"hole {symbol}",
+            _ => tile.ToString(),
+        };
 
         private TileKinds[,] ReadGround(int groundLine)
         {

@@ -32,6 +32,10 @@ public sealed class PuzzlePowerUps : Component
     public Label? UndoCount;
     public Image? Hand;
 
+    /// <summary>The pictures of the two power-ups on the level-start row, given by the scene that builds the buttons.</summary>
+    public Sprite? HintIcon;
+    public Sprite? UndoIcon;
+
     private readonly PowerUpCharges _hints = new(HintName, HintsFreePerDay);
     private readonly PowerUpCharges _undos = new(UndoName, 0);
     private LevelStartMenuManager? _menu;
@@ -57,8 +61,8 @@ public sealed class PuzzlePowerUps : Component
         _menu = UIManager.Menus.TryGetValue(MenuTypes.LevelStart, out var menu) ? menu as LevelStartMenuManager : null;
         if (_menu != null)
         {
-            Register(_menu, _hints, PowerUpSprites.Bulb, "Hint", PowerUpIconAnimations.Scale);
-            Register(_menu, _undos, PowerUpSprites.Undo, "Undo", PowerUpIconAnimations.SwingLeftRight);
+            Register(_menu, _hints, HintIcon, "Hint", PowerUpIconAnimations.Scale);
+            Register(_menu, _undos, UndoIcon, "Undo", PowerUpIconAnimations.SwingLeftRight);
             _menu.PoweredUp += Menu_PoweredUp;
         }
 
@@ -195,10 +199,10 @@ public sealed class PuzzlePowerUps : Component
         chick.Outline?.Enabled = true;
         var screen = camera.WorldToScreenPoint(chick.Transform.Position);
         hand.SceneObject.SetActive(true);
-        hand.Position = LevelStartMenuBuilder.HandOverChick(screen);
+        hand.Position = PointingHand.HandOverChick(screen);
         _handLoop = Tweens.CreateSequence()
-            .Append(hand.TweenMove(new Vector3(0, LevelStartMenuBuilder.TapLift, 0), 0.25f).SetRelative().SetEase(Ease.OutSine))
-            .Append(hand.TweenMove(new Vector3(0, -LevelStartMenuBuilder.TapLift, 0), 0.25f).SetRelative().SetEase(Ease.InSine))
+            .Append(hand.TweenMove(new Vector3(0, PointingHand.TapLift, 0), 0.25f).SetRelative().SetEase(Ease.OutSine))
+            .Append(hand.TweenMove(new Vector3(0, -PointingHand.TapLift, 0), 0.25f).SetRelative().SetEase(Ease.InSine))
             .AppendInterval(0.5f)
             .SetLoops(-1);
     }
@@ -263,8 +267,7 @@ public sealed class PuzzlePowerUps : Component
         var price = _menu.PriceFor(1);
         var coins = Settings.ReadIntSetting(currency, 0);
         if (coins < price) return;
-        Settings.WriteSetting(currency, coins - price);
-        CoinLedger.AddSpent(price);
+        PlayerSettings.ChangeCoins(-price, currency);
         offered.Add(1);
         ShowCounts();
         PlaySound("LevelUp");
@@ -310,9 +313,10 @@ public sealed class PuzzlePowerUps : Component
         Describe(_menu, _undos);
     }
 
-    private static void Register(LevelStartMenuManager menu, PowerUpCharges charges, Sprite icon, string title, PowerUpIconAnimations animation)
+    private static void Register(LevelStartMenuManager menu, PowerUpCharges charges, Sprite? icon, string title, PowerUpIconAnimations animation)
     {
         if (menu.PowerUpFrames.ContainsKey(charges.Name)) return;
+        if (icon == null) throw new InvalidOperationException($"The {title} power-up has no picture for the level-start row.");
         Settings.WriteSetting(charges.Name, 1);
         menu.AddPowerUpFrame(charges.Name, icon, "", title, animation);
     }

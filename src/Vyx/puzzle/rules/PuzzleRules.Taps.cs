@@ -14,20 +14,23 @@ public sealed partial class PuzzleRules
     /// </summary>
     public TapDecision CheckChickMove(Vector2Int cell)
     {
+        if (IsFrozen(cell)) return TapDecision.OnIce;
+        if (IsCovered(cell)) return TapDecision.Refused(TapRefusals.NoRoute);
         if (Line.IsFull) return TapDecision.Refused(TapRefusals.EndLineFull);
         return Route.Find(Board, cell) ? TapDecision.Accepted(Route.Path) : TapDecision.Refused(TapRefusals.NoRoute);
     }
 
     /// <summary>
     /// A tap on <paramref name="cell"/>. Ignored (costing nothing) when no chick stands there, the level is over,
-    /// or the moves are spent: with none left the outcome is already sealed, and the counter never goes below zero.
-    /// Otherwise it costs a move. An accepted chick leaves its cell at once and every hole whose landing cell is
+    /// or the moves are spent: with none left the outcome is already sealed, and the counter never goes below zero;
+    /// a frozen chick ignores it too (<see cref="TapDecision.OnIce"/>). Otherwise it costs a move. An accepted chick leaves its cell at once and every hole whose landing cell is
     /// now empty lets one chick out, in hole order; a refused tap that spends the last move with chicks left loses.
     /// </summary>
     public TapDecision Tap(Vector2Int cell)
     {
         _released = 0;
         if (Outcome != LevelOutcomes.Playing || MovesLeft <= 0 || Board.ChickAt(cell) is not { } colour) return TapDecision.Ignored;
+        if (IsFrozen(cell)) return TapDecision.OnIce;
         Version++;
         var decision = CheckChickMove(cell);
         if (decision.IsAccepted) SendOff(cell, colour, decision.Path);
@@ -38,7 +41,7 @@ public sealed partial class PuzzleRules
 
     /// <summary>
     /// For a search that already knows the chick on <paramref name="cell"/> can leave (from
-    /// <see cref="PuzzleBoard.FindMovableChicks"/>, which answers for every chick at once): the tap accepted and
+    /// <see cref="FindMovableChicks"/>, which answers for every chick at once): the tap accepted and
     /// settled as <see cref="SettleTap"/> would, without looking for its route again.
     /// </summary>
     public void SettleMovableTap(Vector2Int cell)
@@ -58,7 +61,9 @@ public sealed partial class PuzzleRules
     {
         Board.Clear(cell);
         OnPath++;
+        TapsTaken++;
         ReleaseHoles();
+        RevealFreeChicks();
         Remember(cell, colour, path);
     }
 

@@ -24,7 +24,8 @@ public sealed partial class PuzzleRules
 
     /// <summary>
     /// Takes back <see cref="UndoableTap"/>: the holes take back the chicks they let out for it, the chick leaves
-    /// its end-line place (the chicks behind it close up) and stands on its cell again, and the move is returned.
+    /// its end-line place (the chicks behind it close up) and stands on its cell again, and the move is returned;
+    /// the ice counts the tap back up, and an uncovered mystery chick stays uncovered.
     /// Returns the record (valid until the next accepted tap), or none when there is nothing to take back.
     /// </summary>
     public TapRecord? Undo()
@@ -48,6 +49,8 @@ public sealed partial class PuzzleRules
         Board.PutChick(record.Cell, record.Color);
         Exiting--;
         MovesLeft++;
+        TapsTaken--;
+        _revealed.Clear();
         _historyCount--;
         return record;
     }

@@ -33,6 +33,16 @@ public sealed partial class PuzzleRules
     /// back (<see cref="Undo"/>); the solver's positions keep none.
     /// </summary>
     public PuzzleRules(PuzzleBoard board, IReadOnlyList<PuzzleHole> holes, int endLineLength, int moves, bool keepHistory = false)
+        : this(board, holes, endLineLength, moves, keepHistory, null, null)
+    {
+    }
+
+    /// <summary>
+    /// A position at the start of play with covered chicks: <paramref name="ice"/> holds per cell (x + y × width)
+    /// the number on the ice of the chick there, 0 for none; <paramref name="mystery"/> marks mystery chicks. Those
+    /// with a free way are uncovered at once.
+    /// </summary>
+    public PuzzleRules(PuzzleBoard board, IReadOnlyList<PuzzleHole> holes, int endLineLength, int moves, bool keepHistory, byte[]? ice, bool[]? mystery)
     {
         ArgumentNullException.ThrowIfNull(board);
         ArgumentNullException.ThrowIfNull(holes);
@@ -59,6 +69,21 @@ public sealed partial class PuzzleRules
 
         foreach (var hole in holes) remaining += hole.Chicks.Count;
         Remaining = remaining;
+        if (ice != null && ice.Length != board.CellCount) throw new ArgumentException("The ice needs one entry per cell.", nameof(ice));
+        if (mystery != null && mystery.Length != board.CellCount) throw new ArgumentException("The covers need one entry per cell.", nameof(mystery));
+        _ice = ice;
+        if (mystery != null)
+        {
+            _covered = (bool[])mystery.Clone();
+            for (var i = 0; i < _covered.Length; i++)
+            {
+                if (!_covered[i]) continue;
+                if (board.ChickAt(board.CellOf(i)) == null) throw new ArgumentException($"A cover at {board.CellOf(i)} stands on no chick.", nameof(mystery));
+                _coveredCount++;
+            }
+
+            RevealFreeChicks();
+        }
 
         // Taps are remembered from one match to the next, and each takes its own chick off the board, so there are
         // never more records than chicks; made up front, remembering a tap allocates nothing.
@@ -74,6 +99,8 @@ public sealed partial class PuzzleRules
         _holes = other._holes;
         _holeNext = (int[])other._holeNext.Clone();
         Line = other.Line.Clone();
+        _ice = other._ice;
+        _covered = (bool[]?)other._covered?.Clone();
         CopyCounters(other);
     }
 
@@ -88,7 +115,8 @@ public sealed partial class PuzzleRules
             holes[h] = new PuzzleHole(hole.TilePosition, hole.ExitCell, hole.Chicks);
         }
 
-        return new PuzzleRules(PuzzleBoard.ForLevel(level), holes, endLineLength, moves, keepHistory);
+        var (ice, mystery) = CoversOf(level);
+        return new PuzzleRules(PuzzleBoard.ForLevel(level), holes, endLineLength, moves, keepHistory, ice, mystery);
     }
 
     public PuzzleBoard Board { get; }
@@ -143,6 +171,7 @@ public sealed partial class PuzzleRules
         Board.CopyFrom(other.Board);
         other._holeNext.CopyTo(_holeNext, 0);
         Line.CopyFrom(other.Line);
+        if (_covered != null && other._covered != null) other._covered.CopyTo(_covered, 0);
         CopyCounters(other);
     }
 
@@ -180,6 +209,9 @@ public sealed partial class PuzzleRules
         _waiting.Clear();
         _waiting.AddRange(other._waiting);
         _nextSerial = other._nextSerial;
+        TapsTaken = other.TapsTaken;
+        _coveredCount = other._coveredCount;
+        _revealed.Clear();
     }
 
     private void Fail(string reason)

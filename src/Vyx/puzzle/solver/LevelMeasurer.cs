@@ -19,26 +19,39 @@ public static class LevelMeasurer
         ArgumentNullException.ThrowIfNull(level);
         var solution = LevelSolver.Solve(level);
         var firstTaps = FirstTapCells(level);
-        if (!solution.Winnable) return new LevelMeasures(solution, 0, 0, [], firstTaps.Count);
+        if (!solution.Winnable) return new LevelMeasures(solution, default, [], firstTaps.Count);
         var sampler = new PlaySampler(level);
-        var patient = sampler.WinRate(PlayStyles.Patient, plays, seed);
-        var greedy = sampler.WinRate(PlayStyles.ColourGreedy, plays, seed);
+        var rates = new PlayerRates(
+            sampler.WinRate(PlayStyles.Patient, plays, seed), sampler.WinRate(PlayStyles.ColourGreedy, plays, seed), sampler.WinRate(PlayStyles.Thoughtful, plays, seed));
         var winning = new List<Vector2Int>();
         foreach (var tap in firstTaps)
         {
             if (tap == solution.WinningLine[0] || LevelSolver.Solve(level, tap).Winnable) winning.Add(tap);
         }
 
-        return new LevelMeasures(solution, patient, greedy, winning, firstTaps.Count);
+        return new LevelMeasures(solution, rates, winning, firstTaps.Count);
+    }
+
+    /// <summary>
+    /// The share of the level's chicks whose colour cannot be seen before the first tap: those waiting in holes and
+    /// the mystery chicks that stay covered at the start.
+    /// </summary>
+    public static double HiddenShare(LevelDefinition level)
+    {
+        ArgumentNullException.ThrowIfNull(level);
+        var hidden = PuzzleRules.ForLevel(level, PuzzleRules.UnlimitedMoves).CoveredCount;
+        foreach (var hole in level.Holes) hidden += hole.Chicks.Count;
+        return hidden / (double)level.ChickCount;
     }
 
     /// <summary>The cells of the chicks that can walk off before any move, in board order.</summary>
     public static IReadOnlyList<Vector2Int> FirstTapCells(LevelDefinition level)
     {
         ArgumentNullException.ThrowIfNull(level);
-        var board = PuzzleBoard.ForLevel(level);
+        var start = PuzzleRules.ForLevel(level, PuzzleRules.UnlimitedMoves);
+        var board = start.Board;
         var movable = new List<int>();
-        board.FindMovableChicks(movable, new bool[board.CellCount], new int[board.CellCount]);
+        start.FindMovableChicks(movable, new bool[board.CellCount], new int[board.CellCount]);
         var cells = new List<Vector2Int>(movable.Count);
         foreach (var index in movable) cells.Add(board.CellOf(index));
         return cells;

@@ -11,11 +11,12 @@ namespace Vyx;
 public sealed class LevelMeasures
 {
     internal LevelMeasures(
-        LevelSolution solution, double patientWinRate, double greedyWinRate, IReadOnlyList<Vector2Int> winningFirstTaps, int firstTaps)
+        LevelSolution solution, PlayerRates rates, IReadOnlyList<Vector2Int> winningFirstTaps, int firstTaps)
     {
         Solution = solution;
-        PatientWinRate = patientWinRate;
-        GreedyWinRate = greedyWinRate;
+        PatientWinRate = rates.Patient;
+        GreedyWinRate = rates.Greedy;
+        ThoughtfulWinRate = rates.Thoughtful;
         WinningFirstTapCells = winningFirstTaps;
         FirstTaps = firstTaps;
     }
@@ -35,6 +36,15 @@ public sealed class LevelMeasures
 
     /// <summary>Share of seeded plays won by a player who prefers the colour already on the end line, 0 to 1.</summary>
     public double GreedyWinRate { get; }
+
+    /// <summary>Share of seeded plays won by the thoughtful player (<see cref="PlayStyles.Thoughtful"/>), 0 to 1: the curve's measure.</summary>
+    public double ThoughtfulWinRate { get; }
+
+    /// <summary>The thoughtful player's win rate in whole percent, as printed and held to the curve's bands.</summary>
+    public int ThoughtfulPercent => Percent(ThoughtfulWinRate);
+
+    /// <summary>Share of the level's chicks whose colour the player cannot see at the start, 0 to 1.</summary>
+    public double HiddenShare => LevelMeasurer.HiddenShare(Level);
 
     /// <summary>Chicks that can leave at the start and after whose tap the level can still be won.</summary>
     public int WinningFirstTaps => WinningFirstTapCells.Count;
@@ -63,15 +73,16 @@ public sealed class LevelMeasures
         }
     }
 
-    /// <summary>"fewest 12, spare 2, patient 46%, greedy 91%, first taps 3/5, search 180, difficulty 37".</summary>
+    /// <summary>"fewest 12, spare 2, patient 46%, greedy 91%, thoughtful 97%, hidden 20%, first taps 3/5, search 180, difficulty 37".</summary>
     public string Describe()
     {
         var fewest = FewestMoves < 0 ? "-" : FewestMoves.ToString(CultureInfo.InvariantCulture);
         return string.Create(
             CultureInfo.InvariantCulture,
-            $"fewest {fewest,2}, spare {SpareMoves,2}, patient {Percent(PatientWinRate),4}, greedy {Percent(GreedyWinRate),4}, first taps {WinningFirstTaps}/{FirstTaps}, search {SearchEffort,6}, difficulty {Difficulty,3}");
+            $"fewest {fewest,2}, spare {SpareMoves,2}, patient {PercentText(PatientWinRate),4}, greedy {PercentText(GreedyWinRate),4}, thoughtful {PercentText(ThoughtfulWinRate),4}, hidden {PercentText(HiddenShare),4}, first taps {WinningFirstTaps}/{FirstTaps}, search {SearchEffort,6}, difficulty {Difficulty,3}");
     }
 
-    private static string Percent(double rate) =>
-        Math.Round(rate * 100, MidpointRounding.AwayFromZero).ToString(CultureInfo.InvariantCulture) + "%";
+    private static string PercentText(double rate) => Percent(rate).ToString(CultureInfo.InvariantCulture) + "%";
+
+    internal static int Percent(double rate) => (int)Math.Round(rate * 100, MidpointRounding.AwayFromZero);
 }

@@ -44,7 +44,7 @@ public static partial class LevelSolver
             _reached = new bool[board.CellCount];
             _queue = new int[board.CellCount];
             var movable = new List<int>();
-            board.FindMovableChicks(movable, _reached, _queue);
+            start.FindMovableChicks(movable, _reached, _queue);
             if (movable.Count == 0)
             {
                 _startStuck = true;
@@ -90,7 +90,7 @@ public static partial class LevelSolver
             StatesExplored++;
             while (_movable.Count <= depth) _movable.Add([]);
             var movable = _movable[depth];
-            state.Board.FindMovableChicks(movable, _reached, _queue);
+            state.FindMovableChicks(movable, _reached, _queue);
             if (movable.Count == 0) _walledIn++;
 
             // Chicks that finish a pair on the line first, then those that join a chick, then new colours: wins

@@ -11,6 +11,7 @@ public sealed class PlaySampler
     private readonly PuzzleRules _play;
     private readonly List<int> _movable = [];
     private readonly List<int> _choice = [];
+    private readonly int[] _freeByColour = new int[7];
     private readonly bool[] _reached;
     private readonly int[] _queue;
 
@@ -43,9 +44,14 @@ public sealed class PlaySampler
         state.CopyFrom(_start);
         while (state.Remaining > 0)
         {
-            state.Board.FindMovableChicks(_movable, _reached, _queue);
+            state.FindMovableChicks(_movable, _reached, _queue);
             if (_movable.Count == 0) return false;
-            var pick = style == PlayStyles.ColourGreedy ? PickGreedy(state, random) : _movable[random.Next(_movable.Count)];
+            var pick = style switch
+            {
+                PlayStyles.ColourGreedy => PickGreedy(state, random),
+                PlayStyles.Thoughtful => PickThoughtful(state, random),
+                _ => _movable[random.Next(_movable.Count)],
+            };
             state.SettleMovableTap(state.Board.CellOf(pick));
             if (state.Outcome == LevelOutcomes.Failed) return false;
         }
@@ -71,5 +77,42 @@ public sealed class PlaySampler
         }
 
         return _choice[random.Next(_choice.Count)];
+    }
+
+    // The thoughtful player's rules in order; each allows a set of chicks, and the first rule that allows any picks
+    // one of them at random. It only looks at chicks that can leave, whose colours every player sees.
+    private int PickThoughtful(PuzzleRules state, Random random)
+    {
+        var board = state.Board;
+        var line = state.Line;
+        var freeAfter = line.Length - line.Count - 1;
+        Array.Clear(_freeByColour);
+        var most = 0;
+        foreach (var index in _movable)
+        {
+            var count = ++_freeByColour[(int)board.ChickAt(board.CellOf(index))!.Value];
+            most = Math.Max(most, count);
+        }
+
+        for (var rule = 0; rule < 3; rule++)
+        {
+            if (rule > 0 && freeAfter < 2) break;
+            _choice.Clear();
+            foreach (var index in _movable)
+            {
+                var colour = board.ChickAt(board.CellOf(index))!.Value;
+                var allowed = rule switch
+                {
+                    0 => line.CountOf(colour) == 2,
+                    1 => line.CountOf(colour) > 0,
+                    _ => _freeByColour[(int)colour] == most,
+                };
+                if (allowed) _choice.Add(index);
+            }
+
+            if (_choice.Count > 0) return _choice[random.Next(_choice.Count)];
+        }
+
+        return _movable[random.Next(_movable.Count)];
     }
 }

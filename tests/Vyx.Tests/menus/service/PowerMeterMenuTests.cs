@@ -294,7 +294,7 @@ public sealed class PowerMeterMenuTests : IDisposable
         UIManager.ShowMenu(MenuTypes.SecondChance);
         Host.TapScreen(s_anywhere);
         Assert.True(_menu.PowerMeterCount >= 1);
-        Assert.True(Host.StepUntil(() => Child("Btn_NoThanks").ActiveSelf, 400));
+        Assert.True(Host.StepUntil(() => Child("Btn_NoThanks").ActiveSelf && _menu.OfferTakesTaps, 400));
     }
 
     private SceneObject Child(string path)

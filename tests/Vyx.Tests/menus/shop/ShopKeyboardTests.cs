@@ -62,10 +62,14 @@ public sealed class ShopKeyboardTests : IDisposable
         Press(Key.Left, Key.Left, Key.Up, Key.Right);
         Assert.Equal("Hat_Bow", HighlightedItem());
 
+        // The question opens on No: Enter alone spends nothing; Left moves onto Yes.
         Press(Key.Enter);
         Assert.True(MessageBox.Instance!.IsMenuVisible);
         Assert.Equal(300, Settings.ReadIntSetting("Score", 0));
         Press(Key.Enter);
+        Assert.False(MessageBox.Instance!.IsMenuVisible);
+        Assert.Equal(300, Settings.ReadIntSetting("Score", 0));
+        Press(Key.Enter, Key.Left, Key.Enter);
         Assert.Equal(150, Settings.ReadIntSetting("Score", 0));
         Assert.Equal("Hat_Bow", Settings.ReadStringSetting("Shop_Hats_Selection", ""));
         Assert.Equal(MenuTypes.Shop, UIManager.CurrentMenu);

@@ -18,6 +18,12 @@ public sealed class BootTests
         public int Calls { get; private set; }
 
         public void Count() => Calls++;
+
+        protected override Action<Component>? InvokableMethod(string methodName) => methodName switch
+        {
+            nameof(Count) => static c => ((Counter)c).Count(),
+            _ => base.InvokableMethod(methodName),
+        };
     }
 
     [Fact]

@@ -13,6 +13,12 @@ public sealed class MixedSceneAllocationTests
 
         private void Beat() => Beats++;
 
+        protected override Action<Component>? InvokableMethod(string methodName) => methodName switch
+        {
+            nameof(Beat) => static c => ((Metronome)c).Beat(),
+            _ => base.InvokableMethod(methodName),
+        };
+
         protected internal override void OnStart() => InvokeRepeating(nameof(Beat), 0.1f, 0.1f);
     }
 

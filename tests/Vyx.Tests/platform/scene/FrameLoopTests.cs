@@ -52,6 +52,13 @@ public sealed class FrameLoopTests
         public void Ping() => s_log.Add($"{Id}.invoke");
 
         public void AddLate() => SceneObject.AddComponent(new Step { Id = "late" });
+
+        protected override Action<Component>? InvokableMethod(string methodName) => methodName switch
+        {
+            nameof(Ping) => static c => ((Step)c).Ping(),
+            nameof(AddLate) => static c => ((Step)c).AddLate(),
+            _ => base.InvokableMethod(methodName),
+        };
     }
 
     // A step inherited from a base class counts: the loop visits only types with a step of their own or inherited.

@@ -30,6 +30,12 @@ public sealed class LifecycleTests
         protected internal override void OnDestroy() => s_log.Add($"{Id}.destroy");
 
         public void Ping() => s_log.Add($"{Id}.ping");
+
+        protected override Action<Component>? InvokableMethod(string methodName) => methodName switch
+        {
+            nameof(Ping) => static c => ((Probe)c).Ping(),
+            _ => base.InvokableMethod(methodName),
+        };
     }
 
     private readonly HeadlessHost _host;

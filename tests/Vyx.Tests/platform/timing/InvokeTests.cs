@@ -10,6 +10,12 @@ public sealed class InvokeTests
         public List<string> Calls { get; } = new();
 
         protected void Inherited() => Calls.Add("inherited");
+
+        protected override Action<Component>? InvokableMethod(string methodName) => methodName switch
+        {
+            nameof(Inherited) => static c => ((Base)c).Inherited(),
+            _ => base.InvokableMethod(methodName),
+        };
     }
 
     private sealed class Ticker : Base
@@ -27,6 +33,15 @@ public sealed class InvokeTests
         }
 
         public void Second() => Calls.Add("second");
+
+        protected override Action<Component>? InvokableMethod(string methodName) => methodName switch
+        {
+            nameof(Tick) => static c => ((Ticker)c).Tick(),
+            nameof(First) => static c => ((Ticker)c).First(),
+            nameof(CancelSecond) => static c => ((Ticker)c).CancelSecond(),
+            nameof(Second) => static c => ((Ticker)c).Second(),
+            _ => base.InvokableMethod(methodName),
+        };
     }
 
     private readonly HeadlessHost _host = HeadlessHost.Boot(new EngineOptions(), 0.1f);
@@ -106,6 +121,12 @@ public sealed class InvokeTests
         public int Calls { get; private set; }
 
         public void Call() => Calls++;
+
+        protected override Action<Component>? InvokableMethod(string methodName) => methodName switch
+        {
+            nameof(Call) => static c => ((Preparing)c).Call(),
+            _ => base.InvokableMethod(methodName),
+        };
     }
 
     [Fact]

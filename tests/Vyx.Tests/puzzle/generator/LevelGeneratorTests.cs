@@ -24,6 +24,35 @@ public class LevelGeneratorTests
     }
 
     [Fact]
+    public void EverySeedGivesItsOwnLevelTheNegativeOnesToo()
+    {
+        int[] seeds = [1, -1, 7, -7, 0, int.MaxValue, int.MinValue, int.MinValue + 1];
+
+        var texts = seeds.Select(seed => LevelGenerator.Generate(s_small, seed).Text).ToList();
+
+        Assert.Equal(seeds.Length, texts.Distinct().Count());
+    }
+
+    [Fact]
+    public void MysteryAndFrozenChicksAreDrawnAsAskedAndTheThoughtfulBandHolds()
+    {
+        var options = s_small with { Mystery = 2, Ice = 3, Thoughtful = new MeasureBand(40, 95) };
+
+        var made = LevelGenerator.Generate(options, 11);
+
+        var level = LevelFile.Parse("Made.txt", LevelWriter.Write(made.Level));
+        Assert.Equal(2, level.Chicks.Count(c => c.Mystery));
+        Assert.Equal(3, level.Chicks.Count(c => c.Ice > 0));
+        Assert.False(level.FingerOutline.IsCovered);
+        var verdict = LevelsCheckCommand.Check(level);
+        Assert.True(verdict.Pass, verdict.Reason);
+        Assert.InRange(verdict.Measures.ThoughtfulPercent, 40, 95);
+
+        // A mystery chick goes where it is walled in: one with a free way would be uncovered before the first tap.
+        Assert.Equal(2, PuzzleRules.ForLevel(level, level.MoveCount).CoveredCount);
+    }
+
+    [Fact]
     public void AGeneratedLevelIsWhatWasAskedForAndPassesTheCheck()
     {
         var options = s_small with { Difficulty = new MeasureBand(10, 40), AnyHoleDirection = false };
@@ -59,6 +88,7 @@ public class LevelGeneratorTests
     [Theory]
     [InlineData(8, 6, 4, 15, 0, "the width must be 1 to 7")]
     [InlineData(5, 6, 4, 14, 0, "the chicks must be a multiple of three")]
+    [InlineData(5, 6, 4, 2147483646, 9, "2147483619 chicks and 9 holes do not fit on a 5 x 6 board")]
     [InlineData(5, 6, 5, 12, 0, "5 colours need at least 15 chicks, three of each")]
     [InlineData(5, 6, 4, 15, 5, "the holes hold every chick; at least one must stand on the board")]
     [InlineData(2, 2, 1, 6, 0, "6 chicks and 0 holes do not fit on a 2 x 2 board")]
@@ -69,6 +99,28 @@ public class LevelGeneratorTests
         var e = Assert.Throws<ArgumentException>(() => LevelGenerator.Generate(options, 1));
 
         Assert.StartsWith(problem, e.Message, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("spare", int.MaxValue, "the spare moves must be 0 to 984")]
+    [InlineData("spare", -1, "the spare moves must be 0 to 984")]
+    [InlineData("scenery", int.MaxValue, "the scenery must be 0 to 17 pieces on this board")]
+    [InlineData("scenery", 18, "the scenery must be 0 to 17 pieces on this board")]
+    [InlineData("mystery", 12, "the mystery chicks must be 0 to 11")]
+    [InlineData("ice", int.MaxValue, "the frozen chicks must be 0 to 11")]
+    [InlineData("attempts", int.MaxValue, "the attempts must be 1 to 2000")]
+    public void EveryOptionIsHeldToItsRangeBeforeAnythingIsDrawn(string option, int value, string problem)
+    {
+        var options = option switch
+        {
+            "spare" => s_small with { SpareMoves = value },
+            "scenery" => s_small with { Scenery = value },
+            "mystery" => s_small with { Mystery = value },
+            "ice" => s_small with { Ice = value },
+            _ => s_small with { Attempts = value },
+        };
+
+        Assert.StartsWith(problem, options.Problem(), StringComparison.Ordinal);
     }
 
     [Fact]

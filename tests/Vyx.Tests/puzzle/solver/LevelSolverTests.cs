@@ -53,7 +53,7 @@ public class LevelSolverTests
         var lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
         Assert.Equal(LevelFile.AuthoredLevelCount, lines.Length);
         Assert.Equal(
-            "Level   1: 5x5, 1 colour (Yellow),  3 chicks,  5 moves, fewest  3, spare  2, patient 100%, greedy 100%, first taps 3/3, search      3, difficulty   0: OK",
+            "Level   1: 5x5, 1 colour (Yellow),  3 chicks,  5 moves, fewest  3, spare  2, patient 100%, greedy 100%, thoughtful 100%, hidden   0%, first taps 3/3, search      3, difficulty   0: OK",
             lines[0]);
         Assert.All(lines, line => Assert.EndsWith(": OK", line, StringComparison.Ordinal));
     }

@@ -44,7 +44,7 @@ public static class PowerMeterMenuPrefab
         UiFactory.Candy(card, "Panel", Vector2.Zero, s_panelSize, 64, UiPalette.Panel, UiPalette.PanelRim, shiny: false).RaycastTarget = false;
 
         UiFactory.Label(root, "Text_PowerMeter", "Tap fast!", 92, UiPalette.Ribbon, new Vector2(0, 590), new Vector2(520, 130));
-        UiFactory.Fitted(UiFactory.Label(root, "Text_Reason", Reason, UiFonts.Heading, UiPalette.Ink, new Vector2(0, 480), new Vector2(860, 80)));
+        UiFactory.Fitted(UiFactory.Label(root, PowerMeterMenuManager.ReasonName, Reason, UiFonts.Heading, UiPalette.Ink, new Vector2(0, 480), new Vector2(860, 80)));
 
         var icon = UiFactory.Rect(root, "Power_Icon", new Vector2(0, 330), new Vector2(200)).SceneObject;
         Decor(icon, "Light", Vector2.Zero, new Vector2(440), MenuSprites.LightRays(440, 12), MenuLook.Light);

@@ -13,7 +13,7 @@ public static class ServiceSprites
     [KeptAcrossBoots("painted once; the pictures never change")]
     private static readonly Dictionary<string, Sprite> s_cache = new(StringComparer.Ordinal);
 
-    /// <summary>The white glyph of a settings row ("sound", "music", "vibration", "marks", anything else: sensitivity), to tint or lay on a badge.</summary>
+    /// <summary>The white glyph of a settings row ("sound", "music", "vibration", "marks", "language", "fullscreen", anything else: sensitivity), to tint or lay on a badge.</summary>
     public static Sprite Glyph(string kind, int size) => Keep(string.Create(CultureInfo.InvariantCulture, $"glyph-{kind}:{size}"), size, size, () =>
     {
         var painter = new SpritePainter(size, size);
@@ -54,6 +54,24 @@ public static class ServiceSprites
                 painter.Fill(p => MenuShapes.Polygon(p, triangle), white)
                     .Fill(p => ShapeDistance.Circle(p, P(15, 12), 11 * s), white)
                     .Fill(p => ShapeDistance.RoundedBox(p, P(0, -17), new Vector2(10, 10) * s, 2 * s), white);
+                break;
+            case "fullscreen":
+                // Four corners pointing out: the screen filled.
+                foreach (var (x, y) in new[] { (-1f, -1f), (-1f, 1f), (1f, -1f), (1f, 1f) })
+                {
+                    var corner = P(24 * x, 24 * y);
+                    painter.Fill(p => ShapeDistance.Capsule(p, corner, corner - (new Vector2(12 * x, 0) * s), 3 * s), white)
+                        .Fill(p => ShapeDistance.Capsule(p, corner, corner - (new Vector2(0, 12 * y) * s), 3 * s), white);
+                }
+
+                break;
+            case "language":
+                // A globe: its rim, the equator, a meridian and two more bowed beside it.
+                painter.Fill(p => MenuShapes.Ring(p, c, 24 * s, 2.5f * s), white)
+                    .Fill(p => ShapeDistance.Capsule(p, P(-24, 0), P(24, 0), 2.5f * s), white)
+                    .Fill(p => ShapeDistance.Capsule(p, P(0, -24), P(0, 24), 2.5f * s), white)
+                    .Fill(p => MenuShapes.Arc(p, P(-22, 0), 32 * s, -48, 48, 2.5f * s), white)
+                    .Fill(p => MenuShapes.Arc(p, P(22, 0), 32 * s, 132, 228, 2.5f * s), white);
                 break;
             default:
                 painter.Fill(p => MenuShapes.Ring(p, c, 24 * s, 2.5f * s), white)

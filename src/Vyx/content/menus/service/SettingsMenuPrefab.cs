@@ -6,24 +6,34 @@ namespace Vyx;
 
 /// <summary>
 /// The settings popup as a scene holds it, on a canvas of its own over the other menus: a dimming backdrop, the
-/// cream panel with its ribbon and close control, and a row each for sensitivity, sound, music, vibration and the
-/// colour marks.
+/// cream panel with its ribbon and close control, and a column of rows: sensitivity, sound, music, vibration, the
+/// colour marks, fullscreen and the language. The rows stack from the top and the panel grows to hold them, so a row
+/// is added with one line.
 /// </summary>
 public static class SettingsMenuPrefab
 {
     public const int SortOrder = 600;
     public const string MenuName = "SettingsMenu";
 
-    private static readonly Vector2 s_panelSize = new(880, 1260);
-    private static readonly Vector2 s_rowSize = new(760, 196);
+    private const float PanelWidth = 880;
+    private const float RowWidth = 760;
+    private const float SliderRowHeight = 176;
+    private const float SwitchRowHeight = 132;
+    private const float RowGap = 14;
+
+    // Room above the first row for the ribbon and below the last one for the panel's rim.
+    private const float TopRoom = 130;
+    private const float BottomRoom = 56;
+    private const float BadgeSize = 104;
     private static readonly Vector2 s_sliderSize = new(480, 96);
     private const float TrackHeight = 36;
     private const float KnobSize = 80;
     private static readonly Vector2 s_switchSize = new(210, 104);
-    private static readonly float s_captionLeft = (-s_rowSize.X / 2f) + 230;
+    private static readonly Vector2 s_languageSize = new(300, 110);
+    private const float CaptionLeft = (-RowWidth / 2f) + 210;
 
     // The sliders and the switches end on one line at the right, and every caption starts over a slider's left end.
-    private static readonly float s_sliderX = s_captionLeft + (s_sliderSize.X / 2f);
+    private static readonly float s_sliderX = CaptionLeft + (s_sliderSize.X / 2f);
     private static readonly float s_controlsRight = s_sliderX + (s_sliderSize.X / 2f);
 
     public static Prefab Prefab { get; } = new(MenuName, static _ => Create().SceneObject);
@@ -36,20 +46,26 @@ public static class SettingsMenuPrefab
 
         var backdrop = MenuLook.Backdrop(root, "Backdrop");
 
-        var half = s_panelSize.Y / 2f;
-        var popUp = UiFactory.Rect(root, "PopUp", Vector2.Zero, s_panelSize).SceneObject;
-        UiFactory.DropShadow(popUp, "Shadow", Vector2.Zero, s_panelSize, 56);
-        UiFactory.Candy(popUp, "Panel", Vector2.Zero, s_panelSize, 56, UiPalette.Panel, UiPalette.PanelRim, shiny: false);
-        UiFactory.Candy(popUp, "Ribbon", new Vector2(0, half), new Vector2(580, 140), 56, UiPalette.Ribbon, UiPalette.RibbonRim);
-        UiFactory.Fitted(UiFactory.Label(popUp, "Text_Title", "Settings", UiFonts.Title, UiPalette.TextLight, new Vector2(0, half + (UiFactory.CandyLip / 2f)), new Vector2(520, 120)));
-        var close = UiFactory.IconButton(popUp, "Btn_Close", UiSprites.Cross, new Vector2((s_panelSize.X / 2f) - 30, half - 30), 104, UiPalette.Ribbon, UiPalette.RibbonRim);
+        var rows = new RowStack();
+        var sensitivity = SliderRow(rows, "Sensitiviy", TextKeys.SettingsSensitivity, "sensitivity");
+        var sound = SliderRow(rows, "SoundVolume", TextKeys.SettingsSound, "sound");
+        var music = SliderRow(rows, "MusicVolume", TextKeys.SettingsMusic, "music");
+        var (toggleOn, toggleOff) = SwitchRow(rows, "Vibration", TextKeys.SettingsVibration, "vibration");
+        var (marksOn, marksOff) = SwitchRow(rows, SettingsMenuManager.ColourMarksRowName, TextKeys.SettingsColourMarks, "marks");
+        var (fullOn, fullOff) = SwitchRow(rows, SettingsMenuManager.FullscreenRowName, TextKeys.SettingsFullscreen, "fullscreen");
+        var language = LanguageRow(rows);
 
-        var group = UiFactory.Rect(popUp, "SettingsGroup", new Vector2(0, -20), new Vector2(s_rowSize.X, 1100)).SceneObject;
-        var sensitivity = SliderRow(group, "Sensitiviy", "Sensitivity", "sensitivity", 420);
-        var sound = SliderRow(group, "SoundVolume", "Sound", "sound", 210);
-        var music = SliderRow(group, "MusicVolume", "Music", "music", 0);
-        var (toggleOn, toggleOff) = SwitchRow(group, "Vibration", "Vibration", "vibration", -210);
-        var (marksOn, marksOff) = SwitchRow(group, SettingsMenuManager.ColourMarksRowName, "Colour marks", "marks", -420);
+        var panelSize = new Vector2(PanelWidth, TopRoom + rows.Height + BottomRoom);
+        var half = panelSize.Y / 2f;
+        var popUp = UiFactory.Rect(root, "PopUp", Vector2.Zero, panelSize).SceneObject;
+        UiFactory.DropShadow(popUp, "Shadow", Vector2.Zero, panelSize, 56);
+        UiFactory.Candy(popUp, "Panel", Vector2.Zero, panelSize, 56, UiPalette.Panel, UiPalette.PanelRim, shiny: false);
+        UiFactory.Candy(popUp, "Ribbon", new Vector2(0, half), new Vector2(580, 140), 56, UiPalette.Ribbon, UiPalette.RibbonRim);
+        UiFactory.Fitted(UiFactory.Label(popUp, "Text_Title", TextKeys.SettingsTitle, UiFonts.Title, UiPalette.TextLight, new Vector2(0, half + (UiFactory.CandyLip / 2f)), new Vector2(520, 120)));
+        var close = UiFactory.IconButton(popUp, "Btn_Close", UiSprites.Cross, new Vector2((PanelWidth / 2f) - 30, half - 30), 104, UiPalette.Ribbon, UiPalette.RibbonRim);
+        var groupTop = half - TopRoom;
+        var group = UiFactory.Rect(popUp, "SettingsGroup", new Vector2(0, groupTop - (rows.Height / 2f)), new Vector2(RowWidth, rows.Height)).SceneObject;
+        rows.PlaceIn(group);
 
         var menu = root.AddComponent<SettingsMenuManager>();
         backdrop.SceneObject.GetComponent<Button>()!.OnClick.AddListener(menu.EmptyTapped);
@@ -61,27 +77,62 @@ public static class SettingsMenuPrefab
         toggleOff.OnClick.AddListener(menu.VibrationTapped);
         marksOn.OnClick.AddListener(menu.ColourMarksTapped);
         marksOff.OnClick.AddListener(menu.ColourMarksTapped);
-        DialogKeys.AddTo(root, [close], [close]);
+        fullOn.OnClick.AddListener(menu.FullscreenTapped);
+        fullOff.OnClick.AddListener(menu.FullscreenTapped);
+        language.OnClick.AddListener(menu.LanguageTapped);
+        // Up and Down reach the language button, and Enter steps it to the next language.
+        DialogKeys.AddTo(root, [close], [close]).Choices = [language, close];
         return menu;
     }
 
-    private static SceneObject Row(SceneObject group, string name, string caption, string glyph, float y, float captionY, float captionWidth = 480)
+    /// <summary>The popup's rows, top to bottom: each is built on a holder and given its place once all are known.</summary>
+    private sealed class RowStack
     {
-        var row = UiFactory.Panel(group, name, new Vector2(0, y), s_rowSize, 40, ServicePalette.RowCard);
-        row.RaycastTarget = false;
-        var badgeAt = new Vector2((-s_rowSize.X / 2f) + 90, 0);
-        var badge = UiFactory.Image(row.SceneObject, "Icon", badgeAt, new Vector2(120), UiPalette.ButtonOrange, UiSprites.Circle);
-        badge.RaycastTarget = false;
-        UiFactory.Image(badge.SceneObject, "Glyph", Vector2.Zero, new Vector2(120), UiPalette.TextLight, ServiceSprites.Glyph(glyph, 120)).RaycastTarget = false;
-        var captionX = s_captionLeft + (captionWidth / 2f);
-        var label = UiFactory.Label(UiFactory.Rect(row.SceneObject, "Caption", new Vector2(captionX, captionY), new Vector2(captionWidth, 70)), caption, UiFonts.Heading, UiPalette.Ink, TextAlignment.Left);
-        UiFactory.Fitted(label);
-        return row.SceneObject;
+        private readonly SceneObject _holder = new("Rows");
+        private readonly List<(RectTransform Row, float Height)> _rows = [];
+
+        public float Height { get; private set; } = -RowGap;
+
+        public SceneObject Add(string name, float height)
+        {
+            var row = UiFactory.Panel(_holder, name, Vector2.Zero, new Vector2(RowWidth, height), 40, ServicePalette.RowCard);
+            row.RaycastTarget = false;
+            _rows.Add((row.RectTransform, height));
+            Height += height + RowGap;
+            return row.SceneObject;
+        }
+
+        /// <summary>Moves the rows into the group, stacked from its top edge down.</summary>
+        public void PlaceIn(SceneObject group)
+        {
+            var y = Height / 2f;
+            foreach (var (row, height) in _rows)
+            {
+                row.Transform.SetParent(group.Transform);
+                row.AnchoredPosition = new Vector2(0, y - (height / 2f));
+                y -= height + RowGap;
+            }
+
+            Objects.Destroy(_holder);
+        }
     }
 
-    private static Slider SliderRow(SceneObject group, string name, string caption, string glyph, float y)
+    private static SceneObject Row(RowStack rows, string name, TextKey caption, string glyph, float height, float captionY, float captionWidth = 500)
     {
-        var row = Row(group, name, caption, glyph, y, 44);
+        var row = rows.Add(name, height);
+        var badgeAt = new Vector2((-RowWidth / 2f) + 80, 0);
+        var badge = UiFactory.Image(row, "Icon", badgeAt, new Vector2(BadgeSize), UiPalette.ButtonOrange, UiSprites.Circle);
+        badge.RaycastTarget = false;
+        UiFactory.Image(badge.SceneObject, "Glyph", Vector2.Zero, new Vector2(BadgeSize), UiPalette.TextLight, ServiceSprites.Glyph(glyph, 120)).RaycastTarget = false;
+        var captionX = CaptionLeft + (captionWidth / 2f);
+        var label = UiFactory.Label(UiFactory.Rect(row, "Caption", new Vector2(captionX, captionY), new Vector2(captionWidth, 70)), caption, UiFonts.Heading, UiPalette.Ink, TextAlignment.Left);
+        UiFactory.Fitted(label);
+        return row;
+    }
+
+    private static Slider SliderRow(RowStack rows, string name, TextKey caption, string glyph)
+    {
+        var row = Row(rows, name, caption, glyph, SliderRowHeight, 40);
         var sliderObject = UiFactory.Rect(row, "Slider", new Vector2(s_sliderX, -34), s_sliderSize).SceneObject;
         // Clear, but it still takes the pointer, so the slider can be grabbed a little above and below its track.
         UiFactory.Image(RectTransform.Of(sliderObject), Color.Clear);
@@ -109,11 +160,21 @@ public static class SettingsMenuPrefab
         return slider;
     }
 
-    private static (PointerClickTrigger On, PointerClickTrigger Off) SwitchRow(SceneObject group, string name, string caption, string glyph, float y)
+    /// <summary>The language row: its button names the language in use, and a tap moves on to the next one.</summary>
+    private static Button LanguageRow(RowStack rows)
+    {
+        var at = new Vector2(s_controlsRight - (s_languageSize.X / 2f), 0);
+        var row = Row(rows, SettingsMenuManager.LanguageRowName, TextKeys.SettingsLanguage, "language", SwitchRowHeight, 0, at.X - (s_languageSize.X / 2f) - 12 - CaptionLeft);
+        var button = UiFactory.CandyButton(row, SettingsMenuManager.LanguageButtonName, Language.Current.Name, at, s_languageSize, UiPalette.ButtonBlue, UiPalette.ButtonBlueRim);
+        button.SceneObject.AddComponent<LanguageNameLabel>();
+        return button;
+    }
+
+    private static (PointerClickTrigger On, PointerClickTrigger Off) SwitchRow(RowStack rows, string name, TextKey caption, string glyph)
     {
         // The caption ends a little short of the switch, and shrinks to fit there.
         var at = new Vector2(s_controlsRight - (s_switchSize.X / 2f), 0);
-        var row = Row(group, name, caption, glyph, y, 0, at.X - (s_switchSize.X / 2f) - 12 - s_captionLeft);
+        var row = Row(rows, name, caption, glyph, SwitchRowHeight, 0, at.X - (s_switchSize.X / 2f) - 12 - CaptionLeft);
         var on = Switch(row, "Toggle_On", at, true);
         var off = Switch(row, "Toggle_Off", at, false);
         return (on.AddComponent<PointerClickTrigger>(), off.AddComponent<PointerClickTrigger>());
@@ -128,7 +189,7 @@ public static class SettingsMenuPrefab
         var knobX = (s_switchSize.X / 2f) - (s_switchSize.Y / 2f);
         var lift = UiFactory.CandyLip / 2f;
         UiFactory.Image(pill, "Knob", new Vector2(on ? knobX : -knobX, lift), new Vector2(s_switchSize.Y - 24), UiPalette.TextLight, UiSprites.Circle).RaycastTarget = false;
-        UiFactory.Label(pill, "Text", on ? "ON" : "OFF", UiFonts.Small, UiPalette.TextLight, new Vector2(on ? -36 : 36, lift), new Vector2(110, 60));
+        UiFactory.Label(pill, "Text", on ? TextKeys.SwitchOn : TextKeys.SwitchOff, UiFonts.Small, UiPalette.TextLight, new Vector2(on ? -36 : 36, lift), new Vector2(110, 60));
         return pill;
     }
 }

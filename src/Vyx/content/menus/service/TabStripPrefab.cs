@@ -40,6 +40,7 @@ public static class TabStripPrefab
         label.WordWrap = false;
         label.RaycastTarget = true;
         rect.SceneObject.AddComponent<Button>();
+        FocusMark.AddTo(rect.SceneObject, 24);
         var bottom = new Vector2(0.5f, 0);
         var bar = UiFactory.Rect(rect.SceneObject, TabManager.SelectedBarName, bottom, new Vector2(0.5f, 0.5f), new Vector2(0, 12), new Vector2(120, 10));
         UiFactory.Rounded(UiFactory.Image(bar, UiPalette.ButtonOrange), 5).RaycastTarget = false;

@@ -41,6 +41,7 @@ public static class ShopItemPrefab
 
         o.AddComponent<ShopItemInfo>();
         o.AddComponent<Button>();
+        FocusMark.AddTo(o, 36);
         return o;
     }
 }

@@ -31,10 +31,14 @@ public static class LevelSceneBuilder
         }
     }
 
-    /// <summary>Registers the scene that builds the level handed to the puzzle from outside the progress.</summary>
-    public static void RegisterExtra() => SceneManager.Register(
-        ExtraLevel.SceneName,
-        _ => Build((ExtraLevel.Playing ?? throw new InvalidOperationException("No level of one's own is being played.")).Definition));
+    /// <summary>
+    /// Registers the scene that builds the level handed to the puzzle from outside the progress; with none handed
+    /// over it stays empty (a start that names it opens the puzzle on the progress instead).
+    /// </summary>
+    public static void RegisterExtra() => SceneManager.Register(ExtraLevel.SceneName, static _ =>
+    {
+        if (ExtraLevel.Playing is { } level) Build(level.Definition);
+    });
 
     /// <summary>Where the board's tile (0, 0) lies in the world for a level of this size.</summary>
     public static Vector3 BoardOrigin(LevelDefinition level)

@@ -59,6 +59,8 @@ public sealed class PowerUpUi
             UndoButton = Undo,
             UndoCount = UndoCount,
             Hand = Hand,
+            HintIcon = PowerUpSprites.Bulb,
+            UndoIcon = PowerUpSprites.Undo,
         });
     }
 

@@ -48,7 +48,7 @@ public static class SettingsCommand
 
         return Change(error, () =>
         {
-            if (!Settings.Load())
+            if (!LoadOrRestore(error))
             {
                 if (Settings.SaveFileExists()) return Damaged(error);
                 Settings.WriteStartupDefaults();
@@ -64,7 +64,7 @@ public static class SettingsCommand
 
     public static int Unset(string key, TextWriter output, TextWriter error) => Change(error, () =>
     {
-        if (!Settings.Load())
+        if (!LoadOrRestore(error))
         {
             if (Settings.SaveFileExists()) return Damaged(error);
             error.WriteLine(Prefix + $"no settings file at {Settings.SaveFilePath} yet; nothing to remove");
@@ -82,6 +82,24 @@ public static class SettingsCommand
         output.WriteLine($"removed {key}; the game uses its default");
         return Ok;
     });
+
+    /// <summary>
+    /// Loads the save to change it. A damaged one with a whole last good copy beside it is set aside and the copy
+    /// put back first, as the game's start would, and the command says so; false when there is nothing to load.
+    /// </summary>
+    private static bool LoadOrRestore(TextWriter error)
+    {
+        var check = Settings.LoadChecked(out _);
+        if (check is SaveCheck.Loaded or SaveCheck.Edited) return true;
+        if (!Settings.TryRestoreLastGood(check, out var damaged)) return false;
+        if (check != SaveCheck.Behind)
+        {
+            error.WriteLine(Prefix + "the save file was damaged; the game's last good save was put back" +
+                            (damaged != null ? $" and the damaged file kept at {damaged}" : ""));
+        }
+
+        return true;
+    }
 
     /// <summary>
     /// A level left unfinished stays pinned (and a replay keeps the progress to put back), so a new level number
@@ -142,7 +160,10 @@ public static class SettingsCommand
 
     private static int Damaged(TextWriter error)
     {
-        error.WriteLine(Prefix + $"the settings file {Settings.SaveFilePath} is damaged and cannot be read; the game will set it aside and start with its defaults");
+        var then = SaveCopy.Read(Settings.CopyFilePath) != null
+            ? "the game will set it aside and put back its last good save"
+            : "the game will set it aside and start with its defaults";
+        error.WriteLine(Prefix + $"the settings file {Settings.SaveFilePath} is damaged and cannot be read; {then}");
         return FileFault;
     }
 

@@ -10,8 +10,6 @@ namespace Vyx;
 /// </summary>
 public sealed class DailyPuzzleButton : Component
 {
-    public const string PreparingCaption = "Preparing...";
-
     // A day's level never changes, so a run makes it once, whatever the boots in between.
     [KeptAcrossBoots("a day's level is the same whenever it is made")]
     private static Task<ExtraLevel>? s_level;
@@ -39,20 +37,20 @@ public sealed class DailyPuzzleButton : Component
             if (s_level == null || s_day != day)
             {
                 s_day = day;
-                s_level = Task.Run(() => DailyPuzzle.Level(day));
+                s_level = Task.Run(() => ExtraLevel.Daily(day));
             }
 
             return s_level;
         }
     }
 
-    /// <summary>The date line: "2027-01-04, won" or "2027-01-04, 3 days in a row".</summary>
+    /// <summary>The date line: "2027-01-04", then "won" once today's is won, and the run of days won when it is longer than one.</summary>
     public static string DateText(DateOnly today)
     {
         var text = ExtraLevel.DailyDateText(today);
         var streak = DailyStreak.Current(today);
-        if (DailyStreak.IsWon(today)) text += ", won";
-        if (streak > 1) text += ", " + streak.ToString(System.Globalization.CultureInfo.InvariantCulture) + " days in a row";
+        if (DailyStreak.IsWon(today)) text += " · " + TextKeys.DailyWon.Get();
+        if (streak > 1) text += " · " + TextKeys.DailyStreak.Format(("days", streak));
         return text;
     }
 
@@ -60,7 +58,7 @@ public sealed class DailyPuzzleButton : Component
     {
         MenuSounds.PlayIfOn(MenuSounds.ButtonTap);
         _pending = true;
-        if (!Prepare(DailyStreak.Today).IsCompleted) Caption?.Text = PreparingCaption;
+        if (!Prepare(DailyStreak.Today).IsCompleted) Caption?.Text = TextKeys.DailyPreparing.Get();
     }
 
     protected override void OnStart()
@@ -85,6 +83,6 @@ public sealed class DailyPuzzleButton : Component
         }
 
         GameLog.Warning("today's daily puzzle could not be made: " + task.Exception?.GetBaseException().Message);
-        DateLine?.Text = "Today's puzzle could not be made";
+        DateLine?.Text = TextKeys.DailyFailed.Get();
     }
 }

@@ -10,8 +10,6 @@ namespace Vyx;
 /// </summary>
 public static class ExtraLevelStart
 {
-    public const string ProblemTitle = "Cannot Play This Level";
-
     /// <summary>Plays <paramref name="level"/> in the puzzle from the next frame on.</summary>
     public static void Play(ExtraLevel level)
     {
@@ -37,7 +35,7 @@ public static class ExtraLevelStart
         {
             error.WriteLine("vyx: " + problem);
             // Every drop is told, even the same mistake twice.
-            PlayerNotices.Post("dropped level " + Environment.TickCount64.ToString(System.Globalization.CultureInfo.InvariantCulture) + " " + path, ProblemTitle, problem);
+            PlayerNotices.Post("dropped level " + Environment.TickCount64.ToString(System.Globalization.CultureInfo.InvariantCulture) + " " + path, TextKeys.OwnProblemTitle.Get(), problem);
             return false;
         }
 

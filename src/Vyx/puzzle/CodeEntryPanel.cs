@@ -17,8 +17,6 @@ public sealed class CodeEntryPanel : Component
     /// <summary>Lines the box shows; a longer code shows its end, where the typing is.</summary>
     public const int ShownLines = 6;
 
-    public const string Prompt = "Type or paste a level code";
-
     /// <summary>The panel itself, shown while the player enters a code.</summary>
     public SceneObject? Panel;
 
@@ -70,7 +68,7 @@ public sealed class CodeEntryPanel : Component
     {
         if (_code.Length == 0)
         {
-            ShowProblem("Enter a code first.");
+            ShowProblem(TextKeys.CodeEmpty.Get());
             return;
         }
 
@@ -139,7 +137,7 @@ public sealed class CodeEntryPanel : Component
         if (CodeText == null) return;
         if (_code.Length == 0)
         {
-            CodeText.Text = Prompt;
+            CodeText.Text = TextKeys.CodePrompt.Get();
             return;
         }
 

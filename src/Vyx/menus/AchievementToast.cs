@@ -36,8 +36,8 @@ public sealed class AchievementToast : Component
         if (!Achievements.TryTakeToast(out var next)) return;
         Showing = next;
         _left = ShowSeconds;
-        TitleText?.Text = "Achievement: " + next.Title;
-        DescriptionText?.Text = next.Description;
+        TitleText?.Text = TextKeys.AchievementToast.Format(("title", next.Title.Get()));
+        DescriptionText?.Text = next.Description.Get();
         if (Pill == null) return;
         Pill.SetActive(true);
         var t = Pill.Transform;

@@ -58,13 +58,21 @@ public sealed class ExtraLevel
     public string BestStarsKey => BestStarsPrefix + Id;
 
     /// <summary>What the HUD and the window title show in place of a level number.</summary>
-    public string Caption => Kind == ExtraLevelKinds.Daily && Day is { } day ? "Daily " + DailyDateText(day) : "Own Level";
+    public string Caption => Kind == ExtraLevelKinds.Daily && Day is { } day ? TextKeys.HudDaily.Format(("date", DailyDateText(day))) : TextKeys.HudOwn.Get();
 
     /// <summary>The level the puzzle is playing now, or none when it plays the progress.</summary>
     public static ExtraLevel? Playing => s_playing;
 
     /// <summary>The date as the daily puzzle shows it, written digit by digit so no culture changes it.</summary>
-    public static string DailyDateText(DateOnly day) => day.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
+    public static string DailyDateText(DateOnly day) => DailyPuzzle.DateText(day);
+
+    /// <summary>The daily puzzle of <paramref name="day"/>, ready to play.</summary>
+    public static ExtraLevel Daily(DateOnly day)
+    {
+        var made = DailyPuzzle.Generate(day);
+        return FromText(ExtraLevelKinds.Daily, DailyPuzzle.FileName(day), made.Text, day, out var problem)
+            ?? throw new InvalidOperationException(problem);
+    }
 
     /// <summary>A file when one is there by that name, else a code when the word is written like one.</summary>
     public static ExtraLevel? FromFileOrCode(string fileOrCode, out string problem)

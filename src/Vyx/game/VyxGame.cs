@@ -10,7 +10,7 @@ namespace Vyx;
 public static class VyxGame
 {
     /// <summary>The scene the game opens with.</summary>
-    public const string StartScene = "Start";
+    public const string StartScene = Vyx.StartScene.Name;
 
     /// <summary>The scene a plain start opens.</summary>
     public static string FirstScene => StartScene;
@@ -58,6 +58,8 @@ public static class VyxGame
         (typeof(TitleChoice), TitleChoice.Reset),
         (typeof(ExtraLevel), ExtraLevel.Reset),
         (typeof(Achievements), Achievements.Reset),
+        (typeof(Language), Language.Reset),
+        (typeof(WindowTitleText), WindowTitleText.Reset),
     ];
 
     /// <summary>The types whose static state a boot resets.</summary>
