@@ -224,7 +224,7 @@ internal static class PlayAllocationBench
             rules.SettleMovableTap(cell);
         }
 
-        if (rules.FailReason != PuzzleRules.OutOfSlotsCaption) throw new InvalidOperationException("The scattered line does not fill the end line.");
+        if (rules.LossReason != LossReasons.OutOfSlots) throw new InvalidOperationException("The scattered line does not fill the end line.");
         return line;
     }
 

@@ -5,6 +5,9 @@ public static class Program
     public static int Main(string[] args)
     {
         StartClock.Begin();
+        // A full or closed standard output or error loses lines, never the game or a command's result.
+        Console.SetOut(new BestEffortWriter(Console.Out));
+        Console.SetError(new BestEffortWriter(Console.Error));
         // An error on another thread ends the process whatever we do; it still leaves its trace in the log.
         AppDomain.CurrentDomain.UnhandledException += (_, e) =>
         {

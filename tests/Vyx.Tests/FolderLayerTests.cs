@@ -150,11 +150,12 @@ public sealed class FolderLayerTests
             var references = runtime
                 .Append(typeof(Plumwright.Engine.SceneObject).Assembly.Location)
                 .Select(path => MetadataReference.CreateFromFile(path));
+            // One thread: the engine tests running beside it wait on worker threads of their own (the hint, the sounds).
             var compilation = CSharpCompilation.Create(
                 "Vyx.Game",
                 trees,
                 references,
-                new CSharpCompilationOptions(OutputKind.DynamicallyLinkedLibrary, nullableContextOptions: NullableContextOptions.Enable, allowUnsafe: true));
+                new CSharpCompilationOptions(OutputKind.DynamicallyLinkedLibrary, nullableContextOptions: NullableContextOptions.Enable, allowUnsafe: true, concurrentBuild: false));
             return new GameSource(compilation);
         }
     }

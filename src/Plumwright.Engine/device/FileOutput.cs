@@ -59,7 +59,7 @@ public static class FileOutput
         probe?.BeginFileOutput();
         try
         {
-            using var handle = File.OpenHandle(path, FileMode.Append, FileAccess.Write, FileShare.Read);
+            using var handle = GuardedFiles.OpenForAppending(path);
             RandomAccess.Write(handle, bytes, RandomAccess.GetLength(handle));
         }
         finally

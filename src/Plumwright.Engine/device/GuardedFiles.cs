@@ -91,7 +91,7 @@ public static partial class GuardedFiles
         {
             try
             {
-                return new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None).SafeFileHandle;
+                return File.OpenHandle(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
             }
             catch (IOException e) when ((e.HResult & 0xFFFF) is 32 or 33)
             {

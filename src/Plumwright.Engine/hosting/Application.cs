@@ -5,6 +5,7 @@ public static class Application
 {
     private static string? s_dataPath;
     private static bool s_dataPathMade;
+    private static bool s_dataPathGiven;
 
     /// <summary>Raised with false when the window loses focus and true when it gets it back.</summary>
     public static event Action<bool>? FocusChanged;
@@ -40,7 +41,51 @@ public static class Application
         {
             s_dataPath = Path.GetFullPath(value);
             s_dataPathMade = false;
+            s_dataPathGiven = true;
         }
+    }
+
+    /// <summary>
+    /// The folder for what the game makes for itself and can make again (sounds, painted pictures): the user's
+    /// cache folder (<c>$XDG_CACHE_HOME/vyx</c>, by default <c>~/.cache/vyx</c>), or the data folder's <c>cache</c>
+    /// folder when the data folder was given (<c>--data-dir</c>, a test) or on Windows, so everything stays
+    /// together. Created on first use, as the data folder is.
+    /// </summary>
+    public static string CachePath => Made(CacheFolderFor(s_dataPathGiven ? PersistentDataPath : null));
+
+    /// <summary>
+    /// The folder for the game's log: the user's state folder (<c>$XDG_STATE_HOME/vyx</c>, by default
+    /// <c>~/.local/state/vyx</c>), or the data folder itself when it was given or on Windows.
+    /// </summary>
+    public static string StatePath => s_dataPathGiven || OperatingSystem.IsWindows()
+        ? PersistentDataPath
+        : Made(XdgFolder("XDG_STATE_HOME", ".local", "state"));
+
+    /// <summary>Whether the cache lives apart from the data folder (the usual folders, on a desktop that has them).</summary>
+    public static bool CacheIsApart => !s_dataPathGiven && !OperatingSystem.IsWindows();
+
+    /// <summary>
+    /// The cache folder for a data folder given on the command line (its <c>cache</c> folder), or for none (the
+    /// usual one); made by nobody, so the program's first look at it creates nothing.
+    /// </summary>
+    public static string CacheFolderFor(string? givenDataFolder) =>
+        givenDataFolder != null ? Path.Combine(givenDataFolder, "cache")
+        : OperatingSystem.IsWindows() ? Path.Combine(DefaultDataPath(), "cache")
+        : XdgFolder("XDG_CACHE_HOME", ".cache");
+
+    // The base directories' rule: a variable that is unset, empty or not an absolute path counts as unset.
+    private static string XdgFolder(string variable, params string[] fallback)
+    {
+        var root = Environment.GetEnvironmentVariable(variable);
+        if (string.IsNullOrEmpty(root) || !Path.IsPathRooted(root))
+            root = Path.Combine([Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), .. fallback]);
+        return Path.Combine(root, ProductName.ToLowerInvariant());
+    }
+
+    private static string Made(string folder)
+    {
+        Directory.CreateDirectory(folder);
+        return folder;
     }
 
     /// <summary>Where links go; the desktop hands them to the OS opener, the headless host records them.</summary>
@@ -112,6 +157,7 @@ public static class Application
     {
         s_dataPath = dataPath == null ? null : Path.GetFullPath(dataPath);
         s_dataPathMade = false;
+        s_dataPathGiven = dataPath != null;
         FocusChanged = null;
         Quitting = null;
         IsFocused = true;

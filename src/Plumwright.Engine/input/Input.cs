@@ -39,6 +39,9 @@ public static class Input
     /// <summary>True in the frame the key went down (once per press, however long it is held).</summary>
     public static bool GetKeyDown(Key key) => (s_keysPressed & KeyboardSample.Bit(key)) != 0;
 
+    /// <summary>True in the frame any key went down.</summary>
+    public static bool AnyKeyDown => s_keysPressed != 0;
+
     /// <summary>True in the frame the key was let go.</summary>
     public static bool GetKeyUp(Key key) => (s_keysWereHeld & ~s_keysHeld & KeyboardSample.Bit(key)) != 0;
 

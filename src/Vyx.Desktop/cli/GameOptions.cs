@@ -74,7 +74,7 @@ internal static class GameOptions
     private static Option<string> DataFolder()
     {
         var option = OptionKinds.Valued<string>(
-            "--data-dir", "DIR", "keep saved data (the save, the log) in DIR (default: the per-user data folder)",
+            "--data-dir", "DIR", "keep everything (the save, the log, the cache) together in DIR (default: the per-user data, state and cache folders)",
             TryFullPath,
             text => $"--data-dir '{text}' is not a usable path");
         option.Recursive = true;

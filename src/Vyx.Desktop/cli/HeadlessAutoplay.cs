@@ -23,8 +23,15 @@ internal static class HeadlessAutoplay
             host.Step();
         }
 
+        var unsaved = Plumwright.AppInit.UnsavedProblem;
         host.Shutdown();
-        if (player.IsFinished) return VyxCommand.Ok;
+        if (player.IsFinished && unsaved == null) return VyxCommand.Ok;
+        if (player.IsFinished)
+        {
+            error.WriteLine("vyx: autoplay stopped: progress not saved: " + unsaved);
+            return VyxCommand.Failed;
+        }
+
         if (player.Problem != null) error.WriteLine("vyx: autoplay stopped: " + player.Problem);
         else if (frames == null) error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"vyx: autoplay stopped: level {player.LevelsWon + 1} of {levels} did not end in time"));
         else error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"vyx: autoplay won {player.LevelsWon} of {levels} levels in {frames} frames"));

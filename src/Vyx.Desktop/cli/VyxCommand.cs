@@ -112,6 +112,12 @@ internal static class VyxCommand
         }
 
         var command = parse.CommandResult.Command;
+        if (command == CommandTree.LevelsCheck || command == CommandTree.LevelsGenerate)
+        {
+            // The levels commands keep their log (a crash's details) in the data folder the line names, too.
+            if (BootForCommand(parse, error) is { } refused) return PreparedRun.Done(refused);
+        }
+
         if (command == CommandTree.LevelsCheck)
         {
             return PreparedRun.Done(parse.GetResult(LevelOptions.File) == null
@@ -199,8 +205,13 @@ internal static class VyxCommand
         StartJitProfile.Begin(StartJitProfile.HeadlessFileName);
         if (options.Autoplay is { } levels) return HeadlessAutoplay.Run(headless, levels, options.Frames, output, error);
         headless.Step(options.Frames ?? 1);
+        // A run that could not save says so: a script that played on a read-only or full folder must not take it
+        // for a good run.
+        var unsaved = AppInit.UnsavedProblem;
         headless.Shutdown();
-        return Ok;
+        if (unsaved == null) return Ok;
+        error.WriteLine("vyx: progress not saved: " + unsaved);
+        return Failed;
     }
 
     /// <summary>Loads the scene the run opens with; an exit code when the scene is unknown.</summary>
@@ -240,6 +251,23 @@ internal static class VyxCommand
     /// <summary>The save file's commands, on the data folder a game run with the same --data-dir would use.</summary>
     private static int RunSettings(ParseResult parse, TextWriter output, TextWriter error)
     {
+        if (BootForCommand(parse, error) is { } refused) return refused;
+        // The shop's definition names its pictures, and its multi-buy items are settings: it reads whole only with them.
+        ShopPictures.RegisterAll();
+        var command = parse.CommandResult.Command;
+        var key = command == CommandTree.SettingsList ? "" : parse.GetValue(CommandTree.Key) ?? "";
+        if (command == CommandTree.SettingsSet)
+            return SettingsCommand.Set(key, parse.GetValue(CommandTree.Type) ?? "", parse.GetValue(CommandTree.Value) ?? "", output, error);
+        if (command == CommandTree.SettingsUnset) return SettingsCommand.Unset(key, output, error);
+        return SettingsCommand.List(output, error);
+    }
+
+    /// <summary>
+    /// The game's state and content on the line's data folder, but not its start-up: a command reads and writes
+    /// what it needs itself. An exit code when the folder named is a file.
+    /// </summary>
+    private static int? BootForCommand(ParseResult parse, TextWriter error)
+    {
         var dataDir = parse.GetResult(GameOptions.DataDir) == null ? null : parse.GetValue(GameOptions.DataDir);
         if (dataDir != null && File.Exists(dataDir))
         {
@@ -247,14 +275,8 @@ internal static class VyxCommand
             return Usage;
         }
 
-        // The game's state and content, but not its start-up: the command reads and writes the save itself.
         EngineHost.Boot(VyxGame.Options(dataDir) with { Install = null });
-        var command = parse.CommandResult.Command;
-        var key = command == CommandTree.SettingsList ? "" : parse.GetValue(CommandTree.Key) ?? "";
-        if (command == CommandTree.SettingsSet)
-            return SettingsCommand.Set(key, parse.GetValue(CommandTree.Type) ?? "", parse.GetValue(CommandTree.Value) ?? "", output, error);
-        if (command == CommandTree.SettingsUnset) return SettingsCommand.Unset(key, output, error);
-        return SettingsCommand.List(output, error);
+        return null;
     }
 
     /// <summary>Refuses before any frame runs what would only fail at the end (a screenshot with nowhere to go).</summary>

@@ -4,7 +4,7 @@ using Plumwright.Engine;
 namespace Vyx.Desktop;
 
 /// <summary>
-/// The runtime's record of the code a start compiled, kept in the data folder's cache: the next start compiles
+/// The runtime's record of the code a start compiled (the JIT build's, from the sources), kept in the cache folder: the next start compiles
 /// that code on spare cores ahead of the thread that needs it, so a returning player's title and puzzle wait less
 /// on the compiler. Code of another build in the record is simply not used.
 /// </summary>
@@ -28,26 +28,24 @@ internal static class StartJitProfile
     public static void BeginEarly(IReadOnlyList<string> args)
     {
         ArgumentNullException.ThrowIfNull(args);
-        var folder = Application.DefaultDataPath();
+        string? folder = null;
         for (var i = 0; i < args.Count; i++)
         {
             if (args[i] == "--data-dir" && i + 1 < args.Count) folder = args[i + 1];
             else if (args[i].StartsWith("--data-dir=", StringComparison.Ordinal)) folder = args[i]["--data-dir=".Length..];
         }
 
-        var cache = Path.Combine(folder, "cache");
+        var cache = Application.CacheFolderFor(folder);
         if (Directory.Exists(cache)) Start(cache, FileName);
     }
 
-    /// <summary>Starts recording (and replaying the last record) in the data folder's cache, unless it started early.</summary>
+    /// <summary>Starts recording (and replaying the last record) in the cache folder, unless it started early.</summary>
     public static void Begin(string fileName = FileName)
     {
         if (s_started) return;
         try
         {
-            var cache = Path.Combine(Application.PersistentDataPath, "cache");
-            Directory.CreateDirectory(cache);
-            Start(cache, fileName);
+            Start(Application.CachePath, fileName);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

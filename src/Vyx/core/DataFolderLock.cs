@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Microsoft.Win32.SafeHandles;
 using Plumwright.Engine;
 
 namespace Plumwright;
@@ -19,26 +20,26 @@ public sealed class DataFolderLock : IDisposable
     public static readonly TimeSpan WriterWait = TimeSpan.FromSeconds(10);
 
     [KeptAcrossBoots("released by the settings store's reset at every boot")]
-    private static FileStream? s_gameLock;
+    private static SafeFileHandle? s_gameLock;
 
-    private readonly FileStream _stream;
+    private readonly SafeFileHandle _handle;
 
-    private DataFolderLock(FileStream stream) => _stream = stream;
+    private DataFolderLock(SafeFileHandle handle) => _handle = handle;
 
     /// <summary>Whether this process is the game that holds its data folder.</summary>
     public static bool HoldsGame => s_gameLock != null;
 
     /// <summary>
     /// Waits for the folder's write lock. Null with a reason when the folder takes no lock (it cannot be
-    /// written) or another writer kept it past <see cref="WriterWait"/>.
+    /// written, or something else stands where the lock goes) or another writer kept it past <see cref="WriterWait"/>.
     /// </summary>
     public static DataFolderLock? AcquireWriter(string folder, out string problem)
     {
         var clock = Stopwatch.StartNew();
         while (true)
         {
-            var stream = TryHold(Path.Combine(folder, SaveLockName), out problem, out var busy);
-            if (stream != null) return new DataFolderLock(stream);
+            var handle = TryHold(Path.Combine(folder, SaveLockName), out problem, out var busy);
+            if (handle != null) return new DataFolderLock(handle);
             if (!busy) return null;
             if (clock.Elapsed > WriterWait)
             {
@@ -52,21 +53,27 @@ public sealed class DataFolderLock : IDisposable
 
     /// <summary>
     /// Takes the game's lock for this process (kept until <see cref="ReleaseGame"/>); call it holding the writer
-    /// lock. False when another game holds it; true also when the folder takes no lock at all, since then nothing
-    /// can be saved there by anyone.
+    /// lock. <see cref="GameLock.Busy"/> when another game holds it; <see cref="GameLock.Unavailable"/>, with the
+    /// reason, when the lock cannot be taken at all (a folder or a link where "Game.lock" goes, a folder that
+    /// takes no writes).
     /// </summary>
-    public static bool TryHoldGame(string folder)
+    public static GameLock TryHoldGame(string folder, out string problem)
     {
         ReleaseGame();
-        s_gameLock = TryHold(Path.Combine(folder, GameLockName), out _, out var busy);
-        return s_gameLock != null || !busy;
+        s_gameLock = TryHold(Path.Combine(folder, GameLockName), out problem, out var busy);
+        if (s_gameLock != null) return GameLock.Held;
+        return busy ? GameLock.Busy : GameLock.Unavailable;
     }
 
-    /// <summary>Whether a game holds the folder; call it holding the writer lock.</summary>
-    public static bool GameIsRunning(string folder)
+    /// <summary>
+    /// Whether a game holds the folder; call it holding the writer lock. Null, with the reason, when that cannot
+    /// be told (the lock cannot be taken at all): a change then could be overwritten by a game no one sees.
+    /// </summary>
+    public static bool? GameIsRunning(string folder, out string problem)
     {
-        using var probe = TryHold(Path.Combine(folder, GameLockName), out _, out var busy);
-        return probe == null && busy;
+        using var probe = TryHold(Path.Combine(folder, GameLockName), out problem, out var busy);
+        if (probe != null) return false;
+        return busy ? true : null;
     }
 
     public static void ReleaseGame()
@@ -75,34 +82,24 @@ public sealed class DataFolderLock : IDisposable
         s_gameLock = null;
     }
 
-    public void Dispose() => _stream.Dispose();
+    public void Dispose() => _handle.Dispose();
 
-    // Exclusive sharing is an advisory lock on Unix and a real one on Windows; either way a second holder is refused.
-    private static FileStream? TryHold(string path, out string problem, out bool busy)
+    // Exclusive, advisory on Unix and real on Windows; either way a second holder is refused. A link planted where
+    // the lock goes is refused too, so the lock never makes or touches a file outside the folder.
+    private static SafeFileHandle? TryHold(string path, out string problem, out bool busy)
     {
         problem = "";
         busy = false;
         try
         {
-            return new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            var handle = GuardedFiles.TryOpenLock(path, out busy);
+            if (busy) problem = "another program holds it";
+            return handle;
         }
-        catch (UnauthorizedAccessException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            problem = e.Message;
-            return null;
-        }
-        catch (IOException e)
-        {
-            // A held lock reads as a sharing violation; a missing folder, a full disk or a read-only one as another fault.
-            busy = IsSharingViolation(e);
             problem = e.Message;
             return null;
         }
     }
-
-    // Windows reports ERROR_SHARING_VIOLATION or ERROR_LOCK_VIOLATION; elsewhere the runtime passes on the lock
-    // call's EWOULDBLOCK (11 on Linux, 35 on the BSDs and macOS).
-    private static bool IsSharingViolation(IOException e) => OperatingSystem.IsWindows()
-        ? (e.HResult & 0xFFFF) is 32 or 33
-        : e.HResult is 11 or 35;
 }

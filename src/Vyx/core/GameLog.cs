@@ -5,7 +5,7 @@ using Plumwright.Engine;
 namespace Plumwright;
 
 /// <summary>
-/// The game's small log in its data folder: unhandled errors with their stack traces, and every way the game
+/// The game's small log in its state folder (the data folder when one was given): unhandled errors with their stack traces, and every way the game
 /// carried on with less (a damaged save set aside, a save that failed, no sound device, a missing font). It
 /// keeps to <see cref="KeptFiles"/> files of about <see cref="FileLimit"/> bytes, and writing to it never fails
 /// the game: a folder that takes no writes simply keeps no log.
@@ -21,8 +21,14 @@ public static class GameLog
 
     private static readonly Lock s_gate = new();
 
-    /// <summary>The log's full name in the current data folder.</summary>
-    public static string FilePath => Path.Combine(Application.PersistentDataPath, FileName);
+    /// <summary>False once a line could not be written (the folder takes no writes): then no one should be sent to read it.</summary>
+    public static bool IsWritable { get; private set; } = true;
+
+    /// <summary>As a new process has it: writable until a line fails.</summary>
+    internal static void Reset() => IsWritable = true;
+
+    /// <summary>The log's full name: in the state folder (see <see cref="Application.StatePath"/>).</summary>
+    public static string FilePath => Path.Combine(Application.StatePath, FileName);
 
     /// <summary>Something the game worked around; the player may notice it (no sound), nothing is lost.</summary>
     public static void Warning(string message) => Write("warning", message);
@@ -48,12 +54,19 @@ public static class GameLog
             {
                 var path = FilePath;
                 if (File.Exists(path) && new FileInfo(path).Length + line.Length > FileLimit) Rotate(path);
-                File.AppendAllText(path, line);
+                // Never through a link planted where the log goes: the log's lines stay in the data folder.
+                using (var handle = GuardedFiles.OpenForAppending(path))
+                {
+                    RandomAccess.Write(handle, Encoding.UTF8.GetBytes(line), RandomAccess.GetLength(handle));
+                }
+
+                IsWritable = true;
                 return true;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
             {
                 // The log is the last resort for reporting trouble; when it cannot be written there is no one left to tell.
+                IsWritable = false;
                 return false;
             }
         }

@@ -23,8 +23,6 @@ public sealed class MessageBox : MenuManagerBase
     private const float PopSeconds = 0.25f;
     private const float PopFrom = 0.9f;
 
-    private static readonly string[] s_okButton = ["Ok"];
-
     private static readonly Transform?[] s_buttons = new Transform?[ButtonCount];
 
     [KeptAcrossBoots("the one answer object, filled afresh for every answer")]
@@ -83,7 +81,7 @@ public sealed class MessageBox : MenuManagerBase
     {
         // Notices wait for a free box, so they never replace a question the player is answering.
         if (Instance != this || IsMenuVisible || PlayerNotices.PendingCount == 0) return;
-        if (PlayerNotices.TryTake(out var title, out var text)) ShowMessageBox(title, text, PlayerNotices.MessageId, s_okButton);
+        if (PlayerNotices.TryTake(out var title, out var text)) ShowMessageBox(title, text, PlayerNotices.MessageId, [TextKeys.ButtonOk.Get()]);
     }
 
     protected override void OnDestroy()

@@ -21,15 +21,15 @@ public static class SettingKeys
         new("RemoveAds", TypeCode.Boolean, "adverts switched off", Replacement: false),
         new("Level", TypeCode.Int32, "the level to play next", 1, Replacement: 1) { Owned = true },
         new("Score", TypeCode.Int32, "the coin balance", 0, Replacement: 0) { Owned = true },
-        new("LastPlayedLevel", TypeCode.Int32, "the level being played (0 when none)", 0) { Owned = true },
         new("PlayCount", TypeCode.Int32, "levels started", 0),
         new("LevelType", TypeCode.String, "the kind of the last level"),
         new("BonusLevel", TypeCode.Int32, "the bonus level's number", 1),
         new("PresentsLevel", TypeCode.Int32, "presents earned on the island", 0) { Owned = true },
         new("HenFirstEntryShown", TypeCode.Boolean, "the hen's welcome show was given"),
         new("HintShown_Level_", TypeCode.Int32, "plays of a level that showed its hint", 0) { FamilySuffix = "" },
-        new("AdManager_Counter", TypeCode.Single, "seconds until the next advert", 0, float.MaxValue),
-        new("CurrentGame", TypeCode.Int32, "the game to open"),
+        // Falls below zero in play as adverts come due; any finite number of seconds is one the game writes.
+        new("AdManager_Counter", TypeCode.Single, "seconds until the next advert (below 0 when one is due)"),
+        new("CurrentGame", TypeCode.Int32, "the game to open (0 this one, 1 the other)", 0, 1),
         new("PowerUpLevel", TypeCode.Int32, "the other game's power-up level"),
         new("MergeGamePlayed", TypeCode.Boolean, "the other game was offered"),
         new("PowerUp_Vyx_Hint_Count", TypeCode.Int32, "hints bought and not yet used", 0, Replacement: 0) { Owned = true },
@@ -52,9 +52,6 @@ public static class SettingKeys
         s_powerUpLevels,
         new("HintShown_Level_", TypeCode.Int32, "how often a level's hint was shown", 0) { FamilySuffix = "" },
         new("Stars_", TypeCode.Int32, "a won level's best stars", 0, 3) { FamilySuffix = "", Owned = true },
-        new("Replay_Board", TypeCode.Int32, "the level replayed from the level map (0 when none)", 0),
-        new("Replay_Level", TypeCode.Int32, "the level to play next, kept while a level is replayed", 1) { Owned = true },
-        new("Replay_Pin", TypeCode.Int32, "the level pinned before the replay (0 when none)", 0),
         new("OwnStars_", TypeCode.Int32, "a level file's or code's best stars, by the level's checksum", 0, 3) { FamilySuffix = "" },
         new("Daily_LastWon", TypeCode.Int32, "the last day whose daily puzzle was won (days since 0001-01-01)", 0),
         new("Daily_Streak", TypeCode.Int32, "daily puzzles won in a row up to the last one won", 0),
@@ -80,6 +77,9 @@ public static class SettingKeys
     [KeptAcrossBoots("every boot adds the same sources, and adding one twice changes nothing")]
     private static readonly List<Func<IEnumerable<SettingRule>>> s_sources = [];
 
+    [KeptAcrossBoots("every boot adds the same checks, and adding one twice changes nothing")]
+    private static readonly List<Func<int>> s_jointChecks = [];
+
     /// <summary>The fixed keys and families, then those the game's content adds (its shop items, say).</summary>
     public static IEnumerable<SettingRule> All
     {
@@ -97,6 +97,23 @@ public static class SettingKeys
     public static void AddSource(Func<IEnumerable<SettingRule>> source)
     {
         if (!s_sources.Contains(source)) s_sources.Add(source);
+    }
+
+    /// <summary>
+    /// Adds a check of keys that only make sense together (a replay and the progress it keeps), run at start-up
+    /// after each key's own; it repairs what does not fit and answers the number of repairs.
+    /// </summary>
+    public static void AddJointCheck(Func<int> check)
+    {
+        if (!s_jointChecks.Contains(check)) s_jointChecks.Add(check);
+    }
+
+    /// <summary>Runs every joint check; the number of repairs made.</summary>
+    internal static int RunJointChecks()
+    {
+        var repairs = 0;
+        foreach (var check in s_jointChecks) repairs += check();
+        return repairs;
     }
 
     /// <summary>The power-up levels: a family of integer keys that a purchase may raise by one.</summary>

@@ -20,6 +20,12 @@ public sealed record SettingRule(string Name, TypeCode Kind, string Meaning, dou
     /// </summary>
     public bool Owned { get; init; }
 
+    /// <summary>
+    /// Kept by the game itself, in step with other keys: the settings command neither sets nor removes it, and
+    /// says what to change instead.
+    /// </summary>
+    public string? ManagedBecause { get; init; }
+
     public bool Matches(string key) => FamilySuffix == null
         ? key == Name
         : key.Length > Name.Length + FamilySuffix.Length && key.StartsWith(Name, StringComparison.Ordinal) && key.EndsWith(FamilySuffix, StringComparison.Ordinal);
@@ -37,7 +43,7 @@ public sealed record SettingRule(string Name, TypeCode Kind, string Meaning, dou
         };
         if (number is not { } n) return null;
         if (!double.IsFinite(n)) return "is not a finite number";
-        if (n < Min || n > Max) return $"is {SettingValues.Format(value)}, outside {RangeText}";
+        if (n < Min || n > Max) return $"is {SettingValues.Format(value)}, {OutOfRangeText(n)}";
         return null;
     }
 
@@ -48,6 +54,14 @@ public sealed record SettingRule(string Name, TypeCode Kind, string Meaning, dou
         (true, false) => $"{Min} or more",
         (false, true) => $"{Max} or less",
         _ => "any value",
+    };
+
+    // "outside 0 to 100", "less than 0", "more than 3": how far from the range a value lies, in plain words.
+    private string OutOfRangeText(double n) => (double.IsFinite(Min), double.IsFinite(Max)) switch
+    {
+        (true, true) => $"outside {RangeText}",
+        (true, false) => $"less than {Min}",
+        _ => n > Max ? $"more than {Max}" : $"outside {RangeText}",
     };
 
     /// <summary>How "settings list" and the help name it.</summary>

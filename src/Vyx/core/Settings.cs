@@ -28,6 +28,8 @@ public static class Settings
 
     private static OrderedDictionary<string, object>? s_items;
     private static bool s_savePending;
+    private static string s_lastFaultKind = "";
+    private static string s_loggedFaultKind = "";
     [KeptAcrossBoots("a method's call, the same for every boot")]
     private static readonly Action s_writePendingSave = WritePendingSave;
 
@@ -144,7 +146,10 @@ public static class Settings
             return true;
         }
 
-        if (LastSaveProblem != problem) GameLog.Warning("progress not saved: " + problem);
+        // Once per kind of fault: a retry names a fresh temporary file, which is no news for the log.
+        var kind = s_lastFaultKind;
+        if (LastSaveProblem == null || kind != s_loggedFaultKind) GameLog.Warning("progress not saved: " + problem);
+        s_loggedFaultKind = kind;
         LastSaveProblem = problem;
         SaveFailed?.Invoke(null, new SaveFailedEventArgs(problem));
         return false;
@@ -183,6 +188,7 @@ public static class Settings
             s_file.ForgetTempName();
             s_file.ForgetWritten();
             problem = e.Message;
+            s_lastFaultKind = e.GetType().Name + "/" + e.HResult.ToString(CultureInfo.InvariantCulture);
             return false;
         }
     }
@@ -390,9 +396,11 @@ public static class Settings
         LastReadProblem = null;
         s_reportedKinds.Clear();
         LastSaveProblem = null;
+        s_lastFaultKind = s_loggedFaultKind = "";
         SaveFailed = null;
         SavingRefused = null;
         DataFolderLock.ReleaseGame();
+        GameLog.Reset();
         General.Reset();
     }
 
@@ -425,7 +433,7 @@ public static class Settings
             }
         }
 
-        return repairs;
+        return repairs + SettingKeys.RunJointChecks();
     }
 
     /// <summary>

@@ -37,6 +37,7 @@ public static class SettingsCommand
         if (key.Contains(Settings.Separator, StringComparison.Ordinal)) return Bad(error, $"the key may not contain \"{Settings.Separator}\"");
         var rule = SettingKeys.Find(key);
         if (rule == null) return Bad(error, $"the game reads no setting \"{key}\"; it reads {KnownKeys()}");
+        if (rule.ManagedBecause is { } managed) return Bad(error, $"\"{key}\" ({rule.Meaning}) is not set by hand: {managed}");
         if (!SettingValues.TryParseTypeWord(typeName, out var kind))
             return Bad(error, $"unknown type \"{typeName}\"; use Boolean, Int32, Single or String");
         if (kind != rule.Kind) return Bad(error, $"the game reads \"{key}\" ({rule.Meaning}) as {rule.Kind}; set it as {rule.Kind}");
@@ -62,7 +63,14 @@ public static class SettingsCommand
         });
     }
 
-    public static int Unset(string key, TextWriter output, TextWriter error) => Change(error, () =>
+    public static int Unset(string key, TextWriter output, TextWriter error)
+    {
+        if (SettingKeys.Find(key) is { ManagedBecause: { } managed } rule)
+            return Bad(error, $"\"{key}\" ({rule.Meaning}) is not removed by hand: {managed}");
+        return Change(error, () => RemoveStored(key, output, error));
+    }
+
+    private static int RemoveStored(string key, TextWriter output, TextWriter error)
     {
         if (!LoadOrRestore(error))
         {
@@ -81,7 +89,7 @@ public static class SettingsCommand
         if (!Saved(error)) return FileFault;
         output.WriteLine($"removed {key}; the game uses its default");
         return Ok;
-    });
+    }
 
     /// <summary>
     /// Loads the save to change it. A damaged one with a whole last good copy beside it is set aside and the copy
@@ -118,7 +126,10 @@ public static class SettingsCommand
         var folder = General.GetSavePath();
         using var writer = DataFolderLock.AcquireWriter(folder, out problem);
         if (writer == null) return Fault(error, $"cannot change the settings in {folder}: {problem}");
-        if (DataFolderLock.GameIsRunning(folder))
+        var running = DataFolderLock.GameIsRunning(folder, out problem);
+        if (running == null)
+            return Fault(error, $"cannot tell whether the game is running with the data folder {folder}: {problem} (nothing changed)");
+        if (running == true)
             return Fault(error, $"the game is running with the data folder {folder}; close it first (nothing changed)");
         return change();
     }

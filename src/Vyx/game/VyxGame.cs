@@ -39,6 +39,7 @@ public static class VyxGame
         (typeof(Settings), Settings.Reset),
         (typeof(General), General.Reset),
         (typeof(AppInit), AppInit.Reset),
+        (typeof(GameLog), GameLog.Reset),
         (typeof(DataFolderLock), DataFolderLock.ReleaseGame),
         (typeof(Game), Game.Reset),
         (typeof(UIManager), UIManager.Reset),
@@ -75,6 +76,8 @@ public static class VyxGame
     public static void ResetProcessState()
     {
         SettingKeys.AddSource(ShopSettingKeys.ItemCounts);
+        SettingKeys.AddSource(LevelSettingKeys.Rules);
+        SettingKeys.AddJointCheck(LevelReplay.DropUnpairedReplay);
         foreach (var (_, reset) in s_processState) reset();
     }
 
@@ -88,12 +91,12 @@ public static class VyxGame
         return assets;
     }
 
-    // The data folder when it can be had; without one the bank is only made, not kept.
-    private static string? DataFolder()
+    // The cache folder when it can be had; without one the bank is only made, not kept.
+    private static string? CacheFolder()
     {
         try
         {
-            return Application.PersistentDataPath;
+            return Application.CachePath;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -109,7 +112,8 @@ public static class VyxGame
     /// </summary>
     public static void Install(bool audible)
     {
-        var folder = DataFolder();
+        var folder = CacheFolder();
+        if (folder != null && Application.CacheIsApart) OldCache.RemoveFrom(Application.PersistentDataPath);
         var sounds = audible || s_sounds != null
             ? s_sounds ??= MakeSounds(folder)
             : s_unmadeSounds ??= Task.FromResult<IReadOnlyList<KeyValuePair<string, object>>>(AsAssets(SoundBank.CreateUnmade()));

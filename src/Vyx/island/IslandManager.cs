@@ -18,7 +18,6 @@ public partial class IslandManager : LevelManagerBase
     public const string FeedLocation = "Feed";
     public const string ThisScene = "IslandScene";
     public const string NextScene = "GameScene";
-    public const string FeedAnnouncement = "Let's Feed!";
 
     /// <summary>Chicks on a visit never exceed this many, however many visits came before.</summary>
     public const int MaxChicks = 20;
@@ -140,12 +139,13 @@ public partial class IslandManager : LevelManagerBase
         PlaySound("LevelUp");
     }
 
-    /// <summary>The island starts turning, its items rain into place and the characters come.</summary>
+    /// <summary>The island starts turning (unless motion is reduced), its items rain into place and the characters come.</summary>
     public void PlayStartAnimation()
     {
         var y = Transform.LocalEulerAngles.Y;
         // A steady turn: any other ease would speed up and slow down within each lap and lurch where laps meet.
-        Transform.TweenRotateLocal(new Vector3(0, y + 360, 0), 30, RotateMode.FullAngle).SetEase(Ease.Linear).SetLoops(-1, LoopMode.Restart);
+        // With Reduce motion the island stands still.
+        if (!Motion.Reduced) Transform.TweenRotateLocal(new Vector3(0, y + 360, 0), 30, RotateMode.FullAngle).SetEase(Ease.Linear).SetLoops(-1, LoopMode.Restart);
         PlayItemsRainAnimation(1, 50, 1.5f);
         PrepareCharacters();
     }
@@ -173,7 +173,7 @@ public partial class IslandManager : LevelManagerBase
     /// <summary>"Let's Feed!", and the Feed button rises with the finger to follow.</summary>
     public void ShowFeedOption()
     {
-        Announcements.Add(new Announcement(FeedAnnouncement, "", 1));
+        Announcements.Add(new Announcement(TextKeys.IslandFeedAnnouncement.Get(), "", 1));
         if (FeedButton == null) return;
         FeedButton.SceneObject.SetActive(true);
         FeedButton.TweenMoveY(FeedButton.Position.Y + HalfScreen, 0.25f).SetEase(Ease.OutSine).OnComplete(AnimateFinger);

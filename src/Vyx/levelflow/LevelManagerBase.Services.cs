@@ -204,7 +204,7 @@ public abstract partial class LevelManagerBase
         _announcementTextSequence = Tweens.CreateSequence()
             .Append(t.TweenMoveLocalX(0, 0.5f).SetEase(Ease.OutSine))
             .AppendInterval(hold)
-            .Append(t.TweenScale(AnnouncementPopScale, 0.25f).SetEase(Ease.OutSine))
+            .Append(t.TweenScale(Motion.Swell(AnnouncementPopScale), 0.25f).SetEase(Ease.OutSine))
             .Append(t.TweenScale(1f, 0.25f).SetEase(Ease.InSine))
             .AppendInterval(hold)
             .Append(t.TweenMoveLocalX(-side * 2 * w, 0.5f).SetEase(Ease.InSine))
@@ -243,11 +243,11 @@ public abstract partial class LevelManagerBase
         {
             Game.GameState = GameStates.Paused;
             MessageBoxPrompt.ShowMessageBox(
-                "Network Connection!",
-                "We require internet to provide you latest content, please switch it on!",
+                TextKeys.NoInternetTitle.Get(),
+                TextKeys.NoInternetText.Get(),
                 NoInternetMessageId,
                 NoInternetImage,
-                s_okButton);
+                [TextKeys.ButtonOk.Get()]);
         }
         else if (active && UIManager.CurrentMenu == MenuTypes.MessageBox && MessageBoxPrompt.MessageId == NoInternetMessageId)
         {

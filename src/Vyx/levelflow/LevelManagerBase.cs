@@ -21,7 +21,6 @@ public abstract partial class LevelManagerBase : Component
 
     /// <summary>Message id of the connectivity warning.</summary>
     public const int NoInternetMessageId = -9999;
-    private static readonly string[] s_okButton = ["Ok"];
 
     public const string PlayCountKey = "PlayCount";
 

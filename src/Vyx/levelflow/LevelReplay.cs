@@ -36,6 +36,22 @@ public static class LevelReplay
         Settings.Save();
     }
 
+    /// <summary>
+    /// The start-up check of the replay's keys together: a replay without the progress it keeps would put the
+    /// player back to level 1 when it ends, so it is dropped (and its level unpinned), and the progress stays.
+    /// Answers the number of repairs.
+    /// </summary>
+    public static int DropUnpairedReplay()
+    {
+        var board = Board;
+        if (board <= 0 || Settings.Items.ContainsKey(LevelKey)) return 0;
+        Settings.Remove(BoardKey);
+        Settings.Remove(PinKey);
+        if (Settings.ReadIntSetting(PinnedKey, 0) == board) Settings.Remove(PinnedKey);
+        GameLog.Warning($"setting \"{BoardKey}\" {board} names a replay without \"{LevelKey}\"; the replay is dropped and level {PlayerSettings.Level} is played");
+        return 1;
+    }
+
     /// <summary>Ends a replay, won or left: the furthest level and the pin are what they were before it.</summary>
     public static void End()
     {

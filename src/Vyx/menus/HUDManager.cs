@@ -29,12 +29,12 @@ public sealed class HUDManager : MenuManagerBase, IScoreDisplay
 
     protected override MenuTypes MenuType => MenuTypes.HUD;
 
-    /// <summary>Shows "Level : n"; the number is not kept.</summary>
+    /// <summary>Shows "Level : n" in the player's language; the number is not kept.</summary>
     public int Level
     {
         set
         {
-            if (LevelLabel != null) LevelLabel.SetNumber(value, "Level : ");
+            if (LevelLabel != null) LocalizedLabel.Show(LevelLabel, TextKeys.HudLevel, ("level", value));
         }
     }
 

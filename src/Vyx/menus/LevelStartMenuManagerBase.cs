@@ -10,12 +10,13 @@ namespace Plumwright;
 /// </summary>
 public abstract class LevelStartMenuManagerBase : MenuManagerBase
 {
-    public const string FreeText = "Free";
     public const string LevelPlaceholder = "#$#";
+    public const string DefaultTitleTemplate = "Level " + LevelPlaceholder;
 
     public delegate void PoweredUpEventHandler(object sender, PoweredUpEventArgs e);
 
     private readonly OrderedDictionary<string, SceneObject> _powerUpFrames = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, TextKey> _frameTitles = new(StringComparer.Ordinal);
 
     public event PoweredUpEventHandler? PoweredUp;
 
@@ -57,7 +58,7 @@ public abstract class LevelStartMenuManagerBase : MenuManagerBase
         string name,
         Sprite icon,
         string description,
-        string titleTemplate = "Level #$#",
+        string titleTemplate = DefaultTitleTemplate,
         PowerUpIconAnimations animation = PowerUpIconAnimations.None,
         int backgroundNo = -1)
     {
@@ -89,6 +90,18 @@ public abstract class LevelStartMenuManagerBase : MenuManagerBase
         AnimateIcon(Child(frame.Transform, "Icon"), animation);
     }
 
+    /// <summary>
+    /// Registers a frame whose title (with its power-up's <c>{level}</c>) and description are entries of the string
+    /// table, so they follow the player's language.
+    /// </summary>
+    public void AddPowerUpFrame(string name, Sprite icon, TextKey description, TextKey title, PowerUpIconAnimations animation = PowerUpIconAnimations.None)
+    {
+        ArgumentNullException.ThrowIfNull(title);
+        _frameTitles[name] = title;
+        AddPowerUpFrame(name, icon, "", title.Name, animation);
+        LocalizedLabel.Show(Label(_powerUpFrames[name].Transform, "Text_Bottom"), description);
+    }
+
     /// <summary>Refreshes every frame and lays the row out, centred on the menu, one frame width apart.</summary>
     protected internal void UpdatePowerUpFrameStateAndLayout()
     {
@@ -111,7 +124,10 @@ public abstract class LevelStartMenuManagerBase : MenuManagerBase
     {
         var frame = _powerUpFrames[power].Transform;
         var level = Settings.ReadIntSetting(power, 1);
-        Label(frame, "Text_Top").Text = frame.Name.Replace(LevelPlaceholder, level.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
+        var top = Label(frame, "Text_Top");
+        if (_frameTitles.TryGetValue(power, out var title)) LocalizedLabel.Show(top, title, ("level", level));
+        else if (frame.Name == DefaultTitleTemplate) LocalizedLabel.Show(top, TextKeys.PowerUpLevel, ("level", level));
+        else top.Text = frame.Name.Replace(LevelPlaceholder, level.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
         var price = PriceFor(level);
         var balance = Settings.ReadIntSetting(PowerUpCurrencySettingName, 0);
         var get = Child(frame, "Btn_Get");
@@ -119,7 +135,7 @@ public abstract class LevelStartMenuManagerBase : MenuManagerBase
         if (balance >= price)
         {
             get.SceneObject.SetActive(true);
-            Label(get, "Text").Text = price.ToString(CultureInfo.InvariantCulture);
+            LocalizedLabel.Show(Label(get, "Text"), TextKeys.Number, ("n", price));
             Child(get, "Coin").SceneObject.SetActive(true);
             Child(get, "Ad").SceneObject.SetActive(false);
             notAvailable.SetActive(false);
@@ -132,7 +148,7 @@ public abstract class LevelStartMenuManagerBase : MenuManagerBase
         else if (AdManager.Instance.HasRewardedVideo)
         {
             get.SceneObject.SetActive(true);
-            Label(get, "Text").Text = FreeText;
+            LocalizedLabel.Show(Label(get, "Text"), TextKeys.PowerUpFree);
             Child(get, "Coin").SceneObject.SetActive(false);
             Child(get, "Ad").SceneObject.SetActive(true);
             notAvailable.SetActive(false);
@@ -145,19 +161,19 @@ public abstract class LevelStartMenuManagerBase : MenuManagerBase
         }
     }
 
-    /// <summary>A tap on a frame's "Btn_Get": pays the price shown, or asks for the advert when it says "Free".</summary>
+    /// <summary>A tap on a frame's "Btn_Get": pays the price shown, or asks for the advert when it offers one free.</summary>
     public void ProcessPowerLevelButton(string power)
     {
-        var text = Label(Child(_powerUpFrames[power].Transform, "Btn_Get"), "Text").Text;
-        if (text == FreeText)
+        // The button shows the advert's badge when the upgrade is free with an advert, a price with a coin otherwise.
+        if (Child(Child(_powerUpFrames[power].Transform, "Btn_Get"), "Ad").SceneObject.ActiveSelf)
         {
             // The upgrade follows when the advert manager reports the reward.
             AdManager.Instance.ShowRewardedVideo(power);
             return;
         }
 
-        // The state on screen is trusted: the button only shows a price the balance covered when it was drawn.
-        PayUpgrade(power, int.Parse(text, NumberStyles.Integer, CultureInfo.InvariantCulture));
+        // The price shown is the one for the stored level, which the balance covered when it was drawn.
+        PayUpgrade(power, NextPrice(power));
     }
 
     /// <summary>The coins the next upgrade of <paramref name="power"/> costs, at its stored level.</summary>

@@ -21,7 +21,9 @@ internal static class MenuAnimations
             image.TweenFade(1, 0.5f);
         }
 
-        t.LocalScale = new Vector3(2, 2, 0);
+        // With Reduce motion it only fades in, at its own size.
+        var from = Motion.Reduced ? 1 : 2;
+        t.LocalScale = new Vector3(from, from, 0);
         t.TweenScale(1, 0.5f).SetEase(Ease.InSine).OnComplete(landed);
     }
 
@@ -31,6 +33,12 @@ internal static class MenuAnimations
         button.SetActive(true);
         var t = button.Transform;
         Tweens.Kill(t);
+        if (Motion.Reduced)
+        {
+            t.LocalScale = new Vector3(restScale, restScale, 1);
+            return;
+        }
+
         t.LocalScale = new Vector3(restScale / 2f, restScale / 2f, 1);
         t.TweenScale(new Vector3(restScale, restScale, 1), PopInSeconds).SetEase(Ease.OutBack);
     }
@@ -54,6 +62,13 @@ internal static class MenuAnimations
             Tweens.Kill(image);
             image.Alpha = 0;
             image.TweenFade(1, 0.5f);
+        }
+
+        if (Motion.Reduced)
+        {
+            // It fades in at its resting size and stays still.
+            t.LocalScale = new Vector3(2, 2, 0);
+            return;
         }
 
         t.LocalScale = new Vector3(4, 4, 0);

@@ -194,8 +194,7 @@ public sealed class PowerMeterMenuManager : MenuManagerBase
             button.Find("Image")?.SceneObject.SetActive(!paidWithAdvert);
             button.Find("Ad")?.SceneObject.SetActive(paidWithAdvert);
             var text = button.Find("Text")?.SceneObject.GetComponent<Label>();
-            if (paidWithAdvert) text?.Text = "Get";
-            else text?.SetNumber(RequiredScore);
+            if (text != null) LocalizedLabel.Show(text, paidWithAdvert ? TextKeys.MeterGet : TextKeys.Number, ("n", paidWithAdvert ? 0 : RequiredScore));
         }
 
         if (PlayerSettings.SoundOn)

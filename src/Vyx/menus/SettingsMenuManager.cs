@@ -4,7 +4,7 @@ namespace Plumwright;
 
 /// <summary>
 /// The settings popup: sensitivity, sound and music sliders, toggles for vibration, the chicks' colour marks and
-/// fullscreen, and the language. Each change goes to the
+/// fullscreen, reduce motion, and the language. Each change goes to the
 /// settings store at once (volumes are heard at once too); the file is written when the popup is closed.
 /// </summary>
 public sealed class SettingsMenuManager : MenuManagerBase
@@ -20,6 +20,9 @@ public sealed class SettingsMenuManager : MenuManagerBase
     public const string FullscreenRowName = "Fullscreen";
     public const string FullscreenOnPath = "PopUp/SettingsGroup/" + FullscreenRowName + "/Toggle_On";
     public const string FullscreenOffPath = "PopUp/SettingsGroup/" + FullscreenRowName + "/Toggle_Off";
+    public const string ReduceMotionRowName = "ReduceMotion";
+    public const string ReduceMotionOnPath = "PopUp/SettingsGroup/" + ReduceMotionRowName + "/Toggle_On";
+    public const string ReduceMotionOffPath = "PopUp/SettingsGroup/" + ReduceMotionRowName + "/Toggle_Off";
 
     public const string LanguageRowName = "Language";
     public const string LanguageButtonName = "Btn_Language";
@@ -41,6 +44,9 @@ public sealed class SettingsMenuManager : MenuManagerBase
         var full = PlayerSettings.FullscreenOn;
         Transform.Find(FullscreenOnPath)?.SceneObject.SetActive(full);
         Transform.Find(FullscreenOffPath)?.SceneObject.SetActive(!full);
+        var still = PlayerSettings.ReduceMotionOn;
+        Transform.Find(ReduceMotionOnPath)?.SceneObject.SetActive(still);
+        Transform.Find(ReduceMotionOffPath)?.SceneObject.SetActive(!still);
 
         // The sliders only show the stored values here; nothing is written back or played while opening.
         SliderAt(SensitivitySliderPath)?.SetValueWithoutNotify(Settings.ReadFloatSetting("Sensitivity", 0) / 100f);
@@ -79,6 +85,14 @@ public sealed class SettingsMenuManager : MenuManagerBase
     {
         if (FlipSwitch(eventData) is not { } on) return;
         PlayerSettings.FullscreenOn = on;
+        MenuSounds.PlayIfOn(MenuSounds.ButtonTap);
+    }
+
+    /// <summary>The Reduce motion switch; what moves from now on moves less (see <see cref="Motion"/>).</summary>
+    public void ReduceMotionTapped(PointerEventData eventData)
+    {
+        if (FlipSwitch(eventData) is not { } on) return;
+        Settings.WriteSetting(PlayerSettings.ReduceMotionKey, on);
         MenuSounds.PlayIfOn(MenuSounds.ButtonTap);
     }
 

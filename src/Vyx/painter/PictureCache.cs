@@ -21,13 +21,13 @@ public sealed class PictureCache
 
     private int _leftoversDropped;
 
-    /// <param name="dataFolder">The data folder; pictures go under its <c>cache</c> folder.</param>
+    /// <param name="cacheFolder">The cache folder (see <c>Application.CachePath</c>); pictures go in a folder of their own in it.</param>
     /// <param name="version">The painter's version; pictures kept by another version are never read.</param>
-    public PictureCache(string dataFolder, string version)
+    public PictureCache(string cacheFolder, string version)
     {
-        ArgumentNullException.ThrowIfNull(dataFolder);
+        ArgumentNullException.ThrowIfNull(cacheFolder);
         ArgumentException.ThrowIfNullOrEmpty(version);
-        CacheFolder = Path.Combine(dataFolder, "cache");
+        CacheFolder = cacheFolder;
         Folder = Path.Combine(CacheFolder, Prefix + version);
     }
 

@@ -15,6 +15,9 @@ public sealed class PelChicken : CharacterBase
     private const float HopHeight = 0.5f;
     private const float HopSeconds = 0.5f;
 
+    /// <summary>How long her welcome runs before a click or a key may cut it short.</summary>
+    public const float WelcomeSkippableAfter = 2f;
+
     private static readonly string[] s_clucks = ["Chicken_1", "Chicken_2"];
 
     /// <summary>Switched on by the puzzle when a level is won.</summary>
@@ -31,6 +34,13 @@ public sealed class PelChicken : CharacterBase
 
     private Vector3 _wanderStartPosition;
 
+    // Seconds her welcome has run; below zero when she is not giving it.
+    private float _welcomeAge = -1;
+    private bool _welcomeSkipped;
+    private readonly Action _endSkippedWelcome;
+
+    public PelChicken() => _endSkippedWelcome = EndSkippedWelcome;
+
     /// <summary>A stroll is scheduled or under way.</summary>
     public bool IsWandering { get; private set; }
 
@@ -45,7 +55,48 @@ public sealed class PelChicken : CharacterBase
         _wanderStartPosition = Transform.Position;
     }
 
-    protected override void OnUpdate() => base.OnUpdate();
+    /// <summary>She is giving her first-entry welcome (it ends when the game reaches the menu).</summary>
+    public bool IsWelcoming => _welcomeAge >= 0;
+
+    protected override void OnUpdate()
+    {
+        base.OnUpdate();
+        if (_welcomeAge < 0) return;
+        if (Game.GameState != GameStates.None)
+        {
+            _welcomeAge = -1;
+            return;
+        }
+
+        if (_welcomeSkipped) return;
+
+        _welcomeAge += Time.DeltaTime;
+        if (_welcomeAge >= WelcomeSkippableAfter && (Input.GetMouseButtonDown(0) || Input.AnyKeyDown)) SkipWelcome();
+    }
+
+    /// <summary>
+    /// Cuts her welcome short: she stands where it ends, facing the player, and the level-start menu opens once this
+    /// frame's updates are over, so the click or key that skipped is nothing else's (no chick tapped, no pause).
+    /// </summary>
+    public void SkipWelcome()
+    {
+        if (!IsWelcoming || _welcomeSkipped) return;
+        _welcomeSkipped = true;
+        StopCurrentCommand();
+        Commands.Clear();
+        var end = new Vector3(0, _wanderStartPosition.Y, FirstEntryZ);
+        Transform.Position = end;
+        Transform.LookAt(end + new Vector3(0, 0, -1));
+        RunAnimation(CharacterAnimations.Idle, false, CharacterAnimations.None, 0);
+        Tweens.DelayedCall(0, _endSkippedWelcome).SetTarget(this);
+    }
+
+    private void EndSkippedWelcome()
+    {
+        _welcomeAge = -1;
+        _welcomeSkipped = false;
+        if (Game.GameState == GameStates.None) Game.GameState = GameStates.Menu;
+    }
 
     protected override void OnDestroy()
     {
@@ -89,6 +140,8 @@ public sealed class PelChicken : CharacterBase
     /// <summary>Runs from side to side, clucks and hops, pops her bubble, looks round, then opens the menu.</summary>
     public void RunGameFirstEntryAnimation()
     {
+        _welcomeAge = 0;
+        _welcomeSkipped = false;
         var right = new Vector3(1.5f, 0, FirstEntryZ);
         var d1 = Vector3.Distance(Transform.Position, right);
         AddMove(CharacterCommands.Run, right, d1, d1);

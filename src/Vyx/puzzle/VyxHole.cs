@@ -24,21 +24,20 @@ public sealed class VyxHole : Component
     /// <summary>The template every released chick is made from.</summary>
     public Prefab? ChickObject;
 
-    /// <summary>Colours still waiting inside, the first to come out first.</summary>
-    public List<ChickColors> Chicks = new();
+    /// <summary>Colours still waiting inside, the first to come out first: the rules' queue for this hole.</summary>
+    public IReadOnlyList<ChickColors> Chicks => _queue;
+
+    private readonly HoleQueue _queue = new();
 
     public Directions JumpDirection = Directions.Up;
 
     public Vector2Int TilePosition { get; set; }
 
-    /// <summary>The cell offset of the exit side: Up, Right and Left as named, anything else below the hole.</summary>
-    public static Vector2Int GetDirectionVector(Directions direction) => direction switch
-    {
-        Directions.Up => new Vector2Int(0, 1),
-        Directions.Right => new Vector2Int(1, 0),
-        Directions.Left => new Vector2Int(-1, 0),
-        _ => new Vector2Int(0, -1),
-    };
+    /// <summary>The hole reads its queue from hole <paramref name="index"/> of the level's rules.</summary>
+    internal void Follow(PuzzleRules rules, int index) => _queue.Follow(rules, index);
+
+    /// <summary>The cell offset of the exit side, as the level's holes have it (<see cref="LevelHole.ExitOffset"/>).</summary>
+    public static Vector2Int GetDirectionVector(Directions direction) => LevelHole.ExitOffset(direction);
 
     // The chicks still inside, made when the level starts and kept hidden: a release during play only shows one
     // (a copy costs tens of kilobytes). An undo that puts a chick back destroys it, and the next release then
@@ -70,13 +69,16 @@ public sealed class VyxHole : Component
     /// </summary>
     public void CheckForNextChick()
     {
-        if (Chicks.Count == 0) return;
         var manager = VyxLevelManager.Instance!;
         var rules = manager.Rules;
         var index = manager.HoleIndex(this);
-        if (rules == null || index < 0 || !rules.Released(index)) return;
-        var hole = rules.Hole(index);
-        Release(manager, hole, hole.Chicks[rules.HoleProgress(index) - 1]);
+        if (rules == null || index < 0) return;
+        var events = rules.Events;
+        for (var i = 0; i < events.Count; i++)
+        {
+            var e = events[i];
+            if (e.Kind == PuzzleEventKinds.Released && e.Hole == index) Release(manager, rules.Hole(index), e.Color);
+        }
     }
 
     private VyxChick MakeChick(bool hidden)
@@ -93,7 +95,7 @@ public sealed class VyxHole : Component
 
     private void Release(VyxLevelManager manager, PuzzleHole hole, ChickColors colour)
     {
-        var exit = manager.ToTile(hole.ExitCell);
+        var exit = hole.ExitCell;
         var layer = manager.LevelMap[manager.ChicksLayer];
 
         var cellSize = manager.CellSize;
@@ -106,11 +108,12 @@ public sealed class VyxHole : Component
         copy.Transform.Position = at + (new Vector3(0, -1, 0) * cellSize);
         chick.TilePosition = exit;
         layer.SetTileAtPosition(exit, copy.Transform);
-        copy.Transform.TweenJump(at + (VyxLevelManager.GetDirectionVector(JumpDirection) * cellSize), cellSize, 1, 0.5f)
+        // The chick lands on the cell the rules put it on, one step from the hole.
+        var step = new Vector3(exit.X - hole.Cell.X, 0, exit.Y - hole.Cell.Y);
+        copy.Transform.TweenJump(at + (step * cellSize), cellSize, 1, 0.5f)
             .OnComplete(chick.LandFromHole);
         if (PlayerSettings.SoundOn) AudioManager.Instance?.PlaySound("Pop");
 
-        Chicks.RemoveAt(0);
         if (Chicks.Count == 0)
         {
             if (Circle != null)
@@ -142,10 +145,10 @@ public sealed class VyxHole : Component
     }
 
     /// <summary>
-    /// The undo of the move that released <paramref name="chick"/>: it hops back in and waits there, its colour is
-    /// first in the queue again, and the ring spins and the label shows once more.
+    /// The undo of the move that released <paramref name="chick"/>: it hops back in and waits there (the rules have
+    /// put its colour first in the queue again), and the ring spins and the label shows once more.
     /// </summary>
-    public void TakeBack(VyxChick chick, ChickColors colour)
+    public void TakeBack(VyxChick chick)
     {
         ArgumentNullException.ThrowIfNull(chick);
         var cellSize = VyxLevelManager.Instance!.CellSize;
@@ -155,7 +158,6 @@ public sealed class VyxHole : Component
         copy.Transform.TweenJump(Transform.Position + (new Vector3(0, -1, 0) * cellSize), cellSize, 1, 0.4f)
             .OnComplete(_hideTakenBack);
         _takenBack.Enqueue(chick);
-        Chicks.Insert(0, colour);
         if (Chicks.Count == 1)
         {
             if (Circle != null)

@@ -10,6 +10,9 @@ public sealed class VyxLevelData : Component
 {
     public int MoveCount = 10;
 
+    /// <summary>The level the scene was built from: the rules build the position from it.</summary>
+    public LevelDefinition? Level;
+
     /// <summary>The outline of the chick the level-start hand points at.</summary>
     public Outline? FingerOutline;
 

@@ -37,83 +37,36 @@ public sealed partial class VyxLevelManager
     }
 
     /// <summary>
-    /// Places the chick right behind the last chick of its colour on the end line (or on the first free tile),
-    /// moving the chicks behind it one place along; with the line full it waits in the queue.
+    /// The chick has walked its path and stands in the exit row: the rules give it its place on the end line (right
+    /// behind the last chick of its colour, or the first free place), and the chicks behind move along; with the line
+    /// full it waits, and the rules place it after a later check.
     /// </summary>
     public void MoveChickToEndTile(VyxChick chick)
     {
         ArgumentNullException.ThrowIfNull(chick);
         var rules = _rules ?? throw new InvalidOperationException("The board has not been prepared.");
-        var queued = _chickQue.IndexOf(chick);
-        var target = queued >= 0 ? rules.PlaceWaiting(queued) : rules.ReachExitRow(chick.ChickColor, chick.TapSerial);
-        if (target < 0)
-        {
-            if (queued < 0) _chickQue.Add(chick);
-            return;
-        }
-
-        var cellSize = CellSize;
-        var seconds = cellSize / ChickWalkSpeed;
-        for (var i = _endTiles.Count - 1; i >= target; i--)
-        {
-            var tile = _endTiles[i];
-            var above = tile.AboveItem;
-            if (above != null)
-            {
-                var along = above.SceneObject.GetComponent<VyxChick>();
-                var point = tile.Transform.Position - new Vector3(cellSize, 0, 0);
-                along?.AddMove(CharacterCommands.Walk, point, seconds, seconds);
-                along?.AddLookAt(point + Vector3.UnitZ);
-                _endTiles[i + 1].AboveItem = above;
-                tile.AboveItem = null;
-            }
-
-            if (i == target)
-            {
-                var t = tile.Transform.Position;
-                var walk = Vector3.Distance(chick.Transform.Position, t) / ChickWalkSpeed;
-                chick.AddMove(CharacterCommands.Walk, t, walk, walk);
-                chick.AddLookAt(t + Vector3.UnitZ);
-                chick.AddCall(nameof(VyxChick.CheckColorMatch));
-                tile.AboveItem = chick.Transform;
-            }
-        }
-
-        if (queued >= 0) _chickQue.RemoveAt(queued);
+        if (_chickQue.Contains(chick)) return;
+        rules.ReachExitRow(chick.ChickColor, chick.TapSerial);
+        PlayEvents(null);
     }
 
     /// <summary>
-    /// Run when a chick has arrived on its end tile: collects every run of three of a colour, closes the gaps,
-    /// fails the level when the line is full without a match or the moves are spent, and lets waiting chicks in.
+    /// Run when a chick has arrived on its end tile: the rules collect every run of three of a colour, close the
+    /// gaps, let waiting chicks in and decide a loss; the scene walks the chicks accordingly.
     /// </summary>
     public void CheckColorMatch()
     {
         var rules = _rules ?? throw new InvalidOperationException("The board has not been prepared.");
         rules.CheckColorMatch();
-        var collected = rules.Line.CollectedSlots;
-        for (var k = 0; k < collected.Length; k++)
-        {
-            var tile = _endTiles[collected[k]];
-            CollectChick(ChickOn(tile)!);
-            tile.AboveItem = null;
-        }
-
-        CloseGaps(rules.Line);
-        if (rules.Outcome == LevelOutcomes.Failed) FailWith(rules.FailReason!);
-
-        for (var i = _chickQue.Count - 1; i >= 0; i--)
-        {
-            if (i < _chickQue.Count) MoveChickToEndTile(_chickQue[i]);
-        }
-
-        rules.CheckMovesSpent();
-        if (rules.Outcome == LevelOutcomes.Failed) FailWith(rules.FailReason!);
+        PlayEvents(null);
     }
 
     /// <summary>A collected chick has reported in; the last one completes the level.</summary>
     public void ChickCollectionDone()
     {
-        if (_rules != null && _rules.CollectionDone()) EndLevel(GameStates.Completed);
+        if (_rules == null) return;
+        _rules.CollectionDone();
+        PlayEvents(null);
     }
 
     /// <summary>Sends a matched chick to the collect area, has it greet the hen, and off to wander.</summary>
@@ -160,32 +113,11 @@ public sealed partial class VyxLevelManager
 
     private static VyxChick? ChickOn(VyxGround tile) => tile.AboveItem?.SceneObject.GetComponent<VyxChick>();
 
-    // Every chick behind a gap walks forward into the place the rules gave it.
-    private void CloseGaps(EndLine line)
-    {
-        var cellSize = CellSize;
-        for (var k = 0; k < line.ClosedGapCount; k++)
-        {
-            var (from, to) = line.ClosedGap(k);
-            var tile = _endTiles[from];
-            var above = tile.AboveItem;
-            if (above == null) continue;
-            var distance = cellSize * (from - to);
-            var point = tile.Transform.Position + new Vector3(distance, 0, 0);
-            var seconds = distance / ChickWalkSpeed;
-            var chick = above.SceneObject.GetComponent<VyxChick>();
-            chick?.AddMove(CharacterCommands.Walk, point, seconds, seconds);
-            chick?.AddLookAt(point + Vector3.UnitZ);
-            _endTiles[to].AboveItem = above;
-            tile.AboveItem = null;
-        }
-    }
-
-    private void FailWith(string caption)
+    private void FailWith(LossReasons reason)
     {
         if (IsLevelOver()) return;
-        OutOfMovesText?.Text = caption;
-        if (caption == OutOfMovesCaption && OfferSecondChance()) return;
+        if (OutOfMovesText != null) LocalizedLabel.Show(OutOfMovesText, LossCaption(reason));
+        if (reason == LossReasons.OutOfMoves && OfferSecondChance()) return;
         EndLevel(GameStates.Failed);
     }
 }

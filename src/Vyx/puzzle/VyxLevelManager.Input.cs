@@ -46,24 +46,14 @@ public sealed partial class VyxLevelManager
 
         // With the moves spent the rules ignore the tap: it is no move at all, so the counter never goes below
         // zero, and the loss follows once the chicks still under way have arrived.
-        var decision = rules.Tap(ToBoard(chick.TilePosition));
+        var decision = rules.Tap(chick.TilePosition);
         if (decision.Outcome == TapOutcomes.Ignored)
         {
             // Moves spent while the last chicks are still under way: the counter says why nothing happens.
             if (rules.MovesLeft <= 0 && rules.Outcome == LevelOutcomes.Playing) _hUDManager?.ShakeScore();
             return;
         }
-        if (decision.IsAccepted)
-        {
-            chick.TapSerial = rules.LastSerial;
-            MoveChickThroughPath(chick, rules.Route.Search);
-            foreach (var hole in _holes) hole.CheckForNextChick();
-        }
-        else
-        {
-            chick.DenyMove();
-            if (rules.Outcome == LevelOutcomes.Failed) FailWith(rules.FailReason!);
-        }
+        PlayEvents(chick);
 
         if (PlayerSettings.SoundOn)
         {
@@ -101,7 +91,7 @@ public sealed partial class VyxLevelManager
     {
         ArgumentNullException.ThrowIfNull(chick);
         var rules = _rules ?? throw new InvalidOperationException("The board has not been prepared.");
-        var decision = rules.CheckChickMove(ToBoard(chick.TilePosition));
+        var decision = rules.CheckChickMove(chick.TilePosition);
         walkPath = decision.Refusal == TapRefusals.EndLineFull ? null : rules.Route.Search;
         return decision.IsAccepted;
     }

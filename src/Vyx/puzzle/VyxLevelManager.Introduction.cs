@@ -29,7 +29,7 @@ public sealed partial class VyxLevelManager
         var hint = _levelData?.Hint;
         if (string.IsNullOrEmpty(hint)) return;
         _hintShownKey = HintShownPrefix + CurrentLevelNoString;
-        _hintAnnouncement = new Announcement(hint, "", HintSeconds);
+        _hintAnnouncement = new Announcement(Language.Translate(hint), "", HintSeconds);
     }
 
     /// <summary>The level-start menu is up: the title shows, and the hint flies in once per scene while it is new to the player.</summary>
@@ -39,7 +39,7 @@ public sealed partial class VyxLevelManager
         if (data == null) return;
         if (LevelTitleText != null && !string.IsNullOrEmpty(data.Title))
         {
-            LevelTitleText.Text = data.Title;
+            LocalizedLabel.ShowTranslated(LevelTitleText, data.Title);
             LevelTitleText.Transform.Parent?.SceneObject.SetActive(true);
         }
 
@@ -51,7 +51,7 @@ public sealed partial class VyxLevelManager
         // Only a courtesy is lost if the game dies before the next save (the hint shows once more), so the count
         // rides along with the level's end or the quit instead of waiting on the disk now.
         if (_extra == null) Settings.WriteSetting(key, shown + 1);
-        Announcements.Add(_hintAnnouncement ?? new Announcement(data.Hint, "", HintSeconds));
+        Announcements.Add(_hintAnnouncement ?? new Announcement(Language.Translate(data.Hint), "", HintSeconds));
     }
 
     private void HideLevelTitle() => LevelTitleText?.Transform.Parent?.SceneObject.SetActive(false);

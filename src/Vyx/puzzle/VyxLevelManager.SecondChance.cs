@@ -67,13 +67,12 @@ public sealed partial class VyxLevelManager
             return;
         }
 
-        // The end line may have filled up meanwhile with no chick left to arrive: then no number of moves helps,
-        // the level is lost after all, and nothing is paid.
+        // The rules decide whether the moves still help (the end line may have filled up meanwhile); when they do
+        // not, the level is lost after all, as the rules now name it, and nothing is paid.
         var rules = _rules;
-        var lineFull = rules != null && rules.Line.IsFull && rules.Arriving == 0;
-        if (rules == null || lineFull || !rules.GrantSecondChance(moves))
+        if (rules == null || rules.GrantSecondChance(moves) != SecondChanceAnswers.Granted)
         {
-            OutOfMovesText?.Text = lineFull ? OutOfSlotsCaption : OutOfMovesCaption;
+            if (OutOfMovesText != null) LocalizedLabel.Show(OutOfMovesText, LossCaption(rules?.LossReason ?? LossReasons.OutOfMoves));
             Game.GameState = GameStates.Failed;
             return;
         }

@@ -41,37 +41,9 @@ public sealed partial class VyxLevelManager
     {
         var rules = _rules;
         if (rules == null || IsLevelOver() || !CanUndo || !IsBoardStill() || rules.UndoableTap is not { } last) return false;
-        var slot = last.Slot;
-        var chick = ChickOn(_endTiles[slot]);
-        if (chick == null) return false;
-        var record = rules.Undo()!;
-
-        var layer = LevelMap[ChicksLayer];
-        for (var h = _holes.Count - 1; h >= 0; h--)
-        {
-            if ((record.ReleasedHoles & (1 << h)) == 0) continue;
-            var exit = ToTile(rules.Hole(h).ExitCell);
-            var released = layer.GetTileFromPosition(exit)?.SceneObject.GetComponent<VyxChick>();
-            layer.SetTileAtPosition(exit, null);
-            if (released != null) _holes[h].TakeBack(released, rules.Hole(h).Chicks[rules.HoleProgress(h)]);
-        }
-
-        _endTiles[slot].AboveItem = null;
-        var seconds = CellSize / ChickWalkSpeed;
-        for (var i = slot + 1; i < _endTiles.Count; i++)
-        {
-            var above = _endTiles[i].AboveItem;
-            if (above == null) break;
-            var point = _endTiles[i - 1].Transform.Position;
-            var along = above.SceneObject.GetComponent<VyxChick>();
-            along?.AddMove(CharacterCommands.Walk, point, seconds, seconds);
-            along?.AddLookAt(point + Vector3.UnitZ);
-            _endTiles[i - 1].AboveItem = above;
-            _endTiles[i].AboveItem = null;
-        }
-
-        WalkBack(chick, record.Path);
-        layer.SetTileAtPosition(chick.TilePosition, chick.Transform);
+        if (ChickOn(_endTiles[last.Slot]) == null) return false;
+        rules.Undo();
+        PlayEvents(null);
         PlaySound("Bloop");
         ShowMoves();
         return true;
@@ -85,7 +57,7 @@ public sealed partial class VyxLevelManager
     }
 
     // From its end-line place to where it entered the exit row, then back along its way, cell by cell.
-    private void WalkBack(VyxChick chick, List<Vector2Int> path)
+    private void WalkBack(VyxChick chick, IReadOnlyList<Vector2Int> path)
     {
         var first = path[0];
         var from = chick.Transform.Position;

@@ -15,12 +15,16 @@ public sealed partial class VyxLevelManager : TileLevelManagerBase
     public const string ChickTag = Tags.Chick;
     public const string GroundTag = Tags.Ground;
     public const string UntaggedTag = Tags.Untagged;
-    public const string OutOfSlotsCaption = PuzzleRules.OutOfSlotsCaption;
-    public const string OutOfMovesCaption = PuzzleRules.OutOfMovesCaption;
+
+    /// <summary>The caption of a loss by a full end line without a match.</summary>
+    public const string OutOfSlotsCaption = "Out of Slots!";
+
+    /// <summary>The caption of a loss by moves spent with chicks left.</summary>
+    public const string OutOfMovesCaption = "Out of Moves!";
 
     /// <summary>The moves power-up: its stored level adds moves to every level (none at level 1).</summary>
     public const string MovesPowerUpKey = "PowerUp_Vyx_Moves";
-    public const int MovesPerPowerUpLevel = 10;
+    public const int MovesPerPowerUpLevel = PuzzleRules.MovesPerPowerUpLevel;
 
     private static VyxLevelManager? s_instance;
     private static bool s_retry;
@@ -56,8 +60,8 @@ public sealed partial class VyxLevelManager : TileLevelManagerBase
     private VyxChick? _touchingChick;
     private bool _pressOnInterface;
 
-    // The rules decide every tap, place and match; this manager animates what they decide. Their board cell
-    // (0, 0) is the ground layer's smaller corner.
+    // The rules own the position and decide every tap, place and match; this manager shows what they decide.
+    // Their board cells are the level's tile positions.
     private PuzzleRules? _rules;
 
     // Callbacks of the level's end, bound as the scene is built so the end itself makes nothing.
@@ -65,7 +69,6 @@ public sealed partial class VyxLevelManager : TileLevelManagerBase
     private Announcement? _startAnnouncement;
     private string? _pinKey;
     private readonly Action _henIsHappy;
-    private Vector2Int _boardOrigin;
 
     /// <summary>The live level manager; set in its start step and kept after it is destroyed.</summary>
     public static VyxLevelManager? Instance
@@ -106,7 +109,7 @@ public sealed partial class VyxLevelManager : TileLevelManagerBase
     /// <summary>The end line, ordered by world x from largest to smallest.</summary>
     public IReadOnlyList<VyxGround> EndTiles => _endTiles;
 
-    /// <summary>Chicks that reached the exit row while the end line was full.</summary>
+    /// <summary>Chicks that reached the exit row while the end line was full, as the rules list them.</summary>
     public IReadOnlyList<VyxChick> ChickQue => _chickQue;
 
     public IReadOnlyList<VyxHole> Holes => _holes;
@@ -127,6 +130,9 @@ public sealed partial class VyxLevelManager : TileLevelManagerBase
         Directions.Left => new Vector3(-1, 0, 0),
         _ => new Vector3(-1, 0, 1),
     };
+
+    /// <summary>The caption the scene shows for a loss.</summary>
+    public static TextKey LossCaption(LossReasons reason) => reason == LossReasons.OutOfSlots ? TextKeys.OutOfSlots : TextKeys.OutOfMoves;
 
     /// <summary>Back to a new process's values.</summary>
     internal static void ResetPuzzleState()
@@ -157,8 +163,9 @@ public sealed partial class VyxLevelManager : TileLevelManagerBase
         base.OnUpdate();
 
         // A press that begins over the interface (a menu, a popup, a button) belongs to it until it is lifted: it
-        // must not tap the chick behind, cost a move or start the level.
-        if (Input.GetMouseButtonDown(0)) _pressOnInterface = Input.IsPointerOverUI();
+        // must not tap the chick behind, cost a move or start the level. A press during the hen's welcome is hers:
+        // it may cut her show short, and it taps nothing when the level opens under it.
+        if (Input.GetMouseButtonDown(0)) _pressOnInterface = Input.IsPointerOverUI() || Chicken is { IsWelcoming: true };
         if (TakesTaps && !_pressOnInterface) CheckUserInput();
         if (!Input.GetMouseButton(0)) _pressOnInterface = false;
     }
@@ -176,6 +183,7 @@ public sealed partial class VyxLevelManager : TileLevelManagerBase
         Tweens.Kill(this);
         _endTiles.Clear();
         _chickQue.Clear();
+        _onTheirWay.Clear();
         _holes.Clear();
     }
 
@@ -187,17 +195,7 @@ public sealed partial class VyxLevelManager : TileLevelManagerBase
         _hUDManager = UIManager.Menus.TryGetValue(MenuTypes.HUD, out var hud) ? hud as HUDManager : null;
 
         _levelData = Objects.FindFirst<VyxLevelData>();
-        if (_levelData != null)
-        {
-            _hUDManager?.Score = _levelData.MoveCount;
-            _levelStartMenuManager?.PointItem = _levelData.FingerOutline;
-        }
-
-        if (_hUDManager != null)
-        {
-            var powerUp = Settings.ReadIntSetting(MovesPowerUpKey, 1);
-            _hUDManager.Score = _hUDManager.Score + (powerUp * MovesPerPowerUpLevel) - MovesPerPowerUpLevel;
-        }
+        if (_levelData != null) _levelStartMenuManager?.PointItem = _levelData.FingerOutline;
 
         _level = Settings.ReadIntSetting(SettingsLevelName, 1);
         _pinKey = LastPlayedPrefix + SettingsLevelName;
@@ -213,13 +211,13 @@ public sealed partial class VyxLevelManager : TileLevelManagerBase
             _hUDManager?.Level = _level;
         }
 
-        Objects.FindAll(_holes);
         BuildEndLine();
-        _rules = BuildRules(_hUDManager?.Score ?? PuzzleRules.UnlimitedMoves);
+        _rules = BuildRules();
+        _hUDManager?.Score = _rules.MovesLeft;
         _chickQue.Capacity = Math.Max(_chickQue.Capacity, _rules.Remaining);
+        _onTheirWay.EnsureCapacity(_rules.Remaining);
         // Written as the level is prepared, so the first tap of play has nothing to make.
-        _startAnnouncement = new Announcement(
-            "Match all " + RemainingChickCount.ToString(CultureInfo.InvariantCulture) + " chicks\nwith the same colors!", "", 1f);
+        _startAnnouncement = new Announcement(TextKeys.LevelGoal.Format(("chicks", RemainingChickCount)), "", 1f);
 
         if (PlayerSettings.SoundOn)
         {
@@ -247,7 +245,15 @@ public sealed partial class VyxLevelManager : TileLevelManagerBase
         }
     }
 
-    /// <summary>The camera glides in from further out; at its end the level-start menu opens. Nothing is tapped meanwhile.</summary>
+    /// <summary>
+    /// The camera glides in from further out; at its end the level-start menu opens. Nothing is tapped meanwhile.
+    /// With Reduce motion it comes a short way in a quarter of the time.
+    /// </summary>
+    public const float EntryDistance = 10;
+    public const float EntrySeconds = 1;
+    public const float ReducedEntryDistance = 2;
+    public const float ReducedEntrySeconds = 0.25f;
+
     public void StartLevelEntry()
     {
         var camera = Camera.Main;
@@ -257,8 +263,9 @@ public sealed partial class VyxLevelManager : TileLevelManagerBase
             var p = t.Position;
             var length = p.Length();
             var d = length > 0.00001f ? p / length : Vector3.Zero;
-            t.Position = p + (d * 10);
-            t.TweenMove(p, 1f).SetEase(Ease.OutSine).OnComplete(EndLevelEntry);
+            var reduced = Motion.Reduced;
+            t.Position = p + (d * (reduced ? ReducedEntryDistance : EntryDistance));
+            t.TweenMove(p, reduced ? ReducedEntrySeconds : EntrySeconds).SetEase(Ease.OutSine).OnComplete(EndLevelEntry);
         }
         else
         {
@@ -313,12 +320,6 @@ public sealed partial class VyxLevelManager : TileLevelManagerBase
     internal static Vector2Int TruncatedTile(Vector3 localPosition, float cellSize) =>
         new((int)(localPosition.X / cellSize), (int)(localPosition.Z / cellSize));
 
-    /// <summary>A tile position as the rules' board cell.</summary>
-    internal Vector2Int ToBoard(Vector2Int tile) => new(tile.X - _boardOrigin.X, tile.Y - _boardOrigin.Y);
-
-    /// <summary>A board cell of the rules as a tile position.</summary>
-    internal Vector2Int ToTile(Vector2Int cell) => new(cell.X + _boardOrigin.X, cell.Y + _boardOrigin.Y);
-
     /// <summary>The index of a hole in <see cref="Holes"/>, which is its number in the rules.</summary>
     internal int HoleIndex(VyxHole hole) => _holes.IndexOf(hole);
 
@@ -331,44 +332,31 @@ public sealed partial class VyxLevelManager : TileLevelManagerBase
         hud.AnimateScore();
     }
 
-    // The rules' board from the level's layers: ground tagged "Ground" is walkable, a chick is its colour, and
-    // anything else in the chicks layer (a hole) blocks its cell. Holes keep the order of MyHoles.
-    private PuzzleRules BuildRules(int moves)
+    // The position is the level's, built by the rules; the scene's objects only stand for it. Without a counter the
+    // moves never run out. The holes are listed in the rules' order, and the end line must have a tile per place.
+    private PuzzleRules BuildRules()
     {
-        var ground = LevelMap[GroundLayer];
-        var chicks = LevelMap[ChicksLayer];
-        var bounds = ground.Bounds;
-        _boardOrigin = new Vector2Int(bounds.XMin, bounds.YMin);
-        int width = bounds.SizeX + 1, height = bounds.SizeY + 1;
-        var walkable = new bool[width * height];
-        for (var i = 0; i < walkable.Length; i++)
+        var level = _levelData?.Level ?? throw new InvalidOperationException("The puzzle scene has no level: its level data names none.");
+        var moves = _hUDManager == null ? PuzzleRules.UnlimitedMoves
+            : PuzzleRules.StartingMoves(_levelData.MoveCount, Settings.ReadIntSetting(MovesPowerUpKey, 1));
+        var rules = PuzzleRules.ForLevel(level, moves, keepHistory: true);
+        if (_endTiles.Count != rules.Line.Length)
         {
-            var tile = ground.GetTileFromPosition(ToTile(new Vector2Int(i % width, i / width)));
-            walkable[i] = tile != null && tile.SceneObject.Tag == GroundTag;
+            throw new InvalidOperationException($"The end line '{EndTilesLayer}' has {_endTiles.Count} tiles for the rules' {rules.Line.Length} places.");
         }
 
-        var board = new PuzzleBoard(width, height, walkable);
-        for (var i = 0; i < walkable.Length; i++)
+        _holes.Clear();
+        var found = Objects.FindAll<VyxHole>();
+        for (var h = 0; h < rules.HoleCount; h++)
         {
-            var cell = new Vector2Int(i % width, i / width);
-            var standing = chicks.GetTileFromPosition(ToTile(cell));
-            if (standing == null) continue;
-            var chick = standing.SceneObject.GetComponent<VyxChick>();
-            if (chick != null) board.PutChick(cell, chick.ChickColor);
-            else board.PutBlocker(cell);
+            var cell = rules.Hole(h).Cell;
+            var view = found.Find(hole => TruncatedTile(hole.Transform.LocalPosition, CellSize) == cell)
+                ?? throw new InvalidOperationException($"The level's hole at {cell} has no hole in the scene.");
+            view.Follow(rules, h);
+            _holes.Add(view);
         }
 
-        var holes = new PuzzleHole[_holes.Count];
-        for (var h = 0; h < holes.Length; h++)
-        {
-            var hole = _holes[h];
-            var at = TruncatedTile(hole.Transform.LocalPosition, CellSize);
-            var offset = VyxHole.GetDirectionVector(hole.JumpDirection);
-            var exit = new Vector2Int(at.X + offset.X, at.Y + offset.Y);
-            holes[h] = new PuzzleHole(ToBoard(at), ToBoard(exit), hole.Chicks.ToArray());
-        }
-
-        return new PuzzleRules(board, holes, _endTiles.Count, moves, keepHistory: true);
+        return rules;
     }
 
     private void ShowExtraMovesButton()

@@ -95,7 +95,7 @@ public sealed class StartFlowTests : IDisposable
     public void TheSortMergeNoticeLeadsBackToTheChicks()
     {
         _game.Load(SortMergeScene.Name);
-        Assert.True(HasLabel(SortMergeScene.Title));
+        Assert.True(HasLabel(TextKeys.SortMergeTitle.Get()));
 
         _game.Host.Tap(Objects.Find("NoticeCanvas/SafeArea/Card/Button_Action")!);
         _game.Host.Step();

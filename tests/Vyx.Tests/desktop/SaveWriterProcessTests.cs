@@ -53,7 +53,9 @@ public sealed class SaveWriterProcessTests : IDisposable
 
         (code, _, error) = VyxProcess.RunWithNoRoomToWrite(s_patience, "--headless", "--frames", "240", "--scene", "Vyx_GameScene", "--data-dir", _folder);
 
-        Assert.True(code == 0, error);
+        // The run plays on to its last frame, and then says it could not save rather than end as a good run.
+        Assert.Equal(1, code);
+        Assert.StartsWith("vyx: progress not saved: could not write " + save, error.Trim().Split('\n')[^1], StringComparison.Ordinal);
         Assert.Equal(before, File.ReadAllBytes(save));
         Assert.Empty(Directory.GetFiles(_folder, "*.tmp"));
     }
@@ -76,8 +78,16 @@ public sealed class SaveWriterProcessTests : IDisposable
             Assert.StartsWith("vyx settings: cannot change the settings in " + _folder, Assert.Single(error.Trim().Split('\n')), StringComparison.Ordinal);
 
             (code, _, error) = VyxProcess.RunWithoutWriteRights(s_patience, "--headless", "--frames", "240", "--scene", "Vyx_GameScene", "--data-dir", _folder)!.Value;
-            Assert.True(code == 0, error);
+            Assert.Equal(1, code);
+            Assert.Contains("progress not saved: ", error, StringComparison.Ordinal);
             Assert.Equal(before, File.ReadAllBytes(save));
+
+            // The game plays itself no further than the notice that says so, and names the cause.
+            (code, output, error) = VyxProcess.RunWithoutWriteRights(s_patience, "--headless", "--autoplay", "2", "--data-dir", _folder)!.Value;
+            Assert.Equal(1, code);
+            Assert.DoesNotContain("won", output, StringComparison.Ordinal);
+            Assert.Contains("vyx: autoplay stopped: the game shows a notice, Progress not saved: ", error, StringComparison.Ordinal);
+            Assert.Contains("cannot save your progress right now: could not write " + save, error, StringComparison.Ordinal);
         }
         finally
         {

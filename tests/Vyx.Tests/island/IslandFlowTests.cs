@@ -40,7 +40,7 @@ public sealed class IslandFlowTests
         Assert.Contains(visit.Records.Vibrations, v => v.Milliseconds == 1800 && v.Amplitude == 1);
         Assert.Contains(visit.Records.Vibrations, v => v.Milliseconds == 500 && v.Amplitude == 100);
         Assert.Contains(visit.Records.Reports, r => r.Event == "level_started" && r.LevelType == AnalyticsLevelTypes.Tutorial && r.Level == 1);
-        Assert.Equal(IslandManager.FeedAnnouncement, m.AnnouncementText!.Text);
+        Assert.Equal("Let's Feed!", m.AnnouncementText!.Text);
         Assert.Equal(IslandHud.FeedButtonY, visit.FeedButton.Transform.Position.Y, 0.01f);
 
         visit.Host.StepSecondsOf(2.5f);

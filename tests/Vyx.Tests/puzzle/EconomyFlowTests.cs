@@ -84,7 +84,7 @@ public sealed class EconomyFlowTests
         game.Host.Tap(ShopButton());
         Assert.Equal(MenuTypes.Shop, UIManager.CurrentMenu);
         game.Host.Tap(Tile("Hats", HatModels.Bow).SceneObject);
-        Assert.Equal("Would you like to buy this hat (Pink Bow) for 150 coins?", MessageText(MessageBox.DescriptionPath));
+        Assert.Equal("Would you like to buy the Pink Bow for 150 coins?", MessageText(MessageBox.DescriptionPath));
         Answer(game, 0);
 
         Assert.Equal(350, Settings.ReadIntSetting("Score", 0));

@@ -11,7 +11,6 @@ namespace Vyx;
 public static class CompletedMenuBuilder
 {
     public const int SortOrder = 200;
-    public const string Title = "Level Complete!";
 
     public static readonly Vector2 RibbonPosition = new(0, 540);
     public static readonly Vector2 BonusPosition = new(0, -610);
@@ -60,10 +59,10 @@ public static class CompletedMenuBuilder
         bonusText.Alignment = TextAlignment.Left;
         var bonusButton = bonus.SceneObject.AddComponent<Button>();
 
-        var next = MenuLook.Green(root, "Btn_Continue", "Continue", ContinuePosition, ButtonSize);
-        var again = MenuLook.Blue(root, "Btn_PlayAgain", TextKeys.CompletedAgain.Get(), CoinsPosition, ButtonSize);
+        var next = MenuLook.Green(root, "Btn_Continue", TextKeys.MenuContinue, ContinuePosition, ButtonSize);
+        var again = MenuLook.Blue(root, "Btn_PlayAgain", TextKeys.CompletedAgain, CoinsPosition, ButtonSize);
         again.SceneObject.SetActive(false);
-        var ribbon = MenuLook.Ribbon(root, "TitleRibbon", Title, RibbonPosition, MenuLook.CompletedRibbon, MenuLook.CompletedRibbonShade);
+        var ribbon = MenuLook.Ribbon(root, "TitleRibbon", TextKeys.CompletedTitle, RibbonPosition, MenuLook.CompletedRibbon, MenuLook.CompletedRibbonShade);
         var emojis = EmojiSprites.Completed();
         MenuLook.Emoji(root, (RibbonPosition + BonusPosition) / 2, emojis[0]);
 

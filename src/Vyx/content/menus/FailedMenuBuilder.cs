@@ -8,7 +8,6 @@ namespace Vyx;
 public static class FailedMenuBuilder
 {
     public const int SortOrder = 200;
-    public const string Title = "Level Failed";
 
     public static readonly Vector2 RibbonPosition = new(0, 480);
     public static readonly Vector2 EmojiPosition = new(0, 20);
@@ -19,8 +18,8 @@ public static class FailedMenuBuilder
         var holder = parent ?? UiFactory.SafeArea(UiFactory.Canvas("FailedCanvas", SortOrder));
         var root = UiFactory.Stretch(holder, "FailedMenu").SceneObject;
         var fade = MenuLook.Backdrop(root, "Fade");
-        MenuLook.Ribbon(root, "TitleRibbon", Title, RibbonPosition, MenuLook.FailedRibbon, MenuLook.FailedRibbonShade);
-        var retry = MenuLook.Orange(root, "Btn_Retry", "Retry", RetryPosition, CompletedMenuBuilder.ButtonSize);
+        MenuLook.Ribbon(root, "TitleRibbon", TextKeys.FailedTitle, RibbonPosition, MenuLook.FailedRibbon, MenuLook.FailedRibbonShade);
+        var retry = MenuLook.Orange(root, "Btn_Retry", TextKeys.FailedRetry, RetryPosition, CompletedMenuBuilder.ButtonSize);
         var emojis = EmojiSprites.Failed();
         MenuLook.Emoji(root, EmojiPosition, emojis[0]);
         var menu = root.AddComponent(new FailedMenuManager

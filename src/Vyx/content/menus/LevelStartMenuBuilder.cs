@@ -86,7 +86,7 @@ public static class LevelStartMenuBuilder
     {
         var bottomLeft = Vector2.Zero;
         var bottomRight = new Vector2(1, 0);
-        var shop = UiFactory.CandyButton(root, ShopButtonName, "Shop", Vector2.Zero, SideSize + new Vector2(0, 20), UiPalette.ButtonOrange, UiPalette.ButtonOrangeRim);
+        var shop = UiFactory.CandyButton(root, ShopButtonName, TextKeys.MenuShop, Vector2.Zero, SideSize + new Vector2(0, 20), UiPalette.ButtonOrange, UiPalette.ButtonOrangeRim);
         var shopRect = shop.RectTransform;
         shopRect.AnchorMin = bottomRight;
         shopRect.AnchorMax = bottomRight;

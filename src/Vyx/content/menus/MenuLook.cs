@@ -1,4 +1,5 @@
 using System.Numerics;
+using Plumwright;
 using Plumwright.Engine;
 
 namespace Vyx;
@@ -23,7 +24,7 @@ public static class MenuLook
     }
 
     /// <summary>A ribbon with an outlined caption that fades along with it.</summary>
-    public static Image Ribbon(SceneObject menu, string name, string caption, Vector2 position, Color face, Color shade)
+    public static Image Ribbon(SceneObject menu, string name, TextKey caption, Vector2 position, Color face, Color shade)
     {
         var ribbon = UiFactory.Image(menu, name, position, RibbonSize, Color.White, MenuSprites.Ribbon((int)RibbonSize.X, (int)RibbonSize.Y, face, shade));
         ribbon.RaycastTarget = false;
@@ -50,13 +51,13 @@ public static class MenuLook
     }
 
     /// <summary>A green button with a caption.</summary>
-    public static Button Green(SceneObject menu, string name, string caption, Vector2 position, Vector2 size) =>
+    public static Button Green(SceneObject menu, string name, TextKey caption, Vector2 position, Vector2 size) =>
         Caption(UiFactory.CandyButton(menu, name, caption, position, size, UiPalette.ButtonGreen, UiPalette.ButtonGreenRim));
 
-    public static Button Orange(SceneObject menu, string name, string caption, Vector2 position, Vector2 size) =>
+    public static Button Orange(SceneObject menu, string name, TextKey caption, Vector2 position, Vector2 size) =>
         Caption(UiFactory.CandyButton(menu, name, caption, position, size, UiPalette.ButtonOrange, UiPalette.ButtonOrangeRim));
 
-    public static Button Blue(SceneObject menu, string name, string caption, Vector2 position, Vector2 size) =>
+    public static Button Blue(SceneObject menu, string name, TextKey caption, Vector2 position, Vector2 size) =>
         Caption(UiFactory.CandyButton(menu, name, caption, position, size, UiPalette.ButtonBlue, UiPalette.ButtonBlueRim));
 
     private static Button Caption(Button button)

@@ -12,7 +12,6 @@ namespace Vyx;
 public static class PauseMenuBuilder
 {
     public const int SortOrder = 400;
-    public const string Title = "Paused";
     public const string MenuName = "PauseMenu";
     public const string ColumnName = "Buttons";
 
@@ -28,40 +27,38 @@ public static class PauseMenuBuilder
     public static readonly Vector2 RowPosition = new(0, -830);
     public static readonly Vector2 RowButtonSize = new(400, 120);
 
-    /// <summary>The keys, told where a player who paused is likely to look for them.</summary>
-    public const string KeysLine = "Keys: arrows pick a chick, Enter or Space taps it, H hint, U undo, R restarts, Esc pauses and goes back";
-
     /// <summary>Builds the menu, hidden; <paramref name="pauseButton"/> is the HUD's button that opens it.</summary>
     public static PauseMenuManager Create(Button? pauseButton = null)
     {
         var holder = UiFactory.SafeArea(UiFactory.Canvas("PauseCanvas", SortOrder));
         var root = UiFactory.Stretch(holder, MenuName).SceneObject;
         var backdrop = MenuLook.Backdrop(root, "Fade");
-        MenuLook.Ribbon(root, "TitleRibbon", Title, RibbonPosition, MenuLook.CompletedRibbon, MenuLook.CompletedRibbonShade);
+        MenuLook.Ribbon(root, "TitleRibbon", TextKeys.PauseTitle, RibbonPosition, MenuLook.CompletedRibbon, MenuLook.CompletedRibbonShade);
 
         var column = UiFactory.Rect(root, ColumnName, ColumnPosition, new Vector2(ButtonSize.X, (6 * ButtonSize.Y) + (5 * PauseMenuManager.ButtonGap)));
         var columnObject = column.SceneObject;
-        var resume = MenuLook.Green(columnObject, "Btn_Resume", "Resume", Vector2.Zero, ButtonSize);
-        var settings = MenuLook.Blue(columnObject, "Btn_Settings", "Settings", Vector2.Zero, ButtonSize);
-        var restart = MenuLook.Orange(columnObject, "Btn_Restart", "Restart", Vector2.Zero, ButtonSize);
-        var shop = MenuLook.Blue(columnObject, "Btn_Shop", "Shop", Vector2.Zero, ButtonSize);
-        var map = MenuLook.Blue(columnObject, "Btn_Map", "Level Map", Vector2.Zero, ButtonSize);
-        var quit = MenuLook.Orange(columnObject, "Btn_Quit", "Save & Quit", Vector2.Zero, ButtonSize);
+        var resume = MenuLook.Green(columnObject, "Btn_Resume", TextKeys.PauseResume, Vector2.Zero, ButtonSize);
+        var settings = MenuLook.Blue(columnObject, "Btn_Settings", TextKeys.MenuSettings, Vector2.Zero, ButtonSize);
+        var restart = MenuLook.Orange(columnObject, "Btn_Restart", TextKeys.PauseRestart, Vector2.Zero, ButtonSize);
+        var shop = MenuLook.Blue(columnObject, "Btn_Shop", TextKeys.MenuShop, Vector2.Zero, ButtonSize);
+        var map = MenuLook.Blue(columnObject, "Btn_Map", TextKeys.MenuLevelMap, Vector2.Zero, ButtonSize);
+        var quit = MenuLook.Orange(columnObject, "Btn_Quit", TextKeys.PauseQuit, Vector2.Zero, ButtonSize);
         var codeLine = root.AddComponent<LevelCodeLine>();
         UiFactory.Label(root, "Text_CodeCaption", TextKeys.PauseCode, UiFonts.Small * 0.8f, UiPalette.TextLight, CodePosition + new Vector2(0, 95), new Vector2(1000, 40));
         codeLine.CodeText = UiFactory.Label(root, "Text_Code", "", UiFonts.Small * 0.8f, UiPalette.TextLight, CodePosition - new Vector2(0, 15), new Vector2(1000, 170));
         // Broken into lines by the code line itself, at most four: a label has room for that many without growing.
         codeLine.CodeText.WordWrap = false;
-        var copy = MenuLook.Blue(root, "Btn_CopyCode", TextKeys.PauseCopy.Get(), RowPosition + new Vector2(-220, 0), RowButtonSize);
+        var copy = MenuLook.Blue(root, "Btn_CopyCode", TextKeys.PauseCopy, RowPosition + new Vector2(-220, 0), RowButtonSize);
         codeLine.CopyCaption = copy.Transform.Find("Text")?.SceneObject.GetComponent<Label>();
         copy.OnClick.AddListener(codeLine.Copy);
-        var statistics = MenuLook.Blue(root, "Btn_Statistics", TextKeys.TitleStatistics.Get(), RowPosition + new Vector2(220, 0), RowButtonSize);
+        var statistics = MenuLook.Blue(root, "Btn_Statistics", TextKeys.TitleStatistics, RowPosition + new Vector2(220, 0), RowButtonSize);
         statistics.OnClick.AddListener(static () =>
         {
             MenuSounds.PlayIfOn(MenuSounds.ButtonTap);
             UIManager.ShowMenu(MenuTypes.Statistics);
         });
-        var keys = UiFactory.Label(root, "Text_Keys", KeysLine, UiFonts.Small, UiPalette.TextLight, KeysPosition, new Vector2(900, 100));
+        // The keys, told where a player who paused is likely to look for them.
+        var keys = UiFactory.Label(root, "Text_Keys", TextKeys.PauseKeys, UiFonts.Small, UiPalette.TextLight, KeysPosition, new Vector2(900, 100));
         keys.WordWrap = true;
 
         var menu = root.AddComponent(new PauseMenuManager

@@ -19,6 +19,6 @@ public static class PowerUpRow
         ArgumentNullException.ThrowIfNull(menu);
         menu.PowerUpFramePositionY = RowHeight;
         menu.PowerUpFrameWidth = (PowerUpFramePrefab.Size.X + 40) * FrameScale;
-        menu.AddPowerUpFrame(VyxLevelManager.MovesPowerUpKey, MenuSprites.Bolt(128), "+10 moves in every level", "Moves Lv #$#", PowerUpIconAnimations.Jump);
+        menu.AddPowerUpFrame(VyxLevelManager.MovesPowerUpKey, MenuSprites.Bolt(128), TextKeys.PowerUpMovesDescription, TextKeys.PowerUpMovesTitle, PowerUpIconAnimations.Jump);
     }
 }

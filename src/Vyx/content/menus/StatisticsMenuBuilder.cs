@@ -27,9 +27,9 @@ public static class StatisticsMenuBuilder
         var backdrop = MenuLook.Backdrop(root, "Fade");
         var card = UiFactory.Panel(root, "Card", Vector2.Zero, CardSize, 56, UiPalette.Panel);
         card.RaycastTarget = false;
-        var stats = MenuLook.Blue(root, "Btn_StatsPage", TextKeys.TitleStatistics.Get(), new Vector2(-235, 780), TabSize);
-        var achievements = MenuLook.Orange(root, "Btn_AchievementsPage", TextKeys.StatsAchievements.Get(), new Vector2(235, 780), TabSize);
-        var close = MenuLook.Green(root, "Btn_Close", TextKeys.StatsClose.Get(), new Vector2(0, -800), new Vector2(420, 120));
+        var stats = MenuLook.Blue(root, "Btn_StatsPage", TextKeys.TitleStatistics, new Vector2(-235, 780), TabSize);
+        var achievements = MenuLook.Orange(root, "Btn_AchievementsPage", TextKeys.StatsAchievements, new Vector2(235, 780), TabSize);
+        var close = MenuLook.Green(root, "Btn_Close", TextKeys.StatsClose, new Vector2(0, -800), new Vector2(420, 120));
 
         var menu = root.AddComponent<StatisticsMenuManager>();
         menu.StatisticsPage = BuildStatisticsPage(root, menu);
@@ -53,7 +53,7 @@ public static class StatisticsMenuBuilder
         for (var i = 0; i < names.Length; i++)
         {
             var y = FiguresTop - (i * RowHeight);
-            var name = UiFactory.Label(page, "Text_Name", names[i].Get(), UiFonts.Body, UiPalette.Ink, new Vector2(-210, y), new Vector2(520, RowHeight));
+            var name = UiFactory.Label(page, "Text_Name", names[i], UiFonts.Body, UiPalette.Ink, new Vector2(-210, y), new Vector2(520, RowHeight));
             name.Alignment = TextAlignment.Left;
             var value = UiFactory.Label(page, "Text_Value", "", UiFonts.Body, UiPalette.Ink, new Vector2(250, y), new Vector2(400, RowHeight));
             value.Alignment = TextAlignment.Right;
@@ -61,9 +61,9 @@ public static class StatisticsMenuBuilder
         }
 
         menu.Figures = figures;
-        UiFactory.Label(page, "Text_MovesChart", TextKeys.StatsChartMoves.Get(), UiFonts.Small, UiPalette.Ink, new Vector2(0, MovesBase + StatisticsMenuManager.ChartHeight + 45), new Vector2(940, 60));
+        UiFactory.Label(page, "Text_MovesChart", TextKeys.StatsChartMoves, UiFonts.Small, UiPalette.Ink, new Vector2(0, MovesBase + StatisticsMenuManager.ChartHeight + 45), new Vector2(940, 60));
         menu.MoveBars = Bars(page, "MoveBar", PlayStatistics.RecentLevels, 1, MovesBase);
-        UiFactory.Label(page, "Text_DaysChart", TextKeys.StatsChartDays.Get(), UiFonts.Small, UiPalette.Ink, new Vector2(0, DaysBase + StatisticsMenuManager.ChartHeight + 45), new Vector2(940, 60));
+        UiFactory.Label(page, "Text_DaysChart", TextKeys.StatsChartDays, UiFonts.Small, UiPalette.Ink, new Vector2(0, DaysBase + StatisticsMenuManager.ChartHeight + 45), new Vector2(940, 60));
         menu.DayBars = Bars(page, "DayBar", PlayStatistics.RecentDays, 2, DaysBase);
         return page;
     }
@@ -107,10 +107,10 @@ public static class StatisticsMenuBuilder
             var mark = UiFactory.Image(page, "Image_Mark", new Vector2(-430, y), new Vector2(64, 64), StatisticsMenuManager.NotYet, MenuSprites.Star(64));
             mark.RaycastTarget = false;
             marks[i] = mark;
-            var title = UiFactory.Label(page, "Text_Title", all[i].Title.Get(), UiFonts.Body, StatisticsMenuManager.NotYet, new Vector2(-10, y + 18), new Vector2(760, 54));
+            var title = UiFactory.Label(page, "Text_Title", all[i].Title, UiFonts.Body, StatisticsMenuManager.NotYet, new Vector2(-10, y + 18), new Vector2(760, 54));
             title.Alignment = TextAlignment.Left;
             titles[i] = title;
-            var what = UiFactory.Label(page, "Text_Description", all[i].Description.Get(), UiFonts.Small * 0.85f, UiPalette.Ink, new Vector2(-10, y - 26), new Vector2(760, 44));
+            var what = UiFactory.Label(page, "Text_Description", all[i].Description, UiFonts.Small * 0.85f, UiPalette.Ink, new Vector2(-10, y - 26), new Vector2(760, 44));
             what.Alignment = TextAlignment.Left;
         }
 

@@ -100,7 +100,7 @@ public static class LevelMapScene
         {
             var sign = UiFactory.Panel(node, "Text_Boss", BossSignCentre(level), s_bossSignSize, s_bossSignSize.Y / 2f, UiPalette.Ribbon);
             sign.RaycastTarget = false;
-            UiFactory.Fitted(UiFactory.Label(sign.SceneObject, "Text", "Boss", UiFonts.Body, UiPalette.TextLight, Vector2.Zero, s_bossSignSize - new Vector2(24, 8)));
+            UiFactory.Fitted(UiFactory.Label(sign.SceneObject, "Text", TextKeys.MapBoss, UiFonts.Body, UiPalette.TextLight, Vector2.Zero, s_bossSignSize - new Vector2(24, 8)));
         }
 
         if (state == LevelMapStates.Locked) return node;
@@ -137,11 +137,11 @@ public static class LevelMapScene
     {
         var header = UiFactory.Rect(safe, "Header", new Vector2(0.5f, 1), new Vector2(0.5f, 1), Vector2.Zero, new Vector2(Screen.Width, HeaderHeight)).SceneObject;
         UiFactory.Image(header.GetComponent<RectTransform>()!, s_bar);
-        UiFactory.OutlinedLabel(header, "Text_Title", "Level Map", UiFonts.Title, UiPalette.TextLight, UiPalette.TitleShadow, new Vector2(0, 40), new Vector2(700, 100));
+        UiFactory.OutlinedLabel(header, "Text_Title", TextKeys.MenuLevelMap, UiFonts.Title, UiPalette.TextLight, UiPalette.TitleShadow, new Vector2(0, 40), new Vector2(700, 100));
         var star = UiFactory.Image(header, "Image_Star", new Vector2(-130, -60), new Vector2(60, 60), UiPalette.ChickYellow, MenuSprites.Star(64));
         star.RaycastTarget = false;
-        var total = string.Create(CultureInfo.InvariantCulture, $"{LevelStars.Total(count)} / {count * LevelStars.Most}");
-        UiFactory.Label(header, "Text_Stars", total, UiFonts.Heading, UiPalette.TextLight, new Vector2(40, -60), new Vector2(300, 80));
+        var stars = UiFactory.Label(header, "Text_Stars", "", UiFonts.Heading, UiPalette.TextLight, new Vector2(40, -60), new Vector2(300, 80));
+        LocalizedLabel.Show(stars, TextKeys.MapStars, ("stars", LevelStars.Total(count)), ("most", count * LevelStars.Most));
     }
 
     // Beside the level path: the day's puzzle and a level from a code, in the header's corners.
@@ -161,10 +161,10 @@ public static class LevelMapScene
     {
         var footer = UiFactory.Rect(safe, "Footer", new Vector2(0.5f, 0), new Vector2(0.5f, 0), Vector2.Zero, new Vector2(Screen.Width, FooterHeight)).SceneObject;
         UiFactory.Image(footer.GetComponent<RectTransform>()!, s_bar);
-        UiFactory.CandyButton(footer, "Btn_Back", "Back", new Vector2(-270, 0), new Vector2(360, 130), UiPalette.ButtonBlue, UiPalette.ButtonBlueRim, manager.Back);
+        UiFactory.CandyButton(footer, "Btn_Back", TextKeys.MapBack, new Vector2(-270, 0), new Vector2(360, 130), UiPalette.ButtonBlue, UiPalette.ButtonBlueRim, manager.Back);
         var furthest = LevelMapManager.Furthest;
-        var caption = furthest <= LevelFile.AuthoredLevelCount ? "Play " + Number(furthest) : "Play";
-        UiFactory.CandyButton(footer, "Btn_Play", caption, new Vector2(250, 0), new Vector2(400, 130), UiPalette.ButtonGreen, UiPalette.ButtonGreenRim, manager.PlayOn);
+        var play = UiFactory.CandyButton(footer, "Btn_Play", TextKeys.MenuPlay, new Vector2(250, 0), new Vector2(400, 130), UiPalette.ButtonGreen, UiPalette.ButtonGreenRim, manager.PlayOn);
+        if (furthest <= LevelFile.AuthoredLevelCount) LocalizedLabel.Show(play.Transform.Find("Text")!.SceneObject.GetComponent<Label>()!, TextKeys.MapPlayLevel, ("level", furthest));
     }
 
     private static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);

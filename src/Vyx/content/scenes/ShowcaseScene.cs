@@ -48,7 +48,7 @@ public static class ShowcaseScene
         grid.Add("Advert", () => UIManager.ShowMenu(MenuTypes.LocalAd));
         grid.Add("Advert Banner", () => ToggleBanner(adverts));
         grid.Add("Message: 1 Button", () => MessageBox.ShowMessageBox("Hello!", "A message with one button.", SampleMessageId, ["Ok"]));
-        grid.Add("Message: 2 Buttons", () => MessageBox.ShowMessageBox("Restart!", "Would you like to restart the level?", SampleMessageId, ["Yes", "No"]));
+        grid.Add("Message: 2 Buttons", () => MessageBox.ShowMessageBox(TextKeys.RestartTitle.Get(), TextKeys.RestartQuestion.Get(), SampleMessageId, [TextKeys.ButtonYes.Get(), TextKeys.ButtonNo.Get()]));
         grid.Add("Message: 3 Buttons", () => MessageBox.ShowMessageBox("Choose", "A message with three buttons.", SampleMessageId, ["One", "Two", "Three"]));
         grid.Add("Settings", () => UIManager.ShowMenu(MenuTypes.Settings));
         grid.Add("Completed", () => OpenCompleted(completed));
@@ -74,8 +74,8 @@ public static class ShowcaseScene
 
     private static void OpenCompleted(CompletedMenuManager completed)
     {
-        completed.TopText?.Text = "Matched all the Chicks!";
-        completed.BottomText?.Text = "Good Job!";
+        if (completed.TopText != null) LocalizedLabel.Show(completed.TopText, TextKeys.CompletedTop);
+        if (completed.BottomText != null) LocalizedLabel.Show(completed.BottomText, TextKeys.CompletedBottom);
         completed.GetComponentInChildren<CoinTally>(includeInactive: true)?.Present(Settings.ReadIntSetting("Score", 0), 45);
         UIManager.ShowMenu(MenuTypes.Completed);
     }

@@ -10,15 +10,12 @@ namespace Vyx;
 public static class SortMergeScene
 {
     public const string Name = EntryManager.SortMergeSceneName;
-    public const string Title = "Sort & Merge";
-    public const string Text = "Sort & Merge is a different game and is not part of Vyx.\nThe chicks are waiting for you!";
-    public const string Caption = "Play Vyx";
 
     public static void Build(Scene scene)
     {
         _ = scene;
         new SceneObject("AudioManager").AddComponent<AudioManager>();
-        NoticeScreen.Build(Title, Text, Caption, BackToVyx);
+        NoticeScreen.Build(TextKeys.SortMergeTitle, TextKeys.SortMergeText, TextKeys.SortMergePlay, BackToVyx);
     }
 
     public static void BackToVyx()

@@ -5,7 +5,7 @@ using Plumwright.Engine;
 namespace Vyx;
 
 /// <summary>
-/// The synthesized sound bank kept in the data folder, so a start reads it in milliseconds instead of making it
+/// The synthesized sound bank kept in the cache folder, so a start reads it in milliseconds instead of making it
 /// again. The file is named after the build of the code that synthesizes it: a new build of the game makes the
 /// bank afresh once and drops the old file. A file that is missing, short or damaged is simply made again; a
 /// folder that cannot be written only means the bank is not kept.
@@ -16,9 +16,9 @@ public static class SoundBankCache
     private const string Extension = ".bin";
     private const int Magic = 0x53_58_59_56; // "VYXS"
 
-    /// <summary>The cache file for this build of the synthesizer in <paramref name="folder"/>.</summary>
+    /// <summary>The cache file for this build of the synthesizer in the cache folder <paramref name="folder"/>.</summary>
     public static string FileIn(string folder) =>
-        Path.Combine(folder, "cache", Prefix + typeof(SoundBank).Assembly.ManifestModule.ModuleVersionId.ToString("N") + Extension);
+        Path.Combine(folder, Prefix + typeof(SoundBank).Assembly.ManifestModule.ModuleVersionId.ToString("N") + Extension);
 
     /// <summary>The bank from the cache in <paramref name="folder"/>, or synthesized (and kept there) when it is not usable.</summary>
     public static IReadOnlyDictionary<string, AudioClip> LoadOrCreate(string? folder)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Plumwright;
 using Plumwright.Engine;
 
 namespace Vyx;
@@ -9,7 +10,7 @@ public static class NoticeScreen
     public static readonly Vector2 CardSize = new(860, 900);
 
     /// <summary>Builds the screen; the button (named "Button_Action") calls <paramref name="onClick"/>.</summary>
-    public static Canvas Build(string title, string text, string? caption = null, Action? onClick = null)
+    public static Canvas Build(TextKey title, TextKey text, TextKey? caption = null, Action? onClick = null)
     {
         var canvas = UiFactory.Canvas("NoticeCanvas", 0);
         Scenery.Build(canvas);
@@ -28,7 +29,7 @@ public static class NoticeScreen
         body.WordWrap = true;
         if (caption != null)
         {
-            var action = UiFactory.CandyButton(card, "Button_Action", caption, new Vector2(0, -345), new Vector2(440, 130), UiPalette.ButtonGreen, UiPalette.ButtonGreenRim, onClick);
+            var action = UiFactory.CandyButton(card, "Button_Action", caption!, new Vector2(0, -345), new Vector2(440, 130), UiPalette.ButtonGreen, UiPalette.ButtonGreenRim, onClick);
             card.AddComponent(new Plumwright.SceneKeys { EnterButtons = [action] });
         }
 

@@ -8,7 +8,6 @@ namespace Vyx;
 public static class TitleScreen
 {
     public const string GameName = "Vyx";
-    public const string LoadingText = "Loading...";
 
     /// <summary>Builds the title on a canvas of its own and returns the canvas.</summary>
     public static Canvas Build()
@@ -23,7 +22,7 @@ public static class TitleScreen
 
         var pill = UiFactory.Panel(safe, "LoadingPill", new Vector2(0, -700), new Vector2(420, 110), 55, UiPalette.Pill);
         pill.RaycastTarget = false;
-        var status = UiFactory.Label(pill.SceneObject, "Text_Loading", LoadingText, UiFonts.Heading, UiPalette.TextLight, Vector2.Zero, new Vector2(400, 100));
+        var status = UiFactory.Label(pill.SceneObject, "Text_Loading", TextKeys.TitleLoading, UiFonts.Heading, UiPalette.TextLight, Vector2.Zero, new Vector2(400, 100));
         IdleMotion.Pulse(status, 0.45f, 0.7f);
         return canvas;
     }
@@ -40,9 +39,9 @@ public static class TitleScreen
         var choice = new SceneObject("TitleChoice").AddComponent<TitleChoice>();
         choice.Loading = safe.Transform.Find("LoadingPill")?.SceneObject;
         choice.Buttons = buttons;
-        var play = UiFactory.CandyButton(buttons, "Btn_Play", "Play", new Vector2(0, 210), new Vector2(480, 150), UiPalette.ButtonGreen, UiPalette.ButtonGreenRim, choice.Play);
+        var play = UiFactory.CandyButton(buttons, "Btn_Play", TextKeys.MenuPlay, new Vector2(0, 210), new Vector2(480, 150), UiPalette.ButtonGreen, UiPalette.ButtonGreenRim, choice.Play);
         MenuPulse.Start(play.Transform, 2);
-        var map = UiFactory.CandyButton(buttons, "Btn_Map", "Level Map", new Vector2(0, 60), new Vector2(420, 120), UiPalette.ButtonBlue, UiPalette.ButtonBlueRim, choice.OpenMap);
+        var map = UiFactory.CandyButton(buttons, "Btn_Map", TextKeys.MenuLevelMap, new Vector2(0, 60), new Vector2(420, 120), UiPalette.ButtonBlue, UiPalette.ButtonBlueRim, choice.OpenMap);
         var daily = DailyButton(buttons, new Vector2(-230, -75), new Vector2(0, -148));
         var statistics = UiFactory.CandyButton(buttons, "Btn_Statistics", TextKeys.TitleStatistics, new Vector2(230, -75), new Vector2(420, 120), UiPalette.ButtonBlue, UiPalette.ButtonBlueRim, OpenStatistics);
         var quit = UiFactory.CandyButton(buttons, "Btn_Quit", TextKeys.TitleQuit, new Vector2(0, -235), new Vector2(300, 100), UiPalette.ButtonOrange, UiPalette.ButtonOrangeRim, choice.AskToQuit);

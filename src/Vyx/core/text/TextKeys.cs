@@ -29,6 +29,7 @@ public static class TextKeys
     public static readonly TextKey SettingsColourMarks = Key("settings.colour-marks");
     public static readonly TextKey SettingsLanguage = Key("settings.language");
     public static readonly TextKey SettingsFullscreen = Key("settings.fullscreen");
+    public static readonly TextKey SettingsReduceMotion = Key("settings.reduce-motion");
     public static readonly TextKey SwitchOn = Key("switch.on");
     public static readonly TextKey SwitchOff = Key("switch.off");
 
@@ -123,6 +124,110 @@ public static class TextKeys
     public static readonly TextKey AchievementSharedLevelWhat = Key("achievement.shared-level.what");
     public static readonly TextKey AchievementNestEgg = Key("achievement.nest-egg");
     public static readonly TextKey AchievementNestEggWhat = Key("achievement.nest-egg.what");
+    // Words many screens share.
+    public static readonly TextKey MenuPlay = Key("menu.play");
+    public static readonly TextKey MenuContinue = Key("menu.continue");
+    public static readonly TextKey MenuSettings = Key("menu.settings");
+    public static readonly TextKey MenuShop = Key("menu.shop");
+    public static readonly TextKey MenuLevelMap = Key("menu.level-map");
+
+    /// <summary>A number alone, written the language's way (prices, balances).</summary>
+    public static readonly TextKey Number = Key("number");
+
+    // The title screen and the other game's notice.
+    public static readonly TextKey TitleLoading = Key("title.loading");
+    public static readonly TextKey SortMergeTitle = Key("sort-merge.title");
+    public static readonly TextKey SortMergeText = Key("sort-merge.text");
+    public static readonly TextKey SortMergePlay = Key("sort-merge.play");
+
+    // The puzzle's HUD, announcements and captions.
+    public static readonly TextKey HudLevel = Key("hud.level");
+    public static readonly TextKey LevelGoal = Plural("level.goal", "chicks");
+    public static readonly TextKey OutOfSlots = Key("failed.out-of-slots");
+    public static readonly TextKey OutOfMoves = Key("failed.out-of-moves");
+    public static readonly TextKey ExtraMoves = Key("extra-moves");
+    public static readonly TextKey HenCluck = Key("hen.cluck");
+
+    // The pause menu.
+    public static readonly TextKey PauseTitle = Key("pause.title");
+    public static readonly TextKey PauseResume = Key("pause.resume");
+    public static readonly TextKey PauseRestart = Key("pause.restart");
+    public static readonly TextKey PauseQuit = Key("pause.quit");
+    public static readonly TextKey PauseKeys = Key("pause.keys");
+
+    // The completed and failed menus.
+    public static readonly TextKey CompletedTitle = Key("completed.title");
+    public static readonly TextKey FailedTitle = Key("failed.title");
+    public static readonly TextKey FailedRetry = Key("failed.retry");
+
+    // The power meter (the second chance).
+    public static readonly TextKey MeterReason = Key("meter.reason");
+    public static readonly TextKey MeterTitle = Key("meter.title");
+    public static readonly TextKey MeterMax = Key("meter.max");
+    public static readonly TextKey MeterGet = Key("meter.get");
+    public static readonly TextKey MeterNotEnough = Key("meter.not-enough");
+    public static readonly TextKey MeterNoThanks = Key("meter.no-thanks");
+
+    // The level-start row of power-ups, the hint and the undo.
+    public static readonly TextKey PowerUpLevel = Key("power-up.level");
+    public static readonly TextKey PowerUpFree = Key("power-up.free");
+    public static readonly TextKey PowerUpNotAvailable = Key("power-up.not-available");
+    public static readonly TextKey PowerUpMovesTitle = Key("power-up.moves.title");
+    public static readonly TextKey PowerUpMovesDescription = Key("power-up.moves.description");
+    public static readonly TextKey HintTitle = Key("hint.title");
+    public static readonly TextKey HintDescription = Key("hint.description");
+    public static readonly TextKey HintTangled = Key("hint.tangled");
+    public static readonly TextKey HintNoWinTitle = Key("hint.no-win.title");
+    public static readonly TextKey HintNoWinQuestion = Key("hint.no-win.question");
+    public static readonly TextKey HintNoneLeft = Key("hint.none-left");
+    public static readonly TextKey HintBuyQuestion = Plural("hint.buy", "price");
+    public static readonly TextKey HintTooDear = Plural("hint.too-dear", "price");
+    public static readonly TextKey UndoTitle = Key("undo.title");
+    public static readonly TextKey UndoDescription = Key("undo.description");
+    public static readonly TextKey UndoNoneLeft = Key("undo.none-left");
+    public static readonly TextKey UndoBuyQuestion = Plural("undo.buy", "price");
+    public static readonly TextKey UndoTooDear = Plural("undo.too-dear", "price");
+
+    // The shop.
+    public static readonly TextKey ShopFreeCoins = Key("shop.free-coins");
+    public static readonly TextKey ShopBuyTitle = Key("shop.buy.title");
+    public static readonly TextKey ShopBuyQuestion = Plural("shop.buy.question", "price");
+    public static readonly TextKey ShopNotEnoughTitle = Key("shop.not-enough.title");
+    public static readonly TextKey ShopNotEnoughText = Key("shop.not-enough.text");
+    public static readonly TextKey ShopCoinsEarnedTitle = Key("shop.coins-earned.title");
+    public static readonly TextKey ShopCoinsEarnedText = Plural("shop.coins-earned.text", "coins");
+    public static readonly TextKey ShopPowerUpsTitle = Key("shop.power-ups.title");
+    public static readonly TextKey ShopPowerUpsText = Key("shop.power-ups.text");
+
+    // The island.
+    public static readonly TextKey IslandFeed = Key("island.feed");
+    public static readonly TextKey IslandFeedAnnouncement = Key("island.feed-announcement");
+
+    // The level map.
+    public static readonly TextKey MapStars = Key("map.stars");
+    public static readonly TextKey MapBack = Key("map.back");
+    public static readonly TextKey MapPlayLevel = Key("map.play-level");
+    public static readonly TextKey MapBoss = Key("map.boss");
+
+    // The built-in adverts.
+    public static readonly TextKey AdDownload = Key("ad.download");
+    public static readonly TextKey AdTag = Key("ad.tag");
+
+    // Notices and warnings.
+    public static readonly TextKey NoInternetTitle = Key("no-internet.title");
+    public static readonly TextKey NoInternetText = Key("no-internet.text");
+    public static readonly TextKey NoticeSecondCopyTitle = Key("notice.second-copy.title");
+    public static readonly TextKey NoticeSecondCopyText = Key("notice.second-copy.text");
+    public static readonly TextKey NoticeRestoredTitle = Key("notice.restored.title");
+    public static readonly TextKey NoticeRestoredText = Plural("notice.restored.text", "coins");
+    public static readonly TextKey NoticeRestoredTextKept = Plural("notice.restored.text-kept", "coins");
+    public static readonly TextKey NoticeDamagedTitle = Key("notice.damaged.title");
+    public static readonly TextKey NoticeDamagedText = Key("notice.damaged.text");
+    public static readonly TextKey NoticeSaveFailedTitle = Key("notice.save-failed.title");
+    public static readonly TextKey NoticeSaveFailedText = Key("notice.save-failed.text");
+    public static readonly TextKey NoticeSaveFailedTextNoFolder = Key("notice.save-failed.text-no-folder");
+    public static readonly TextKey NoticeSaveFailedTextReason = Key("notice.save-failed.text-reason");
+    public static readonly TextKey NoticeLockFailedText = Key("notice.lock-failed.text");
 
     /// <summary>Every declared key, in the order of this file.</summary>
     public static IReadOnlyList<TextKey> All => s_all;

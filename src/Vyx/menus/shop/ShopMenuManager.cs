@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Xml;
 using Plumwright.Engine;
 
@@ -50,9 +49,6 @@ public sealed class ShopMenuManager : MenuManagerBase
 
     /// <summary>Coins a free-coin video may grant: from Min up to but not including Max, in whole coins.</summary>
     public MinMax FreeCoinRange = new(500, 1000);
-
-    /// <summary>The currency's singular name as the messages use it.</summary>
-    public string CoinName = "Coin";
 
     public bool ShowFadeLayer = true;
 
@@ -180,10 +176,10 @@ public sealed class ShopMenuManager : MenuManagerBase
                 {
                     _tappedItemInfo = item;
                     MessageBox.ShowMessageBox(
-                        "Purchase Confirmation!",
-                        "Would you like to buy this " + ItemNoun(category) + " (" + CaptionOf(item) + ") for " + Decimal(item.Price) + " " + LowerCoinName + "s?",
+                        TextKeys.ShopBuyTitle.Get(),
+                        TextKeys.ShopBuyQuestion.Format(("item", CaptionOf(item)), ("price", item.Price)),
                         ConfirmationMessageId,
-                        ["Yes", "No"]);
+                        [TextKeys.ButtonYes.Get(), TextKeys.ButtonNo.Get()]);
                     return;
                 }
 
@@ -218,11 +214,7 @@ public sealed class ShopMenuManager : MenuManagerBase
     public bool CheckPlayerHasEnoughCoin(int price)
     {
         if (Settings.ReadIntSetting(CoinSetting, 0) >= price) return true;
-        MessageBox.ShowMessageBox(
-            "Not Enough " + CoinName + "s!",
-            "You don't have enough " + LowerCoinName + "s to buy this item at the moment.",
-            InformationMessageId,
-            ["Ok"]);
+        MessageBox.ShowMessageBox(TextKeys.ShopNotEnoughTitle.Get(), TextKeys.ShopNotEnoughText.Get(), InformationMessageId, [TextKeys.ButtonOk.Get()]);
         return false;
     }
 
@@ -241,7 +233,6 @@ public sealed class ShopMenuManager : MenuManagerBase
         s_shopData = null;
     }
 
-    private string LowerCoinName => CoinName.ToLowerInvariant();
 
     /// <summary>The settings key of a category's owned Ids.</summary>
     public static string PurchasesKey(string category) => "Shop_" + category + "_Purchases";
@@ -249,7 +240,6 @@ public sealed class ShopMenuManager : MenuManagerBase
     /// <summary>The settings key of a category's selected Id.</summary>
     public static string SelectionKey(string category) => "Shop_" + category + "_Selection";
 
-    private static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>Builds a tab per category and a tile per item, in the definition's order, then announces it.</summary>
     private void PopulateShopTabs()
@@ -265,7 +255,9 @@ public sealed class ShopMenuManager : MenuManagerBase
         foreach (XmlElement category in root.ChildNodes)
         {
             var id = category.GetAttribute("Id");
-            var tab = tabs.AddTab(id, category.GetAttribute("Caption"));
+            var caption = category.GetAttribute("Caption");
+            var tab = tabs.AddTab(id, Language.Translate(caption));
+            if (tab.Caption?.GetComponent<Label>() is { } captionLabel) LocalizedLabel.ShowTranslated(captionLabel, caption);
             if (loadPurchases)
             {
                 s_categoryPurchases[id] = new List<string>(Settings.ReadStringSetting(PurchasesKey(id), "").Split(PurchaseSeparatorChar));
@@ -290,8 +282,8 @@ public sealed class ShopMenuManager : MenuManagerBase
                     rect.Height = (float)texture.Height / texture.Width * rect.Width;
                 }
 
-                SetText(tile, PricePath, Decimal(info.Price));
-                SetText(tile, CaptionPath, element.GetAttribute("Caption"));
+                SetPrice(tile, info.Price);
+                if (Child(tile, CaptionPath).GetComponent<Label>() is { } itemCaption) LocalizedLabel.ShowTranslated(itemCaption, element.GetAttribute("Caption"));
                 Child(tile, CheckPath).SetActive(selection == info.Id);
                 if (info.ItemType == ShopItemTypes.BuyAndSelect && (info.Id.Length == 0 || (owned != null && owned.Contains(info.Id))))
                 {
@@ -319,7 +311,7 @@ public sealed class ShopMenuManager : MenuManagerBase
         var row = RowSelling(item.Id);
         if (row == null)
         {
-            MessageBox.ShowMessageBox("Power-ups", "Power-ups are sold for the levels: open the shop from a level to buy one.", InformationMessageId, ["Ok"]);
+            MessageBox.ShowMessageBox(TextKeys.ShopPowerUpsTitle.Get(), TextKeys.ShopPowerUpsText.Get(), InformationMessageId, [TextKeys.ButtonOk.Get()]);
             return;
         }
 
@@ -345,25 +337,9 @@ public sealed class ShopMenuManager : MenuManagerBase
                 var row = info == null ? null : RowSelling(info.Id);
                 if (info == null || row == null) continue;
                 info.Price = row.NextPrice(info.Id);
-                SetText(info.SceneObject, PricePath, Decimal(info.Price));
+                SetPrice(info.SceneObject, info.Price);
             }
         }
-    }
-
-    /// <summary>What one item of a category is called in a question: its caption made singular, in lower case.</summary>
-    private static string ItemNoun(string category)
-    {
-        var caption = category;
-        if (s_shopData?.DocumentElement is { } root)
-        {
-            foreach (XmlElement element in root.ChildNodes)
-            {
-                if (element.GetAttribute("Id") == category) caption = element.GetAttribute("Caption");
-            }
-        }
-
-        caption = caption.Trim().ToLowerInvariant();
-        return caption.Length > 1 && caption.EndsWith('s') ? caption[..^1] : caption.Length == 0 ? "item" : caption;
     }
 
     private static string CaptionOf(ShopItemInfo item) =>
@@ -461,11 +437,7 @@ public sealed class ShopMenuManager : MenuManagerBase
 
         MenuSounds.PlayIfOn("LevelUp");
         UpdateOfferWallButton();
-        MessageBox.ShowMessageBox(
-            CoinName + "s Earned!",
-            "Congratulations, you earned " + Decimal(coins) + " " + LowerCoinName + "s!",
-            InformationMessageId,
-            ["Ok"]);
+        MessageBox.ShowMessageBox(TextKeys.ShopCoinsEarnedTitle.Get(), TextKeys.ShopCoinsEarnedText.Format(("coins", coins)), InformationMessageId, [TextKeys.ButtonOk.Get()]);
     }
 
     private void Instance_OfferWallAdCredited(object? sender, OfferWallAdCreditedEventArgs e)
@@ -499,9 +471,10 @@ public sealed class ShopMenuManager : MenuManagerBase
     private static SceneObject Child(SceneObject tile, string path) =>
         tile.Transform.Find(path)?.SceneObject ?? throw new InvalidOperationException($"The shop's item tile '{tile.Name}' has no '{path}'.");
 
-    private static void SetText(SceneObject tile, string path, string text)
+    /// <summary>A tile's price, written the player's language's way and again at a switch of language.</summary>
+    private static void SetPrice(SceneObject tile, int price)
     {
-        var label = Child(tile, path).GetComponent<Label>();
-        if (label != null) label.Text = text;
+        var label = Child(tile, PricePath).GetComponent<Label>();
+        if (label != null) LocalizedLabel.Show(label, TextKeys.Number, ("n", price));
     }
 }

@@ -82,6 +82,15 @@ public sealed class AutoPlayer
 
         _wait -= seconds;
         if (_wait > 0) return;
+
+        // A notice is for the player to read (a save that failed, a damaged save put back): it is never answered
+        // by a tap, and a run that cannot save has nothing to win for.
+        if (PlayerNotices.IsShowing)
+        {
+            GiveUp("the game shows a notice, " + PlayerNotices.LastShown);
+            return;
+        }
+
         var island = Objects.FindFirst<IslandManager>();
         // A level of one's own leads back to the title, which has no level manager of its own to wait for.
         if (LevelsWon >= LevelsToPlay && (island != null || VyxLevelManager.Instance != _counted || (_counted?.Extra != null && _counted.SceneObject.IsDestroyed)))
@@ -124,6 +133,12 @@ public sealed class AutoPlayer
     {
         if (_counted != manager)
         {
+            if ((Settings.SavingRefused ?? Settings.LastSaveProblem) is { } unsaved)
+            {
+                GiveUp(string.Create(CultureInfo.InvariantCulture, $"level {manager.Level} was won, but its progress was not saved: {unsaved}"));
+                return;
+            }
+
             _counted = manager;
             LevelsWon++;
             LevelWon?.Invoke(manager.Level, LoadedBoard.Of(manager), manager.HUD?.Score ?? 0);

@@ -32,11 +32,18 @@ public sealed class LevelHole
     public Vector2Int ExitCell => ExitCellOf(TilePosition, JumpDirection);
 
     /// <summary>The landing cell for a hole at <paramref name="position"/>; any direction but Up, Left and Right lands below.</summary>
-    public static Vector2Int ExitCellOf(Vector2Int position, Directions jumpDirection) => jumpDirection switch
+    public static Vector2Int ExitCellOf(Vector2Int position, Directions jumpDirection)
     {
-        Directions.Up => new Vector2Int(position.X, position.Y + 1),
-        Directions.Right => new Vector2Int(position.X + 1, position.Y),
-        Directions.Left => new Vector2Int(position.X - 1, position.Y),
-        _ => new Vector2Int(position.X, position.Y - 1),
+        var offset = ExitOffset(jumpDirection);
+        return new Vector2Int(position.X + offset.X, position.Y + offset.Y);
+    }
+
+    /// <summary>The step from a hole to its landing cell: Up, Right and Left as named, anything else below the hole.</summary>
+    public static Vector2Int ExitOffset(Directions jumpDirection) => jumpDirection switch
+    {
+        Directions.Up => new Vector2Int(0, 1),
+        Directions.Right => new Vector2Int(1, 0),
+        Directions.Left => new Vector2Int(-1, 0),
+        _ => new Vector2Int(0, -1),
     };
 }

@@ -45,7 +45,9 @@ public sealed class PowerUpCharges
         get
         {
             if (FreePerDay == 0) return 0;
-            if (Settings.ReadIntSetting(FreeDayKey, 0) != Today) return FreePerDay;
+            // A new day begins only when the date moves past the last one seen: a clock set back (or turned to and
+            // fro between two days) finds the uses of the later day, not a fresh allowance.
+            if (Today > LastDay) return FreePerDay;
             return Math.Clamp(Settings.ReadIntSetting(FreeKey, FreePerDay), 0, FreePerDay);
         }
     }
@@ -56,6 +58,8 @@ public sealed class PowerUpCharges
     public string AvailableText => Available.ToString(CultureInfo.InvariantCulture);
 
     private int Today => DateOnly.FromDateTime(_clock()).DayNumber;
+
+    private int LastDay => Settings.ReadIntSetting(FreeDayKey, 0);
 
     /// <summary>Adds bought uses and saves.</summary>
     public void Add(int count)
@@ -71,7 +75,7 @@ public sealed class PowerUpCharges
         var free = FreeToday;
         if (free > 0)
         {
-            Settings.WriteSetting(FreeDayKey, Today);
+            Settings.WriteSetting(FreeDayKey, Math.Max(LastDay, Today));
             Settings.WriteSetting(FreeKey, free - 1);
         }
         else if (Bought > 0)

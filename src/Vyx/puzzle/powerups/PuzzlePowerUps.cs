@@ -61,8 +61,8 @@ public sealed class PuzzlePowerUps : Component
         _menu = UIManager.Menus.TryGetValue(MenuTypes.LevelStart, out var menu) ? menu as LevelStartMenuManager : null;
         if (_menu != null)
         {
-            Register(_menu, _hints, HintIcon, "Hint", PowerUpIconAnimations.Scale);
-            Register(_menu, _undos, UndoIcon, "Undo", PowerUpIconAnimations.SwingLeftRight);
+            Register(_menu, _hints, HintIcon, TextKeys.HintTitle, PowerUpIconAnimations.Scale);
+            Register(_menu, _undos, UndoIcon, TextKeys.UndoTitle, PowerUpIconAnimations.SwingLeftRight);
             _menu.PoweredUp += Menu_PoweredUp;
         }
 
@@ -121,7 +121,7 @@ public sealed class PuzzlePowerUps : Component
         PlaySound("ButtonTap");
         if (_hints.Available == 0)
         {
-            OfferPurchase(_hints, "hint");
+            OfferPurchase(_hints, TextKeys.HintNoneLeft, TextKeys.HintBuyQuestion, TextKeys.HintTooDear);
             return;
         }
 
@@ -143,7 +143,7 @@ public sealed class PuzzlePowerUps : Component
 
         if (_undos.Available == 0)
         {
-            OfferPurchase(_undos, "undo");
+            OfferPurchase(_undos, TextKeys.UndoNoneLeft, TextKeys.UndoBuyQuestion, TextKeys.UndoTooDear);
             return;
         }
 
@@ -172,7 +172,7 @@ public sealed class PuzzlePowerUps : Component
         if (solution.Winnable && solution.WinningLine.Count > 0)
         {
             var manager = VyxLevelManager.Instance!;
-            var tile = manager.ToTile(solution.WinningLine[0]);
+            var tile = solution.WinningLine[0];
             var chick = manager.LevelMap[manager.ChicksLayer].GetTileFromPosition(tile)?.SceneObject.GetComponent<VyxChick>();
             if (chick == null) return;
             _hints.TryUse();
@@ -181,11 +181,11 @@ public sealed class PuzzlePowerUps : Component
         }
         else if (solution.GaveUp)
         {
-            Ask(NoticeMessageBoxId, "Hint", "This board is too tangled for a hint just now. Try again after a move.", ["OK"]);
+            Ask(NoticeMessageBoxId, TextKeys.HintTitle.Get(), TextKeys.HintTangled.Get(), [TextKeys.ButtonOk.Get()]);
         }
         else
         {
-            Ask(NoWinMessageBoxId, "No Way to Win", "No order of taps can match every chick from here. Restart the level?", ["Yes", "No"]);
+            Ask(NoWinMessageBoxId, TextKeys.HintNoWinTitle.Get(), TextKeys.HintNoWinQuestion.Get(), [TextKeys.ButtonYes.Get(), TextKeys.ButtonNo.Get()]);
         }
     }
 
@@ -216,25 +216,22 @@ public sealed class PuzzlePowerUps : Component
         Hand?.SceneObject.SetActive(false);
     }
 
-    private void OfferPurchase(PowerUpCharges charges, string what)
+    private void OfferPurchase(PowerUpCharges charges, TextKey title, TextKey question, TextKey tooDear)
     {
         var price = _menu?.PriceFor(1) ?? 0;
         var currency = _menu?.PowerUpCurrencySettingName ?? "Score";
         var coins = Settings.ReadIntSetting(currency, 0);
         _offered = charges;
-        var priceText = price.ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (_menu != null && coins >= price)
         {
-            Ask(BuyMessageBoxId, "No " + Capital(what) + " Left", "Buy one " + what + " for " + priceText + " coins?", ["Yes", "No"]);
+            Ask(BuyMessageBoxId, title.Get(), question.Format(("price", price)), [TextKeys.ButtonYes.Get(), TextKeys.ButtonNo.Get()]);
         }
         else
         {
             _offered = null;
-            Ask(NoticeMessageBoxId, "No " + Capital(what) + " Left", "One " + what + " costs " + priceText + " coins. Win levels to earn more.", ["OK"]);
+            Ask(NoticeMessageBoxId, title.Get(), tooDear.Format(("price", price)), [TextKeys.ButtonOk.Get()]);
         }
     }
-
-    private static string Capital(string word) => char.ToUpperInvariant(word[0]) + word[1..] + "s";
 
     // Play pauses under the question, as it does under the restart question.
     private static void Ask(int id, string title, string text, string[] buttons)
@@ -313,12 +310,12 @@ public sealed class PuzzlePowerUps : Component
         Describe(_menu, _undos);
     }
 
-    private static void Register(LevelStartMenuManager menu, PowerUpCharges charges, Sprite? icon, string title, PowerUpIconAnimations animation)
+    private static void Register(LevelStartMenuManager menu, PowerUpCharges charges, Sprite? icon, TextKey title, PowerUpIconAnimations animation)
     {
         if (menu.PowerUpFrames.ContainsKey(charges.Name)) return;
-        if (icon == null) throw new InvalidOperationException($"The {title} power-up has no picture for the level-start row.");
+        if (icon == null) throw new InvalidOperationException($"The {charges.Name} power-up has no picture for the level-start row.");
         Settings.WriteSetting(charges.Name, 1);
-        menu.AddPowerUpFrame(charges.Name, icon, "", title, animation);
+        menu.AddPowerUpFrame(charges.Name, icon, charges.FreePerDay == 0 ? TextKeys.UndoDescription : TextKeys.HintDescription, title, animation);
     }
 
     private static void Describe(LevelStartMenuManager menu, PowerUpCharges charges)
@@ -326,16 +323,8 @@ public sealed class PuzzlePowerUps : Component
         if (!menu.PowerUpFrames.TryGetValue(charges.Name, out var frame)) return;
         var label = frame.Transform.Find("Text_Bottom")?.SceneObject.GetComponent<Label>();
         if (label == null) return;
-        var what = charges.FreePerDay == 0 ? "Takes back your last move." : "Shows a chick that leads to a win; 3 free a day.";
         // Written into the label's own characters, as a use in play rewrites it.
-        const string Have = " You have ";
-        Span<char> text = stackalloc char[what.Length + Have.Length + 12];
-        what.CopyTo(text);
-        Have.CopyTo(text[what.Length..]);
-        var at = what.Length + Have.Length;
-        charges.Available.TryFormat(text[at..], out var digits, default, System.Globalization.CultureInfo.InvariantCulture);
-        text[at + digits] = '.';
-        label.SetText(text[..(at + digits + 1)]);
+        LocalizedLabel.Show(label, charges.FreePerDay == 0 ? TextKeys.UndoDescription : TextKeys.HintDescription, ("count", charges.Available), ("free", charges.FreePerDay));
     }
 
     private static void PlaySound(string name)

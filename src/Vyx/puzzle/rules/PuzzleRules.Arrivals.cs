@@ -11,60 +11,63 @@ public sealed partial class PuzzleRules
     /// </summary>
     public int ReachExitRow(ChickColors color, int serial)
     {
+        BeginReport();
         if (OnPath > 0) OnPath--;
         Version++;
         var place = PlaceOnEndLine(color, serial);
-        if (place < 0) _waiting.Add(new WaitingChick(color, serial));
+        if (place >= 0) return place;
+        _waiting.Add(new WaitingChick(color, serial));
+        Report(new PuzzleEvent(PuzzleEventKinds.Waiting, Serial: serial, Color: color));
         return place;
     }
 
-    /// <summary>Tries again to place waiting chick <paramref name="index"/>; it leaves the queue when it gets a place.</summary>
-    public int PlaceWaiting(int index)
-    {
-        Version++;
-        var waiting = _waiting[index];
-        var place = PlaceOnEndLine(waiting.Color, waiting.Serial);
-        if (place >= 0) _waiting.RemoveAt(index);
-        return place;
-    }
+    /// <summary>Chicks standing in the exit row until a place comes free, the first to arrive first.</summary>
+    public int WaitingCount => _waiting.Count;
+
+    /// <summary>The tap that sent waiting chick <paramref name="index"/> off the board.</summary>
+    public int WaitingSerial(int index) => _waiting[index].Serial;
 
     /// <summary>
-    /// A chick has arrived on its end-line place: runs of three of a colour are collected, the line closes up
-    /// (<see cref="EndLine.CollectedSlots"/> and <see cref="EndLine.ClosedGap"/> say which chicks go where), and a
-    /// line left full without a match loses. Returns the number of chicks collected. The scene then lets the
-    /// waiting chicks try again, last first, and asks <see cref="CheckMovesSpent"/>.
+    /// A chick has arrived on its end-line place: runs of three of a colour are collected, the line closes up, and a
+    /// line left full without a match loses. Then the waiting chicks try for a place again, last first, and with the
+    /// moves spent and nothing left under way the level is lost. Returns the number of chicks collected.
     /// </summary>
     public int CheckColorMatch()
     {
+        BeginReport();
         if (Arriving > 0) Arriving--;
         Version++;
         var collected = Line.CheckColorMatch();
         Remaining -= collected;
+        var slots = Line.CollectedSlots;
+        for (var k = 0; k < slots.Length; k += 3) Report(new PuzzleEvent(PuzzleEventKinds.Matched, Slot: slots[k]));
+        for (var k = 0; k < Line.ClosedGapCount; k++)
+        {
+            var (from, to) = Line.ClosedGap(k);
+            Report(new PuzzleEvent(PuzzleEventKinds.ClosedUp, Slot: from, ToSlot: to));
+        }
 
         // Places move when chicks are collected and the rest close up; a tap before that can no longer be taken back.
         if (collected > 0) _historyCount = 0;
-        if (collected == 0 && Line.IsFull) Fail(OutOfSlotsCaption);
-        return collected;
-    }
+        if (collected == 0 && Line.IsFull) Fail(LossReasons.OutOfSlots);
+        for (var i = _waiting.Count - 1; i >= 0; i--)
+        {
+            if (i < _waiting.Count) PlaceWaiting(i);
+        }
 
-    /// <summary>
-    /// With the moves spent and chicks left, the level is lost once nothing is still on its way to the end line or
-    /// waiting for a place: nothing the player can do would change the outcome.
-    /// </summary>
-    public void CheckMovesSpent()
-    {
-        if (MovesLeft > 0 || Remaining < 1) return;
-        if (OnPath > 0 || Arriving > 0 || _waiting.Count > 0) return;
-        Fail(OutOfMovesCaption);
+        CheckMovesSpent();
+        return collected;
     }
 
     /// <summary>A collected chick reports in; the level is won when it was the last one. Returns whether it was.</summary>
     public bool CollectionDone()
     {
+        BeginReport();
         Exiting--;
         Version++;
         if (Remaining != 0 || Exiting != 0 || Outcome != LevelOutcomes.Playing) return false;
         Outcome = LevelOutcomes.Completed;
+        Report(new PuzzleEvent(PuzzleEventKinds.Won));
         return true;
     }
 
@@ -87,22 +90,35 @@ public sealed partial class PuzzleRules
         while (Arriving > 0)
         {
             var collected = CheckColorMatch();
-            for (var i = _waiting.Count - 1; i >= 0; i--)
-            {
-                if (i < _waiting.Count) PlaceWaiting(i);
-            }
-
-            CheckMovesSpent();
             for (var k = 0; k < collected; k++) CollectionDone();
         }
+    }
+
+    // A waiting chick tries again for a place; it leaves the queue when it gets one.
+    private void PlaceWaiting(int index)
+    {
+        var waiting = _waiting[index];
+        if (PlaceOnEndLine(waiting.Color, waiting.Serial) >= 0) _waiting.RemoveAt(index);
+    }
+
+    // With the moves spent and chicks left, the level is lost once nothing is still on its way to the end line or
+    // waiting for a place: nothing the player can do would change the outcome.
+    private void CheckMovesSpent()
+    {
+        if (MovesLeft > 0 || Remaining < 1) return;
+        if (OnPath > 0 || Arriving > 0 || _waiting.Count > 0) return;
+        Fail(LossReasons.OutOfMoves);
     }
 
     // Behind the last chick of its colour when that lies before the first free place, else the first free place;
     // the chicks from there on move one along, and the records of taps still to be taken back follow them.
     private int PlaceOnEndLine(ChickColors color, int serial)
     {
+        var before = Line.Count;
         var place = Line.Place(color);
         if (place < 0) return place;
+        for (var i = before - 1; i >= place; i--) Report(new PuzzleEvent(PuzzleEventKinds.Shifted, Slot: i, ToSlot: i + 1));
+        Report(new PuzzleEvent(PuzzleEventKinds.Placed, Serial: serial, Slot: place, Color: color));
         Exiting++;
         Arriving++;
         for (var r = 0; r < _historyCount; r++)

@@ -28,13 +28,23 @@ public sealed partial class PuzzleRules
     /// </summary>
     public TapDecision Tap(Vector2Int cell)
     {
+        BeginReport();
         _released = 0;
         if (Outcome != LevelOutcomes.Playing || MovesLeft <= 0 || Board.ChickAt(cell) is not { } colour) return TapDecision.Ignored;
         if (IsFrozen(cell)) return TapDecision.OnIce;
         Version++;
         var decision = CheckChickMove(cell);
-        if (decision.IsAccepted) SendOff(cell, colour, decision.Path);
-        else if (MovesLeft == 1 && Remaining >= 1) Fail(OutOfMovesCaption);
+        if (decision.IsAccepted)
+        {
+            Report(new PuzzleEvent(PuzzleEventKinds.Accepted, Serial: _nextSerial, Cell: cell, Color: colour, Path: decision.Path));
+            SendOff(cell, colour, decision.Path);
+        }
+        else
+        {
+            Report(new PuzzleEvent(PuzzleEventKinds.Refused, Cell: cell, Color: colour, Refusal: decision.Refusal));
+            if (MovesLeft == 1 && Remaining >= 1) Fail(LossReasons.OutOfMoves);
+        }
+
         MovesLeft--;
         return decision;
     }
@@ -78,6 +88,7 @@ public sealed partial class PuzzleRules
             Board.PutChick(hole.ExitCell, hole.Chicks[next]);
             _holeNext[h] = next + 1;
             _released |= 1 << h;
+            Report(new PuzzleEvent(PuzzleEventKinds.Released, Hole: h, Cell: hole.ExitCell, Color: hole.Chicks[next]));
         }
     }
 

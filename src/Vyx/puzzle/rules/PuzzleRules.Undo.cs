@@ -30,6 +30,7 @@ public sealed partial class PuzzleRules
     /// </summary>
     public TapRecord? Undo()
     {
+        BeginReport();
         var record = UndoableTap;
         if (record == null) return null;
         Version++;
@@ -38,8 +39,13 @@ public sealed partial class PuzzleRules
             if ((record.ReleasedHoles & (1 << h)) == 0) continue;
             Board.Clear(_holes[h].ExitCell);
             _holeNext[h]--;
+            Report(new PuzzleEvent(PuzzleEventKinds.ReturnedToHole, Hole: h, Cell: _holes[h].ExitCell, Color: _holes[h].Chicks[_holeNext[h]]));
         }
 
+        // The chick leaves its place for its cell; the chicks behind it close up, one place each.
+        var behind = Line.Count;
+        Report(new PuzzleEvent(PuzzleEventKinds.TakenBack, Serial: record.Serial, Slot: record.Slot, Cell: record.Cell, Color: record.Color, Path: record.Path));
+        for (var i = record.Slot + 1; i < behind; i++) Report(new PuzzleEvent(PuzzleEventKinds.ClosedUp, Slot: i, ToSlot: i - 1));
         Line.RemoveAt(record.Slot);
         for (var r = 0; r < _historyCount - 1; r++)
         {

@@ -9,11 +9,8 @@ namespace Vyx;
 /// </summary>
 public sealed partial class PuzzleRules
 {
-    /// <summary>The caption of a loss by a full end line without a match.</summary>
-    public const string OutOfSlotsCaption = "Out of Slots!";
-
-    /// <summary>The caption of a loss by moves spent with chicks left.</summary>
-    public const string OutOfMovesCaption = "Out of Moves!";
+    /// <summary>The moves one level of the moves power-up adds to every level (its first level adds none).</summary>
+    public const int MovesPerPowerUpLevel = 10;
 
     /// <summary>Moves granted when there is no counter: the moves never run out.</summary>
     public const int UnlimitedMoves = int.MaxValue;
@@ -89,6 +86,9 @@ public sealed partial class PuzzleRules
         // never more records than chicks; made up front, remembering a tap allocates nothing.
         _waiting.Capacity = remaining;
         if (!keepHistory) return;
+
+        // The most one operation tells: a release from every hole twice over, and every place moving twice.
+        _events.Capacity = (holes.Count * 2) + (endLineLength * 4) + 8;
         var longestPath = board.Width * (board.Height + 1);
         for (var i = 0; i < remaining; i++) _history.Add(new TapRecord(longestPath));
     }
@@ -145,8 +145,8 @@ public sealed partial class PuzzleRules
     /// <summary>Counts every change to the position, so an answer worked out on a copy can tell it is stale.</summary>
     public int Version { get; private set; }
 
-    /// <summary>Why the level was lost (<see cref="OutOfSlotsCaption"/> or <see cref="OutOfMovesCaption"/>), or none.</summary>
-    public string? FailReason { get; private set; }
+    /// <summary>Why the level was lost, or none.</summary>
+    public LossReasons LossReason { get; private set; }
 
     /// <summary>Nothing is under way: no chick walking off, waiting, arriving or still to report in.</summary>
     public bool IsSettled => OnPath == 0 && Arriving == 0 && _waiting.Count == 0 && Exiting == Line.Count;
@@ -183,18 +183,34 @@ public sealed partial class PuzzleRules
     }
 
     /// <summary>
-    /// A second chance after running out of moves: the loss is lifted and play goes on from the same board with
-    /// <paramref name="moves"/> more. A loss by a full end line, or a level won, cannot be taken back.
+    /// The moves a level starts with: its own and, for every level of the moves power-up past the first,
+    /// <see cref="MovesPerPowerUpLevel"/> more.
     /// </summary>
-    public bool GrantSecondChance(int moves)
+    public static int StartingMoves(int levelMoves, int powerUpLevel) =>
+        (int)Math.Clamp(levelMoves + (((long)powerUpLevel - 1) * MovesPerPowerUpLevel), int.MinValue, int.MaxValue);
+
+    /// <summary>
+    /// A second chance after running out of moves: the loss is lifted and play goes on from the same board with
+    /// <paramref name="moves"/> more. A loss by a full end line, or a level won, cannot be taken back; nor can a
+    /// loss by moves once the end line stands full with nothing left to arrive, which then counts as a full line.
+    /// </summary>
+    public SecondChanceAnswers GrantSecondChance(int moves)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(moves);
-        if (Outcome != LevelOutcomes.Failed || FailReason != OutOfMovesCaption) return false;
+        BeginReport();
+        if (Outcome != LevelOutcomes.Failed || LossReason != LossReasons.OutOfMoves) return SecondChanceAnswers.NotOutOfMoves;
+        if (Line.IsFull && Arriving == 0)
+        {
+            LossReason = LossReasons.OutOfSlots;
+            Version++;
+            return SecondChanceAnswers.LineFull;
+        }
+
         Outcome = LevelOutcomes.Playing;
-        FailReason = null;
+        LossReason = LossReasons.None;
         MovesLeft = Math.Max(0, MovesLeft);
         AddMoves(moves);
-        return true;
+        return SecondChanceAnswers.Granted;
     }
 
     private void CopyCounters(PuzzleRules other)
@@ -205,7 +221,7 @@ public sealed partial class PuzzleRules
         OnPath = other.OnPath;
         Arriving = other.Arriving;
         Outcome = other.Outcome;
-        FailReason = other.FailReason;
+        LossReason = other.LossReason;
         _waiting.Clear();
         _waiting.AddRange(other._waiting);
         _nextSerial = other._nextSerial;
@@ -214,10 +230,11 @@ public sealed partial class PuzzleRules
         _revealed.Clear();
     }
 
-    private void Fail(string reason)
+    private void Fail(LossReasons reason)
     {
         if (Outcome != LevelOutcomes.Playing) return;
         Outcome = LevelOutcomes.Failed;
-        FailReason = reason;
+        LossReason = reason;
+        Report(new PuzzleEvent(PuzzleEventKinds.Lost, Loss: reason));
     }
 }

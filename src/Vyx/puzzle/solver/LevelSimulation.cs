@@ -9,12 +9,6 @@ namespace Vyx;
 /// </summary>
 public sealed class LevelSimulation
 {
-    /// <summary>The caption the game shows when the end line fills up without a match.</summary>
-    public const string OutOfSlotsReason = PuzzleRules.OutOfSlotsCaption;
-
-    /// <summary>The reason given when the last move is spent with chicks left.</summary>
-    public const string OutOfMovesReason = PuzzleRules.OutOfMovesCaption;
-
     private readonly PuzzleRules _rules;
 
     public LevelSimulation(LevelDefinition level)
@@ -39,7 +33,7 @@ public sealed class LevelSimulation
     public LevelOutcomes Outcome => _rules.Outcome;
 
     /// <summary>Why the level failed, or none.</summary>
-    public string? FailReason => _rules.FailReason;
+    public LossReasons LossReason => _rules.LossReason;
 
     public EndLine EndLine => _rules.Line;
 

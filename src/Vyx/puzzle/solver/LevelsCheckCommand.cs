@@ -1,4 +1,5 @@
 using System.Globalization;
+using Plumwright.Engine;
 
 namespace Vyx;
 
@@ -62,7 +63,8 @@ public static class LevelsCheckCommand
         string text;
         try
         {
-            text = File.ReadAllText(path);
+            // Only an ordinary file of a level's size: a device or a pipe is refused at once, never read for ever.
+            text = GuardedFiles.ReadAllText(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {

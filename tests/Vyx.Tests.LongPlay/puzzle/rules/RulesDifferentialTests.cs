@@ -85,7 +85,7 @@ public sealed class RulesDifferentialTests
         }
 
         if (rules.Outcome == LevelOutcomes.Completed) seen.Wins++;
-        else if (rules.FailReason == PuzzleRules.OutOfSlotsCaption) seen.OutOfSlots++;
+        else if (rules.LossReason == LossReasons.OutOfSlots) seen.OutOfSlots++;
         else seen.OutOfMoves++;
         return seen;
     }
@@ -94,7 +94,7 @@ public sealed class RulesDifferentialTests
     // as the meter's Get Power leaves it) or let pass, and the rules are told the same.
     private static void AnswerSecondChance(PuzzleGame game, LevelSimulation rules, Random random, Seen seen)
     {
-        Assert.Equal(PuzzleRules.OutOfMovesCaption, rules.FailReason);
+        Assert.Equal(LossReasons.OutOfMoves, rules.LossReason);
         if (random.Next(2) == 0)
         {
             game.LetSecondChancePass();
@@ -104,7 +104,7 @@ public sealed class RulesDifferentialTests
         game.Meter.IsPlayerRewarded = true;
         game.Meter.PowerMeterRewardCount = 3;
         UIManager.HideMenu(MenuTypes.SecondChance);
-        Assert.True(rules.Rules.GrantSecondChance(3));
+        Assert.Equal(SecondChanceAnswers.Granted, rules.Rules.GrantSecondChance(3));
         seen.SecondChances++;
     }
 
@@ -175,7 +175,7 @@ public sealed class RulesDifferentialTests
     private static string Outcome(LevelSimulation rules) => rules.Outcome switch
     {
         LevelOutcomes.Completed => "won",
-        LevelOutcomes.Failed => "lost: " + rules.FailReason,
+        LevelOutcomes.Failed => "lost: " + VyxLevelManager.LossCaption(rules.LossReason).Get(),
         _ => "playing",
     };
 

@@ -1,6 +1,6 @@
 namespace Vyx.Tests.Content.Sounds;
 
-/// <summary>The sound bank kept in the data folder: read back sample for sample, made again when it cannot be used.</summary>
+/// <summary>The sound bank kept in the cache folder: read back sample for sample, made again when it cannot be used.</summary>
 public sealed class SoundBankCacheTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("vyx-sound-cache-").FullName;
@@ -8,7 +8,7 @@ public sealed class SoundBankCacheTests : IDisposable
     [Fact]
     public void AKeptBankReadsBackAsTheSynthesizedOneAndAnOlderBuildsFileIsDropped()
     {
-        var old = Path.Combine(_folder, "cache", "sounds-0123456789abcdef0123456789abcdef.bin");
+        var old = Path.Combine(_folder, "sounds-0123456789abcdef0123456789abcdef.bin");
         Directory.CreateDirectory(Path.GetDirectoryName(old)!);
         File.WriteAllText(old, "from an older build");
 

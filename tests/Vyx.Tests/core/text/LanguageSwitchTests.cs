@@ -13,6 +13,8 @@ public sealed class LanguageSwitchTests : IDisposable
 
     public void Dispose()
     {
+        // The system's language outlives a boot, as it does in the program: the tests after these start in English.
+        Language.SystemDefault = null;
         Language.Use(Language.English);
         if (Directory.Exists(_folder)) Directory.Delete(_folder, true);
     }

@@ -11,12 +11,17 @@ namespace Vyx.Tests.Core.Text;
 public sealed partial class TranslationTests
 {
     [Fact]
-    public void EveryLanguageTranslatesEveryKeyWithItsPlaceholdersAndForms()
+    public void EveryLanguageTranslatesEveryKeyAndContentTextWithItsPlaceholdersAndForms()
     {
+        // The levels' titles and hints and the shop's captions too: a title changed in its level file shows up here
+        // as missing in every other language (and its old translation as unused).
+        var content = ContentTexts.All();
+        Assert.Contains("Who Lives Here?", content);
+        Assert.Contains("Party Hat", content);
         var report = new List<string>();
         foreach (var language in Language.Available)
         {
-            var check = LanguageCheck.Run(language, Language.English, []);
+            var check = LanguageCheck.Run(language, Language.English, content);
             report.AddRange(check.Missing.Count + check.Unused.Count + check.Faults.Count == 0 ? [] : check.Lines());
         }
 

@@ -52,17 +52,13 @@ public sealed class ShopCoinOfferTests : IDisposable
     }
 
     [Fact]
-    public void AFreeCoinRangeOfOneCoinPaysThatCoin()
+    public void AFreeCoinRangeOfOneCoinPaysThatCoinAndSaysItInTheSingular()
     {
-        _stage = new ShopStage(0).Open(configure: shop =>
-        {
-            shop.FreeCoinRange = new MinMax(7.9f, 8.2f);
-            shop.CoinName = "Seed";
-        });
+        _stage = new ShopStage(0).Open(configure: shop => shop.FreeCoinRange = new MinMax(1.9f, 2.2f));
         AdManager.Instance.RaiseRewardedVideoRewarded(ShopMenuManager.FreeCoinLocation, 1);
-        Assert.Equal(7, ShopStage.Coins);
-        Assert.Equal("Seeds Earned!", ShopStage.MessageTitle);
-        Assert.Equal("Congratulations, you earned 7 seeds!", ShopStage.MessageDescription);
+        Assert.Equal(1, ShopStage.Coins);
+        Assert.Equal("Coins Earned!", ShopStage.MessageTitle);
+        Assert.Equal("Congratulations, you earned 1 coin!", ShopStage.MessageDescription);
     }
 
     [Theory]

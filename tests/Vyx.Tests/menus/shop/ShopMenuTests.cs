@@ -67,7 +67,7 @@ public sealed class ShopMenuTests : IDisposable
         Assert.True(ShopStage.MessageShowing);
         Assert.Equal(ShopMenuManager.ConfirmationMessageId, MessageBox.MessageId);
         Assert.Equal("Purchase Confirmation!", ShopStage.MessageTitle);
-        Assert.Equal("Would you like to buy this hat (Pink Bow) for 150 coins?", ShopStage.MessageDescription);
+        Assert.Equal("Would you like to buy the Pink Bow for 150 coins?", ShopStage.MessageDescription);
         Assert.Equal(400, ShopStage.Coins);
 
         stage.Answer(1);

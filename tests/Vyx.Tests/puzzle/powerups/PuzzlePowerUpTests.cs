@@ -69,6 +69,33 @@ public sealed class PuzzlePowerUpTests
         Assert.Equal(2, new PowerUpCharges(PuzzlePowerUps.HintName, 3, () => clock).FreeToday);
     }
 
+    [Fact]
+    public void AClockSetBackOrTurnedToAndFroBetweenTwoDaysGivesNoFreshHints()
+    {
+        using var game = PuzzleGame.Boot();
+        var christmas = new DateTime(2026, 12, 25, 9, 0, 0);
+        var clock = christmas;
+        var hints = new PowerUpCharges(PuzzlePowerUps.HintName, 3, () => clock);
+        for (var i = 0; i < 3; i++) Assert.True(hints.TryUse());
+
+        // Back a day, then to and fro between the two days: the allowance spent stays spent.
+        foreach (var day in new[] { -1, 0, -1, 0, -3 })
+        {
+            clock = christmas.AddDays(day);
+            Assert.Equal(0, hints.Available);
+        }
+
+        // The next day past the last one seen is a new day; going back from it finds what is left of it.
+        clock = christmas.AddDays(1);
+        Assert.Equal(3, hints.Available);
+        Assert.True(hints.TryUse());
+        clock = christmas;
+        Assert.Equal(2, hints.Available);
+        Assert.True(hints.TryUse());
+        clock = christmas.AddDays(1);
+        Assert.Equal(1, hints.Available);
+    }
+
     [Theory]
     [InlineData("PowerUp_Vyx_Hint_Count", 0, true)]
     [InlineData("PowerUp_Vyx_Undo_Count", 0, true)]

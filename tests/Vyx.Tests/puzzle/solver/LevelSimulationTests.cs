@@ -115,7 +115,7 @@ public class LevelSimulationTests
         play.Tap(new Vector2Int(6, 1));
         Assert.Equal("Y Y G G B B R", play.EndLine.ToString());
         Assert.Equal(LevelOutcomes.Failed, play.Outcome);
-        Assert.Equal(LevelSimulation.OutOfSlotsReason, play.FailReason);
+        Assert.Equal(LossReasons.OutOfSlots, play.LossReason);
         Assert.Equal(TapOutcomes.Ignored, play.Tap(new Vector2Int(0, 0)));
     }
 
@@ -125,7 +125,7 @@ public class LevelSimulationTests
         var refused = Play("moves: 1\nground:\n...\n...\nchicks:\nyYY\nBBB");
         Assert.Equal(TapOutcomes.Refused, refused.Tap(new Vector2Int(1, 0)));
         Assert.Equal(LevelOutcomes.Failed, refused.Outcome);
-        Assert.Equal(LevelSimulation.OutOfMovesReason, refused.FailReason);
+        Assert.Equal(LossReasons.OutOfMoves, refused.LossReason);
 
         var accepted = Play("moves: 1\nground:\n...\n...\nchicks:\nyYY\nBBB");
         Assert.Equal(TapOutcomes.Accepted, accepted.Tap(new Vector2Int(0, 1)));

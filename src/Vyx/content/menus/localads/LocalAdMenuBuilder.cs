@@ -32,7 +32,7 @@ public static class LocalAdMenuBuilder
         AdTag(interstitial, new Vector2(0, 1), new Vector2(70, -50));
         var close = UiFactory.IconButton(interstitial, "Btn_Close", UiSprites.Cross, new Vector2(450, 870), 112, UiPalette.Pill, UiPalette.Pill);
         var download = UiFactory.CandyButton(
-            interstitial, "Btn_Download", "Download", new Vector2(0, -800), new Vector2(600, 160), UiPalette.ButtonGreen, UiPalette.ButtonGreenRim);
+            interstitial, "Btn_Download", TextKeys.AdDownload, new Vector2(0, -800), new Vector2(600, 160), UiPalette.ButtonGreen, UiPalette.ButtonGreenRim);
 
         var menu = root.AddComponent(new LocalAdMenuManager { Ads = ads ?? LocalAdverts.Create() });
         bannerButton.OnClick.AddListener(menu.BannerTapped);
@@ -48,6 +48,6 @@ public static class LocalAdMenuBuilder
     {
         var tag = UiFactory.Rounded(UiFactory.Image(UiFactory.Rect(parent, "AdTag", anchor, new Vector2(0.5f, 0.5f), position, new Vector2(70, 40)), UiPalette.Pill), 14);
         tag.RaycastTarget = false;
-        UiFactory.Label(tag.SceneObject, "Text", "AD", UiFonts.Small * 0.75f, UiPalette.TextLight, Vector2.Zero, new Vector2(70, 40));
+        UiFactory.Label(tag.SceneObject, "Text", TextKeys.AdTag, UiFonts.Small * 0.75f, UiPalette.TextLight, Vector2.Zero, new Vector2(70, 40));
     }
 }

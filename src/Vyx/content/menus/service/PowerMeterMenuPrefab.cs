@@ -16,7 +16,6 @@ public static class PowerMeterMenuPrefab
     public const string MenuName = "PowerMeterMenu";
 
     /// <summary>What the meter is for, under its title: it opens when a level runs out of moves.</summary>
-    public const string Reason = "Out of moves! Every tap earns more.";
 
     private const int DialRadius = 380;
     private const int DialBand = 110;
@@ -43,8 +42,8 @@ public static class PowerMeterMenuPrefab
         UiFactory.DropShadow(card, "Shadow", Vector2.Zero, s_panelSize, 64);
         UiFactory.Candy(card, "Panel", Vector2.Zero, s_panelSize, 64, UiPalette.Panel, UiPalette.PanelRim, shiny: false).RaycastTarget = false;
 
-        UiFactory.Label(root, "Text_PowerMeter", "Tap fast!", 92, UiPalette.Ribbon, new Vector2(0, 590), new Vector2(520, 130));
-        UiFactory.Fitted(UiFactory.Label(root, PowerMeterMenuManager.ReasonName, Reason, UiFonts.Heading, UiPalette.Ink, new Vector2(0, 480), new Vector2(860, 80)));
+        UiFactory.Label(root, "Text_PowerMeter", TextKeys.MeterTitle, 92, UiPalette.Ribbon, new Vector2(0, 590), new Vector2(520, 130));
+        UiFactory.Fitted(UiFactory.Label(root, PowerMeterMenuManager.ReasonName, TextKeys.MeterReason, UiFonts.Heading, UiPalette.Ink, new Vector2(0, 480), new Vector2(860, 80)));
 
         var icon = UiFactory.Rect(root, "Power_Icon", new Vector2(0, 330), new Vector2(200)).SceneObject;
         Decor(icon, "Light", Vector2.Zero, new Vector2(440), MenuSprites.LightRays(440, 12), MenuLook.Light);
@@ -57,7 +56,7 @@ public static class PowerMeterMenuPrefab
         var meter = Decor(root, "PowerMeter_Meter", s_hub + new Vector2(0, (dialSize.Y / 2f) - 12), dialSize, dial).SceneObject;
         var endsY = -(dialSize.Y / 2f) - 20;
         UiFactory.Label(meter, "Low", "0", UiFonts.Small, ServicePalette.InkSoft, new Vector2(-DialRadius + (DialBand / 2f), endsY), new Vector2(120, 50));
-        UiFactory.Label(meter, "High", "MAX", UiFonts.Small, ServicePalette.InkSoft, new Vector2(DialRadius - (DialBand / 2f), endsY), new Vector2(120, 50));
+        UiFactory.Label(meter, "High", TextKeys.MeterMax, UiFonts.Small, ServicePalette.InkSoft, new Vector2(DialRadius - (DialBand / 2f), endsY), new Vector2(120, 50));
 
         var needle = Decor(root, "PowerMeter_Pointer", s_hub, s_needleSize, ServiceSprites.Needle((int)s_needleSize.X, (int)s_needleSize.Y));
         // The needle turns about its hub, which sits on the dial's centre.
@@ -70,7 +69,7 @@ public static class PowerMeterMenuPrefab
         Decor(root, "Tap", s_fingerAt + s_tipFromCentre, new Vector2(130), MenuSprites.Ring(130, 12), UiPalette.Ribbon);
         Decor(root, "Finger", s_fingerAt, s_fingerSize, MenuSprites.PointerHand((int)s_fingerSize.X, (int)s_fingerSize.Y));
 
-        var getPower = UiFactory.CandyButton(root, "Btn_GetPower", "Get", new Vector2(0, -420), s_getPowerSize, UiPalette.ButtonOrange, UiPalette.ButtonOrangeRim);
+        var getPower = UiFactory.CandyButton(root, "Btn_GetPower", TextKeys.MeterGet, new Vector2(0, -420), s_getPowerSize, UiPalette.ButtonOrange, UiPalette.ButtonOrangeRim);
         var face = getPower.SceneObject;
         var textRect = face.Transform.Find("Text")!.SceneObject.GetComponent<RectTransform>()!;
         textRect.SizeDelta = new Vector2(-240, textRect.SizeDelta.Y);
@@ -81,7 +80,7 @@ public static class PowerMeterMenuPrefab
 
         var notEnough = UiFactory.Panel(root, PowerMeterMenuManager.NotEnoughName, new Vector2(0, -420), new Vector2(640, 120), 60, UiPalette.Pill);
         notEnough.RaycastTarget = false;
-        UiFactory.Fitted(UiFactory.Label(UiFactory.Stretch(notEnough.SceneObject, "Text", left: 30, right: 30), "Not enough coins", UiFonts.Body, UiPalette.TextLight));
+        UiFactory.Fitted(UiFactory.Label(UiFactory.Stretch(notEnough.SceneObject, "Text", left: 30, right: 30), TextKeys.MeterNotEnough, UiFonts.Body, UiPalette.TextLight));
 
         // What the power costs is paid from here, so the balance stands on the card.
         var purse = UiFactory.Panel(root, "CoinBalance", new Vector2(290, 700), new Vector2(300, 90), 45, UiPalette.Pill);
@@ -93,7 +92,7 @@ public static class PowerMeterMenuPrefab
 
         var noThanks = UiFactory.Panel(root, "Btn_NoThanks", new Vector2(0, -620), s_noThanksSize, s_noThanksSize.Y / 2f, ServicePalette.RowCard).SceneObject;
         var noThanksButton = noThanks.AddComponent<Button>();
-        UiFactory.Label(UiFactory.Stretch(noThanks, "Text"), "No thanks", UiFonts.Body, ServicePalette.InkSoft);
+        UiFactory.Label(UiFactory.Stretch(noThanks, "Text"), TextKeys.MeterNoThanks, UiFonts.Body, ServicePalette.InkSoft);
 
         var menu = root.AddComponent<PowerMeterMenuManager>();
         menu.PowerMeterValuePrefix = "x";

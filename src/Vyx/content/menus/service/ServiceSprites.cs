@@ -13,7 +13,7 @@ public static class ServiceSprites
     [KeptAcrossBoots("painted once; the pictures never change")]
     private static readonly Dictionary<string, Sprite> s_cache = new(StringComparer.Ordinal);
 
-    /// <summary>The white glyph of a settings row ("sound", "music", "vibration", "marks", "language", "fullscreen", anything else: sensitivity), to tint or lay on a badge.</summary>
+    /// <summary>The white glyph of a settings row ("sound", "music", "vibration", "marks", "language", "fullscreen", "motion", anything else: sensitivity), to tint or lay on a badge.</summary>
     public static Sprite Glyph(string kind, int size) => Keep(string.Create(CultureInfo.InvariantCulture, $"glyph-{kind}:{size}"), size, size, () =>
     {
         var painter = new SpritePainter(size, size);
@@ -54,6 +54,15 @@ public static class ServiceSprites
                 painter.Fill(p => MenuShapes.Polygon(p, triangle), white)
                     .Fill(p => ShapeDistance.Circle(p, P(15, 12), 11 * s), white)
                     .Fill(p => ShapeDistance.RoundedBox(p, P(0, -17), new Vector2(10, 10) * s, 2 * s), white);
+                break;
+            case "motion":
+                // A ball come to rest: its trail of fading lines behind it.
+                painter.Fill(p => ShapeDistance.Circle(p, P(14, 0), 12 * s), white);
+                foreach (var (y, length) in new[] { (-12f, 18f), (0f, 26f), (12f, 18f) })
+                {
+                    painter.Fill(p => ShapeDistance.Capsule(p, P(-8 - length, y), P(-8, y), 2.5f * s), white.WithAlpha(0.8f));
+                }
+
                 break;
             case "fullscreen":
                 // Four corners pointing out: the screen filled.

@@ -7,7 +7,7 @@ namespace Vyx;
 /// <summary>
 /// The settings popup as a scene holds it, on a canvas of its own over the other menus: a dimming backdrop, the
 /// cream panel with its ribbon and close control, and a column of rows: sensitivity, sound, music, vibration, the
-/// colour marks, fullscreen and the language. The rows stack from the top and the panel grows to hold them, so a row
+/// colour marks, fullscreen, reduce motion and the language. The rows stack from the top and the panel grows to hold them, so a row
 /// is added with one line.
 /// </summary>
 public static class SettingsMenuPrefab
@@ -53,6 +53,7 @@ public static class SettingsMenuPrefab
         var (toggleOn, toggleOff) = SwitchRow(rows, "Vibration", TextKeys.SettingsVibration, "vibration");
         var (marksOn, marksOff) = SwitchRow(rows, SettingsMenuManager.ColourMarksRowName, TextKeys.SettingsColourMarks, "marks");
         var (fullOn, fullOff) = SwitchRow(rows, SettingsMenuManager.FullscreenRowName, TextKeys.SettingsFullscreen, "fullscreen");
+        var (motionOn, motionOff) = SwitchRow(rows, SettingsMenuManager.ReduceMotionRowName, TextKeys.SettingsReduceMotion, "motion");
         var language = LanguageRow(rows);
 
         var panelSize = new Vector2(PanelWidth, TopRoom + rows.Height + BottomRoom);
@@ -79,6 +80,8 @@ public static class SettingsMenuPrefab
         marksOff.OnClick.AddListener(menu.ColourMarksTapped);
         fullOn.OnClick.AddListener(menu.FullscreenTapped);
         fullOff.OnClick.AddListener(menu.FullscreenTapped);
+        motionOn.OnClick.AddListener(menu.ReduceMotionTapped);
+        motionOff.OnClick.AddListener(menu.ReduceMotionTapped);
         language.OnClick.AddListener(menu.LanguageTapped);
         // Up and Down reach the language button, and Enter steps it to the next language.
         DialogKeys.AddTo(root, [close], [close]).Choices = [language, close];

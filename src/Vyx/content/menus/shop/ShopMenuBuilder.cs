@@ -30,7 +30,7 @@ public static class ShopMenuBuilder
 
         UiFactory.Candy(popup, "Ribbon", new Vector2(0, half.Y), new Vector2(560, 150), 60, UiPalette.Ribbon, UiPalette.RibbonRim);
         var title = UiFactory.OutlinedLabel(
-            popup, "Text_Title", "Shop", UiFonts.Title * 1.2f, UiPalette.TextLight, UiPalette.RibbonRim, new Vector2(0, half.Y + (UiFactory.CandyLip / 2f)), new Vector2(520, 130));
+            popup, "Text_Title", TextKeys.MenuShop, UiFonts.Title * 1.2f, UiPalette.TextLight, UiPalette.RibbonRim, new Vector2(0, half.Y + (UiFactory.CandyLip / 2f)), new Vector2(520, 130));
 
         var balance = UiFactory.Panel(popup, "CoinBalance", new Vector2(-half.X + 190, half.Y - 130), new Vector2(300, 84), 42, UiPalette.Pill);
         balance.RaycastTarget = false;
@@ -46,7 +46,7 @@ public static class ShopMenuBuilder
         tabs.TabItem = ShopTabPrefabs.GridPage(tabs.TabItem!);
 
         var offerWall = UiFactory.CandyButton(
-            popup, "Btn_OfferWall", "Free Coins", new Vector2(0, -half.Y - 10), new Vector2(440, 130), UiPalette.ButtonGreen, UiPalette.ButtonGreenRim);
+            popup, "Btn_OfferWall", TextKeys.ShopFreeCoins, new Vector2(0, -half.Y - 10), new Vector2(440, 130), UiPalette.ButtonGreen, UiPalette.ButtonGreenRim);
         var offerCoin = UiFactory.Image(offerWall.SceneObject, "Image_Coin", new Vector2(-160, UiFactory.CandyLip / 2f), new Vector2(72, 72), Color.White, ShopIcons.Coin);
         offerCoin.RaycastTarget = false;
         var offerText = offerWall.Transform.Find("Text")!.SceneObject.GetComponent<RectTransform>()!;

@@ -51,7 +51,7 @@ internal static class IslandEffects
         Mesh(halo, "Ring", PrimitiveMesh.Torus, Vector3.Zero, new Vector3(0.9f, 0.5f, 0.9f), Vector3.Zero, new Material(Color.FromHex("#ffd34d")) { Emission = 0.5f });
         Mesh(halo, "Gem", PrimitiveMesh.Sphere, new Vector3(0.45f, 0, 0), new Vector3(0.1f), Vector3.Zero, new Material(Color.White) { Emission = 0.9f });
         Mesh(halo, "Gem", PrimitiveMesh.Sphere, new Vector3(-0.45f, 0, 0), new Vector3(0.1f), Vector3.Zero, new Material(Color.White) { Emission = 0.9f });
-        halo.Transform.TweenRotateLocal(new Vector3(0, 360, 0), 0.8f, RotateMode.LocalAdd).SetLoops(-1).SetEase(Ease.Linear);
+        if (!Plumwright.Motion.Reduced) halo.Transform.TweenRotateLocal(new Vector3(0, 360, 0), 0.8f, RotateMode.LocalAdd).SetLoops(-1).SetEase(Ease.Linear);
         halo.Transform.TweenMoveLocalY(0.35f, 0.5f).SetLoops(-1, LoopMode.Yoyo).SetEase(Ease.InOutSine);
         var glow = spot.AddComponent<ParticleEffect>();
         glow.Loop = true;

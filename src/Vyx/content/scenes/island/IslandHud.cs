@@ -1,4 +1,5 @@
 using System.Numerics;
+using Plumwright;
 using Plumwright.Engine;
 
 namespace Vyx;
@@ -50,7 +51,7 @@ internal sealed class IslandHud
 
         // The button group has no picture of its own, so it never takes a tap meant for the island.
         var buttons = UiFactory.Stretch(safe, "Buttons").SceneObject;
-        var feed = UiFactory.CandyButton(buttons, "FeedButton", "Feed", new Vector2(0, FeedButtonY - centre.Y), s_feedSize, UiPalette.ButtonOrange, UiPalette.ButtonOrangeRim, island.FeedTapped);
+        var feed = UiFactory.CandyButton(buttons, "FeedButton", TextKeys.IslandFeed, new Vector2(0, FeedButtonY - centre.Y), s_feedSize, UiPalette.ButtonOrange, UiPalette.ButtonOrangeRim, island.FeedTapped);
         Enlarge(feed, 40);
         var icon = UiFactory.Image(feed.SceneObject, "SeedIcon", new Vector2(-150, UiFactory.CandyLip / 2f), new Vector2(112, 112), Color.White, IslandSprites.SeedIcon);
         icon.RaycastTarget = false;
@@ -65,7 +66,7 @@ internal sealed class IslandHud
         advert.RaycastTarget = false;
         feed.SceneObject.SetActive(false);
 
-        var next = UiFactory.CandyButton(buttons, "ContinueButton", "Continue", new Vector2(0, ContinueButtonY - centre.Y), s_continueSize, UiPalette.ButtonGreen, UiPalette.ButtonGreenRim, island.ContinueTapped);
+        var next = UiFactory.CandyButton(buttons, "ContinueButton", TextKeys.MenuContinue, new Vector2(0, ContinueButtonY - centre.Y), s_continueSize, UiPalette.ButtonGreen, UiPalette.ButtonGreenRim, island.ContinueTapped);
         Enlarge(next, 0);
         next.SceneObject.SetActive(false);
 

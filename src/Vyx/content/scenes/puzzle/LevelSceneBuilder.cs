@@ -87,6 +87,7 @@ public static class LevelSceneBuilder
 
         var data = new SceneObject("LevelData").AddComponent<VyxLevelData>();
         data.MoveCount = level.MoveCount;
+        data.Level = level;
         data.FingerOutline = finger;
         data.Title = level.Title;
         data.Hint = level.Hint;
@@ -103,7 +104,6 @@ public static class LevelSceneBuilder
             ChickObject = ChickPiece.Prefab,
             JumpDirection = described.JumpDirection,
         };
-        hole.Chicks.AddRange(described.Chicks);
         prop.Root.AddComponent(hole);
     }
 

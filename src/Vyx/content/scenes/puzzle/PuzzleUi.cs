@@ -1,4 +1,5 @@
 using System.Numerics;
+using Plumwright;
 using Plumwright.Engine;
 
 namespace Vyx;
@@ -70,7 +71,7 @@ public sealed class PuzzleUi
         pauseRect.AnchoredPosition = new Vector2(0, -(HudPrefab.Margin + (HudPrefab.PillSize.Y / 2f)));
         pause.SceneObject.SetActive(false);
 
-        var extra = UiFactory.CandyButton(safe, "Btn_ExtraMoves", "+10 Moves", Vector2.Zero, new Vector2(520, 150), UiPalette.ButtonGreen, UiPalette.ButtonGreenRim);
+        var extra = UiFactory.CandyButton(safe, "Btn_ExtraMoves", TextKeys.ExtraMoves, Vector2.Zero, new Vector2(520, 150), UiPalette.ButtonGreen, UiPalette.ButtonGreenRim);
         var bottom = new Vector2(0.5f, 0);
         var extraRect = extra.RectTransform;
         extraRect.AnchorMin = bottom;
@@ -92,7 +93,7 @@ public sealed class PuzzleUi
         // The caption is shown with the failed menu, so it sits on a canvas over the menu's backdrop.
         var captionLayer = UiFactory.SafeArea(UiFactory.Canvas("PuzzleCaptionCanvas", CaptionSortOrder));
         var outOfMoves = UiFactory.Label(
-            captionLayer, OutOfMovesName, VyxLevelManager.OutOfMovesCaption, UiFonts.Title * 1.3f, MenuLook.Light, new Vector2(0, 330), new Vector2(980, 140));
+            captionLayer, OutOfMovesName, TextKeys.OutOfMoves, UiFonts.Title * 1.3f, MenuLook.Light, new Vector2(0, 330), new Vector2(980, 140));
         outOfMoves.SceneObject.SetActive(false);
 
         // Announcements fly across the upper part of the screen, over the yard, so that none hides the end line.

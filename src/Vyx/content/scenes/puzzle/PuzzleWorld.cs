@@ -1,4 +1,5 @@
 using System.Numerics;
+using Plumwright;
 using Plumwright.Engine;
 
 namespace Vyx;
@@ -98,7 +99,7 @@ public static class PuzzleWorld
         ModelKit.Mesh(bubble, "Tail", PrimitiveMesh.Cone, new Vector3(-0.9f, -1.1f, 0), new Vector3(0.6f, 0.9f, 0.3f), new Vector3(0, 0, 150), white);
         var textObject = ModelKit.Pivot(bubble, "Text", new Vector3(0, 0.05f, 0));
         var label = textObject.AddComponent<WorldLabel>();
-        label.Text = "Cluck!";
+        label.Text = TextKeys.HenCluck.Get();
         label.Color = new Color(0.36f, 0.23f, 0.16f);
         var size = bubble.AddComponent<BubbleText>();
         size.Label = label;
