@@ -30,6 +30,10 @@ internal static class LevelOptions
 
     public static readonly Option<int> Scenery = Whole("--scenery", "S", "pieces of scenery: rocks, ponds, fences (default 3)");
 
+    public static readonly Option<BoardShapes> Shape = OptionKinds.Valued<BoardShapes>(
+        "--shape", "SHAPE", "the ground's outline: rectangle, island, waist or bay (default rectangle)", TryParseShape,
+        text => $"--shape must be rectangle, island, waist or bay, not '{text}'");
+
     public static readonly Option<int> Spare = Whole("--spare", "M", "moves beyond the fewest needed (default 3)");
 
     public static readonly Option<MeasureBand> Difficulty = Band("--difficulty", "band of the difficulty measure, 0 to 100");
@@ -58,7 +62,7 @@ internal static class LevelOptions
 
     /// <summary>The options of "levels generate", in the order the help lists them.</summary>
     public static IReadOnlyList<Option> Generate =>
-        [Seed, Out, Width, Height, Colours, Chicks, Holes, HoleChicks, UpHoles, Scenery, Spare, Mystery, Ice, Difficulty, Patient, Greedy, Thoughtful, Attempts, Force];
+        [Seed, Out, Width, Height, Colours, Chicks, Holes, HoleChicks, UpHoles, Scenery, Shape, Spare, Mystery, Ice, Difficulty, Patient, Greedy, Thoughtful, Attempts, Force];
 
     /// <summary>The switches, which take no value even after "=".</summary>
     public static IReadOnlyList<Option> Flags => [UpHoles, Force];
@@ -89,6 +93,7 @@ internal static class LevelOptions
             HoleChicks = Given(parse, HoleChicks) ?? defaults.HoleChicks,
             AnyHoleDirection = !parse.GetValue(UpHoles),
             Scenery = Given(parse, Scenery) ?? defaults.Scenery,
+            Shape = Given(parse, Shape) ?? defaults.Shape,
             SpareMoves = Given(parse, Spare) ?? defaults.SpareMoves,
             Difficulty = Given(parse, Difficulty) ?? defaults.Difficulty,
             Patient = Given(parse, Patient) ?? defaults.Patient,
@@ -112,6 +117,19 @@ internal static class LevelOptions
 
         var day = Given(parse, Date) ?? DateOnly.FromDateTime(DateTime.Now);
         return LevelsDailyCommand.Run(day, parse.GetValue(Out)!, parse.GetValue(Force), output, error);
+    }
+
+    private static bool TryParseShape(string text, out BoardShapes shape)
+    {
+        shape = text switch
+        {
+            "rectangle" => BoardShapes.Rectangle,
+            "island" => BoardShapes.Island,
+            "waist" => BoardShapes.Waist,
+            "bay" => BoardShapes.Bay,
+            _ => (BoardShapes)(-1),
+        };
+        return shape >= 0;
     }
 
     private static T? Given<T>(ParseResult parse, Option<T> option)

@@ -47,6 +47,13 @@ public sealed partial class VyxLevelManager
         // With the moves spent the rules ignore the tap: it is no move at all, so the counter never goes below
         // zero, and the loss follows once the chicks still under way have arrived.
         var decision = rules.Tap(chick.TilePosition);
+        if (decision.Refusal == TapRefusals.Frozen)
+        {
+            // The ice holds the chick: no move is spent, the block only cracks and shakes.
+            chick.GetComponent<ChickCover>()?.Crack();
+            return;
+        }
+
         if (decision.Outcome == TapOutcomes.Ignored)
         {
             // Moves spent while the last chicks are still under way: the counter says why nothing happens.

@@ -42,8 +42,9 @@ public static class LevelGenerator
             var measures = LevelMeasurer.Measure(level);
             if (!measures.Solution.WinsWithinMoves || !InBands(options, measures)) continue;
 
-            // The hand points at a chick the level can be won from; the title comes last so it never changes the board.
-            var finger = measures.WinningFirstTapCells[random.Next(measures.WinningFirstTapCells.Count)];
+            // The hand points at the first tap the thoughtful player does best after; the title comes last so it never
+            // changes the board.
+            var finger = LevelMeasurer.BestFirstTap(measures)!.Value.Cell;
             var title = s_titleStarts[random.Next(s_titleStarts.Length)] + " " + s_titleEnds[random.Next(s_titleEnds.Length)];
             var text = "title: " + title + "\n" + WithFinger(board, level, finger);
             var final = LevelFile.Parse("Generated.txt", text);
@@ -70,6 +71,7 @@ public static class LevelGenerator
         int width = options.Width, height = options.Height;
         var ground = new TileKinds[width, height];
         var holes = new int[width, height];
+        foreach (var (cell, tile) in BoardShape.Cells(options.Shape, width, height)) ground[cell.X, cell.Y] = tile;
         for (var piece = 0; piece < options.Scenery; piece++) PlaceScenery(ground, holes, random);
 
         var pool = DrawColours(options, random);

@@ -22,6 +22,9 @@ public sealed record LevelGeneratorOptions
     /// <summary>Pieces of scenery: single rocks, small ponds and fences with gaps.</summary>
     public int Scenery { get; init; } = 3;
 
+    /// <summary>The outline of the board's ground, drawn before the scenery.</summary>
+    public BoardShapes Shape { get; init; }
+
     /// <summary>Whether holes may face left, right or down as well as up.</summary>
     public bool AnyHoleDirection { get; init; } = true;
 
@@ -65,7 +68,7 @@ public sealed record LevelGeneratorOptions
         if (Colours is < 1 or > 7) return "the colours must be 1 to 7";
         if (Holes is < 0 or > 9) return "the holes must be 0 to 9";
         if (HoleChicks is < 1 or > LevelFile.MaxHoleChicks) return $"a hole holds 1 to {LevelFile.MaxHoleChicks} chicks";
-        var cells = Width * Height;
+        var cells = (Width * Height) - BoardShape.Cells(Shape, Width, Height).Count;
         if (Chicks < 3 || Chicks % 3 != 0) return "the chicks must be a multiple of three";
         if (Chicks < Colours * 3) return $"{Colours} colours need at least {Colours * 3} chicks, three of each";
         var onBoard = Chicks - (Holes * HoleChicks);

@@ -192,6 +192,7 @@ public static partial class LevelFile
                 }
             }
 
+            CheckIceCanThaw(chicks);
             var holes = BuildHoles(ground, holeCells);
             var level = new LevelDefinition(_name, _title, _hint, _moveCount, ground, chicks, holes, finger ?? new LevelChick(default, ChickColors.Yellow), _mark);
             if (level.ChickCount == 0) throw Fail(chicksLine, "the level has no chicks");
@@ -271,6 +272,25 @@ public static partial class LevelFile
             }
 
             return covers;
+        }
+
+        // Only chicks leaving count the ice down, so a block numbered above the chicks that start free of ice could
+        // be left the last thing on the board, with no tap able to do anything: a level that never ends.
+        private void CheckIceCanThaw(List<LevelChick> chicks)
+        {
+            var free = 0;
+            foreach (var chick in chicks)
+            {
+                if (chick.Ice == 0) free++;
+            }
+
+            foreach (var chick in chicks)
+            {
+                if (chick.Ice <= free) continue;
+                throw Fail(
+                    CoverLine(chick.TilePosition.Y),
+                    $"the ice at column {chick.TilePosition.X + 1} holds its chick for {chick.Ice} taps, but only {free} chicks start free of ice; it could be left with nothing to thaw it");
+            }
         }
 
         private int CoverLine(int y) => _coverRows[_coverRows.Count - 1 - y].Line;

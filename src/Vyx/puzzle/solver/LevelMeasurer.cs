@@ -33,6 +33,24 @@ public static class LevelMeasurer
     }
 
     /// <summary>
+    /// The guiding hand's best chick: of the first taps that still lead to a win, the one after which the thoughtful
+    /// player wins most often (the first in board order on a tie), with that rate; none when no first tap wins.
+    /// </summary>
+    public static (Vector2Int Cell, double Rate)? BestFirstTap(LevelMeasures measures, int plays = DefaultPlays, int seed = DefaultSeed)
+    {
+        ArgumentNullException.ThrowIfNull(measures);
+        var sampler = new PlaySampler(measures.Level);
+        (Vector2Int Cell, double Rate)? best = null;
+        foreach (var cell in measures.WinningFirstTapCells)
+        {
+            var rate = sampler.WinRate(PlayStyles.Thoughtful, plays, seed, cell);
+            if (best == null || rate > best.Value.Rate) best = (cell, rate);
+        }
+
+        return best;
+    }
+
+    /// <summary>
     /// The share of the level's chicks whose colour cannot be seen before the first tap: those waiting in holes and
     /// the mystery chicks that stay covered at the start.
     /// </summary>

@@ -60,7 +60,9 @@ public sealed class LevelMeasures
 
     /// <summary>
     /// One number for the curve, 0 (cannot be lost) to 100 (only the right line wins): the chance of losing for the
-    /// two simulated players, weighed 2 : 2, and the share of first taps that already lose, weighed 1.
+    /// thoughtful player, weighed 12, for the colour-greedy and the patient player, weighed 3 and 2, and the share
+    /// of first taps that already lose, weighed 3. The thoughtful player still wins some of the levels that beat
+    /// both careless players every time, so the number keeps rising with them instead of stopping at a ceiling.
     /// </summary>
     public int Difficulty
     {
@@ -68,7 +70,7 @@ public sealed class LevelMeasures
         {
             if (!Solution.Winnable) return 100;
             var firstTapShare = FirstTaps == 0 ? 0 : WinningFirstTaps / (double)FirstTaps;
-            var ease = (0.4 * PatientWinRate) + (0.4 * GreedyWinRate) + (0.2 * firstTapShare);
+            var ease = (0.6 * ThoughtfulWinRate) + (0.15 * GreedyWinRate) + (0.1 * PatientWinRate) + (0.15 * firstTapShare);
             return (int)Math.Round(100 * (1 - ease), MidpointRounding.AwayFromZero);
         }
     }

@@ -40,7 +40,7 @@ public static class LevelsCheckCommand
                 return;
             }
 
-            var verdict = Check(level);
+            var verdict = Check(level, number);
             passes[number - 1] = verdict.Pass;
             lines[number - 1] = Describe(label, verdict);
         });
@@ -88,8 +88,11 @@ public static class LevelsCheckCommand
         return verdict.Pass ? Ok : Failed;
     }
 
-    /// <summary>Measures a level and decides whether it passes.</summary>
-    public static LevelVerdict Check(LevelDefinition level)
+    /// <summary>
+    /// Measures a level and decides whether it passes; given the authored level's <paramref name="number"/>, it must
+    /// also keep to its place on the curve (<see cref="LevelCurve"/>).
+    /// </summary>
+    public static LevelVerdict Check(LevelDefinition level, int? number = null)
     {
         ArgumentNullException.ThrowIfNull(level);
         var measures = LevelMeasurer.Measure(level);
@@ -100,6 +103,20 @@ public static class LevelsCheckCommand
         {
             var fromFinger = LevelSolver.Solve(level, finger);
             return new LevelVerdict(measures, false, $"the guiding hand's chick at {finger} does not start a win: {fromFinger.Reason}");
+        }
+
+        if (number is not { } n) return new LevelVerdict(measures, true, null);
+        if (LevelCurve.Problem(n, measures) is { } offCurve) return new LevelVerdict(measures, false, offCurve);
+
+        // An authored level's hand shows the best first tap, not merely one that can win.
+        var best = LevelMeasurer.BestFirstTap(measures)!.Value;
+        var sampler = new PlaySampler(level);
+        var fromHand = sampler.WinRate(PlayStyles.Thoughtful, LevelMeasurer.DefaultPlays, LevelMeasurer.DefaultSeed, finger);
+        if (fromHand < best.Rate)
+        {
+            return new LevelVerdict(
+                measures, false,
+                Invariant($"the guiding hand's chick at {finger} leaves the thoughtful player {LevelMeasures.Percent(fromHand)}%, the chick at {best.Cell} {LevelMeasures.Percent(best.Rate)}%"));
         }
 
         return new LevelVerdict(measures, true, null);

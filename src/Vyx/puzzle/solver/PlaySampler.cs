@@ -1,3 +1,5 @@
+using Plumwright.Engine;
+
 namespace Vyx;
 
 /// <summary>
@@ -24,24 +26,34 @@ public sealed class PlaySampler
         _queue = new int[level.Width * level.Height];
     }
 
-    /// <summary>The share of <paramref name="plays"/> plays in the given style that clear the level, 0 to 1.</summary>
-    public double WinRate(PlayStyles style, int plays, int seed)
+    /// <summary>
+    /// The share of <paramref name="plays"/> plays in the given style that clear the level, 0 to 1; with
+    /// <paramref name="firstTap"/> given, every play starts by tapping that chick, which must be free to leave.
+    /// </summary>
+    public double WinRate(PlayStyles style, int plays, int seed, Vector2Int? firstTap = null)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(plays, 1);
+        if (firstTap is { } tap)
+        {
+            _start.FindMovableChicks(_movable, _reached, _queue);
+            if (!_movable.Contains(_start.Board.Index(tap))) throw new ArgumentException($"The chick at {tap} cannot leave at the start.", nameof(firstTap));
+        }
+
         var random = new Random(seed);
         var wins = 0;
         for (var i = 0; i < plays; i++)
         {
-            if (PlayOnce(style, random)) wins++;
+            if (PlayOnce(style, random, firstTap)) wins++;
         }
 
         return wins / (double)plays;
     }
 
-    private bool PlayOnce(PlayStyles style, Random random)
+    private bool PlayOnce(PlayStyles style, Random random, Vector2Int? firstTap)
     {
         var state = _play;
         state.CopyFrom(_start);
+        if (firstTap is { } tap) state.SettleMovableTap(tap);
         while (state.Remaining > 0)
         {
             state.FindMovableChicks(_movable, _reached, _queue);

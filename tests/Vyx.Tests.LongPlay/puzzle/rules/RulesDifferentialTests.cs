@@ -9,7 +9,8 @@ namespace Vyx.Tests.Puzzle.Rules;
 /// chick at random (movable or not) and lets each move settle, while a simulation plays the same taps on the rules
 /// alone. After every tap the board, the end line, the holes, the move counter and the outcome must agree, so a
 /// drift between what the scene animates and what the rules decide shows up on the tap where it starts. Out of
-/// moves, the player takes the second chance now and then, and lets it pass otherwise.
+/// moves, the player takes the second chance now and then, and lets it pass otherwise. Frozen and mystery chicks
+/// are tapped as any other, and what covers each chick in the scene must be what the rules say.
 /// </summary>
 [Collection("Engine")]
 public sealed class RulesDifferentialTests
@@ -35,6 +36,8 @@ public sealed class RulesDifferentialTests
         Assert.True(total.OutOfSlots > 0, "No play filled the end line.");
         Assert.True(total.OutOfMoves > 0, "No play ran out of moves.");
         Assert.True(total.SecondChances > 0, "No second chance was taken.");
+        Assert.True(total.OnIce > 0, "No frozen chick was tapped.");
+        Assert.True(total.Uncovered > 0, "No mystery chick was uncovered.");
     }
 
     private static Seen Play(LevelDefinition level, int number, int seed)
@@ -57,11 +60,13 @@ public sealed class RulesDifferentialTests
             Assert.NotEmpty(chicks);
             var chick = chicks[random.Next(chicks.Count)];
             var cell = chick.TilePosition;
+            if (rules.Rules.IsFrozen(cell)) seen.OnIce++;
             taps.Append(cell).Append(' ');
             game.Tap(chick);
             var inScene = chick.ChickMoving ? TapOutcomes.Refused
                 : chick.SceneObject.Tag == VyxLevelManager.UntaggedTag ? TapOutcomes.Accepted : TapOutcomes.Ignored;
             var byRules = rules.Tap(cell);
+            seen.Uncovered += rules.Rules.LastRevealed.Count;
             seen.Taps++;
             if (byRules == TapOutcomes.Refused) seen.Refusals++;
             Assert.True(game.SettleBoard(), $"Level {number}, seed {seed}: the board did not settle after {taps}");
@@ -74,6 +79,15 @@ public sealed class RulesDifferentialTests
             for (var h = 0; h < level.Holes.Count; h++)
             {
                 Assert.True(rules.ChicksInHole(h) == game.Manager.Holes[h].Chicks.Count, $"{where}: hole {h}");
+            }
+
+            foreach (var cover in Objects.FindAll<ChickCover>())
+            {
+                var at = cover.Chick!.TilePosition;
+                if (cover.Chick.SceneObject.Tag != VyxLevelManager.ChickTag) continue;
+                Assert.True(
+                    (cover.ShownIce, cover.ShowsCovered) == (rules.Rules.IceAt(at), rules.Rules.IsCovered(at)),
+                    $"{where}: the chick at {at} shows ice {cover.ShownIce} and covered {cover.ShowsCovered}, the rules {rules.Rules.IceAt(at)} and {rules.Rules.IsCovered(at)}");
             }
 
             Assert.True(rules.MovesLeft == game.Moves, $"{where}: {game.Moves} moves shown, {rules.MovesLeft} left by the rules.");
@@ -195,9 +209,13 @@ public sealed class RulesDifferentialTests
         public int OutOfSlots;
         public int OutOfMoves;
         public int SecondChances;
+        public int OnIce;
+        public int Uncovered;
 
         public void Add(Seen other)
         {
+            OnIce += other.OnIce;
+            Uncovered += other.Uncovered;
             SecondChances += other.SecondChances;
             Taps += other.Taps;
             Refusals += other.Refusals;

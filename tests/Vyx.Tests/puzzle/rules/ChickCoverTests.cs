@@ -44,16 +44,16 @@ public sealed class ChickCoverTests
     public void TheSolverAndThePlayersWaitForTheIce()
     {
         var melts = LevelFile.Parse("Frozen.txt", Frozen);
-        var tooLong = LevelFile.Parse("Frozen.txt", Frozen.Replace("..2\n", "..9\n", StringComparison.Ordinal));
+        var last = LevelFile.Parse("Frozen.txt", Frozen.Replace("..2\n", "..5\n", StringComparison.Ordinal));
 
         var line = LevelSolver.Solve(melts).WinningLine;
         Assert.Equal(6, line.Count);
         Assert.True(line.ToList().IndexOf(s_iceCell) >= 2, "the frozen chick cannot go before two others have");
         Assert.DoesNotContain(s_iceCell, LevelMeasurer.FirstTapCells(melts));
 
-        // Ice that outlasts every other chick can never thaw: no order wins, and no player does.
-        Assert.False(LevelSolver.Solve(tooLong).Winnable);
-        foreach (var style in Enum.GetValues<PlayStyles>()) Assert.Equal(0, new PlaySampler(tooLong).WinRate(style, 20, 1));
+        // Ice that waits for every other chick makes the frozen chick the last tap of every win, and of every play.
+        Assert.Equal(s_iceCell, LevelSolver.Solve(last).WinningLine[^1]);
+        foreach (var style in Enum.GetValues<PlayStyles>()) Assert.Equal(1, new PlaySampler(last).WinRate(style, 20, 1));
     }
 
     [Fact]

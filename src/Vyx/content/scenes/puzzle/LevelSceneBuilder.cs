@@ -80,6 +80,7 @@ public static class LevelSceneBuilder
         {
             var chick = ChickPiece.Create(chicks, placed.ChickColor);
             chick.Transform.LocalPosition = LevelDefinition.ToLocalPosition(placed.TilePosition);
+            ChickCoverProp.Attach(chick, placed);
             if (placed == level.FingerOutline) finger = chick.Outline;
         }
 
