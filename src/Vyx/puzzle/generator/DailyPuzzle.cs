@@ -7,18 +7,21 @@ namespace Vyx;
 /// The daily puzzle: one level a day, the same for everyone, made by the level generator from the date alone. The
 /// seed is derived explicitly (FNV-1a over the generator version and the date written digit by digit), never from a
 /// runtime hash or a culture's formatting, so every machine and build with the same <see cref="GeneratorVersion"/>
-/// makes the same level; the level is proven winnable by the checker and lies in the middle of the late curve.
+/// makes the same level; the level is proven winnable by the checker and lies in the middle of the late curve (the thoughtful player wins 40 to 70 % of its plays).
 /// </summary>
 public static class DailyPuzzle
 {
     /// <summary>Raised whenever a change would give a date another level; the tests pin a few dates' levels.</summary>
-    public const int GeneratorVersion = 1;
+    public const int GeneratorVersion = 2;
 
-    /// <summary>The band of the game's difficulty measure a day's level must fall in.</summary>
-    public static readonly MeasureBand Difficulty = new(40, 65);
+    /// <summary>The band of the thoughtful player's win rate, in percent, a day's level must fall in: the middle of the late curve.</summary>
+    public static readonly MeasureBand Thoughtful = new(40, 70);
 
-    /// <summary>Seeds tried for one date before the board's shape is drawn again.</summary>
-    private const int Rounds = 8;
+    /// <summary>Rounds tried for one date, each with a board shape of its own.</summary>
+    private const int Rounds = 24;
+
+    /// <summary>Boards one round tries: a shape that misses the band soon gives way to the next round's.</summary>
+    private const int AttemptsPerRound = 60;
 
     public const string TitlePrefix = "Daily Puzzle ";
 
@@ -69,7 +72,8 @@ public static class DailyPuzzle
             HoleChicks = 3,
             Scenery = 2 + Next(3),
             SpareMoves = 2 + Next(3),
-            Difficulty = Difficulty,
+            Thoughtful = Thoughtful,
+            Attempts = AttemptsPerRound,
         };
     }
 

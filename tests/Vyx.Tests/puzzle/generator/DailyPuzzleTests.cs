@@ -5,9 +5,9 @@ public sealed class DailyPuzzleTests
     // A day's level must never change silently: a change to the generator, its measures or the seed's derivation
     // shows here, and then the generator version goes up with the new pins.
     [Theory]
-    [InlineData("2027-01-04", "2bb3556d")]
-    [InlineData("2027-02-14", "7c9b0a6b")]
-    [InlineData("2028-02-29", "114aa112")]
+    [InlineData("2027-01-04", "ee8e90ec")]
+    [InlineData("2027-02-14", "2cf072af")]
+    [InlineData("2028-02-29", "aed28af9")]
     public void TheLevelsOfAFewDatesArePinned(string date, string id)
     {
         Assert.True(DailyPuzzle.TryParseDate(date, out var day));
@@ -19,7 +19,7 @@ public sealed class DailyPuzzleTests
     public void TheSeedIsDerivedFromTheDateAloneByAWrittenRule()
     {
         Assert.True(DailyPuzzle.TryParseDate("2027-01-04", out var day));
-        Assert.Equal(673095392, DailyPuzzle.Seed(day, 0));
+        Assert.Equal(1699859643, DailyPuzzle.Seed(day, 0));
         Assert.NotEqual(DailyPuzzle.Seed(day, 0), DailyPuzzle.Seed(day, 1));
         Assert.NotEqual(DailyPuzzle.Seed(day, 0), DailyPuzzle.Seed(day.AddDays(1), 0));
     }
@@ -34,7 +34,8 @@ public sealed class DailyPuzzleTests
             var day = first.AddDays(d);
             var made = DailyPuzzle.Generate(day);
             Assert.True(made.Measures.Solution.WinsWithinMoves);
-            Assert.InRange(made.Measures.Difficulty, DailyPuzzle.Difficulty.Min, DailyPuzzle.Difficulty.Max);
+            var thoughtful = (int)Math.Round(made.Measures.ThoughtfulWinRate * 100, MidpointRounding.AwayFromZero);
+            Assert.InRange(thoughtful, DailyPuzzle.Thoughtful.Min, DailyPuzzle.Thoughtful.Max);
             Assert.Equal(DailyPuzzle.TitlePrefix + DailyPuzzle.DateText(day), made.Level.Title);
             Assert.Equal(made.Text, DailyPuzzle.Generate(day).Text);
             Assert.True(texts.Add(made.Text));
