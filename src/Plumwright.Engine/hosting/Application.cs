@@ -17,6 +17,12 @@ public static class Application
 
     public static bool QuitRequested { get; private set; }
 
+    /// <summary>
+    /// Whether edges are smoothed unless the player says otherwise: the window sets it from its graphics (true with a
+    /// graphics card, false with software drawing, where smoothing costs more than a frame can spare).
+    /// </summary>
+    public static bool SmoothEdgesByDefault { get; set; }
+
     public static string ProductName { get; set; } = "Vyx";
 
     /// <summary>What the window's title bar says; the game sets it (the level being played), the window follows.</summary>
@@ -162,6 +168,7 @@ public static class Application
         Quitting = null;
         IsFocused = true;
         QuitRequested = false;
+        SmoothEdgesByDefault = false;
         WindowTitle = ProductName;
         LinkOpener = new RecordingLinkOpener();
     }

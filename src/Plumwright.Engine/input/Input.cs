@@ -95,6 +95,7 @@ public static class Input
         s_keysHeld = keys.Held;
         s_keysPressed = keys.Pressed | (keys.Held & ~s_keysWereHeld);
         TypedText = TextSource?.Invoke() ?? "";
+        Navigation.Read(new KeyboardSample(s_keysHeld, s_keysPressed));
     }
 
     // A click that went down and up between two frames is played out over two: down in this one, up in the

@@ -32,6 +32,15 @@ public sealed class Label : Graphic
     private int _textVersion;
     private bool _parsed = true;
     private float _fontSize = 36;
+
+    // The share of the player's text size this label is drawn at: all of it, or what its rectangle has room for.
+    private float _scale = 1;
+
+    /// <summary>The steps in which a label gives up text size it has no room for.</summary>
+    private const float ScaleStep = 0.05f;
+
+    /// <summary>The least share of its own size a text too long for its rectangle shrinks to.</summary>
+    private const float SmallestShare = 0.5f;
     private TextAlignment _alignment = TextAlignment.Center;
     private bool _wordWrap = true;
     private bool _richText = true;
@@ -179,6 +188,7 @@ public sealed class Label : Graphic
         get
         {
             EnsureParsed();
+            _scale = TextMeasure.Scale;
             return Measure(float.PositiveInfinity, out _);
         }
     }
@@ -189,6 +199,7 @@ public sealed class Label : Graphic
         get
         {
             EnsureParsed();
+            _scale = TextMeasure.Scale;
             Measure(_wordWrap ? RectTransform.Size.X : float.PositiveInfinity, out var height);
             return height;
         }
@@ -226,7 +237,13 @@ public sealed class Label : Graphic
         _plainChars = _plain.AsMemory();
     }
 
-    private float SizeOf(in TextStyleSpan span) => span.Size > 0 ? span.Size : _fontSize;
+    private float SizeOf(in TextStyleSpan span) => (span.Size > 0 ? span.Size : _fontSize) * _scale;
+
+    /// <summary>The size the text is drawn at, the player's text size included.</summary>
+    public float DrawnFontSize
+    {
+        get { EnsureLayout(); return _fontSize * _scale; }
+    }
 
     /// <summary>Fills the advance of every plain character; returns nothing, the buffer is reused.</summary>
     private void MeasureCharacters()
@@ -343,7 +360,7 @@ public sealed class Label : Graphic
             if (span.Start < end && span.Start + span.Length > start) size = MathF.Max(size, SizeOf(span));
         }
 
-        return measurer.LineHeight(size > 0 ? size : _fontSize);
+        return measurer.LineHeight(size > 0 ? size : _fontSize * _scale);
     }
 
     /// <summary>Moves the lines and runs to their aligned places in the rectangle.</summary>
@@ -385,8 +402,24 @@ public sealed class Label : Graphic
 
     private float Measure(float maxWidth, out float height) => BreakLines(maxWidth, false, default, out height);
 
+    private bool Fits(Vector2 size)
+    {
+        var width = Measure(_wordWrap ? size.X : float.PositiveInfinity, out var height);
+        return width <= size.X + 0.5f && height <= size.Y + 0.5f;
+    }
+
     private void Layout(Vector2 size)
     {
+        // A larger text size is taken as far as the rectangle has room: text that fitted at its own size still fits.
+        // Text too long for its rectangle even at its own size shrinks until it fits (down to half its size); a
+        // rectangle that cannot hold it even then is not meant to, and the text keeps its own size.
+        _scale = TextMeasure.Scale;
+        while (_scale > 1 && !Fits(size)) _scale = MathF.Max(1, _scale - ScaleStep);
+        if (_scale <= 1 && size.X > 0 && size.Y > 0 && !Fits(size))
+        {
+            while (_scale > SmallestShare && !Fits(size)) _scale -= ScaleStep;
+            if (!Fits(size)) _scale = 1;
+        }
         _lines.Clear();
         _runs.Clear();
         BreakLines(_wordWrap ? size.X : float.PositiveInfinity, true, size, out _);

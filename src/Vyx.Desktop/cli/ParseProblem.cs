@@ -20,7 +20,7 @@ internal static class ParseProblem
             }
         }
 
-        if (parse.Errors.Count == 0) return null;
+        if (parse.Errors.Count == 0) return NotApplying(parse);
         foreach (var error in parse.Errors)
         {
             if (error.SymbolResult is OptionResult option) return "vyx: " + OptionProblem(option, error.Message);
@@ -35,6 +35,19 @@ internal static class ParseProblem
         return parse.CommandResult.Command is { Subcommands.Count: > 0 } command && parse.CommandResult.Tokens.Count == 0
             ? $"vyx {command.Name}: missing command; one of {Names(command)} (see vyx {command.Name} --help)"
             : "vyx: " + parse.Errors[0].Message;
+    }
+
+    // An option of a game run given to a command would be ignored, and a script would never learn it: refused.
+    private static string? NotApplying(ParseResult parse)
+    {
+        if (parse.CommandResult.Command == CommandTree.Root) return null;
+        foreach (var option in GameOptions.All)
+        {
+            if (parse.GetResult(option) is { Implicit: false })
+                return $"vyx: {option.Name} does not apply to 'vyx {Path(parse.CommandResult)}'; it is an option of a game run";
+        }
+
+        return null;
     }
 
     private static string OptionProblem(OptionResult option, string message)

@@ -61,12 +61,34 @@ internal static class DesktopWindow
         return VyxCommand.Failed;
     }
 
+    /// <summary>
+    /// Smooth edges (4x multisampling) where the graphics card draws, off with software drawing, whose frame it
+    /// would take past 60 a second (see the README's render figures); the Smooth edges setting overrides the choice.
+    /// Multisampling is fixed when the window opens, and the window opened before the settings were read, so a
+    /// window that is to smooth is opened again (still hidden, nothing loaded into it yet).
+    /// </summary>
+    private static void ChooseEdgeSmoothing()
+    {
+        var name = GlRenderer.Name();
+        Application.SmoothEdgesByDefault = !GlRenderer.IsSoftware(name);
+        StartClock.Mark("renderer: " + (name.Length == 0 ? "unknown" : name));
+        if (!PlayerSettings.SmoothEdgesOn) return;
+
+        // The display is held across the reopening, so the server never sees its last client leave (see X11Display).
+        using var display = X11Display.Connect();
+        Raylib.CloseWindow();
+        Raylib.SetConfigFlags(WindowFlags | ConfigFlags.Msaa4xHint | ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(DefaultWidth, DefaultHeight, Application.ProductName);
+        StartClock.Mark("window opened again with smooth edges");
+    }
+
     /// <summary>Closes a window opened for a run that was then refused.</summary>
     public static void Close() => Raylib.CloseWindow();
 
     /// <summary>Shows the window <see cref="Open"/> opened and plays in it until the game ends.</summary>
     public static int Run(CommandLineOptions options, RaylibFont? font, TextWriter output, TextWriter error)
     {
+        ChooseEdgeSmoothing();
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(WindowPlacement.MinimumWidth, WindowPlacement.MinimumHeight);
         Raylib.SetTargetFPS(options.Fps ?? DefaultFps);
@@ -233,15 +255,21 @@ internal static class DesktopWindow
 
             // A scripted run steps exactly like the headless host, so its pictures do not depend on the machine's speed.
             var delta = options.Frames != null ? 1f / 60f : MathF.Min(Raylib.GetFrameTime(), LongestFrame);
-            if (autoplay != null && AutoplayEnded(autoplay, error)) return VyxCommand.Ok;
-            stats?.BeginAside();
-            autoplay?.Step(delta);
-            stats?.EndAside();
+            // Its levels played, the game closes; a picture asked for is of the screen it closes on.
+            var autoplayDone = autoplay != null && AutoplayEnded(autoplay, error);
+            if (autoplayDone && options.ScreenshotPath == null) return VyxCommand.Ok;
+            if (!autoplayDone)
+            {
+                stats?.BeginAside();
+                autoplay?.Step(delta);
+                stats?.EndAside();
+            }
+
             EngineHost.Frame(delta);
             if (!scripted) pacer.Pace(PlayerActive(), Application.IsFocused, Game.GameState == GameStates.Paused, Raylib.GetFrameTime());
             if (frames == 0) StartClock.Mark("first update");
             frames++;
-            var last = options.Frames is { } n && frames >= n;
+            var last = (options.Frames is { } n && frames >= n) || autoplayDone;
             if (!ReferenceEquals(title, Application.WindowTitle))
             {
                 title = Application.WindowTitle;

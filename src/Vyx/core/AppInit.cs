@@ -38,6 +38,7 @@ public static class AppInit
         LoadUnderLock();
         Language.UseSaved();
         AudioListener.Volume = Settings.ReadFloatSetting("SoundVolume", 0) / 100f;
+        PlayerSettings.ApplyTextSize();
     }
 
     /// <summary>

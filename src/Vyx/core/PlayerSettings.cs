@@ -15,6 +15,8 @@ public static class PlayerSettings
     public const string HenFirstEntryKey = "HenFirstEntryShown";
     public const string FullscreenKey = "Fullscreen";
     public const string ReduceMotionKey = "ReduceMotion";
+    public const string SmoothEdgesKey = "SmoothEdges";
+    public const string TextSizeKey = "TextSize";
     public const string WindowXKey = "Window_X";
     public const string WindowYKey = "Window_Y";
     public const string WindowWidthKey = "Window_Width";
@@ -65,4 +67,38 @@ public static class PlayerSettings
 
     /// <summary>Less movement on screen: a short camera entry, no bounces, swells or spins; every change still shows.</summary>
     public static bool ReduceMotionOn => Settings.ReadBoolSetting(ReduceMotionKey, false);
+
+    /// <summary>
+    /// Smooth edges (multisampling), as the player set it; unset, the window's own choice stands (on with a graphics
+    /// card, off with software drawing, see <see cref="Plumwright.Engine.Application.SmoothEdgesByDefault"/>). Read
+    /// when the window opens.
+    /// </summary>
+    public static bool SmoothEdgesOn
+    {
+        get => Settings.ReadBoolSetting(SmoothEdgesKey, Plumwright.Engine.Application.SmoothEdgesByDefault);
+        set => Settings.WriteSetting(SmoothEdgesKey, value);
+    }
+
+    /// <summary>The text sizes offered, in percent of the game's own.</summary>
+    public static readonly int[] TextSizes = [100, 125, 150];
+
+    /// <summary>The player's text size in percent (100, 125 or 150); anything else stored reads as 100.</summary>
+    public static int TextSize
+    {
+        get
+        {
+            var size = Settings.ReadIntSetting(TextSizeKey, 100);
+            return Array.IndexOf(TextSizes, size) >= 0 ? size : 100;
+        }
+    }
+
+    /// <summary>Stores a text size and lets every label take it at once.</summary>
+    public static void ChooseTextSize(int percent)
+    {
+        Settings.WriteSetting(TextSizeKey, Array.IndexOf(TextSizes, percent) >= 0 ? percent : 100);
+        ApplyTextSize();
+    }
+
+    /// <summary>Hands the stored text size to the labels (at start-up and whenever it changes).</summary>
+    public static void ApplyTextSize() => Plumwright.Engine.TextMeasure.Scale = TextSize / 100f;
 }

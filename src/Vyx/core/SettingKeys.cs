@@ -40,6 +40,8 @@ public static class SettingKeys
         new(PlayerSettings.ColourMarksKey, TypeCode.Boolean, "a mark of its own on each colour of chick"),
         new(PlayerSettings.FullscreenKey, TypeCode.Boolean, "the window fills its monitor"),
         new(PlayerSettings.ReduceMotionKey, TypeCode.Boolean, "less movement on screen"),
+        new(PlayerSettings.TextSizeKey, TypeCode.Int32, "the text size in percent: 100, 125 or 150", 100, 150),
+        new(PlayerSettings.SmoothEdgesKey, TypeCode.Boolean, "smooth edges (multisampling) from the next start; unset, on with a graphics card"),
         new(PlayerSettings.WindowXKey, TypeCode.Int32, "the window's left edge on the desktop, in pixels"),
         new(PlayerSettings.WindowYKey, TypeCode.Int32, "the window's top edge on the desktop, in pixels"),
         new(PlayerSettings.WindowWidthKey, TypeCode.Int32, "the window's width, in pixels", 1, 65535),

@@ -131,6 +131,9 @@ public static class SettingsCommand
             return Fault(error, $"cannot tell whether the game is running with the data folder {folder}: {problem} (nothing changed)");
         if (running == true)
             return Fault(error, $"the game is running with the data folder {folder}; close it first (nothing changed)");
+
+        // What a command killed mid-write left behind goes now, not at the game's next start: no writer is at work.
+        Settings.RemoveLeftoverTempFiles();
         return change();
     }
 

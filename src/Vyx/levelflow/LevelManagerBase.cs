@@ -31,6 +31,7 @@ public abstract partial class LevelManagerBase : Component
     // Replay decks: levels not yet replayed in the current rotation. They outlive scenes but not the process.
     private static readonly List<int> s_levels = new();
     private static readonly List<int> s_bossLevels = new();
+    private static readonly List<int> s_peakLevels = new();
 
     private static string s_sceneOrder = "";
     private static string s_levelNames = "";
@@ -53,6 +54,13 @@ public abstract partial class LevelManagerBase : Component
     public int ReplayLevelStart = 1;
     public bool HasBossLevels;
     public int BossLevelPoint = 5;
+
+    /// <summary>Peaks stand where the level number leaves this remainder by the boss spacing (5: levels 15, 25, ...).</summary>
+    public bool HasPeakLevels;
+    public int PeakLevelOffset;
+
+    /// <summary>The first level the boss and peak decks replay (the teaching levels before it never come back).</summary>
+    public int ReplayMarkedStart = 1;
     public bool HasBonusLevels;
     public int BonusLevelPoint = 2;
     public string BonusLevelScene = "BonusScene";
@@ -206,6 +214,7 @@ public abstract partial class LevelManagerBase : Component
     {
         s_levels.Clear();
         s_bossLevels.Clear();
+        s_peakLevels.Clear();
         s_sceneOrder = "";
         s_levelNames = "";
     }
@@ -220,32 +229,28 @@ public abstract partial class LevelManagerBase : Component
     }
 
     // Once the authored levels are used up, every level is drawn from a deck that is refilled only when empty,
-    // so no level repeats before all of them were replayed.
+    // so no level repeats before all of them were replayed: a boss on every boss place, a peak on every peak place,
+    // and the ordinary levels from the replay start on everywhere else, so the replays keep the curve's late shape.
     private int DrawReplayLevel(int level)
     {
-        var boss = HasBossLevels && level % BossLevelPoint == 0;
+        var boss = IsBossPlace(level);
+        var peak = !boss && IsPeakPlace(level);
         IsPlayingBossLevel = boss;
-        if (s_levels.Count == 0 && !boss)
+        var deck = boss ? s_bossLevels : peak ? s_peakLevels : s_levels;
+        if (deck.Count == 0)
         {
-            for (var i = ReplayLevelStart; i <= GameLevelCount; i++)
+            var first = boss || peak ? ReplayMarkedStart : ReplayLevelStart;
+            for (var i = Math.Max(first, 1); i <= GameLevelCount; i++)
             {
-                if (!HasBossLevels || i % BossLevelPoint != 0) s_levels.Add(i);
+                var kind = IsBossPlace(i) ? s_bossLevels : IsPeakPlace(i) ? s_peakLevels : s_levels;
+                if (kind == deck) deck.Add(i);
             }
         }
 
-        if (HasBossLevels && s_bossLevels.Count == 0 && boss)
-        {
-            for (var i = 1; i <= GameLevelCount; i++)
-            {
-                if (i % BossLevelPoint == 0) s_bossLevels.Add(i);
-            }
-        }
-
-        var deck = boss ? s_bossLevels : s_levels;
         if (deck.Count == 0)
         {
             throw new InvalidOperationException(
-                $"No {(boss ? "boss " : "")}level to replay for stored level {level}: check {nameof(ReplayLevelStart)}, {nameof(GameLevelCount)} and {nameof(BossLevelPoint)}.");
+                $"No {(boss ? "boss " : peak ? "peak " : "")}level to replay for stored level {level}: check {nameof(ReplayLevelStart)}, {nameof(ReplayMarkedStart)}, {nameof(GameLevelCount)} and {nameof(BossLevelPoint)}.");
         }
 
         var index = Rng.Range(0, deck.Count);
@@ -253,6 +258,10 @@ public abstract partial class LevelManagerBase : Component
         deck.RemoveAt(index);
         return n;
     }
+
+    private bool IsBossPlace(int level) => HasBossLevels && level % BossLevelPoint == 0;
+
+    private bool IsPeakPlace(int level) => HasBossLevels && HasPeakLevels && level % BossLevelPoint == PeakLevelOffset;
 
     /// <summary>True when the stored level number says the bonus scene comes next.</summary>
     protected bool IsBonusDue()

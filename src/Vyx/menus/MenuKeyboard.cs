@@ -29,16 +29,16 @@ public static class MenuKeyboard
         var dialog = TopDialog();
         if (dialog == null)
         {
-            if (Input.GetKeyDown(Key.Escape)) PauseMenuManager.Toggle();
+            if (Navigation.Pressed(NavigationAction.Pause)) PauseMenuManager.Toggle();
             return false;
         }
 
-        if (Input.GetKeyDown(Key.Escape)) dialog.PressCancel();
-        else if (Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.Space)) dialog.PressDefault();
-        else if (Input.GetKeyDown(Key.Up)) dialog.Move(-1);
-        else if (Input.GetKeyDown(Key.Down)) dialog.Move(1);
-        else if (Input.GetKeyDown(Key.Left)) dialog.MoveAcross(-1);
-        else if (Input.GetKeyDown(Key.Right)) dialog.MoveAcross(1);
+        if (Navigation.Pressed(NavigationAction.Back) || (Navigation.Pressed(NavigationAction.Pause) && dialog.GetComponent<PauseMenuManager>() != null)) dialog.PressCancel();
+        else if (Navigation.Pressed(NavigationAction.Confirm)) dialog.PressDefault();
+        else if (Navigation.Pressed(NavigationAction.Up)) dialog.Move(-1);
+        else if (Navigation.Pressed(NavigationAction.Down)) dialog.Move(1);
+        else if (Navigation.Pressed(NavigationAction.Left)) dialog.MoveAcross(-1);
+        else if (Navigation.Pressed(NavigationAction.Right)) dialog.MoveAcross(1);
         return true;
     }
 }

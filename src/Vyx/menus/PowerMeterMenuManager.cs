@@ -262,7 +262,7 @@ public sealed class PowerMeterMenuManager : MenuManagerBase
         }
 
         // Space taps the meter as a press does, for a player on the keyboard.
-        var held = Input.GetMouseButton(0) || Input.GetKey(Key.Space);
+        var held = Input.GetMouseButton(0) || Navigation.Held(NavigationAction.Confirm);
         if (!_powerMeterDidTap && held)
         {
             _powerMeterPointerValue += RaiseSpeed;
@@ -312,7 +312,7 @@ public sealed class PowerMeterMenuManager : MenuManagerBase
     {
         if (_offerGuard <= 0) return;
         _offerGuard = MathF.Max(0, _offerGuard - Time.DeltaTime);
-        if (_offerGuard > 0 || Input.GetMouseButton(0) || Input.GetKey(Key.Space) || Input.GetKey(Key.Enter))
+        if (_offerGuard > 0 || Input.GetMouseButton(0) || Navigation.Held(NavigationAction.Confirm))
         {
             _offerGuard = MathF.Max(_offerGuard, float.Epsilon);
             return;
@@ -385,7 +385,8 @@ public sealed class PowerMeterMenuManager : MenuManagerBase
         var offered = CurrentScore >= RequiredScore || AdManager.Instance.HasRewardedVideo;
         var note = Child(NotEnoughName);
         note?.SceneObject.SetActive(!offered);
-        if (!offered) note?.Find("Text")?.SceneObject.GetComponent<Label>()?.Text = "Not enough coins: it costs " + RequiredScore.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var noteText = note?.Find("Text")?.SceneObject.GetComponent<LocalizedLabel>();
+        if (!offered) noteText?.Set(TextKeys.MeterNotEnough, ("coins", RequiredScore));
         var button = Child("Btn_GetPower");
         if (button == null || !offered) return;
         button.SceneObject.SetActive(true);

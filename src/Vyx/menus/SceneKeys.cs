@@ -3,29 +3,63 @@ using Plumwright.Engine;
 namespace Plumwright;
 
 /// <summary>
-/// Enter and Space for a screen that is no menu of the registry (the island's Feed and Continue): they press the
-/// first shown of <see cref="EnterButtons"/>, unless a dialog shows, which answers the keys first. Esc runs
-/// <see cref="Escape"/> when the screen has no pause to open (the title asks whether to quit).
+/// Enter and Space for a screen that is no menu of the registry (the island's Feed and Continue, the title's Play):
+/// they press the first shown of <see cref="EnterButtons"/>, unless a dialog shows, which answers the keys first.
+/// A screen with <see cref="Choices"/> lets the arrows move a highlight over them (any arrow: the buttons stand in
+/// one column), and Enter presses the highlighted one. Esc (Back) runs <see cref="Escape"/> when the screen has no
+/// pause to open (the title asks whether to quit).
 /// </summary>
 public sealed class SceneKeys : Component
 {
     public Button?[] EnterButtons = [];
 
-    /// <summary>A column of the screen's buttons that Up and Down walk; Enter then presses the highlighted one.</summary>
-    public DialogKeys? Column;
+    /// <summary>The buttons the arrows walk, in order; empty for a screen with one answer.</summary>
+    public Button?[] Choices = [];
+
+    /// <summary>The first of <see cref="EnterButtons"/> wears the highlight as soon as it shows.</summary>
+    public bool FocusOnOpen;
 
     public Action? Escape;
+
+    private int _selected = -1;
+
+    /// <summary>The highlighted choice, or null.</summary>
+    public Button? Selected => _selected >= 0 && _selected < Choices.Length ? Choices[_selected] : null;
 
     protected override void OnUpdate()
     {
         if (MenuKeyboard.Route()) return;
-        if (Column != null && Input.GetKeyDown(Key.Up)) Column.Move(-1);
-        else if (Column != null && Input.GetKeyDown(Key.Down)) Column.Move(1);
-        if (Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.Space))
+        if (Choices.Length > 0) WalkChoices();
+        if (Navigation.Pressed(NavigationAction.Confirm))
         {
-            if (Column?.Selected is { } selected) selected.Press();
-            else DialogKeys.PressFirstShown(EnterButtons);
+            if (Selected?.Press() == true) return;
+            DialogKeys.PressFirstShown(EnterButtons);
         }
-        else if (Input.GetKeyDown(Key.Escape) && !UIManager.Menus.ContainsKey(MenuTypes.Pause)) Escape?.Invoke();
+        else if (Navigation.Pressed(NavigationAction.Back) && !UIManager.Menus.ContainsKey(MenuTypes.Pause))
+        {
+            Escape?.Invoke();
+        }
+    }
+
+    private void WalkChoices()
+    {
+        if (_selected < 0 && FocusOnOpen && EnterButtons.Length > 0) Highlight(Array.IndexOf(Choices, EnterButtons[0]));
+        var step = (Navigation.Pressed(NavigationAction.Down) || Navigation.Pressed(NavigationAction.Right) ? 1 : 0)
+            - (Navigation.Pressed(NavigationAction.Up) || Navigation.Pressed(NavigationAction.Left) ? 1 : 0);
+        if (step == 0) return;
+        var from = _selected < 0 ? 0 : _selected;
+        for (var at = from + step; at >= 0 && at < Choices.Length; at += step)
+        {
+            if (Choices[at] is not { IsActiveAndEnabled: true, Interactable: true }) continue;
+            Highlight(at);
+            return;
+        }
+    }
+
+    private void Highlight(int index)
+    {
+        if (index < 0 || index == _selected) return;
+        FocusHighlight.Move(Selected?.Transform, Choices[index]?.Transform);
+        _selected = index;
     }
 }

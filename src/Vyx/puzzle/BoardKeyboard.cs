@@ -7,7 +7,9 @@ namespace Vyx;
 /// <summary>
 /// Plays the board without a mouse: the arrow keys move a highlight over the chicks on the board (the same
 /// outline a held pointer draws), Enter or Space taps the highlighted chick, R asks the restart question.
-/// Dialogs come first: while one shows, its keys are its own.
+/// Dialogs come first: while one shows, its keys are its own. The board has one highlight: the chick a hand
+/// shows (the guiding hand before the first move, the hint's in play) is where the keys start, so the first
+/// Enter taps what the hand shows, and a hint moves the highlight onto its chick.
 /// </summary>
 public sealed class BoardKeyboard : Component
 {
@@ -15,6 +17,7 @@ public sealed class BoardKeyboard : Component
     private const float RowCost = 100f;
 
     private VyxLevelManager? _manager;
+    private VyxChick? _hinted;
     private VyxChick? _highlighted;
     private Vector2 _cursor;
 
@@ -22,6 +25,13 @@ public sealed class BoardKeyboard : Component
     public VyxChick? Highlighted => _highlighted;
 
     protected override void OnStart() => _manager = GetComponent<VyxLevelManager>();
+
+    /// <summary>The hint's hand points at <paramref name="chick"/> (none when it goes): the highlight moves there.</summary>
+    public void FollowHint(VyxChick? chick)
+    {
+        _hinted = chick;
+        if (chick != null && _manager != null && IsOnBoard(_manager, chick)) Highlight(_manager, chick);
+    }
 
     protected override void OnUpdate()
     {
@@ -36,17 +46,18 @@ public sealed class BoardKeyboard : Component
         }
 
         if (_highlighted != null && !IsOnBoard(manager, _highlighted)) _highlighted = null;
-        if (Input.GetKeyDown(Key.R))
+
+        if (Navigation.Pressed(NavigationAction.Restart))
         {
             manager.RetryButton?.GetComponent<Button>()?.Press();
             return;
         }
 
-        if (Input.GetKeyDown(Key.Up)) Step(manager, new Vector2(0, 1));
-        else if (Input.GetKeyDown(Key.Down)) Step(manager, new Vector2(0, -1));
-        else if (Input.GetKeyDown(Key.Left)) Step(manager, new Vector2(-1, 0));
-        else if (Input.GetKeyDown(Key.Right)) Step(manager, new Vector2(1, 0));
-        else if (Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.Space)) TapHighlighted(manager);
+        if (Navigation.Pressed(NavigationAction.Up)) Step(manager, new Vector2(0, 1));
+        else if (Navigation.Pressed(NavigationAction.Down)) Step(manager, new Vector2(0, -1));
+        else if (Navigation.Pressed(NavigationAction.Left)) Step(manager, new Vector2(-1, 0));
+        else if (Navigation.Pressed(NavigationAction.Right)) Step(manager, new Vector2(1, 0));
+        else if (Navigation.Pressed(NavigationAction.Confirm)) TapHighlighted(manager);
 
         // A refusal flashes the outline red and then clears it; the highlight comes back once it is over.
         if (_highlighted is { ChickMoving: false, Outline: { } outline }) outline.Enabled = true;
@@ -57,8 +68,11 @@ public sealed class BoardKeyboard : Component
         var chick = _highlighted;
         if (chick == null)
         {
-            Highlight(manager, Nearest(manager, _cursor, Vector2.Zero));
-            return;
+            // The chick a hand shows is tapped at once; without one, the first Enter only shows the highlight.
+            var shown = ShownByHand(manager);
+            Highlight(manager, shown ?? Nearest(manager, _cursor, Vector2.Zero));
+            if (shown == null) return;
+            chick = shown;
         }
 
         chick.Outline?.Enabled = false;
@@ -73,7 +87,7 @@ public sealed class BoardKeyboard : Component
     /// <summary>Moves the highlight to the best chick in that direction; the first press only shows it.</summary>
     private void Step(VyxLevelManager manager, Vector2 direction)
     {
-        var next = _highlighted == null ? Nearest(manager, _cursor, Vector2.Zero) : Nearest(manager, _cursor, direction);
+        var next = _highlighted == null ? ShownByHand(manager) ?? Nearest(manager, _cursor, Vector2.Zero) : Nearest(manager, _cursor, direction);
         if (next != null) Highlight(manager, next);
     }
 
@@ -126,6 +140,28 @@ public sealed class BoardKeyboard : Component
         }
 
         return best;
+    }
+
+    /// <summary>The chick a hand points at: the hint's in play, the guiding hand's before the first move; none otherwise.</summary>
+    private VyxChick? ShownByHand(VyxLevelManager manager)
+    {
+        if (_hinted is { } hinted && IsOnBoard(manager, hinted)) return hinted;
+        if (Game.GameState != GameStates.Menu || !UIManager.Menus.TryGetValue(MenuTypes.LevelStart, out var menu)) return null;
+        if (menu is not LevelStartMenuManager { IsMenuVisible: true, PointItem: { IsDestroyed: false } item }) return null;
+        return ChickWearing(manager, item);
+    }
+
+    private static VyxChick? ChickWearing(VyxLevelManager manager, Outline outline)
+    {
+        var tiles = manager.LevelMap.GetValueOrDefault(manager.ChicksLayer)?.Tiles;
+        if (tiles == null) return null;
+        foreach (var tile in tiles)
+        {
+            var chick = ChickOn(tile);
+            if (chick != null && chick.Outline == outline) return chick;
+        }
+
+        return null;
     }
 
     private static bool IsOnBoard(VyxLevelManager manager, VyxChick chick)

@@ -33,6 +33,12 @@ public sealed class ChickCover : Component
 
     public SceneObject? Cracks;
 
+    /// <summary>The block's own surface, which flashes white while it cracks.</summary>
+    public Material? IceBlock;
+
+    private static readonly Color s_flash = new(0.95f, 0.98f, 1f, 0.8f);
+    private Color _iceColor;
+
     private bool _covered;
     private int _ice = -1;
     private float _crackLeft;
@@ -47,6 +53,7 @@ public sealed class ChickCover : Component
     protected override void OnStart()
     {
         if (Ice != null) _home = new Vector3Home(Ice.Transform.LocalPosition);
+        if (IceBlock != null) _iceColor = IceBlock.Color;
         Refresh();
     }
 
@@ -57,6 +64,7 @@ public sealed class ChickCover : Component
         _crackLeft -= Time.DeltaTime;
         if (_crackLeft > 0) return;
         Cracks?.SetActive(false);
+        IceBlock?.Color = _iceColor;
         Ice?.Transform.LocalPosition = _home.Position;
     }
 
@@ -66,6 +74,7 @@ public sealed class ChickCover : Component
         if (Ice == null || ShownIce == 0) return;
         if (PlayerSettings.SoundOn) AudioManager.Instance?.PlaySound("QueFull");
         Cracks?.SetActive(true);
+        IceBlock?.Color = s_flash;
         _crackLeft = CrackSeconds;
         if (PlayerSettings.ReduceMotionOn || Tweens.IsTweening(Ice.Transform)) return;
         var block = Ice.Transform;

@@ -3,35 +3,11 @@ using Plumwright.Engine;
 
 namespace Vyx;
 
-/// <summary>Taps: the held-pointer highlight, the move decision on release and the board's passability grid.</summary>
+/// <summary>Taps: the move decision on a tapped chick and the board's passability grid.</summary>
 public sealed partial class VyxLevelManager
 {
-    /// <summary>
-    /// While the pointer is held, the chick under it is outlined (sliding moves the outline; slipping off onto
-    /// nothing keeps it as far as the sensitivity allows); on release the outlined chick is asked to move, and the
-    /// tap costs a move whether it walks or refuses.
-    /// </summary>
-    public void CheckUserInput()
-    {
-        if (Input.GetMouseButton(0))
-        {
-            var touched = HeldChick(ChickUnderPointer());
-            if (touched != _touchingChick)
-            {
-                _touchingChick?.Outline?.Enabled = false;
-                _touchingChick = touched;
-                _touchingChick?.Outline?.Enabled = true;
-            }
-
-            return;
-        }
-
-        var chick = _touchingChick;
-        _touchingChick = null;
-        if (chick == null) return;
-        chick.Outline?.Enabled = false;
-        TapChick(chick);
-    }
+    /// <summary>The pointer over the board: the held chick is outlined, and its release taps it (<see cref="ChickPointer"/>).</summary>
+    public void CheckUserInput() => _pointer.CheckUserInput();
 
     /// <summary>
     /// One tap on a chick, from the pointer or the keyboard: it walks off if it can, or refuses; either way the
@@ -60,7 +36,7 @@ public sealed partial class VyxLevelManager
             if (rules.MovesLeft <= 0 && rules.Outcome == LevelOutcomes.Playing) _hUDManager?.ShakeScore();
             return;
         }
-        PlayEvents(chick);
+        _playback.PlayEvents(chick);
 
         if (PlayerSettings.SoundOn)
         {
@@ -111,19 +87,5 @@ public sealed partial class VyxLevelManager
         }
 
         return false;
-    }
-
-    private VyxChick? ChickUnderPointer()
-    {
-        var camera = Camera.Main;
-        if (camera == null) return null;
-        Physics.RaycastAll(camera.ScreenPointToRay(Input.PointerPosition), _hits);
-        for (var i = 0; i < _hits.Count; i++)
-        {
-            var collider = _hits[i].Collider;
-            if (collider.SceneObject.Tag == ChickTag) return collider.GetComponent<VyxChick>();
-        }
-
-        return null;
     }
 }

@@ -157,7 +157,7 @@ public sealed partial class VyxLevelManager
                 PublisherService.ReportLevelFailed(AnalyticsLevelTypes.Regular, _level);
                 break;
             case GameStates.Paused:
-                LetGoOfHeldChick();
+                _pointer.LetGo();
                 break;
         }
     }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Plumwright;
 using Plumwright.Engine;
 
@@ -41,9 +40,9 @@ public sealed partial class VyxLevelManager
     {
         var rules = _rules;
         if (rules == null || IsLevelOver() || !CanUndo || !IsBoardStill() || rules.UndoableTap is not { } last) return false;
-        if (ChickOn(_endTiles[last.Slot]) == null) return false;
+        if (_playback.ChickOnPlace(last.Slot) == null) return false;
         rules.Undo();
-        PlayEvents(null);
+        _playback.PlayEvents(null);
         PlaySound("Bloop");
         ShowMoves();
         return true;
@@ -54,22 +53,5 @@ public sealed partial class VyxLevelManager
     {
         Game.GameState = GameStates.Paused;
         FadeOutScreen(0.5f);
-    }
-
-    // From its end-line place to where it entered the exit row, then back along its way, cell by cell.
-    private void WalkBack(VyxChick chick, IReadOnlyList<Vector2Int> path)
-    {
-        var first = path[0];
-        var from = chick.Transform.Position;
-        for (var k = path.Count - 1; k >= 0; k--)
-        {
-            var p = path[k];
-            var point = chick.BoardPosition + new Vector3(CellSize * (p.X - first.X), 0, CellSize * (p.Y - first.Y));
-            var walk = Vector3.Distance(from, point) / ChickWalkSpeed;
-            chick.AddMove(CharacterCommands.Walk, point, walk, walk);
-            from = point;
-        }
-
-        chick.AddCall(nameof(VyxChick.ReturnedToBoard));
     }
 }

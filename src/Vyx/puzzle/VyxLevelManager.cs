@@ -47,25 +47,26 @@ public sealed partial class VyxLevelManager : TileLevelManagerBase
     public Label? OutOfMovesText;
     public Transform? ExtraMovesButton;
 
-    // Room for every collider a ray through the board can meet, so a tap never grows it in play.
-    private readonly List<RaycastHit> _hits = new(64);
-
     private int _level = 1;
     private VyxLevelData? _levelData;
-    private readonly List<VyxGround> _endTiles = new();
-    private readonly List<VyxChick> _chickQue = new();
     private readonly List<VyxHole> _holes = new();
     private HUDManager? _hUDManager;
     private LevelStartMenuManager? _levelStartMenuManager;
-    private VyxChick? _touchingChick;
-    private bool _pressOnInterface;
 
     // The rules own the position and decide every tap, place and match; this manager shows what they decide.
     // Their board cells are the level's tile positions.
     private PuzzleRules? _rules;
 
     // Callbacks of the level's end, bound as the scene is built so the end itself makes nothing.
-    public VyxLevelManager() => _henIsHappy = HenIsHappy;
+    public VyxLevelManager()
+    {
+        _henIsHappy = HenIsHappy;
+        _pointer = new ChickPointer(this);
+        _playback = new PuzzlePlayback(this);
+    }
+
+    private readonly ChickPointer _pointer;
+    private readonly PuzzlePlayback _playback;
     private Announcement? _startAnnouncement;
     private string? _pinKey;
     private readonly Action _henIsHappy;
@@ -107,16 +108,24 @@ public sealed partial class VyxLevelManager : TileLevelManagerBase
     public VyxLevelData? LevelData => _levelData;
 
     /// <summary>The end line, ordered by world x from largest to smallest.</summary>
-    public IReadOnlyList<VyxGround> EndTiles => _endTiles;
+    public IReadOnlyList<VyxGround> EndTiles => _playback.EndTiles;
 
     /// <summary>Chicks that reached the exit row while the end line was full, as the rules list them.</summary>
-    public IReadOnlyList<VyxChick> ChickQue => _chickQue;
+    public IReadOnlyList<VyxChick> ChickQue => _playback.ChickQue;
 
     public IReadOnlyList<VyxHole> Holes => _holes;
 
     public HUDManager? HUD => _hUDManager;
 
-    public VyxChick? TouchingChick => _touchingChick;
+    public VyxChick? TouchingChick => _pointer.TouchingChick;
+
+    public const string SensitivityKey = ChickPointer.SensitivityKey;
+
+    /// <summary>Screen distance, in logical pixels, a press may slip at the lowest sensitivity: about a cell on the board.</summary>
+    public const float LongestSlip = ChickPointer.LongestSlip;
+
+    /// <summary>How far, in logical pixels, the held pointer may be from its chick's screen point at the stored sensitivity.</summary>
+    public static float SlipAllowance => ChickPointer.SlipAllowance;
 
     /// <summary>A world vector for a compass direction; diagonals are not normalised, unknown values give (−1, 0, 1).</summary>
     public static Vector3 GetDirectionVector(Directions direction) => direction switch
@@ -165,9 +174,7 @@ public sealed partial class VyxLevelManager : TileLevelManagerBase
         // A press that begins over the interface (a menu, a popup, a button) belongs to it until it is lifted: it
         // must not tap the chick behind, cost a move or start the level. A press during the hen's welcome is hers:
         // it may cut her show short, and it taps nothing when the level opens under it.
-        if (Input.GetMouseButtonDown(0)) _pressOnInterface = Input.IsPointerOverUI() || Chicken is { IsWelcoming: true };
-        if (TakesTaps && !_pressOnInterface) CheckUserInput();
-        if (!Input.GetMouseButton(0)) _pressOnInterface = false;
+        _pointer.Update(Input.GetMouseButtonDown(0) && (Input.IsPointerOverUI() || Chicken is { IsWelcoming: true }));
     }
 
     protected override void OnDestroy()
@@ -181,9 +188,7 @@ public sealed partial class VyxLevelManager : TileLevelManagerBase
         ads.RewardedVideoRewarded -= Instance_RewardedVideoRewarded;
         ads.RewardedAdClosed -= Instance_RewardedAdClosed;
         Tweens.Kill(this);
-        _endTiles.Clear();
-        _chickQue.Clear();
-        _onTheirWay.Clear();
+        _playback.Clear();
         _holes.Clear();
     }
 
@@ -211,11 +216,10 @@ public sealed partial class VyxLevelManager : TileLevelManagerBase
             _hUDManager?.Level = _level;
         }
 
-        BuildEndLine();
+        _playback.BuildEndLine(EndTilesLayer);
         _rules = BuildRules();
         _hUDManager?.Score = _rules.MovesLeft;
-        _chickQue.Capacity = Math.Max(_chickQue.Capacity, _rules.Remaining);
-        _onTheirWay.EnsureCapacity(_rules.Remaining);
+        _playback.Reserve(_rules.Remaining);
         // Written as the level is prepared, so the first tap of play has nothing to make.
         _startAnnouncement = new Announcement(TextKeys.LevelGoal.Format(("chicks", RemainingChickCount)), "", 1f);
 
@@ -283,31 +287,6 @@ public sealed partial class VyxLevelManager : TileLevelManagerBase
         if (PlayerSettings.SoundOn) AudioManager.Instance?.PlaySound(name);
     }
 
-    // The end tiles in order of world x, largest first; tiles of equal x keep their child order.
-    private void BuildEndLine()
-    {
-        _endTiles.Clear();
-        var line = Objects.Find(EndTilesLayer)?.Transform
-            ?? throw new InvalidOperationException($"The puzzle scene has no end line named '{EndTilesLayer}'.");
-        for (var i = 0; i < line.ChildCount; i++)
-        {
-            var tile = line.GetChild(i).SceneObject.GetComponent<VyxGround>();
-            if (tile == null) continue;
-            var x = tile.Transform.Position.X;
-            var at = _endTiles.Count;
-            for (var k = 0; k < _endTiles.Count; k++)
-            {
-                if (_endTiles[k].Transform.Position.X < x)
-                {
-                    at = k;
-                    break;
-                }
-            }
-
-            _endTiles.Insert(at, tile);
-        }
-    }
-
     /// <summary>More moves, counted by the rules and shown on the HUD.</summary>
     public void AddMoves(int count)
     {
@@ -340,9 +319,9 @@ public sealed partial class VyxLevelManager : TileLevelManagerBase
         var moves = _hUDManager == null ? PuzzleRules.UnlimitedMoves
             : PuzzleRules.StartingMoves(_levelData.MoveCount, Settings.ReadIntSetting(MovesPowerUpKey, 1));
         var rules = PuzzleRules.ForLevel(level, moves, keepHistory: true);
-        if (_endTiles.Count != rules.Line.Length)
+        if (EndTiles.Count != rules.Line.Length)
         {
-            throw new InvalidOperationException($"The end line '{EndTilesLayer}' has {_endTiles.Count} tiles for the rules' {rules.Line.Length} places.");
+            throw new InvalidOperationException($"The end line '{EndTilesLayer}' has {EndTiles.Count} tiles for the rules' {rules.Line.Length} places.");
         }
 
         _holes.Clear();

@@ -46,6 +46,6 @@ public sealed class BootedGame : IDisposable
     public void Dispose()
     {
         Host.Shutdown();
-        if (Directory.Exists(_root)) Directory.Delete(_root, true);
+        TempFolders.Delete(_root);
     }
 }

@@ -56,6 +56,18 @@ public sealed class SettingsCommandTests : IDisposable
     }
 
     [Fact]
+    public void AChangeClearsWhatAKilledCommandLeftBehind()
+    {
+        var leftover = _folder.SaveFile + ".0123456789abcdef.tmp";
+        File.WriteAllText(leftover, "half a save");
+
+        Assert.Equal(0, Run("set", "Score", "Int32", "5"));
+
+        Assert.False(File.Exists(leftover));
+        Assert.Empty(Directory.GetFiles(_folder.DataPath, "*.tmp"));
+    }
+
+    [Fact]
     public void SetWritesOneEntryAndSaves()
     {
         _folder.WritePlainText("Version#Int32#1#Level#Int32#4#Score#Int32#10");

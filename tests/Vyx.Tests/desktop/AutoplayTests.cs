@@ -12,7 +12,7 @@ public sealed class AutoplayTests : IDisposable
 
     public void Dispose()
     {
-        if (Directory.Exists(_folder)) Directory.Delete(_folder, true);
+        TempFolders.Delete(_folder);
 
         // The save file's name is the folder's path with "\Save.svf" added, which on Linux is a file beside it.
         if (File.Exists(_folder + "\\Save.svf")) File.Delete(_folder + "\\Save.svf");

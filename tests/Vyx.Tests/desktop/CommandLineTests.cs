@@ -35,6 +35,12 @@ public sealed class CommandLineTests
     [InlineData(new[] { "--stats=1" }, "--stats takes no value")]
     [InlineData(new[] { "--headless", "--frames", "3", "--stats" }, "--stats and --fps measure the window")]
     [InlineData(new[] { "--headless", "--frames", "3", "--fps", "30" }, "--stats and --fps measure the window")]
+    [InlineData(new[] { "--fps", "5000", "settings", "list" }, "--fps does not apply to 'vyx settings list'")]
+    [InlineData(new[] { "--fps", "50", "settings", "list" }, "--fps does not apply to 'vyx settings list'; it is an option of a game run")]
+    [InlineData(new[] { "--scene", "Nope", "settings", "list" }, "--scene does not apply to 'vyx settings list'")]
+    [InlineData(new[] { "--headless", "settings", "list" }, "--headless does not apply to 'vyx settings list'")]
+    [InlineData(new[] { "--seed", "3", "levels", "check" }, "--seed does not apply to 'vyx levels check'")]
+    [InlineData(new[] { "settings", "list", "--scene", "Nope" }, "unknown option '--scene' (see vyx settings list --help)")]
     public void BadInputPrintsOneLineAndExitsWithUsageError(string[] args, string message)
     {
         var (code, output, error) = Run(args, s_withDisplay);

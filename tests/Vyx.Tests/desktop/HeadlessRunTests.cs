@@ -9,8 +9,7 @@ public sealed class HeadlessRunTests : IDisposable
 
     public void Dispose()
     {
-        if (Directory.Exists(_folder)) Directory.Delete(_folder, true);
-        if (File.Exists(_folder)) File.Delete(_folder);
+        TempFolders.Delete(_folder);
     }
 
     [Fact]

@@ -14,10 +14,13 @@ public sealed class SelfPlayingWindowTests : IDisposable
     [XvfbFact]
     public void TheWindowPlaysItselfAndClosesWhenTheLevelsAreWon()
     {
+        var picture = Path.Combine(_folder, "end.png");
         var (code, output, error) = VyxProcess.RunUnderXvfb(
-            TimeSpan.FromSeconds(120), "--autoplay", "1", "--frames", "5000", "--fps", "0", "--seed", "1", "--data-dir", Path.Combine(_folder, "data"));
+            TimeSpan.FromSeconds(120), "--autoplay", "1", "--frames", "5000", "--fps", "0", "--seed", "1", "--screenshot", picture, "--data-dir", Path.Combine(_folder, "data"));
 
         Assert.True(code == 0, $"vyx exited with {code}: {error}");
         Assert.Equal("vyx: level 1 won (board 1) with 2 moves left", output.Trim());
+        // The picture asked for is of the screen the game closed on, before the frames ran out.
+        Assert.True(new FileInfo(picture).Length > 0, "no screenshot was written");
     }
 }

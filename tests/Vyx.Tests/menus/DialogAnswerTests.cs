@@ -64,7 +64,7 @@ public sealed class DialogAnswerTests
 
         var (open, _, id) = s_dialogs[dialog];
         open(game);
-        Assert.True(StepUntilShown(game, id), $"The {dialog} message never showed.");
+        Assert.True(game.StepUntilAnswered(() => MessageBox.MessageId == id && MessageBox.Instance!.IsMenuVisible), $"The {dialog} message never showed.");
         game.Host.StepSecondsOf(0.3f);
         Answer(game, answer);
 
@@ -109,20 +109,6 @@ public sealed class DialogAnswerTests
         }
 
         game.Host.StepSecondsOf(0.3f);
-    }
-
-    // The hint searches on a thread of its own: its answer is waited for by the clock, not by frames alone.
-    private static bool StepUntilShown(PuzzleGame game, int id)
-    {
-        var deadline = DateTime.UtcNow.AddSeconds(10);
-        while (DateTime.UtcNow < deadline)
-        {
-            if (MessageBox.MessageId == id && MessageBox.Instance!.IsMenuVisible) return true;
-            game.Host.Step();
-            Thread.Sleep(1);
-        }
-
-        return false;
     }
 
     private static VyxChick FirstTappableChick()

@@ -47,6 +47,6 @@ internal sealed class MenuScene : IDisposable
     public void Dispose()
     {
         Host.Shutdown();
-        if (Directory.Exists(_root)) Directory.Delete(_root, true);
+        TempFolders.Delete(_root);
     }
 }

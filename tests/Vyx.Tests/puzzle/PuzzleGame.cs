@@ -104,6 +104,23 @@ public sealed class PuzzleGame : IDisposable
 
     public void Tap(int x, int y) => Tap(ChickAt(x, y));
 
+    /// <summary>
+    /// Steps until the condition holds, waiting by the clock as well: for what a thread of its own answers (the hint's
+    /// search), which a run of fast headless frames can outpace. False when it did not hold within the time.
+    /// </summary>
+    public bool StepUntilAnswered(Func<bool> condition, float seconds = 10)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(seconds);
+        while (!condition())
+        {
+            if (DateTime.UtcNow > deadline) return false;
+            Host.Step();
+            Thread.Sleep(1);
+        }
+
+        return true;
+    }
+
     /// <summary>Steps long enough for walks, hops and collections under way to finish.</summary>
     public void Settle(float seconds = 4f) => Host.StepSecondsOf(seconds);
 

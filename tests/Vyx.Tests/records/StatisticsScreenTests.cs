@@ -29,20 +29,18 @@ public sealed class StatisticsScreenTests : IDisposable
         Assert.False(Statistics.IsMenuVisible);
         Assert.Null(MenuKeyboard.TopDialog());
 
-        // The first Down shows the highlight on Play; then Level Map, Daily Puzzle, Statistics.
+        // The highlight rests on Play; Down walks Level Map, Daily Puzzle, Statistics.
         var seen = new List<string?>();
-        var keys = Objects.Find("TitleButtons")!.GetComponent<DialogKeys>()!;
-        for (var i = 0; i < 4; i++)
+        var keys = Objects.Find("TitleButtons")!.GetComponent<SceneKeys>()!;
+        for (var i = 0; i < 3; i++)
         {
             _game.Host.TapKey(Key.Down);
             _game.Host.Step();
             seen.Add(keys.Selected?.SceneObject.Name);
         }
 
-        Assert.Equal(["Btn_Play", "Btn_Map", "Btn_Daily", "Btn_Statistics"], seen);
+        Assert.Equal(["Btn_Map", "Btn_Daily", "Btn_Statistics"], seen);
 
-        var column = Objects.Find("TitleButtons")!.GetComponent<DialogKeys>()!;
-        Assert.Equal("Btn_Statistics", column.Selected?.SceneObject.Name);
         _game.Host.TapKey(Key.Enter);
         _game.Host.Step(2);
         Assert.True(Statistics.IsMenuVisible);

@@ -57,9 +57,14 @@ public static class LevelMapScene
         BuildHeader(safe, count);
         BuildFooter(safe, manager);
         var entry = CodeEntryBuilder.Create(safe);
-        manager.OpenCodeEntry = entry.Open;
         manager.KeysTakenElsewhere = () => entry.IsOpen;
         BuildExtras(safe, manager, entry);
+
+        // Said when a locked level is tapped, just over the footer.
+        var note = UiFactory.Panel(safe, "Msg_Locked", new Vector2(0, (-Screen.Height / 2f) + FooterHeight + 90), new Vector2(900, 110), 55, UiPalette.Pill);
+        note.RaycastTarget = false;
+        manager.LockedNote = UiFactory.Fitted(UiFactory.Label(UiFactory.Stretch(note.SceneObject, "Text", left: 30, right: 30), "", UiFonts.Body, UiPalette.TextLight));
+        note.SceneObject.SetActive(false);
     }
 
     private static SceneObject BuildNode(SceneObject path, LevelMapManager manager, int level)
@@ -94,6 +99,7 @@ public static class LevelMapScene
         var round = UiFactory.Candy(node, "Btn_Level", Vector2.Zero, new Vector2(NodeSize, NodeSize), NodeSize / 2f, face, rim);
         UiFactory.Fitted(UiFactory.Label(UiFactory.Stretch(round.SceneObject, "Text", left: 12, bottom: UiFactory.CandyLip, right: 12), Number(level), UiFonts.Heading, UiPalette.TextLight));
         var button = round.SceneObject.AddComponent<Button>();
+        FocusMark.AddTo(round.SceneObject, NodeSize / 2f);
         button.OnClick.AddListener(() => manager.Choose(level));
         if (state == LevelMapStates.Current) MenuPulse.Start(button.Transform, 1.5f);
         if (level % LevelFile.BossLevelPoint == 0)
@@ -150,9 +156,7 @@ public static class LevelMapScene
         var header = safe.Transform.Find("Header")!.SceneObject;
         var daily = TitleScreen.DailyButton(header, new Vector2(-370, -60), null, s_extraButtonSize);
         var code = UiFactory.CandyButton(header, "Btn_Code", TextKeys.MapCode, new Vector2(370, -60), s_extraButtonSize, UiPalette.ButtonOrange, UiPalette.ButtonOrangeRim, entry.Open);
-        var keys = header.AddComponent<DialogKeys>();
-        keys.Choices = [daily, code];
-        manager.HeaderKeys = keys;
+        manager.HeaderButtons = [daily, code];
     }
 
     private static readonly Vector2 s_extraButtonSize = new(300, 96);

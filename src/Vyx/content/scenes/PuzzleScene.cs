@@ -69,6 +69,13 @@ public static class PuzzleScene
             HasBossLevels = true,
             BossLevelPoint = LevelFile.BossLevelPoint,
 
+            // After the authored levels: bosses and peaks on their places, drawn from past the teaching levels,
+            // the ordinary levels from the late stretch, so the game stays at its late difficulty.
+            HasPeakLevels = true,
+            PeakLevelOffset = LevelCurve.FirstPeak % LevelFile.BossLevelPoint,
+            ReplayMarkedStart = LevelCurve.LastTeachingLevel + 1,
+            ReplayLevelStart = LevelCurve.LateStretchStart,
+
             // Everything the puzzle shows comes with the game; an offline player is not to be stopped.
             NeedsInternet = false,
             CompletedCoins = completed.GetComponentInChildren<CoinTally>(includeInactive: true),

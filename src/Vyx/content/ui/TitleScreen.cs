@@ -48,11 +48,15 @@ public static class TitleScreen
         MessageBoxPrefab.Create();
         StatisticsMenuBuilder.Create();
 
-        // Enter or Space plays, so the way into the game needs no mouse; Up and Down walk the buttons.
-        var column = buttons.AddComponent<Plumwright.DialogKeys>();
-        column.DefaultButtons = [play];
-        column.Choices = [play, map, daily, statistics, quit];
-        buttons.AddComponent(new Plumwright.SceneKeys { EnterButtons = [play], Column = column, Escape = choice.AskToQuit });
+        // The captions are sized for these big buttons, not the menus' smaller ones.
+        SizeCaption(play, 84);
+        SizeCaption(map, 70);
+        SizeCaption(daily, 60);
+        SizeCaption(statistics, 60);
+        SizeCaption(quit, 60);
+
+        // The highlight rests on Play from the start: Enter or Space plays, the arrows walk the others.
+        buttons.AddComponent(new Plumwright.SceneKeys { EnterButtons = [play], Choices = [play, map, daily, statistics, quit], FocusOnOpen = true, Escape = choice.AskToQuit });
         return choice;
     }
 
@@ -77,5 +81,14 @@ public static class TitleScreen
     {
         if (Plumwright.PlayerSettings.SoundOn) Plumwright.AudioManager.Instance?["ButtonTap"]?.Play();
         Plumwright.UIManager.ShowMenu(Plumwright.MenuTypes.Statistics);
+    }
+
+    private static void SizeCaption(Button button, float size)
+    {
+        var label = button.Transform.Find("Text")?.SceneObject.GetComponent<Label>();
+        if (label == null) return;
+        label.FontSize = size;
+        var fit = label.SceneObject.GetComponent<ShrinkToFit>();
+        fit?.MaxFontSize = size;
     }
 }

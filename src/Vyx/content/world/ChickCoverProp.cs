@@ -33,14 +33,15 @@ public static class ChickCoverProp
         if (placed.Ice > 0)
         {
             var ice = ModelKit.Pivot(root, "Ice", Vector3.Zero);
-            ModelKit.Mesh(ice, "Block", PrimitiveMesh.Cube, new Vector3(0, 0.23f, 0), new Vector3(0.46f, 0.46f, 0.46f), new Material(s_ice) { Emission = 0.25f });
+            var block = ModelKit.Mesh(ice, "Block", PrimitiveMesh.Cube, new Vector3(0, 0.23f, 0), new Vector3(0.46f, 0.46f, 0.46f), new Material(s_ice) { Emission = 0.25f });
             var cracks = ModelKit.Pivot(ice, "Cracks", Vector3.Zero);
             var paint = new Material(s_crack) { Unlit = true };
-            ModelKit.Mesh(cracks, "Crack", PrimitiveMesh.Cube, new Vector3(-0.05f, 0.3f, 0.232f), new Vector3(0.2f, 0.015f, 0.005f), new Vector3(0, 0, 35), paint);
-            ModelKit.Mesh(cracks, "Crack", PrimitiveMesh.Cube, new Vector3(0.06f, 0.2f, 0.232f), new Vector3(0.16f, 0.015f, 0.005f), new Vector3(0, 0, -25), paint);
-            ModelKit.Mesh(cracks, "Crack", PrimitiveMesh.Cube, new Vector3(0, 0.462f, 0.04f), new Vector3(0.22f, 0.005f, 0.015f), new Vector3(0, 30, 0), paint);
+            ModelKit.Mesh(cracks, "Crack", PrimitiveMesh.Cube, new Vector3(-0.05f, 0.3f, 0.232f), new Vector3(0.26f, 0.03f, 0.01f), new Vector3(0, 0, 35), paint);
+            ModelKit.Mesh(cracks, "Crack", PrimitiveMesh.Cube, new Vector3(0.06f, 0.2f, 0.232f), new Vector3(0.22f, 0.03f, 0.01f), new Vector3(0, 0, -25), paint);
+            ModelKit.Mesh(cracks, "Crack", PrimitiveMesh.Cube, new Vector3(0, 0.462f, 0.04f), new Vector3(0.3f, 0.01f, 0.03f), new Vector3(0, 30, 0), paint);
             cracks.SetActive(false);
             cover.Ice = ice;
+            cover.IceBlock = block.Material;
             cover.Cracks = cracks;
             cover.IceNumber = Label(ice, "Ice Number", "", 0.66f, Color.White, s_ink);
         }

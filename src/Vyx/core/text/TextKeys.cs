@@ -30,6 +30,10 @@ public static class TextKeys
     public static readonly TextKey SettingsLanguage = Key("settings.language");
     public static readonly TextKey SettingsFullscreen = Key("settings.fullscreen");
     public static readonly TextKey SettingsReduceMotion = Key("settings.reduce-motion");
+    public static readonly TextKey SettingsSmoothEdges = Key("settings.smooth-edges");
+    public static readonly TextKey SettingsSmoothEdgesNextStart = Key("settings.smooth-edges.next-start");
+    public static readonly TextKey SettingsTextSize = Key("settings.text-size");
+    public static readonly TextKey SettingsTextSizeValue = Key("settings.text-size.value");
     public static readonly TextKey SwitchOn = Key("switch.on");
     public static readonly TextKey SwitchOff = Key("switch.off");
 
@@ -50,6 +54,9 @@ public static class TextKeys
     public static readonly TextKey RestartQuestion = Key("restart.question");
     public static readonly TextKey CompletedTop = Key("completed.top");
     public static readonly TextKey CompletedBottom = Key("completed.bottom");
+
+    // The level map.
+    public static readonly TextKey MapLocked = Key("map.locked");
 
     // The treats.
     public static readonly TextKey TreatBoughtTitle = Key("treat.bought.title");

@@ -49,6 +49,9 @@ public sealed class PuzzlePowerUps : Component
     private int _pointedVersion;
     private Sequence? _handLoop;
 
+    // The board's one highlight follows the hint's hand.
+    private BoardKeyboard? Keys => VyxLevelManager.Instance?.GetComponent<BoardKeyboard>();
+
     public PowerUpCharges Hints => _hints;
 
     public PowerUpCharges Undos => _undos;
@@ -81,8 +84,8 @@ public sealed class PuzzlePowerUps : Component
         if (manager == null || rules == null) return;
         if (Game.GameState == GameStates.InGame)
         {
-            if (Input.GetKeyDown(Key.H)) HintTapped();
-            else if (Input.GetKeyDown(Key.U)) UndoTapped();
+            if (Navigation.Pressed(NavigationAction.Hint)) HintTapped();
+            else if (Navigation.Pressed(NavigationAction.Undo)) UndoTapped();
         }
 
         if (_pointed != null && rules.Version != _pointedVersion) HideHand();
@@ -197,6 +200,7 @@ public sealed class PuzzlePowerUps : Component
         _pointed = chick;
         _pointedVersion = version;
         chick.Outline?.Enabled = true;
+        Keys?.FollowHint(chick);
         var screen = camera.WorldToScreenPoint(chick.Transform.Position);
         hand.SceneObject.SetActive(true);
         hand.Position = PointingHand.HandOverChick(screen);
@@ -213,6 +217,7 @@ public sealed class PuzzlePowerUps : Component
         _handLoop = null;
         if (_pointed != null && _pointed.SceneObject.Tag == Tags.Chick) _pointed.Outline?.Enabled = false;
         _pointed = null;
+        Keys?.FollowHint(null);
         Hand?.SceneObject.SetActive(false);
     }
 

@@ -15,6 +15,9 @@ public static class LevelCurve
     /// <summary>The last level whose first tap may be the only one.</summary>
     public const int LastTeachingLevel = 10;
 
+    /// <summary>The first level of the late stretch, whose ordinary levels the replays after the last level draw.</summary>
+    public const int LateStretchStart = 41;
+
     /// <summary>Most of an ordinary level's chicks that may start unseen (in holes or covered), in percent.</summary>
     public const int HiddenPercent = 50;
 

@@ -42,6 +42,6 @@ internal sealed class SandboxFixture : IDisposable
     public void Dispose()
     {
         Host.Shutdown();
-        if (Directory.Exists(_dataPath)) Directory.Delete(_dataPath, true);
+        TempFolders.Delete(_dataPath);
     }
 }

@@ -16,7 +16,7 @@ public sealed class LanguageSwitchTests : IDisposable
         // The system's language outlives a boot, as it does in the program: the tests after these start in English.
         Language.SystemDefault = null;
         Language.Use(Language.English);
-        if (Directory.Exists(_folder)) Directory.Delete(_folder, true);
+        TempFolders.Delete(_folder);
     }
 
     [Fact]

@@ -61,6 +61,6 @@ internal sealed class ServiceStage : IDisposable
     public void Dispose()
     {
         Host.Shutdown();
-        Directory.Delete(DataDir, true);
+        TempFolders.Delete(DataDir);
     }
 }

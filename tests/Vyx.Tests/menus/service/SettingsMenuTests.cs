@@ -184,6 +184,47 @@ public sealed class SettingsMenuTests : IDisposable
         Assert.Equal(1, _stage.Taps);
     }
 
+    public static TheoryData<string, string, string> DisplaySwitches => new()
+    {
+        { SettingsMenuManager.FullscreenOnPath, SettingsMenuManager.FullscreenOffPath, PlayerSettings.FullscreenKey },
+        { SettingsMenuManager.ReduceMotionOnPath, SettingsMenuManager.ReduceMotionOffPath, PlayerSettings.ReduceMotionKey },
+        { SettingsMenuManager.SmoothEdgesOnPath, SettingsMenuManager.SmoothEdgesOffPath, PlayerSettings.SmoothEdgesKey },
+    };
+
+    [Theory]
+    [MemberData(nameof(DisplaySwitches))]
+    public void DisplaySwitchesShowTheStoredChoiceAndWriteTheirOwnKey(string onPath, string offPath, string key)
+    {
+        Settings.WriteSetting(key, false);
+        UIManager.ShowMenu(MenuTypes.Settings);
+        _stage.Host.Step();
+        Assert.True(Find(offPath).ActiveSelf);
+        Assert.False(Find(onPath).ActiveSelf);
+
+        _stage.Host.Tap(Find(offPath));
+
+        Assert.True(Settings.ReadBoolSetting(key, false));
+        Assert.True(Find(onPath).ActiveSelf);
+        _stage.Host.Tap(Find(onPath));
+        Assert.False(Settings.ReadBoolSetting(key, true));
+    }
+
+    [Fact]
+    public void SmoothEdgesFollowTheWindowsChoiceUntilSetAndSayWhenTheyChange()
+    {
+        Application.SmoothEdgesByDefault = true;
+        Assert.True(PlayerSettings.SmoothEdgesOn);
+        Application.SmoothEdgesByDefault = false;
+        Assert.False(PlayerSettings.SmoothEdgesOn);
+
+        UIManager.ShowMenu(MenuTypes.Settings);
+        _stage.Host.Step();
+        _stage.Host.Tap(Find(SettingsMenuManager.SmoothEdgesOffPath));
+
+        Assert.True(PlayerSettings.SmoothEdgesOn);
+        Assert.Equal(TextKeys.SettingsSmoothEdgesNextStart.Get(), Toast.ShowingText);
+    }
+
     private SceneObject Find(string path) => _menu.Transform.Find(path)?.SceneObject ?? throw new InvalidOperationException(path + " is missing");
 
     private Slider SliderAt(string path) => Find(path).GetComponent<Slider>()!;

@@ -21,7 +21,7 @@ public abstract class BootedEngineTest : IDisposable
     public void Dispose()
     {
         Host.Shutdown();
-        Directory.Delete(DataDir, true);
+        TempFolders.Delete(DataDir);
         GC.SuppressFinalize(this);
     }
 }

@@ -120,7 +120,7 @@ public sealed class PuzzlePowerUpTests
         Assert.True(game.SettleBoard());
         var first = game.Manager;
         game.Host.TapKey(Key.H);
-        Assert.True(game.Host.StepUntil(() => MessageBox.MessageId == PuzzlePowerUps.NoWinMessageBoxId, 600), "No message came.");
+        Assert.True(game.StepUntilAnswered(() => MessageBox.MessageId == PuzzlePowerUps.NoWinMessageBoxId), "No message came.");
         Assert.Equal(GameStates.Paused, Game.GameState);
         Assert.Equal(3, PowerUps.Hints.Available);
 

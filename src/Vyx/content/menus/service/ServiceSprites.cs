@@ -13,7 +13,7 @@ public static class ServiceSprites
     [KeptAcrossBoots("painted once; the pictures never change")]
     private static readonly Dictionary<string, Sprite> s_cache = new(StringComparer.Ordinal);
 
-    /// <summary>The white glyph of a settings row ("sound", "music", "vibration", "marks", "language", "fullscreen", "motion", anything else: sensitivity), to tint or lay on a badge.</summary>
+    /// <summary>The white glyph of a settings row ("sound", "music", "vibration", "marks", "language", "fullscreen", "motion", "edges", "text", anything else: sensitivity), to tint or lay on a badge.</summary>
     public static Sprite Glyph(string kind, int size) => Keep(string.Create(CultureInfo.InvariantCulture, $"glyph-{kind}:{size}"), size, size, () =>
     {
         var painter = new SpritePainter(size, size);
@@ -63,6 +63,22 @@ public static class ServiceSprites
                     painter.Fill(p => ShapeDistance.Capsule(p, P(-8 - length, y), P(-8, y), 2.5f * s), white.WithAlpha(0.8f));
                 }
 
+                break;
+            case "text":
+                // A small and a large letter A side by side.
+                foreach (var (x, h) in new[] { (-13f, 14f), (10f, 24f) })
+                {
+                    var w = h * 0.55f;
+                    painter.Fill(p => ShapeDistance.Capsule(p, P(x - w, -h), P(x, h), 3 * s), white)
+                        .Fill(p => ShapeDistance.Capsule(p, P(x, h), P(x + w, -h), 3 * s), white)
+                        .Fill(p => ShapeDistance.Capsule(p, P(x - (w / 2f), -h / 4f), P(x + (w / 2f), -h / 4f), 2.5f * s), white);
+                }
+
+                break;
+            case "edges":
+                // A round edge drawn smooth: a ring over a soft halo.
+                painter.Fill(p => MenuShapes.Ring(p, c, 20 * s, 7 * s), white.WithAlpha(0.45f))
+                    .Fill(p => MenuShapes.Ring(p, c, 20 * s, 3.5f * s), white);
                 break;
             case "fullscreen":
                 // Four corners pointing out: the screen filled.

@@ -7,7 +7,7 @@ namespace Vyx;
 /// <summary>
 /// The settings popup as a scene holds it, on a canvas of its own over the other menus: a dimming backdrop, the
 /// cream panel with its ribbon and close control, and a column of rows: sensitivity, sound, music, vibration, the
-/// colour marks, fullscreen, reduce motion and the language. The rows stack from the top and the panel grows to hold them, so a row
+/// colour marks, fullscreen, reduce motion, smooth edges, the text size and the language. The rows stack from the top and the panel grows to hold them, so a row
 /// is added with one line.
 /// </summary>
 public static class SettingsMenuPrefab
@@ -54,6 +54,8 @@ public static class SettingsMenuPrefab
         var (marksOn, marksOff) = SwitchRow(rows, SettingsMenuManager.ColourMarksRowName, TextKeys.SettingsColourMarks, "marks");
         var (fullOn, fullOff) = SwitchRow(rows, SettingsMenuManager.FullscreenRowName, TextKeys.SettingsFullscreen, "fullscreen");
         var (motionOn, motionOff) = SwitchRow(rows, SettingsMenuManager.ReduceMotionRowName, TextKeys.SettingsReduceMotion, "motion");
+        var (smoothOn, smoothOff) = SwitchRow(rows, SettingsMenuManager.SmoothEdgesRowName, TextKeys.SettingsSmoothEdges, "edges");
+        var textSize = ChoiceRow(rows, SettingsMenuManager.TextSizeRowName, TextKeys.SettingsTextSize, "text", SettingsMenuManager.TextSizeButtonName, SettingsMenuManager.TextSizeCaption());
         var language = LanguageRow(rows);
 
         var panelSize = new Vector2(PanelWidth, TopRoom + rows.Height + BottomRoom);
@@ -82,11 +84,39 @@ public static class SettingsMenuPrefab
         fullOff.OnClick.AddListener(menu.FullscreenTapped);
         motionOn.OnClick.AddListener(menu.ReduceMotionTapped);
         motionOff.OnClick.AddListener(menu.ReduceMotionTapped);
+        smoothOn.OnClick.AddListener(menu.SmoothEdgesTapped);
+        smoothOff.OnClick.AddListener(menu.SmoothEdgesTapped);
         language.OnClick.AddListener(menu.LanguageTapped);
-        // Up and Down reach the language button, and Enter steps it to the next language.
-        DialogKeys.AddTo(root, [close], [close]).Choices = [language, close];
+        textSize.OnClick.AddListener(menu.TextSizeTapped);
+
+        // The keys walk the rows in order; each row says what Left and Right, and Enter, do to it.
+        var keys = root.AddComponent<SettingsRows>();
+        AddSliderRow(keys, menu, sensitivity, SettingsMenuManager.SensitivitySliderPath);
+        AddSliderRow(keys, menu, sound, SettingsMenuManager.SoundVolumeSliderPath);
+        AddSliderRow(keys, menu, music, SettingsMenuManager.MusicVolumeSliderPath);
+        AddRow(keys, toggleOn.Transform.Parent!, step => menu.SetVibration(step > 0), () => menu.SetVibration(!menu.VibrationShown));
+        AddRow(keys, marksOn.Transform.Parent!, step => menu.SetColourMarks(step > 0), () => menu.SetColourMarks(!menu.ColourMarksShown));
+        AddRow(keys, fullOn.Transform.Parent!, step => menu.SetFullscreen(step > 0), () => menu.SetFullscreen(!menu.FullscreenShown));
+        AddRow(keys, motionOn.Transform.Parent!, step => menu.SetReduceMotion(step > 0), () => menu.SetReduceMotion(!menu.ReduceMotionShown));
+        AddRow(keys, smoothOn.Transform.Parent!, step => menu.SetSmoothEdges(step > 0), () => menu.SetSmoothEdges(!menu.SmoothEdgesShown));
+        AddRow(keys, textSize.Transform.Parent!, menu.StepTextSize, () => menu.StepTextSize(1));
+        AddRow(keys, language.Transform.Parent!, menu.StepLanguage, () => menu.StepLanguage(1));
+        DialogKeys.AddTo(root, [close], [close]).Navigation = keys;
         return menu;
     }
+
+    /// <summary>Makes a row the keys can reach: its panel shows the focus outline while they rest on it.</summary>
+    public static void AddRow(SettingsRows rows, Transform row, Action<int>? adjust, Action? activate)
+    {
+        ArgumentNullException.ThrowIfNull(rows);
+        ArgumentNullException.ThrowIfNull(row);
+        if (row.SceneObject.GetComponent<Button>() == null) row.SceneObject.AddComponent<Button>().Interactable = false;
+        FocusMark.AddTo(row.SceneObject, 40);
+        rows.Add(row, adjust, activate);
+    }
+
+    private static void AddSliderRow(SettingsRows rows, SettingsMenuManager menu, Slider slider, string path) =>
+        AddRow(rows, slider.Transform.Parent!, step => menu.NudgeSlider(path, step), null);
 
     /// <summary>The popup's rows, top to bottom: each is built on a holder and given its place once all are known.</summary>
     private sealed class RowStack
@@ -161,6 +191,14 @@ public static class SettingsMenuPrefab
         slider.MinValue = 0;
         slider.MaxValue = 1;
         return slider;
+    }
+
+    /// <summary>A row whose button names the choice in force; a tap moves on to the next one.</summary>
+    private static Button ChoiceRow(RowStack rows, string name, TextKey caption, string glyph, string buttonName, string shown)
+    {
+        var at = new Vector2(s_controlsRight - (s_languageSize.X / 2f), 0);
+        var row = Row(rows, name, caption, glyph, SwitchRowHeight, 0, at.X - (s_languageSize.X / 2f) - 12 - CaptionLeft);
+        return UiFactory.CandyButton(row, buttonName, shown, at, s_languageSize, UiPalette.ButtonBlue, UiPalette.ButtonBlueRim);
     }
 
     /// <summary>The language row: its button names the language in use, and a tap moves on to the next one.</summary>
