@@ -26,9 +26,9 @@ internal static class CrashReport
     public static string Record(Exception error, string where)
     {
         var logged = GameLog.Crash(error, "unhandled error in " + where);
-        return logged
-            ? $"vyx: the game stopped because of an unexpected error; the details are in {SafeLogPath()}"
-            : $"vyx: the game stopped because of an unexpected error ({error.GetType().Name}: {OneLine(error.Message)})";
+        return "vyx: " + (logged
+            ? TextKeys.CliCrash.Format(("log", SafeLogPath()))
+            : TextKeys.CliCrashUnlogged.Format(("error", $"{error.GetType().Name}: {OneLine(error.Message)}")));
     }
 
     private static string SafeLogPath()

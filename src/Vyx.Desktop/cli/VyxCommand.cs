@@ -151,16 +151,17 @@ internal static class VyxCommand
 
     private static PreparedRun PrepareGame(CommandLineOptions options, TextWriter output, TextWriter error, Func<string, string?> environment, bool buildFirstScene)
     {
+        // With no language chosen yet, the game speaks the system's when it has it; so do its lines here.
+        Plumwright.Language.SystemDefault = Plumwright.Language.FromEnvironment(environment);
+        Plumwright.Language.Use(Plumwright.Language.SystemDefault);
         if (!options.Headless && !HasDisplay(environment))
         {
-            error.WriteLine("vyx: no display found; run it under xvfb-run (xvfb-run -a vyx ...) or with --headless --frames N");
+            error.WriteLine("vyx: " + TextKeys.CliNoDisplay.Get());
             return PreparedRun.Done(Usage);
         }
 
         if (!CheckPaths(options, error)) return PreparedRun.Done(Usage);
 
-        // With no language chosen yet, the game speaks the system's when it has it.
-        Plumwright.Language.SystemDefault = Plumwright.Language.FromEnvironment(environment);
         var engineOptions = GameInstaller.Options(options.DataDir, options.Seed, audible: !options.Headless);
         if (options.Headless) return PreparedRun.Done(RunHeadless(options, engineOptions, output, error));
 

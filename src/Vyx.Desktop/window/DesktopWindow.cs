@@ -45,7 +45,7 @@ internal static class DesktopWindow
         {
             if (!display.Answers)
             {
-                error.WriteLine($"vyx: cannot open the display '{Environment.GetEnvironmentVariable("DISPLAY")}'; run it under xvfb-run (xvfb-run -a vyx ...) or with --headless --frames N");
+                error.WriteLine("vyx: " + TextKeys.CliCannotOpenDisplay.Format(("display", Environment.GetEnvironmentVariable("DISPLAY") ?? "")));
                 return VyxCommand.Usage;
             }
 
@@ -57,7 +57,7 @@ internal static class DesktopWindow
 
         StartClock.Mark("window and GL context");
         if (Raylib.IsWindowReady()) return null;
-        error.WriteLine("vyx: the window could not be opened");
+        error.WriteLine("vyx: " + TextKeys.CliWindowFailed.Get());
         return VyxCommand.Failed;
     }
 
@@ -120,6 +120,7 @@ internal static class DesktopWindow
             Input.TextSource = RaylibKeyboard.ReadTyped;
             Clipboard.Reader = static () => Raylib.GetClipboardText_();
             Clipboard.Writer = static text => Raylib.SetClipboardText(text);
+            Navigation.Source = RaylibGamepads.Read;
             Application.LinkOpener = new DesktopLinkOpener();
             Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
             var stats = options.Stats ? new FrameStats() : null;
@@ -329,7 +330,7 @@ internal static class DesktopWindow
 
     /// <summary>Whether the player did anything this frame: a key, a gamepad button, the mouse moved, pressed or wheeled.</summary>
     private static bool PlayerActive() =>
-        RaylibKeyboard.LastActive || Raylib.GetMouseDelta() != System.Numerics.Vector2.Zero || Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib.GetMouseWheelMove() != 0;
+        RaylibKeyboard.LastActive || RaylibGamepads.LastActive || Raylib.GetMouseDelta() != System.Numerics.Vector2.Zero || Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib.GetMouseWheelMove() != 0;
 
     private static PointerSample ReadPointer()
     {

@@ -4,7 +4,7 @@ using Raylib_cs;
 namespace Vyx.Desktop;
 
 /// <summary>
-/// Reads the keys the game uses from raylib, and the gamepads as the same keys (see <see cref="GamepadKeys"/>).
+/// Reads the keys the game uses from raylib (the gamepads feed the same actions, see <see cref="RaylibGamepads"/>).
 /// Presses come from the frame's queue of keys (<see cref="RaylibKeyQueue"/>), so a key pressed and let go
 /// between two frames is still seen once.
 /// </summary>
@@ -29,7 +29,7 @@ internal static class RaylibKeyboard
     // Room for a whole paste's worth of typing in one frame; typing allocates only the frame's own text.
     private static readonly System.Text.StringBuilder s_typed = new(64);
 
-    /// <summary>Whether the last read found a key or a gamepad button in use (the window then wakes from idling).</summary>
+    /// <summary>Whether the last read found a key in use (the window then wakes from idling).</summary>
     public static bool LastActive { get; private set; }
 
     public static KeyboardSample Read()
@@ -56,7 +56,6 @@ internal static class RaylibKeyboard
             if ((control && code == (int)KeyboardKey.V) || (shift && code == (int)KeyboardKey.Insert)) pressed |= KeyboardSample.Bit(Key.Paste);
         }
 
-        held |= RaylibGamepads.Held();
         LastActive = held != 0 || RaylibKeyQueue.Count > 0;
         return new KeyboardSample(held, pressed);
     }

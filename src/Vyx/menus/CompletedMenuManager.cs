@@ -37,6 +37,18 @@ public sealed class CompletedMenuManager : MenuManagerBase
 
     public Label? BottomText;
 
+    public const string StarsName = "Stars_Won";
+    public const string NewBestName = "Text_NewBest";
+
+    /// <summary>The row of stars a win shows, lit up to the stars earned; none shows them.</summary>
+    public Image[] WonStars = [];
+
+    /// <summary>"New best!", shown when the win beat the level's kept stars.</summary>
+    public Label? NewBestText;
+
+    /// <summary>The stars lit in the row, 0 while it is hidden.</summary>
+    public int StarsShown { get; private set; }
+
     public float ProgressAnimationDelay = 1.5f;
 
     public bool ShowProgressBackground = true;
@@ -79,6 +91,22 @@ public sealed class CompletedMenuManager : MenuManagerBase
         MenuAnimations.DropRibbon(Child("TitleRibbon"), _layOutButtons);
         MenuAnimations.PlaySound(EndingSound);
     }
+
+    /// <summary>Lights <paramref name="stars"/> of the row (1 to 3) and says "New best!" when <paramref name="newBest"/>.</summary>
+    public void ShowStars(int stars, bool newBest)
+    {
+        StarsShown = Math.Clamp(stars, 0, WonStars.Length);
+        for (var i = 0; i < WonStars.Length; i++)
+        {
+            WonStars[i].Color = i < StarsShown ? s_starLit : s_starUnlit;
+            WonStars[i].Transform.Parent?.SceneObject.SetActive(StarsShown > 0);
+        }
+
+        NewBestText?.SceneObject.SetActive(newBest && StarsShown > 0);
+    }
+
+    private static readonly Color s_starLit = Color.FromHex("#ffd43b");
+    private static readonly Color s_starUnlit = Color.FromHex("#c9b99b").WithAlpha(0.6f);
 
     /// <summary>Fills the progress bar from its start to its end value and fades the two lines of text in.</summary>
     public void ShowProgressAnimation()

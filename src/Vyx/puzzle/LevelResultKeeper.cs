@@ -17,6 +17,12 @@ public sealed class LevelResultKeeper : Component
     /// <summary>The stars the last won level earned here, 0 before a win.</summary>
     public int LastStars { get; private set; }
 
+    /// <summary>The stars the level had kept before this win (0 for a first win): the completed menu's "New best!".</summary>
+    public int PreviousBest { get; private set; }
+
+    /// <summary>The win beat the level's kept best.</summary>
+    public bool NewBest => PreviousBest > 0 && LastStars > PreviousBest;
+
     /// <summary>The level won here was a replay from the level map: the progress did not move.</summary>
     public bool WonReplay { get; private set; }
 
@@ -39,14 +45,17 @@ public sealed class LevelResultKeeper : Component
         if (manager == _recorded) return;
         _recorded = manager;
         var board = LoadedBoard.Of(manager);
-        LastStars = LevelStars.For(manager.HUD?.Score ?? 0, _spareMoves);
+        // The moves bought with the power-up are a margin: the stars count the level's own moves left.
+        LastStars = LevelStars.For(manager.OwnMovesLeft, _spareMoves);
         if (manager.Extra is { } extra)
         {
             // A level from outside the progress keeps only its own best; the daily puzzle its own record.
+            PreviousBest = extra.BestStars;
             extra.RecordStars(LastStars);
             return;
         }
 
+        PreviousBest = LevelStars.Read(board == _starsKeyBoard && _starsKey != null ? _starsKey : LevelStars.Key(board));
         if (board == _starsKeyBoard && _starsKey != null) LevelStars.Record(_starsKey, LastStars);
         else LevelStars.Record(board, LastStars);
 

@@ -18,13 +18,12 @@ public sealed partial class VyxLevelManager
     /// <summary>Coins the level just won paid; 0 until a level is won.</summary>
     public int CoinsEarned { get; private set; }
 
-    /// <summary>What winning now would pay: the win itself and every move still left.</summary>
+    /// <summary>What winning now would pay: the win itself and every move of the level's own still left.</summary>
     public int CoinsForWin()
     {
         // Without a counter the moves never run out, and there are none left over to pay for.
         if (_hUDManager == null) return CompletionCoins;
-        var movesLeft = _rules?.MovesLeft ?? _hUDManager.Score;
-        return (int)Math.Min(int.MaxValue / 2, CompletionCoins + ((long)CoinsPerUnusedMove * Math.Max(0, movesLeft)));
+        return (int)Math.Min(int.MaxValue / 2, CompletionCoins + ((long)CoinsPerUnusedMove * OwnMovesLeft));
     }
 
     // Adds the reward to the balance; the caller saves it together with the level's progress.

@@ -70,8 +70,10 @@ public sealed partial class VyxLevelManager
         else OfferPlayAgain();
 
         // The stars, a replay's kept progress and the statistics join the level and the coins: a win is one save, never two.
-        SceneObject.GetComponent<LevelResultKeeper>()?.RecordWin(this);
+        var result = SceneObject.GetComponent<LevelResultKeeper>();
+        result?.RecordWin(this);
         SceneObject.GetComponent<PlayRecorder>()?.RecordEnd(this, won: true);
+        if (result != null && UIManager.Menus.TryGetValue(MenuTypes.Completed, out var shown) && shown is CompletedMenuManager won) won.ShowStars(result.LastStars, result.NewBest);
         Settings.Save();
         if (PlayerSettings.VibrationOn) Vibration.Vibrate(500, 1);
         PlaySound("Tada");

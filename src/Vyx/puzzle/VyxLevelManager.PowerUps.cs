@@ -27,7 +27,17 @@ public sealed partial class VyxLevelManager
     {
         if (e.PowerUp != MovesPowerUpKey || !BeforeFirstMove()) return;
         AddMoves(MovesPerPowerUpLevel);
+        BoughtMoves += MovesPerPowerUpLevel;
     }
+
+    /// <summary>
+    /// The moves the moves power-up added to this level: a margin against running out, never paid for in stars or
+    /// coins, or the power-up would pay for itself.
+    /// </summary>
+    public int BoughtMoves { get; private set; }
+
+    /// <summary>The moves left of the level's own, the bought ones spent first: what stars and coins count.</summary>
+    public int OwnMovesLeft => Math.Max(0, (_rules?.MovesLeft ?? _hUDManager?.Score ?? 0) - BoughtMoves);
 
     // The level waits for its first move: in its entry, on the level-start menu, or paused from there.
     private static bool BeforeFirstMove()

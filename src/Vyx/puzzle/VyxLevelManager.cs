@@ -318,6 +318,7 @@ public sealed partial class VyxLevelManager : TileLevelManagerBase
         var level = _levelData?.Level ?? throw new InvalidOperationException("The puzzle scene has no level: its level data names none.");
         var moves = _hUDManager == null ? PuzzleRules.UnlimitedMoves
             : PuzzleRules.StartingMoves(_levelData.MoveCount, Settings.ReadIntSetting(MovesPowerUpKey, 1));
+        BoughtMoves = _hUDManager == null ? 0 : (int)Math.Clamp((long)moves - _levelData.MoveCount, 0, int.MaxValue);
         var rules = PuzzleRules.ForLevel(level, moves, keepHistory: true);
         if (EndTiles.Count != rules.Line.Length)
         {

@@ -154,14 +154,19 @@ public sealed class EconomyFlowTests
         var moves = Tile(ShopMenuManager.PowerUpCategory, VyxLevelManager.MovesPowerUpKey);
         Assert.Equal("100", moves.Transform.Find(ShopMenuManager.PricePath)!.SceneObject.GetComponent<Label>()!.Text);
 
+        // The shop asks first, says when the moves count, and No spends nothing.
         game.Host.Tap(moves.SceneObject);
+        Assert.Equal("Buy 10 more moves in every level for 100 coins? They count in this level already.", MessageText(MessageBox.DescriptionPath));
+        game.Host.Tap(MessageBox.Instance!.Transform.Find(MessageBox.ButtonPath(1))!.SceneObject);
+        Assert.Equal(300, Settings.ReadIntSetting("Score", 0));
+        BuyWithYes(game, moves);
         Assert.False(UIManager.VisibleMenus.Contains(MenuTypes.MessageBox), MessageText(MessageBox.DescriptionPath));
         Assert.Equal(200, Settings.ReadIntSetting("Score", 0));
         Assert.Equal(2, Settings.ReadIntSetting(VyxLevelManager.MovesPowerUpKey, 1));
         Assert.Equal(15, game.Moves);
         Assert.Equal("150", moves.Transform.Find(ShopMenuManager.PricePath)!.SceneObject.GetComponent<Label>()!.Text);
 
-        game.Host.Tap(moves.SceneObject);
+        BuyWithYes(game, moves);
         Assert.Equal(50, Settings.ReadIntSetting("Score", 0));
         Assert.Equal(25, game.Moves);
 
@@ -194,10 +199,75 @@ public sealed class EconomyFlowTests
         Assert.Equal(MenuTypes.Shop, UIManager.CurrentMenu);
         OpenTab(game, ShopMenuManager.PowerUpCategory);
         game.Host.Tap(Tile(ShopMenuManager.PowerUpCategory, VyxLevelManager.MovesPowerUpKey).SceneObject);
+        Assert.EndsWith(played ? "They count from the next level." : "They count in this level already.", MessageText(MessageBox.DescriptionPath));
+        game.Host.Tap(MessageBox.Instance!.Transform.Find(MessageBox.ButtonPath(0))!.SceneObject);
 
         Assert.Equal(200, Settings.ReadIntSetting("Score", 0));
         Assert.Equal(2, Settings.ReadIntSetting(VyxLevelManager.MovesPowerUpKey, 1));
         Assert.Equal(moves, game.Moves);
+    }
+
+    private static void BuyWithYes(PuzzleGame game, ShopItemInfo tile)
+    {
+        game.Host.Tap(tile.SceneObject);
+        Assert.Equal(ShopMenuManager.ConfirmationMessageId, MessageBox.MessageId);
+        game.Host.Tap(MessageBox.Instance!.Transform.Find(MessageBox.ButtonPath(0))!.SceneObject);
+    }
+
+    [Fact]
+    public void TheMovesPowerUpsMovesBuyNeitherStarsNorCoins()
+    {
+        // Five moves for three chicks: two spare. Bought twice, the power-up adds twenty moves to the level.
+        using var game = PuzzleGame.Boot(TestBoards.ThreeReds);
+        Settings.WriteSetting(VyxLevelManager.MovesPowerUpKey, 3);
+        Settings.WriteSetting("Score", 0);
+        game.Start();
+        Assert.Equal(25, game.Moves);
+
+        // Three taps win it: twenty-two moves are left, but only the level's own two pay coins and count for stars.
+        game.Tap(1, 0);
+        game.Tap(0, 1);
+        game.Tap(2, 1);
+        game.Settle();
+        Assert.Equal(GameStates.Completed, Game.GameState);
+        Assert.Equal(22, game.Moves);
+        Assert.Equal(20 + (5 * 2), game.Manager.CoinsEarned);
+        Assert.Equal(3, Objects.FindFirst<LevelResultKeeper>()!.LastStars);
+    }
+
+    [Theory]
+    [InlineData(0, 0, 3, false)]
+    [InlineData(1, 0, 3, true)]
+    [InlineData(3, 0, 3, false)]
+    [InlineData(0, 1, 2, false)]
+    [InlineData(1, 1, 2, true)]
+    [InlineData(2, 1, 2, false)]
+    [InlineData(0, 2, 1, false)]
+    public void TheCompletedMenuShowsTheStarsWonAndANewBest(int keptBest, int wasted, int stars, bool newBest)
+    {
+        // Three reds and five moves, two of them spare; the red below is walled in until the one above it goes.
+        using var game = PuzzleGame.Boot(TestBoards.Build(5, ["...", "^.^"], ["RR.", ".R."]));
+        if (keptBest > 0) Settings.WriteSetting(LevelStars.Key(1), keptBest);
+        game.Start();
+        for (var i = 0; i < wasted; i++)
+        {
+            game.Tap(1, 0);
+            Assert.True(game.SettleBoard());
+        }
+
+        game.Tap(0, 1);
+        game.Tap(1, 1);
+        Assert.True(game.SettleBoard());
+        game.Tap(1, 0);
+        game.Settle();
+        Assert.Equal(GameStates.Completed, Game.GameState);
+
+        var menu = (CompletedMenuManager)UIManager.Menus[MenuTypes.Completed];
+        Assert.Equal(stars, menu.StarsShown);
+        Assert.True(menu.WonStars[0].Transform.Parent!.SceneObject.ActiveInHierarchy);
+        Assert.Equal(newBest, menu.NewBestText!.SceneObject.ActiveInHierarchy);
+        Assert.Equal("New best!", menu.NewBestText.Text);
+        Assert.Equal(Math.Max(keptBest, stars), LevelStars.Read(1));
     }
 
     [Fact]

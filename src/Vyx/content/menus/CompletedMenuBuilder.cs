@@ -70,8 +70,21 @@ public static class CompletedMenuBuilder
 
         // Bound to their entries as the menu is built, so the level's end only points them there (and makes nothing).
         var top = UiFactory.Label(root, "Text_Top", TextKeys.CompletedTop, UiFonts.Title, UiPalette.TextLight, new Vector2(0, 345), new Vector2(960, 90));
-        var bottom = UiFactory.Label(root, "Text_Bottom", TextKeys.CompletedBottom, UiFonts.Title * 1.2f, UiPalette.Ink, CardPosition + new Vector2(110, 0), new Vector2(560, 150));
+        var bottom = UiFactory.Label(root, "Text_Bottom", TextKeys.CompletedBottom, UiFonts.Title * 1.2f, UiPalette.Ink, CardPosition + new Vector2(110, 45), new Vector2(560, 110));
         _ = ribbon;
+
+        // The stars the win earned, under the card's line, and "New best!" when they beat the level's kept best.
+        var won = UiFactory.Rect(root, CompletedMenuManager.StarsName, CardPosition + new Vector2(110, -58), new Vector2(560, 80)).SceneObject;
+        var stars = new Image[LevelStars.Most];
+        for (var i = 0; i < stars.Length; i++)
+        {
+            stars[i] = UiFactory.Image(won, "Star_" + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector2(-200 + (i * 84), 0), new Vector2(76, 76), UiPalette.ChickYellow, MenuSprites.Star(76));
+            stars[i].RaycastTarget = false;
+        }
+
+        var best = UiFactory.Fitted(UiFactory.Label(won, CompletedMenuManager.NewBestName, TextKeys.CompletedNewBest, UiFonts.Heading, UiPalette.Ribbon, new Vector2(130, 0), new Vector2(280, 70)));
+        best.SceneObject.SetActive(false);
+        won.SetActive(false);
 
         var menu = root.AddComponent(new CompletedMenuManager
         {
@@ -82,6 +95,8 @@ public static class CompletedMenuBuilder
             ProgressImage = star,
             TopText = top,
             BottomText = bottom,
+            WonStars = stars,
+            NewBestText = best,
             EndingSound = "Yay",
             ProgressSound = "PowerUp",
         });

@@ -41,7 +41,7 @@ public static class PowerUpFramePrefab
         title.Transform.LocalScale = new Vector3(TitleScale, TitleScale, 1);
         var icon = UiFactory.Image(root, "Icon", new Vector2(0, 68), new Vector2(112, 112), Color.White);
         icon.RaycastTarget = false;
-        var description = UiFactory.Label(root, "Text_Bottom", "", UiFonts.Small * 0.8f, UiPalette.Ink.WithAlpha(0.8f), new Vector2(0, -44), new Vector2(Size.X - 36, 96));
+        var description = UiFactory.FittedLines(UiFactory.Label(root, "Text_Bottom", "", UiFonts.Small * 0.8f, UiPalette.Ink.WithAlpha(0.8f), new Vector2(0, -44), new Vector2(Size.X - 36, 96)));
         description.WordWrap = true;
 
         var get = UiFactory.CandyButton(root, "Btn_Get", "", new Vector2(0, -148), new Vector2(Size.X - 50, 100), UiPalette.ButtonGreen, UiPalette.ButtonGreenRim);

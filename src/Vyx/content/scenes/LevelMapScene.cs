@@ -32,6 +32,7 @@ public static class LevelMapScene
     private static readonly Color s_lockedRim = Color.FromHex("#7c8187");
     private static readonly Color s_starOff = Color.FromHex("#ffffff").WithAlpha(0.45f);
     private static readonly Color s_bar = Color.FromHex("#3b3170");
+    private static readonly Color s_stoneRim = Color.FromHex("#c9a66b");
 
     public static void Build(Scene scene)
     {
@@ -85,8 +86,10 @@ public static class LevelMapScene
             {
                 var stone = back * (along / length);
                 if (!StoneIsClear(stone, back, state != LevelMapStates.Locked, ownSign ?? belowSign)) continue;
-                var dot = UiFactory.Image(node, "Step", stone, new Vector2(StoneSize, StoneSize), UiPalette.Panel.WithAlpha(0.9f), UiSprites.Circle);
+                // A sandy rim round each cream stone keeps the trail in sight where it crosses a white cloud.
+                var dot = UiFactory.Image(node, "Step", stone, new Vector2(StoneSize, StoneSize), s_stoneRim, UiSprites.Circle);
                 dot.RaycastTarget = false;
+                UiFactory.Image(dot.SceneObject, "Face", Vector2.Zero, new Vector2(StoneSize - 8, StoneSize - 8), UiPalette.Panel, UiSprites.Circle).RaycastTarget = false;
             }
         }
 

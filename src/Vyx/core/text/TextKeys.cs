@@ -54,6 +54,7 @@ public static class TextKeys
     public static readonly TextKey RestartQuestion = Key("restart.question");
     public static readonly TextKey CompletedTop = Key("completed.top");
     public static readonly TextKey CompletedBottom = Key("completed.bottom");
+    public static readonly TextKey CompletedNewBest = Key("completed.new-best");
 
     // The level map.
     public static readonly TextKey MapLocked = Key("map.locked");
@@ -199,6 +200,8 @@ public static class TextKeys
     public static readonly TextKey ShopFreeCoins = Key("shop.free-coins");
     public static readonly TextKey ShopBuyTitle = Key("shop.buy.title");
     public static readonly TextKey ShopBuyQuestion = Plural("shop.buy.question", "price");
+    public static readonly TextKey ShopMovesQuestionNow = Plural("shop.moves.question-now", "price");
+    public static readonly TextKey ShopMovesQuestionNext = Plural("shop.moves.question-next", "price");
     public static readonly TextKey ShopNotEnoughTitle = Key("shop.not-enough.title");
     public static readonly TextKey ShopNotEnoughText = Key("shop.not-enough.text");
     public static readonly TextKey ShopCoinsEarnedTitle = Key("shop.coins-earned.title");
@@ -235,6 +238,13 @@ public static class TextKeys
     public static readonly TextKey NoticeSaveFailedTextNoFolder = Key("notice.save-failed.text-no-folder");
     public static readonly TextKey NoticeSaveFailedTextReason = Key("notice.save-failed.text-reason");
     public static readonly TextKey NoticeLockFailedText = Key("notice.lock-failed.text");
+
+    // The program's lines to the player on the command line (after "vyx: ").
+    public static readonly TextKey CliNoDisplay = Key("cli.no-display");
+    public static readonly TextKey CliCannotOpenDisplay = Key("cli.cannot-open-display");
+    public static readonly TextKey CliWindowFailed = Key("cli.window-failed");
+    public static readonly TextKey CliCrash = Key("cli.crash");
+    public static readonly TextKey CliCrashUnlogged = Key("cli.crash-unlogged");
 
     /// <summary>Every declared key, in the order of this file.</summary>
     public static IReadOnlyList<TextKey> All => s_all;

@@ -145,7 +145,7 @@ public sealed class ShopMenuManager : MenuManagerBase
         var category = CategoryOf(item);
         if (category == PowerUpCategory)
         {
-            SellPowerUp(item);
+            SellPowerUp(item, didConfirm);
             return;
         }
 
@@ -306,7 +306,7 @@ public sealed class ShopMenuManager : MenuManagerBase
             : null;
 
     /// <summary>An upgrade bought here goes through the row, which takes the coins and raises the level.</summary>
-    private void SellPowerUp(ShopItemInfo item)
+    private void SellPowerUp(ShopItemInfo item, bool didConfirm)
     {
         var row = RowSelling(item.Id);
         if (row == null)
@@ -317,10 +317,28 @@ public sealed class ShopMenuManager : MenuManagerBase
 
         item.Price = row.NextPrice(item.Id);
         if (!CheckPlayerHasEnoughCoin(item.Price)) return;
+        if (!didConfirm)
+        {
+            // Coins are spent only on a Yes, and the question says when the moves start to count.
+            _tappedItemInfo = item;
+            var question = BeforeFirstMove() ? TextKeys.ShopMovesQuestionNow : TextKeys.ShopMovesQuestionNext;
+            MessageBox.ShowMessageBox(
+                TextKeys.ShopBuyTitle.Get(),
+                question.Format(("price", item.Price)),
+                ConfirmationMessageId,
+                [TextKeys.ButtonYes.Get(), TextKeys.ButtonNo.Get()]);
+            return;
+        }
+
         row.UpgradeWithCoins(item.Id);
         RefreshPowerUpPrices();
         ShopItemPurchased?.Invoke(this, new ShopItemProcessedEventArgs(item));
     }
+
+    // The level waits for its first move: its level-start screen is up, or the pause was opened from it.
+    private static bool BeforeFirstMove() =>
+        Game.GameState == GameStates.Menu
+        || (UIManager.Menus.TryGetValue(MenuTypes.Pause, out var pause) && pause is PauseMenuManager { IsPaused: true, PausedFrom: GameStates.Menu });
 
     /// <summary>Each power-up's tile shows the price of its next upgrade, which grows with every level bought.</summary>
     private void RefreshPowerUpPrices()

@@ -4,7 +4,8 @@ namespace Vyx;
 
 /// <summary>
 /// Lowers its label's font size until the text fits on one line of the label's width, so a long caption or
-/// title stays inside its button or ribbon. The text is measured again only when it, the width or the font changes;
+/// title stays inside its button or ribbon; a label that wraps is lowered until its lines fit the label's height
+/// (a longer translation takes a smaller size rather than running out of its box). The text is measured again only when it, the width or the font changes;
 /// a frame in which no text, rectangle or measurer changed costs three comparisons.
 /// </summary>
 public sealed class ShrinkToFit : Component
@@ -15,6 +16,7 @@ public sealed class ShrinkToFit : Component
     private Label? _label;
     private int _fittedText = -1;
     private float _fittedWidth = -1;
+    private float _fittedHeight = -1;
     private int _fittedMeasurer = -1;
     private long _fittedLayout = -1;
 
@@ -35,14 +37,15 @@ public sealed class ShrinkToFit : Component
         if (_label == null) return;
         var text = _label.TextVersion;
         _fittedLayout = RectTransform.LayoutVersion;
-        var width = _label.RectTransform.Size.X;
-        if (text == _fittedText && width == _fittedWidth && TextMeasure.Version == _fittedMeasurer) return;
+        var (width, height) = (_label.RectTransform.Size.X, _label.RectTransform.Size.Y);
+        if (text == _fittedText && width == _fittedWidth && height == _fittedHeight && TextMeasure.Version == _fittedMeasurer) return;
         _fittedText = text;
         _fittedWidth = width;
+        _fittedHeight = height;
         _fittedMeasurer = TextMeasure.Version;
         var size = MaxFontSize;
         _label.FontSize = size;
-        while (size > MinFontSize && _label.PreferredWidth > width)
+        while (size > MinFontSize && (_label.WordWrap ? _label.PreferredHeight > height : _label.PreferredWidth > width))
         {
             size = MathF.Max(MinFontSize, size - 2);
             _label.FontSize = size;

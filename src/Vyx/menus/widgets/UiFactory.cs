@@ -117,6 +117,14 @@ public static class UiFactory
         return label;
     }
 
+    /// <summary>Keeps a wrapped label's lines inside its rectangle by shrinking the text from its own size.</summary>
+    public static Label FittedLines(Label label, float minFontSize = 20)
+    {
+        label.WordWrap = true;
+        label.SceneObject.AddComponent(new ShrinkToFit { MaxFontSize = label.FontSize, MinFontSize = minFontSize });
+        return label;
+    }
+
     /// <summary>
     /// Large text with a coloured outline and a drop shadow under it, for titles on busy backgrounds. The outline
     /// is the text drawn eight times around its place, so it needs nothing of the font.
