@@ -59,6 +59,7 @@ public static class VyxGame
         (typeof(TitleChoice), TitleChoice.Reset),
         (typeof(ExtraLevel), ExtraLevel.Reset),
         (typeof(Achievements), Achievements.Reset),
+        (typeof(GameExit), GameExit.Reset),
         (typeof(Language), Language.Reset),
         (typeof(WindowTitleText), WindowTitleText.Reset),
     ];

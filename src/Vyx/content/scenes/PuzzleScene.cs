@@ -88,6 +88,7 @@ public static class PuzzleScene
         managerObject.AddComponent<BoardKeyboard>();
         managerObject.AddComponent<LevelResultKeeper>();
         managerObject.AddComponent<PlayRecorder>();
+        managerObject.AddComponent<BoardResume>();
         PowerUpUi.Build().AddTo(new SceneObject(PowerUpsName));
     }
 }
