@@ -116,6 +116,7 @@ internal static class DesktopWindow
                 Input.Source = input.Read;
                 Input.KeySource = input.ReadKeys;
             }
+            Navigation.Source = RaylibGamepads.Read;
             Application.LinkOpener = new DesktopLinkOpener();
             Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
             var stats = options.Stats ? new FrameStats() : null;
@@ -306,7 +307,7 @@ internal static class DesktopWindow
 
     /// <summary>Whether the player did anything this frame: a key, a gamepad button, the mouse moved, pressed or wheeled.</summary>
     private static bool PlayerActive() =>
-        RaylibKeyboard.LastActive || Raylib.GetMouseDelta() != System.Numerics.Vector2.Zero || Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib.GetMouseWheelMove() != 0;
+        RaylibKeyboard.LastActive || RaylibGamepads.LastActive || Raylib.GetMouseDelta() != System.Numerics.Vector2.Zero || Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib.GetMouseWheelMove() != 0;
 
     private static PointerSample ReadPointer()
     {

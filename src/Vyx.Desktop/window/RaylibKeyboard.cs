@@ -4,7 +4,7 @@ using Raylib_cs;
 namespace Vyx.Desktop;
 
 /// <summary>
-/// Reads the keys the game uses from raylib, and the gamepads as the same keys (see <see cref="GamepadKeys"/>).
+/// Reads the keys the game uses from raylib (the gamepads feed the same actions, see <see cref="RaylibGamepads"/>).
 /// Presses come from the frame's queue of keys (<see cref="RaylibKeyQueue"/>), so a key pressed and let go
 /// between two frames is still seen once.
 /// </summary>
@@ -25,7 +25,7 @@ internal static class RaylibKeyboard
         (KeyboardKey.U, Key.U),
     ];
 
-    /// <summary>Whether the last read found a key or a gamepad button in use (the window then wakes from idling).</summary>
+    /// <summary>Whether the last read found a key in use (the window then wakes from idling).</summary>
     public static bool LastActive { get; private set; }
 
     public static KeyboardSample Read()
@@ -48,7 +48,6 @@ internal static class RaylibKeyboard
             }
         }
 
-        held |= RaylibGamepads.Held();
         LastActive = held != 0 || RaylibKeyQueue.Count > 0;
         return new KeyboardSample(held, pressed);
     }
