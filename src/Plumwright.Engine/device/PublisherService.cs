@@ -82,6 +82,8 @@ public static class PublisherService
 
     internal static void Reset()
     {
+        s_folder = null;
+        s_filePath = "";
         s_readyListeners.Clear();
         s_initializing = false;
         IsReady = false;

@@ -23,7 +23,9 @@ public static class Application
     /// </summary>
     public static bool SmoothEdgesByDefault { get; set; }
 
-    public static string ProductName { get; set; } = "Vyx";
+    private const string DefaultProductName = "Vyx";
+
+    public static string ProductName { get; set; } = DefaultProductName;
 
     /// <summary>What the window's title bar says; the game sets it (the level being played), the window follows.</summary>
     public static string WindowTitle { get; set; } = "Vyx";
@@ -168,6 +170,7 @@ public static class Application
         Quitting = null;
         IsFocused = true;
         QuitRequested = false;
+        ProductName = DefaultProductName;
         SmoothEdgesByDefault = false;
         WindowTitle = ProductName;
         LinkOpener = new RecordingLinkOpener();

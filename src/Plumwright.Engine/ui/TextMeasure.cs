@@ -18,6 +18,7 @@ public static class TextMeasure
     private static float s_scale = 1;
 
     /// <summary>Changes whenever the measurer or the scale does, so labels know to lay out again.</summary>
+    [field: KeptAcrossBoots("it only ever grows, so a label laid out before a boot never takes its old layout for current")]
     public static int Version { get; private set; }
 
     /// <summary>

@@ -200,7 +200,7 @@ public class CharacterBase : Component
                 PlaySound(a.Name!, a.Mode);
                 return Skip();
             case CharacterCommands.StopSound:
-                if (PlayerSettings.SoundOn) AudioManager.Instance?.StopSound(a.Name!);
+                if (PlayerSettings.SoundOn && AudioManager.Instance is { } audio && audio.HasSound(a.Name!)) audio.StopSound(a.Name!);
                 return Skip();
             case CharacterCommands.UpdateHUD:
                 UpdateHUD(a.Name!, a.Count);
@@ -417,8 +417,9 @@ public class CharacterBase : Component
 
     private static void PlaySound(string name, string? mode)
     {
+        // A script names its sounds as data: one the game does not have is skipped like any other mistake in it.
         var audio = AudioManager.Instance;
-        if (!PlayerSettings.SoundOn || audio == null) return;
+        if (!PlayerSettings.SoundOn || audio == null || !audio.HasSound(name)) return;
         var source = audio[name];
         switch (mode)
         {
@@ -441,10 +442,7 @@ public class CharacterBase : Component
 
     private static void UpdateHUD(string field, int value)
     {
-        if (!UIManager.Menus.TryGetValue(MenuTypes.HUD, out var menu) || menu is not IScoreDisplay hud) return;
-        if (field != "Score") return;
-        hud.Score += value;
-        hud.AnimateScore();
+        if (UIManager.Menus.TryGetValue(MenuTypes.HUD, out var menu) && menu is IScoreDisplay hud) hud.AddToField(field, value);
     }
 
     private static void Vibrate(long milliseconds, int amplitude)

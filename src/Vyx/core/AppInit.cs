@@ -101,7 +101,7 @@ public static class AppInit
                     TextKeys.NoticeRestoredTitle,
                     damaged != null ? TextKeys.NoticeRestoredTextKept : TextKeys.NoticeRestoredText,
                     ("level", PlayerSettings.Level),
-                    ("coins", Settings.ReadIntSetting("Score", 0)),
+                    ("coins", Settings.ReadIntSetting(PlayerSettings.CoinsKey, 0)),
                     ("path", damaged ?? ""));
                 return;
             }

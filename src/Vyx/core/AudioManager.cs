@@ -1,4 +1,5 @@
 using Plumwright.Engine;
+using Vyx;
 
 namespace Plumwright;
 
@@ -63,10 +64,30 @@ public sealed class AudioManager : Component
         }
     }
 
-    /// <summary>A counted play: restarts the sound and adds one to its count. Unknown names do nothing.</summary>
+    /// <summary>Whether a sound of this name exists: names that come from a scene's or a script's data are looked up first.</summary>
+    public bool HasSound(string name) => _audioPlayCounts.ContainsKey(name);
+
+    /// <summary>
+    /// The one rule every caller keeps: a sound plays (counted, from its start) only while sound is on, and only in
+    /// a scene that has the audio manager.
+    /// </summary>
+    public static void PlayWhenSoundOn(string name)
+    {
+        if (PlayerSettings.SoundOn) Instance?.PlaySound(name);
+    }
+
+    /// <summary>
+    /// A counted play: restarts the sound and adds one to its count. An unknown name is a fault in the game: a build
+    /// for testing fails on it at once; a player's build plays nothing.
+    /// </summary>
     public void PlaySound(string name)
     {
-        if (!_audioPlayCounts.TryGetValue(name, out var count)) return;
+        if (!_audioPlayCounts.TryGetValue(name, out var count))
+        {
+            FailOnUnknown(name);
+            return;
+        }
+
         _audioPlayCounts[name] = count + 1;
         this[name]?.Play();
     }
@@ -74,7 +95,12 @@ public sealed class AudioManager : Component
     /// <summary>A counted stop: the sound stops when its count falls to 0; a finished sound just resets its count.</summary>
     public void StopSound(string name)
     {
-        if (!_audioPlayCounts.TryGetValue(name, out var count)) return;
+        if (!_audioPlayCounts.TryGetValue(name, out var count))
+        {
+            FailOnUnknown(name);
+            return;
+        }
+
         var source = this[name];
         if (source == null || !source.IsPlaying)
         {
@@ -124,4 +150,8 @@ public sealed class AudioManager : Component
         source.Clip = clip;
         return source;
     }
+
+    [System.Diagnostics.Conditional("DEBUG")]
+    private static void FailOnUnknown(string name) =>
+        throw new KeyNotFoundException($"No sound is named '{name}' (the names are in {nameof(SoundNames)}).");
 }

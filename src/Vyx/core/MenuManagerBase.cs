@@ -1,4 +1,5 @@
 using Plumwright.Engine;
+using Vyx;
 
 namespace Plumwright;
 
@@ -46,6 +47,6 @@ public abstract class MenuManagerBase : Component
     /// <summary>For buttons that do nothing else, such as a tap on a menu's empty background.</summary>
     public void EmptyTapped()
     {
-        if (PlayerSettings.SoundOn) AudioManager.Instance?["ButtonTap"]?.Play();
+        AudioManager.PlayWhenSoundOn(SoundNames.ButtonTap);
     }
 }

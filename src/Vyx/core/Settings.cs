@@ -113,7 +113,7 @@ public static class Settings
         store.Add("Vibration", true);
         store.Add("RemoveAds", false);
         store.Add("Level", 1);
-        store.Add("Score", 0);
+        store.Add(PlayerSettings.CoinsKey, 0);
     }
 
     /// <summary>

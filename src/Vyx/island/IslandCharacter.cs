@@ -17,8 +17,8 @@ public class IslandCharacter : CharacterBase
     private const string WanderCharacterName = nameof(WanderCharacter);
     private const string LocalMode = "local";
 
-    private static readonly string[] s_chickChatter = ["Chick_1", "Chick_2", "Chick_3", "Chick_4"];
-    private static readonly string[] s_henChatter = ["Chicken_1", "Chicken_2"];
+    private static readonly string[] s_chickChatter = [SoundNames.Chick1, SoundNames.Chick2, SoundNames.Chick3, SoundNames.Chick4];
+    private static readonly string[] s_henChatter = [SoundNames.Chicken1, SoundNames.Chicken2];
 
     // How far either side of a shape's surface a ray's start is looked at, to tell inside from outside.
     private const float SurfaceProbe = 1e-3f;

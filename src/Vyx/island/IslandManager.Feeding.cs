@@ -19,7 +19,7 @@ public partial class IslandManager
         var cloud = Clone(SeedsAppearObject, nameof(SeedsAppearObject), Transform, new Vector3(x, CloudHeight, z));
         var scale = cloud.Transform.LocalScale;
         cloud.Transform.LocalScale = Vector3.Zero;
-        PlaySound("SeedAppear");
+        AudioManager.PlayWhenSoundOn(SoundNames.SeedAppear);
         cloud.Transform.TweenScale(scale, 1).SetEase(Ease.OutSine).OnComplete(() => ShowerSeeds(cloud));
 
         MyFeedCount--;
@@ -43,7 +43,7 @@ public partial class IslandManager
     {
         var n = ChicksParent?.ChildCount ?? 0;
         var count = Rng.Range(4 * n, 6 * n);
-        if (PlayerSettings.SoundOn) Later(1, () => PlaySound("CrumbleDrop"));
+        if (PlayerSettings.SoundOn) Later(1, () => AudioManager.PlayWhenSoundOn(SoundNames.CrumbleDrop));
         var d = 1f;
         for (var k = 0; k < count; k++)
         {

@@ -69,8 +69,8 @@ public partial class IslandManager : LevelManagerBase
         Invoke(nameof(PlayStartAnimation), 0);
         if (PlayerSettings.SoundOn && AudioManager.Instance is { } audio)
         {
-            audio["Background_Nature"]?.Loop = true;
-            audio.PlaySound("Background_Nature");
+            audio[SoundNames.BackgroundNature]?.Loop = true;
+            audio.PlaySound(SoundNames.BackgroundNature);
         }
 
         PublisherService.ReportLevelStarted(AnalyticsLevelTypes.Tutorial, MyPresentLevel + 1, null, "");
@@ -98,7 +98,7 @@ public partial class IslandManager : LevelManagerBase
     /// <summary>The Feed button's handler.</summary>
     public void FeedTapped()
     {
-        PlaySound("ButtonTap");
+        AudioManager.PlayWhenSoundOn(SoundNames.ButtonTap);
         _feedTapped = true;
         if (MyFingerAnimation.IsActive)
         {
@@ -114,7 +114,7 @@ public partial class IslandManager : LevelManagerBase
     /// <summary>The Continue button's handler: the visit ends and the screen fades out.</summary>
     public void ContinueTapped()
     {
-        PlaySound("ButtonTap");
+        AudioManager.PlayWhenSoundOn(SoundNames.ButtonTap);
         ContinueButton?.Parent?.SceneObject.SetActive(false);
         PublisherService.ReportLevelCompleted(AnalyticsLevelTypes.Tutorial, MyPresentLevel + 1, null, "");
         FadeOutScreen(0.5f);
@@ -136,7 +136,7 @@ public partial class IslandManager : LevelManagerBase
         MyFeedCount = 2;
         UpdateFeedButton();
         FeedChicks();
-        PlaySound("LevelUp");
+        AudioManager.PlayWhenSoundOn(SoundNames.LevelUp);
     }
 
     /// <summary>The island starts turning (unless motion is reduced), its items rain into place and the characters come.</summary>
@@ -157,7 +157,7 @@ public partial class IslandManager : LevelManagerBase
         {
             var present = PresentsParent.GetChild(MyPresentLevel);
             var prepare = Clone(PresentPrepareObject, nameof(PresentPrepareObject), PresentsParent, present.Position + new Vector3(0, 0.5f, 0));
-            PlaySound("DrumRoll");
+            AudioManager.PlayWhenSoundOn(SoundNames.DrumRoll);
             Vibrate(1800, 1);
             Later(2, () => PopPresent(present, prepare));
         }
@@ -231,12 +231,12 @@ public partial class IslandManager : LevelManagerBase
     {
         var p = Settings.ReadIntSetting(PresentsLevelKey, 0);
         var chicks = ChickCountFor(p);
-        EnterCharacterToIsland(CreateCharacter(Chicken, nameof(Chicken)), "Chicken_1");
+        EnterCharacterToIsland(CreateCharacter(Chicken, nameof(Chicken)), SoundNames.Chicken1);
         var d = 1f;
         for (var k = 0; k < chicks; k++)
         {
             d += Rng.Range(0.25f, 0.35f);
-            Later(d, () => EnterCharacterToIsland(CreateCharacter(Chick, nameof(Chick)), "Chick_1"));
+            Later(d, () => EnterCharacterToIsland(CreateCharacter(Chick, nameof(Chick)), SoundNames.Chick1));
         }
 
         Later(d + 1, () => MyEntryFinished = true);
@@ -273,8 +273,8 @@ public partial class IslandManager : LevelManagerBase
         present.LocalScale = Vector3.Zero;
         present.SceneObject.SetActive(true);
         present.TweenScale(scale, 1).SetEase(Ease.OutElastic);
-        PlaySound("Tada");
-        PlaySound("Yay");
+        AudioManager.PlayWhenSoundOn(SoundNames.Tada);
+        AudioManager.PlayWhenSoundOn(SoundNames.Yay);
         Vibrate(500, 100);
         Objects.Destroy(prepare);
         ZoomAndOfferFeed();
@@ -323,10 +323,6 @@ public partial class IslandManager : LevelManagerBase
     /// <summary>A delayed call in real time that ends with the island.</summary>
     private void Later(float delay, Action action) => Tweens.DelayedCall(delay, action).SetTarget(this);
 
-    private static void PlaySound(string name)
-    {
-        if (PlayerSettings.SoundOn) AudioManager.Instance?.PlaySound(name);
-    }
 
     private static void Vibrate(long milliseconds, int amplitude)
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Plumwright.Engine;
+using Vyx;
 
 namespace Plumwright;
 
@@ -169,7 +170,7 @@ public abstract partial class LevelManagerBase
         _commercialBreakSequence.Kill();
         _commercialBreakSequence = Tweens.CreateSequence()
             .Append(banner.TweenMoveLocalX(0, 0.25f).SetEase(Ease.OutSine))
-            .AppendCallback(() => PlaySound("CommercialBreak"))
+            .AppendCallback(() => AudioManager.PlayWhenSoundOn(SoundNames.CommercialBreak))
             .Append(banner.TweenScale(1.5f, 0.5f).SetEase(Ease.OutSine))
             .Append(banner.TweenScale(1f, 0.5f).SetEase(Ease.InSine))
             .Append(banner.TweenMoveLocalX(w, 0.25f).SetEase(Ease.OutSine))
@@ -211,7 +212,7 @@ public abstract partial class LevelManagerBase
             .AppendCallback(_announcementDone);
         _announcementLabel = label;
         _announceShowing = true;
-        if (a.Sound != null) PlaySound(a.Sound.Length == 0 ? "Notification" : a.Sound);
+        if (a.Sound != null) AudioManager.PlayWhenSoundOn(a.Sound.Length == 0 ? SoundNames.Notification : a.Sound);
     }
 
     /// <summary>
@@ -256,10 +257,6 @@ public abstract partial class LevelManagerBase
         }
     }
 
-    private static void PlaySound(string name)
-    {
-        if (PlayerSettings.SoundOn) AudioManager.Instance?.PlaySound(name);
-    }
 
     /// <summary>The methods invoked by name on this component (see <see cref="Component.Invoke"/>).</summary>
     protected override Action<Component>? InvokableMethod(string methodName) => methodName switch

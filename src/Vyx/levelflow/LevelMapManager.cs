@@ -147,7 +147,7 @@ public sealed class LevelMapManager : Component, IDragHandler
         switch (StateOf(level))
         {
             case LevelMapStates.Locked:
-                PlaySound("QueFull");
+                AudioManager.PlayWhenSoundOn(SoundNames.QueFull);
                 ShowLockedNote(level);
                 var node = Nodes[level - 1].Transform;
                 if (!Tweens.IsTweening(node)) node.TweenScale(1.15f, 0.12f).SetLoops(2, LoopMode.Yoyo);
@@ -156,7 +156,7 @@ public sealed class LevelMapManager : Component, IDragHandler
                 PlayOn();
                 return;
             default:
-                PlaySound("ButtonTap");
+                AudioManager.PlayWhenSoundOn(SoundNames.ButtonTap);
                 LevelReplay.Start(level);
                 SceneManager.LoadScene(LoadSceneManager.PuzzleSceneName);
                 return;
@@ -174,7 +174,7 @@ public sealed class LevelMapManager : Component, IDragHandler
     /// <summary>Plays on from the progress: the furthest level, or the replay rotation beyond the last level.</summary>
     public void PlayOn()
     {
-        PlaySound("ButtonTap");
+        AudioManager.PlayWhenSoundOn(SoundNames.ButtonTap);
         LevelReplay.End();
         SceneManager.LoadScene(LoadSceneManager.PuzzleSceneName);
     }
@@ -182,7 +182,7 @@ public sealed class LevelMapManager : Component, IDragHandler
     /// <summary>Back to the title screen, which offers Play and the map again.</summary>
     public void Back()
     {
-        PlaySound("ButtonTap");
+        AudioManager.PlayWhenSoundOn(SoundNames.ButtonTap);
         TitleChoice.OfferNextTime();
         SceneManager.LoadScene(EntryManager.GameSceneName);
     }
@@ -201,8 +201,4 @@ public sealed class LevelMapManager : Component, IDragHandler
         }
     }
 
-    private static void PlaySound(string name)
-    {
-        if (PlayerSettings.SoundOn) AudioManager.Instance?[name]?.Play();
-    }
 }

@@ -49,14 +49,14 @@ public sealed class TitleChoice : Component
 
     public void Play()
     {
-        PlaySound();
+        AudioManager.PlayWhenSoundOn(SoundNames.ButtonTap);
         LevelReplay.End();
         SceneManager.LoadScene(LoadSceneManager.PuzzleSceneName);
     }
 
     public void OpenMap()
     {
-        PlaySound();
+        AudioManager.PlayWhenSoundOn(SoundNames.ButtonTap);
         SceneManager.LoadScene(LevelMapManager.SceneName);
     }
 
@@ -64,7 +64,7 @@ public sealed class TitleChoice : Component
     public void AskToQuit()
     {
         if (Buttons is { ActiveInHierarchy: false } || MessageBox.Instance is not { IsMenuVisible: false }) return;
-        PlaySound();
+        AudioManager.PlayWhenSoundOn(SoundNames.ButtonTap);
         MessageBox.ShowMessageBox(TextKeys.QuitTitle.Get(), TextKeys.QuitQuestion.Get(), QuitMessageId, [TextKeys.ButtonYes.Get(), TextKeys.ButtonNo.Get()]);
     }
 
@@ -93,8 +93,4 @@ public sealed class TitleChoice : Component
         Buttons?.SetActive(true);
     }
 
-    private static void PlaySound()
-    {
-        if (PlayerSettings.SoundOn) AudioManager.Instance?["ButtonTap"]?.Play();
-    }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Plumwright.Engine;
+using Vyx;
 
 namespace Plumwright;
 
@@ -178,7 +179,7 @@ public sealed class CompletedMenuManager : MenuManagerBase
 
         // Everything else falls silent first, so the tap itself is heard.
         AudioManager.Instance?.StopAllSounds();
-        MenuAnimations.PlaySound("ButtonTap");
+        AudioManager.PlayWhenSoundOn(SoundNames.ButtonTap);
         AdManager.Instance.ShowRewardedVideo(RewardLocation);
     }
 
@@ -186,7 +187,7 @@ public sealed class CompletedMenuManager : MenuManagerBase
     {
         // Everything else falls silent first, so the tap itself is heard.
         AudioManager.Instance?.StopAllSounds();
-        MenuAnimations.PlaySound("ButtonTap");
+        AudioManager.PlayWhenSoundOn(SoundNames.ButtonTap);
         UIManager.HideMenu(MenuTypes.Completed);
     }
 

@@ -1,4 +1,5 @@
 using Plumwright.Engine;
+using Vyx;
 
 namespace Plumwright;
 
@@ -33,7 +34,7 @@ public sealed class FailedMenuManager : MenuManagerBase
     /// <summary>Sounds are left playing: the level manager's fade takes over from here.</summary>
     public void RetryTapped()
     {
-        MenuAnimations.PlaySound("ButtonTap");
+        AudioManager.PlayWhenSoundOn(SoundNames.ButtonTap);
         UIManager.HideMenu(MenuTypes.Failed);
     }
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Plumwright.Engine;
+using Vyx;
 
 namespace Plumwright;
 
@@ -29,7 +30,7 @@ public abstract class LevelStartMenuManagerBase : MenuManagerBase
 
     public float PowerUpFramePositionY = 480;
 
-    public string PowerUpCurrencySettingName = "Score";
+    public string PowerUpCurrencySettingName = PlayerSettings.CoinsKey;
 
     public int PowerUpBaseValue = 100;
 
@@ -212,7 +213,7 @@ public abstract class LevelStartMenuManagerBase : MenuManagerBase
         var title = Child(_powerUpFrames[power].Transform, "Text_Top");
         title.LocalScale = new System.Numerics.Vector3(2.25f, 2.25f, 0);
         title.TweenScale(1.5f, 0.25f).SetEase(Ease.InSine);
-        if (PlayerSettings.SoundOn) AudioManager.Instance?["LevelUp"]?.Play();
+        AudioManager.PlayWhenSoundOn(SoundNames.LevelUp);
     }
 
     public void Instance_RewardedVideoRewarded(object? sender, RewardedVideoRewardedEventArgs e)
@@ -236,14 +237,14 @@ public abstract class LevelStartMenuManagerBase : MenuManagerBase
     /// </summary>
     public void SettingsTapped()
     {
-        if (PlayerSettings.SoundOn) AudioManager.Instance?["ButtonTap"]?.Play();
+        AudioManager.PlayWhenSoundOn(SoundNames.ButtonTap);
         if (UIManager.Menus.ContainsKey(MenuTypes.Settings)) UIManager.ShowMenu(MenuTypes.Settings);
     }
 
     /// <summary>Opens the shop over the menu; closing it brings the level-start menu back with fresh prices.</summary>
     public void ShopTapped()
     {
-        if (Settings.ReadFloatSetting("SoundVolume", 0) > 0) AudioManager.Instance?["ButtonTap"]?.Play();
+        AudioManager.PlayWhenSoundOn(SoundNames.ButtonTap);
         if (UIManager.Menus.ContainsKey(MenuTypes.Shop)) UIManager.ShowMenu(MenuTypes.Shop);
     }
 

@@ -83,10 +83,11 @@ internal static class MenuAnimations
             .SetTarget(t);
     }
 
-    /// <summary>Plays a sound by name when sounds are on; an unknown name plays nothing.</summary>
+    /// <summary>Plays a sound a menu names in its scene when sounds are on; a name the game has no sound for plays nothing.</summary>
     public static void PlaySound(string name)
     {
-        if (name.Length > 0 && PlayerSettings.SoundOn) AudioManager.Instance?[name]?.Play();
+        // A menu's sounds are named in its scene: one the game does not have is skipped.
+        if (name.Length > 0 && AudioManager.Instance?.HasSound(name) == true) AudioManager.PlayWhenSoundOn(name);
     }
 
     public static SceneObject Child(Component menu, string name) =>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Plumwright.Engine;
+using Vyx;
 
 namespace Plumwright;
 
@@ -200,8 +201,8 @@ public sealed class PowerMeterMenuManager : MenuManagerBase
         if (PlayerSettings.SoundOn)
         {
             _countDownSoundSequence.Pause();
-            MenuSounds.Stop("CountDown1");
-            MenuSounds.Stop("CountDown2");
+            MenuSounds.Stop(SoundNames.CountDown1);
+            MenuSounds.Stop(SoundNames.CountDown2);
         }
 
         _isWaitState = true;
@@ -331,9 +332,9 @@ public sealed class PowerMeterMenuManager : MenuManagerBase
         }
     }
 
-    private static void PlayCountDown1() => MenuSounds.Play("CountDown1");
+    private static void PlayCountDown1() => MenuSounds.Play(SoundNames.CountDown1);
 
-    private static void PlayCountDown2() => MenuSounds.Play("CountDown2");
+    private static void PlayCountDown2() => MenuSounds.Play(SoundNames.CountDown2);
 
     private void Raise()
     {

@@ -72,7 +72,7 @@ public sealed class ChickCover : Component
     public void Crack()
     {
         if (Ice == null || ShownIce == 0) return;
-        if (PlayerSettings.SoundOn) AudioManager.Instance?.PlaySound("QueFull");
+        AudioManager.PlayWhenSoundOn(SoundNames.QueFull);
         Cracks?.SetActive(true);
         IceBlock?.Color = s_flash;
         _crackLeft = CrackSeconds;

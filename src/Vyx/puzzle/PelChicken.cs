@@ -18,7 +18,7 @@ public sealed class PelChicken : CharacterBase
     /// <summary>How long her welcome runs before a click or a key may cut it short.</summary>
     public const float WelcomeSkippableAfter = 2f;
 
-    private static readonly string[] s_clucks = ["Chicken_1", "Chicken_2"];
+    private static readonly string[] s_clucks = [SoundNames.Chicken1, SoundNames.Chicken2];
 
     /// <summary>Switched on by the puzzle when a level is won.</summary>
     public SceneObject? HappinessEffect;

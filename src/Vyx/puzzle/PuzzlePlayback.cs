@@ -11,7 +11,7 @@ namespace Vyx;
 /// </summary>
 public sealed class PuzzlePlayback
 {
-    private static readonly string[] s_cheeps = ["Chick_1", "Chick_2", "Chick_3", "Chick_4"];
+    private static readonly string[] s_cheeps = [SoundNames.Chick1, SoundNames.Chick2, SoundNames.Chick3, SoundNames.Chick4];
 
     private readonly VyxLevelManager _manager;
     private readonly List<VyxGround> _endTiles = new();

@@ -120,7 +120,7 @@ public sealed class VyxChick : CharacterBase
 
     public void DenyMove()
     {
-        if (PlayerSettings.SoundOn) AudioManager.Instance?.PlaySound("QueFull");
+        AudioManager.PlayWhenSoundOn(SoundNames.QueFull);
         var yaw = (int)MathF.Round(Transform.EulerAngles.Y, MidpointRounding.ToEven);
         var offset = VyxLevelManager.GetDirectionVector((Directions)yaw) * (VyxLevelManager.Instance!.CellSize * 0.5f);
         var t = Transform;

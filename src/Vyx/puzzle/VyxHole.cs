@@ -112,7 +112,7 @@ public sealed class VyxHole : Component
         var step = new Vector3(exit.X - hole.Cell.X, 0, exit.Y - hole.Cell.Y);
         copy.Transform.TweenJump(at + (step * cellSize), cellSize, 1, 0.5f)
             .OnComplete(chick.LandFromHole);
-        if (PlayerSettings.SoundOn) AudioManager.Instance?.PlaySound("Pop");
+        AudioManager.PlayWhenSoundOn(SoundNames.Pop);
 
         if (Chicks.Count == 0)
         {
@@ -169,7 +169,7 @@ public sealed class VyxHole : Component
             CountText?.SceneObject.SetActive(true);
         }
 
-        if (Settings.ReadFloatSetting("SoundVolume", 0) > 0) AudioManager.Instance?.PlaySound("Pop");
+        AudioManager.PlayWhenSoundOn(SoundNames.Pop);
         UpdateCountText();
     }
 }

@@ -6,7 +6,7 @@ namespace Vyx;
 public sealed partial class VyxLevelManager
 {
     /// <summary>The settings key of the coin balance, shared with the shop and the power-ups.</summary>
-    public string CoinSetting = "Score";
+    public string CoinSetting = PlayerSettings.CoinsKey;
 
     public int CompletionCoins = 20;
 

@@ -40,9 +40,9 @@ public sealed partial class VyxLevelManager
 
         if (PlayerSettings.SoundOn)
         {
-            var bloop = AudioManager.Instance?["Bloop"];
+            var bloop = AudioManager.Instance?[SoundNames.Bloop];
             bloop?.Pitch *= 1 + Rng.Range(-0.1f, 0.1f);
-            AudioManager.Instance?.PlaySound("Bloop");
+            AudioManager.Instance?.PlaySound(SoundNames.Bloop);
         }
 
         if (PlayerSettings.VibrationOn) Vibration.Vibrate(25, Vibration.DefaultAmplitude, cancelRunning: true);

@@ -8,7 +8,7 @@ namespace Vyx;
 public sealed partial class VyxLevelManager
 {
     public const string SceneName = "Vyx_GameScene";
-    public const string MusicName = "InGame_Music_1";
+    public const string MusicName = SoundNames.InGameMusic1;
     public const string CompletedLevelType = "ColorMatch";
 
     private static readonly Vector3 s_completionCameraPosition = new(0, 2, 4);
@@ -20,7 +20,7 @@ public sealed partial class VyxLevelManager
     {
         // The second chance is answered on the meter; a restart question over it would leave two answers open.
         if (_secondChanceOpen) return;
-        PlaySound("ButtonTap");
+        AudioManager.PlayWhenSoundOn(SoundNames.ButtonTap);
         Game.GameState = GameStates.Paused;
         MessageBox.ShowMessageBox(TextKeys.RestartTitle.Get(), TextKeys.RestartQuestion.Get(), RestartMessageBoxId, [TextKeys.ButtonYes.Get(), TextKeys.ButtonNo.Get()]);
     }
@@ -28,7 +28,7 @@ public sealed partial class VyxLevelManager
     /// <summary>The extra-moves button asks for a rewarded video; its payout arrives through the advert events.</summary>
     public void ExtraMovesTapped()
     {
-        PlaySound("ButtonTap");
+        AudioManager.PlayWhenSoundOn(SoundNames.ButtonTap);
         AdManager.Instance.ShowRewardedVideo(ExtraMovesLocation);
     }
 
@@ -69,7 +69,7 @@ public sealed partial class VyxLevelManager
         if (result != null && UIManager.Menus.TryGetValue(MenuTypes.Completed, out var shown) && shown is CompletedMenuManager won) won.ShowStars(result.LastStars, result.NewBest);
         Settings.Save();
         if (PlayerSettings.VibrationOn) Vibration.Vibrate(500, 1);
-        PlaySound("Tada");
+        AudioManager.PlayWhenSoundOn(SoundNames.Tada);
         UIManager.ShowMenu(MenuTypes.Completed);
     }
 
@@ -207,7 +207,7 @@ public sealed partial class VyxLevelManager
         AddMoves(10);
 
         AdManager.ResetAdCounter(1, false);
-        PlaySound("LevelUp");
+        AudioManager.PlayWhenSoundOn(SoundNames.LevelUp);
         if (PlayerSettings.VibrationOn) Vibration.Vibrate(25, Vibration.DefaultAmplitude, cancelRunning: true);
     }
 

@@ -86,7 +86,7 @@ public sealed partial class VyxLevelManager
 
         SecondChanceMoves += moves;
         ShowMoves();
-        PlaySound("LevelUp");
+        AudioManager.PlayWhenSoundOn(SoundNames.LevelUp);
         Game.GameState = GameStates.InGame;
     }
 }

@@ -43,7 +43,7 @@ public sealed partial class VyxLevelManager
         if (_playback.ChickOnPlace(last.Slot) == null) return false;
         rules.Undo();
         _playback.PlayEvents(null);
-        PlaySound("Bloop");
+        AudioManager.PlayWhenSoundOn(SoundNames.Bloop);
         ShowMoves();
         return true;
     }

@@ -272,12 +272,8 @@ public sealed partial class VyxLevelManager : TileLevelManagerBase
         FadeInScreen(0.25f);
     }
 
-    private static readonly string[] s_ambienceLoops = ["Background_Nature", "Chicks"];
+    private static readonly string[] s_ambienceLoops = [SoundNames.BackgroundNature, SoundNames.Chicks];
 
-    private static void PlaySound(string name)
-    {
-        if (PlayerSettings.SoundOn) AudioManager.Instance?.PlaySound(name);
-    }
 
     /// <summary>More moves, counted by the rules and shown on the HUD.</summary>
     public void AddMoves(int count)
@@ -339,7 +335,7 @@ public sealed partial class VyxLevelManager : TileLevelManagerBase
         button.Position += button.Up * (Screen.Height / 2f);
         button.SceneObject.SetActive(true);
         button.TweenMoveY(y, 0.25f).SetEase(Ease.OutSine);
-        PlaySound("SeedAppear");
+        AudioManager.PlayWhenSoundOn(SoundNames.SeedAppear);
     }
 
     /// <summary>The methods invoked by name on this component (see <see cref="Component.Invoke"/>).</summary>

@@ -231,6 +231,15 @@ public sealed class AdManager
         }
 
         s_instance = null;
+
+        // The next use sets these from its defaults and the save; until then they read as a new process's.
+        s_adCounter = 0;
+        s_adSeconds = 0;
+        s_adFrequencyMultiplier = 0;
+        s_adMinimumLevel = 0;
+        s_adCounterStartLevel = 0;
+        s_lastAdCounter = 0;
+        s_lastAdFrequencyMultiplier = 0;
     }
 
     /// <summary>The key as the build stored it; anything but 9 lower-case hexadecimal characters counts as none.</summary>

@@ -12,7 +12,7 @@ public sealed class SandboxChick : CharacterBase
 {
     public const string ChickTag = Tags.Chick;
 
-    private static readonly string[] s_cheeps = ["Chick_1", "Chick_2", "Chick_3", "Chick_4"];
+    private static readonly string[] s_cheeps = [SoundNames.Chick1, SoundNames.Chick2, SoundNames.Chick3, SoundNames.Chick4];
 
     public ChickColors ChickColor;
 

@@ -12,7 +12,7 @@ namespace Vyx;
 /// </summary>
 public sealed class SandboxDirector : Component
 {
-    public const string ButtonSound = "ButtonTap";
+    public const string ButtonSound = SoundNames.ButtonTap;
 
     public Label? MovesText;
 
@@ -36,7 +36,7 @@ public sealed class SandboxDirector : Component
         _onHopButton = OnHopButton;
         HopButton?.OnClick.AddListener(_onHopButton);
         ShowMoves();
-        if (PlayerSettings.SoundOn) AudioManager.Instance?.PlaySound("Background_Nature");
+        AudioManager.PlayWhenSoundOn(SoundNames.BackgroundNature);
     }
 
     protected override void OnUpdate()
@@ -114,7 +114,7 @@ public sealed class SandboxDirector : Component
 
     private void OnHopButton()
     {
-        if (PlayerSettings.SoundOn) AudioManager.Instance?.PlaySound(ButtonSound);
+        AudioManager.PlayWhenSoundOn(ButtonSound);
         if (HopButton != null) Pulse(HopButton.Transform, 1.12f);
         Hen?.Hop();
     }

@@ -25,12 +25,12 @@ public sealed class SandboxHen : CharacterBase
         if (!IsIdle) return false;
         var h = Home;
         AddCommand(CharacterCommands.Walk, ScriptText.Move(h + new Vector3(1.2f, 0, -0.25f), 1.6f, 1.2f));
-        AddCommand(CharacterCommands.PlaySound, "Chicken_1");
+        AddCommand(CharacterCommands.PlaySound, SoundNames.Chicken1);
         AddCommand(CharacterCommands.Animate, ScriptText.Animate(CharacterAnimations.Eat, 1.2f));
         AddCommand(CharacterCommands.Walk, ScriptText.Move(h + new Vector3(-1.2f, 0, -0.35f), 2.6f, 1.2f));
         AddCommand(CharacterCommands.LookAt, ScriptText.Point(h + new Vector3(-1.2f, 0, -1.35f)));
         AddCommand(CharacterCommands.JumpBy, ScriptText.Hop(0.35f, 0.5f));
-        AddCommand(CharacterCommands.PlaySound, "Chicken_2");
+        AddCommand(CharacterCommands.PlaySound, SoundNames.Chicken2);
         AddCommand(CharacterCommands.Walk, ScriptText.Move(h, 1.4f, 1.2f));
         AddCommand(CharacterCommands.LookAt, ScriptText.Point(h + new Vector3(0, 0, -1)));
         AddCommand(CharacterCommands.Animate, ScriptText.Animate(CharacterAnimations.LookAround, 2f));
@@ -42,7 +42,7 @@ public sealed class SandboxHen : CharacterBase
     public bool Hop()
     {
         if (!IsIdle) return false;
-        AddCommand(CharacterCommands.PlaySound, "Chicken_1");
+        AddCommand(CharacterCommands.PlaySound, SoundNames.Chicken1);
         AddCommand(CharacterCommands.JumpBy, ScriptText.Hop(0.5f, 0.55f));
         ProcessCommands();
         Feathers?.Emit(14);

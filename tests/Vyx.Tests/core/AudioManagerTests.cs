@@ -51,8 +51,15 @@ public sealed class AudioManagerTests
         _audio.PlaySound("Loop");
         _audio.StopSound("Loop");
         Assert.False(_audio["Loop"]!.IsPlaying);
-        _audio.PlaySound("Nope");
-        _audio.StopSound("Nope");
+    }
+
+    [Fact]
+    public void AnUnknownNameFailsLoudlyWhileTesting()
+    {
+        // A typo in a sound's name would otherwise go unheard; the game's code names its sounds by SoundNames.
+        Assert.Contains("Nope", Assert.Throws<KeyNotFoundException>(() => _audio.PlaySound("Nope")).Message, StringComparison.Ordinal);
+        Assert.Throws<KeyNotFoundException>(() => _audio.StopSound("Nope"));
+        Assert.False(_audio.HasSound("Nope"));
     }
 
     [Fact]

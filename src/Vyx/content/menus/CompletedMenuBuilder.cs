@@ -95,8 +95,8 @@ public static class CompletedMenuBuilder
             BottomText = bottom,
             WonStars = stars,
             NewBestText = best,
-            EndingSound = "Yay",
-            ProgressSound = "PowerUp",
+            EndingSound = SoundNames.Yay,
+            ProgressSound = SoundNames.PowerUp,
         });
         fade.SceneObject.GetComponent<Button>()!.OnClick.AddListener(menu.EmptyTapped);
         bonusButton.OnClick.AddListener(menu.BonusTapped);

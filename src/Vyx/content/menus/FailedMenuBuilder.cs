@@ -26,7 +26,7 @@ public static class FailedMenuBuilder
         {
             IsMenuVisible = visible,
             FailedEmojiImages = emojis,
-            PlaySounds = ["Bloop"],
+            PlaySounds = [SoundNames.Bloop],
         });
         fade.SceneObject.GetComponent<Button>()!.OnClick.AddListener(menu.EmptyTapped);
         retry.OnClick.AddListener(menu.RetryTapped);

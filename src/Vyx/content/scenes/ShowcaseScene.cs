@@ -66,7 +66,7 @@ public static class ShowcaseScene
 
     private static void OpenMeter(PowerMeterMenuManager meter)
     {
-        meter.CurrentScore = Settings.ReadIntSetting("Score", 0);
+        meter.CurrentScore = Settings.ReadIntSetting(PlayerSettings.CoinsKey, 0);
         meter.RequiredScore = SampleMeterPrice;
         meter.PowerMeterTotalCount = 10;
         UIManager.ShowMenu(MenuTypes.SecondChance);
@@ -76,7 +76,7 @@ public static class ShowcaseScene
     {
         if (completed.TopText != null) LocalizedLabel.Show(completed.TopText, TextKeys.CompletedTop);
         if (completed.BottomText != null) LocalizedLabel.Show(completed.BottomText, TextKeys.CompletedBottom);
-        completed.GetComponentInChildren<CoinTally>(includeInactive: true)?.Present(Settings.ReadIntSetting("Score", 0), 45);
+        completed.GetComponentInChildren<CoinTally>(includeInactive: true)?.Present(Settings.ReadIntSetting(PlayerSettings.CoinsKey, 0), 45);
         UIManager.ShowMenu(MenuTypes.Completed);
     }
 

@@ -20,7 +20,7 @@ public static class SortMergeScene
 
     public static void BackToVyx()
     {
-        if (PlayerSettings.SoundOn) AudioManager.Instance?["ButtonTap"]?.Play();
+        AudioManager.PlayWhenSoundOn(SoundNames.ButtonTap);
         SceneManager.LoadScene(GameScene.Name);
     }
 }

@@ -1,5 +1,6 @@
 using System.Xml;
 using Plumwright.Engine;
+using Vyx;
 
 namespace Plumwright;
 
@@ -45,7 +46,7 @@ public sealed class ShopMenuManager : MenuManagerBase
     /// <summary>Template of one item tile: a <see cref="ShopItemInfo"/> and a button on its root.</summary>
     public Prefab? ShopItem;
 
-    public string CoinSetting = "Score";
+    public string CoinSetting = PlayerSettings.CoinsKey;
 
     /// <summary>Coins a free-coin video may grant: from Min up to but not including Max, in whole coins.</summary>
     public MinMax FreeCoinRange = new(500, 1000);
@@ -206,7 +207,7 @@ public sealed class ShopMenuManager : MenuManagerBase
 
         if (SynchItemPurchaseCoins) PlayerSettings.ChangeCoins(-item.Price, CoinSetting);
         if (SynchItemPurchaseCoins || SynchCategoryPurchases) Settings.Save();
-        MenuSounds.PlayIfOn("PowerUp");
+        MenuSounds.PlayIfOn(SoundNames.PowerUp);
         ShopItemPurchased?.Invoke(this, new ShopItemProcessedEventArgs(item));
     }
 
@@ -453,7 +454,7 @@ public sealed class ShopMenuManager : MenuManagerBase
             Settings.Save();
         }
 
-        MenuSounds.PlayIfOn("LevelUp");
+        MenuSounds.PlayIfOn(SoundNames.LevelUp);
         UpdateOfferWallButton();
         MessageBox.ShowMessageBox(TextKeys.ShopCoinsEarnedTitle.Get(), TextKeys.ShopCoinsEarnedText.Format(("coins", coins)), InformationMessageId, [TextKeys.ButtonOk.Get()]);
     }
@@ -467,7 +468,7 @@ public sealed class ShopMenuManager : MenuManagerBase
             Settings.Save();
         }
 
-        MenuSounds.PlayIfOn("PowerUp");
+        MenuSounds.PlayIfOn(SoundNames.PowerUp);
     }
 
     private void UpdateOfferWallButton()

@@ -6,7 +6,7 @@ namespace Vyx;
 /// <summary>Shows the coins kept under a setting on a label, rewritten only when the balance changes.</summary>
 public sealed class CoinBalance : Component
 {
-    public string CoinSetting = "Score";
+    public string CoinSetting = PlayerSettings.CoinsKey;
 
     public Label? Label;
 

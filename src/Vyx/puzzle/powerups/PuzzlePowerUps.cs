@@ -102,7 +102,7 @@ public sealed class PuzzlePowerUps : Component
             }
             else
             {
-                PlaySound("QueFull");
+                AudioManager.PlayWhenSoundOn(SoundNames.QueFull);
             }
         }
 
@@ -121,7 +121,7 @@ public sealed class PuzzlePowerUps : Component
     public void HintTapped()
     {
         if (Game.GameState != GameStates.InGame || _hintWanted) return;
-        PlaySound("ButtonTap");
+        AudioManager.PlayWhenSoundOn(SoundNames.ButtonTap);
         if (_hints.Available == 0)
         {
             OfferPurchase(_hints, TextKeys.HintNoneLeft, TextKeys.HintBuyQuestion, TextKeys.HintTooDear);
@@ -137,10 +137,10 @@ public sealed class PuzzlePowerUps : Component
     {
         var manager = VyxLevelManager.Instance;
         if (Game.GameState != GameStates.InGame || manager == null) return;
-        PlaySound("ButtonTap");
+        AudioManager.PlayWhenSoundOn(SoundNames.ButtonTap);
         if (!manager.CanUndo)
         {
-            PlaySound("QueFull");
+            AudioManager.PlayWhenSoundOn(SoundNames.QueFull);
             return;
         }
 
@@ -224,7 +224,7 @@ public sealed class PuzzlePowerUps : Component
     private void OfferPurchase(PowerUpCharges charges, TextKey title, TextKey question, TextKey tooDear)
     {
         var price = _menu?.PriceFor(1) ?? 0;
-        var currency = _menu?.PowerUpCurrencySettingName ?? "Score";
+        var currency = _menu?.PowerUpCurrencySettingName ?? PlayerSettings.CoinsKey;
         var coins = Settings.ReadIntSetting(currency, 0);
         _offered = charges;
         if (_menu != null && coins >= price)
@@ -272,7 +272,7 @@ public sealed class PuzzlePowerUps : Component
         PlayerSettings.ChangeCoins(-price, currency);
         offered.Add(1);
         ShowCounts();
-        PlaySound("LevelUp");
+        AudioManager.PlayWhenSoundOn(SoundNames.LevelUp);
         if (offered == _hints) HintTapped();
         else UndoTapped();
     }
@@ -332,8 +332,4 @@ public sealed class PuzzlePowerUps : Component
         LocalizedLabel.Show(label, charges.FreePerDay == 0 ? TextKeys.UndoDescription : TextKeys.HintDescription, ("count", charges.Available), ("free", charges.FreePerDay));
     }
 
-    private static void PlaySound(string name)
-    {
-        if (Settings.ReadFloatSetting("SoundVolume", 0) > 0) AudioManager.Instance?.PlaySound(name);
-    }
 }
