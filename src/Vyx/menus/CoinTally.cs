@@ -43,7 +43,7 @@ public sealed class CoinTally : Component
         SceneObject.SetActive(true);
         Earned = earned;
         _target = balanceBefore + earned;
-        if (EarnedLabel != null) EarnedLabel.SetNumber(earned, "+");
+        if (EarnedLabel != null) Language.ShowNumber(EarnedLabel, earned, "+");
         SetShown(balanceBefore);
         Tweens.DelayedCall(CountDelay, _startCounting).SetTarget(this);
     }
@@ -60,6 +60,6 @@ public sealed class CoinTally : Component
         var whole = (int)MathF.Round(value);
         if (whole == _shownWhole) return;
         _shownWhole = whole;
-        if (BalanceLabel != null) BalanceLabel.SetNumber(whole);
+        if (BalanceLabel != null) Language.ShowNumber(BalanceLabel, whole);
     }
 }

@@ -63,7 +63,10 @@ public static class MenuLook
     private static Button Caption(Button button)
     {
         var text = button.Transform.Find("Text")?.SceneObject.GetComponent<Label>();
-        if (text != null) text.FontSize = UiFonts.Title;
+        if (text == null) return button;
+        text.FontSize = UiFonts.Title;
+        // The caption may shrink from this size, not the plain button's, when its text changes (a switch of language).
+        if (text.SceneObject.GetComponent<ShrinkToFit>() is { } fit) fit.MaxFontSize = UiFonts.Title;
         return button;
     }
 

@@ -180,6 +180,19 @@ public static class Language
         return Current.Sourced.TryGetValue(english, out var translation) ? translation.Plain ?? translation.Source : english;
     }
 
+    /// <summary>
+    /// Shows <paramref name="prefix"/> and the number, written the player's language's way, on a label without making
+    /// a string: for balances and counters rewritten in play.
+    /// </summary>
+    public static void ShowNumber(Label label, long value, ReadOnlySpan<char> prefix = default)
+    {
+        ArgumentNullException.ThrowIfNull(label);
+        Span<char> text = stackalloc char[prefix.Length + 40];
+        prefix.CopyTo(text);
+        if (!Current.Numbers.TryWrite(value, text[prefix.Length..], out var written)) return;
+        label.SetText(text[..(prefix.Length + written)]);
+    }
+
     /// <summary>A number in the player's language's way ("1.200" in German).</summary>
     public static string Number(long value) => Current.Numbers.Write(value);
 

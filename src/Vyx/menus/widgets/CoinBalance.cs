@@ -3,7 +3,7 @@ using Plumwright.Engine;
 
 namespace Vyx;
 
-/// <summary>Shows the coins kept under a setting on a label, rewritten only when the balance changes.</summary>
+/// <summary>Shows the coins kept under a setting on a label, rewritten only when the balance or the language changes.</summary>
 public sealed class CoinBalance : Component
 {
     public string CoinSetting = PlayerSettings.CoinsKey;
@@ -11,6 +11,7 @@ public sealed class CoinBalance : Component
     public Label? Label;
 
     private int _shown = int.MinValue;
+    private LanguageFile? _shownIn;
 
     // Shown as the scene starts, so the label's text is in place before the first frame of play.
     protected override void OnStart() => OnUpdate();
@@ -19,8 +20,10 @@ public sealed class CoinBalance : Component
     {
         if (Label == null) return;
         var coins = Settings.ReadIntSetting(CoinSetting, 0);
-        if (coins == _shown) return;
+        // Written again after a switch of language too, since the digits' grouping is the language's.
+        if (coins == _shown && ReferenceEquals(_shownIn, Language.Current)) return;
         _shown = coins;
-        Label.SetNumber(coins);
+        _shownIn = Language.Current;
+        Language.ShowNumber(Label, coins);
     }
 }

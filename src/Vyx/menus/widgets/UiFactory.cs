@@ -118,7 +118,7 @@ public static class UiFactory
     }
 
     /// <summary>Keeps a wrapped label's lines inside its rectangle by shrinking the text from its own size.</summary>
-    public static Label FittedLines(Label label, float minFontSize = 20)
+    public static Label FittedLines(Label label, float minFontSize = 24)
     {
         label.WordWrap = true;
         label.SceneObject.AddComponent(new ShrinkToFit { MaxFontSize = label.FontSize, MinFontSize = minFontSize });
