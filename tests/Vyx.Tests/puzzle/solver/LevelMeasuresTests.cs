@@ -79,5 +79,22 @@ public class LevelMeasuresTests
         Assert.False(LevelSolver.Solve(lane).Winnable);
         Assert.Equal(0, sampler.WinRate(PlayStyles.Patient, 50, 1));
         Assert.Equal(0, sampler.WinRate(PlayStyles.ColourGreedy, 50, 1));
+        Assert.Equal(0, sampler.WinRate(PlayStyles.Thoughtful, 50, 1));
+    }
+
+    [Fact]
+    public void TheThoughtfulPlayerFinishesThreesAndKeepsTwoPlacesFree()
+    {
+        // Almost Full: seven colours' worth of places for the patient player to waste; finishing threes first and
+        // keeping two places free never loses it.
+        var sampler = new PlaySampler(LevelFile.Load(7));
+
+        Assert.Equal(1, sampler.WinRate(PlayStyles.Thoughtful, LevelMeasurer.DefaultPlays, 1));
+        Assert.True(sampler.WinRate(PlayStyles.Patient, LevelMeasurer.DefaultPlays, 1) < 0.8);
+
+        // Started from a given first tap, every play taps it first; a chick that cannot leave is no first tap.
+        var first = LevelMeasurer.FirstTapCells(LevelFile.Load(7))[0];
+        Assert.Equal(1, sampler.WinRate(PlayStyles.Thoughtful, 100, 1, first));
+        Assert.Throws<ArgumentException>(() => sampler.WinRate(PlayStyles.Thoughtful, 100, 1, new Vector2Int(0, 0)));
     }
 }
