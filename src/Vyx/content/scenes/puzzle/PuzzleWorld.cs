@@ -100,6 +100,7 @@ public static class PuzzleWorld
         var textObject = ModelKit.Pivot(bubble, "Text", new Vector3(0, 0.05f, 0));
         var label = textObject.AddComponent<WorldLabel>();
         label.Text = TextKeys.HenCluck.Get();
+        textObject.AddComponent(new LocalizedWorldLabel { Key = TextKeys.HenCluck });
         label.Color = new Color(0.36f, 0.23f, 0.16f);
         var size = bubble.AddComponent<BubbleText>();
         size.Label = label;
