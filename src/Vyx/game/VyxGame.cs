@@ -53,7 +53,7 @@ public static class VyxGame
         (typeof(PlayerNotices), PlayerNotices.Reset),
         (typeof(SafeAreaManager), SafeAreaManager.Reset),
         (typeof(VyxLevelManager), VyxLevelManager.ResetPuzzleState),
-        (typeof(ShopMenuManager), ShopMenuManager.Reset),
+        (typeof(ShopStock), ShopStock.Reset),
         (typeof(ShopSettingKeys), ShopSettingKeys.Reset),
         (typeof(LocalAdMenuManager), LocalAdMenuManager.Reset),
         (typeof(TitleChoice), TitleChoice.Reset),

@@ -8,8 +8,8 @@ namespace Plumwright;
 /// The tabbed shop: one tab per category of the shop definition, one tile per item, bought with the coins kept
 /// under <see cref="CoinSetting"/>. A <see cref="ShopItemTypes.BuyAndSelect"/> item is bought once (after the
 /// player confirms) and then selected, one per category; a <see cref="ShopItemTypes.MultiBuy"/> item is bought
-/// at every tap and counted under its own Id. Owned items, selections and counts live in the settings store.
-/// The definition and the owned lists are read once per process and shared by every later shop.
+/// at every tap and counted under its own Id. This is the shop's view: it builds the tabs and tiles, asks and
+/// tells; what is owned and the rules of a purchase are its model's (<see cref="ShopStock"/>).
 /// </summary>
 public sealed class ShopMenuManager : MenuManagerBase
 {
@@ -38,9 +38,6 @@ public sealed class ShopMenuManager : MenuManagerBase
     /// </summary>
     public const string PowerUpCategory = "PowerUps";
 
-    private static readonly Dictionary<string, List<string>> s_categoryPurchases = new(StringComparer.Ordinal);
-    private static XmlDocument? s_shopData;
-
     public Label? ShopTitle;
 
     /// <summary>Template of one item tile: a <see cref="ShopItemInfo"/> and a button on its root.</summary>
@@ -67,6 +64,7 @@ public sealed class ShopMenuManager : MenuManagerBase
     public string PurchaseSeparatorChar = "*";
 
     private TabManager? _tabManager;
+    private ShopStock? _stock;
     private ShopItemInfo? _tappedItemInfo;
     private bool _subscribed;
 
@@ -79,10 +77,13 @@ public sealed class ShopMenuManager : MenuManagerBase
     public event EventHandler? ShopReady;
 
     /// <summary>The owned <see cref="ShopItemTypes.BuyAndSelect"/> Ids by category, kept for the whole process.</summary>
-    public static IReadOnlyDictionary<string, List<string>> CategoryPurchases => s_categoryPurchases;
+    public static IReadOnlyDictionary<string, List<string>> CategoryPurchases => ShopStock.CategoryPurchases;
 
     /// <summary>The shop definition, parsed once per process; none until the first shop is built.</summary>
-    public static XmlDocument? ShopData => s_shopData;
+    public static XmlDocument? ShopData => ShopStock.ShopData;
+
+    // The model, made with this shop's settings the first time it is needed.
+    private ShopStock Stock => _stock ??= new ShopStock(CoinSetting, PurchaseSeparatorChar, SynchCategoryPurchases, SynchItemPurchaseCoins);
 
     protected override MenuTypes MenuType => MenuTypes.Shop;
 
@@ -154,20 +155,14 @@ public sealed class ShopMenuManager : MenuManagerBase
         {
             case ShopItemTypes.MultiBuy:
                 if (!CheckPlayerHasEnoughCoin(item.Price)) return;
-                if (SynchCategoryPurchases) Settings.WriteSetting(item.Id, Settings.ReadIntSetting(item.Id, 0) + 1);
+                Stock.CountOneMore(item.Id);
                 break;
 
             case ShopItemTypes.BuyAndSelect:
-                var owned = OwnedList(category);
-                if (item.Id.Length == 0 || (owned != null && owned.Contains(item.Id)))
+                if (ShopStock.IsOwned(category, item.Id))
                 {
                     SelectTile(item, category);
-                    if (SynchCategoryPurchases)
-                    {
-                        Settings.WriteSetting(SelectionKey(category), item.Id);
-                        Settings.Save();
-                    }
-
+                    Stock.Select(category, item.Id);
                     ShopItemSelected?.Invoke(this, new ShopItemProcessedEventArgs(item));
                     return;
                 }
@@ -184,29 +179,15 @@ public sealed class ShopMenuManager : MenuManagerBase
                     return;
                 }
 
-                if (owned == null)
-                {
-                    // Purchases were never loaded for this category: start its list as a stored empty one reads.
-                    owned = [""];
-                    s_categoryPurchases[category] = owned;
-                }
-
-                owned.Add(item.Id);
+                Stock.Own(category, item.Id);
                 SelectTile(item, category);
-                if (SynchCategoryPurchases)
-                {
-                    Settings.WriteSetting(PurchasesKey(category), string.Join(PurchaseSeparatorChar, owned));
-                    Settings.WriteSetting(SelectionKey(category), item.Id);
-                }
-
                 break;
 
             default:
                 return;
         }
 
-        if (SynchItemPurchaseCoins) PlayerSettings.ChangeCoins(-item.Price, CoinSetting);
-        if (SynchItemPurchaseCoins || SynchCategoryPurchases) Settings.Save();
+        Stock.Pay(item.Price);
         MenuSounds.PlayIfOn(SoundNames.PowerUp);
         ShopItemPurchased?.Invoke(this, new ShopItemProcessedEventArgs(item));
     }
@@ -214,7 +195,7 @@ public sealed class ShopMenuManager : MenuManagerBase
     /// <summary>True when the player can pay <paramref name="price"/>; otherwise says so in a message and answers false.</summary>
     public bool CheckPlayerHasEnoughCoin(int price)
     {
-        if (Settings.ReadIntSetting(CoinSetting, 0) >= price) return true;
+        if (Stock.CanAfford(price)) return true;
         MessageBox.ShowMessageBox(TextKeys.ShopNotEnoughTitle.Get(), TextKeys.ShopNotEnoughText.Get(), InformationMessageId, [TextKeys.ButtonOk.Get()]);
         return false;
     }
@@ -227,19 +208,11 @@ public sealed class ShopMenuManager : MenuManagerBase
         return MarkedTile(tabs.Tabs[tabs.SelectedTabIndex].ItemParent);
     }
 
-    /// <summary>Forgets the definition and the owned lists, as a new process would have them.</summary>
-    internal static void Reset()
-    {
-        s_categoryPurchases.Clear();
-        s_shopData = null;
-    }
-
-
     /// <summary>The settings key of a category's owned Ids.</summary>
-    public static string PurchasesKey(string category) => "Shop_" + category + "_Purchases";
+    public static string PurchasesKey(string category) => ShopStock.PurchasesKey(category);
 
     /// <summary>The settings key of a category's selected Id.</summary>
-    public static string SelectionKey(string category) => "Shop_" + category + "_Selection";
+    public static string SelectionKey(string category) => ShopStock.SelectionKey(category);
 
 
     /// <summary>Builds a tab per category and a tile per item, in the definition's order, then announces it.</summary>
@@ -247,11 +220,10 @@ public sealed class ShopMenuManager : MenuManagerBase
     {
         var tabs = _tabManager!;
         var template = ShopItem ?? throw new InvalidOperationException($"The shop '{Name}' has no item tile template.");
-        var loadPurchases = SynchCategoryPurchases && s_categoryPurchases.Count == 0;
-        var data = s_shopData ?? ShopDefinitionReader.Parse(Resources.Load<TextAsset>(DefinitionPath).Text, DefinitionPath);
-        var root = data.DocumentElement!;
-        CheckSeparator(root);
-        s_shopData = data;
+        var root = Stock.Definition(DefinitionPath).DocumentElement!;
+        var categories = new List<string>();
+        foreach (XmlElement category in root.ChildNodes) categories.Add(category.GetAttribute("Id"));
+        Stock.LoadPurchases(categories);
 
         foreach (XmlElement category in root.ChildNodes)
         {
@@ -259,13 +231,7 @@ public sealed class ShopMenuManager : MenuManagerBase
             var caption = category.GetAttribute("Caption");
             var tab = tabs.AddTab(id, Language.Translate(caption));
             if (tab.Caption?.GetComponent<Label>() is { } captionLabel) LocalizedLabel.ShowTranslated(captionLabel, caption);
-            if (loadPurchases)
-            {
-                s_categoryPurchases[id] = new List<string>(Settings.ReadStringSetting(PurchasesKey(id), "").Split(PurchaseSeparatorChar));
-            }
-
-            var owned = OwnedList(id);
-            var selection = Settings.ReadStringSetting(SelectionKey(id), "");
+            var selection = ShopStock.Selection(id);
             foreach (XmlElement element in category.ChildNodes)
             {
                 var tile = Objects.Instantiate(template, tab.ItemParent?.Transform);
@@ -286,7 +252,7 @@ public sealed class ShopMenuManager : MenuManagerBase
                 SetPrice(tile, info.Price);
                 if (Child(tile, CaptionPath).GetComponent<Label>() is { } itemCaption) LocalizedLabel.ShowTranslated(itemCaption, element.GetAttribute("Caption"));
                 Child(tile, CheckPath).SetActive(selection == info.Id);
-                if (info.ItemType == ShopItemTypes.BuyAndSelect && (info.Id.Length == 0 || (owned != null && owned.Contains(info.Id))))
+                if (info.ItemType == ShopItemTypes.BuyAndSelect && ShopStock.IsOwned(id, info.Id))
                 {
                     HidePrice(tile);
                 }
@@ -364,31 +330,6 @@ public sealed class ShopMenuManager : MenuManagerBase
     private static string CaptionOf(ShopItemInfo item) =>
         item.Transform.Find(CaptionPath)?.SceneObject.GetComponent<Label>()?.Text ?? item.Id;
 
-    /// <summary>
-    /// An Id holding the separator would come back from the store as two Ids, and an empty separator cannot
-    /// split at all: either would lose purchases, so the shop refuses to open with them.
-    /// </summary>
-    private void CheckSeparator(XmlElement root)
-    {
-        if (string.IsNullOrEmpty(PurchaseSeparatorChar) || PurchaseSeparatorChar.Contains(Settings.Separator, StringComparison.Ordinal))
-        {
-            throw new InvalidOperationException($"The shop's purchase separator \"{PurchaseSeparatorChar}\" cannot separate stored Ids.");
-        }
-
-        foreach (XmlElement category in root.ChildNodes)
-        {
-            foreach (XmlElement item in category.ChildNodes)
-            {
-                var id = item.GetAttribute("Id");
-                if (id.Contains(PurchaseSeparatorChar, StringComparison.Ordinal))
-                {
-                    throw new InvalidDataException(
-                        $"Shop definition \"{DefinitionPath}\": the item \"{id}\" of category \"{category.GetAttribute("Id")}\" contains the purchase separator \"{PurchaseSeparatorChar}\".");
-                }
-            }
-        }
-    }
-
     /// <summary>The category whose page holds the tile; the selected tab's when the tile is on none of them.</summary>
     private string CategoryOf(ShopItemInfo item)
     {
@@ -402,8 +343,6 @@ public sealed class ShopMenuManager : MenuManagerBase
 
         return tabs.SelectedTabIndex >= 0 ? tabs.Tabs[tabs.SelectedTabIndex].Id : "";
     }
-
-    private static List<string>? OwnedList(string category) => s_categoryPurchases.TryGetValue(category, out var owned) ? owned : null;
 
     /// <summary>Moves the check mark of the tile's page to the tile and hides its price.</summary>
     private void SelectTile(ShopItemInfo item, string category)
@@ -448,12 +387,7 @@ public sealed class ShopMenuManager : MenuManagerBase
     {
         if (e.Location != FreeCoinLocation) return;
         var coins = Rng.Range((int)FreeCoinRange.Min, (int)FreeCoinRange.Max);
-        if (SynchItemPurchaseCoins)
-        {
-            AddCoins(coins);
-            Settings.Save();
-        }
-
+        Stock.Give(coins);
         MenuSounds.PlayIfOn(SoundNames.LevelUp);
         UpdateOfferWallButton();
         MessageBox.ShowMessageBox(TextKeys.ShopCoinsEarnedTitle.Get(), TextKeys.ShopCoinsEarnedText.Format(("coins", coins)), InformationMessageId, [TextKeys.ButtonOk.Get()]);
@@ -462,12 +396,7 @@ public sealed class ShopMenuManager : MenuManagerBase
     private void Instance_OfferWallAdCredited(object? sender, OfferWallAdCreditedEventArgs e)
     {
         if (e.Credits <= 0) return;
-        if (SynchItemPurchaseCoins)
-        {
-            AddCoins(e.Credits);
-            Settings.Save();
-        }
-
+        Stock.Give(e.Credits);
         MenuSounds.PlayIfOn(SoundNames.PowerUp);
     }
 
@@ -478,8 +407,6 @@ public sealed class ShopMenuManager : MenuManagerBase
     }
 
     private void SetActive(string path, bool active) => Transform.Find(path)?.SceneObject.SetActive(active);
-
-    private void AddCoins(int coins) => PlayerSettings.ChangeCoins(coins, CoinSetting);
 
     private static void HidePrice(SceneObject tile)
     {
