@@ -18,20 +18,22 @@ public sealed class TranslatedLayoutTests : IDisposable
     private readonly List<string> _faults = [];
     private BootedGame? _game;
 
-    public static TheoryData<string> Languages => ["en", "de", "pl"];
+    // Each language at the usual size, and the longer two at the largest text size a player can choose.
+    public static TheoryData<string, int> Languages => new() { { "en", 100 }, { "de", 100 }, { "pl", 100 }, { "de", 150 }, { "pl", 150 } };
 
     public void Dispose()
     {
         TextMeasure.Current = HeadlessTextMeasurer.Instance;
+        TextMeasure.Scale = 1;
         _game?.Dispose();
         Language.Use(Language.English);
     }
 
     [Theory]
     [MemberData(nameof(Languages))]
-    public void EveryMenuOfTheShowcaseFits(string code)
+    public void EveryMenuOfTheShowcaseFits(string code, int textSize)
     {
-        Start(code);
+        Start(code, textSize);
         (string Button, TextKey Shows)[] menus =
         [
             ("Btn_Shop", TextKeys.MenuShop), ("Btn_Power_Meter", TextKeys.MeterReason), ("Btn_Message_2_Buttons", TextKeys.RestartQuestion),
@@ -44,6 +46,7 @@ public sealed class TranslatedLayoutTests : IDisposable
             target.Press();
             Settle();
             Check(code + " " + button, shows.Get());
+            if (button == "Btn_Shop") CheckEveryTab(code);
         }
 
         AssertNoFaults();
@@ -51,9 +54,9 @@ public sealed class TranslatedLayoutTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Languages))]
-    public void EveryQuestionAndNoticeFitsItsBox(string code)
+    public void EveryQuestionAndNoticeFitsItsBox(string code, int textSize)
     {
-        Start(code);
+        Start(code, textSize);
         _game!.Load(ShowcaseScene.Name);
         string[] yesNo = [TextKeys.ButtonYes.Get(), TextKeys.ButtonNo.Get()];
         string[] ok = [TextKeys.ButtonOk.Get()];
@@ -89,9 +92,9 @@ public sealed class TranslatedLayoutTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Languages))]
-    public void TheTitleTheLevelStartTheMapAndTheIslandFit(string code)
+    public void TheTitleTheLevelStartTheMapAndTheIslandFit(string code, int textSize)
     {
-        Start(code);
+        Start(code, textSize);
         Settings.WriteSetting(PlayerSettings.LevelKey, 12);
         _game!.Load(VyxGame.StartScene);
         Settle(180);
@@ -120,12 +123,26 @@ public sealed class TranslatedLayoutTests : IDisposable
         AssertNoFaults();
     }
 
-    private void Start(string code)
+    /// <summary>Every tab of the open shop, with its tiles' captions and prices.</summary>
+    private void CheckEveryTab(string code)
+    {
+        var tabs = ((ShopMenuManager)UIManager.Menus[MenuTypes.Shop]).GetComponentInChildren<TabManager>(includeInactive: true)!;
+        Assert.Equal(3, tabs.Tabs.Count);
+        for (var i = 0; i < tabs.Tabs.Count; i++)
+        {
+            tabs.SelectedTabIndex = i;
+            Settle(20);
+            Check($"{code} shop tab {i + 1}", TextKeys.MenuShop.Get());
+        }
+    }
+
+    private void Start(string code, int textSize)
     {
         Assert.True(s_font.Value.HasMetrics, "the game's font could not be read");
         _game = new BootedGame();
         TextMeasure.Current = s_font.Value;
         Language.Choose(Language.Find(code)!);
+        PlayerSettings.ChooseTextSize(textSize);
     }
 
     private void Settle(int frames = 90) => _game!.Host.Step(frames);
