@@ -16,7 +16,7 @@ public static class Program
         }
 
         if (args.Length > 0 && args[0] == "alloc") return PlayAllocationBench.Run(Console.Out, eachFrame: args.Contains("--each"));
-        if (args.Length > 0 && args[0] == "render") return RenderBench.Run(Console.Out, msaa: args.Contains("--msaa"), shots: Option(args, "--shots"));
+        if (args.Length > 0 && args[0] == "render") return RenderBench.Run(Console.Out, msaa: args.Contains("--msaa"), shots: Option(args, "--shots"), smoothPass: args.Contains("--smooth-pass"));
         // Memory over a long session is a trend across one process, not a per-call figure.
         if (args.Length > 0 && args[0] == "session")
         {

@@ -13,8 +13,8 @@ namespace Vyx.Bench;
 /// alternation in one window, so both see the same machine. Scenes: level 10 at its level-start menu, level 10
 /// in play with chicks walking, level 10's completed screen, and the largest authored board in play. A GL
 /// window and BenchmarkDotNet's child processes do not mix, so this is a plain timed loop:
-/// <c>xvfb-run -a dotnet run -c Release --project bench/Vyx.Bench -- render [--msaa]</c> (the game's window flags, or
-/// those with 4x MSAA added, to weigh what multisampling costs).
+/// <c>xvfb-run -a dotnet run -c Release --project bench/Vyx.Bench -- render [--msaa | --smooth-pass]</c> (the game's window flags, or
+/// those with 4x MSAA added, or the game's frame through its edge-smoothing pass, to weigh what smoothing costs).
 /// </summary>
 internal static class RenderBench
 {
@@ -25,7 +25,7 @@ internal static class RenderBench
     // Long enough for the completed screen to have shown all it shows (its last sparkle comes some 150 frames in).
     private const int CompletedFrames = 300;
 
-    public static int Run(TextWriter output, bool msaa, string? shots = null)
+    public static int Run(TextWriter output, bool msaa, string? shots = null, bool smoothPass = false)
     {
         if (!VyxCommand.HasDisplay(Environment.GetEnvironmentVariable))
         {
@@ -47,7 +47,9 @@ internal static class RenderBench
         {
             frame.Load();
             bare.Load();
-            output.WriteLine($"render: {DesktopWindow.DefaultWidth} x {DesktopWindow.DefaultHeight} window, {(msaa ? "4x MSAA" : "no MSAA")}; {MeasuredFrames} frames of each loop per scene, in alternation, after {WarmupFrames}");
+            var smoothing = msaa ? "4x MSAA" : "no MSAA";
+            if (smoothPass) smoothing = frame.SmoothWithPass() ? "the edge-smoothing pass (game frame only)" : "no edge-smoothing pass (the driver refused it)";
+            output.WriteLine($"render: {DesktopWindow.DefaultWidth} x {DesktopWindow.DefaultHeight} window, {smoothing}; {MeasuredFrames} frames of each loop per scene, in alternation, after {WarmupFrames}");
             var pairs = new Pairs(frame, bare, host) { Shots = shots };
 
             // A whole play first, as a player's second level meets the game: its pools grown, its pictures shown once.

@@ -12,6 +12,7 @@ internal sealed class FrameRenderer : IDisposable
     private BillboardRenderer? _billboards;
     private CanvasRenderer? _canvases;
     private bool _warmUpNext;
+    private EdgeSmoothingPass? _smoothing;
 
     /// <summary>Vertices and draw calls submitted since the caller last reset it.</summary>
     public RenderCounts Counts { get; } = new();
@@ -51,6 +52,21 @@ internal sealed class FrameRenderer : IDisposable
         _canvases.Recording = quads;
     }
 
+    /// <summary>Smooths edges with a pass over each finished frame from now on (false when the driver cannot).</summary>
+    public bool SmoothWithPass()
+    {
+        if (_smoothing != null) return true;
+        var pass = new EdgeSmoothingPass();
+        if (!pass.Load())
+        {
+            pass.Dispose();
+            return false;
+        }
+
+        _smoothing = pass;
+        return true;
+    }
+
     /// <summary>Has the next frame draw the world's shaders once, unseen, before it clears (see <see cref="WorldRenderer.WarmUp"/>).</summary>
     public void WarmUpNextFrame() => _warmUpNext = true;
 
@@ -67,11 +83,15 @@ internal sealed class FrameRenderer : IDisposable
             _world.WarmUp(box, renderWidth, renderHeight);
         }
 
+        var smoothing = _smoothing != null && _smoothing.Fits(renderWidth, renderHeight) ? _smoothing : null;
+        smoothing?.Begin(renderWidth, renderHeight);
+
         // Software GL pays for every clear by the pixel: the bars need one only when the window shows any.
         if (box.X != 0 || box.Y != 0 || box.Width != renderWidth || box.Height != renderHeight) Raylib.ClearBackground(Raylib_cs.Color.Black);
         _world.Draw(Camera.Main, box, renderWidth, renderHeight);
         var drawn = GC.GetAllocatedBytesForCurrentThread();
         _canvases.Draw(box);
+        smoothing?.End();
         PoseBytes = posed - mark;
         WorldBytes = drawn - posed;
         InterfaceBytes = GC.GetAllocatedBytesForCurrentThread() - drawn;
@@ -81,6 +101,8 @@ internal sealed class FrameRenderer : IDisposable
     {
         _world?.Dispose();
         _billboards?.Dispose();
+        _smoothing?.Dispose();
+        _smoothing = null;
         _textures.Dispose();
         _font?.Dispose();
         _world = null;

@@ -61,17 +61,21 @@ internal static class DesktopWindow
     }
 
     /// <summary>
-    /// Smooth edges (4x multisampling) where the graphics card draws, off with software drawing, whose frame it
-    /// would take past 60 a second (see the README's render figures); the Smooth edges setting overrides the choice.
-    /// Multisampling is fixed when the window opens, and the window opened before the settings were read, so a
-    /// window that is to smooth is opened again (still hidden, nothing loaded into it yet).
+    /// Smooth edges: 4x multisampling where the graphics card draws; with software drawing the cheaper pass over the
+    /// finished frame (<see cref="EdgeSmoothingPass"/>), and only when the player turns it on, since even that takes
+    /// the frame past 60 a second there (see the README's render figures). The Smooth edges setting overrides the
+    /// choice. Multisampling is fixed when the window opens, and the window opened before the settings were read,
+    /// so a window that is to multisample is opened again (still hidden, nothing loaded into it yet). True when
+    /// the frame is to go through the pass.
     /// </summary>
-    private static void ChooseEdgeSmoothing()
+    private static bool ChooseEdgeSmoothing()
     {
         var name = GlRenderer.Name();
-        Application.SmoothEdgesByDefault = !GlRenderer.IsSoftware(name);
+        var software = GlRenderer.IsSoftware(name);
+        Application.SmoothEdgesByDefault = !software;
         StartClock.Mark("renderer: " + (name.Length == 0 ? "unknown" : name));
-        if (!PlayerSettings.SmoothEdgesOn) return;
+        if (!PlayerSettings.SmoothEdgesOn) return false;
+        if (software) return true;
 
         // The display is held across the reopening, so the server never sees its last client leave (see X11Display).
         using var display = X11Display.Connect();
@@ -79,6 +83,7 @@ internal static class DesktopWindow
         Raylib.SetConfigFlags(WindowFlags | ConfigFlags.Msaa4xHint | ConfigFlags.HiddenWindow);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, Application.ProductName);
         StartClock.Mark("window opened again with smooth edges");
+        return false;
     }
 
     /// <summary>Closes a window opened for a run that was then refused.</summary>
@@ -87,7 +92,7 @@ internal static class DesktopWindow
     /// <summary>Shows the window <see cref="Open"/> opened and plays in it until the game ends.</summary>
     public static int Run(CommandLineOptions options, RaylibFont? font, TextWriter output, TextWriter error)
     {
-        ChooseEdgeSmoothing();
+        var smoothWithPass = ChooseEdgeSmoothing();
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(WindowPlacement.MinimumWidth, WindowPlacement.MinimumHeight);
         Raylib.SetTargetFPS(options.Fps ?? DefaultFps);
@@ -102,6 +107,7 @@ internal static class DesktopWindow
         try
         {
             renderer.Load(font ?? RaylibFont.Read());
+            if (smoothWithPass && !renderer.SmoothWithPass()) Plumwright.GameLog.Warning("the edge-smoothing pass did not compile; edges are not smoothed");
             StartClock.Mark("font and shaders");
             var autoplay = options.Autoplay is { } levels ? HeadlessAutoplay.Start(levels, output) : null;
             s_edges = X11ButtonEdges.TryOpen();
