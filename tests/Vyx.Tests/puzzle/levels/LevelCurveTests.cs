@@ -157,6 +157,15 @@ public class LevelCurveTests
     }
 
     [Fact]
+    public void EveryLevelHasATitleOfItsOwn()
+    {
+        var titles = Enumerable.Range(1, LevelFile.AuthoredLevelCount).Select(n => Level(n).Title).ToList();
+
+        Assert.All(titles, t => Assert.False(string.IsNullOrWhiteSpace(t)));
+        Assert.Equal(titles.Count, titles.Distinct().Count());
+    }
+
+    [Fact]
     public void TheDifficultyKeepsRisingWhereBothCarelessPlayersAlwaysLose()
     {
         var level = Level(100);
