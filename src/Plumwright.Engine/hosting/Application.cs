@@ -18,6 +18,12 @@ public static class Application
     public static bool QuitRequested { get; private set; }
 
     /// <summary>
+    /// Set by the game while it plays moves again that the player made before (a board put back as it was left):
+    /// the window then steps frames ahead of the clock, unseen, so it is done in a moment.
+    /// </summary>
+    public static bool RunAhead { get; set; }
+
+    /// <summary>
     /// Whether edges are smoothed unless the player says otherwise: the window sets it from its graphics (true with a
     /// graphics card, false with software drawing, where smoothing costs more than a frame can spare).
     /// </summary>
@@ -170,6 +176,7 @@ public static class Application
         Quitting = null;
         IsFocused = true;
         QuitRequested = false;
+        RunAhead = false;
         ProductName = DefaultProductName;
         SmoothEdgesByDefault = false;
         WindowTitle = ProductName;

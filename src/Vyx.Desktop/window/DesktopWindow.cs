@@ -250,6 +250,7 @@ internal static class DesktopWindow
             }
 
             EngineHost.Frame(delta);
+            RunAhead();
             if (!scripted) pacer.Pace(PlayerActive(), Application.IsFocused, Game.GameState == GameStates.Paused, Raylib.GetFrameTime());
             if (frames == 0) StartClock.Mark("first update");
             frames++;
@@ -294,6 +295,17 @@ internal static class DesktopWindow
             if (last) return VyxCommand.Ok;
         }
     }
+
+    // While the game plays moves again (a board put back as it was left) it steps ahead of the clock, a sixtieth at
+    // a time, for most of a frame's time, and the frame shows where it got to.
+    private static void RunAhead()
+    {
+        if (!Application.RunAhead) return;
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (Application.RunAhead && clock.ElapsedMilliseconds < RunAheadMilliseconds) EngineHost.Frame(1f / 60f);
+    }
+
+    private const int RunAheadMilliseconds = 12;
 
     /// <summary>
     /// True when the game has played all its levels and the window should close; a problem is told once and the

@@ -8,8 +8,17 @@ namespace Plumwright;
 /// </summary>
 public static class GameExit
 {
-    /// <summary>Writes what Save &amp; Quit keeps; the level in hand stays pinned, so the next start replays it.</summary>
-    public static void Save() => Settings.Save();
+    /// <summary>Raised as the game ends with everything kept, before the save: the level in hand writes its board.</summary>
+    public static event Action? Saving;
+
+    /// <summary>Writes what Save &amp; Quit keeps; the level in hand stays pinned, and its board is put back at the next start.</summary>
+    public static void Save()
+    {
+        Saving?.Invoke();
+        Settings.Save();
+    }
+
+    internal static void Reset() => Saving = null;
 
     /// <summary>Saves and asks the program to end after this frame.</summary>
     public static void SaveAndQuit()

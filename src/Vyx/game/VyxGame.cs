@@ -57,6 +57,7 @@ public static class VyxGame
         (typeof(ShopSettingKeys), ShopSettingKeys.Reset),
         (typeof(LocalAdMenuManager), LocalAdMenuManager.Reset),
         (typeof(TitleChoice), TitleChoice.Reset),
+        (typeof(GameExit), GameExit.Reset),
         (typeof(Language), Language.Reset),
         (typeof(WindowTitleText), WindowTitleText.Reset),
     ];

@@ -7,7 +7,14 @@ namespace Vyx;
 public sealed partial class VyxLevelManager
 {
     /// <summary>The pointer over the board: the held chick is outlined, and its release taps it (<see cref="ChickPointer"/>).</summary>
-    public void CheckUserInput() => _pointer.CheckUserInput();
+    public void CheckUserInput()
+    {
+        // While a saved board is played again, the player's taps wait for it.
+        if (Resume is { IsReplaying: true }) return;
+        _pointer.CheckUserInput();
+    }
+
+    private BoardResume? Resume => _resume ??= SceneObject.GetComponent<BoardResume>();
 
     /// <summary>
     /// One tap on a chick, from the pointer or the keyboard: it walks off if it can, or refuses; either way the
@@ -26,6 +33,7 @@ public sealed partial class VyxLevelManager
         if (decision.Refusal == TapRefusals.Frozen)
         {
             // The ice holds the chick: no move is spent, the block only cracks and shakes.
+            Resume?.Tapped(chick.TilePosition, taken: false);
             chick.GetComponent<ChickCover>()?.Crack();
             return;
         }
@@ -36,6 +44,8 @@ public sealed partial class VyxLevelManager
             if (rules.MovesLeft <= 0 && rules.Outcome == LevelOutcomes.Playing) _hUDManager?.ShakeScore();
             return;
         }
+
+        Resume?.Tapped(chick.TilePosition, decision.IsAccepted);
         _playback.PlayEvents(chick);
 
         if (PlayerSettings.SoundOn)

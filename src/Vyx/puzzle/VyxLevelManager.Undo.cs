@@ -42,10 +42,22 @@ public sealed partial class VyxLevelManager
         if (rules == null || IsLevelOver() || !CanUndo || !IsBoardStill() || rules.UndoableTap is not { } last) return false;
         if (_playback.ChickOnPlace(last.Slot) == null) return false;
         rules.Undo();
+        Resume?.Undone();
         _playback.PlayEvents(null);
         AudioManager.PlayWhenSoundOn(SoundNames.Bloop);
         ShowMoves();
         return true;
+    }
+
+    /// <summary>The moves the rules have left.</summary>
+    internal int MovesLeft => _rules?.MovesLeft ?? 0;
+
+    /// <summary>Sets the moves left (a board put back as it was left, with the moves bought or earned on it).</summary>
+    internal void SetMovesLeft(int moves)
+    {
+        if (_rules == null || moves == _rules.MovesLeft) return;
+        _rules.AddMoves(moves - _rules.MovesLeft);
+        ShowMoves();
     }
 
     /// <summary>Restarts the level at once, as a "Yes" to the restart question does.</summary>

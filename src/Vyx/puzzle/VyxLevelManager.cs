@@ -107,6 +107,8 @@ public sealed partial class VyxLevelManager : TileLevelManagerBase
 
     public VyxLevelData? LevelData => _levelData;
 
+    private BoardResume? _resume;
+
     /// <summary>The end line, ordered by world x from largest to smallest.</summary>
     public IReadOnlyList<VyxGround> EndTiles => _playback.EndTiles;
 

@@ -85,6 +85,7 @@ public static class PuzzleScene
         managerObject.AddComponent(manager);
         managerObject.AddComponent<BoardKeyboard>();
         managerObject.AddComponent<LevelResultKeeper>();
+        managerObject.AddComponent<BoardResume>();
         PowerUpUi.Build().AddTo(new SceneObject(PowerUpsName));
     }
 }

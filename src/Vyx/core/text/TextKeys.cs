@@ -167,6 +167,8 @@ public static class TextKeys
     public static readonly TextKey NoticeSaveFailedTextNoFolder = Key("notice.save-failed.text-no-folder");
     public static readonly TextKey NoticeSaveFailedTextReason = Key("notice.save-failed.text-reason");
     public static readonly TextKey NoticeLockFailedText = Key("notice.lock-failed.text");
+    public static readonly TextKey NoticeBoardLostTitle = Key("notice.board-lost.title");
+    public static readonly TextKey NoticeBoardLostText = Key("notice.board-lost.text");
 
     // The program's lines to the player on the command line (after "vyx: ").
     public static readonly TextKey CliNoDisplay = Key("cli.no-display");
