@@ -50,8 +50,10 @@ internal static class DesktopWindow
 
             Raylib.SetTraceLogLevel(TraceLogLevel.Error);
             Raylib.SetConfigFlags(WindowFlags | ConfigFlags.HiddenWindow);
-            // The title the engine starts with; the engine may be booting on another thread right now.
-            Raylib.InitWindow(DefaultWidth, DefaultHeight, Application.ProductName);
+            // On X11 the window's class is the title it is made with: the application id, which the desktop file's
+            // StartupWMClass names. The window is still hidden; it shows with the title the engine starts with.
+            Raylib.InitWindow(DefaultWidth, DefaultHeight, DesktopApp.Id);
+            Raylib.SetWindowTitle(Application.ProductName);
         }
 
         StartClock.Mark("window and GL context");

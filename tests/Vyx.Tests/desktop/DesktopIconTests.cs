@@ -1,33 +1,40 @@
 using Raylib_cs;
+using Vyx.Desktop;
 
 namespace Vyx.Tests.Desktop;
 
 /// <summary>
-/// The desktop file's picture is the game's own painting of its icon, the same the window wears. After changing
-/// the painting, write the file anew with <c>VYX_WRITE_ICON=1 dotnet test Vyx.sln --filter DesktopIconTests</c>.
+/// The desktop's pictures of the game, one a size in the icon theme's sizes, are the game's own painting of its icon,
+/// the same the window wears. After changing the painting, write the files anew with
+/// <c>VYX_WRITE_ICON=1 dotnet test Vyx.sln --filter DesktopIconTests</c>.
 /// </summary>
 public sealed class DesktopIconTests
 {
-    private const int Size = 256;
-
-    [Fact]
-    public void ThePackagedIconIsThePaintersIcon()
+    [Theory]
+    [InlineData(16)]
+    [InlineData(32)]
+    [InlineData(48)]
+    [InlineData(64)]
+    [InlineData(128)]
+    [InlineData(256)]
+    [InlineData(512)]
+    public void ThePackagedIconIsThePaintersIcon(int size)
     {
-        var path = RepositoryFiles.PathOf("packaging", "linux", "vyx.png");
-        var painted = GameIcon.Paint(Size).Texture.Pixels;
-        if (Environment.GetEnvironmentVariable("VYX_WRITE_ICON") == "1") Write(path, painted);
+        var path = RepositoryFiles.PathOf("packaging", "linux", "icons", $"{size}x{size}", DesktopApp.Id + ".png");
+        var painted = GameIcon.Paint(size).Texture.Pixels;
+        if (Environment.GetEnvironmentVariable("VYX_WRITE_ICON") == "1") Write(path, painted, size);
 
         var file = Raylib.LoadImage(path);
         try
         {
-            Assert.Equal((Size, Size), (file.Width, file.Height));
+            Assert.Equal((size, size), (file.Width, file.Height));
             var worst = 0;
-            for (var y = 0; y < Size; y++)
+            for (var y = 0; y < size; y++)
             {
-                for (var x = 0; x < Size; x++)
+                for (var x = 0; x < size; x++)
                 {
                     var c = Raylib.GetImageColor(file, x, y);
-                    var i = ((y * Size) + x) * 4;
+                    var i = ((y * size) + x) * 4;
                     worst = Math.Max(worst, Math.Max(Math.Max(Math.Abs(c.R - painted[i]), Math.Abs(c.G - painted[i + 1])), Math.Max(Math.Abs(c.B - painted[i + 2]), Math.Abs(c.A - painted[i + 3]))));
                 }
             }
@@ -40,14 +47,15 @@ public sealed class DesktopIconTests
         }
     }
 
-    private static void Write(string path, byte[] rgba)
+    private static void Write(string path, byte[] rgba, int size)
     {
-        var image = Raylib.GenImageColor(Size, Size, Color.Blank);
-        for (var y = 0; y < Size; y++)
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        var image = Raylib.GenImageColor(size, size, Color.Blank);
+        for (var y = 0; y < size; y++)
         {
-            for (var x = 0; x < Size; x++)
+            for (var x = 0; x < size; x++)
             {
-                var i = ((y * Size) + x) * 4;
+                var i = ((y * size) + x) * 4;
                 Raylib.ImageDrawPixel(ref image, x, y, new Color(rgba[i], rgba[i + 1], rgba[i + 2], rgba[i + 3]));
             }
         }
