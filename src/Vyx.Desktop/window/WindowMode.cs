@@ -26,9 +26,10 @@ internal sealed class WindowMode
         var current = Current(Raylib.GetCurrentMonitor(), findMonitor: false);
         if (scripted) return new WindowMode(false, current);
         var monitors = Monitors();
+        var monitor = monitors.Count > 0 ? monitors[Math.Clamp(current.Monitor, 0, monitors.Count - 1)] : new ScreenArea(0, 0, current.Width, current.Height);
         var placement = WindowPlacementStore.Read() is { } stored
             ? stored.ClampedOnto(monitors)
-            : WindowPlacement.First(monitors.Count > 0 ? monitors[Math.Clamp(current.Monitor, 0, monitors.Count - 1)] : new ScreenArea(0, 0, current.Width, current.Height), current.Monitor);
+            : WindowPlacement.First(X11WorkArea.On(monitor, X11WorkArea.Read()), current.Monitor);
         Raylib.SetWindowSize(placement.Width, placement.Height);
         Raylib.SetWindowPosition(placement.X, placement.Y);
         return new WindowMode(true, placement);

@@ -36,6 +36,10 @@ public sealed class BoardResume : Component
     private VyxChick? _tapped;
     private bool _tappedTaken;
     private int _movesLeft;
+    private float _waited;
+
+    // Far longer than any walk, match and release take, so only a board that never settles gives up.
+    private const float MostSecondsPerMove = 60;
 
     /// <summary>True while the moves of a saved board are being played again: the player's taps wait.</summary>
     public bool IsReplaying { get; private set; }
@@ -78,7 +82,25 @@ public sealed class BoardResume : Component
     {
         if (!IsReplaying || _manager == null) return;
         var state = Game.GameState;
-        if (state is not (GameStates.Menu or GameStates.InGame) || !_manager.IsBoardStill()) return;
+
+        // Moves that once ran out into a second chance, or ended the level, cannot be played again as they were.
+        if (_manager.IsSecondChanceOpen || state is GameStates.Completed or GameStates.Failed)
+        {
+            GiveUp("the moves ran out on the way");
+            return;
+        }
+
+        // Paused (the window lost its focus) the replay waits, and the window steps no frames ahead meanwhile.
+        Application.RunAhead = state is GameStates.Menu or GameStates.InGame;
+        if (!Application.RunAhead) return;
+        if (!_manager.IsBoardStill())
+        {
+            _waited += Time.DeltaTime;
+            if (_waited > MostSecondsPerMove) GiveUp("the board never came to rest");
+            return;
+        }
+
+        _waited = 0;
         if (_tapped != null && !CheckLastTap()) return;
         if (_next >= _replay.Count)
         {

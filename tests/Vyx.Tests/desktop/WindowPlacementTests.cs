@@ -72,6 +72,26 @@ public sealed class WindowPlacementTests
     }
 
     [Fact]
+    public void FirstWindowKeepsToTheWorkAreaTheWindowManagerPublishes()
+    {
+        // A panel 40 px tall at the top and a dock 40 px at the bottom of a 1280 x 1024 screen.
+        var monitor = new ScreenArea(0, 0, 1280, 1024);
+        var work = X11WorkArea.On(monitor, new ScreenArea(0, 40, 1280, 944));
+        var first = WindowPlacement.First(work, 0);
+
+        Assert.Equal(new ScreenArea(0, 40, 1280, 944), work);
+        Assert.Equal((451, 802), (first.Width, first.Height));
+        Assert.True(first.Y >= 40 && first.Y + first.Height <= 984);
+
+        // Published for the whole desktop of two monitors: only its share of this one counts.
+        Assert.Equal(new ScreenArea(0, 30, 1280, 994), X11WorkArea.On(monitor, new ScreenArea(0, 30, 2560, 1410)));
+
+        // None published, or one that misses the monitor: the whole monitor.
+        Assert.Equal(monitor, X11WorkArea.On(monitor, null));
+        Assert.Equal(monitor, X11WorkArea.On(monitor, new ScreenArea(1280, 0, 1920, 1080)));
+    }
+
+    [Fact]
     public void WithoutAnyMonitorListedThePlacementStandsAsSaved()
     {
         var saved = new WindowPlacement(5, 6, 400, 700, 3);
