@@ -19,7 +19,7 @@ public sealed partial class VyxLevelManager
     public void RetryTapped()
     {
         // The second chance is answered on the meter; a restart question over it would leave two answers open.
-        if (_secondChanceOpen) return;
+        if (IsSecondChanceOpen) return;
         AudioManager.PlayWhenSoundOn(SoundNames.ButtonTap);
         Game.GameState = GameStates.Paused;
         MessageBox.ShowMessageBox(TextKeys.RestartTitle.Get(), TextKeys.RestartQuestion.Get(), RestartMessageBoxId, [TextKeys.ButtonYes.Get(), TextKeys.ButtonNo.Get()]);
@@ -121,7 +121,7 @@ public sealed partial class VyxLevelManager
     internal void EndLevel(GameStates state)
     {
         if (IsLevelOver()) return;
-        CloseSecondChance();
+        _secondChance.Close();
         Game.GameState = state;
     }
 
@@ -158,7 +158,7 @@ public sealed partial class VyxLevelManager
 
     // A level that ends while the player is asked about a restart has nothing left to restart: the question goes,
     // so its "No" cannot send the ended level back into play under the level-end menu.
-    private static void CloseRestartQuestion()
+    internal static void CloseRestartQuestion()
     {
         if (MessageBox.MessageId == RestartMessageBoxId && ContainsMenu(UIManager.VisibleMenus, MenuTypes.MessageBox))
         {
@@ -180,7 +180,7 @@ public sealed partial class VyxLevelManager
     {
         if (e.ClosedMenu == MenuTypes.SecondChance)
         {
-            SecondChanceClosed();
+            _secondChance.Answered();
             return;
         }
 

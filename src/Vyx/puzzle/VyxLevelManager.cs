@@ -63,6 +63,7 @@ public sealed partial class VyxLevelManager : TileLevelManagerBase
         _henIsHappy = HenIsHappy;
         _pointer = new ChickPointer(this);
         _playback = new PuzzlePlayback(this);
+        _secondChance = new SecondChanceOffer(this);
     }
 
     private readonly ChickPointer _pointer;
