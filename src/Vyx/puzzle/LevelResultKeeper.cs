@@ -1,3 +1,4 @@
+using Plumwright;
 using Plumwright.Engine;
 
 namespace Vyx;
@@ -36,7 +37,12 @@ public sealed class LevelResultKeeper : Component
         _spareMoves = (manager.LevelData?.MoveCount ?? 0) - manager.RemainingChickCount;
         _starsKeyBoard = LoadedBoard.Of(manager);
         _starsKey = LevelStars.Key(_starsKeyBoard);
-        if (manager.HUD != null && LevelReplay.IsActive && LoadedBoard.Of(manager) == LevelReplay.Board) manager.HUD.Level = LevelReplay.Board;
+        if (LevelReplay.IsActive && LoadedBoard.Of(manager) == LevelReplay.Board)
+        {
+            // The window's title names the level on screen too, not the furthest one reached.
+            manager.HUD?.Level = LevelReplay.Board;
+            WindowTitleText.Show(TextKeys.WindowTitleLevel, LevelReplay.Board);
+        }
     }
 
     /// <summary>Records the win of <paramref name="manager"/>'s level once; the caller saves.</summary>

@@ -169,4 +169,27 @@ public sealed class KeyboardReachTests : IDisposable
         Assert.True(_game.SettleBoard());
         Assert.NotEqual(VyxLevelManager.ChickTag, pointed.SceneObject.Tag);
     }
+
+    [Fact]
+    public void ACardTheCoinsCannotPayForSaysItsPriceAndAnUndoWithNothingToTakeBackSaysSo()
+    {
+        var game = _game;
+        game.UseLevel(1, TestBoards.Build(5, ["...", "^.^"], ["RR.", ".R."]));
+        Settings.WriteSetting("Score", 0);
+        game.Start();
+        var start = (LevelStartMenuManager)UIManager.Menus[MenuTypes.LevelStart];
+        var price = start.PriceFor(1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var note = start.PowerUpFrames[PuzzlePowerUps.HintName].Transform.Find("Msg_NotAvailable")!;
+        Assert.True(note.SceneObject.ActiveSelf);
+        Assert.Equal(price + " coins\nNot enough coins", note.Find("Text")!.SceneObject.GetComponent<Label>()!.Text);
+
+        // The walled-in red is refused: a move spent, and nothing that an undo could take back.
+        game.Tap(1, 0);
+        Assert.True(game.SettleBoard());
+        game.Host.TapKey(Key.U);
+        Assert.Equal(PuzzlePowerUps.NoticeMessageBoxId, MessageBox.MessageId);
+        Assert.Equal("Nothing to undo: a refused tap is no move to take back, and matched chicks stay matched.", MessageBox.Instance!.Transform.Find(MessageBox.DescriptionPath)!.SceneObject.GetComponent<Label>()!.Text);
+        game.Host.TapKey(Key.Escape);
+        Assert.Equal(GameStates.InGame, Game.GameState);
+    }
 }

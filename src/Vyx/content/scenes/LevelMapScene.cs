@@ -36,6 +36,7 @@ public static class LevelMapScene
 
     public static void Build(Scene scene)
     {
+        WindowTitleText.ShowGame();
         _ = scene;
         new SceneObject("AudioManager").AddComponent<AudioManager>();
         var canvas = UiFactory.Canvas("MapCanvas", 0);

@@ -108,6 +108,7 @@ public static class TextKeys
     // The level-start row of power-ups, the hint and the undo.
     public static readonly TextKey PowerUpLevel = Key("power-up.level");
     public static readonly TextKey PowerUpFree = Key("power-up.free");
+    public static readonly TextKey PowerUpTooDear = Plural("power-up.too-dear", "price");
     public static readonly TextKey PowerUpNotAvailable = Key("power-up.not-available");
     public static readonly TextKey PowerUpMovesTitle = Key("power-up.moves.title");
     public static readonly TextKey PowerUpMovesDescription = Key("power-up.moves.description");
@@ -122,6 +123,7 @@ public static class TextKeys
     public static readonly TextKey UndoTitle = Key("undo.title");
     public static readonly TextKey UndoDescription = Key("undo.description");
     public static readonly TextKey UndoNoneLeft = Key("undo.none-left");
+    public static readonly TextKey UndoNothing = Key("undo.nothing");
     public static readonly TextKey UndoBuyQuestion = Plural("undo.buy", "price");
     public static readonly TextKey UndoTooDear = Plural("undo.too-dear", "price");
 
