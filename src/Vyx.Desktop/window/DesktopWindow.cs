@@ -260,6 +260,7 @@ internal static class DesktopWindow
             Application.NotifyFocus(Raylib.IsWindowFocused());
             TakeDroppedFile(error);
             s_box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            Screen.WindowScale = s_box.Scale;
             var capture = !scripted && RaylibKeyQueue.Contains(KeyboardKey.F12);
 
             // A scripted run steps exactly like the headless host, so its pictures do not depend on the machine's speed.

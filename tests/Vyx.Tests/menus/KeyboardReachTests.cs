@@ -194,4 +194,17 @@ public sealed class KeyboardReachTests : IDisposable
         game.Host.TapKey(Key.Escape);
         Assert.Equal(GameStates.InGame, Game.GameState);
     }
+
+    [Theory]
+    [InlineData(0.5f, true)]
+    [InlineData(0.25f, false)]
+    public void ThePauseMenusKeyLineIsLeftOutWhereTheWindowShowsItTooSmallToRead(float windowScale, bool shown)
+    {
+        _game.Start();
+        Screen.WindowScale = windowScale;
+        Press(Key.Escape);
+        var pause = (PauseMenuManager)UIManager.Menus[MenuTypes.Pause];
+        Assert.True(pause.IsMenuVisible);
+        Assert.Equal(shown, pause.KeysLine!.SceneObject.ActiveSelf);
+    }
 }

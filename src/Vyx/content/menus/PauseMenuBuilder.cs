@@ -67,6 +67,7 @@ public static class PauseMenuBuilder
             ButtonColumn = column,
             RestartButton = restart.SceneObject,
             ShopButton = shop.SceneObject,
+            KeysLine = keys,
             MapScene = LevelMapManager.SceneName,
         });
         backdrop.SceneObject.GetComponent<Button>()!.OnClick.AddListener(menu.EmptyTapped);
