@@ -48,9 +48,15 @@ public sealed partial class VyxLevelManager
     internal void FailWith(LossReasons reason)
     {
         if (IsLevelOver()) return;
-        if (OutOfMovesText != null) LocalizedLabel.Show(OutOfMovesText, LossCaption(reason));
-        if (reason == LossReasons.OutOfMoves && OfferSecondChance()) return;
+        ShowLossCaption(reason);
+        if (reason == LossReasons.OutOfMoves && _secondChance.Offer()) return;
         EndLevel(GameStates.Failed);
+    }
+
+    /// <summary>The caption over the board names why the level was lost.</summary>
+    internal void ShowLossCaption(LossReasons reason)
+    {
+        if (OutOfMovesText != null) LocalizedLabel.Show(OutOfMovesText, LossCaption(reason));
     }
 
     private static bool ContainsChick(IReadOnlyList<VyxChick> chicks, VyxChick chick)

@@ -61,7 +61,7 @@ public sealed partial class VyxLevelManager
         if (ContainsMenu(UIManager.VisibleMenus, MenuTypes.LevelStart))
         {
             UIManager.HideMenu(MenuTypes.LevelStart);
-            if (!IsLevelOver() && !_secondChanceOpen) Game.GameState = GameStates.InGame;
+            if (!IsLevelOver() && !IsSecondChanceOpen) Game.GameState = GameStates.InGame;
         }
     }
 

@@ -19,7 +19,7 @@ public sealed partial class VyxLevelManager
     public void RetryTapped()
     {
         // The second chance is answered on the meter; a restart question over it would leave two answers open.
-        if (_secondChanceOpen) return;
+        if (IsSecondChanceOpen) return;
         AudioManager.PlayWhenSoundOn(SoundNames.ButtonTap);
         Game.GameState = GameStates.Paused;
         MessageBox.ShowMessageBox(TextKeys.RestartTitle.Get(), TextKeys.RestartQuestion.Get(), RestartMessageBoxId, [TextKeys.ButtonYes.Get(), TextKeys.ButtonNo.Get()]);
@@ -36,7 +36,7 @@ public sealed partial class VyxLevelManager
 
     public void ProcessLevelCompletion()
     {
-        Settings.WriteSetting(LevelTypeKey, _level % PlayLevelCount > 0 ? CompletedLevelType : "");
+        if (_extra == null) Settings.WriteSetting(LevelTypeKey, _level % PlayLevelCount > 0 ? CompletedLevelType : "");
         var camera = Camera.Main;
         if (camera != null)
         {
@@ -59,13 +59,20 @@ public sealed partial class VyxLevelManager
             if (completed.BottomText != null) LocalizedLabel.Show(completed.BottomText, TextKeys.CompletedBottom);
         }
 
-        Settings.WriteSetting(_pinKey ?? LastPlayedPrefix + SettingsLevelName, 0);
-        // The last whole number is replayed for ever rather than wrapping round to a level that does not exist.
-        Settings.WriteSetting(SettingsLevelName, _level == int.MaxValue ? _level : _level + 1);
-        AwardCoins();
-        // The stars and a replay's kept progress join the level and the coins: a win is one save, never two.
+        if (_extra == null)
+        {
+            Settings.WriteSetting(_pinKey ?? LastPlayedPrefix + SettingsLevelName, 0);
+            // The last whole number is replayed for ever rather than wrapping round to a level that does not exist.
+            Settings.WriteSetting(SettingsLevelName, _level == int.MaxValue ? _level : _level + 1);
+        }
+
+        if (PaysCoins) AwardCoins();
+        else OfferPlayAgain();
+
+        // The stars, a replay's kept progress and the statistics join the level and the coins: a win is one save, never two.
         var result = SceneObject.GetComponent<LevelResultKeeper>();
         result?.RecordWin(this);
+        SceneObject.GetComponent<PlayRecorder>()?.RecordEnd(this, won: true);
         if (result != null && UIManager.Menus.TryGetValue(MenuTypes.Completed, out var shown) && shown is CompletedMenuManager won) won.ShowStars(result.LastStars, result.NewBest);
         Settings.Save();
         if (PlayerSettings.VibrationOn) Vibration.Vibrate(500, 1);
@@ -77,6 +84,7 @@ public sealed partial class VyxLevelManager
 
     public void ProcessLevelFail()
     {
+        SceneObject.GetComponent<PlayRecorder>()?.RecordEnd(this, won: false);
         OutOfMovesText?.SceneObject.SetActive(true);
         if (PlayerSettings.VibrationOn) Vibration.Vibrate(500, 1);
         UIManager.ShowMenu(MenuTypes.Failed);
@@ -121,7 +129,7 @@ public sealed partial class VyxLevelManager
     internal void EndLevel(GameStates state)
     {
         if (IsLevelOver()) return;
-        CloseSecondChance();
+        _secondChance.Close();
         Game.GameState = state;
     }
 
@@ -158,7 +166,7 @@ public sealed partial class VyxLevelManager
 
     // A level that ends while the player is asked about a restart has nothing left to restart: the question goes,
     // so its "No" cannot send the ended level back into play under the level-end menu.
-    private static void CloseRestartQuestion()
+    internal static void CloseRestartQuestion()
     {
         if (MessageBox.MessageId == RestartMessageBoxId && ContainsMenu(UIManager.VisibleMenus, MenuTypes.MessageBox))
         {
@@ -180,7 +188,7 @@ public sealed partial class VyxLevelManager
     {
         if (e.ClosedMenu == MenuTypes.SecondChance)
         {
-            SecondChanceClosed();
+            _secondChance.Answered();
             return;
         }
 

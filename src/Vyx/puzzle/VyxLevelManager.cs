@@ -63,6 +63,7 @@ public sealed partial class VyxLevelManager : TileLevelManagerBase
         _henIsHappy = HenIsHappy;
         _pointer = new ChickPointer(this);
         _playback = new PuzzlePlayback(this);
+        _secondChance = new SecondChanceOffer(this);
     }
 
     private readonly ChickPointer _pointer;
@@ -207,8 +208,16 @@ public sealed partial class VyxLevelManager : TileLevelManagerBase
         _level = Settings.ReadIntSetting(SettingsLevelName, 1);
         _pinKey = LastPlayedPrefix + SettingsLevelName;
         PrepareIntroduction();
-        WindowTitleText.Show(TextKeys.WindowTitleLevel, _level);
-        _hUDManager?.Level = _level;
+        if (_extra != null)
+        {
+            WindowTitleText.Show(_extra.Kind == ExtraLevelKinds.Daily ? TextKeys.WindowTitleDaily : TextKeys.WindowTitleOwn);
+            _hUDManager?.ShowCaption(_extra.Caption);
+        }
+        else
+        {
+            WindowTitleText.Show(TextKeys.WindowTitleLevel, _level);
+            _hUDManager?.Level = _level;
+        }
 
         _playback.BuildEndLine(EndTilesLayer);
         _rules = BuildRules();

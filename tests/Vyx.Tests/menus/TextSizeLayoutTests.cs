@@ -26,6 +26,9 @@ public sealed class TextSizeLayoutTests : IDisposable
     public void Dispose()
     {
         _game.Dispose();
+        // Nothing after this test measures with a typeface that is gone, or at its text size.
+        TextMeasure.Current = HeadlessTextMeasurer.Instance;
+        TextMeasure.Scale = 1;
         _font.Dispose();
     }
 

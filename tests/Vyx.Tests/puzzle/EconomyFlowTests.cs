@@ -368,6 +368,31 @@ public sealed class EconomyFlowTests
         Assert.Equal(VyxLevelManager.OutOfSlotsCaption, game.Manager.OutOfMovesText!.Text);
     }
 
+    [Fact]
+    public void ABoardLeftAfterASecondChanceStartsAgainWithANoteAndKeepsTheCoinsPaid()
+    {
+        using var game = OutOfMovesWith(100);
+        TapTheMeterToTheTop(game);
+        var get = MeterPart(game, "Btn_GetPower");
+        Assert.True(game.Host.StepUntil(() => get.ActiveSelf && game.Meter.OfferTakesTaps, 120));
+        game.Host.Tap(get);
+        Assert.Equal(GameStates.InGame, Game.GameState);
+        GameExit.Save();
+        game.Host.Step();
+
+        game.Relaunch();
+        game.UseLevel(1, TestBoards.Build(2, s_twoRows, s_threeRedsRows));
+        game.Start();
+
+        // Played again, the moves run out where the second chance came: the level starts from the beginning.
+        Assert.True(game.Host.StepUntil(() => PlayerNotices.WasPosted(BoardResume.NoticeTopic), 60 * 20));
+        game.UseLevel(1, TestBoards.Build(2, s_twoRows, s_threeRedsRows));
+        Assert.True(game.Host.StepUntil(() => Game.GameState == GameStates.Menu && !game.Manager.SceneObject.GetComponent<BoardResume>()!.IsReplaying, 60 * 20));
+        Assert.Equal(("-------", 2), (game.EndLine(), game.Moves));
+        Assert.False(Application.RunAhead);
+        Assert.Equal(40, Settings.ReadIntSetting("Score", 0));
+    }
+
     /// <summary>Two moves for three reds, <paramref name="coins"/> in the purse: both moves walk, and the meter opens once they have arrived.</summary>
     private static PuzzleGame OutOfMovesWith(int coins)
     {
