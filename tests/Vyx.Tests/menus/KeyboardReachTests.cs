@@ -68,10 +68,12 @@ public sealed class KeyboardReachTests : IDisposable
         var map = Objects.FindFirst<LevelMapManager>()!;
         Assert.Equal(5, map.Selected);
 
-        // Up goes no further than the furthest level; Down walks back along the path.
+        // Up goes no further along the path than the furthest level, but on into the top bar (the daily puzzle);
+        // Down comes back to the path and walks back along it.
         Press(Key.Up);
         Assert.Equal(5, map.Selected);
-        Press(Key.Down, Key.Down, Key.Down);
+        Assert.True(Objects.Find("Btn_Daily")!.GetComponent<Button>()!.Focused);
+        Press(Key.Down, Key.Down, Key.Down, Key.Down);
         Assert.Equal(2, map.Selected);
         var node = map.Nodes[1].Transform.Find(LevelMapManager.NodeButtonName)!;
         Assert.True(node.SceneObject.GetComponent<Button>()!.Focused);
@@ -191,5 +193,18 @@ public sealed class KeyboardReachTests : IDisposable
         Assert.Equal("Nothing to undo: a refused tap is no move to take back, and matched chicks stay matched.", MessageBox.Instance!.Transform.Find(MessageBox.DescriptionPath)!.SceneObject.GetComponent<Label>()!.Text);
         game.Host.TapKey(Key.Escape);
         Assert.Equal(GameStates.InGame, Game.GameState);
+    }
+
+    [Theory]
+    [InlineData(0.5f, true)]
+    [InlineData(0.25f, false)]
+    public void ThePauseMenusKeyLineIsLeftOutWhereTheWindowShowsItTooSmallToRead(float windowScale, bool shown)
+    {
+        _game.Start();
+        Screen.WindowScale = windowScale;
+        Press(Key.Escape);
+        var pause = (PauseMenuManager)UIManager.Menus[MenuTypes.Pause];
+        Assert.True(pause.IsMenuVisible);
+        Assert.Equal(shown, pause.KeysLine!.SceneObject.ActiveSelf);
     }
 }

@@ -97,7 +97,8 @@ public sealed class AutoPlayer
 
         LookAgainIfTheSceneChanged();
         var island = _island;
-        if (LevelsWon >= LevelsToPlay && (island != null || VyxLevelManager.Instance != _counted))
+        // A level of one's own leads back to the title, which has no level manager of its own to wait for.
+        if (LevelsWon >= LevelsToPlay && (island != null || VyxLevelManager.Instance != _counted || (_counted?.Extra != null && _counted.SceneObject.IsDestroyed)))
         {
             // The last win's menu has been answered and the next scene stands, with everything saved on the way.
             IsFinished = true;
@@ -213,7 +214,7 @@ public sealed class AutoPlayer
         LevelDefinition level;
         try
         {
-            level = LevelFile.Load(board);
+            level = manager.Extra?.Definition ?? LevelFile.Load(board);
         }
         catch (Exception e) when (e is LevelFormatException or FileNotFoundException or ArgumentOutOfRangeException)
         {
