@@ -1,20 +1,23 @@
 using System.Diagnostics;
 using System.Globalization;
-using Plumwright;
 using Plumwright.Engine;
 
 namespace Vyx.Bench;
 
 /// <summary>
-/// A long session in one process, as a `--headless` run plays it: level after level won along the solver's line
-/// and left through the completed menu's Continue. Every so many levels it prints the managed heap after a full
-/// collection and the process's working set, and at the end whether the scene of the first level has been let go.
-/// Memory that grows with the levels played is kept by something that should have been forgotten.
+/// A long session in one process, as `vyx --headless --autoplay N` plays it: the game playing itself through the
+/// hen's welcome, every level won along the solver's line, its completed menu and the island visits between levels.
+/// Every so many levels it prints the managed heap after a full collection and the process's working set, and at
+/// the end whether the scene of the first level has been let go. Memory that grows with the levels played is kept
+/// by something that should have been forgotten.
 /// </summary>
 internal static class LongSessionBench
 {
     public const int DefaultLevels = 1000;
     private const int ReportEvery = 100;
+
+    /// <summary>Game time a level may take before the session is called stuck, as the headless autoplay allows.</summary>
+    private const float SecondsPerLevel = 600;
 
     public static int Run(TextWriter output, int levels)
     {
@@ -22,23 +25,29 @@ internal static class LongSessionBench
         var host = HeadlessHost.Boot(VyxGame.Options(dataPath, seed: 11));
         try
         {
-            var solutions = new Dictionary<int, LevelSolution>();
             SceneManager.LoadScene(PuzzleScene.Name);
-            if (!host.StepUntil(() => Game.GameState == GameStates.Menu, 600)) throw new InvalidOperationException("The first level never reached its menu.");
-            var firstScene = WatchLevelManager();
+            var player = new AutoPlayer(levels);
+            var due = false;
+            player.LevelWon += (_, _, _) => due = player.LevelsWon % ReportEvery == 0 || player.LevelsWon == levels;
+            Input.Source = () => player.Pointer;
+            WeakReference? firstScene = null;
             var clock = Stopwatch.StartNew();
             output.WriteLine("levels  managed MB  working set MB  seconds");
             Report(output, 0, clock);
-            for (var played = 1; played <= levels; played++)
+            var limit = (long)(levels * SecondsPerLevel / host.StepSeconds);
+            for (long frame = 0; frame < limit && player.IsPlaying; frame++)
             {
-                Win(host, solutions);
-                GoOn(host, played);
-
-                if (played % ReportEvery == 0 || played == levels) Report(output, played, clock);
+                player.Step(host.StepSeconds);
+                host.Step();
+                firstScene ??= WatchLevelManager();
+                if (!due) continue;
+                due = false;
+                Report(output, player.LevelsWon, clock);
             }
 
+            if (!player.IsFinished) throw new InvalidOperationException($"The session stopped after {player.LevelsWon} levels: {player.Problem ?? "out of time"}.");
             Collect();
-            output.WriteLine($"the first level's scene was {(firstScene.IsAlive ? "still held" : "let go")}");
+            output.WriteLine($"the first level's scene was {(firstScene?.IsAlive == true ? "still held" : "let go")}");
             return 0;
         }
         finally
@@ -50,36 +59,7 @@ internal static class LongSessionBench
 
     // Taken in a call of its own, so no slot of the long-running loop's frame keeps the manager alive.
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
-    private static WeakReference WatchLevelManager() => new(VyxLevelManager.Instance);
-
-    private static void Win(HeadlessHost host, Dictionary<int, LevelSolution> solutions)
-    {
-        var board = Settings.ReadIntSetting("LastPlayedLevel", 0);
-        if (!solutions.TryGetValue(board, out var solution))
-        {
-            solution = LevelSolver.Solve(LevelFile.Load(board));
-            solutions.Add(board, solution);
-        }
-
-        foreach (var tap in solution.WinningLine)
-        {
-            host.Tap(BoardProbe.ChickAt(tap).SceneObject);
-            if (!host.StepUntil(BoardProbe.BoardIsStill, 1200)) throw new InvalidOperationException($"Board {board} did not settle.");
-        }
-
-        if (!host.StepUntil(() => Game.GameState == GameStates.Completed, 600)) throw new InvalidOperationException($"Board {board} ended {Game.GameState}.");
-    }
-
-    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
-    private static void GoOn(HeadlessHost host, int played)
-    {
-        var finished = VyxLevelManager.Instance;
-        ((CompletedMenuManager)UIManager.Menus[MenuTypes.Completed]).ContinueTapped();
-        if (!host.StepUntil(() => VyxLevelManager.Instance != finished && Game.GameState == GameStates.Menu, 600))
-        {
-            throw new InvalidOperationException($"The level after {played} never opened.");
-        }
-    }
+    private static WeakReference? WatchLevelManager() => VyxLevelManager.Instance is { } manager ? new(manager) : null;
 
     private static void Report(TextWriter output, int played, Stopwatch clock)
     {

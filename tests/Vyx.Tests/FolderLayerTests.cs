@@ -27,6 +27,7 @@ public sealed class FolderLayerTests
         ["services", "menus/widgets"],
         ["characters"],
         ["levelflow"],
+        ["records"],
         ["menus"],
         ["island", "puzzle"],
         ["puzzle/powerups"],

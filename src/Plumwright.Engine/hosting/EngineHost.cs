@@ -16,6 +16,7 @@ public static class EngineHost
         (typeof(Animator), _ => Animator.ResetPoses()),
         (typeof(Time), _ => Time.Reset()),
         (typeof(Input), _ => Input.Reset()),
+        (typeof(Clipboard), _ => Clipboard.Reset()),
         (typeof(Navigation), _ => Navigation.Reset()),
         (typeof(UiEventSystem), _ => UiEventSystem.Reset()),
         (typeof(UiCanvases), _ => UiCanvases.Reset()),

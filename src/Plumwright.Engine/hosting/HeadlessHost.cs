@@ -12,6 +12,7 @@ public sealed class HeadlessHost
 {
     private PointerSample _pointer = new(false, new Vector2(Screen.Width / 2f, Screen.Height / 2f));
     private KeyboardSample _keys;
+    private string _typed = "";
 
     private HeadlessHost(float step)
     {
@@ -42,6 +43,7 @@ public sealed class HeadlessHost
         EngineHost.Boot(options);
         Input.Source = host.TakePointer;
         Input.KeySource = host.TakeKeys;
+        Input.TextSource = host.TakeTyped;
         Application.LinkOpener = host.Links;
         AudioMixer.Output = host.Audio;
         Connectivity.Source = host.Network;
@@ -111,6 +113,9 @@ public sealed class HeadlessHost
 
     public void ReleaseKey(Key key) => _keys = _keys.With(key, held: false, pressed: false);
 
+    /// <summary>Types <paramref name="text"/>: the next frame reads it as typed characters.</summary>
+    public void Type(string text) => _typed += text;
+
     /// <summary>Presses a key for one frame and lets it go the next.</summary>
     public void TapKey(Key key)
     {
@@ -152,6 +157,13 @@ public sealed class HeadlessHost
     }
 
     // A press is reported to one frame only, as a real keyboard's would be.
+    private string TakeTyped()
+    {
+        var typed = _typed;
+        _typed = "";
+        return typed;
+    }
+
     private KeyboardSample TakeKeys()
     {
         var sample = _keys;

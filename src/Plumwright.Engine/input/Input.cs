@@ -27,6 +27,12 @@ public static class Input
     /// <summary>Source of keyboard samples, read once per frame; set by the host.</summary>
     internal static Func<KeyboardSample>? KeySource { get; set; }
 
+    /// <summary>Source of the characters typed since the last frame, read once per frame; set by the host.</summary>
+    internal static Func<string>? TextSource { get; set; }
+
+    /// <summary>The characters typed since the last frame, in order ("" when none): for a text box.</summary>
+    public static string TypedText { get; private set; } = "";
+
     /// <summary>True while the key is held.</summary>
     public static bool GetKey(Key key) => (s_keysHeld & KeyboardSample.Bit(key)) != 0;
 
@@ -88,6 +94,7 @@ public static class Input
         s_keysWereHeld = s_keysHeld;
         s_keysHeld = keys.Held;
         s_keysPressed = keys.Pressed | (keys.Held & ~s_keysWereHeld);
+        TypedText = TextSource?.Invoke() ?? "";
         Navigation.Read(new KeyboardSample(s_keysHeld, s_keysPressed));
     }
 
@@ -132,5 +139,7 @@ public static class Input
         s_keysWereHeld = 0;
         s_keysPressed = 0;
         KeySource = null;
+        TextSource = null;
+        TypedText = "";
     }
 }

@@ -13,4 +13,10 @@ public enum Key
     R,
     H,
     U,
+
+    /// <summary>Deletes the character before the caret of a text being typed.</summary>
+    Backspace,
+
+    /// <summary>Ctrl+V (or Shift+Insert): paste the clipboard's text.</summary>
+    Paste,
 }

@@ -14,6 +14,9 @@ public static class Screen
 
     public static ScreenOrientation Orientation { get; internal set; } = ScreenOrientation.Portrait;
 
+    /// <summary>Window pixels per logical pixel: how large the logical screen is shown (1 without a window).</summary>
+    public static float WindowScale { get; set; } = 1;
+
     /// <summary>The area free of notches and rounded corners; the whole screen unless simulated.</summary>
     public static Rect SafeArea
     {
@@ -33,5 +36,6 @@ public static class Screen
     {
         s_safeArea = null;
         Orientation = ScreenOrientation.Portrait;
+        WindowScale = 1;
     }
 }

@@ -81,6 +81,12 @@ public static class Objects
         return results;
     }
 
+    /// <summary>
+    /// Moves on whenever what these look-ups can find may have changed (an object or component added or destroyed,
+    /// an object switched on or off): a caller that looks every frame looks again only when it moved.
+    /// </summary>
+    public static long Changes => World.Changes;
+
     public static void FindAll<T>(List<T> results, bool includeInactive = false) where T : class
     {
         var count = World.ComponentCount;

@@ -82,6 +82,7 @@ public sealed class SceneObject
     {
         if (_activeSelf == active) return;
         _activeSelf = active;
+        World.NoteChange();
         HierarchyChanged();
         if (active && ActiveInHierarchy) CreatePendingComponents(Transform);
     }

@@ -17,6 +17,8 @@ internal static class World
     [KeptAcrossBoots("a type's methods never change while the process runs")]
     private static readonly Dictionary<Type, bool> s_hasUpdate = new();
     private static bool s_emptyUpdateReached;
+    [KeptAcrossBoots("only ever counts up, so a count kept from an earlier boot never passes for a fresh one")]
+    private static long s_changes;
     private static bool s_updatersHaveIdlers;
 
     // The colliders, in creation order: a ray cast looks at these, not at every component.
@@ -82,10 +84,24 @@ internal static class World
 
     public static long NextComponentOrder() => ++s_nextComponentOrder;
 
-    public static void Register(SceneObject obj) => s_objects.Add(obj);
+    public static void Register(SceneObject obj)
+    {
+        s_changes++;
+        s_objects.Add(obj);
+    }
+
+    /// <summary>
+    /// Counts every change to what the scene's look-ups can find: a component added or destroyed, an object
+    /// destroyed or switched on or off. One that asks the scene something every frame (the self-playing game) asks
+    /// again only when this has moved, instead of looking through the world each time.
+    /// </summary>
+    public static long Changes => s_changes;
+
+    internal static void NoteChange() => s_changes++;
 
     public static void RegisterComponent(Component component)
     {
+        s_changes++;
         s_components.Add(component);
         s_unstarted.Add(component);
         s_startMayBeDue = true;
@@ -124,6 +140,7 @@ internal static class World
     {
         if (obj.IsDestroyed) return;
         obj.IsDestroyed = true;
+        s_changes++;
         var t = obj.Transform;
         for (var i = t.ChildCount - 1; i >= 0; i--) DestroyNow(t.GetChild(i).SceneObject);
         var components = obj.Components;
@@ -144,6 +161,7 @@ internal static class World
     public static void DestroyComponent(Component component)
     {
         if (component.IsDestroyed) return;
+        s_changes++;
         var owed = component.MarkDestroyed();
         Scheduler.Cancel(component, null);
         if (owed) component.OnDestroy();

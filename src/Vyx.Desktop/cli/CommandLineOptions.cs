@@ -31,6 +31,9 @@ internal sealed record CommandLineOptions
     /// <summary>Print a frame summary when the window closes.</summary>
     public bool Stats { get; init; }
 
+    /// <summary>"vyx play": the level file or code to play; null for the game's own levels.</summary>
+    public string? PlayLevel { get; init; }
+
     /// <summary>The code of the language to play in (and keep); null keeps the chosen or the system's.</summary>
     public string? Language { get; init; }
 

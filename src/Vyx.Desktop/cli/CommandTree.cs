@@ -32,7 +32,17 @@ internal static class CommandTree
 
     public static readonly Command LevelsGenerate = CreateGenerate();
 
-    public static readonly Command Levels = new("levels", "check, measure and generate levels") { LevelsCheck, LevelsGenerate };
+    public static readonly Argument<string> LevelFile = new("FILE") { Description = "a level file" };
+
+    public static readonly Command LevelsDaily = CreateDaily();
+
+    public static readonly Command LevelsCode = new("code", "print the level code that shares a level file (vyx play CODE plays it)") { LevelFile };
+
+    public static readonly Command Levels = new("levels", "check, measure and generate levels; write the daily puzzle; print a level's code") { LevelsCheck, LevelsGenerate, LevelsDaily, LevelsCode };
+
+    public static readonly Argument<string> LevelToPlay = new("FILE|CODE") { Description = "a level file of your own (see the README's level format), or a level code" };
+
+    public static readonly Command Play = CreatePlay();
 
     public static readonly Option<string> TextFile = OptionKinds.Valued<string>(
         "--file", "PATH", "check this language file (one being written) instead of the game's own", OptionKinds.Text, _ => "");
@@ -46,11 +56,30 @@ internal static class CommandTree
     /// <summary>"@file" is an ordinary word here, not a file of more words to read.</summary>
     public static readonly ParserConfiguration Parsing = new() { ResponseFileTokenReplacer = null };
 
+    private static Command CreateDaily()
+    {
+        var daily = new Command("daily", "write a day's daily puzzle (today's without --date) to a file, so anyone can check it");
+        foreach (var option in LevelOptions.Daily) daily.Options.Add(option);
+        return daily;
+    }
+
     private static Command CreateGenerate()
     {
         var generate = new Command("generate", "make a level the checker proves, within bands of the measures, and write it to a file");
         foreach (var option in LevelOptions.Generate) generate.Options.Add(option);
         return generate;
+    }
+
+    // The game run's own options, since a level of one's own is played in the game as usual.
+    private static Command CreatePlay()
+    {
+        var play = new Command("play", "play a level file of your own, or a level code, in the game (--headless --autoplay 1 lets it play itself)") { LevelToPlay };
+        foreach (var option in GameOptions.All)
+        {
+            if (option != GameOptions.Scene) play.Options.Add(option);
+        }
+
+        return play;
     }
 
     // A plain command rather than the library's root, which would take its name from the running executable
@@ -65,6 +94,7 @@ internal static class CommandTree
         foreach (var option in GameOptions.All) root.Options.Add(option);
         root.Subcommands.Add(Settings);
         root.Subcommands.Add(Levels);
+        root.Subcommands.Add(Play);
         root.Subcommands.Add(Text);
         root.Options.Add(new HelpOption { Recursive = true });
         root.Options.Add(new VersionOption { Action = new VersionAction() });

@@ -17,7 +17,8 @@ internal static class HeadlessAutoplay
         var player = Start(levels, output);
         Input.Source = () => player.Pointer;
         var limit = frames ?? (int)(levels * SecondsPerLevel / host.StepSeconds);
-        for (var frame = 0; frame < limit && player.IsPlaying; frame++)
+        var played = 0;
+        for (; played < limit && player.IsPlaying; played++)
         {
             player.Step(host.StepSeconds);
             host.Step();
@@ -25,7 +26,12 @@ internal static class HeadlessAutoplay
 
         var unsaved = Plumwright.AppInit.UnsavedProblem;
         host.Shutdown();
-        if (player.IsFinished && unsaved == null) return VyxCommand.Ok;
+        if (player.IsFinished && unsaved == null)
+        {
+            output.WriteLine(Pace(player.LevelsWon, played * (double)host.StepSeconds, StartClock.Now / 1000));
+            return VyxCommand.Ok;
+        }
+
         if (player.IsFinished)
         {
             error.WriteLine("vyx: autoplay stopped: progress not saved: " + unsaved);
@@ -37,6 +43,14 @@ internal static class HeadlessAutoplay
         else error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"vyx: autoplay won {player.LevelsWon} of {levels} levels in {frames} frames"));
         return frames == null || player.Problem != null ? VyxCommand.Failed : VyxCommand.Ok;
     }
+
+    /// <summary>
+    /// The run's closing line: the game time the levels took at the game's own pace (frames of a sixtieth) and the
+    /// wall time of the whole process, its start included, so anyone can check how much faster than play it ran.
+    /// </summary>
+    public static string Pace(int levels, double gameSeconds, double wallSeconds) => string.Create(
+        CultureInfo.InvariantCulture,
+        $"vyx: {levels} {(levels == 1 ? "level" : "levels")} won in {gameSeconds:F1} s of game time and {wallSeconds:F3} s of wall time, the process's start included ({gameSeconds / Math.Max(wallSeconds, 1e-6):N0}x the game's pace)");
 
     /// <summary>An autoplay that reports each win on <paramref name="output"/>.</summary>
     public static AutoPlayer Start(int levels, TextWriter output)

@@ -52,6 +52,14 @@ internal static class LevelOptions
 
     public static readonly Option<bool> Force = OptionKinds.Flag("--force", "overwrite FILE if it exists");
 
+    public static readonly Option<DateOnly> Date = OptionKinds.Valued<DateOnly>(
+        "--date", "YYYY-MM-DD", "the day whose puzzle to write (default: today, by this computer's calendar)",
+        DailyPuzzle.TryParseDate,
+        text => $"--date must be a day written YYYY-MM-DD, not '{text}'");
+
+    /// <summary>The options of "levels daily".</summary>
+    public static IReadOnlyList<Option> Daily => [Date, Out, Force];
+
     /// <summary>The options of "levels generate", in the order the help lists them.</summary>
     public static IReadOnlyList<Option> Generate =>
         [Seed, Out, Width, Height, Colours, Chicks, Holes, HoleChicks, UpHoles, Scenery, Shape, Spare, Mystery, Ice, Difficulty, Patient, Greedy, Thoughtful, Attempts, Force];
@@ -96,6 +104,19 @@ internal static class LevelOptions
             Attempts = Given(parse, Attempts) ?? defaults.Attempts,
         };
         return LevelsGenerateCommand.Run(options, parse.GetValue(Seed), parse.GetValue(Out)!, parse.GetValue(Force), output, error);
+    }
+
+    /// <summary>"levels daily" as parsed: the day's level written, or the one line saying what is missing.</summary>
+    public static int RunDaily(ParseResult parse, TextWriter output, TextWriter error)
+    {
+        if (parse.GetResult(Out) == null)
+        {
+            error.WriteLine("vyx levels daily: --out FILE is required");
+            return VyxCommand.Usage;
+        }
+
+        var day = Given(parse, Date) ?? DateOnly.FromDateTime(DateTime.Now);
+        return LevelsDailyCommand.Run(day, parse.GetValue(Out)!, parse.GetValue(Force), output, error);
     }
 
     private static bool TryParseShape(string text, out BoardShapes shape)

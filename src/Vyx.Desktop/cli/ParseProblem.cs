@@ -41,8 +41,11 @@ internal static class ParseProblem
     private static string? NotApplying(ParseResult parse)
     {
         if (parse.CommandResult.Command == CommandTree.Root) return null;
+        // "vyx play" is a game run too, on a level of one's own: only the scene to start in is no option of it.
+        var play = parse.CommandResult.Command == CommandTree.Play;
         foreach (var option in GameOptions.All)
         {
+            if (play && option != GameOptions.Scene) continue;
             if (parse.GetResult(option) is { Implicit: false })
                 return $"vyx: {option.Name} does not apply to 'vyx {Path(parse.CommandResult)}'; it is an option of a game run";
         }

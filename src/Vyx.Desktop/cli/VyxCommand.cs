@@ -133,9 +133,12 @@ internal static class VyxCommand
         }
 
         if (command == CommandTree.LevelsGenerate) return PreparedRun.Done(LevelOptions.RunGenerate(parse, output, error));
-        if (command != CommandTree.Root) return PreparedRun.Done(RunSettings(parse, output, error));
+        if (command == CommandTree.LevelsDaily) return PreparedRun.Done(LevelOptions.RunDaily(parse, output, error));
+        if (command == CommandTree.LevelsCode) return PreparedRun.Done(LevelsCodeCommand.Run(parse.GetValue(CommandTree.LevelFile)!, output, error));
+        if (command != CommandTree.Root && command != CommandTree.Play) return PreparedRun.Done(RunSettings(parse, output, error));
 
         var options = CommandLineOptions.From(parse);
+        if (command == CommandTree.Play) options = options with { PlayLevel = parse.GetValue(CommandTree.LevelToPlay) };
         if (!CommandLine.CheckCombination(options, out problem))
         {
             error.WriteLine(problem);
@@ -216,6 +219,20 @@ internal static class VyxCommand
     private static int? OpenFirstScene(CommandLineOptions options, TextWriter error)
     {
         if (options.SafeArea is { } area) Screen.SimulateSafeArea(area);
+        if (options.PlayLevel is { } asked)
+        {
+            var level = ExtraLevel.FromFileOrCode(asked, out var problem);
+            if (level == null)
+            {
+                error.WriteLine("vyx play: " + problem);
+                return Failed;
+            }
+
+            ExtraLevel.Play(level);
+            SceneManager.LoadScene(PuzzleScene.Name);
+            return null;
+        }
+
         if (options.Language != null && Plumwright.Language.Find(options.Language) is { } language) Plumwright.Language.Choose(language);
         var scene = options.Scene ?? GameInstaller.FirstScene;
         if (!SceneManager.IsRegistered(scene))

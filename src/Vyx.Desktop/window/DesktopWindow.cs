@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Plumwright;
 using Plumwright.Engine;
 using Raylib_cs;
@@ -124,6 +125,9 @@ internal static class DesktopWindow
                 Input.Source = input.Read;
                 Input.KeySource = input.ReadKeys;
             }
+            Input.TextSource = RaylibKeyboard.ReadTyped;
+            Clipboard.Reader = static () => Raylib.GetClipboardText_();
+            Clipboard.Writer = static text => Raylib.SetClipboardText(text);
             Navigation.Source = RaylibGamepads.Read;
             Application.LinkOpener = new DesktopLinkOpener();
             Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
@@ -200,6 +204,24 @@ internal static class DesktopWindow
         }
     }
 
+    /// <summary>A level file dropped on the window is played; a second file dropped with it is left.</summary>
+    private static unsafe void TakeDroppedFile(TextWriter error)
+    {
+        if (!Raylib.IsFileDropped()) return;
+        var files = Raylib.LoadDroppedFiles();
+        string? path = null;
+        try
+        {
+            if (files.Count > 0) path = Marshal.PtrToStringUTF8((IntPtr)files.Paths[0]);
+        }
+        finally
+        {
+            Raylib.UnloadDroppedFiles(files);
+        }
+
+        if (path != null) ExtraLevelStart.PlayDroppedFile(path, error);
+    }
+
     private static int Loop(CommandLineOptions options, FrameRenderer renderer, WindowMode mode, AutoPlayer? autoplay, FrameStats? stats, TextWriter error, Action afterFirstFrame)
     {
         var frames = 0;
@@ -236,7 +258,9 @@ internal static class DesktopWindow
             RaylibKeyQueue.Take();
             mode.Follow();
             Application.NotifyFocus(Raylib.IsWindowFocused());
+            TakeDroppedFile(error);
             s_box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            Screen.WindowScale = s_box.Scale;
             var capture = !scripted && RaylibKeyQueue.Contains(KeyboardKey.F12);
 
             // A scripted run steps exactly like the headless host, so its pictures do not depend on the machine's speed.

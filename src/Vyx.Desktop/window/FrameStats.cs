@@ -39,6 +39,7 @@ internal sealed class FrameStats
     private double _firstFrameMs;
     private double _playableMs;
     private double _puzzleMs;
+    private double _boardSeenMs;
     private float _puzzleFirstWorkMs;
     private double _titleChoiceMs;
 
@@ -93,11 +94,13 @@ internal sealed class FrameStats
             _puzzleFirstWorkMs = _busyMs[_count - 1];
         }
 
+        if (_boardSeenMs == 0 && _puzzleMs != 0 && Vyx.VyxLevelManager.Instance is { SceneSeen: true }) _boardSeenMs = SinceProcessStart();
         if (_playableMs == 0 && _puzzleMs != 0 && Vyx.VyxLevelManager.Instance is { TakesTaps: true, ScreenCovered: false }) _playableMs = SinceProcessStart();
     }
 
     /// <summary>
-    /// How long the start took: to the first frame on screen, to the puzzle on screen, and to the first frame at
+    /// How long the start took: to the first frame on screen, to the puzzle on screen, to the first frame in which the
+    /// board can be seen through the fade-in, and to the first frame at
     /// which a tap on a chick is taken (for a new player, after the hen's welcome show); a returning player past
     /// the first level gets the title's Play first, so for them it says when Play was offered.
     /// </summary>
@@ -107,7 +110,7 @@ internal sealed class FrameStats
         var choice = _titleChoiceMs > 0 ? string.Create(CultureInfo.InvariantCulture, $"; the title's Play offered at {Moment(_titleChoiceMs)}") : "";
         return string.Create(
             CultureInfo.InvariantCulture,
-            $"start: first frame {_firstFrameMs:F0} ms after the process started{choice}; puzzle on screen at {Moment(_puzzleMs)} (its first frame {_puzzleFirstWorkMs:F0} ms of work), {playable} at {Moment(_playableMs)}");
+            $"start: first frame {_firstFrameMs:F0} ms after the process started{choice}; puzzle on screen at {Moment(_puzzleMs)} (its first frame {_puzzleFirstWorkMs:F0} ms of work, under the fade), board first seen at {Moment(_boardSeenMs)}, {playable} at {Moment(_playableMs)}");
     }
 
     /// <summary>Frames of play counted, how many allocated and how much, and the first that did, named part by part.</summary>

@@ -23,7 +23,11 @@ internal static class RaylibKeyboard
         (KeyboardKey.R, Key.R),
         (KeyboardKey.H, Key.H),
         (KeyboardKey.U, Key.U),
+        (KeyboardKey.Backspace, Key.Backspace),
     ];
+
+    // Room for a whole paste's worth of typing in one frame; typing allocates only the frame's own text.
+    private static readonly System.Text.StringBuilder s_typed = new(64);
 
     /// <summary>Whether the last read found a key in use (the window then wakes from idling).</summary>
     public static bool LastActive { get; private set; }
@@ -39,6 +43,8 @@ internal static class RaylibKeyboard
         }
 
         ulong pressed = 0;
+        var control = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
+        var shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
         for (var i = 0; i < RaylibKeyQueue.Count; i++)
         {
             var code = RaylibKeyQueue.CodeAt(i);
@@ -46,9 +52,25 @@ internal static class RaylibKeyboard
             {
                 if ((int)native == code && (enterFree || key != Key.Enter)) pressed |= KeyboardSample.Bit(key);
             }
+
+            if ((control && code == (int)KeyboardKey.V) || (shift && code == (int)KeyboardKey.Insert)) pressed |= KeyboardSample.Bit(Key.Paste);
         }
 
         LastActive = held != 0 || RaylibKeyQueue.Count > 0;
         return new KeyboardSample(held, pressed);
+    }
+
+    /// <summary>The characters typed since the last frame (raylib's queue of typed characters), "" when none.</summary>
+    public static string ReadTyped()
+    {
+        s_typed.Clear();
+        for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+        {
+            // A character typed with Ctrl held is a shortcut, not text.
+            if (Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl)) continue;
+            if (c is > 0 and < 0x10000 && !char.IsControl((char)c)) s_typed.Append((char)c);
+        }
+
+        return s_typed.Length == 0 ? "" : s_typed.ToString();
     }
 }

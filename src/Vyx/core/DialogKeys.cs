@@ -75,7 +75,8 @@ public sealed class DialogKeys : Component
     {
         if (_selected < 0 && Navigation == null && !FocusOnOpen) return;
         _menu ??= GetComponent<MenuManagerBase>();
-        if (_menu is { IsMenuVisible: true })
+        // Keys for a screen's own buttons (the title's column) have no menu to close, so they keep their highlight.
+        if (_menu is null or { IsMenuVisible: true })
         {
             if (FocusOnOpen && Selected == null) FocusDefault();
             return;

@@ -15,4 +15,5 @@ public enum MenuTypes
     RaceStart = 10,
     Pointer = 11,
     Pause = 12,
+    Statistics = 13,
 }

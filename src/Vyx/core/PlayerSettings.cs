@@ -44,8 +44,11 @@ public static class PlayerSettings
     /// </summary>
     public static int ChangeCoins(int change, string key = CoinsKey)
     {
-        var balance = (int)Math.Clamp((long)Settings.ReadIntSetting(key, 0) + change, 0, int.MaxValue);
+        var before = Settings.ReadIntSetting(key, 0);
+        var balance = (int)Math.Clamp((long)before + change, 0, int.MaxValue);
         Settings.WriteSetting(key, balance);
+        if (balance > before) CoinLedger.AddEarned(balance - before);
+        else if (balance < before) CoinLedger.AddSpent((int)Math.Min(int.MaxValue, (long)before - balance));
         return balance;
     }
 

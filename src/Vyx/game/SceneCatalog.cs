@@ -13,6 +13,7 @@ public static class SceneCatalog
         SceneManager.Register(SortMergeScene.Name, SortMergeScene.Build);
         SceneManager.Register(PuzzleScene.Name, PuzzleScene.Build);
         LevelSceneBuilder.RegisterAll(LevelFile.AuthoredLevelCount);
+        LevelSceneBuilder.RegisterExtra();
         SceneManager.Register(SandboxScene.Name, SandboxScene.Build);
         SceneManager.Register(IslandScene.Name, IslandScene.Build);
         SceneManager.Register(ShowcaseScene.Name, ShowcaseScene.Build);
@@ -27,6 +28,8 @@ public static class SceneCatalog
     public static string SceneToOpen(string name)
     {
         ArgumentNullException.ThrowIfNull(name);
+        // That scene only ever lies over the puzzle, with the level the puzzle was handed.
+        if (name == ExtraLevel.SceneName) return PuzzleScene.Name;
         if (!SceneManager.IsRegistered(name) || !TryParseLevelScene(name, out var level)) return name;
         // Any other level than the one reached is played as a replay, so winning it neither moves the progress on
         // nor sends the hen to the island for the level reached.

@@ -57,6 +57,8 @@ public static class VyxGame
         (typeof(ShopSettingKeys), ShopSettingKeys.Reset),
         (typeof(LocalAdMenuManager), LocalAdMenuManager.Reset),
         (typeof(TitleChoice), TitleChoice.Reset),
+        (typeof(ExtraLevel), ExtraLevel.Reset),
+        (typeof(Achievements), Achievements.Reset),
         (typeof(GameExit), GameExit.Reset),
         (typeof(Language), Language.Reset),
         (typeof(WindowTitleText), WindowTitleText.Reset),

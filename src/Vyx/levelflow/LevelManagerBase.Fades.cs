@@ -34,6 +34,26 @@ public abstract partial class LevelManagerBase
         }
     }
 
+    /// <summary>
+    /// Whether the scene beneath can be seen: no transition layer on screen is nearly opaque (at least a tenth of
+    /// the picture shows through). A fade in counts from its first frame that lets the scene through; curtains,
+    /// opaque while they move, count once they are gone.
+    /// </summary>
+    public bool SceneSeen
+    {
+        get
+        {
+            foreach (var image in MyFadeImages)
+            {
+                if (image.SceneObject.ActiveInHierarchy && image.Color.A >= SeenThroughAlpha) return false;
+            }
+
+            return true;
+        }
+    }
+
+    private const float SeenThroughAlpha = 0.9f;
+
     /// <summary>Creates the overlay canvas, named "Fade", that holds the transition layers.</summary>
     public void InitFadeParent()
     {

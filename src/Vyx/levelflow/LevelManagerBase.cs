@@ -70,6 +70,9 @@ public abstract partial class LevelManagerBase : Component
     public bool IsPlayingBossLevel;
     public string CurrentLevelNoString = "";
 
+    /// <summary>The scene loaded is a level from outside the progress (see <see cref="OutsideLevelScene"/>).</summary>
+    public bool IsPlayingOutsideLevel { get; private set; }
+
     /// <summary>Plays counted so far, as stored under "PlayCount".</summary>
     public int PlayCount { get; protected set; }
 
@@ -111,6 +114,12 @@ public abstract partial class LevelManagerBase : Component
 
     protected override void OnCreate()
     {
+        if (HasAdditiveLevels && OutsideLevelScene() is { } outside)
+        {
+            LoadOutsideLevel(outside);
+            return;
+        }
+
         Settings.WriteSetting(LevelTypeKey, LevelTypeName);
         if (HasAdditiveLevels) LoadLevel();
         else Settings.Save();
@@ -121,9 +130,14 @@ public abstract partial class LevelManagerBase : Component
         InitFadeParent();
         UpdateFadeType();
         AnnouncementText?.SceneObject.SetActive(false);
-        PlayCount = Settings.ReadIntSetting(PlayCountKey, 0) + 1;
-        Settings.WriteSetting(PlayCountKey, PlayCount);
-        Settings.Save();
+        // A level from outside the progress leaves the save as it was.
+        PlayCount = Settings.ReadIntSetting(PlayCountKey, 0) + (IsPlayingOutsideLevel ? 0 : 1);
+        if (!IsPlayingOutsideLevel)
+        {
+            Settings.WriteSetting(PlayCountKey, PlayCount);
+            Settings.Save();
+        }
+
         SubscribeEvents();
     }
 
@@ -166,6 +180,20 @@ public abstract partial class LevelManagerBase : Component
         IsPlayingBossLevel = HasBossLevels && n % BossLevelPoint == 0;
         CurrentLevelNoString = LevelSuffix(n);
         SceneManager.LoadSceneAdditive(LevelFilePrefix + CurrentLevelNoString);
+    }
+
+    /// <summary>
+    /// A level scene to play instead of the progress's (a level of the player's own, say), or none. Asked once, as
+    /// the manager is created; such a level neither pins nor counts a play.
+    /// </summary>
+    protected virtual string? OutsideLevelScene() => null;
+
+    private void LoadOutsideLevel(string scene)
+    {
+        IsPlayingOutsideLevel = true;
+        IsPlayingBossLevel = false;
+        CurrentLevelNoString = "";
+        SceneManager.LoadSceneAdditive(scene);
     }
 
     /// <summary>

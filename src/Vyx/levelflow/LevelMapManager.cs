@@ -43,7 +43,14 @@ public sealed class LevelMapManager : Component, IDragHandler
 
     public const float LockedNoteSeconds = 2.5f;
 
+    /// <summary>The top bar's buttons (the daily puzzle, Enter Code): Up beyond the last level playable moves onto them.</summary>
+    public Button?[] HeaderButtons = [];
+
+    /// <summary>True while a panel over the map (the code entry) has the keys.</summary>
+    public Func<bool>? KeysTakenElsewhere;
+
     private float _offset = float.NaN;
+    private int _header = -1;
     private float _noteFor;
     private int _selected;
     private float _repeatIn;
@@ -76,6 +83,7 @@ public sealed class LevelMapManager : Component, IDragHandler
 
     protected override void OnUpdate()
     {
+        if (KeysTakenElsewhere?.Invoke() == true) return;
         if (_noteFor > 0)
         {
             _noteFor -= Time.UnscaledDeltaTime;
@@ -92,6 +100,12 @@ public sealed class LevelMapManager : Component, IDragHandler
             return;
         }
 
+        if (_header >= 0)
+        {
+            WalkHeader();
+            return;
+        }
+
         if (Navigation.Pressed(NavigationAction.Confirm))
         {
             Choose(_selected);
@@ -101,8 +115,39 @@ public sealed class LevelMapManager : Component, IDragHandler
         // Up (and Right) go on along the path, Down (and Left) back; held, the selection runs on.
         var step = StepAsked(NavigationAction.Up, NavigationAction.Right) - StepAsked(NavigationAction.Down, NavigationAction.Left);
         if (step == 0) return;
-        var next = Math.Clamp(_selected + step, 1, Math.Clamp(Furthest, 1, Nodes.Length));
+        var last = Math.Clamp(Furthest, 1, Nodes.Length);
+        if (step > 0 && _selected == last && HeaderButtons.Length > 0 && Navigation.Pressed(NavigationAction.Up))
+        {
+            FocusHighlight.Move(Nodes[_selected - 1].Transform.Find(NodeButtonName), HeaderButtons[0]?.Transform);
+            _header = 0;
+            return;
+        }
+
+        var next = Math.Clamp(_selected + step, 1, last);
         if (next != _selected) Select(next);
+    }
+
+    // In the top bar: Left and Right between its buttons, Enter presses one, Down goes back to the path.
+    private void WalkHeader()
+    {
+        if (Navigation.Pressed(NavigationAction.Confirm))
+        {
+            HeaderButtons[_header]?.Press();
+            return;
+        }
+
+        if (Navigation.Pressed(NavigationAction.Down))
+        {
+            FocusHighlight.Move(HeaderButtons[_header]?.Transform, Nodes[_selected - 1].Transform.Find(NodeButtonName));
+            _header = -1;
+            return;
+        }
+
+        var step = (Navigation.Pressed(NavigationAction.Right) ? 1 : 0) - (Navigation.Pressed(NavigationAction.Left) ? 1 : 0);
+        var next = Math.Clamp(_header + step, 0, HeaderButtons.Length - 1);
+        if (next == _header) return;
+        FocusHighlight.Move(HeaderButtons[_header]?.Transform, HeaderButtons[next]?.Transform);
+        _header = next;
     }
 
     private int StepAsked(NavigationAction a, NavigationAction b)

@@ -64,6 +64,8 @@ public sealed class CompletedMenuManager : MenuManagerBase
     private readonly Action _fadeInTopText;
     private readonly Action _showStar;
     private SceneObject? _star;
+    private bool _playAgainOffered;
+
 
     public CompletedMenuManager()
     {
@@ -183,6 +185,12 @@ public sealed class CompletedMenuManager : MenuManagerBase
         AdManager.Instance.ShowRewardedVideo(RewardLocation);
     }
 
+    /// <summary>
+    /// Asked before the menu opens, for a level played outside the progress: Continue becomes the way back to the
+    /// game, and Play Again stands where the coins would.
+    /// </summary>
+    public void OfferPlayAgain() => _playAgainOffered = true;
+
     public void ContinueTapped()
     {
         // Everything else falls silent first, so the tap itself is heard.
@@ -217,6 +225,12 @@ public sealed class CompletedMenuManager : MenuManagerBase
 
         // Beside an offered bonus, Continue stands smaller, so the bonus reads as the first choice.
         MenuAnimations.PopIn(next, offered ? 0.75f : 1f);
+        if (_playAgainOffered && Transform.Find("Btn_PlayAgain")?.SceneObject is { } again)
+        {
+            next.Transform.Find("Text")?.SceneObject.GetComponent<Label>()?.Text = TextKeys.CompletedBack.Get();
+            MenuAnimations.PopIn(again, 1f);
+        }
+
         var emoji = Child("Emoji");
         emoji.Transform.Position = (Child("TitleRibbon").Transform.Position + bonus.Transform.Position) * 0.5f;
         MenuAnimations.PopEmoji(emoji, CompletedEmojiImages);

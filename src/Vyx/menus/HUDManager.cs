@@ -38,6 +38,9 @@ public sealed class HUDManager : MenuManagerBase, IScoreDisplay
         }
     }
 
+    /// <summary>Shows a caption in place of the level number, for a level outside the progress.</summary>
+    public void ShowCaption(string caption) => LevelLabel?.Text = caption;
+
     public int Score
     {
         get => _score;

@@ -144,7 +144,7 @@ public abstract class LevelStartMenuManagerBase : MenuManagerBase
         else if (Settings.ReadBoolSetting("RemoveAds", false))
         {
             get.SceneObject.SetActive(false);
-            notAvailable.SetActive(true);
+            ShowTooDear(notAvailable, price);
         }
         else if (AdManager.Instance.HasRewardedVideo)
         {
@@ -157,9 +157,17 @@ public abstract class LevelStartMenuManagerBase : MenuManagerBase
         else
         {
             get.SceneObject.SetActive(false);
-            notAvailable.SetActive(true);
+            ShowTooDear(notAvailable, price);
             MyShouldUpdateUIForRewardedVideo = true;
         }
+    }
+
+    // A card the coins cannot pay for says its price and why, where the player decides.
+    private static void ShowTooDear(SceneObject note, int price)
+    {
+        note.SetActive(true);
+        var text = note.Transform.Find("Text")?.SceneObject.GetComponent<Label>();
+        if (text != null) LocalizedLabel.Show(text, TextKeys.PowerUpTooDear, ("price", price));
     }
 
     /// <summary>A tap on a frame's "Btn_Get": pays the price shown, or asks for the advert when it offers one free.</summary>

@@ -25,6 +25,12 @@ public sealed class PauseMenuManager : MenuManagerBase
     /// <summary>Offered only when the scene holds a shop.</summary>
     public SceneObject? ShopButton;
 
+    /// <summary>The line that tells the keys; left out when the window shows it too small to read.</summary>
+    public Label? KeysLine;
+
+    /// <summary>The smallest text, in window pixels, worth showing: below it the keys' line is left out.</summary>
+    public const float SmallestReadableText = 11;
+
     /// <summary>Asks the level whether to restart it; the scene ties it to the puzzle's restart question.</summary>
     public Action? RestartLevel;
 
@@ -125,6 +131,7 @@ public sealed class PauseMenuManager : MenuManagerBase
         base.ShowMenu();
         RestartButton?.SetActive(_pausedFrom == GameStates.InGame && RestartLevel != null);
         ShopButton?.SetActive(UIManager.Menus.ContainsKey(MenuTypes.Shop));
+        KeysLine?.SceneObject.SetActive(KeysLine.FontSize * Screen.WindowScale >= SmallestReadableText);
         LayOutButtons();
     }
 

@@ -47,6 +47,14 @@ public sealed class BoardResume : Component
     protected override void OnStart()
     {
         _manager = VyxLevelManager.Instance;
+        // A level of one's own or the daily puzzle is not the progress's level in hand: it neither keeps a board
+        // nor takes (or drops) the one the progress kept.
+        if (_manager?.Extra != null)
+        {
+            _manager = null;
+            return;
+        }
+
         GameExit.Saving += GameExit_Saving;
         Game.GameStateChanged += Game_GameStateChanged;
         if (_manager?.LevelData?.Level is not { } level) return;

@@ -13,9 +13,23 @@ public sealed class BubbleText : Component
     /// <summary>Line height at a scale of 1.</summary>
     public float LineHeight = 1f;
 
+    /// <summary>
+    /// How far towards the camera the text stands from the bubble's centre, at a scale of 1: beyond the bubble's
+    /// widest half, so its white never hides the words (the text is drawn with depth testing), whichever way the
+    /// hen turns.
+    /// </summary>
+    public float FrontReach = 1.9f;
+
     protected override void OnUpdate()
     {
         if (Label == null) return;
-        Label.LineHeight = LineHeight * Transform.LossyScale.Y;
+        var scale = Transform.LossyScale;
+        Label.LineHeight = LineHeight * scale.Y;
+        var camera = Camera.Main;
+        if (camera == null) return;
+        var centre = Transform.Position;
+        var toCamera = camera.Transform.Position - centre;
+        if (toCamera.LengthSquared() < 1e-6f) return;
+        Label.Transform.Position = centre + (System.Numerics.Vector3.Normalize(toCamera) * (FrontReach * MathF.Max(scale.X, scale.Z)));
     }
 }

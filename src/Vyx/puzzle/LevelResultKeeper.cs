@@ -1,3 +1,4 @@
+using Plumwright;
 using Plumwright.Engine;
 
 namespace Vyx;
@@ -36,7 +37,12 @@ public sealed class LevelResultKeeper : Component
         _spareMoves = (manager.LevelData?.MoveCount ?? 0) - manager.RemainingChickCount;
         _starsKeyBoard = LoadedBoard.Of(manager);
         _starsKey = LevelStars.Key(_starsKeyBoard);
-        if (manager.HUD != null && LevelReplay.IsActive && LoadedBoard.Of(manager) == LevelReplay.Board) manager.HUD.Level = LevelReplay.Board;
+        if (manager.Extra == null && LevelReplay.IsActive && LoadedBoard.Of(manager) == LevelReplay.Board)
+        {
+            // The window's title names the level on screen too, not the furthest one reached.
+            manager.HUD?.Level = LevelReplay.Board;
+            WindowTitleText.Show(TextKeys.WindowTitleLevel, LevelReplay.Board);
+        }
     }
 
     /// <summary>Records the win of <paramref name="manager"/>'s level once; the caller saves.</summary>
@@ -47,6 +53,14 @@ public sealed class LevelResultKeeper : Component
         var board = LoadedBoard.Of(manager);
         // The moves bought with the power-up are a margin: the stars count the level's own moves left.
         LastStars = LevelStars.For(manager.OwnMovesLeft, _spareMoves);
+        if (manager.Extra is { } extra)
+        {
+            // A level from outside the progress keeps only its own best; the daily puzzle its own record.
+            PreviousBest = extra.BestStars;
+            extra.RecordStars(LastStars);
+            return;
+        }
+
         PreviousBest = LevelStars.Read(board == _starsKeyBoard && _starsKey != null ? _starsKey : LevelStars.Key(board));
         if (board == _starsKeyBoard && _starsKey != null) LevelStars.Record(_starsKey, LastStars);
         else LevelStars.Record(board, LastStars);

@@ -11,7 +11,7 @@ public sealed partial class VyxLevelManager
     /// replayed from the level map, which leaves the number where it was too.
     /// </summary>
     private string SceneAfterThisLevel() =>
-        Game.GameState == GameStates.Completed && !Retry && !WonAReplay() && IsBonusDue() ? BonusLevelScene : SceneName;
+        _extra != null ? SceneAfterExtraLevel() : Game.GameState == GameStates.Completed && !Retry && !WonAReplay() && IsBonusDue() ? BonusLevelScene : SceneName;
 
     private bool WonAReplay() => SceneObject.GetComponent<LevelResultKeeper>()?.WonReplay == true;
 }

@@ -12,7 +12,7 @@ public sealed partial class VyxLevelManager
     public bool TakesTaps => Game.GameState is GameStates.Menu or GameStates.InGame;
 
     /// <summary>Whether the hen gives her welcome show when the camera arrives (a new player's first level only).</summary>
-    private bool HenShowDue => Chicken != null && _level == 1 && !Settings.ReadBoolSetting(HenFirstEntryKey, false);
+    private bool HenShowDue => Chicken != null && _level == 1 && _extra == null && !Settings.ReadBoolSetting(HenFirstEntryKey, false);
 
     /// <summary>The camera has arrived: the level-start menu opens, or on a new player's first level the hen performs first and opens it herself.</summary>
     private void EndLevelEntry()

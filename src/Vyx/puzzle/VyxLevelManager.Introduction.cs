@@ -50,7 +50,7 @@ public sealed partial class VyxLevelManager
         if (shown >= HintPlays) return;
         // Only a courtesy is lost if the game dies before the next save (the hint shows once more), so the count
         // rides along with the level's end or the quit instead of waiting on the disk now.
-        Settings.WriteSetting(key, shown + 1);
+        if (_extra == null) Settings.WriteSetting(key, shown + 1);
         Announcements.Add(_hintAnnouncement ?? new Announcement(Language.Translate(data.Hint), "", HintSeconds));
     }
 

@@ -36,7 +36,7 @@ public sealed partial class VyxLevelManager
 
     public void ProcessLevelCompletion()
     {
-        Settings.WriteSetting(LevelTypeKey, _level % PlayLevelCount > 0 ? CompletedLevelType : "");
+        if (_extra == null) Settings.WriteSetting(LevelTypeKey, _level % PlayLevelCount > 0 ? CompletedLevelType : "");
         var camera = Camera.Main;
         if (camera != null)
         {
@@ -59,13 +59,20 @@ public sealed partial class VyxLevelManager
             if (completed.BottomText != null) LocalizedLabel.Show(completed.BottomText, TextKeys.CompletedBottom);
         }
 
-        Settings.WriteSetting(_pinKey ?? LastPlayedPrefix + SettingsLevelName, 0);
-        // The last whole number is replayed for ever rather than wrapping round to a level that does not exist.
-        Settings.WriteSetting(SettingsLevelName, _level == int.MaxValue ? _level : _level + 1);
-        AwardCoins();
-        // The stars and a replay's kept progress join the level and the coins: a win is one save, never two.
+        if (_extra == null)
+        {
+            Settings.WriteSetting(_pinKey ?? LastPlayedPrefix + SettingsLevelName, 0);
+            // The last whole number is replayed for ever rather than wrapping round to a level that does not exist.
+            Settings.WriteSetting(SettingsLevelName, _level == int.MaxValue ? _level : _level + 1);
+        }
+
+        if (PaysCoins) AwardCoins();
+        else OfferPlayAgain();
+
+        // The stars, a replay's kept progress and the statistics join the level and the coins: a win is one save, never two.
         var result = SceneObject.GetComponent<LevelResultKeeper>();
         result?.RecordWin(this);
+        SceneObject.GetComponent<PlayRecorder>()?.RecordEnd(this, won: true);
         if (result != null && UIManager.Menus.TryGetValue(MenuTypes.Completed, out var shown) && shown is CompletedMenuManager won) won.ShowStars(result.LastStars, result.NewBest);
         Settings.Save();
         if (PlayerSettings.VibrationOn) Vibration.Vibrate(500, 1);
@@ -77,6 +84,7 @@ public sealed partial class VyxLevelManager
 
     public void ProcessLevelFail()
     {
+        SceneObject.GetComponent<PlayRecorder>()?.RecordEnd(this, won: false);
         OutOfMovesText?.SceneObject.SetActive(true);
         if (PlayerSettings.VibrationOn) Vibration.Vibrate(500, 1);
         UIManager.ShowMenu(MenuTypes.Failed);

@@ -208,8 +208,16 @@ public sealed partial class VyxLevelManager : TileLevelManagerBase
         _level = Settings.ReadIntSetting(SettingsLevelName, 1);
         _pinKey = LastPlayedPrefix + SettingsLevelName;
         PrepareIntroduction();
-        WindowTitleText.Show(TextKeys.WindowTitleLevel, _level);
-        _hUDManager?.Level = _level;
+        if (_extra != null)
+        {
+            WindowTitleText.Show(_extra.Kind == ExtraLevelKinds.Daily ? TextKeys.WindowTitleDaily : TextKeys.WindowTitleOwn);
+            _hUDManager?.ShowCaption(_extra.Caption);
+        }
+        else
+        {
+            WindowTitleText.Show(TextKeys.WindowTitleLevel, _level);
+            _hUDManager?.Level = _level;
+        }
 
         _playback.BuildEndLine(EndTilesLayer);
         _rules = BuildRules();

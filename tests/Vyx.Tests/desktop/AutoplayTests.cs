@@ -25,7 +25,8 @@ public sealed class AutoplayTests : IDisposable
 
         Assert.Equal((0, ""), (code, error));
         var wins = output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
-        Assert.Equal(10, wins.Length);
+        Assert.Equal(11, wins.Length);
+        Assert.Matches(@"^vyx: 10 levels won in \d+\.\d s of game time and \d+\.\d{3} s of wall time, the process's start included \([\d,]+x the game's pace\)$", wins[10]);
         Assert.Equal("vyx: level 1 won (board 1) with 2 moves left", wins[0]);
         Assert.StartsWith("vyx: level 10 won (board 10) with ", wins[9], StringComparison.Ordinal);
 

@@ -269,6 +269,26 @@ public sealed class LevelMapTests : IDisposable
         Assert.True(_game.Host.StepUntil(() => Game.GameState == GameStates.Menu && _game.Manager.CurrentLevelNoString == "10", 600));
     }
 
+    [Theory]
+    [InlineData(1, "Level_10", "Vyx - Level 10")]
+    [InlineData(8, "Level_2", "Vyx - Level 2")]
+    [InlineData(8, "Vyx_GameScene", "Vyx - Level 8")]
+    public void TheWindowsTitleNamesTheLevelOnScreenAndTheGameAloneOnTheTitleAndTheMap(int reached, string scene, string title)
+    {
+        Settings.WriteSetting("Level", reached);
+        Settings.WriteSetting(VyxLevelManager.HenFirstEntryKey, true);
+        SceneManager.LoadScene(SceneCatalog.SceneToOpen(scene));
+        Assert.True(_game.Host.StepUntil(() => Game.GameState == GameStates.Menu, 300));
+        Assert.Equal(title, Application.WindowTitle);
+
+        SceneManager.LoadScene(LevelMapScene.Name);
+        _game.Host.Step(2);
+        Assert.Equal("Vyx", Application.WindowTitle);
+        Objects.FindFirst<LevelMapManager>()!.Back();
+        Assert.True(_game.Host.StepUntil(() => Objects.Find("Btn_Map") != null, 30));
+        Assert.Equal("Vyx", Application.WindowTitle);
+    }
+
     [Fact]
     public void EveryLinkOfThePathHasStonesAndNoneLiesOnANodeItsStarsOrABossSign()
     {

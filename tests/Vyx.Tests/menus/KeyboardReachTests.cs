@@ -68,10 +68,12 @@ public sealed class KeyboardReachTests : IDisposable
         var map = Objects.FindFirst<LevelMapManager>()!;
         Assert.Equal(5, map.Selected);
 
-        // Up goes no further than the furthest level; Down walks back along the path.
+        // Up goes no further along the path than the furthest level, but on into the top bar (the daily puzzle);
+        // Down comes back to the path and walks back along it.
         Press(Key.Up);
         Assert.Equal(5, map.Selected);
-        Press(Key.Down, Key.Down, Key.Down);
+        Assert.True(Objects.Find("Btn_Daily")!.GetComponent<Button>()!.Focused);
+        Press(Key.Down, Key.Down, Key.Down, Key.Down);
         Assert.Equal(2, map.Selected);
         var node = map.Nodes[1].Transform.Find(LevelMapManager.NodeButtonName)!;
         Assert.True(node.SceneObject.GetComponent<Button>()!.Focused);
@@ -168,5 +170,41 @@ public sealed class KeyboardReachTests : IDisposable
         Assert.Equal(moves - 1, _game.Moves);
         Assert.True(_game.SettleBoard());
         Assert.NotEqual(VyxLevelManager.ChickTag, pointed.SceneObject.Tag);
+    }
+
+    [Fact]
+    public void ACardTheCoinsCannotPayForSaysItsPriceAndAnUndoWithNothingToTakeBackSaysSo()
+    {
+        var game = _game;
+        game.UseLevel(1, TestBoards.Build(5, ["...", "^.^"], ["RR.", ".R."]));
+        Settings.WriteSetting("Score", 0);
+        game.Start();
+        var start = (LevelStartMenuManager)UIManager.Menus[MenuTypes.LevelStart];
+        var price = start.PriceFor(1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var note = start.PowerUpFrames[PuzzlePowerUps.HintName].Transform.Find("Msg_NotAvailable")!;
+        Assert.True(note.SceneObject.ActiveSelf);
+        Assert.Equal(price + " coins\nNot enough coins", note.Find("Text")!.SceneObject.GetComponent<Label>()!.Text);
+
+        // The walled-in red is refused: a move spent, and nothing that an undo could take back.
+        game.Tap(1, 0);
+        Assert.True(game.SettleBoard());
+        game.Host.TapKey(Key.U);
+        Assert.Equal(PuzzlePowerUps.NoticeMessageBoxId, MessageBox.MessageId);
+        Assert.Equal("Nothing to undo: a refused tap is no move to take back, and matched chicks stay matched.", MessageBox.Instance!.Transform.Find(MessageBox.DescriptionPath)!.SceneObject.GetComponent<Label>()!.Text);
+        game.Host.TapKey(Key.Escape);
+        Assert.Equal(GameStates.InGame, Game.GameState);
+    }
+
+    [Theory]
+    [InlineData(0.5f, true)]
+    [InlineData(0.25f, false)]
+    public void ThePauseMenusKeyLineIsLeftOutWhereTheWindowShowsItTooSmallToRead(float windowScale, bool shown)
+    {
+        _game.Start();
+        Screen.WindowScale = windowScale;
+        Press(Key.Escape);
+        var pause = (PauseMenuManager)UIManager.Menus[MenuTypes.Pause];
+        Assert.True(pause.IsMenuVisible);
+        Assert.Equal(shown, pause.KeysLine!.SceneObject.ActiveSelf);
     }
 }

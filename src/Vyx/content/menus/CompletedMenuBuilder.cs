@@ -60,6 +60,8 @@ public static class CompletedMenuBuilder
         var bonusButton = bonus.SceneObject.AddComponent<Button>();
 
         var next = MenuLook.Green(root, "Btn_Continue", TextKeys.MenuContinue, ContinuePosition, ButtonSize);
+        var again = MenuLook.Blue(root, "Btn_PlayAgain", TextKeys.CompletedAgain, CoinsPosition, ButtonSize);
+        again.SceneObject.SetActive(false);
         var ribbon = MenuLook.Ribbon(root, "TitleRibbon", TextKeys.CompletedTitle, RibbonPosition, MenuLook.CompletedRibbon, MenuLook.CompletedRibbonShade);
         var emojis = EmojiSprites.Completed();
         MenuLook.Emoji(root, (RibbonPosition + BonusPosition) / 2, emojis[0]);
@@ -101,7 +103,8 @@ public static class CompletedMenuBuilder
         fade.SceneObject.GetComponent<Button>()!.OnClick.AddListener(menu.EmptyTapped);
         bonusButton.OnClick.AddListener(menu.BonusTapped);
         next.OnClick.AddListener(menu.ContinueTapped);
-        DialogKeys.AddTo(root, [next], []);
+        again.OnClick.AddListener(static () => VyxLevelManager.Instance?.PlayExtraAgain());
+        DialogKeys.AddTo(root, [next], []).Choices = [next, again];
         return menu;
     }
 

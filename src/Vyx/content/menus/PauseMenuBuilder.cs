@@ -22,6 +22,11 @@ public static class PauseMenuBuilder
     public static readonly Vector2 ColumnPosition = new(0, -75);
     public static readonly Vector2 ButtonSize = new(560, 130);
 
+    // Under the column: the level's code to share, and a row of Copy Code and Statistics.
+    public static readonly Vector2 CodePosition = new(0, -640);
+    public static readonly Vector2 RowPosition = new(0, -830);
+    public static readonly Vector2 RowButtonSize = new(400, 120);
+
     /// <summary>Builds the menu, hidden; <paramref name="pauseButton"/> is the HUD's button that opens it.</summary>
     public static PauseMenuManager Create(Button? pauseButton = null)
     {
@@ -38,6 +43,20 @@ public static class PauseMenuBuilder
         var shop = MenuLook.Blue(columnObject, "Btn_Shop", TextKeys.MenuShop, Vector2.Zero, ButtonSize);
         var map = MenuLook.Blue(columnObject, "Btn_Map", TextKeys.MenuLevelMap, Vector2.Zero, ButtonSize);
         var quit = MenuLook.Orange(columnObject, "Btn_Quit", TextKeys.PauseQuit, Vector2.Zero, ButtonSize);
+        var codeLine = root.AddComponent<LevelCodeLine>();
+        UiFactory.Label(root, "Text_CodeCaption", TextKeys.PauseCode, UiFonts.Small * 0.8f, UiPalette.TextLight, CodePosition + new Vector2(0, 95), new Vector2(1000, 40));
+        codeLine.CodeText = UiFactory.Label(root, "Text_Code", "", UiFonts.Small * 0.8f, UiPalette.TextLight, CodePosition - new Vector2(0, 15), new Vector2(1000, 170));
+        // Broken into lines by the code line itself, at most four: a label has room for that many without growing.
+        codeLine.CodeText.WordWrap = false;
+        var copy = MenuLook.Blue(root, "Btn_CopyCode", TextKeys.PauseCopy, RowPosition + new Vector2(-220, 0), RowButtonSize);
+        codeLine.CopyCaption = copy.Transform.Find("Text")?.SceneObject.GetComponent<Label>();
+        copy.OnClick.AddListener(codeLine.Copy);
+        var statistics = MenuLook.Blue(root, "Btn_Statistics", TextKeys.TitleStatistics, RowPosition + new Vector2(220, 0), RowButtonSize);
+        statistics.OnClick.AddListener(static () =>
+        {
+            MenuSounds.PlayIfOn(MenuSounds.ButtonTap);
+            UIManager.ShowMenu(MenuTypes.Statistics);
+        });
         // The keys, told where a player who paused is likely to look for them.
         var keys = UiFactory.Label(root, "Text_Keys", TextKeys.PauseKeys, UiFonts.Small, UiPalette.TextLight, KeysPosition, new Vector2(900, 100));
         keys.WordWrap = true;
@@ -48,6 +67,7 @@ public static class PauseMenuBuilder
             ButtonColumn = column,
             RestartButton = restart.SceneObject,
             ShopButton = shop.SceneObject,
+            KeysLine = keys,
             MapScene = LevelMapManager.SceneName,
         });
         backdrop.SceneObject.GetComponent<Button>()!.OnClick.AddListener(menu.EmptyTapped);
@@ -58,7 +78,7 @@ public static class PauseMenuBuilder
         map.OnClick.AddListener(menu.MapTapped);
         quit.OnClick.AddListener(menu.QuitTapped);
         pauseButton?.OnClick.AddListener(() => menu.PauseGame());
-        DialogKeys.AddTo(root, [resume], [resume]).Choices = [resume, settings, restart, shop, map, quit];
+        DialogKeys.AddTo(root, [resume], [resume]).Choices = [resume, settings, restart, shop, map, quit, copy, statistics];
         return menu;
     }
 }

@@ -57,7 +57,7 @@ public static class PowerUpFramePrefab
 
         var missing = UiFactory.Panel(root, "Msg_NotAvailable", new Vector2(0, -148), new Vector2(Size.X - 50, 88), 44, UiPalette.Pill);
         missing.RaycastTarget = false;
-        UiFactory.Label(UiFactory.Stretch(missing.SceneObject, "Text"), TextKeys.PowerUpNotAvailable, UiFonts.Small * 0.85f, UiPalette.TextLight);
+        UiFactory.FittedLines(UiFactory.Label(UiFactory.Stretch(missing.SceneObject, "Text", left: 10, right: 10), TextKeys.PowerUpNotAvailable, UiFonts.Small * 0.75f, UiPalette.TextLight));
         missing.SceneObject.SetActive(false);
         return root;
     }

@@ -13,6 +13,7 @@ public static class GameScene
 
     public static void Build(Scene scene)
     {
+        WindowTitleText.ShowGame();
         _ = scene;
         var title = TitleScreen.Build();
         if (TitleChoice.TakeOffer()) TitleScreen.AddChoice(title);

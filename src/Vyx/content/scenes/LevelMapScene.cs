@@ -36,6 +36,7 @@ public static class LevelMapScene
 
     public static void Build(Scene scene)
     {
+        WindowTitleText.ShowGame();
         _ = scene;
         new SceneObject("AudioManager").AddComponent<AudioManager>();
         var canvas = UiFactory.Canvas("MapCanvas", 0);
@@ -57,6 +58,9 @@ public static class LevelMapScene
 
         BuildHeader(safe, count);
         BuildFooter(safe, manager);
+        var entry = CodeEntryBuilder.Create(safe);
+        manager.KeysTakenElsewhere = () => entry.IsOpen;
+        BuildExtras(safe, manager, entry);
 
         // Said when a locked level is tapped, just over the footer.
         var note = UiFactory.Panel(safe, "Msg_Locked", new Vector2(0, (-Screen.Height / 2f) + FooterHeight + 90), new Vector2(900, 110), 55, UiPalette.Pill);
@@ -149,6 +153,17 @@ public static class LevelMapScene
         var stars = UiFactory.Label(header, "Text_Stars", "", UiFonts.Heading, UiPalette.TextLight, new Vector2(40, -60), new Vector2(300, 80));
         LocalizedLabel.Show(stars, TextKeys.MapStars, ("stars", LevelStars.Total(count)), ("most", count * LevelStars.Most));
     }
+
+    // Beside the level path: the day's puzzle and a level from a code, in the header's corners.
+    private static void BuildExtras(SceneObject safe, LevelMapManager manager, CodeEntryPanel entry)
+    {
+        var header = safe.Transform.Find("Header")!.SceneObject;
+        var daily = TitleScreen.DailyButton(header, new Vector2(-370, -60), null, s_extraButtonSize);
+        var code = UiFactory.CandyButton(header, "Btn_Code", TextKeys.MapCode, new Vector2(370, -60), s_extraButtonSize, UiPalette.ButtonOrange, UiPalette.ButtonOrangeRim, entry.Open);
+        manager.HeaderButtons = [daily, code];
+    }
+
+    private static readonly Vector2 s_extraButtonSize = new(300, 96);
 
     private static void BuildFooter(SceneObject safe, LevelMapManager manager)
     {

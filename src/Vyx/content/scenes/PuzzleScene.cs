@@ -44,6 +44,8 @@ public static class PuzzleScene
         Wardrobe.FollowShop(shop);
         TreatPantry.FollowShop(shop);
         var pause = PauseMenuBuilder.Create(ui.Pause);
+        StatisticsMenuBuilder.Create();
+        AchievementToastBuilder.Create();
         pause.RestartLevel = static () => VyxLevelManager.Instance?.RetryTapped();
 
         var manager = new VyxLevelManager
@@ -85,6 +87,7 @@ public static class PuzzleScene
         managerObject.AddComponent(manager);
         managerObject.AddComponent<BoardKeyboard>();
         managerObject.AddComponent<LevelResultKeeper>();
+        managerObject.AddComponent<PlayRecorder>();
         managerObject.AddComponent<BoardResume>();
         PowerUpUi.Build().AddTo(new SceneObject(PowerUpsName));
     }

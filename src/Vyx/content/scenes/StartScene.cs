@@ -10,6 +10,7 @@ public static class StartScene
 
     public static void Build(Scene scene)
     {
+        WindowTitleText.ShowGame();
         _ = scene;
         TitleScreen.Build();
         new SceneObject("EntryManager").AddComponent<EntryManager>();

@@ -27,29 +27,60 @@ public static class TitleScreen
         return canvas;
     }
 
-    /// <summary>Play, Map and Quit under the title, in place of the waiting line once the game is ready; Esc asks whether to quit.</summary>
+    /// <summary>
+    /// Play, the level map, the daily puzzle, the statistics and Quit under the title, in place of the waiting line
+    /// once the game is ready; Esc asks whether to quit.
+    /// </summary>
     public static TitleChoice AddChoice(Canvas canvas)
     {
         ArgumentNullException.ThrowIfNull(canvas);
         var safe = canvas.Transform.Find(UiFactory.SafeAreaName)!.SceneObject;
-        var buttons = UiFactory.Rect(safe, "TitleButtons", new Vector2(0, -660), new Vector2(600, 520)).SceneObject;
+        var buttons = UiFactory.Rect(safe, "TitleButtons", new Vector2(0, -660), new Vector2(940, 560)).SceneObject;
         var choice = new SceneObject("TitleChoice").AddComponent<TitleChoice>();
         choice.Loading = safe.Transform.Find("LoadingPill")?.SceneObject;
         choice.Buttons = buttons;
-        var play = UiFactory.CandyButton(buttons, "Btn_Play", TextKeys.MenuPlay, new Vector2(0, 150), new Vector2(480, 150), UiPalette.ButtonGreen, UiPalette.ButtonGreenRim, choice.Play);
+        var play = UiFactory.CandyButton(buttons, "Btn_Play", TextKeys.MenuPlay, new Vector2(0, 210), new Vector2(480, 150), UiPalette.ButtonGreen, UiPalette.ButtonGreenRim, choice.Play);
         MenuPulse.Start(play.Transform, 2);
-        var map = UiFactory.CandyButton(buttons, "Btn_Map", TextKeys.MenuLevelMap, new Vector2(0, -30), new Vector2(420, 130), UiPalette.ButtonBlue, UiPalette.ButtonBlueRim, choice.OpenMap);
-        var quit = UiFactory.CandyButton(buttons, "Btn_Quit", TextKeys.TitleQuit, new Vector2(0, -190), new Vector2(300, 110), UiPalette.ButtonOrange, UiPalette.ButtonOrangeRim, choice.AskToQuit);
+        var map = UiFactory.CandyButton(buttons, "Btn_Map", TextKeys.MenuLevelMap, new Vector2(0, 60), new Vector2(420, 120), UiPalette.ButtonBlue, UiPalette.ButtonBlueRim, choice.OpenMap);
+        var daily = DailyButton(buttons, new Vector2(-230, -75), new Vector2(0, -148));
+        var statistics = UiFactory.CandyButton(buttons, "Btn_Statistics", TextKeys.TitleStatistics, new Vector2(230, -75), new Vector2(420, 120), UiPalette.ButtonBlue, UiPalette.ButtonBlueRim, OpenStatistics);
+        var quit = UiFactory.CandyButton(buttons, "Btn_Quit", TextKeys.TitleQuit, new Vector2(0, -235), new Vector2(300, 100), UiPalette.ButtonOrange, UiPalette.ButtonOrangeRim, choice.AskToQuit);
         MessageBoxPrefab.Create();
+        StatisticsMenuBuilder.Create();
 
         // The captions are sized for these big buttons, not the menus' smaller ones.
         SizeCaption(play, 84);
         SizeCaption(map, 70);
+        SizeCaption(daily, 60);
+        SizeCaption(statistics, 60);
         SizeCaption(quit, 60);
 
-        // The highlight rests on Play from the start: Enter or Space plays, the arrows move it to the map and Quit.
-        buttons.AddComponent(new Plumwright.SceneKeys { EnterButtons = [play], Choices = [play, map, quit], FocusOnOpen = true, Escape = choice.AskToQuit });
+        // The highlight rests on Play from the start: Enter or Space plays, the arrows walk the others.
+        buttons.AddComponent(new Plumwright.SceneKeys { EnterButtons = [play], Choices = [play, map, daily, statistics, quit], FocusOnOpen = true, Escape = choice.AskToQuit });
         return choice;
+    }
+
+    /// <summary>A "Daily Puzzle" button with its line of the date under it; the button plays today's puzzle.</summary>
+    public static Button DailyButton(SceneObject parent, Vector2 position, Vector2? linePosition, Vector2? size = null)
+    {
+        ArgumentNullException.ThrowIfNull(parent);
+        var daily = parent.AddComponent<DailyPuzzleButton>();
+        var button = UiFactory.CandyButton(parent, "Btn_Daily", TextKeys.TitleDaily, position, size ?? new Vector2(420, 125), UiPalette.ButtonOrange, UiPalette.ButtonOrangeRim, daily.Tapped);
+        daily.Caption = button.Transform.Find("Text")?.SceneObject.GetComponent<Label>();
+        if (linePosition is { } at)
+        {
+            var line = UiFactory.Label(parent, "Text_DailyDate", "", UiFonts.Small, UiPalette.TextLight, at, new Vector2(900, 60));
+            line.RaycastTarget = false;
+            daily.DateLine = line;
+        }
+
+        return button;
+    }
+
+    private static void OpenStatistics()
+    {
+        if (Plumwright.PlayerSettings.SoundOn) Plumwright.AudioManager.Instance?["ButtonTap"]?.Play();
+        Plumwright.UIManager.ShowMenu(Plumwright.MenuTypes.Statistics);
     }
 
     private static void SizeCaption(Button button, float size)

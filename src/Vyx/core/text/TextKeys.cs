@@ -17,6 +17,8 @@ public static class TextKeys
     // The window.
     public static readonly TextKey WindowTitleLevel = Key("window.title.level");
     public static readonly TextKey WindowTitleIsland = Key("window.title.island");
+    public static readonly TextKey WindowTitleDaily = Key("window.title.daily");
+    public static readonly TextKey WindowTitleOwn = Key("window.title.own");
 
     // The settings.
     public static readonly TextKey SettingsTitle = Key("settings.title");
@@ -61,6 +63,75 @@ public static class TextKeys
     public static readonly TextKey TreatBoughtTitle = Key("treat.bought.title");
     public static readonly TextKey TreatBoughtText = Plural("treat.bought.text", "feeds");
 
+    // The daily puzzle, levels of one's own and their codes, the statistics and the achievements.
+    public static readonly TextKey TitleDaily = Key("title.daily");
+    public static readonly TextKey TitleStatistics = Key("title.statistics");
+    public static readonly TextKey DailyPreparing = Key("daily.preparing");
+    public static readonly TextKey DailyWon = Key("daily.won");
+    public static readonly TextKey DailyStreak = Plural("daily.streak", "days");
+    public static readonly TextKey DailyFailed = Key("daily.failed");
+    public static readonly TextKey HudOwn = Key("hud.own");
+    public static readonly TextKey HudDaily = Key("hud.daily");
+    public static readonly TextKey MapCode = Key("map.code");
+    public static readonly TextKey CodePrompt = Key("code.prompt");
+    public static readonly TextKey CodeKeys = Key("code.keys");
+    public static readonly TextKey CodePaste = Key("code.paste");
+    public static readonly TextKey CodeClear = Key("code.clear");
+    public static readonly TextKey CodePlay = Key("code.play");
+    public static readonly TextKey CodeCancel = Key("code.cancel");
+    public static readonly TextKey CodeEmpty = Key("code.empty");
+    public static readonly TextKey OwnProblemTitle = Key("own.problem.title");
+    public static readonly TextKey PauseCode = Key("pause.code");
+    public static readonly TextKey PauseCopy = Key("pause.copy");
+    public static readonly TextKey PauseCopied = Key("pause.copied");
+    public static readonly TextKey CompletedBack = Key("completed.back");
+    public static readonly TextKey CompletedAgain = Key("completed.again");
+    public static readonly TextKey StatsAchievements = Key("stats.achievements");
+    public static readonly TextKey StatsClose = Key("stats.close");
+    public static readonly TextKey StatsWon = Key("stats.won");
+    public static readonly TextKey StatsLost = Key("stats.lost");
+    public static readonly TextKey StatsRate = Key("stats.rate");
+    public static readonly TextKey StatsStars = Key("stats.stars");
+    public static readonly TextKey StatsEarned = Key("stats.earned");
+    public static readonly TextKey StatsSpent = Key("stats.spent");
+    public static readonly TextKey StatsStreak = Key("stats.streak");
+    public static readonly TextKey StatsBestStreak = Key("stats.best-streak");
+    public static readonly TextKey StatsBestRun = Key("stats.best-run");
+    public static readonly TextKey StatsTime = Key("stats.time");
+    public static readonly TextKey StatsDays = Plural("stats.days", "days");
+    public static readonly TextKey StatsChartMoves = Key("stats.chart.moves");
+    public static readonly TextKey StatsChartDays = Key("stats.chart.days");
+    public static readonly TextKey StatsCount = Key("stats.count");
+    public static readonly TextKey StatsSeconds = Key("stats.seconds");
+    public static readonly TextKey StatsMinutes = Key("stats.minutes");
+    public static readonly TextKey StatsHours = Key("stats.hours");
+    public static readonly TextKey AchievementToast = Key("achievement.toast");
+    public static readonly TextKey AchievementFirstWin = Key("achievement.first-win");
+    public static readonly TextKey AchievementFirstWinWhat = Key("achievement.first-win.what");
+    public static readonly TextKey AchievementFirstBoss = Key("achievement.first-boss");
+    public static readonly TextKey AchievementFirstBossWhat = Key("achievement.first-boss.what");
+    public static readonly TextKey AchievementTenInARow = Key("achievement.ten-in-a-row");
+    public static readonly TextKey AchievementTenInARowWhat = Key("achievement.ten-in-a-row.what");
+    public static readonly TextKey AchievementRainbow = Key("achievement.rainbow");
+    public static readonly TextKey AchievementRainbowWhat = Key("achievement.rainbow.what");
+    public static readonly TextKey AchievementPhotoFinish = Key("achievement.photo-finish");
+    public static readonly TextKey AchievementPhotoFinishWhat = Key("achievement.photo-finish.what");
+    public static readonly TextKey AchievementPerfect = Key("achievement.perfect");
+    public static readonly TextKey AchievementPerfectWhat = Key("achievement.perfect.what");
+    public static readonly TextKey AchievementLevel25 = Key("achievement.level25");
+    public static readonly TextKey AchievementLevel25What = Key("achievement.level25.what");
+    public static readonly TextKey AchievementLevel100 = Key("achievement.level100");
+    public static readonly TextKey AchievementLevel100What = Key("achievement.level100.what");
+    public static readonly TextKey AchievementFirstDaily = Key("achievement.first-daily");
+    public static readonly TextKey AchievementFirstDailyWhat = Key("achievement.first-daily.what");
+    public static readonly TextKey AchievementDailyWeek = Key("achievement.daily-week");
+    public static readonly TextKey AchievementDailyWeekWhat = Key("achievement.daily-week.what");
+    public static readonly TextKey AchievementOwnLevel = Key("achievement.own-level");
+    public static readonly TextKey AchievementOwnLevelWhat = Key("achievement.own-level.what");
+    public static readonly TextKey AchievementSharedLevel = Key("achievement.shared-level");
+    public static readonly TextKey AchievementSharedLevelWhat = Key("achievement.shared-level.what");
+    public static readonly TextKey AchievementNestEgg = Key("achievement.nest-egg");
+    public static readonly TextKey AchievementNestEggWhat = Key("achievement.nest-egg.what");
     // Words many screens share.
     public static readonly TextKey MenuPlay = Key("menu.play");
     public static readonly TextKey MenuContinue = Key("menu.continue");
@@ -108,6 +179,7 @@ public static class TextKeys
     // The level-start row of power-ups, the hint and the undo.
     public static readonly TextKey PowerUpLevel = Key("power-up.level");
     public static readonly TextKey PowerUpFree = Key("power-up.free");
+    public static readonly TextKey PowerUpTooDear = Plural("power-up.too-dear", "price");
     public static readonly TextKey PowerUpNotAvailable = Key("power-up.not-available");
     public static readonly TextKey PowerUpMovesTitle = Key("power-up.moves.title");
     public static readonly TextKey PowerUpMovesDescription = Key("power-up.moves.description");
@@ -122,6 +194,7 @@ public static class TextKeys
     public static readonly TextKey UndoTitle = Key("undo.title");
     public static readonly TextKey UndoDescription = Key("undo.description");
     public static readonly TextKey UndoNoneLeft = Key("undo.none-left");
+    public static readonly TextKey UndoNothing = Key("undo.nothing");
     public static readonly TextKey UndoBuyQuestion = Plural("undo.buy", "price");
     public static readonly TextKey UndoTooDear = Plural("undo.too-dear", "price");
 

@@ -23,6 +23,14 @@ public static class WindowTitleText
         Write();
     }
 
+    /// <summary>Names the window after the game alone: the title screen and the level map show no level.</summary>
+    public static void ShowGame()
+    {
+        s_key = null;
+        s_level = 0;
+        Application.WindowTitle = Application.ProductName;
+    }
+
     internal static void Reset()
     {
         s_key = null;

@@ -26,6 +26,10 @@ public sealed class AutoPlayer
     private const int MostTriesPerTap = 3;
 
     private readonly List<Vector2Int> _line = [];
+    private readonly List<VyxChick> _chicks = [];
+    private long _lookedAt = -1;
+    private IslandManager? _island;
+    private bool _playButtonScreen;
     private VyxLevelManager? _planned;
     private VyxLevelManager? _counted;
     private int _nextTap;
@@ -91,8 +95,10 @@ public sealed class AutoPlayer
             return;
         }
 
-        var island = Objects.FindFirst<IslandManager>();
-        if (LevelsWon >= LevelsToPlay && (island != null || VyxLevelManager.Instance != _counted))
+        LookAgainIfTheSceneChanged();
+        var island = _island;
+        // A level of one's own leads back to the title, which has no level manager of its own to wait for.
+        if (LevelsWon >= LevelsToPlay && (island != null || VyxLevelManager.Instance != _counted || (_counted?.Extra != null && _counted.SceneObject.IsDestroyed)))
         {
             // The last win's menu has been answered and the next scene stands, with everything saved on the way.
             IsFinished = true;
@@ -106,7 +112,7 @@ public sealed class AutoPlayer
         }
 
         // The title's choice and the level map both lead on with their Play button.
-        if (Objects.FindFirst<TitleChoice>() != null || Objects.FindFirst<LevelMapManager>() != null)
+        if (_playButtonScreen)
         {
             PressButton("Btn_Play");
             return;
@@ -208,7 +214,7 @@ public sealed class AutoPlayer
         LevelDefinition level;
         try
         {
-            level = LevelFile.Load(board);
+            level = manager.Extra?.Definition ?? LevelFile.Load(board);
         }
         catch (Exception e) when (e is LevelFormatException or FileNotFoundException or ArgumentOutOfRangeException)
         {
@@ -251,9 +257,24 @@ public sealed class AutoPlayer
 
     private static bool IsShown(Transform? button) => button != null && button.SceneObject.ActiveInHierarchy;
 
-    private static VyxChick? TappableChickAt(Vector2Int cell)
+    /// <summary>
+    /// What the finger needs from the scene (the island, a screen led on by Play, the board's chicks), looked up
+    /// again only when the scene changed (<see cref="Objects.Changes"/>): a settling move changes nothing there, so the
+    /// frames it takes look at no more than the chicks already found.
+    /// </summary>
+    private void LookAgainIfTheSceneChanged()
     {
-        foreach (var chick in Objects.FindAll<VyxChick>())
+        if (_lookedAt == Objects.Changes) return;
+        _lookedAt = Objects.Changes;
+        _island = Objects.FindFirst<IslandManager>();
+        _playButtonScreen = Objects.FindFirst<TitleChoice>() != null || Objects.FindFirst<LevelMapManager>() != null;
+        _chicks.Clear();
+        Objects.FindAll(_chicks);
+    }
+
+    private VyxChick? TappableChickAt(Vector2Int cell)
+    {
+        foreach (var chick in _chicks)
         {
             if (chick.TilePosition == cell && chick.SceneObject.CompareTag(VyxLevelManager.ChickTag)) return chick;
         }
@@ -262,9 +283,9 @@ public sealed class AutoPlayer
     }
 
     /// <summary>No chick on its way anywhere: the solver's line assumes each move has settled.</summary>
-    private static bool BoardIsStill()
+    private bool BoardIsStill()
     {
-        foreach (var chick in Objects.FindAll<VyxChick>())
+        foreach (var chick in _chicks)
         {
             if (!chick.ChickCollected && (!chick.IsIdle || chick.ChickMoving || Tweens.IsTweening(chick.Transform))) return false;
         }

@@ -33,14 +33,17 @@ public static partial class LevelFile
     public static string FileName(int number) => "Level_" + number.ToString(CultureInfo.InvariantCulture) + ".txt";
 
     /// <summary>Reads and checks the embedded level "levels/Level_N.txt".</summary>
-    public static LevelDefinition Load(int number)
+    public static LevelDefinition Load(int number) => Parse(FileName(number), Text(number));
+
+    /// <summary>The text of the embedded level "levels/Level_N.txt", as written.</summary>
+    public static string Text(int number)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(number, 1);
         var name = FileName(number);
         using var stream = typeof(LevelFile).Assembly.GetManifestResourceStream("levels/" + name)
             ?? throw new FileNotFoundException($"No level resource \"levels/{name}\" is built into the game.", name);
         using var reader = new StreamReader(stream);
-        return Parse(name, reader.ReadToEnd());
+        return reader.ReadToEnd();
     }
 
     /// <summary>Parses and checks a level; <paramref name="name"/> is the file name used in error messages.</summary>

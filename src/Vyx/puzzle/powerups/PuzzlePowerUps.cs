@@ -140,7 +140,9 @@ public sealed class PuzzlePowerUps : Component
         AudioManager.PlayWhenSoundOn(SoundNames.ButtonTap);
         if (!manager.CanUndo)
         {
+            // Said, not only buzzed: a refused tap is no move to take back, and a match stays made.
             AudioManager.PlayWhenSoundOn(SoundNames.QueFull);
+            Ask(NoticeMessageBoxId, TextKeys.UndoTitle.Get(), TextKeys.UndoNothing.Get(), [TextKeys.ButtonOk.Get()]);
             return;
         }
 

@@ -31,6 +31,15 @@ public static class LevelSceneBuilder
         }
     }
 
+    /// <summary>
+    /// Registers the scene that builds the level handed to the puzzle from outside the progress; with none handed
+    /// over it stays empty (a start that names it opens the puzzle on the progress instead).
+    /// </summary>
+    public static void RegisterExtra() => SceneManager.Register(ExtraLevel.SceneName, static _ =>
+    {
+        if (ExtraLevel.Playing is { } level) Build(level.Definition);
+    });
+
     /// <summary>Where the board's tile (0, 0) lies in the world for a level of this size.</summary>
     public static Vector3 BoardOrigin(LevelDefinition level)
     {
