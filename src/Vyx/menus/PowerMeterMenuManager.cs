@@ -15,6 +15,9 @@ public sealed class PowerMeterMenuManager : MenuManagerBase
 {
     public const string RewardLocation = "SecondChance";
     public const float MeterSeconds = 5f;
+
+    /// <summary>How far the title swells at the top of its pulse while the meter runs.</summary>
+    public const float TitlePulseScale = 2f;
     public const float FallSpeed = 180f;
     public const float TextCountStartY = -680.9299f;
 
@@ -108,8 +111,13 @@ public sealed class PowerMeterMenuManager : MenuManagerBase
             title.LocalScale = Vector3.One;
             // A pulse left running by an earlier opening would fight this one.
             Tweens.Kill(title);
+        }
+
+        // With less motion asked for, the title stands still: the meter's own needle already says "now".
+        if (title != null && !Motion.Reduced)
+        {
             Tweens.CreateSequence()
-                .Append(title.TweenScale(2f, 0.5f))
+                .Append(title.TweenScale(TitlePulseScale, 0.5f))
                 .Append(title.TweenScale(1f, 0.5f))
                 .SetLoops(-1)
                 .SetTarget(title);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Plumwright;
 using Plumwright.Engine;
+using Vyx.Desktop;
 using Vyx.Tests.LevelFlow;
 
 namespace Vyx.Tests.Menus.Service;
@@ -225,6 +226,53 @@ public sealed class PowerMeterMenuTests : IDisposable
         Assert.Equal("x1", CountLabel.Text);
         // One title pulse, however often the meter was opened.
         Assert.Equal(1, Tweens.Kill(Child("Text_PowerMeter").Transform));
+    }
+
+    [Theory]
+    [InlineData("en")]
+    [InlineData("de")]
+    [InlineData("pl")]
+    public void TheTitleStaysOnTheCardAtTheTopOfItsPulseInEveryLanguage(string code)
+    {
+        var font = RaylibFont.Read();
+        Assert.True(font.HasMetrics, "the game's font could not be read");
+        TextMeasure.Current = font;
+        try
+        {
+            Language.Choose(Language.Find(code)!);
+            UIManager.ShowMenu(MenuTypes.SecondChance);
+            var title = Child("Text_PowerMeter");
+            var label = title.GetComponent<Label>()!;
+            var card = Child("Card").GetComponent<RectTransform>()!.Size.X;
+            var widest = 0f;
+            var largest = 0f;
+            for (var frame = 0; frame < 70; frame++)
+            {
+                Host.Step();
+                label.EnsureLayout();
+                largest = MathF.Max(largest, title.Transform.LocalScale.X);
+                widest = MathF.Max(widest, label.TextBounds.Width * title.Transform.LocalScale.X);
+            }
+
+            Assert.True(largest > 1.9f, $"the title never pulsed (largest scale {largest})");
+            Assert.True(widest <= card, $"\"{label.PlainText}\" reached {widest:0} px on a card {card:0} px wide");
+        }
+        finally
+        {
+            TextMeasure.Current = HeadlessTextMeasurer.Instance;
+            Language.Use(Language.English);
+        }
+    }
+
+    [Fact]
+    public void WithLessMotionTheTitleStandsStill()
+    {
+        Settings.WriteSetting(PlayerSettings.ReduceMotionKey, true);
+        UIManager.ShowMenu(MenuTypes.SecondChance);
+        Host.StepSecondsOf(0.6f);
+        var title = Child("Text_PowerMeter").Transform;
+        Assert.Equal(Vector3.One, title.LocalScale);
+        Assert.False(Tweens.IsTweening(title));
     }
 
     [Theory]

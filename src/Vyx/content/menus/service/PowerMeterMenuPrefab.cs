@@ -20,6 +20,7 @@ public static class PowerMeterMenuPrefab
     private const int DialRadius = 380;
     private const int DialBand = 110;
     private static readonly Vector2 s_panelSize = new(940, 1560);
+    private static readonly float s_titleWidth = (s_panelSize.X - 80) / PowerMeterMenuManager.TitlePulseScale;
     private static readonly Vector2 s_hub = new(0, -190);
     private static readonly Vector2 s_needleSize = new(64, 340);
     private static readonly Vector2 s_tipFromCentre = new(-14, 91);
@@ -42,7 +43,9 @@ public static class PowerMeterMenuPrefab
         UiFactory.DropShadow(card, "Shadow", Vector2.Zero, s_panelSize, 64);
         UiFactory.Candy(card, "Panel", Vector2.Zero, s_panelSize, 64, UiPalette.Panel, UiPalette.PanelRim, shiny: false).RaycastTarget = false;
 
-        UiFactory.Label(root, "Text_PowerMeter", TextKeys.MeterTitle, 92, UiPalette.Ribbon, new Vector2(0, 590), new Vector2(520, 130));
+        // The title pulses to twice its size: its box is under half the card's width, so a longer translation
+        // shrinks to fit and, at the top of the pulse, still stands on the card.
+        UiFactory.Fitted(UiFactory.Label(root, "Text_PowerMeter", TextKeys.MeterTitle, 92, UiPalette.Ribbon, new Vector2(0, 590), new Vector2(s_titleWidth, 130)));
         UiFactory.Fitted(UiFactory.Label(root, PowerMeterMenuManager.ReasonName, TextKeys.MeterReason, UiFonts.Heading, UiPalette.Ink, new Vector2(0, 480), new Vector2(860, 80)));
 
         var icon = UiFactory.Rect(root, "Power_Icon", new Vector2(0, 330), new Vector2(200)).SceneObject;
