@@ -48,16 +48,20 @@ internal sealed class LevelPlaythrough
         return host;
     }
 
-    /// <summary>The largest authored board (most cells), where the most is drawn.</summary>
-    public static int LargestLevel()
+    /// <summary>
+    /// The heaviest authored board to draw: the most chicks (holes' waiting chicks included), each a model of many
+    /// parts, then the most cells. Level 10's 7 x 9 has the most cells but not the most chicks.
+    /// </summary>
+    public static int HeaviestLevel()
     {
         var best = 1;
-        var cells = 0;
+        (int Chicks, int Cells) most = (0, 0);
         for (var n = 1; n <= LevelFile.AuthoredLevelCount; n++)
         {
             var level = LevelFile.Load(n);
-            if (level.Width * level.Height <= cells) continue;
-            cells = level.Width * level.Height;
+            var weight = (level.ChickCount, level.Width * level.Height);
+            if (weight.CompareTo(most) <= 0) continue;
+            most = weight;
             best = n;
         }
 

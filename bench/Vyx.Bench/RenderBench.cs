@@ -11,7 +11,7 @@ namespace Vyx.Bench;
 /// The game's whole frame (simulation, world, outlines, shadows, particles, labels, interface) on its real
 /// scenes against a bare Raylib loop submitting the very meshes and quads that frame did, frame for frame in
 /// alternation in one window, so both see the same machine. Scenes: level 10 at its level-start menu, level 10
-/// in play with chicks walking, level 10's completed screen, and the largest authored board in play. A GL
+/// in play with chicks walking, level 10's completed screen, and the heaviest authored board in play (the most chicks). A GL
 /// window and BenchmarkDotNet's child processes do not mix, so this is a plain timed loop:
 /// <c>xvfb-run -a dotnet run -c Release --project bench/Vyx.Bench -- render [--msaa | --smooth-pass]</c> (the game's window flags, or
 /// those with 4x MSAA added, or the game's frame through its edge-smoothing pass, to weigh what smoothing costs).
@@ -68,7 +68,7 @@ internal static class RenderBench
             play.Step(120);
             pairs.Measure(output, $"level {Level}, completed screen", () => play.Step());
 
-            var largest = LevelPlaythrough.LargestLevel();
+            var largest = LevelPlaythrough.HeaviestLevel();
             EngineHost.Shutdown();
             host = LevelPlaythrough.Boot(largest, dataDir, GameInstaller.Options(dataDir, 7, audible: false));
             pairs.Rebind(host);
@@ -79,7 +79,7 @@ internal static class RenderBench
             warmBig.Step(CompletedFrames);
             warmBig.ContinueToLevel(largest);
             var big = new LevelPlaythrough(host, largest, pairs.Step);
-            pairs.Measure(output, $"largest board (level {largest}, {board.Width} x {board.Height}), in play", () => Play(big));
+            pairs.Measure(output, $"heaviest authored board (level {largest}, {board.Width} x {board.Height}, {board.ChickCount} chicks), in play", () => Play(big));
             return 0;
         }
         finally
