@@ -264,6 +264,37 @@ public sealed class PowerMeterMenuTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData(100, true)]
+    [InlineData(10, false)]
+    public void TheKeysSeeWhatEnterAnswersAndReachBothAnswers(int score, bool offered)
+    {
+        _menu.CurrentScore = score;
+        _menu.RequiredScore = 60;
+        var keys = _menu.GetComponent<DialogKeys>()!;
+        UIManager.ShowMenu(MenuTypes.SecondChance);
+        Host.Step();
+        // While the meter runs there is nothing to answer, so nothing is highlighted.
+        Assert.Null(keys.Selected);
+
+        RunToWaitState();
+        Host.Step();
+        var getPower = Child("Btn_GetPower").GetComponent<Button>();
+        var noThanks = Child("Btn_NoThanks").GetComponent<Button>();
+        Assert.Same(offered ? getPower : noThanks, keys.Selected);
+        if (offered)
+        {
+            Assert.True(keys.Move(1));
+            Assert.Same(noThanks, keys.Selected);
+        }
+
+        // Enter on No thanks ends the meter unrewarded, with or without the coins.
+        Assert.True(keys.PressDefault());
+        Host.StepSecondsOf(0.5f);
+        Assert.False(_menu.IsMenuVisible);
+        Assert.False(_menu.IsPlayerRewarded);
+    }
+
     [Fact]
     public void WithLessMotionTheTitleStandsStill()
     {

@@ -101,7 +101,11 @@ public static class PowerMeterMenuPrefab
         menu.PowerMeterValuePrefix = "x";
         getPower.OnClick.AddListener(menu.GetPowerTapped);
         noThanksButton.OnClick.AddListener(menu.NoThanksPowerMeterTapped);
-        DialogKeys.AddTo(root, [getPower], [noThanksButton]);
+        // On the keyboard the offer shows its highlight once it takes taps: on Get Power, or on No thanks when
+        // the coins fall short and it is the only answer; Up and Down walk between the two.
+        var keys = DialogKeys.AddTo(root, [getPower, noThanksButton], [noThanksButton]);
+        keys.Choices = [getPower, noThanksButton];
+        keys.FocusOnOpen = true;
         return menu;
     }
 
