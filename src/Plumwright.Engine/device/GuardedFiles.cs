@@ -44,7 +44,17 @@ public static partial class GuardedFiles
         ArgumentNullException.ThrowIfNull(path);
         if (Directory.Exists(path)) throw new IOException($"{path} is a folder, not a file");
         using var handle = OpenForReading(path);
-        var length = RandomAccess.GetLength(handle);
+        long length;
+        try
+        {
+            length = RandomAccess.GetLength(handle);
+        }
+        catch (NotSupportedException)
+        {
+            // A named pipe or a socket: no length, and no end to wait for.
+            throw NotAFile(path);
+        }
+
         if (length > limit) throw TooLarge(path);
         var buffer = new byte[Math.Min(limit, (int)length) + 1];
         var total = 0;

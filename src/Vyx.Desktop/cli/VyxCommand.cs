@@ -112,9 +112,9 @@ internal static class VyxCommand
         }
 
         var command = parse.CommandResult.Command;
-        if (command == CommandTree.LevelsCheck || command == CommandTree.LevelsGenerate)
+        if (command == CommandTree.LevelsCheck || command == CommandTree.LevelsGenerate || command == CommandTree.TextCheck)
         {
-            // The levels commands keep their log (a crash's details) in the data folder the line names, too.
+            // The levels and text commands keep their log (a crash's details) in the data folder the line names, too.
             if (BootForCommand(parse, error) is { } refused) return PreparedRun.Done(refused);
         }
 

@@ -1,4 +1,5 @@
 using Plumwright;
+using Plumwright.Engine;
 
 namespace Vyx;
 
@@ -23,7 +24,8 @@ public static class TextCheckCommand
         string text;
         try
         {
-            text = File.ReadAllText(path);
+            // Only an ordinary file of a sensible size: a device or a named pipe is refused, never read for ever.
+            text = GuardedFiles.ReadAllText(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {

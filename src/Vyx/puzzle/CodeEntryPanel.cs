@@ -119,8 +119,9 @@ public sealed class CodeEntryPanel : Component
             Refresh();
         }
 
-        if (Input.GetKeyDown(Key.Enter)) Play();
-        else if (Input.GetKeyDown(Key.Escape)) Close();
+        // Enter (or a gamepad's A) plays, Esc (or B) closes.
+        if (Navigation.Pressed(NavigationAction.Confirm)) Play();
+        else if (Navigation.Pressed(NavigationAction.Back)) Close();
     }
 
     private void Append(string text)

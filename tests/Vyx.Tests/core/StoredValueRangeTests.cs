@@ -42,6 +42,9 @@ public sealed class StoredValueRangeTests : IDisposable
         { "#CurrentGame#Int32#5", "CurrentGame", null },
         { "#CurrentGame#Int32#-1", "CurrentGame", null },
         { "#CurrentGame#Int32#1", "CurrentGame", 1 },
+        // The moves power-up's level is also the shop's count of it: at 0 every level would start 10 moves short.
+        { "#PowerUp_Vyx_Moves#Int32#0", "PowerUp_Vyx_Moves", null },
+        { "#PowerUp_Vyx_Moves#Int32#3", "PowerUp_Vyx_Moves", 3 },
         // The advert counter runs below zero in play; that is a value the game writes.
         { "#AdManager_Counter#Single#-144.4", "AdManager_Counter", -144.4f },
     };
@@ -77,6 +80,7 @@ public sealed class StoredValueRangeTests : IDisposable
     [Theory]
     [InlineData("LastPlayedLevel", "101", "\"LastPlayedLevel\" (the level being played (0 when none)) takes 0 to 100, not 101")]
     [InlineData("CurrentGame", "2", "takes 0 to 1, not 2")]
+    [InlineData("PowerUp_Vyx_Moves", "0", "takes 1 or more, not 0")]
     public void TheSettingsCommandRefusesWhatStartUpWouldDrop(string key, string value, string message)
     {
         using var output = new StringWriter();

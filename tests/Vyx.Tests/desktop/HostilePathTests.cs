@@ -37,7 +37,9 @@ public sealed class HostilePathTests : IDisposable
         else File.CreateSymbolicLink(path, kind);
     }
 
-    public static TheoryData<string> Plants => new() { "/dev/zero", "/dev/urandom", "pipe" };
+    private static readonly string[] s_plants = ["/dev/zero", "/dev/urandom", "pipe"];
+
+    public static TheoryData<string> Plants => new(s_plants);
 
     [Theory]
     [MemberData(nameof(Plants))]
@@ -59,16 +61,50 @@ public sealed class HostilePathTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Plants))]
-    public void ALevelFileThatIsNoOrdinaryFileIsRefusedInOneLine(string kind)
+    public void ALastGoodCopyThatIsNoOrdinaryFileLeavesTheSaveAsItIs(string kind)
     {
-        var level = Path.Combine(_root, "level.txt");
-        Plant(kind, level);
+        var (code, _, error) = VyxProcess.Run(s_patience, "settings", "set", "Score", "Int32", "70", "--data-dir", Data);
+        Assert.True(code == 0, error);
+        var copy = Path.Combine(Data, "Save.svf.good");
+        File.Delete(copy);
+        Plant(kind, copy);
 
-        var (code, output, error) = VyxProcess.Run(s_patience, "levels", "check", "--file", level, "--data-dir", Data);
+        (code, var output, error) = VyxProcess.Run(s_patience, "settings", "list", "--data-dir", Data);
+        Assert.Equal((0, ""), (code, error));
+        Assert.Contains("Score\tInt32\t70", output, StringComparison.Ordinal);
+
+        (code, _, error) = VyxProcess.Run(s_patience, "--headless", "--frames", "30", "--data-dir", Data);
+        Assert.True(code == 0, error);
+        (_, output, _) = VyxProcess.Run(s_patience, "settings", "list", "--data-dir", Data);
+        Assert.Contains("Score\tInt32\t70", output, StringComparison.Ordinal);
+    }
+
+    public static TheoryData<string, string> FileChecks
+    {
+        get
+        {
+            var data = new TheoryData<string, string>();
+            foreach (var command in new[] { "levels", "text" })
+            {
+                foreach (var kind in s_plants) data.Add(command, kind);
+            }
+
+            return data;
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(FileChecks))]
+    public void AFileToCheckThatIsNoOrdinaryFileIsRefusedInOneLine(string command, string kind)
+    {
+        var file = Path.Combine(_root, "file.txt");
+        Plant(kind, file);
+
+        var (code, output, error) = VyxProcess.Run(s_patience, command, "check", "--file", file, "--data-dir", Data);
 
         Assert.Equal(1, code);
         Assert.Equal("", output);
-        Assert.StartsWith("vyx levels check: cannot read " + level + ": ", Assert.Single(error.Trim().Split('\n')), StringComparison.Ordinal);
+        Assert.StartsWith($"vyx {command} check: cannot read {file}: ", Assert.Single(error.Trim().Split('\n')), StringComparison.Ordinal);
     }
 
     [Fact]

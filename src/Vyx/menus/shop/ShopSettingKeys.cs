@@ -5,7 +5,8 @@ namespace Plumwright;
 
 /// <summary>
 /// The settings the shop's definition names: the count of every multi-buy item is kept under the item's Id, so
-/// the settings command and the start-up repair know those keys too.
+/// the settings command and the start-up repair know those keys too. An Id the game's own settings already name
+/// (the power-up levels a purchase raises by one) keeps the game's rule.
 /// </summary>
 public static class ShopSettingKeys
 {
@@ -28,6 +29,9 @@ public static class ShopSettingKeys
                 foreach (XmlElement item in category.ChildNodes)
                 {
                     if (ShopDefinitionReader.ItemType(item) != ShopItemTypes.MultiBuy) continue;
+
+                    // An item that raises a power-up's level keeps the game's own rule for it (a level is 1 or more).
+                    if (SettingKeys.FindOwn(item.GetAttribute("Id")) != null) continue;
                     rules.Add(new SettingRule(item.GetAttribute("Id"), TypeCode.Int32, $"how many \"{item.GetAttribute("Caption")}\" were bought", 0) { Owned = true });
                 }
             }
