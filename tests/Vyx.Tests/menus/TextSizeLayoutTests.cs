@@ -124,6 +124,22 @@ public sealed class TextSizeLayoutTests : IDisposable
             shown.Add((label, new Rect(box.X + (bounds.X * sx), box.Y + (bounds.Y * sy), bounds.Width * sx, bounds.Height * sy), label.SceneObject.GetComponentInParent<Canvas>()));
         }
 
+        // A button drawn over a text that is not its own caption hides part of it.
+        foreach (var button in Objects.FindAll<Button>())
+        {
+            if (!button.IsActiveAndEnabled) continue;
+            var face = button.RectTransform.ScreenRect;
+            var canvas = button.SceneObject.GetComponentInParent<Canvas>();
+            foreach (var (label, text, labelCanvas) in shown)
+            {
+                if (labelCanvas != canvas || IsWithin(label.Transform, button.Transform) || !IsDrawnAfter(button.Transform, label.Transform)) continue;
+                if (Overlap(text, face) > 0.1f * text.Width * text.Height)
+                {
+                    faults.Add($"{screen}: \"{label.PlainText}\" ({label.Name}) runs under the button {button.Name}");
+                }
+            }
+        }
+
         for (var i = 0; i < shown.Count; i++)
         {
             for (var j = i + 1; j < shown.Count; j++)
@@ -145,6 +161,26 @@ public sealed class TextSizeLayoutTests : IDisposable
     /// <summary>One text drawn in layers (a shadow, an outline, the face): the same words a few pixels apart.</summary>
     private static bool IsLayerOf(Label a, Rect ra, Label b, Rect rb) =>
         a.PlainText == b.PlainText && Vector2.Distance(ra.Center, rb.Center) < 0.2f * MathF.Max(ra.Height, rb.Height);
+
+    /// <summary>Whether <paramref name="later"/> is drawn after <paramref name="earlier"/>: parents first, then children in order.</summary>
+    private static bool IsDrawnAfter(Transform later, Transform earlier)
+    {
+        var a = PathOf(later);
+        var b = PathOf(earlier);
+        for (var i = 0; i < Math.Min(a.Count, b.Count); i++)
+        {
+            if (a[i] != b[i]) return a[i] > b[i];
+        }
+
+        return a.Count > b.Count;
+    }
+
+    private static List<int> PathOf(Transform transform)
+    {
+        var path = new List<int>();
+        for (var t = transform; t != null; t = t.Parent) path.Insert(0, t.GetSiblingIndex());
+        return path;
+    }
 
     private static bool IsWithin(Transform inner, Transform outer)
     {

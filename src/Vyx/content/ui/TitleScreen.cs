@@ -35,16 +35,17 @@ public static class TitleScreen
     {
         ArgumentNullException.ThrowIfNull(canvas);
         var safe = canvas.Transform.Find(UiFactory.SafeAreaName)!.SceneObject;
-        var buttons = UiFactory.Rect(safe, "TitleButtons", new Vector2(0, -660), new Vector2(940, 560)).SceneObject;
+        var buttons = UiFactory.Rect(safe, "TitleButtons", new Vector2(0, -645), new Vector2(940, 590)).SceneObject;
         var choice = new SceneObject("TitleChoice").AddComponent<TitleChoice>();
         choice.Loading = safe.Transform.Find("LoadingPill")?.SceneObject;
         choice.Buttons = buttons;
         var play = UiFactory.CandyButton(buttons, "Btn_Play", TextKeys.MenuPlay, new Vector2(0, 210), new Vector2(480, 150), UiPalette.ButtonGreen, UiPalette.ButtonGreenRim, choice.Play);
         MenuPulse.Start(play.Transform, 2);
         var map = UiFactory.CandyButton(buttons, "Btn_Map", TextKeys.MenuLevelMap, new Vector2(0, 60), new Vector2(420, 120), UiPalette.ButtonBlue, UiPalette.ButtonBlueRim, choice.OpenMap);
-        var daily = DailyButton(buttons, new Vector2(-230, -75), new Vector2(0, -148));
+        // The daily puzzle's line under its button needs room for the largest text size before Quit.
+        var daily = DailyButton(buttons, new Vector2(-230, -75), new Vector2(0, -162));
         var statistics = UiFactory.CandyButton(buttons, "Btn_Statistics", TextKeys.TitleStatistics, new Vector2(230, -75), new Vector2(420, 120), UiPalette.ButtonBlue, UiPalette.ButtonBlueRim, OpenStatistics);
-        var quit = UiFactory.CandyButton(buttons, "Btn_Quit", TextKeys.TitleQuit, new Vector2(0, -235), new Vector2(300, 100), UiPalette.ButtonOrange, UiPalette.ButtonOrangeRim, choice.AskToQuit);
+        var quit = UiFactory.CandyButton(buttons, "Btn_Quit", TextKeys.TitleQuit, new Vector2(0, -250), new Vector2(300, 100), UiPalette.ButtonOrange, UiPalette.ButtonOrangeRim, choice.AskToQuit);
         MessageBoxPrefab.Create();
         StatisticsMenuBuilder.Create();
 
