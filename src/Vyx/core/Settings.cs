@@ -257,6 +257,17 @@ public static class Settings
         }
     }
 
+    /// <summary>
+    /// Reads the last good copy into the store and writes nothing: after a save cut off before it reached the disk,
+    /// the copy is what the next start puts back. False when there is no whole copy.
+    /// </summary>
+    internal static bool LoadLastGood()
+    {
+        if (SaveCopy.Read(CopyFilePath) is not { } good) return false;
+        Items.Clear();
+        return TryParseInto(good.Save, Items);
+    }
+
     /// <summary>What the last load found missing against the last good copy, in words; null when nothing was.</summary>
     internal static string? LastLoss { get; private set; }
 

@@ -19,7 +19,13 @@ public static class SettingsCommand
     public static int List(TextWriter output, TextWriter error)
     {
         if (FolderProblem() is { } problem) return Fault(error, problem);
-        if (!Settings.Load())
+        var check = Settings.LoadChecked(out _);
+        if (check == SaveCheck.Behind && Settings.LoadLastGood())
+        {
+            // A game killed between the copy and the save: nothing is damaged, and the copy is the newer of the two.
+            error.WriteLine(Prefix + "the last save was cut off before it reached the disk; these are the game's last good save, which the next start puts back");
+        }
+        else if (check is not (SaveCheck.Loaded or SaveCheck.Edited))
         {
             if (Settings.SaveFileExists()) return Damaged(error);
             error.WriteLine(Prefix + $"no settings file at {Settings.SaveFilePath} yet; the game starts with its defaults");

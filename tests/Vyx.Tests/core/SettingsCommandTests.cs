@@ -56,6 +56,23 @@ public sealed class SettingsCommandTests : IDisposable
     }
 
     [Fact]
+    public void ListAfterASaveCutOffBeforeTheDiskShowsTheLastGoodSave()
+    {
+        Assert.Equal(0, Run("set", "Score", "Int32", "5"));
+        var before = File.ReadAllBytes(_folder.SaveFile);
+        Assert.Equal(0, Run("set", "Score", "Int32", "9"));
+        // Killed after the last good copy was written and before the save took its place.
+        File.WriteAllBytes(_folder.SaveFile, before);
+        _output.GetStringBuilder().Clear();
+
+        Assert.Equal(0, Run("list"));
+
+        Assert.Contains("Score\tInt32\t9\n", _output.ToString().ReplaceLineEndings("\n"), StringComparison.Ordinal);
+        Assert.Contains("cut off before it reached the disk", _error.ToString(), StringComparison.Ordinal);
+        Assert.Equal(before, File.ReadAllBytes(_folder.SaveFile));
+    }
+
+    [Fact]
     public void AChangeClearsWhatAKilledCommandLeftBehind()
     {
         var leftover = _folder.SaveFile + ".0123456789abcdef.tmp";
