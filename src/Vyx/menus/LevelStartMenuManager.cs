@@ -111,7 +111,7 @@ public sealed class LevelStartMenuManager : LevelStartMenuManagerBase
 
     public override void ShowMenu()
     {
-        _pressHeldSinceShown = Input.TouchCount > 0;
+        _pressHeldSinceShown = IsPressHeld();
         AnimateHand();
         base.ShowMenu();
         if (ShowSecondTapAnimation) AnimateSecondTap();
@@ -246,7 +246,7 @@ public sealed class LevelStartMenuManager : LevelStartMenuManagerBase
     /// <summary>Starts the level on the first frame a touch lies in the area, unless it lands on a frame's button.</summary>
     private void CheckStartTouch()
     {
-        if (_pressHeldSinceShown && Input.TouchCount == 0) _pressHeldSinceShown = false;
+        if (_pressHeldSinceShown && !IsPressHeld()) _pressHeldSinceShown = false;
         if (_pressHeldSinceShown || UIManager.CurrentMenu != MenuTypes.LevelStart || Input.TouchCount == 0 || HoldAndMoveArea == null) return;
         var touch = Input.GetTouch(0);
         // A finger lifted this frame is no longer down: the release that closes a menu over this one
@@ -260,6 +260,8 @@ public sealed class LevelStartMenuManager : LevelStartMenuManagerBase
         Game.GameState = GameStates.InGame;
         UIManager.HideMenu(MenuTypes.LevelStart);
     }
+
+    private static bool IsPressHeld() => Input.TouchCount > 0 && Input.GetTouch(0).Phase is not (TouchPhase.Ended or TouchPhase.Canceled);
 
     private void PointAtItem()
     {
