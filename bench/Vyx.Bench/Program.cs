@@ -15,6 +15,7 @@ public static class Program
             return LevelRunBench.Run(Console.Out, runs, dataInMemory: args.Contains("--memory"));
         }
 
+        if (args.Length > 0 && args[0] == "colours") return ScreenshotColours.Run(Console.Out, args.Skip(1).FirstOrDefault(a => !a.StartsWith("--", StringComparison.Ordinal)), Option(args, "--area"), Option(args, "--colours"), Option(args, "--mask"));
         if (args.Length > 0 && args[0] == "alloc") return PlayAllocationBench.Run(Console.Out, eachFrame: args.Contains("--each"));
         if (args.Length > 0 && args[0] == "render") return RenderBench.Run(Console.Out, msaa: args.Contains("--msaa"), shots: Option(args, "--shots"), smoothPass: args.Contains("--smooth-pass"));
         // Memory over a long session is a trend across one process, not a per-call figure.

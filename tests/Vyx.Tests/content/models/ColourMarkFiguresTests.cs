@@ -44,29 +44,6 @@ public sealed class ColourMarkFiguresTests
         }
     }
 
-    private static (string Pair, double DeltaE) Closest(ColourVision.Kind kind, bool withMarks)
-    {
-        var best = (Pair: "", DeltaE: double.MaxValue);
-        for (var i = 0; i < ChickPalette.Count; i++)
-        {
-            for (var j = i + 1; j < ChickPalette.Count; j++)
-            {
-                var a = ChickPalette.ColorOf((ChickColors)i);
-                var b = ChickPalette.ColorOf((ChickColors)j);
-                var difference = ColourVision.DeltaE(a, b, kind);
-                if (withMarks)
-                {
-                    difference = Math.Max(difference, Math.Max(
-                        ColourVision.DeltaE(ChickMarks.MarkColors[i], b, kind),
-                        ColourVision.DeltaE(a, ChickMarks.MarkColors[j], kind)));
-                }
-
-                if (difference < best.DeltaE) best = ($"{Name(i)} – {Name(j)}", difference);
-            }
-        }
-
-        return best;
-    }
-
-    private static string Name(int colour) => colour == (int)ChickColors.Turquise ? "Turquoise" : ((ChickColors)colour).ToString();
+    private static (string Pair, double DeltaE) Closest(ColourVision.Kind kind, bool withMarks) =>
+        ColourVision.Closest(Enumerable.Range(0, ChickPalette.Count).ToArray(), i => ChickPalette.ColorOf((ChickColors)i), ChickMarks.MarkColors, kind, withMarks);
 }

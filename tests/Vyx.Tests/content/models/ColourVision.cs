@@ -59,6 +59,37 @@ public static class ColourVision
     /// <summary>CIEDE2000 between two sRGB colours as seen with <paramref name="kind"/> of vision.</summary>
     public static double DeltaE(Color a, Color b, Kind kind) => DeltaE2000(Lab(Simulate(a, kind)), Lab(Simulate(b, kind)));
 
+    /// <summary>
+    /// The closest pair among <paramref name="colours"/> (chick colour values) and how far apart it looks. With
+    /// the marks, two chicks also differ where one's mark lies over the other's coat (the shapes differ, so such a
+    /// place always exists); the pair's figure is then the largest difference found on it.
+    /// </summary>
+    public static (string Pair, double DeltaE) Closest(int[] colours, Func<int, Color> coat, IReadOnlyList<Color> marks, Kind kind, bool withMarks)
+    {
+        var best = (Pair: "", DeltaE: double.MaxValue);
+        for (var x = 0; x < colours.Length; x++)
+        {
+            for (var y = x + 1; y < colours.Length; y++)
+            {
+                int i = colours[x], j = colours[y];
+                var a = coat(i);
+                var b = coat(j);
+                var difference = DeltaE(a, b, kind);
+                if (withMarks)
+                {
+                    difference = Math.Max(difference, Math.Max(DeltaE(marks[i], b, kind), DeltaE(a, marks[j], kind)));
+                }
+
+                if (difference < best.DeltaE) best = ($"{Name(i)} – {Name(j)}", difference);
+            }
+        }
+
+        return best;
+    }
+
+    /// <summary>A chick colour's name as the README writes it.</summary>
+    public static string Name(int colour) => colour == (int)ChickColors.Turquise ? "Turquoise" : ((ChickColors)colour).ToString();
+
     public static (double L, double A, double B) Lab(Color c)
     {
         double r = Linear(c.R), g = Linear(c.G), b = Linear(c.B);
