@@ -5,7 +5,7 @@ namespace Plumwright;
 
 /// <summary>
 /// Where the keyboard rests in a menu: the highlighted button grows a little and is marked <see cref="Button.Focused"/>,
-/// which its focus mark shows as an outline and a lighter face. Every menu that moves a highlight goes through
+/// which its focus mark shows as an outline and a lighter face (a button under an animation keeps its size). Every menu that moves a highlight goes through
 /// here, so all of them look and behave alike.
 /// </summary>
 public static class FocusHighlight
@@ -22,7 +22,8 @@ public static class FocusHighlight
     public static void Mark(Transform? target, bool on)
     {
         if (target == null || target.SceneObject.IsDestroyed) return;
-        target.LocalScale = on ? new Vector3(Scale, Scale, 1) : Vector3.One;
+        // A button still popping in (or pulsing) keeps the size its animation gives it; the outline tells the focus.
+        if (!Tweens.IsTweening(target)) target.LocalScale = on ? new Vector3(Scale, Scale, 1) : Vector3.One;
         var button = target.SceneObject.GetComponent<Button>();
         if (button != null) button.Focused = on;
     }

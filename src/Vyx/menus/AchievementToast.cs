@@ -4,8 +4,9 @@ using Plumwright.Engine;
 namespace Vyx;
 
 /// <summary>
-/// The small toast that tells an achievement as it is earned: a pill at the top of the screen with the
-/// achievement's name and what earned it, for a few seconds, one achievement after another.
+/// The small toast that tells an achievement as it is earned: a pill with the achievement's name and what earned it,
+/// for a few seconds, one achievement after another. It stands at <see cref="PlayPosition"/> in play and at
+/// <see cref="MenuPosition"/> while a menu shows (most are earned as the completed screen opens), so it hides no control.
 /// </summary>
 public sealed class AchievementToast : Component
 {
@@ -17,6 +18,10 @@ public sealed class AchievementToast : Component
     public Label? TitleText;
 
     public Label? DescriptionText;
+
+    public System.Numerics.Vector2 PlayPosition;
+
+    public System.Numerics.Vector2 MenuPosition;
 
     private float _left;
 
@@ -40,6 +45,7 @@ public sealed class AchievementToast : Component
         DescriptionText?.Text = next.Description.Get();
         if (Pill == null) return;
         Pill.SetActive(true);
+        RectTransform.Of(Pill).AnchoredPosition = UIManager.VisibleMenus.Count > 0 ? MenuPosition : PlayPosition;
         var t = Pill.Transform;
         Tweens.Kill(t);
         t.LocalScale = new System.Numerics.Vector3(0.6f, 0.6f, 1);

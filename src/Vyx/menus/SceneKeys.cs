@@ -16,7 +16,10 @@ public sealed class SceneKeys : Component
     /// <summary>The buttons the arrows walk, in order; empty for a screen with one answer.</summary>
     public Button?[] Choices = [];
 
-    /// <summary>The first of <see cref="EnterButtons"/> wears the highlight as soon as it shows.</summary>
+    /// <summary>
+    /// The first shown of <see cref="EnterButtons"/> wears the highlight as soon as it shows, and it moves on when the
+    /// highlighted button goes away (the island's Feed, once the treats are gone), so Enter's answer is always in sight.
+    /// </summary>
     public bool FocusOnOpen;
 
     public Action? Escape;
@@ -43,18 +46,34 @@ public sealed class SceneKeys : Component
 
     private void WalkChoices()
     {
-        if (_selected < 0 && FocusOnOpen && EnterButtons.Length > 0) Highlight(Array.IndexOf(Choices, EnterButtons[0]));
+        if (FocusOnOpen && !IsPressable(Selected)) FocusFirstShown();
         var step = (Navigation.Pressed(NavigationAction.Down) || Navigation.Pressed(NavigationAction.Right) ? 1 : 0)
             - (Navigation.Pressed(NavigationAction.Up) || Navigation.Pressed(NavigationAction.Left) ? 1 : 0);
         if (step == 0) return;
         var from = _selected < 0 ? 0 : _selected;
         for (var at = from + step; at >= 0 && at < Choices.Length; at += step)
         {
-            if (Choices[at] is not { IsActiveAndEnabled: true, Interactable: true }) continue;
+            if (!IsPressable(Choices[at])) continue;
             Highlight(at);
             return;
         }
     }
+
+    private void FocusFirstShown()
+    {
+        foreach (var button in EnterButtons)
+        {
+            if (!IsPressable(button)) continue;
+            Highlight(Array.IndexOf(Choices, button));
+            return;
+        }
+
+        if (Selected == null) return;
+        FocusHighlight.Mark(Selected.Transform, false);
+        _selected = -1;
+    }
+
+    private static bool IsPressable(Button? button) => button is { IsActiveAndEnabled: true, Interactable: true };
 
     private void Highlight(int index)
     {

@@ -133,6 +133,23 @@ public sealed class KeyboardReachTests : IDisposable
     }
 
     [Fact]
+    public void TheCompletedScreenOpensWithContinueHighlightedAndEnterPressesIt()
+    {
+        _game.Start();
+        _game.Tap(0, 1);
+        _game.Tap(2, 1);
+        _game.Tap(1, 0);
+        _game.Settle();
+        var menu = UIManager.Menus[MenuTypes.Completed];
+        var next = MenuScene.Find(menu, "Btn_Continue").GetComponent<Button>()!;
+        Assert.True(next.Focused, "Continue opened without the highlight.");
+        Assert.True(next.SceneObject.GetComponent<FocusMark>()!.Shown, "The highlighted Continue shows no outline.");
+
+        Press(Key.Enter);
+        Assert.False(menu.IsMenuVisible);
+    }
+
+    [Fact]
     public void TheFirstEnterTapsTheChickTheGuidingHandShows()
     {
         _game.Start();

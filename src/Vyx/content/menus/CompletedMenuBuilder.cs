@@ -104,7 +104,9 @@ public static class CompletedMenuBuilder
         bonusButton.OnClick.AddListener(menu.BonusTapped);
         next.OnClick.AddListener(menu.ContinueTapped);
         again.OnClick.AddListener(static () => VyxLevelManager.Instance?.PlayExtraAgain());
-        DialogKeys.AddTo(root, [next], []).Choices = [next, again];
+        var keys = DialogKeys.AddTo(root, [next], []);
+        keys.Choices = [next, again];
+        keys.FocusOnOpen = true;
         return menu;
     }
 

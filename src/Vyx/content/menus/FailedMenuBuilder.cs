@@ -30,7 +30,9 @@ public static class FailedMenuBuilder
         });
         fade.SceneObject.GetComponent<Button>()!.OnClick.AddListener(menu.EmptyTapped);
         retry.OnClick.AddListener(menu.RetryTapped);
-        DialogKeys.AddTo(root, [retry], []);
+        var keys = DialogKeys.AddTo(root, [retry], []);
+        keys.Choices = [retry];
+        keys.FocusOnOpen = true;
         return menu;
     }
 }

@@ -71,7 +71,7 @@ internal sealed class IslandHud
         next.SceneObject.SetActive(false);
 
         // Without a mouse, Enter feeds while the Feed button shows and goes on once Continue does.
-        canvas.SceneObject.AddComponent(new Plumwright.SceneKeys { EnterButtons = [feed, next] });
+        canvas.SceneObject.AddComponent(new Plumwright.SceneKeys { EnterButtons = [feed, next], Choices = [feed, next], FocusOnOpen = true });
 
         // The hand points down at the button: turned about its fingertip, which is where the island places it.
         var finger = UiFactory.Rect(safe, "Finger", new Vector2(0.5f, 0.5f), s_fingertip, new Vector2(0, FeedButtonY + 120 - centre.Y), s_handSize);
