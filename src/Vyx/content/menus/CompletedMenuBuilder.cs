@@ -107,6 +107,7 @@ public static class CompletedMenuBuilder
         var keys = DialogKeys.AddTo(root, [next], []);
         keys.Choices = [next, again];
         keys.FocusOnOpen = true;
+        FocusMark.Prepare(next);
         return menu;
     }
 

@@ -33,6 +33,7 @@ public static class FailedMenuBuilder
         var keys = DialogKeys.AddTo(root, [retry], []);
         keys.Choices = [retry];
         keys.FocusOnOpen = true;
+        FocusMark.Prepare(retry);
         return menu;
     }
 }

@@ -47,7 +47,19 @@ public sealed class FocusMark : Component
         else HideMark();
     }
 
-    private void ShowMark()
+    /// <summary>
+    /// Builds the outline now, hidden: for a button that wears the highlight as its screen opens, so showing it later
+    /// makes nothing in the middle of play.
+    /// </summary>
+    public static void Prepare(Component? button)
+    {
+        var mark = button?.SceneObject.GetComponent<FocusMark>();
+        if (mark == null) return;
+        mark.BuildRing();
+        mark._ring!.SceneObject.SetActive(false);
+    }
+
+    private void BuildRing()
     {
         if (_ring == null)
         {
@@ -58,8 +70,12 @@ public sealed class FocusMark : Component
             rounded.Ring = Thickness;
             rounded.Radius = Radius + Margin;
         }
+    }
 
-        _ring.SceneObject.SetActive(true);
+    private void ShowMark()
+    {
+        BuildRing();
+        _ring!.SceneObject.SetActive(true);
         // A button with a face lightens it; a bare caption (a tab) takes the outline's colour.
         _face = Transform.Find("Face")?.SceneObject.GetComponent<Image>() ?? GetComponent<Image>();
         if (_face != null)

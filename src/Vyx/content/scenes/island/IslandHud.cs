@@ -72,6 +72,8 @@ internal sealed class IslandHud
 
         // Without a mouse, Enter feeds while the Feed button shows and goes on once Continue does.
         canvas.SceneObject.AddComponent(new Plumwright.SceneKeys { EnterButtons = [feed, next], Choices = [feed, next], FocusOnOpen = true });
+        FocusMark.Prepare(feed);
+        FocusMark.Prepare(next);
 
         // The hand points down at the button: turned about its fingertip, which is where the island places it.
         var finger = UiFactory.Rect(safe, "Finger", new Vector2(0.5f, 0.5f), s_fingertip, new Vector2(0, FeedButtonY + 120 - centre.Y), s_handSize);
