@@ -39,8 +39,35 @@ public static class ScreenshotColours
             return 2;
         }
 
-        var box = area == null ? s_levelTenBoard : [.. area.Split(',').Select(v => float.Parse(v, CultureInfo.InvariantCulture))];
+        float[] box;
+        ChickColors[] shown;
+        try
+        {
+            box = area == null ? s_levelTenBoard : [.. area.Split(',').Select(v => float.Parse(v, CultureInfo.InvariantCulture))];
+            shown = colours == null ? s_levelTenColours : [.. colours.Split(',').Select(ColourNamed)];
+        }
+        catch (FormatException)
+        {
+            box = [];
+            shown = [];
+        }
+
+        if (box.Length != 4 || box.Any(v => v < 0 || v > 1) || box[0] + box[2] > 1 || box[1] + box[3] > 1 || shown.Length < 2)
+        {
+            Console.Error.WriteLine("colours: --area takes four fractions of the picture (LEFT,TOP,WIDTH,HEIGHT) and --colours two or more of Yellow, Green, Blue, Red, Purple, Pink, Turquoise.");
+            return 2;
+        }
+
         var image = Raylib.LoadImage(file);
+        unsafe
+        {
+            if (image.Data == null)
+            {
+                Console.Error.WriteLine($"colours: {file} is not a picture that can be read.");
+                return 2;
+            }
+        }
+
         Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
         var (width, height) = (image.Width, image.Height);
         var pixels = new Raylib_cs.Color[width * height];
@@ -52,7 +79,6 @@ public static class ScreenshotColours
 
         int left = (int)(box[0] * width), top = (int)(box[1] * height);
         int right = (int)((box[0] + box[2]) * width), bottom = (int)((box[1] + box[3]) * height);
-        var shown = colours == null ? s_levelTenColours : [.. colours.Split(',').Select(Enum.Parse<ChickColors>)];
         var palette = Enumerable.Range(0, ChickPalette.Count).Select(i => ColourVision.Lab(ChickPalette.ColorOf((ChickColors)i))).ToArray();
         var ground = Ground(pixels, width, left, top, right, bottom).Select(c => ColourVision.Lab(ToColor(c))).ToArray();
         var owner = new int[width * height];
@@ -120,6 +146,12 @@ public static class ScreenshotColours
         Table(output, "As drawn", present, c => drawn[c]);
         Table(output, "Flat, the same colours", present, c => ChickPalette.ColorOf((ChickColors)c));
         return present.Length >= 2 ? 0 : 1;
+    }
+
+    private static ChickColors ColourNamed(string name)
+    {
+        var named = Enum.GetValues<ChickColors>().Where(c => string.Equals(ColourVision.Name((int)c), name.Trim(), StringComparison.OrdinalIgnoreCase)).ToArray();
+        return named.Length == 1 ? named[0] : throw new FormatException($"No chick colour is called {name}.");
     }
 
     private static List<Raylib_cs.Color> Ground(Raylib_cs.Color[] pixels, int width, int left, int top, int right, int bottom)

@@ -171,6 +171,9 @@ public static class Settings
 
             // The very bytes this process last put on the disk there: writing them again would protect nothing.
             if (s_file.IsLastWritten(fileName, content)) return true;
+            // A folder (or a link to one) where the save goes takes no save: the last good copy, perhaps the only
+            // copy of the player's progress then, must not be replaced by a save that cannot follow it.
+            if (Directory.Exists(fileName)) throw new IOException($"a folder stands where the save file goes: {fileName}");
             // The copy first: a save cut off after it leaves a copy that names the save still on disk.
             var copyName = CopyFilePath;
             tempName = s_file.CopyTempNameFor(copyName);

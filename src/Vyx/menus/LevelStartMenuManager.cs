@@ -59,6 +59,9 @@ public sealed class LevelStartMenuManager : LevelStartMenuManagerBase
     private Transform? _secondSide;
     private Transform? _secondTapRing;
 
+    // A press already down when the menu opens (the click that cut the hen's welcome short) is not a start.
+    private bool _pressHeldSinceShown;
+
     public LevelStartMenuManager()
     {
         _hideGuideRing = () => Find("HoldAndMove/Tap")?.SceneObject.SetActive(false);
@@ -108,6 +111,7 @@ public sealed class LevelStartMenuManager : LevelStartMenuManagerBase
 
     public override void ShowMenu()
     {
+        _pressHeldSinceShown = IsPressHeld();
         AnimateHand();
         base.ShowMenu();
         if (ShowSecondTapAnimation) AnimateSecondTap();
@@ -242,7 +246,8 @@ public sealed class LevelStartMenuManager : LevelStartMenuManagerBase
     /// <summary>Starts the level on the first frame a touch lies in the area, unless it lands on a frame's button.</summary>
     private void CheckStartTouch()
     {
-        if (UIManager.CurrentMenu != MenuTypes.LevelStart || Input.TouchCount == 0 || HoldAndMoveArea == null) return;
+        if (_pressHeldSinceShown && !IsPressHeld()) _pressHeldSinceShown = false;
+        if (_pressHeldSinceShown || UIManager.CurrentMenu != MenuTypes.LevelStart || Input.TouchCount == 0 || HoldAndMoveArea == null) return;
         var touch = Input.GetTouch(0);
         // A finger lifted this frame is no longer down: the release that closes a menu over this one
         // must not start the level underneath it.
@@ -255,6 +260,8 @@ public sealed class LevelStartMenuManager : LevelStartMenuManagerBase
         Game.GameState = GameStates.InGame;
         UIManager.HideMenu(MenuTypes.LevelStart);
     }
+
+    private static bool IsPressHeld() => Input.TouchCount > 0 && Input.GetTouch(0).Phase is not (TouchPhase.Ended or TouchPhase.Canceled);
 
     private void PointAtItem()
     {

@@ -244,7 +244,8 @@ public sealed class SaveFileTests : IDisposable
         Assert.StartsWith("could not write " + _folder.SaveFile, Settings.LastSaveProblem, StringComparison.Ordinal);
         Assert.Equal(100, Settings.ReadIntSetting("Score", 0));
         Assert.Single(File.ReadAllLines(GameLog.FilePath), line => line.Contains("progress not saved", StringComparison.Ordinal));
-        Assert.Equal([_folder.SaveFile, _folder.SaveFile + ".good", GameLog.FilePath], Directory.GetFileSystemEntries(_folder.DataPath).Order());
+        // No last good copy either: one made for a save that cannot follow it would stand for a save never made.
+        Assert.Equal([_folder.SaveFile, GameLog.FilePath], Directory.GetFileSystemEntries(_folder.DataPath).Order());
 
         Directory.Delete(_folder.SaveFile);
         Assert.True(Settings.TrySave(out _));

@@ -79,6 +79,26 @@ public sealed class HostilePathTests : IDisposable
         Assert.Contains("Score\tInt32\t70", output, StringComparison.Ordinal);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AFolderWhereTheSaveGoesLeavesTheLastGoodCopyAsItWas(bool throughALink)
+    {
+        var (code, _, error) = VyxProcess.Run(s_patience, "settings", "set", "Score", "Int32", "70", "--data-dir", Data);
+        Assert.True(code == 0, error);
+        var save = Path.Combine(Data, "Save.svf");
+        var copy = File.ReadAllBytes(save + ".good");
+        File.Delete(save);
+        if (throughALink) File.CreateSymbolicLink(save, Directory.CreateDirectory(Outside).FullName);
+        else Directory.CreateDirectory(save);
+
+        (code, _, error) = VyxProcess.Run(s_patience, "--headless", "--autoplay", "1", "--data-dir", Data);
+
+        Assert.Equal(1, code);
+        Assert.Contains("cannot save your progress", error, StringComparison.Ordinal);
+        Assert.Equal(copy, File.ReadAllBytes(save + ".good"));
+    }
+
     public static TheoryData<string, string> FileChecks
     {
         get

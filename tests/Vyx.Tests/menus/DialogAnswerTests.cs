@@ -7,7 +7,9 @@ namespace Vyx.Tests.Menus;
 /// <summary>
 /// Every message box the game shows in a level, answered every way a player can (each button, the cross, Esc,
 /// Enter): afterwards the game must be playable again, taking a tap on a chick and pausing on Esc. A dismissal
-/// that nobody hears leaves the level paused under no menu, every tap ignored.
+/// that nobody hears leaves the level paused under no menu, every tap ignored. The title's quit question, which has
+/// no level under it, is answered the same ways: Yes must end the game through Save &amp; Quit's save, every other
+/// answer must leave a title that still answers its buttons.
 /// </summary>
 [Collection("Engine")]
 public sealed class DialogAnswerTests
@@ -87,6 +89,62 @@ public sealed class DialogAnswerTests
         game.Host.TapKey(Key.Escape);
         Assert.True(((PauseMenuManager)UIManager.Menus[MenuTypes.Pause]).IsMenuVisible, "Esc did not pause.");
         Assert.Equal(GameStates.Paused, Game.GameState);
+    }
+
+    public static TheoryData<string, string> TitleCases()
+    {
+        var data = new TheoryData<string, string>();
+        foreach (var opener in (string[])["Esc", "Quit button"])
+        {
+            foreach (var answer in (string[])["button 0", "button 1", "cross", "Esc", "Enter"]) data.Add(opener, answer);
+        }
+
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(TitleCases))]
+    public void AnyAnswerToTheTitlesQuitQuestionQuitsOnYesAndOtherwiseLeavesTheTitleAnswering(string opener, string answer)
+    {
+        using var game = PuzzleGame.Boot();
+        Settings.WriteSetting("Level", 4);
+        SceneManager.LoadScene(GameScene.Name);
+        Assert.True(game.Host.StepUntil(() => Objects.Find("Btn_Quit") is { ActiveInHierarchy: true }, 30));
+        game.Host.Step(2);
+        var savings = 0;
+        GameExit.Saving += () => savings++;
+        Settings.WriteSetting("Score", 321);
+
+        AskToQuit(game, opener);
+        game.Host.StepSecondsOf(0.3f);
+        Answer(game, answer);
+
+        Assert.False(MessageBox.Instance is { IsMenuVisible: true }, $"The quit question stayed after {answer}.");
+        if (answer == "button 0")
+        {
+            Assert.True(Application.QuitRequested, "Yes did not end the game.");
+            Assert.Equal(1, savings);
+            game.Relaunch();
+            Assert.Equal(321, Settings.ReadIntSetting("Score", 0));
+            return;
+        }
+
+        // The question opens on No, so Enter is No as well.
+        Assert.False(Application.QuitRequested, $"{answer} ended the game.");
+        Assert.Equal(0, savings);
+        Assert.Equal(GameScene.Name, SceneManager.ActiveScene?.Name);
+        AskToQuit(game, opener == "Esc" ? "Quit button" : "Esc");
+        game.Host.TapKey(Key.Escape);
+        game.Host.Step(20);
+        game.Host.Tap(Objects.Find("Btn_Play")!);
+        Assert.True(game.Host.StepUntil(() => Game.GameState == GameStates.Menu, 300), "Play on the title did nothing after the question.");
+    }
+
+    private static void AskToQuit(PuzzleGame game, string how)
+    {
+        if (how == "Esc") game.Host.TapKey(Key.Escape);
+        else game.Host.Tap(Objects.Find("Btn_Quit")!);
+        Assert.True(MessageBox.Instance is { IsMenuVisible: true } && MessageBox.MessageId == TitleChoice.QuitMessageId, $"{how} on the title did not ask whether to quit.");
     }
 
     private static void Answer(PuzzleGame game, string answer)

@@ -72,4 +72,32 @@ public sealed class ReduceMotionTests
         Assert.Equal(GameStates.Menu, Game.GameState);
         Assert.Equal(MenuTypes.LevelStart, UIManager.CurrentMenu);
     }
+
+    [Fact]
+    public void TheClickThatCutsTheWelcomeShortLeavesTheLevelStartOpen()
+    {
+        using var game = PuzzleGame.Boot(TestBoards.ThreeReds);
+        SceneManager.LoadScene(PuzzleScene.Name);
+        game.Host.Step();
+        var hen = Objects.FindFirst<PelChicken>()!;
+        Assert.True(game.Host.StepUntil(() => hen.IsWelcoming, 300), "The hen did not start her welcome.");
+        game.Host.StepSecondsOf(2.2f);
+
+        // A real click on the board lasts some frames: the level start opens under it and must stay.
+        var board = new Vector2(540, 1000);
+        game.Host.Press(board);
+        game.Host.Step(6);
+        game.Host.Release();
+        game.Host.Step(5);
+        Assert.False(hen.IsWelcoming);
+        Assert.Equal(GameStates.Menu, Game.GameState);
+        Assert.Equal(MenuTypes.LevelStart, UIManager.CurrentMenu);
+
+        // The next press on the board starts the level, as on any level's start.
+        game.Host.Press(board);
+        game.Host.Step(2);
+        game.Host.Release();
+        game.Host.Step();
+        Assert.Equal(GameStates.InGame, Game.GameState);
+    }
 }
