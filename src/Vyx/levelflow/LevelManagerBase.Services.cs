@@ -185,6 +185,8 @@ public abstract partial class LevelManagerBase
 
     private void CheckAnnouncements()
     {
+        // An announcement in flight waits unseen under a paused game's menu, and flies on when play resumes.
+        if (_announceShowing && _announcementLabel != null) _announcementLabel.SceneObject.SetActive(Game.GameState != GameStates.Paused);
         if (Announcements.Count == 0 || _announceShowing || AnnouncementText == null) return;
         ShowAnnouncement(Announcements[0], AnnouncementText);
         Announcements.RemoveAt(0);

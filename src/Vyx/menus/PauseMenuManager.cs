@@ -11,7 +11,7 @@ namespace Plumwright;
 public sealed class PauseMenuManager : MenuManagerBase
 {
     /// <summary>Room between the buttons of the column, in logical pixels.</summary>
-    public const float ButtonGap = 26;
+    public const float ButtonGap = 20;
 
     /// <summary>The HUD's pause button: shown while the game can be paused.</summary>
     public SceneObject? PauseButton;
@@ -31,6 +31,12 @@ public sealed class PauseMenuManager : MenuManagerBase
     /// <summary>The smallest text, in window pixels, worth showing: below it the keys' line is left out.</summary>
     public const float SmallestReadableText = 11;
 
+    /// <summary>
+    /// The menu's own canvas: left undrawn while a panel opened from the menu (the shop, the settings, the
+    /// statistics) is on show, so that panel's backdrop dims the board alone and nothing of this menu peeks past it.
+    /// </summary>
+    public Canvas? Layer;
+
     /// <summary>Asks the level whether to restart it; the scene ties it to the puzzle's restart question.</summary>
     public Action? RestartLevel;
 
@@ -42,7 +48,13 @@ public sealed class PauseMenuManager : MenuManagerBase
     private bool _pauseWhenAble;
     private readonly Action<bool> _focusChanged;
 
-    public PauseMenuManager() => _focusChanged = Application_FocusChanged;
+    private readonly UIManager.MenuClosedEventHandler _menuClosed;
+
+    public PauseMenuManager()
+    {
+        _focusChanged = Application_FocusChanged;
+        _menuClosed = UIManager_MenuClosed;
+    }
 
     /// <summary>Game time and sound are held by this menu.</summary>
     public bool IsPaused { get; private set; }
@@ -95,6 +107,7 @@ public sealed class PauseMenuManager : MenuManagerBase
     {
         Game.GameStateChanged += Game_GameStateChanged;
         Application.FocusChanged += _focusChanged;
+        UIManager.MenuClosed += _menuClosed;
         ShowPauseButton();
     }
 
@@ -102,12 +115,20 @@ public sealed class PauseMenuManager : MenuManagerBase
     {
         // Focus lost while the game could not pause (the hen's welcome, a popup): it pauses as soon as it can.
         if (_pauseWhenAble && !Application.IsFocused && CanPause) PauseGame();
+        ShowLayerUnlessCovered();
     }
+
+    // On a panel's closing at once, so the tap that follows the close already finds this menu's buttons.
+    private void ShowLayerUnlessCovered() =>
+        Layer?.Enabled = UIManager.CurrentMenu is not (MenuTypes.Shop or MenuTypes.Settings or MenuTypes.Statistics);
+
+    private void UIManager_MenuClosed(object? sender, MenuClosedEventArgs e) => ShowLayerUnlessCovered();
 
     protected override void OnDestroy()
     {
         Game.GameStateChanged -= Game_GameStateChanged;
         Application.FocusChanged -= _focusChanged;
+        UIManager.MenuClosed -= _menuClosed;
         ReleaseTimeAndSound();
     }
 

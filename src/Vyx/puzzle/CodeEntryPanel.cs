@@ -72,11 +72,12 @@ public sealed class CodeEntryPanel : Component
             return;
         }
 
-        var level = ExtraLevel.FromCode(_code.ToString(), out var problem);
+        var level = ExtraLevel.FromCode(_code.ToString(), out var problem, out var damage);
         if (level == null)
         {
             MenuSounds.PlayIfOn("QueFull");
-            ShowProblem(Sentence(problem));
+            // A damaged code is told in the player's language; the checker's message about a level quotes its line.
+            ShowProblem(damage != null ? LevelCode.Sentence(damage) : Sentence(problem));
             return;
         }
 

@@ -114,10 +114,16 @@ public sealed class ExtraLevel
     }
 
     /// <summary>Reads a level code: undamaged, then checked and proven like a file.</summary>
-    public static ExtraLevel? FromCode(string code, out string problem)
+    public static ExtraLevel? FromCode(string code, out string problem) => FromCode(code, out problem, out _);
+
+    /// <summary>
+    /// As <see cref="FromCode(string, out string)"/>; a damaged code also gives its reason as the string table's
+    /// sentence (<see cref="LevelCode.Sentence"/>), null when the code was whole and the checker refused its level.
+    /// </summary>
+    public static ExtraLevel? FromCode(string code, out string problem, out TextKey? damage)
     {
         ArgumentNullException.ThrowIfNull(code);
-        if (!LevelCode.TryDecode(code, out var text, out problem)) return null;
+        if (!LevelCode.TryDecode(code, out var text, out problem, out damage)) return null;
         return FromText(ExtraLevelKinds.Code, LevelCode.SourceName, text, null, out problem);
     }
 

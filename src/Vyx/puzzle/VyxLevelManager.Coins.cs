@@ -40,5 +40,5 @@ public sealed partial class VyxLevelManager
     public int CoinsForWin() => _coins.ForWin(OwnMovesLeft, counted: _hUDManager != null);
 
     // Adds the reward to the balance; the caller saves it together with the level's progress.
-    private void AwardCoins() => _coins.Award(CoinsForWin());
+    internal void AwardCoins() => _coins.Award(CoinsForWin());
 }

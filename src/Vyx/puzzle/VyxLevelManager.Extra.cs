@@ -16,7 +16,7 @@ public sealed partial class VyxLevelManager
     public ExtraLevel? Extra => _extra;
 
     /// <summary>A file or a code pays no coins (anyone can write an easy one); the daily puzzle pays like a level.</summary>
-    private bool PaysCoins => _extra == null || _extra.Kind == ExtraLevelKinds.Daily;
+    internal bool PaysCoins => _extra == null || _extra.Kind == ExtraLevelKinds.Daily;
 
     protected override string? OutsideLevelScene()
     {
@@ -32,7 +32,7 @@ public sealed partial class VyxLevelManager
     }
 
     // A win that pays nothing shows Play Again beside the way back in place of the coins.
-    private void OfferPlayAgain()
+    internal void OfferPlayAgain()
     {
         if (UIManager.Menus.TryGetValue(MenuTypes.Completed, out var menu) && menu is CompletedMenuManager completed) completed.OfferPlayAgain();
     }

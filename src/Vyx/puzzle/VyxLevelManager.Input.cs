@@ -89,7 +89,7 @@ public sealed partial class VyxLevelManager
         return decision.IsAccepted;
     }
 
-    private static bool ContainsMenu(IReadOnlyList<MenuTypes> menus, MenuTypes menu)
+    internal static bool ContainsMenu(IReadOnlyList<MenuTypes> menus, MenuTypes menu)
     {
         for (var i = 0; i < menus.Count; i++)
         {

@@ -33,7 +33,7 @@ public sealed partial class VyxLevelManager
     }
 
     /// <summary>The level-start menu is up: the title shows, and the hint flies in once per scene while it is new to the player.</summary>
-    private void ShowLevelIntroduction()
+    internal void ShowLevelIntroduction()
     {
         var data = _levelData;
         if (data == null) return;
@@ -54,5 +54,5 @@ public sealed partial class VyxLevelManager
         Announcements.Add(_hintAnnouncement ?? new Announcement(Language.Translate(data.Hint), "", HintSeconds));
     }
 
-    private void HideLevelTitle() => LevelTitleText?.Transform.Parent?.SceneObject.SetActive(false);
+    internal void HideLevelTitle() => LevelTitleText?.Transform.Parent?.SceneObject.SetActive(false);
 }

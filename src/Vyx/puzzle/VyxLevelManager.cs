@@ -57,10 +57,9 @@ public sealed partial class VyxLevelManager : TileLevelManagerBase
     // Their board cells are the level's tile positions.
     private PuzzleRules? _rules;
 
-    // Callbacks of the level's end, bound as the scene is built so the end itself makes nothing.
     public VyxLevelManager()
     {
-        _henIsHappy = HenIsHappy;
+        _ending = new LevelEnding(this);
         _pointer = new ChickPointer(this);
         _playback = new PuzzlePlayback(this);
         _secondChance = new SecondChanceOffer(this);
@@ -70,7 +69,6 @@ public sealed partial class VyxLevelManager : TileLevelManagerBase
     private readonly PuzzlePlayback _playback;
     private Announcement? _startAnnouncement;
     private string? _pinKey;
-    private readonly Action _henIsHappy;
 
     /// <summary>The live level manager; set in its start step and kept after it is destroyed.</summary>
     public static VyxLevelManager? Instance
@@ -164,9 +162,7 @@ public sealed partial class VyxLevelManager : TileLevelManagerBase
         Game.GameStateChanged += Game_GameStateChanged;
         UIManager.MenuClosed += UIManager_MenuClosed;
         MessageBox.ButtonClicked += MessageBox_ButtonClicked;
-        var ads = AdManager.Instance;
-        ads.RewardedVideoRewarded += Instance_RewardedVideoRewarded;
-        ads.RewardedAdClosed += Instance_RewardedAdClosed;
+        LevelReports.Follow(Instance_RewardedVideoRewarded, Instance_RewardedAdClosed);
         Invoke(nameof(StartLevelEntry), 0);
     }
 
@@ -187,9 +183,7 @@ public sealed partial class VyxLevelManager : TileLevelManagerBase
         Game.GameStateChanged -= Game_GameStateChanged;
         UIManager.MenuClosed -= UIManager_MenuClosed;
         MessageBox.ButtonClicked -= MessageBox_ButtonClicked;
-        var ads = AdManager.Instance;
-        ads.RewardedVideoRewarded -= Instance_RewardedVideoRewarded;
-        ads.RewardedAdClosed -= Instance_RewardedAdClosed;
+        LevelReports.Forget(Instance_RewardedVideoRewarded, Instance_RewardedAdClosed);
         Tweens.Kill(this);
         _playback.Clear();
         _holes.Clear();
@@ -279,7 +273,7 @@ public sealed partial class VyxLevelManager : TileLevelManagerBase
             EndLevelEntry();
         }
 
-        if (Retry && AdManager.Instance.HasRewardedVideo) Tweens.DelayedCall(0.75f, ShowExtraMovesButton).SetTarget(this);
+        if (Retry && LevelReports.HasRewardedVideo) Tweens.DelayedCall(0.75f, ShowExtraMovesButton).SetTarget(this);
         FadeInScreen(0.25f);
     }
 

@@ -44,6 +44,17 @@ public sealed class AutoplayTests : IDisposable
         Assert.Equal(0, LevelStars.Read(12));
     }
 
+    [Fact]
+    public void ASaveThatNamesTheOtherGameStopsTheSelfPlayingGameWithItsCause()
+    {
+        Assert.Equal(0, CommandLineTests.Run(["settings", "set", "CurrentGame", "Int32", "1", "--data-dir", _folder], _ => null).Code);
+
+        var (code, _, error) = CommandLineTests.Run(["--headless", "--autoplay", "1", "--data-dir", _folder], _ => null);
+
+        Assert.Equal(1, code);
+        Assert.Contains("autoplay stopped: the game shows a notice, the save's CurrentGame names another game", error, StringComparison.Ordinal);
+    }
+
     [Theory]
     [InlineData("0")]
     [InlineData("ten")]

@@ -78,6 +78,25 @@ public sealed class CodeEntryTests : IDisposable
     }
 
     [Fact]
+    public void ADamagedCodeIsToldInThePlayersLanguage()
+    {
+        Language.Choose(Language.Find("de")!);
+        try
+        {
+            var entry = OpenMapAndReachEnterCodeByKeys();
+            _game.Host.Type("abc");
+            _game.Host.Step();
+            _game.Host.TapKey(Key.Enter);
+            Assert.True(entry.IsOpen);
+            Assert.Equal("Ein Levelcode beginnt mit „V“.", entry.ProblemText!.Text);
+        }
+        finally
+        {
+            Language.Use(Language.English);
+        }
+    }
+
+    [Fact]
     public void EscClosesThePanelAndTheMapHasItsKeysAgain()
     {
         var entry = OpenMapAndReachEnterCodeByKeys();

@@ -124,18 +124,27 @@ public sealed class TextSizeLayoutTests : IDisposable
             shown.Add((label, new Rect(box.X + (bounds.X * sx), box.Y + (bounds.Y * sy), bounds.Width * sx, bounds.Height * sy), label.SceneObject.GetComponentInParent<Canvas>()));
         }
 
-        // A button drawn over a text that is not its own caption hides part of it.
+        // A button drawn over a text that is not its own caption hides part of it; a text drawn over a captioned
+        // button, whichever is drawn later, runs across its edge unless it lies wholly on it.
         foreach (var button in Objects.FindAll<Button>())
         {
             if (!button.IsActiveAndEnabled) continue;
             var face = button.RectTransform.ScreenRect;
             var canvas = button.SceneObject.GetComponentInParent<Canvas>();
+            var captioned = button.SceneObject.GetComponentsInChildren<Label>().Count > 0;
             foreach (var (label, text, labelCanvas) in shown)
             {
-                if (labelCanvas != canvas || IsWithin(label.Transform, button.Transform) || !IsDrawnAfter(button.Transform, label.Transform)) continue;
-                if (Overlap(text, face) > 0.1f * text.Width * text.Height)
+                if (labelCanvas != canvas || IsWithin(label.Transform, button.Transform)) continue;
+                var overlap = Overlap(text, face);
+                var area = text.Width * text.Height;
+                if (overlap <= 0.1f * area) continue;
+                if (IsDrawnAfter(button.Transform, label.Transform))
                 {
                     faults.Add($"{screen}: \"{label.PlainText}\" ({label.Name}) runs under the button {button.Name}");
+                }
+                else if (captioned && overlap < 0.95f * area)
+                {
+                    faults.Add($"{screen}: \"{label.PlainText}\" ({label.Name}) runs across the edge of the button {button.Name}");
                 }
             }
         }

@@ -15,22 +15,28 @@ public static class PauseMenuBuilder
     public const string MenuName = "PauseMenu";
     public const string ColumnName = "Buttons";
 
-    // From the top down: the ribbon, the keys line, then the column, which holds up to six buttons between the
-    // keys line and the lower fifth of the screen.
+    // From the top down, each row in its own band at every text size: the ribbon, the keys line, the column of up
+    // to six buttons, the caption of the level's code, the code in a fixed box that shrinks its text to fit, and a
+    // row of Copy Code and Statistics above the power-up buttons at the foot of the screen.
     public static readonly Vector2 RibbonPosition = new(0, 640);
     public static readonly Vector2 KeysPosition = new(0, 455);
-    public static readonly Vector2 ColumnPosition = new(0, -75);
-    public static readonly Vector2 ButtonSize = new(560, 130);
+    public static readonly Vector2 ColumnPosition = new(0, 10);
+    public static readonly Vector2 ButtonSize = new(560, 110);
+    public static readonly Vector2 CaptionPosition = new(0, -410);
+    public static readonly Vector2 CaptionSize = new(1000, 50);
+    public static readonly Vector2 CodePosition = new(0, -530);
+    public static readonly Vector2 CodeSize = new(1000, 170);
+    public static readonly Vector2 RowPosition = new(0, -685);
+    public static readonly Vector2 RowButtonSize = new(380, 110);
 
-    // Under the column: the level's code to share, and a row of Copy Code and Statistics.
-    public static readonly Vector2 CodePosition = new(0, -640);
-    public static readonly Vector2 RowPosition = new(0, -830);
-    public static readonly Vector2 RowButtonSize = new(400, 120);
+    /// <summary>The smallest size the code's text takes to keep its lines inside its box.</summary>
+    public const float SmallestCodeText = 12;
 
     /// <summary>Builds the menu, hidden; <paramref name="pauseButton"/> is the HUD's button that opens it.</summary>
     public static PauseMenuManager Create(Button? pauseButton = null)
     {
-        var holder = UiFactory.SafeArea(UiFactory.Canvas("PauseCanvas", SortOrder));
+        var canvas = UiFactory.Canvas("PauseCanvas", SortOrder);
+        var holder = UiFactory.SafeArea(canvas);
         var root = UiFactory.Stretch(holder, MenuName).SceneObject;
         var backdrop = MenuLook.Backdrop(root, "Fade");
         MenuLook.Ribbon(root, "TitleRibbon", TextKeys.PauseTitle, RibbonPosition, MenuLook.CompletedRibbon, MenuLook.CompletedRibbonShade);
@@ -44,14 +50,14 @@ public static class PauseMenuBuilder
         var map = MenuLook.Blue(columnObject, "Btn_Map", TextKeys.MenuLevelMap, Vector2.Zero, ButtonSize);
         var quit = MenuLook.Orange(columnObject, "Btn_Quit", TextKeys.PauseQuit, Vector2.Zero, ButtonSize);
         var codeLine = root.AddComponent<LevelCodeLine>();
-        UiFactory.Label(root, "Text_CodeCaption", TextKeys.PauseCode, UiFonts.Small * 0.8f, UiPalette.TextLight, CodePosition + new Vector2(0, 95), new Vector2(1000, 40));
-        codeLine.CodeText = UiFactory.Label(root, "Text_Code", "", UiFonts.Small * 0.8f, UiPalette.TextLight, CodePosition - new Vector2(0, 15), new Vector2(1000, 170));
-        // Broken into lines by the code line itself, at most four: a label has room for that many without growing.
-        codeLine.CodeText.WordWrap = false;
-        var copy = MenuLook.Blue(root, "Btn_CopyCode", TextKeys.PauseCopy, RowPosition + new Vector2(-220, 0), RowButtonSize);
+        UiFactory.Fitted(UiFactory.Label(root, "Text_CodeCaption", TextKeys.PauseCode, UiFonts.Small * 0.8f, UiPalette.TextLight, CaptionPosition, CaptionSize));
+        // Broken into lines by the code line itself; a long code, or a large text size, takes a smaller text.
+        codeLine.CodeText = UiFactory.FittedLines(
+            UiFactory.Label(root, "Text_Code", "", UiFonts.Small * 0.8f, UiPalette.TextLight, CodePosition, CodeSize), SmallestCodeText);
+        var copy = MenuLook.Blue(root, "Btn_CopyCode", TextKeys.PauseCopy, RowPosition + new Vector2(-210, 0), RowButtonSize);
         codeLine.CopyCaption = copy.Transform.Find("Text")?.SceneObject.GetComponent<Label>();
         copy.OnClick.AddListener(codeLine.Copy);
-        var statistics = MenuLook.Blue(root, "Btn_Statistics", TextKeys.TitleStatistics, RowPosition + new Vector2(220, 0), RowButtonSize);
+        var statistics = MenuLook.Blue(root, "Btn_Statistics", TextKeys.TitleStatistics, RowPosition + new Vector2(210, 0), RowButtonSize);
         statistics.OnClick.AddListener(static () =>
         {
             MenuSounds.PlayIfOn(MenuSounds.ButtonTap);
@@ -68,6 +74,7 @@ public static class PauseMenuBuilder
             RestartButton = restart.SceneObject,
             ShopButton = shop.SceneObject,
             KeysLine = keys,
+            Layer = canvas,
             MapScene = LevelMapManager.SceneName,
         });
         backdrop.SceneObject.GetComponent<Button>()!.OnClick.AddListener(menu.EmptyTapped);

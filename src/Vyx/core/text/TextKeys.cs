@@ -80,6 +80,13 @@ public static class TextKeys
     public static readonly TextKey CodePlay = Key("code.play");
     public static readonly TextKey CodeCancel = Key("code.cancel");
     public static readonly TextKey CodeEmpty = Key("code.empty");
+    public static readonly TextKey CodeTooLong = Key("code.too-long");
+    public static readonly TextKey CodeVersion = Key("code.version");
+    public static readonly TextKey CodeDamagedCharacters = Key("code.damaged.characters");
+    public static readonly TextKey CodeDamagedUnpack = Key("code.damaged.unpack");
+    public static readonly TextKey CodeTooBig = Key("code.too-big");
+    public static readonly TextKey CodeDamagedChecksum = Key("code.damaged.checksum");
+    public static readonly TextKey CodeDamagedText = Key("code.damaged.text");
     public static readonly TextKey OwnProblemTitle = Key("own.problem.title");
     public static readonly TextKey PauseCode = Key("pause.code");
     public static readonly TextKey PauseCopy = Key("pause.copy");

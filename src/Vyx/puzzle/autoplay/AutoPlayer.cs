@@ -95,6 +95,13 @@ public sealed class AutoPlayer
             return;
         }
 
+        // The save names the other game: its screen only says so and waits for the player.
+        if (SceneManager.ActiveScene?.Name == EntryManager.SortMergeSceneName)
+        {
+            GiveUp("the game shows a notice, the save's CurrentGame names another game, not this one");
+            return;
+        }
+
         LookAgainIfTheSceneChanged();
         var island = _island;
         // A level of one's own leads back to the title, which has no level manager of its own to wait for.

@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
 using System.Text;
+using Plumwright;
 
 namespace Vyx;
 
@@ -64,22 +65,29 @@ public static class LevelCode
     /// The level text a code holds, or false with the reason when it is damaged (a character outside the alphabet,
     /// a wrong checksum, a cut or padded end). Spaces and line breaks in the code (from a wrapped paste) are ignored.
     /// </summary>
-    public static bool TryDecode(string code, out string text, out string problem)
+    public static bool TryDecode(string code, out string text, out string problem) => TryDecode(code, out text, out problem, out _);
+
+    /// <summary>
+    /// As <see cref="TryDecode(string, out string, out string)"/>, with the reason also as the string table's
+    /// sentence for the player (filled by <see cref="Sentence"/>); the English reason stays for the command line.
+    /// </summary>
+    public static bool TryDecode(string code, out string text, out string problem, out TextKey? sentence)
     {
         ArgumentNullException.ThrowIfNull(code);
         text = "";
+        sentence = null;
         var compact = new StringBuilder(code.Length);
         foreach (var c in code)
         {
             if (!char.IsWhiteSpace(c)) compact.Append(c);
         }
 
-        if (compact.Length == 0) return Fail("the code is empty", out problem);
-        if (compact.Length > MaxCodeLength) return Fail("the code is far too long to be a level code", out problem);
-        if (compact[0] != Version) return Fail($"a level code starts with \"{Version}\"", out problem);
+        if (compact.Length == 0) return Fail("the code is empty", TextKeys.CodeEmpty, out problem, out sentence);
+        if (compact.Length > MaxCodeLength) return Fail("the code is far too long to be a level code", TextKeys.CodeTooLong, out problem, out sentence);
+        if (compact[0] != Version) return Fail($"a level code starts with \"{Version}\"", TextKeys.CodeVersion, out problem, out sentence);
         if (!TryFromBase64Url(compact.ToString(1, compact.Length - 1), out var payload) || payload.Length <= ChecksumBytes)
         {
-            return Fail("the code is damaged: it holds characters no level code has, or it is cut short", out problem);
+            return Fail("the code is damaged: it holds characters no level code has, or it is cut short", TextKeys.CodeDamagedCharacters, out problem, out sentence);
         }
 
         byte[] bytes;
@@ -89,19 +97,19 @@ public static class LevelCode
         }
         catch (InvalidDataException)
         {
-            return Fail("the code is damaged: it does not unpack", out problem);
+            return Fail("the code is damaged: it does not unpack", TextKeys.CodeDamagedUnpack, out problem, out sentence);
         }
 
-        if (bytes.Length > MaxTextBytes) return Fail("the code unpacks to far more than a level", out problem);
+        if (bytes.Length > MaxTextBytes) return Fail("the code unpacks to far more than a level", TextKeys.CodeTooBig, out problem, out sentence);
         var expected = BinaryPrimitives.ReadUInt32BigEndian(payload.AsSpan(payload.Length - ChecksumBytes));
-        if (Crc32.Of(bytes) != expected) return Fail("the code is damaged: its checksum does not match (a character was changed, lost or added)", out problem);
+        if (Crc32.Of(bytes) != expected) return Fail("the code is damaged: its checksum does not match (a character was changed, lost or added)", TextKeys.CodeDamagedChecksum, out problem, out sentence);
         try
         {
             text = s_strictUtf8.GetString(bytes);
         }
         catch (DecoderFallbackException)
         {
-            return Fail("the code is damaged: it does not hold text", out problem);
+            return Fail("the code is damaged: it does not hold text", TextKeys.CodeDamagedText, out problem, out sentence);
         }
 
         problem = "";
@@ -179,9 +187,17 @@ public static class LevelCode
         }
     }
 
-    private static bool Fail(string reason, out string problem)
+    /// <summary>A reason <see cref="TryDecode(string, out string, out string, out TextKey?)"/> gave, in the player's language.</summary>
+    public static string Sentence(TextKey reason)
+    {
+        ArgumentNullException.ThrowIfNull(reason);
+        return reason.Format(("letter", Version.ToString()));
+    }
+
+    private static bool Fail(string reason, TextKey key, out string problem, out TextKey? sentence)
     {
         problem = reason;
+        sentence = key;
         return false;
     }
 }

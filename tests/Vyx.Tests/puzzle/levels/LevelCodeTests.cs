@@ -90,8 +90,10 @@ public sealed class LevelCodeTests
         Assert.False(LevelCode.TryDecode(code, out var text, out var reason));
         Assert.Equal("", text);
         Assert.Contains(problem, reason, StringComparison.Ordinal);
+        Assert.False(LevelCode.TryDecode(code, out _, out _, out var sentence));
         Assert.Null(ExtraLevel.FromCode(code, out var again));
         Assert.Equal(reason, again);
+        Assert.NotNull(sentence);
     }
 
     [Fact]
