@@ -71,8 +71,9 @@ public sealed class DialogAnswerTests
         Answer(game, answer);
 
         // Whatever follows the answer (a restart, the shop still open, a hint's own message) is closed as a player
-        // would close it, then the level must play on.
-        for (var i = 0; i < 6 && MenuKeyboard.TopDialog() != null; i++)
+        // would close it, then the level must play on. A hint bought by the answer searches on a thread of its own,
+        // and its message may come some frames later on a busy machine: the closing waits for the search first.
+        for (var i = 0; i < 6 && (MenuKeyboard.TopDialog() != null || SearchStillAnswering(game)); i++)
         {
             game.Host.TapKey(Key.Escape);
             game.Host.StepSecondsOf(0.3f);
@@ -89,6 +90,15 @@ public sealed class DialogAnswerTests
         game.Host.TapKey(Key.Escape);
         Assert.True(((PauseMenuManager)UIManager.Menus[MenuTypes.Pause]).IsMenuVisible, "Esc did not pause.");
         Assert.Equal(GameStates.Paused, Game.GameState);
+    }
+
+    // True while a hint's search is under way or has just answered: steps until its answer has had a frame to show.
+    private static bool SearchStillAnswering(PuzzleGame game)
+    {
+        if (!HintSearch.IsBusy) return false;
+        Assert.True(game.StepUntilAnswered(() => !HintSearch.IsBusy, 30), "The hint's search never ended.");
+        game.Host.StepSecondsOf(0.3f);
+        return true;
     }
 
     public static TheoryData<string, string> TitleCases()
