@@ -14,17 +14,9 @@ public static class LevelsDailyCommand
         ArgumentNullException.ThrowIfNull(path);
         ArgumentNullException.ThrowIfNull(output);
         ArgumentNullException.ThrowIfNull(error);
-        var full = Path.GetFullPath(path);
-        var folder = Path.GetDirectoryName(full);
-        if (string.IsNullOrEmpty(folder) || !Directory.Exists(folder))
+        if (LevelOutputFile.Problem(path, force) is { } target)
         {
-            error.WriteLine($"vyx levels daily: the folder of {path} does not exist");
-            return LevelsGenerateCommand.Usage;
-        }
-
-        if (Directory.Exists(full) || (File.Exists(full) && !force))
-        {
-            error.WriteLine($"vyx levels daily: {path} already exists; give --force to overwrite it");
+            error.WriteLine("vyx levels daily: " + target);
             return LevelsGenerateCommand.Usage;
         }
 
@@ -43,15 +35,9 @@ public static class LevelsDailyCommand
             CultureInfo.InvariantCulture,
             $"The daily puzzle of {DailyPuzzle.DateText(day)} (generator {DailyPuzzle.GeneratorVersion}): {level.Measures.Describe()}.");
         var text = LevelWriter.Write(level.Level, comment);
-        try
+        if (!LevelOutputFile.TryWrite(path, text, out var problem))
         {
-            var temporary = full + ".tmp";
-            File.WriteAllText(temporary, text);
-            File.Move(temporary, full, overwrite: true);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            error.WriteLine($"vyx levels daily: cannot write {path}: {e.Message}");
+            error.WriteLine("vyx levels daily: " + problem);
             return LevelsGenerateCommand.Failed;
         }
 

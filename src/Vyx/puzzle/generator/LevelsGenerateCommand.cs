@@ -29,17 +29,9 @@ public static class LevelsGenerateCommand
             return Usage;
         }
 
-        var full = Path.GetFullPath(path);
-        var folder = Path.GetDirectoryName(full);
-        if (string.IsNullOrEmpty(folder) || !Directory.Exists(folder))
+        if (LevelOutputFile.Problem(path, force) is { } target)
         {
-            error.WriteLine($"vyx levels generate: the folder of {path} does not exist");
-            return Usage;
-        }
-
-        if (Directory.Exists(full) || (File.Exists(full) && !force))
-        {
-            error.WriteLine($"vyx levels generate: {path} already exists; give --force to overwrite it");
+            error.WriteLine("vyx levels generate: " + target);
             return Usage;
         }
 
@@ -56,16 +48,9 @@ public static class LevelsGenerateCommand
 
         var comment = string.Create(CultureInfo.InvariantCulture, $"Generated with seed {seed}: {level.Measures.Describe()}.");
         var text = LevelWriter.Write(level.Level, comment);
-        try
+        if (!LevelOutputFile.TryWrite(path, text, out var problem))
         {
-            // Written beside the target first, so a failed write never leaves half a level under the asked name.
-            var temporary = full + ".tmp";
-            File.WriteAllText(temporary, text);
-            File.Move(temporary, full, overwrite: true);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            error.WriteLine($"vyx levels generate: cannot write {path}: {e.Message}");
+            error.WriteLine("vyx levels generate: " + problem);
             return Failed;
         }
 
