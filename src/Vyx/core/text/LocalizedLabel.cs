@@ -6,7 +6,7 @@ namespace Plumwright;
 /// Keeps a label showing one entry of the string table (its placeholders filled with the values given), and
 /// writes it again when the player switches language, so a screen already open follows the switch at once.
 /// </summary>
-public sealed class LocalizedLabel : Component
+public sealed class LocalizedLabel : LanguageFollower
 {
     private readonly List<Label> _labels = new(1);
     private TextArg[] _args = [];
@@ -14,7 +14,6 @@ public sealed class LocalizedLabel : Component
     // Room for a caption with its numbers from the start, so a counter first written in play makes nothing.
     private char[]? _buffer = new char[64];
     private string? _english;
-    private bool _listening;
 
     public TextKey? Key { get; private set; }
 
@@ -56,26 +55,7 @@ public sealed class LocalizedLabel : Component
         Refresh();
     }
 
-    protected override void OnCreate()
-    {
-        if (!_listening)
-        {
-            Language.Changed += Language_Changed;
-            _listening = true;
-        }
-
-        Refresh();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (_listening) Language.Changed -= Language_Changed;
-        _listening = false;
-    }
-
-    private void Language_Changed(object? sender, EventArgs e) => Refresh();
-
-    private void Refresh()
+    protected override void Refresh()
     {
         if (_english != null)
         {
