@@ -18,12 +18,44 @@ public static class FileOutput
         probe?.BeginFileOutput();
         try
         {
-            using (var handle = File.OpenHandle(tempPath, FileMode.CreateNew, FileAccess.Write, FileShare.None, FileOptions.WriteThrough))
+            using (var handle = CreateTemporary(tempPath, bytes))
             {
-                RandomAccess.Write(handle, bytes, 0);
+                RandomAccess.FlushToDisk(handle);
             }
 
             File.Move(tempPath, path, true);
+        }
+        finally
+        {
+            probe?.EndFileOutput();
+        }
+    }
+
+    /// <summary>
+    /// Replaces two files as <see cref="Replace"/> does, the first before the second: both new contents are written
+    /// to their temporary files and are on the disk before either file moves, and then the first moves over
+    /// <paramref name="firstPath"/> before the second moves over <paramref name="secondPath"/>. A stop at any
+    /// point leaves each file old or new and whole, and the second never newer than the first. The two waits on
+    /// the disk overlap, so the pair takes little more than one file. Throws what the file system throws; the
+    /// temporary files are the caller's to clean up.
+    /// </summary>
+    public static void ReplaceInOrder(string firstPath, string firstTemp, ReadOnlySpan<byte> first, string secondPath, string secondTemp, ReadOnlySpan<byte> second)
+    {
+        var probe = EngineHost.AllocationProbe;
+        probe?.BeginFileOutput();
+        try
+        {
+            using (var one = CreateTemporary(firstTemp, first))
+            using (var two = CreateTemporary(secondTemp, second))
+            {
+                DiskWriteBack.Start(one);
+                DiskWriteBack.Start(two);
+                RandomAccess.FlushToDisk(one);
+                RandomAccess.FlushToDisk(two);
+            }
+
+            File.Move(firstTemp, firstPath, true);
+            File.Move(secondTemp, secondPath, true);
         }
         finally
         {
@@ -65,6 +97,22 @@ public static class FileOutput
         finally
         {
             probe?.EndFileOutput();
+        }
+    }
+
+    // A file of its own: created here or refused (never an existing file, never through a planted link).
+    private static Microsoft.Win32.SafeHandles.SafeFileHandle CreateTemporary(string tempPath, ReadOnlySpan<byte> bytes)
+    {
+        var handle = File.OpenHandle(tempPath, FileMode.CreateNew, FileAccess.Write, FileShare.None);
+        try
+        {
+            RandomAccess.Write(handle, bytes, 0);
+            return handle;
+        }
+        catch
+        {
+            handle.Dispose();
+            throw;
         }
     }
 }
