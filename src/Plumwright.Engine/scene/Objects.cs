@@ -97,5 +97,22 @@ public static class Objects
         }
     }
 
+    /// <summary>
+    /// Every live component on an active object, in creation order, into <paramref name="results"/> (emptied
+    /// first): one walk through the world for a caller that looks for several kinds at once and tells them apart
+    /// itself, instead of one walk per kind.
+    /// </summary>
+    public static void FindAllActive(List<Component> results)
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        results.Clear();
+        var count = World.ComponentCount;
+        for (var i = 0; i < count; i++)
+        {
+            var c = World.ComponentAt(i);
+            if (c != null && !c.IsDestroyed && IsLive(c.SceneObject) && c.SceneObject.ActiveInHierarchy) results.Add(c);
+        }
+    }
+
     private static bool IsLive(SceneObject obj) => !obj.IsDestroyed && obj.Scene != null && obj.Scene.IsLoaded;
 }

@@ -182,7 +182,7 @@ public static class Settings
             tempName = s_file.TempNameFor(fileName);
             FileOutput.ReplaceInOrder(copyName, copyTempName, s_copy.Build(content), fileName, tempName, content);
             s_file.Written(fileName, content);
-            s_copy.OnDisk(content);
+            s_copy.BuiltIsOnDisk();
             return true;
         }
         // A file-size limit reached while writing comes back as an out-of-range length, not as an I/O error.
