@@ -28,6 +28,7 @@ public sealed class AutoPlayer
     private readonly List<Vector2Int> _line = [];
     private readonly List<VyxChick> _chicks = [];
     private readonly List<Component> _seen = [];
+    private static readonly Func<Component, bool> s_wanted = static c => c is VyxChick or IslandManager or TitleChoice or LevelMapManager;
     private long _lookedAt = -1;
     private IslandManager? _island;
     private bool _playButtonScreen;
@@ -278,7 +279,7 @@ public sealed class AutoPlayer
         _playButtonScreen = false;
         _chicks.Clear();
         // One walk through the scene for all four kinds.
-        Objects.FindAllActive(_seen);
+        Objects.FindAllActive(_seen, s_wanted);
         foreach (var component in _seen)
         {
             switch (component)
