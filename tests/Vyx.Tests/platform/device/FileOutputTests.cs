@@ -25,17 +25,34 @@ public sealed class FileOutputTests : IDisposable
     }
 
     [Fact]
-    public void APairWhoseSecondFileCannotBeWrittenLeavesTheFirstAsItWas()
+    public void APairWhoseSecondFileCannotBeWrittenStillPutsTheFirstInPlace()
     {
         File.WriteAllText(In("first"), "old first");
+        File.WriteAllText(In("second"), "old second");
         // Something already stands at the second's temporary name: it is never written through.
         File.WriteAllText(In("second.tmp"), "planted");
 
         Assert.ThrowsAny<IOException>(() =>
             FileOutput.ReplaceInOrder(In("first"), In("first.tmp"), "new first"u8, In("second"), In("second.tmp"), "new second"u8));
 
-        Assert.Equal("old first", File.ReadAllText(In("first")));
+        // As when the two were written one after the other: the first is new, the second as it was.
+        Assert.Equal("new first", File.ReadAllText(In("first")));
+        Assert.Equal("old second", File.ReadAllText(In("second")));
         Assert.Equal("planted", File.ReadAllText(In("second.tmp")));
-        Assert.False(File.Exists(In("second")));
+    }
+
+    [Fact]
+    public void APairWhoseFirstFileCannotBeWrittenMovesNothing()
+    {
+        File.WriteAllText(In("first"), "old first");
+        File.WriteAllText(In("second"), "old second");
+        File.WriteAllText(In("first.tmp"), "planted");
+
+        Assert.ThrowsAny<IOException>(() =>
+            FileOutput.ReplaceInOrder(In("first"), In("first.tmp"), "new first"u8, In("second"), In("second.tmp"), "new second"u8));
+
+        Assert.Equal("old first", File.ReadAllText(In("first")));
+        Assert.Equal("old second", File.ReadAllText(In("second")));
+        Assert.False(File.Exists(In("second.tmp")));
     }
 }
