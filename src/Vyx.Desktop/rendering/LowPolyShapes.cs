@@ -13,10 +13,10 @@ internal static class LowPolyShapes
 
     // Segments around a round shape at each level of detail: a silhouette strays from the true circle by under a
     // pixel at the largest size each level is drawn at (see MeshDetail).
-    private static readonly int[] s_slices = [12, 10, 8, 6, 4];
+    private static readonly int[] s_slices = [12, 10, 8, 6, 4, 3];
 
     // Sides around a torus's tube, which is under a third of the ring across: few suffice (a multiple of four keeps its full thickness).
-    private static readonly int[] s_tubeSides = [8, 8, 4, 4, 4];
+    private static readonly int[] s_tubeSides = [8, 8, 4, 4, 4, 4];
 
     /// <summary>The shape drawn for a round primitive at its finest, at the segment counts the game uses.</summary>
     public static MeshGeometry For(PrimitiveMesh kind) => For(kind, 0);
@@ -29,7 +29,8 @@ internal static class LowPolyShapes
         var slices = s_slices[level];
         return kind switch
         {
-            PrimitiveMesh.Sphere => Sphere(slices / 2, slices),
+            // Three segments round a sphere still need two bands, above and below its waist.
+            PrimitiveMesh.Sphere => Sphere(Math.Max(2, slices / 2), slices),
             PrimitiveMesh.Cylinder => Cylinder(slices),
             PrimitiveMesh.Cone => Cone(slices),
             PrimitiveMesh.Torus => Torus(slices + 4, s_tubeSides[level], TorusTube),

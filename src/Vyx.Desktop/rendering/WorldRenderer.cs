@@ -327,7 +327,8 @@ internal sealed unsafe class WorldRenderer : IDisposable
 
     private bool InView(MeshRenderer r) => _frustum.Sees(r.Transform.LocalToWorld, _meshes.Centre(r.Mesh));
 
-    private int DetailOf(MeshRenderer r) => MeshDetail.For(r.Mesh, r.Transform.LocalToWorld, _eye, _forward, _pixelsPerUnitAtOne);
+    private int DetailOf(MeshRenderer r) =>
+        Math.Min(MeshDetail.For(r.Mesh, r.Transform.LocalToWorld, _eye, _forward, _pixelsPerUnitAtOne) + r.CoarserBy, MeshDetail.Levels - 1);
 
     private void DrawMesh(PrimitiveMesh kind, int detail, Matrix4x4 model, EngineColor color)
     {

@@ -109,7 +109,8 @@ public sealed class LowPolyShapesTests
     [InlineData(30f, 1)]
     [InlineData(20f, 2)]
     [InlineData(10f, 3)]
-    [InlineData(2f, 4)]
+    [InlineData(5f, 4)]
+    [InlineData(2f, 5)]
     public void ShapesGetCoarserAsTheyShrinkOnScreen(float pixelsAcross, int level) => Assert.Equal(level, MeshDetail.ForPixels(pixelsAcross));
 
     [Fact]
