@@ -1,0 +1,6 @@
+namespace Vyx.Bench;
+
+public static class Program
+{
+    public static int Main(string[] args) => BareWindow.Run(Console.Out, args);
+}
