@@ -7,17 +7,18 @@ namespace Vyx.Bench;
 
 /// <summary>
 /// The yardstick for the game's start: a bare Raylib window of the game's size and flags that clears and
-/// shows one frame, timed from the process start. Run it and the game the same way:
-/// <c>xvfb-run -a dotnet bench/Vyx.Bench/bin/Release/net10.0/Vyx.Bench.dll window</c> against
-/// <c>xvfb-run -a vyx --stats --frames 1</c>.
+/// shows one frame, timed from the process start. The bench's <c>window</c> runs it on the JIT; the
+/// <c>bare-window</c> program (bench/Vyx.BareWindow) is the same code published native, the yardstick for the
+/// published game. Run each the same way as the game: <c>xvfb-run -a bare-window</c> against
+/// <c>xvfb-run -a vyx --stats --frames 200</c>.
 /// </summary>
 internal static class BareWindow
 {
     public static int Run(TextWriter output)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Raylib.SetConfigFlags(DesktopWindow.WindowFlags);
-        Raylib.InitWindow(DesktopWindow.DefaultWidth, DesktopWindow.DefaultHeight, "bare");
+        Raylib.SetConfigFlags(WindowShape.Flags);
+        Raylib.InitWindow(WindowShape.Width, WindowShape.Height, "bare");
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Color.SkyBlue);
         Raylib.EndDrawing();

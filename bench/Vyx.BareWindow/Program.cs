@@ -1,0 +1,6 @@
+namespace Vyx.Bench;
+
+internal static class Program
+{
+    public static int Main() => BareWindow.Run(Console.Out);
+}
