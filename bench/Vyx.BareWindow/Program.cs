@@ -1,6 +1,6 @@
 namespace Vyx.Bench;
 
-internal static class Program
+public static class Program
 {
-    public static int Main() => BareWindow.Run(Console.Out);
+    public static int Main(string[] args) => BareWindow.Run(Console.Out, args);
 }

@@ -7,7 +7,7 @@ public static class Program
     public static int Main(string[] args)
     {
         // A GL window cannot live in BenchmarkDotNet's child processes, so the render bench has its own timed loop.
-        if (args.Length > 0 && args[0] == "window") return BareWindow.Run(Console.Out);
+        if (args.Length > 0 && args[0] == "window") return BareWindow.Run(Console.Out, args[1..]);
         if (args.Length > 0 && args[0] == "level")
         {
             var count = args.Skip(1).FirstOrDefault(a => !a.StartsWith("--", StringComparison.Ordinal));

@@ -3,13 +3,17 @@ namespace Plumwright.Engine;
 /// <summary>
 /// A picture held in memory as RGBA bytes, rows from the top. Backends upload it on first use and again
 /// whenever <see cref="Version"/> changes. A picture can also be made only when its pixels are first wanted, so
-/// a host that never shows it (the headless one) never pays for making it.
+/// a host that never shows it (the headless one) never pays for making it; such a picture can let go of its
+/// pixels once a backend holds its own copy (<see cref="LetGoOfPixels"/>) and makes them again if asked.
 /// </summary>
 public sealed class Texture
 {
+    // The version a picture made by its recipe has until something changes it.
+    private const int MadeVersion = 1;
+
     private readonly object _gate = new();
     private byte[]? _pixels;
-    private Func<byte[]>? _make;
+    private readonly Func<byte[]>? _make;
 
     public Texture(string name, int width, int height, byte[]? rgba = null)
     {
@@ -23,7 +27,7 @@ public sealed class Texture
 
     /// <summary>
     /// A picture whose pixels <paramref name="make"/> gives on first use, on whichever thread asks first; it is
-    /// called once, and its pixels count as applied.
+    /// called once (and again only after the pixels were let go of), and its pixels count as applied.
     /// </summary>
     public Texture(string name, int width, int height, Func<byte[]> make)
     {
@@ -33,8 +37,9 @@ public sealed class Texture
         Width = width;
         Height = height;
         _make = make;
-        Version = 1;
+        Version = MadeVersion;
     }
+
 
     public string Name { get; }
 
@@ -45,7 +50,7 @@ public sealed class Texture
     /// <summary>The pixels, made now if they were left for first use.</summary>
     public byte[] Pixels => Volatile.Read(ref _pixels) ?? Make();
 
-    /// <summary>Whether the pixels exist yet (always, unless they are left for first use).</summary>
+    /// <summary>Whether the pixels exist in memory (always, unless they are left for first use or were let go of).</summary>
     public bool IsMade => Volatile.Read(ref _pixels) != null;
 
     public int Version { get; private set; }
@@ -66,7 +71,26 @@ public sealed class Texture
     }
 
     /// <summary>Tells backends the pixels changed.</summary>
-    public void Apply() => Version++;
+    public void Apply()
+    {
+        lock (_gate) Version++;
+    }
+
+    /// <summary>
+    /// Drops the pixels of a picture made by its recipe and never changed since (a backend that uploaded it holds
+    /// its own copy), so they do not stay in managed memory as well; asked for again, they are made again. A
+    /// picture given its pixels, or changed and applied, keeps them: nothing could make them again. True when
+    /// they were let go of.
+    /// </summary>
+    public bool LetGoOfPixels()
+    {
+        lock (_gate)
+        {
+            if (_make == null || Version != MadeVersion || _pixels == null) return false;
+            Volatile.Write(ref _pixels, null);
+            return true;
+        }
+    }
 
     private byte[] Make()
     {
@@ -76,7 +100,6 @@ public sealed class Texture
             var made = _make!();
             if (made.Length != Width * Height * 4) throw new InvalidOperationException($"The picture '{Name}' was made at the wrong size.");
             Volatile.Write(ref _pixels, made);
-            _make = null;
             return made;
         }
     }

@@ -4,7 +4,8 @@ using Raylib_cs;
 namespace Vyx.Desktop;
 
 /// <summary>
-/// Sound through Raylib's device. Each clip is uploaded once; each voice plays an alias of it, so one clip can
+/// Sound through Raylib's device. Each clip is uploaded once (and lets go of its managed samples, when it can make
+/// them again); each voice plays an alias of it, so one clip can
 /// sound several times at once. Raylib sounds do not loop by themselves, so a looping voice is restarted when it
 /// runs out. Every call is guarded on the device being ready: without one, calls do nothing and no voice plays
 /// (the window run falls back to the silent output that keeps time instead).
@@ -110,12 +111,13 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
     {
         if (_clips.TryGetValue(clip, out sound)) return Raylib.IsSoundValid(sound);
         sound = default;
-        if (clip.Samples.Length == 0) return false;
-        fixed (float* samples = clip.Samples)
+        if (clip.SampleCount == 0) return false;
+        var made = clip.Samples;
+        fixed (float* samples = made)
         {
             var wave = new Wave
             {
-                SampleCount = (uint)clip.Samples.Length,
+                SampleCount = (uint)made.Length,
                 SampleRate = (uint)clip.SampleRate,
                 SampleSize = 32,
                 Channels = 1,
@@ -125,6 +127,10 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
         }
 
         _clips[clip] = sound;
-        return Raylib.IsSoundValid(sound);
+        var valid = Raylib.IsSoundValid(sound);
+
+        // Raylib keeps its own copy, in the device's format: the managed one would only double it.
+        if (valid) clip.LetGoOfSamples();
+        return valid;
     }
 }

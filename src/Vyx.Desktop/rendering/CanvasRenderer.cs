@@ -73,11 +73,34 @@ internal sealed class CanvasRenderer
         }
 
         var texture = _textures.Get(item.Sprite.Texture);
+        if (!item.Sprite.Border.IsNone)
+        {
+            DrawSliced(item, pivot, texture, tint);
+            return;
+        }
+
         var s = item.Source;
         var source = new Rectangle(s.X, s.Y, s.Width, s.Height);
         Raylib.DrawTexturePro(texture, source, dest, Vector2.Zero, 0f, tint);
         Count(texture.Id);
         Record(texture, source, dest, pivot, item.Rotation, tint);
+    }
+
+    // A sprite with a border: its corners at their size, its edges and middle stretched, each piece as one quad.
+    private void DrawSliced(in UiDrawItem item, Vector2 pivot, Texture2D texture, Raylib_cs.Color tint)
+    {
+        Span<SlicedQuad> quads = stackalloc SlicedQuad[ImageSlices.Most];
+        var count = ImageSlices.Fill(item.Sprite!, item.Graphic.RectTransform.ScreenRect, item.Rect, item.Scale, quads);
+        for (var i = 0; i < count; i++)
+        {
+            var q = quads[i];
+            var corner = TopLeftFromPivot(q.Dest, pivot);
+            var dest = new Rectangle(corner.X, corner.Y, q.Dest.Width, q.Dest.Height);
+            var source = new Rectangle(q.Source.X, q.Source.Y, q.Source.Width, q.Source.Height);
+            Raylib.DrawTexturePro(texture, source, dest, Vector2.Zero, 0f, tint);
+            Count(texture.Id);
+            Record(texture, source, dest, pivot, item.Rotation, tint);
+        }
     }
 
     // Raylib's batch goes to GL whenever the texture changes (plain rectangles use its white texture).

@@ -3,7 +3,10 @@ using Raylib_cs;
 
 namespace Vyx.Desktop;
 
-/// <summary>The engine's in-memory pictures on the GPU: uploaded on first use and again when their pixels change.</summary>
+/// <summary>
+/// The engine's in-memory pictures on the GPU: uploaded on first use and again when their pixels change. A picture
+/// made by its recipe lets go of its managed pixels once uploaded, so it is held once, by GL, not twice.
+/// </summary>
 internal sealed unsafe class TextureCache : IDisposable
 {
     // Room for every picture a session shows (about 70 by the completed screen), so a picture first shown in a
@@ -38,6 +41,7 @@ internal sealed unsafe class TextureCache : IDisposable
 
         Raylib.SetTextureFilter(gpu, TextureFilter.Bilinear);
         _textures[texture] = (gpu, texture.Version);
+        if (gpu.Id != 0) texture.LetGoOfPixels();
         return gpu;
     }
 

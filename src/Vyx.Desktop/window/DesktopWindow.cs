@@ -140,6 +140,7 @@ internal static class DesktopWindow
                 output.WriteLine(stats.StartSummary());
                 output.WriteLine(stats.Summary());
                 output.WriteLine(stats.AllocationSummary());
+                output.WriteLine(MemoryReport.Line());
             }
         }
         catch (Exception e)
@@ -165,7 +166,7 @@ internal static class DesktopWindow
 
     /// <summary>
     /// The sound device when there is one. Without it the engine keeps its silent output, which still keeps time,
-    /// so the game plays on exactly as it would with sound.
+    /// so the game plays on exactly as it would with sound, and the sounds' samples are let go of.
     /// </summary>
     private static RaylibAudioOutput? OpenAudio()
     {
@@ -173,6 +174,7 @@ internal static class DesktopWindow
         if (!RaylibAudioOutput.DeviceReady)
         {
             Plumwright.GameLog.Warning("no sound device could be opened; the game plays silent");
+            VyxGame.LetGoOfSoundSamples();
             return null;
         }
 

@@ -83,6 +83,22 @@ public static class VyxGame
         foreach (var (_, reset) in s_processState) reset();
     }
 
+    /// <summary>
+    /// The game is not heard after all (no sound device could be opened): once the bank is in, its samples are let
+    /// go of, since the silent output keeps time by each clip's length alone. A clip read after that makes its
+    /// samples again from its recipe.
+    /// </summary>
+    public static void LetGoOfSoundSamples() =>
+        s_sounds?.Value.ContinueWith(
+            static bank =>
+            {
+                if (!bank.IsCompletedSuccessfully) return;
+                foreach (var (_, asset) in bank.Result) (asset as AudioClip)?.LetGoOfSamples();
+            },
+            CancellationToken.None,
+            TaskContinuationOptions.None,
+            TaskScheduler.Default);
+
     /// <summary>The bank as assets by path, read or made on a worker thread.</summary>
     private static Task<IReadOnlyList<KeyValuePair<string, object>>> MakeSounds(string? folder) => Task.Run<IReadOnlyList<KeyValuePair<string, object>>>(() => AsAssets(SoundBankCache.LoadOrCreate(folder)));
 

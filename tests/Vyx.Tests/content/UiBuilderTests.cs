@@ -16,26 +16,61 @@ public sealed class UiBuilderTests : IDisposable
         var sprite = UiSprites.RoundedRect(200, 100, 40);
         var t = sprite.Texture;
 
-        Assert.Equal((200, 100), (t.Width, t.Height));
         Assert.Equal(0, t.GetPixel(0, 0).A);
-        Assert.Equal(0, t.GetPixel(199, 99).A);
-        Assert.Equal(1, t.GetPixel(100, 50).A);
-        Assert.Equal(1, t.GetPixel(100, 0).A, 0.35f);
+        Assert.Equal(0, t.GetPixel(t.Width - 1, t.Height - 1).A);
+        Assert.Equal(1, t.GetPixel(t.Width / 2, t.Height / 2).A);
+        Assert.Equal(1, t.GetPixel(t.Width / 2, 0).A, 0.35f);
         Assert.Same(sprite, UiSprites.RoundedRect(200, 100, 40));
     }
 
+    public static TheoryData<string> RoundedShapes => new() { "panel", "focus ring", "drop shadow" };
+
+    [Theory]
+    [MemberData(nameof(RoundedShapes))]
+    public void ALargeRoundedShapeIsOneSmallPictureWhoseStretchedMiddleAndTheRowsAndColumnsBesideItAreAlike(string shape)
+    {
+        Sprite Of(int width, int height) => shape switch
+        {
+            "panel" => UiSprites.RoundedRect(width, height, 56),
+            "focus ring" => UiSprites.RoundedRing(width, height, 56, 9),
+            _ => UiSprites.SoftRoundedRect(width, height, 74, 36),
+        };
+
+        var sprite = Of(1020, 1780);
+        var t = sprite.Texture;
+        var b = sprite.Border;
+
+        Assert.Same(sprite, Of(880, 1752));
+        Assert.True(t.Width * t.Height * 20 < 880 * 1752, $"{t.Width} x {t.Height} is not small");
+        Assert.Equal((b.Left, b.Bottom), (b.Right, b.Top));
+
+        // Bilinear filtering reads the row or column next to a piece, so those must be alike too.
+        var first = (int)b.Left - 1;
+        for (var x = first; x <= t.Width - (int)b.Right; x++)
+        {
+            for (var y = 0; y < t.Height; y++) Assert.Equal(t.GetPixel(first, y), t.GetPixel(x, y));
+        }
+
+        for (var y = first; y <= t.Height - (int)b.Top; y++)
+        {
+            for (var x = 0; x < t.Width; x++) Assert.Equal(t.GetPixel(x, first), t.GetPixel(x, y));
+        }
+    }
+
     [Fact]
-    public void AWidenedRoundedImageIsRepaintedAtItsNewSize()
+    public void ARoundedImageTooNarrowForTwoCornersIsPaintedAtItsWidthAndSlicedOnceWidened()
     {
         _game.Host.OpenEmptyScene();
         var canvas = UiFactory.Canvas("Canvas", 0);
-        var image = UiFactory.Panel(canvas.SceneObject, "Panel", Vector2.Zero, new Vector2(200, 120), 40, Color.White);
-        Assert.Equal(200, image.Sprite!.Texture.Width);
+        var image = UiFactory.Panel(canvas.SceneObject, "Panel", Vector2.Zero, new Vector2(20, 120), 8, Color.White);
+        Assert.Equal(20, image.Sprite!.Texture.Width);
+        Assert.Equal(0, image.Sprite.Border.Left);
 
         image.RectTransform.Width = 250;
         _game.Host.Step();
 
-        Assert.Equal((250, 120), (image.Sprite!.Texture.Width, image.Sprite.Texture.Height));
+        Assert.True(image.Sprite!.Border.Left > 8);
+        Assert.True(image.Sprite.Texture.Width < 250);
     }
 
     [Fact]

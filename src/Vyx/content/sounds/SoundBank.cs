@@ -56,8 +56,30 @@ public static class SoundBank
     {
         for (var i = 0; i < s_recipes.Length; i++)
         {
-            if ((s_recipes[i].Name == SoundNames.InGameMusic1) == music) clips[i] = s_recipes[i].Make();
+            if ((s_recipes[i].Name == SoundNames.InGameMusic1) == music) clips[i] = Remakable(s_recipes[i], s_recipes[i].Make());
         }
+    }
+
+    // A clip made by its recipe that can make its samples again, so it may let go of them once they are played
+    // from the sound device's copy.
+    private static AudioClip Remakable(SoundRecipe recipe, AudioClip made)
+    {
+        var make = recipe.Make;
+        return new AudioClip(made.Name, made.Samples, made.SampleRate, () => make().Samples);
+    }
+
+    /// <summary>
+    /// A clip of the bank read back from where it was kept, able to make its samples again from its recipe; a name
+    /// the bank does not have gives a clip that keeps its samples.
+    /// </summary>
+    public static AudioClip Kept(string name, float[] samples, int sampleRate)
+    {
+        foreach (var recipe in s_recipes)
+        {
+            if (recipe.Name == name) return Remakable(recipe, new AudioClip(name, samples, sampleRate));
+        }
+
+        return new AudioClip(name, samples, sampleRate);
     }
 
     /// <summary>

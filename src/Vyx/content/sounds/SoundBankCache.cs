@@ -50,7 +50,7 @@ public static class SoundBankCache
                 if (rate <= 0 || length < 0 || length > reader.BaseStream.Length / sizeof(float)) return null;
                 var samples = new float[length];
                 if (reader.Read(MemoryMarshal.AsBytes(samples.AsSpan())) != length * sizeof(float)) return null;
-                bank[name] = new AudioClip(name, samples, rate);
+                bank[name] = SoundBank.Kept(name, samples, rate);
             }
 
             foreach (var name in SoundBank.Names)

@@ -14,18 +14,26 @@ public static class UiSprites
     [KeptAcrossBoots("pictures never change once painted; painting them again at every boot cost a scene build tens of milliseconds")]
     private static readonly Dictionary<string, Sprite> s_cache = new(StringComparer.Ordinal);
 
-    // Rounded rectangles come in every size a layout or an animation passes through: looked up by their measures,
-    // so a size seen before costs no new name.
+    // Rounded shapes come in every size a layout or an animation passes through: looked up by the measures of
+    // their pictures, so a size seen before costs no new name.
     [KeptAcrossBoots("pictures never change once painted")]
     private static readonly Dictionary<(int Width, int Height, int Radius, int Blur), Sprite> s_rounded = new();
 
-    /// <summary>A white rounded rectangle painted at its exact size, so its corners stay round.</summary>
+    // A rounded shape's corners reach in by its radius and its fade (a shadow's blur, a ring's width), and a few
+    // pixels more, so the middle rows and columns of its picture are exactly alike. Along an axis long enough for
+    // two corners and a middle, the shape is painted that short and drawn nine-sliced (the middle stretched): one
+    // small picture for every size of that shape, the same pixels as one painted at the full size. A shorter axis
+    // is painted at its own length.
+    private const int CornerSpare = 3;
+    private const int SlicedMiddle = 2;
+
+    /// <summary>A white rounded rectangle whose corners stay round at any size.</summary>
     public static Sprite RoundedRect(int width, int height, int radius)
     {
         width = Math.Max(1, width);
         height = Math.Max(1, height);
         radius = Math.Clamp(radius, 0, Math.Min(width, height) / 2);
-        return s_rounded.TryGetValue((width, height, radius, 0), out var cached) ? cached : s_rounded[(width, height, radius, 0)] = PaintRounded(width, height, radius);
+        return Sliced(width, height, radius, 0, radius + CornerSpare, static (w, h, r, _) => PaintRounded(w, h, r));
     }
 
     /// <summary>The outline of a rounded rectangle, <paramref name="thickness"/> pixels wide, inside its size: a focus ring.</summary>
@@ -35,7 +43,7 @@ public static class UiSprites
         height = Math.Max(1, height);
         radius = Math.Clamp(radius, 0, Math.Min(width, height) / 2);
         thickness = Math.Clamp(thickness, 1, Math.Min(width, height) / 2);
-        return s_rounded.TryGetValue((width, height, radius, -thickness), out var cached) ? cached : s_rounded[(width, height, radius, -thickness)] = PaintRing(width, height, radius, thickness);
+        return Sliced(width, height, radius, -thickness, radius + thickness + CornerSpare, static (w, h, r, t) => PaintRing(w, h, r, -t));
     }
 
     /// <summary>A rounded rectangle whose edge fades over <paramref name="blur"/> pixels, for soft drop shadows.</summary>
@@ -45,7 +53,22 @@ public static class UiSprites
         height = Math.Max(1, height);
         blur = Math.Clamp(blur, 1, Math.Min(width, height) / 2);
         radius = Math.Clamp(radius, 0, Math.Min(width, height) / 2);
-        return s_rounded.TryGetValue((width, height, radius, blur), out var cached) ? cached : s_rounded[(width, height, radius, blur)] = PaintSoftRounded(width, height, radius, blur);
+        return Sliced(width, height, radius, blur, radius + blur + CornerSpare, static (w, h, r, b) => PaintSoftRounded(w, h, r, b));
+    }
+
+    // The shape's picture for this size: sliced along each axis that has room, kept by the size painted.
+    private static Sprite Sliced(int width, int height, int radius, int fade, int reach, Func<int, int, int, int, Sprite> paint)
+    {
+        var across = width >= (2 * reach) + SlicedMiddle;
+        var up = height >= (2 * reach) + SlicedMiddle;
+        var w = across ? (2 * reach) + SlicedMiddle : width;
+        var h = up ? (2 * reach) + SlicedMiddle : height;
+        if (s_rounded.TryGetValue((w, h, radius, fade), out var cached)) return cached;
+        var picture = paint(w, h, radius, fade);
+        var border = new SpriteBorder(across ? reach : 0, up ? reach : 0, across ? reach : 0, up ? reach : 0);
+        var sprite = border.IsNone ? picture : new Sprite(picture.Name, picture.Texture, border: border);
+        s_rounded[(w, h, radius, fade)] = sprite;
+        return sprite;
     }
 
     /// <summary>A white disc; stretched over a wider rectangle it is an ellipse.</summary>

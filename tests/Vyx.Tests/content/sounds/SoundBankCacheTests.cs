@@ -25,6 +25,26 @@ public sealed class SoundBankCacheTests : IDisposable
         }
     }
 
+    [Fact]
+    public void AClipOfTheBankLetsGoOfItsSamplesAndMakesTheSameOnesAgainOnceWhenReadAgain()
+    {
+        var made = SoundBankCache.LoadOrCreate(_folder);
+        var read = SoundBankCache.LoadOrCreate(_folder);
+        foreach (var clip in new[] { made[SoundNames.ButtonTap], read[SoundNames.ButtonTap] })
+        {
+            var samples = clip.Samples;
+
+            Assert.True(clip.LetGoOfSamples());
+            Assert.False(clip.HasSamples);
+            Assert.Equal(samples.Length, clip.SampleCount);
+
+            Assert.Equal(samples, clip.Samples);
+            Assert.Same(clip.Samples, clip.Samples);
+        }
+
+        Assert.False(new Plumwright.Engine.AudioClip("given", new float[3]).LetGoOfSamples());
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(1000)]

@@ -53,6 +53,19 @@ public class LevelGeneratorTests
     }
 
     [Fact]
+    public void IceOnAlmostEveryChickIsNumberedWithinTheBareChicksThatThawIt()
+    {
+        // Five of six chicks frozen: a block numbered above the one bare chick could never thaw, and the reader refuses it.
+        var options = s_small with { Width = 3, Height = 3, Colours = 2, Chicks = 6, Holes = 0, Scenery = 0, Ice = 5 };
+
+        var made = LevelGenerator.Generate(options, 1);
+
+        var level = LevelFile.Parse("Made.txt", LevelWriter.Write(made.Level));
+        Assert.Equal(5, level.Chicks.Count(c => c.Ice > 0));
+        Assert.All(level.Chicks, c => Assert.InRange(c.Ice, 0, 1));
+    }
+
+    [Fact]
     public void AGeneratedLevelIsWhatWasAskedForAndPassesTheCheck()
     {
         var options = s_small with { Difficulty = new MeasureBand(10, 40), AnyHoleDirection = false };

@@ -1,0 +1,24 @@
+namespace Vyx;
+
+/// <summary>
+/// How finely a level's chicks are drawn. A chick is a model of many small round parts, and a full board of them
+/// would take software GL past the frame's vertex budget, so a level of many chicks draws its chicks (their marks,
+/// covers and hats too) one level of detail coarser than their size on screen asks: on a board that full each
+/// chick is small, and its outline strays from the true curve by a pixel or two at most. Decided once for the
+/// level from its chicks in all, so no chick changes its look while the level is played.
+/// </summary>
+public static class CrowdDetail
+{
+    /// <summary>Vertices a frame of play may submit at the game's window size, however heavy the board.</summary>
+    public const int VertexBudget = 25_000;
+
+    /// <summary>The most chicks in all (on the board and in holes) a level may have and still draw them at full detail.</summary>
+    public const int FullDetailChicks = 45;
+
+    /// <summary>Levels of detail coarser the level's chicks are drawn at: 0 or 1.</summary>
+    public static int CoarserBy(LevelDefinition level)
+    {
+        ArgumentNullException.ThrowIfNull(level);
+        return level.ChickCount > FullDetailChicks ? 1 : 0;
+    }
+}
