@@ -5,9 +5,10 @@ using Plumwright;
 namespace Vyx.Tests.Desktop;
 
 /// <summary>
-/// The heaviest boards the level format allows stay within the frame's vertex budget in the window, as the renderer
-/// counts what it hands to GL: every cell a frozen Pink chick (the costliest mark, under ice and its number) wearing
-/// the crown (the costliest hat), and the most chicks still drawn at full detail, on the cells nearest the camera.
+/// The frame's cost as the level reader estimates it against what the renderer really hands to GL in the window,
+/// on the heaviest boards of each kind, every chick in the crown (the hat of most parts): every cell a frozen Pink
+/// chick (the mark of most parts, under ice and its number); the most chicks still drawn at full detail, on the
+/// cells nearest the camera; nine full holes; a board of fences.
 /// </summary>
 public sealed partial class FrameBudgetWindowTests : IDisposable
 {
@@ -15,25 +16,37 @@ public sealed partial class FrameBudgetWindowTests : IDisposable
 
     public void Dispose() => Directory.Delete(_folder, true);
 
+    private static readonly string s_ground = string.Concat(Enumerable.Repeat(".......\n", LevelFile.MaxHeight));
+
     // Rows written from the far side; the one bare chick (the guiding hand's) thaws every block numbered 1.
-    private static string Board(int emptyRows, string partRow)
+    private static string Frozen(int emptyRows, string partRow)
     {
         var rows = new List<string>();
         for (var r = 0; r < emptyRows; r++) rows.Add(".......");
         rows.Add(partRow);
         while (rows.Count < LevelFile.MaxHeight) rows.Add("KKKKKKK");
         var covers = rows.Select(row => new string(row.Select(c => c == 'K' ? '1' : '.').ToArray()));
-        return "moves: 999\nground:\n" + string.Concat(Enumerable.Repeat(".......\n", LevelFile.MaxHeight)) +
-               "chicks:\n" + string.Join('\n', rows) + "\ncovers:\n" + string.Join('\n', covers) + "\n";
+        return "moves: 999\nground:\n" + s_ground + "chicks:\n" + string.Join('\n', rows) + "\ncovers:\n" + string.Join('\n', covers) + "\n";
     }
 
-    [XvfbTheory]
-    [InlineData(0, "KKKkKKK", LevelFile.MaxWidth * LevelFile.MaxHeight)]
-    [InlineData(2, "..KkK..", CrowdDetail.FullDetailChicks)]
-    public void TheHeaviestBoardsStayWithinTheVertexBudget(int emptyRows, string partRow, int chicks)
+    private static string Board(string kind) => kind switch
     {
-        var text = Board(emptyRows, partRow);
-        Assert.Equal(chicks, LevelFile.Parse("Heavy.txt", text).ChickCount);
+        "full board" => Frozen(0, "KKKkKKK"),
+        "full detail" => Frozen(2, "..KkK.."),
+        "holes" => "moves: 999\nground:\n" + s_ground + "chicks:\nkKK....\n.......\n1.2.3.4\n.......\n5.6.7.8\n.......\n9......\n.......\n.......\n" +
+                   string.Concat(Enumerable.Range(1, 9).Select(n => $"hole {n}: Up KKKKKKKKKKKKKKK\n")),
+        _ => "moves: 999\nground:\n.......\n" + string.Concat(Enumerable.Repeat("=======\n", LevelFile.MaxHeight - 1)) + "chicks:\nkKK....\n" + string.Concat(Enumerable.Repeat(".......\n", LevelFile.MaxHeight - 1)),
+    };
+
+    [XvfbTheory]
+    [InlineData("full board")]
+    [InlineData("full detail")]
+    [InlineData("holes")]
+    [InlineData("fences")]
+    public void TheEstimateHoldsWhatTheRendererDrawsAndTheHeaviestBoardsFitTheBudget(string kind)
+    {
+        var text = Board(kind);
+        var level = LevelFile.Parse("Heavy.txt", text);
         var file = Path.Combine(_folder, "heavy.txt");
         File.WriteAllText(file, text);
         var data = Path.Combine(_folder, "data");
@@ -45,8 +58,14 @@ public sealed partial class FrameBudgetWindowTests : IDisposable
         Assert.True(code == 0, $"vyx exited with {code}: {error}");
         var most = MostVertices().Match(output);
         Assert.True(most.Success, output);
-        var vertices = int.Parse(most.Groups[1].Value, CultureInfo.InvariantCulture);
-        Assert.InRange(vertices, CrowdDetail.VertexBudget * 3 / 4, CrowdDetail.VertexBudget);
+        var drawn = int.Parse(most.Groups[1].Value, CultureInfo.InvariantCulture);
+
+        // Never below what is drawn, and near it: an estimate far above would refuse boards that fit.
+        var estimate = FrameCost.AtStart(level);
+        Assert.InRange(estimate, drawn, drawn * 1.06);
+        Assert.InRange(FrameCost.Estimate(level), estimate, FrameCost.Budget);
+        if (kind == "full board") Assert.Equal(LevelFile.MaxWidth * LevelFile.MaxHeight, level.ChickCount);
+        if (kind == "full detail") Assert.Equal(CrowdDetail.FullDetailChicks, level.ChickCount);
     }
 
     [GeneratedRegex(@"^stats: .* vertices \(most (\d+)\)", RegexOptions.Multiline)]

@@ -122,6 +122,7 @@ public class LevelGeneratorTests
     [InlineData("mystery", 12, "the mystery chicks must be 0 to 11")]
     [InlineData("ice", int.MaxValue, "the frozen chicks must be 0 to 11")]
     [InlineData("attempts", int.MaxValue, "the attempts must be 1 to 2000")]
+    [InlineData("heavy", 0, "60 chicks, 1 holes and 59 in ice on a 7 x 9 board: the board could draw 25,185 vertices a frame, over the game's budget of 25,000")]
     public void EveryOptionIsHeldToItsRangeBeforeAnythingIsDrawn(string option, int value, string problem)
     {
         var options = option switch
@@ -130,6 +131,7 @@ public class LevelGeneratorTests
             "scenery" => s_small with { Scenery = value },
             "mystery" => s_small with { Mystery = value },
             "ice" => s_small with { Ice = value },
+            "heavy" => s_small with { Width = 7, Height = 9, Colours = 7, Chicks = 63, Holes = 1, HoleChicks = 3, Scenery = 0, Ice = 59 },
             _ => s_small with { Attempts = value },
         };
 

@@ -9,9 +9,6 @@ namespace Vyx;
 /// </summary>
 public static class CrowdDetail
 {
-    /// <summary>Vertices a frame of play may submit at the game's window size, however heavy the board.</summary>
-    public const int VertexBudget = 25_000;
-
     /// <summary>The most chicks in all (on the board and in holes) a level may have and still draw them at full detail.</summary>
     public const int FullDetailChicks = 45;
 
