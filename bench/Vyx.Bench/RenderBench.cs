@@ -39,8 +39,8 @@ internal static class RenderBench
         PaintAhead.Start();
         var host = LevelPlaythrough.Boot(Level, dataDir, GameInstaller.Options(dataDir, 7, audible: false));
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(msaa ? DesktopWindow.WindowFlags | ConfigFlags.Msaa4xHint : DesktopWindow.WindowFlags);
-        Raylib.InitWindow(DesktopWindow.DefaultWidth, DesktopWindow.DefaultHeight, "Vyx render bench");
+        Raylib.SetConfigFlags(msaa ? WindowShape.Flags | ConfigFlags.Msaa4xHint : WindowShape.Flags);
+        Raylib.InitWindow(WindowShape.Width, WindowShape.Height, "Vyx render bench");
         Raylib.SetTargetFPS(0);
         var frame = new FrameRenderer();
         var bare = new BareReplay();
@@ -50,7 +50,7 @@ internal static class RenderBench
             bare.Load();
             var smoothing = msaa ? "4x MSAA" : "no MSAA";
             if (smoothPass) smoothing = frame.SmoothWithPass() ? "the edge-smoothing pass (game frame only)" : "no edge-smoothing pass (the driver refused it)";
-            output.WriteLine($"render: {DesktopWindow.DefaultWidth} x {DesktopWindow.DefaultHeight} window, {smoothing}; {MeasuredFrames} frames of each loop per scene, in alternation, after {WarmupFrames}");
+            output.WriteLine($"render: {WindowShape.Width} x {WindowShape.Height} window, {smoothing}; {MeasuredFrames} frames of each loop per scene, in alternation, after {WarmupFrames}");
             var pairs = new Pairs(frame, bare, host) { Shots = shots };
 
             // A whole play first, as a player's second level meets the game: its pools grown, its pictures shown once.

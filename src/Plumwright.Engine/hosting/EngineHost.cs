@@ -1,8 +1,8 @@
 namespace Plumwright.Engine;
 
 /// <summary>
-/// The frame loop. Every frame: apply scene loads, start new components, read input, update components,
-/// advance tweens, run named invokes, destroy what was marked.
+/// The frame loop. Every frame: apply scene loads, start new components (and run the invokes their start steps
+/// asked for at once), read input, update components, advance tweens, run named invokes, destroy what was marked.
 /// </summary>
 public static class EngineHost
 {
@@ -93,10 +93,24 @@ public static class EngineHost
     {
         var probe = AllocationProbe;
         probe?.BeginFrame(SceneManager.HasPendingLoad);
-        SceneManager.ApplyPendingLoads();
+        var built = SceneManager.ApplyPendingLoads();
+
+        // A scene that only hands over to the next (the title's second showing, waiting for a service that answers at
+        // once) is never started or drawn: the callbacks its build caused arrive as soon as it is built, and the load
+        // they ask for is carried out in this same step. A few hand-overs at most, so scenes that load each other
+        // cannot hold the frame.
+        for (var handOvers = 0; built && handOvers < MostHandOversAFrame && FrameCallbacks.PendingCount > 0; handOvers++)
+        {
+            FrameCallbacks.Run();
+            built = SceneManager.ApplyPendingLoads();
+        }
+
         probe?.Mark("scene loads");
         Time.Advance(unscaledDelta);
+        var scheduledBeforeStart = Scheduler.LastScheduled;
         StartComponents(probe);
+        Scheduler.RunDueSince(scheduledBeforeStart);
+        probe?.Mark("invokes asked for at start");
         Input.Read();
         probe?.Mark("input");
         UiEventSystem.Step();
@@ -112,6 +126,8 @@ public static class EngineHost
         probe?.Mark("destroy");
         probe?.EndFrame();
     }
+
+    private const int MostHandOversAFrame = 4;
 
     private static void RunFrameEndCalls()
     {
