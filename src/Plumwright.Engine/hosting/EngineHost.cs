@@ -10,6 +10,7 @@ public static class EngineHost
     private static readonly (Type Owner, Action<EngineOptions> Reset)[] s_processState =
     [
         (typeof(World), _ => World.Reset()),
+        (typeof(AwakeUpdaters), _ => AwakeUpdaters.Reset()),
         (typeof(SceneManager), _ => SceneManager.Reset()),
         (typeof(Scheduler), _ => Scheduler.Reset()),
         (typeof(Tweens), _ => Tweens.Reset()),
@@ -186,14 +187,33 @@ public static class EngineHost
     private static void UpdateComponents(FrameAllocationProbe? probe)
     {
         var count = World.UpdaterCount;
-        for (var i = 0; i < count; i++)
+        var next = 0;
+        if (AwakeUpdaters.Hold)
+        {
+            // Nothing has changed since the list was made: its components are the ones that run, in their order.
+            next = count;
+            var awake = AwakeUpdaters.Count;
+            for (var k = 0; k < awake; k++)
+            {
+                var place = AwakeUpdaters.PlaceAt(k);
+                World.RunUpdate(World.UpdaterAt(place));
+                probe?.Mark("update", World.UpdaterAt(place));
+                if (AwakeUpdaters.Hold) continue;
+                // This update changed what runs: the rest of the frame asks each updater after it.
+                next = place + 1;
+                break;
+            }
+        }
+
+        for (var i = next; i < count; i++)
         {
             var c = World.UpdaterAt(i);
-            if (!c.Started || !c.IsActiveAndEnabled) continue;
+            if (!AwakeUpdaters.Runs(c)) continue;
             World.RunUpdate(c);
             probe?.Mark("update", c);
         }
 
         World.DropIdleUpdaters();
+        AwakeUpdaters.Refresh();
     }
 }

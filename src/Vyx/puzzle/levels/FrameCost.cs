@@ -37,24 +37,36 @@ public static class FrameCost
     public const int OffTheBoard = 10;
 
     /// <summary>The most the level's frame could cost, at its start or later while holes fill the board again.</summary>
-    public static int Estimate(LevelDefinition level) => Estimate(level, refills: true);
+    public static int Estimate(LevelDefinition level) => Estimate(Count(level), refills: true);
 
     /// <summary>The most the level's first frames could cost, every chick on its cell and the holes still full.</summary>
-    public static int AtStart(LevelDefinition level) => Estimate(level, refills: false);
+    public static int AtStart(LevelDefinition level) => Estimate(Count(level), refills: false);
+
+    /// <summary>Whether the level's chicks are drawn coarser (see <see cref="CrowdDetail"/>).</summary>
+    public static bool Crowded(LevelDefinition level) => Crowded(Count(level));
 
     /// <summary>
     /// The most a frame could cost with these counts: the board's chicks, the chicks waiting in holes, the holes,
-    /// the chicks in ice and the cells of scenery; <paramref name="crowded"/> when the chicks are drawn coarser.
+    /// the chicks in ice and the cells of scenery.
     /// </summary>
-    public static int Estimate(int boardChicks, int holeChicks, int holes, int ice, int scenery, bool crowded)
+    public static int Estimate(int boardChicks, int holeChicks, int holes, int ice, int scenery) =>
+        Estimate(new Counts(boardChicks, holeChicks, holes, ice, scenery), refills: true);
+
+    // Many chicks are drawn coarser, and so are fewer whose frame at full detail could pass the budget (holes, ice).
+    private static bool Crowded(Counts c) =>
+        (long)c.BoardChicks + c.HoleChicks > CrowdDetail.FullDetailChicks || Cost(c, refills: true, Chick) > Budget;
+
+    private static int Estimate(Counts c, bool refills) => Cost(c, refills, Crowded(c) ? CrowdChick : Chick);
+
+    private static int Cost(Counts c, bool refills, int perChick)
     {
         // While holes still hold chicks, a chick that leaves the board can be replaced before it is collected.
-        var standing = (long)boardChicks + Math.Min(holeChicks, OffTheBoard);
-        var total = Scene + (standing * (crowded ? CrowdChick : Chick)) + ((long)ice * Ice) + ((long)holes * Hole) + ((long)scenery * Scenery);
+        var standing = (long)c.BoardChicks + (refills ? Math.Min(c.HoleChicks, OffTheBoard) : 0);
+        var total = Scene + (standing * perChick) + ((long)c.Ice * Ice) + ((long)c.Holes * Hole) + ((long)c.Scenery * Scenery);
         return (int)Math.Min(total, int.MaxValue);
     }
 
-    private static int Estimate(LevelDefinition level, bool refills)
+    private static Counts Count(LevelDefinition level)
     {
         ArgumentNullException.ThrowIfNull(level);
         int scenery = 0, ice = 0;
@@ -71,8 +83,7 @@ public static class FrameCost
             if (chick.Ice > 0) ice++;
         }
 
-        var waiting = refills ? level.ChickCount - level.Chicks.Count : 0;
-        return Estimate(level.Chicks.Count, waiting, level.Holes.Count, ice, scenery, CrowdDetail.CoarserBy(level) > 0);
+        return new Counts(level.Chicks.Count, level.ChickCount - level.Chicks.Count, level.Holes.Count, ice, scenery);
     }
 
     /// <summary>The reader's message for a board over the budget, or none.</summary>
@@ -85,4 +96,6 @@ public static class FrameCost
     /// <summary>How a board over the budget is told.</summary>
     public static string Describe(int cost) =>
         string.Create(CultureInfo.InvariantCulture, $"the board could draw {cost:N0} vertices a frame, over the game's budget of {Budget:N0}; take off chicks, holes, ice or scenery");
+
+    private readonly record struct Counts(int BoardChicks, int HoleChicks, int Holes, int Ice, int Scenery);
 }

@@ -179,6 +179,21 @@ public class LevelFileTests
     }
 
     [Fact]
+    public void FewChicksWithManyHolesAreDrawnCoarserRatherThanRefused()
+    {
+        // 36 chicks and nine holes of one: 45 in all, but at full detail the holes take the frame past the budget.
+        var text = "moves: 99\nground:\n" + string.Concat(Enumerable.Repeat(".......\n", 9)) +
+                   "chicks:\nkKKKKKK\nKKKKKKK\n1K2K3K4\nKKKKKKK\n5K6K7K8\nKKKKKKK\n9KK....\n.......\n.......\n" +
+                   string.Concat(Enumerable.Range(1, 9).Select(n => $"hole {n}: Up K\n"));
+
+        var level = LevelFile.Parse("Holes.txt", text);
+
+        Assert.Equal(CrowdDetail.FullDetailChicks, level.ChickCount);
+        Assert.Equal(1, CrowdDetail.CoarserBy(level));
+        Assert.InRange(FrameCost.Estimate(level), 0, FrameCost.Budget);
+    }
+
+    [Fact]
     public void EveryAuthoredLevelLoadsFromTheGamesResources()
     {
         for (var n = 1; n <= LevelFile.AuthoredLevelCount; n++)
