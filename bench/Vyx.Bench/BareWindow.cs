@@ -24,8 +24,8 @@ internal static class BareWindow
         }
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Raylib.SetConfigFlags(DesktopWindow.WindowFlags);
-        Raylib.InitWindow(DesktopWindow.DefaultWidth, DesktopWindow.DefaultHeight, "bare");
+        Raylib.SetConfigFlags(WindowShape.Flags);
+        Raylib.InitWindow(WindowShape.Width, WindowShape.Height, "bare");
         Raylib.SetTargetFPS(0);
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Color.SkyBlue);

@@ -11,7 +11,8 @@ namespace Vyx.Bench;
 /// The game's whole frame (simulation, world, outlines, shadows, particles, labels, interface) on its real
 /// scenes against a bare Raylib loop submitting the very meshes and quads that frame did, frame for frame in
 /// alternation in one window, so both see the same machine. Scenes: level 10 at its level-start menu, level 10
-/// in play with chicks walking, level 10's completed screen, and the heaviest authored board in play (the most chicks). A GL
+/// in play with chicks walking, level 10's completed screen, the heaviest authored board in play (the most chicks), and the
+/// heaviest board the generator may make at its level-start menu. A GL
 /// window and BenchmarkDotNet's child processes do not mix, so this is a plain timed loop:
 /// <c>xvfb-run -a dotnet run -c Release --project bench/Vyx.Bench -- render [--msaa | --smooth-pass]</c> (the game's window flags, or
 /// those with 4x MSAA added, or the game's frame through its edge-smoothing pass, to weigh what smoothing costs).
@@ -38,8 +39,8 @@ internal static class RenderBench
         PaintAhead.Start();
         var host = LevelPlaythrough.Boot(Level, dataDir, GameInstaller.Options(dataDir, 7, audible: false));
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(msaa ? DesktopWindow.WindowFlags | ConfigFlags.Msaa4xHint : DesktopWindow.WindowFlags);
-        Raylib.InitWindow(DesktopWindow.DefaultWidth, DesktopWindow.DefaultHeight, "Vyx render bench");
+        Raylib.SetConfigFlags(msaa ? WindowShape.Flags | ConfigFlags.Msaa4xHint : WindowShape.Flags);
+        Raylib.InitWindow(WindowShape.Width, WindowShape.Height, "Vyx render bench");
         Raylib.SetTargetFPS(0);
         var frame = new FrameRenderer();
         var bare = new BareReplay();
@@ -49,7 +50,7 @@ internal static class RenderBench
             bare.Load();
             var smoothing = msaa ? "4x MSAA" : "no MSAA";
             if (smoothPass) smoothing = frame.SmoothWithPass() ? "the edge-smoothing pass (game frame only)" : "no edge-smoothing pass (the driver refused it)";
-            output.WriteLine($"render: {DesktopWindow.DefaultWidth} x {DesktopWindow.DefaultHeight} window, {smoothing}; {MeasuredFrames} frames of each loop per scene, in alternation, after {WarmupFrames}");
+            output.WriteLine($"render: {WindowShape.Width} x {WindowShape.Height} window, {smoothing}; {MeasuredFrames} frames of each loop per scene, in alternation, after {WarmupFrames}");
             var pairs = new Pairs(frame, bare, host) { Shots = shots };
 
             // A whole play first, as a player's second level meets the game: its pools grown, its pictures shown once.
@@ -80,6 +81,17 @@ internal static class RenderBench
             warmBig.ContinueToLevel(largest);
             var big = new LevelPlaythrough(host, largest, pairs.Step);
             pairs.Measure(output, $"heaviest authored board (level {largest}, {board.Width} x {board.Height}, {board.ChickCount} chicks), in play", () => Play(big));
+
+            // Played next in the same window, as a player's own level after the progress, in the dearest hat.
+            var made = HeaviestGenerated();
+            Settings.WriteSetting(ShopStock.SelectionKey(Wardrobe.HatCategory), CostliestHat);
+            var own = ExtraLevel.FromText(ExtraLevelKinds.OwnFile, "Heaviest.txt", made.Text, null, out var problem) ?? throw new InvalidOperationException(problem);
+            ExtraLevelStart.Play(own);
+            var heaviest = new LevelPlaythrough(host, 0, pairs.Step, LevelSolver.Solve(own.Definition).WinningLine);
+            heaviest.UntilMenu();
+            var level = made.Level;
+            // At its level-start menu, its heaviest frame: every chick stands, in its ice, until the first tap thaws them.
+            pairs.Measure(output, $"heaviest generated board ({level.Width} x {level.Height}, {level.ChickCount} chicks, {level.Chicks.Count(c => c.Ice > 0)} in ice, the crown on), level-start menu", () => heaviest.Step());
             return 0;
         }
         finally
@@ -90,6 +102,30 @@ internal static class RenderBench
             EngineHost.Shutdown();
             Directory.Delete(dataDir, true);
         }
+    }
+
+    // The hat with the most parts, which every chick wears.
+    private const string CostliestHat = "Hat_Crown";
+
+    /// <summary>
+    /// The heaviest board the generator may make: the largest, a chick on every cell in all seven colours, no
+    /// scenery or holes (a chick costs more to draw than either), and every chick but the guiding hand's in ice
+    /// with its number (ice costs more than a mystery chick's question mark).
+    /// </summary>
+    private static GeneratedLevel HeaviestGenerated()
+    {
+        const int cells = LevelFile.MaxWidth * LevelFile.MaxHeight;
+        var options = new LevelGeneratorOptions
+        {
+            Width = LevelFile.MaxWidth,
+            Height = LevelFile.MaxHeight,
+            Colours = 7,
+            Chicks = cells,
+            Holes = 0,
+            Scenery = 0,
+            Ice = cells - 1,
+        };
+        return LevelGenerator.Generate(options, 1);
     }
 
     // One more tap whenever the board has settled: chicks are walking, queuing and being collected all along.
@@ -114,6 +150,7 @@ internal static class RenderBench
         private bool _measuring;
         private int _warmup;
         private long _vertices;
+        private long _mostVertices;
         private long _drawCalls;
         private long _allocated;
         private int _allocatingFrames;
@@ -141,6 +178,7 @@ internal static class RenderBench
             _bareMs.Clear();
             _simulationMs.Clear();
             _vertices = 0;
+            _mostVertices = 0;
             _drawCalls = 0;
             _allocated = 0;
             _allocatingFrames = 0;
@@ -149,17 +187,19 @@ internal static class RenderBench
             _warmup = WarmupFrames;
             _scene = scene;
             _measuring = true;
+            // A step of play can run many frames (a tap and the board settling), so a scene may measure a few more.
             while (_gameMs.Count < MeasuredFrames) step();
             _measuring = false;
+            var frames = _gameMs.Count;
             var game = Median(_gameMs);
             var bare = Median(_bareMs);
             var ratio = game / bare;
             output.WriteLine(string.Create(
                 CultureInfo.InvariantCulture,
-                $"render: {scene}: game {game:F2} ms/frame (simulation {Median(_simulationMs):F2}), bare raylib {bare:F2} ms/frame, ratio {ratio:F2} ({(ratio <= Goal ? "goal" : "over the goal of")} {Goal:F2}); {_vertices / MeasuredFrames} vertices, {_drawCalls / MeasuredFrames} draw calls a frame"));
+                $"render: {scene}: game {game:F2} ms/frame (simulation {Median(_simulationMs):F2}), bare raylib {bare:F2} ms/frame, ratio {ratio:F2} ({(ratio <= Goal ? "goal" : "over the goal of")} {Goal:F2}); {_vertices / frames} vertices (most {_mostVertices}), {_drawCalls / frames} draw calls a frame"));
             output.WriteLine(string.Create(
                 CultureInfo.InvariantCulture,
-                $"render: {scene}: allocation: {_allocatingFrames} of {MeasuredFrames} game frames allocated, {_allocated} bytes (goal 0); besides, the headless sound output's voices and the file calls of writes to disk {_setApart} bytes"));
+                $"render: {scene}: allocation: {_allocatingFrames} of {frames} game frames allocated, {_allocated} bytes (goal 0); besides, the headless sound output's voices and the file calls of writes to disk {_setApart} bytes"));
             if (_firstAllocating != null) output.WriteLine($"render: {scene}:   first allocating frame {_firstAllocating}");
         }
 
@@ -208,6 +248,7 @@ internal static class RenderBench
             _simulationMs.Add(simulationMs);
             _bareMs.Add(bareMs);
             _vertices += _frame.Counts.Vertices;
+            _mostVertices = Math.Max(_mostVertices, _frame.Counts.Vertices);
             _drawCalls += _frame.Counts.DrawCalls;
             CountAllocation(simulated - allocatedBefore, finished - simulated);
         }
@@ -232,7 +273,8 @@ internal static class RenderBench
         private void Save(string loop, Letterbox box)
         {
             var name = new string(_scene.Select(c => char.IsLetterOrDigit(c) ? c : '-').ToArray());
-            Screenshot.Save(Path.Combine(Path.GetFullPath(Shots!), $"{name}-{loop}.png"), box);
+            var folder = Directory.CreateDirectory(Path.GetFullPath(Shots!)).FullName;
+            Screenshot.Save(Path.Combine(folder, $"{name}-{loop}.png"), box);
         }
 
         private static double Median(List<double> values)

@@ -1,3 +1,6 @@
+using System.Runtime.ExceptionServices;
+using Microsoft.Win32.SafeHandles;
+
 namespace Plumwright.Engine;
 
 /// <summary>
@@ -18,9 +21,9 @@ public static class FileOutput
         probe?.BeginFileOutput();
         try
         {
-            using (var handle = File.OpenHandle(tempPath, FileMode.CreateNew, FileAccess.Write, FileShare.None, FileOptions.WriteThrough))
+            using (var handle = CreateTemporary(tempPath, bytes))
             {
-                RandomAccess.Write(handle, bytes, 0);
+                RandomAccess.FlushToDisk(handle);
             }
 
             File.Move(tempPath, path, true);
@@ -28,6 +31,73 @@ public static class FileOutput
         finally
         {
             probe?.EndFileOutput();
+        }
+    }
+
+    /// <summary>
+    /// Replaces two files as <see cref="Replace"/> does, the first before the second: both new contents are written
+    /// to their temporary files and are on the disk before either file moves, and then the first moves over
+    /// <paramref name="firstPath"/> before the second moves over <paramref name="secondPath"/>. The two waits on
+    /// the disk overlap, so the pair takes little more than one file. A stop at any point leaves each file old or
+    /// new and whole, and the second never newer than the first; when the second cannot be written, the first,
+    /// once on the disk, still takes its place, as when the two were written one after the other. Throws what
+    /// the file system throws; the temporary files are the caller's to clean up.
+    /// </summary>
+    public static void ReplaceInOrder(string firstPath, string firstTemp, ReadOnlySpan<byte> first, string secondPath, string secondTemp, ReadOnlySpan<byte> second)
+    {
+        var probe = EngineHost.AllocationProbe;
+        probe?.BeginFileOutput();
+        try
+        {
+            if (!WriteBoth(firstTemp, first, secondTemp, second, out var failure))
+            {
+                File.Move(firstTemp, firstPath, true);
+                failure!.Throw();
+            }
+
+            File.Move(firstTemp, firstPath, true);
+            File.Move(secondTemp, secondPath, true);
+        }
+        finally
+        {
+            probe?.EndFileOutput();
+        }
+    }
+
+    /// <summary>
+    /// Both temporary files written and on the disk: true. False with the second's <paramref name="failure"/> when
+    /// only the first is; throws when not even the first is.
+    /// </summary>
+    private static bool WriteBoth(string firstTemp, ReadOnlySpan<byte> first, string secondTemp, ReadOnlySpan<byte> second, out ExceptionDispatchInfo? failure)
+    {
+        failure = null;
+        using var one = CreateTemporary(firstTemp, first);
+        DiskWriteBack.Start(one);
+        SafeFileHandle? two = null;
+        try
+        {
+            two = CreateTemporary(secondTemp, second);
+            DiskWriteBack.Start(two);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentOutOfRangeException)
+        {
+            failure = ExceptionDispatchInfo.Capture(e);
+        }
+
+        using (two)
+        {
+            RandomAccess.FlushToDisk(one);
+            if (two == null) return false;
+            try
+            {
+                RandomAccess.FlushToDisk(two);
+                return true;
+            }
+            catch (IOException e)
+            {
+                failure = ExceptionDispatchInfo.Capture(e);
+                return false;
+            }
         }
     }
 
@@ -65,6 +135,22 @@ public static class FileOutput
         finally
         {
             probe?.EndFileOutput();
+        }
+    }
+
+    // A file of its own: created here or refused (never an existing file, never through a planted link).
+    private static SafeFileHandle CreateTemporary(string tempPath, ReadOnlySpan<byte> bytes)
+    {
+        var handle = File.OpenHandle(tempPath, FileMode.CreateNew, FileAccess.Write, FileShare.None);
+        try
+        {
+            RandomAccess.Write(handle, bytes, 0);
+            return handle;
+        }
+        catch
+        {
+            handle.Dispose();
+            throw;
         }
     }
 }

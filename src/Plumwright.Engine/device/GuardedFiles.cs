@@ -141,9 +141,11 @@ public static partial class GuardedFiles
 
     private static IOException NotAFile(string path) => new($"{path} is not an ordinary file");
 
-    [LibraryImport("libc", EntryPoint = "open", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
+    // The C library by the name it is already loaded under: a bare "libc" sends the loader through every library
+    // folder first.
+    [LibraryImport("libc.so.6", EntryPoint = "open", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
     private static partial int OpenFile(string path, int flags, int mode);
 
-    [LibraryImport("libc", EntryPoint = "flock", SetLastError = true)]
+    [LibraryImport("libc.so.6", EntryPoint = "flock", SetLastError = true)]
     private static partial int FileLock(SafeFileHandle handle, int operation);
 }

@@ -1,8 +1,8 @@
 namespace Plumwright.Engine;
 
 /// <summary>
-/// The frame loop. Every frame: apply scene loads, start new components, read input, update components,
-/// advance tweens, run named invokes, destroy what was marked.
+/// The frame loop. Every frame: apply scene loads, start new components (and run the invokes their start steps
+/// asked for at once), read input, update components, advance tweens, run named invokes, destroy what was marked.
 /// </summary>
 public static class EngineHost
 {
@@ -10,6 +10,7 @@ public static class EngineHost
     private static readonly (Type Owner, Action<EngineOptions> Reset)[] s_processState =
     [
         (typeof(World), _ => World.Reset()),
+        (typeof(AwakeUpdaters), _ => AwakeUpdaters.Reset()),
         (typeof(SceneManager), _ => SceneManager.Reset()),
         (typeof(Scheduler), _ => Scheduler.Reset()),
         (typeof(Tweens), _ => Tweens.Reset()),
@@ -93,10 +94,24 @@ public static class EngineHost
     {
         var probe = AllocationProbe;
         probe?.BeginFrame(SceneManager.HasPendingLoad);
-        SceneManager.ApplyPendingLoads();
+        var built = SceneManager.ApplyPendingLoads();
+
+        // A scene that only hands over to the next (the title's second showing, waiting for a service that answers at
+        // once) is never started or drawn: the callbacks its build caused arrive as soon as it is built, and the load
+        // they ask for is carried out in this same step. A few hand-overs at most, so scenes that load each other
+        // cannot hold the frame.
+        for (var handOvers = 0; built && handOvers < MostHandOversAFrame && FrameCallbacks.PendingCount > 0; handOvers++)
+        {
+            FrameCallbacks.Run();
+            built = SceneManager.ApplyPendingLoads();
+        }
+
         probe?.Mark("scene loads");
         Time.Advance(unscaledDelta);
+        var scheduledBeforeStart = Scheduler.LastScheduled;
         StartComponents(probe);
+        Scheduler.RunDueSince(scheduledBeforeStart);
+        probe?.Mark("invokes asked for at start");
         Input.Read();
         probe?.Mark("input");
         UiEventSystem.Step();
@@ -112,6 +127,8 @@ public static class EngineHost
         probe?.Mark("destroy");
         probe?.EndFrame();
     }
+
+    private const int MostHandOversAFrame = 4;
 
     private static void RunFrameEndCalls()
     {
@@ -170,14 +187,33 @@ public static class EngineHost
     private static void UpdateComponents(FrameAllocationProbe? probe)
     {
         var count = World.UpdaterCount;
-        for (var i = 0; i < count; i++)
+        var next = 0;
+        if (AwakeUpdaters.Hold)
+        {
+            // Nothing has changed since the list was made: its components are the ones that run, in their order.
+            next = count;
+            var awake = AwakeUpdaters.Count;
+            for (var k = 0; k < awake; k++)
+            {
+                var place = AwakeUpdaters.PlaceAt(k);
+                World.RunUpdate(World.UpdaterAt(place));
+                probe?.Mark("update", World.UpdaterAt(place));
+                if (AwakeUpdaters.Hold) continue;
+                // This update changed what runs: the rest of the frame asks each updater after it.
+                next = place + 1;
+                break;
+            }
+        }
+
+        for (var i = next; i < count; i++)
         {
             var c = World.UpdaterAt(i);
-            if (!c.Started || !c.IsActiveAndEnabled) continue;
+            if (!AwakeUpdaters.Runs(c)) continue;
             World.RunUpdate(c);
             probe?.Mark("update", c);
         }
 
         World.DropIdleUpdaters();
+        AwakeUpdaters.Refresh();
     }
 }

@@ -14,8 +14,9 @@ public static class Resources
     private static EmbeddedTextIndex? s_gameText;
     private static EmbeddedTextIndex? s_embedded;
 
-    // Assets still being made off the main thread, registered on the main thread when first looked for.
-    private static readonly List<(Type Kind, Task<IReadOnlyList<KeyValuePair<string, object>>> Assets)> s_pending = new();
+    // Assets made off the main thread, registered on the main thread when first looked for; their making starts
+    // when the lazy value is first read.
+    private static readonly List<(Type Kind, Lazy<Task<IReadOnlyList<KeyValuePair<string, object>>>> Assets)> s_pending = new();
 
     /// <summary>The compiled-in text searched; the content assembly's unless a test swaps it.</summary>
     internal static EmbeddedTextIndex Embedded
@@ -55,11 +56,13 @@ public static class Resources
     }
 
     /// <summary>
-    /// Assets of one kind still being made (sounds synthesized while the title shows): each is registered under its
-    /// path when they are done, and a look-up of that kind before then waits for them, so none is ever found
-    /// missing. Look-ups of other kinds do not wait.
+    /// Assets of one kind made off the main thread (sounds synthesized once the title shows): each is registered
+    /// under its path when they are done, and a look-up of that kind before then waits for them, so none is ever
+    /// found missing. Their making starts when <paramref name="assets"/> is first read: by whoever registered them
+    /// when it chooses (the game, once its first frame is up), or by the first look-up of their kind, which then
+    /// waits for it. Look-ups of other kinds do not wait.
     /// </summary>
-    public static void RegisterWhenReady(Type kind, Task<IReadOnlyList<KeyValuePair<string, object>>> assets)
+    public static void RegisterWhenReady(Type kind, Lazy<Task<IReadOnlyList<KeyValuePair<string, object>>>> assets)
     {
         ArgumentNullException.ThrowIfNull(kind);
         ArgumentNullException.ThrowIfNull(assets);
@@ -71,9 +74,9 @@ public static class Resources
     {
         get
         {
-            foreach (var (_, task) in s_pending)
+            foreach (var (_, making) in s_pending)
             {
-                if (!task.IsCompleted) return false;
+                if (!making.IsValueCreated || !making.Value.IsCompleted) return false;
             }
 
             return true;
@@ -141,10 +144,10 @@ public static class Resources
     {
         for (var i = s_pending.Count - 1; i >= 0; i--)
         {
-            var (kind, task) = s_pending[i];
+            var (kind, making) = s_pending[i];
             if (!wanted.IsAssignableFrom(kind) && !(wanted == typeof(Sprite) && kind == typeof(Texture))) continue;
             s_pending.RemoveAt(i);
-            foreach (var (path, asset) in task.GetAwaiter().GetResult()) Register(path, asset);
+            foreach (var (path, asset) in making.Value.GetAwaiter().GetResult()) Register(path, asset);
         }
     }
 

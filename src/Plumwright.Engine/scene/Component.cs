@@ -25,8 +25,10 @@ public abstract class Component
         get => _enabled;
         set
         {
-            if (value && !_enabled) World.StartMayBeDue();
+            if (value == _enabled) return;
+            if (value) World.StartMayBeDue();
             _enabled = value;
+            AwakeUpdaters.NoteChange();
         }
     }
 
@@ -54,7 +56,9 @@ public abstract class Component
 
     internal void MarkStarted()
     {
-        if (Lifecycle == ComponentLifecycle.Created) Lifecycle = ComponentLifecycle.Started;
+        if (Lifecycle != ComponentLifecycle.Created) return;
+        Lifecycle = ComponentLifecycle.Started;
+        AwakeUpdaters.NoteChange();
     }
 
     /// <summary>Marks the component destroyed; true when its OnCreate had run, so its OnDestroy is owed.</summary>
@@ -62,6 +66,7 @@ public abstract class Component
     {
         var owed = Created;
         Lifecycle = ComponentLifecycle.Destroyed;
+        AwakeUpdaters.NoteChange();
         return owed;
     }
 

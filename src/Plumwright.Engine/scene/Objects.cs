@@ -97,5 +97,24 @@ public static class Objects
         }
     }
 
+    /// <summary>
+    /// Every live component on an active object that <paramref name="wanted"/> takes, in creation order, into
+    /// <paramref name="results"/> (emptied first): one walk through the world for a caller that looks for several
+    /// kinds at once, instead of one walk per kind. The kind is asked first, so the walk looks no further into
+    /// the many components it does not want.
+    /// </summary>
+    public static void FindAllActive(List<Component> results, Func<Component, bool> wanted)
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        ArgumentNullException.ThrowIfNull(wanted);
+        results.Clear();
+        var count = World.ComponentCount;
+        for (var i = 0; i < count; i++)
+        {
+            var c = World.ComponentAt(i);
+            if (c != null && wanted(c) && !c.IsDestroyed && IsLive(c.SceneObject) && c.SceneObject.ActiveInHierarchy) results.Add(c);
+        }
+    }
+
     private static bool IsLive(SceneObject obj) => !obj.IsDestroyed && obj.Scene != null && obj.Scene.IsLoaded;
 }

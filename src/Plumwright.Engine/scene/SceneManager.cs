@@ -58,15 +58,17 @@ public static class SceneManager
         else s_pendingAdditive.Add(name);
     }
 
-    /// <summary>First step of a frame: carry out the loads requested since the last one.</summary>
-    internal static void ApplyPendingLoads()
+    /// <summary>First step of a frame: carry out the loads requested since the last one. True when a scene was built.</summary>
+    internal static bool ApplyPendingLoads()
     {
+        var built = false;
         if (s_pendingSingle != null)
         {
             var name = s_pendingSingle;
             s_pendingSingle = null;
             UnloadAll();
             Build(name);
+            built = true;
         }
 
         if (s_pendingAdditive.Count > 0)
@@ -74,7 +76,10 @@ public static class SceneManager
             var names = s_pendingAdditive.ToArray();
             s_pendingAdditive.Clear();
             foreach (var n in names) Build(n);
+            built = true;
         }
+
+        return built;
     }
 
     internal static void UnloadAll()

@@ -106,6 +106,7 @@ internal static class World
         s_unstarted.Add(component);
         s_startMayBeDue = true;
         // A type not yet known joins the updates until its first one tells (see RunUpdate).
+        AwakeUpdaters.NoteChange();
         if (!s_hasUpdate.TryGetValue(component.GetType(), out var updates)) s_updaters.Add(component);
         else if (updates)
         {
@@ -189,7 +190,7 @@ internal static class World
         s_hasHoles = false;
         s_objects.RemoveAll(static o => o.IsDestroyed);
         s_components.RemoveAll(static c => c == null || c.IsDestroyed);
-        s_updaters.RemoveAll(static c => c.IsDestroyed);
+        if (s_updaters.RemoveAll(static c => c.IsDestroyed) > 0) AwakeUpdaters.NoteChange();
         s_colliders.RemoveAll(static c => c.IsDestroyed);
         s_unstarted.RemoveAll(static c => c.Started || c.IsDestroyed);
     }
@@ -246,7 +247,7 @@ internal static class World
     {
         if (!s_updatersHaveIdlers) return;
         s_updatersHaveIdlers = false;
-        s_updaters.RemoveAll(static c => !c.HasOwnUpdate && s_hasUpdate.TryGetValue(c.GetType(), out var updates) && !updates);
+        if (s_updaters.RemoveAll(static c => !c.HasOwnUpdate && s_hasUpdate.TryGetValue(c.GetType(), out var updates) && !updates) > 0) AwakeUpdaters.NoteChange();
     }
 
     internal static void NoteEmptyUpdate() => s_emptyUpdateReached = true;

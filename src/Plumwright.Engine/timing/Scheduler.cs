@@ -38,14 +38,33 @@ public static class Scheduler
 
     public static int PendingCount => s_entries.Count;
 
+    /// <summary>The number of the entry scheduled last, for <see cref="RunDueSince"/>.</summary>
+    internal static long LastScheduled => s_sequence;
+
     /// <summary>Advances the clock by the scaled frame time and runs what is due.</summary>
     internal static void Run(float scaledDelta)
     {
         s_clock += scaledDelta;
+        RunTurn(0);
+    }
+
+    /// <summary>
+    /// A turn with the clock where it is, for the entries scheduled after <paramref name="since"/> that are due now:
+    /// the engine runs one right after the start steps, so what a start step schedules with no delay (a scene's
+    /// entry, its fade-in) begins before the frame's updates and tweens and moves on in the scene's very first
+    /// frame. Entries scheduled during the turn wait, as in every turn.
+    /// </summary>
+    internal static void RunDueSince(long since)
+    {
+        if (s_sequence != since) RunTurn(since);
+    }
+
+    private static void RunTurn(long since)
+    {
         var turn = s_sequence;
         while (true)
         {
-            var index = FirstDue(turn);
+            var index = FirstDue(since, turn);
             if (index < 0) return;
             var e = s_entries[index];
             if (e.Repeat > 0) s_entries[index] = e with { Due = e.Due + e.Repeat, Sequence = ++s_sequence };
@@ -57,12 +76,12 @@ public static class Scheduler
     }
 
     // Rescanned after every call, since a callback may schedule or cancel entries.
-    private static int FirstDue(long turn)
+    private static int FirstDue(long since, long turn)
     {
         for (var i = 0; i < s_entries.Count; i++)
         {
             var e = s_entries[i];
-            if (e.Sequence <= turn && e.Due <= s_clock + 1e-6f) return i;
+            if (e.Sequence > since && e.Sequence <= turn && e.Due <= s_clock + 1e-6f) return i;
         }
 
         return -1;

@@ -28,7 +28,7 @@ internal static class HeadlessAutoplay
         host.Shutdown();
         if (player.IsFinished && unsaved == null)
         {
-            output.WriteLine(Pace(player.LevelsWon, played * (double)host.StepSeconds, StartClock.Now / 1000));
+            output.WriteLine(Pace(player.LevelsWon, played * (double)host.StepSeconds, ProcessAge.Milliseconds() / 1000));
             return VyxCommand.Ok;
         }
 

@@ -47,7 +47,7 @@ internal static class VyxCommand
 
     /// <summary>
     /// The window takes longest to open and needs nothing of the game: the line is read, the engine booted (the
-    /// save locked and read, the sounds started), the typeface read and the first scene built on another thread
+    /// save locked and read), the typeface read, the first scene built and its pictures painted on another thread
     /// meanwhile, and the window, still hidden, is closed unseen when the line turns out to be refused.
     /// </summary>
     private static int RunBesideTheWindow(string[] args, TextWriter output, TextWriter error, Func<string, string?> environment)
@@ -165,8 +165,8 @@ internal static class VyxCommand
         var engineOptions = GameInstaller.Options(options.DataDir, options.Seed, audible: !options.Headless);
         if (options.Headless) return PreparedRun.Done(RunHeadless(options, engineOptions, output, error));
 
-        // Pictures made from here on are painted ahead, off the thread that draws.
-        PaintAhead.Start();
+        // Pictures made from here on are painted ahead, off the thread that draws, once the first frame is up.
+        PaintAhead.Collect();
         EngineHost.Boot(engineOptions);
         StartClock.Mark("engine booted (save locked and read)");
         StartJitProfile.Begin();
@@ -188,6 +188,11 @@ internal static class VyxCommand
             SceneManager.ApplyPendingLoads();
             StartClock.Mark("first scene built");
         }
+
+        // The first frame shows the first scene's pictures: they are painted (or read from the cache) here, while the
+        // window opens; the rest of the pictures and the sounds wait until that frame is up.
+        PaintAhead.PaintQueuedSoon();
+        StartClock.Mark("first scene's pictures");
 
         return new PreparedRun(Ok, options, font);
     }

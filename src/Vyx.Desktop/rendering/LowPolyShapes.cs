@@ -13,10 +13,10 @@ internal static class LowPolyShapes
 
     // Segments around a round shape at each level of detail: a silhouette strays from the true circle by under a
     // pixel at the largest size each level is drawn at (see MeshDetail).
-    private static readonly int[] s_slices = [12, 10, 8, 6, 4];
+    private static readonly int[] s_slices = [12, 10, 8, 6, 4, 3];
 
     // Sides around a torus's tube, which is under a third of the ring across: few suffice (a multiple of four keeps its full thickness).
-    private static readonly int[] s_tubeSides = [8, 8, 4, 4, 4];
+    private static readonly int[] s_tubeSides = [8, 8, 4, 4, 4, 4];
 
     /// <summary>The shape drawn for a round primitive at its finest, at the segment counts the game uses.</summary>
     public static MeshGeometry For(PrimitiveMesh kind) => For(kind, 0);
@@ -29,7 +29,8 @@ internal static class LowPolyShapes
         var slices = s_slices[level];
         return kind switch
         {
-            PrimitiveMesh.Sphere => Sphere(slices / 2, slices),
+            // Three segments round a sphere still need two bands, above and below its waist.
+            PrimitiveMesh.Sphere => Sphere(Math.Max(2, slices / 2), slices),
             PrimitiveMesh.Cylinder => Cylinder(slices),
             PrimitiveMesh.Cone => Cone(slices),
             PrimitiveMesh.Torus => Torus(slices + 4, s_tubeSides[level], TorusTube),
@@ -81,13 +82,19 @@ internal static class LowPolyShapes
         return g;
     }
 
+    /// <summary>
+    /// A sphere of <paramref name="rings"/> bands and <paramref name="slices"/> segments. The poles are one vertex
+    /// each and the seam is closed on the first column: no texture is laid on a primitive, so a corner shared by
+    /// several triangles is one vertex for GL to light, not one per triangle fan.
+    /// </summary>
     public static MeshGeometry Sphere(int rings, int slices)
     {
         var g = new MeshGeometry();
-        for (var i = 0; i <= rings; i++)
+        g.AddVertex(new Vector3(0, 0.5f, 0), Vector3.UnitY, new Vector2(0.5f, 0));
+        for (var i = 1; i < rings; i++)
         {
             var phi = MathF.PI * i / rings;
-            for (var j = 0; j <= slices; j++)
+            for (var j = 0; j < slices; j++)
             {
                 var theta = 2f * MathF.PI * j / slices;
                 var n = new Vector3(MathF.Sin(phi) * MathF.Cos(theta), MathF.Cos(phi), MathF.Sin(phi) * MathF.Sin(theta));
@@ -95,11 +102,13 @@ internal static class LowPolyShapes
             }
         }
 
+        var bottom = g.AddVertex(new Vector3(0, -0.5f, 0), -Vector3.UnitY, new Vector2(0.5f, 1));
+        int At(int ring, int slice) => ring == 0 ? 0 : ring == rings ? bottom : 1 + ((ring - 1) * slices) + (slice % slices);
         for (var i = 0; i < rings; i++)
         {
             for (var j = 0; j < slices; j++)
             {
-                int a = (i * (slices + 1)) + j, b = a + slices + 1, c = b + 1, d = a + 1;
+                int a = At(i, j), b = At(i + 1, j), c = At(i + 1, j + 1), d = At(i, j + 1);
                 if (i > 0) g.AddTriangle(a, d, c);
                 if (i < rings - 1) g.AddTriangle(a, c, b);
             }
@@ -112,7 +121,7 @@ internal static class LowPolyShapes
     {
         var g = new MeshGeometry();
         var side = g.Positions.Count;
-        for (var j = 0; j <= slices; j++)
+        for (var j = 0; j < slices; j++)
         {
             var (x, z) = Around(j, slices);
             var n = new Vector3(x, 0, z);
@@ -122,7 +131,7 @@ internal static class LowPolyShapes
 
         for (var j = 0; j < slices; j++)
         {
-            int a = side + (2 * j), b = a + 1, c = a + 3, d = a + 2;
+            int a = side + (2 * j), b = a + 1, c = side + (2 * ((j + 1) % slices)) + 1, d = c - 1;
             g.AddTriangle(a, b, d);
             g.AddTriangle(b, c, d);
         }
@@ -132,20 +141,28 @@ internal static class LowPolyShapes
         return g;
     }
 
+    /// <summary>
+    /// A cone lit smooth round its slope: a base corner is shared by the slices on either side of it (it carries
+    /// the one normal both would give it); the apex is one per slice, each with its slice's own normal, so the tip
+    /// does not turn flat.
+    /// </summary>
     public static MeshGeometry Cone(int slices)
     {
         var g = new MeshGeometry();
+        var first = g.Positions.Count;
         for (var j = 0; j < slices; j++)
         {
-            var (x0, z0) = Around(j, slices);
-            var (x1, z1) = Around(j + 1, slices);
-            var (xm, zm) = Around(j + 0.5f, slices);
+            var (x, z) = Around(j, slices);
 
-            // The slope rises one unit over half a unit of radius; the apex takes the normal of the slice's middle.
-            var b0 = g.AddVertex(new Vector3(x0 * 0.5f, 0, z0 * 0.5f), new Vector3(x0, 0.5f, z0), new Vector2((float)j / slices, 1));
+            // The slope rises one unit over half a unit of radius.
+            g.AddVertex(new Vector3(x * 0.5f, 0, z * 0.5f), new Vector3(x, 0.5f, z), new Vector2((float)j / slices, 1));
+        }
+
+        for (var j = 0; j < slices; j++)
+        {
+            var (xm, zm) = Around(j + 0.5f, slices);
             var apex = g.AddVertex(new Vector3(0, 1, 0), new Vector3(xm, 0.5f, zm), new Vector2((j + 0.5f) / slices, 0));
-            var b1 = g.AddVertex(new Vector3(x1 * 0.5f, 0, z1 * 0.5f), new Vector3(x1, 0.5f, z1), new Vector2((float)(j + 1) / slices, 1));
-            g.AddTriangle(b0, apex, b1);
+            g.AddTriangle(first + j, apex, first + ((j + 1) % slices));
         }
 
         Cap(g, slices, 0f, false);
@@ -157,10 +174,10 @@ internal static class LowPolyShapes
     {
         var g = new MeshGeometry();
         var major = 0.5f - tube;
-        for (var j = 0; j <= segments; j++)
+        for (var j = 0; j < segments; j++)
         {
             var (cx, cz) = Around(j, segments);
-            for (var k = 0; k <= sides; k++)
+            for (var k = 0; k < sides; k++)
             {
                 var psi = 2f * MathF.PI * k / sides;
                 var n = new Vector3(MathF.Cos(psi) * cx, MathF.Sin(psi), MathF.Cos(psi) * cz);
@@ -168,11 +185,13 @@ internal static class LowPolyShapes
             }
         }
 
+        // Both seams, round the ring and round the tube, close on the first column.
+        int At(int segment, int side) => ((segment % segments) * sides) + (side % sides);
         for (var j = 0; j < segments; j++)
         {
             for (var k = 0; k < sides; k++)
             {
-                int a = (j * (sides + 1)) + k, b = a + sides + 1, c = b + 1, d = a + 1;
+                int a = At(j, k), b = At(j + 1, k), c = At(j + 1, k + 1), d = At(j, k + 1);
                 g.AddTriangle(a, d, b);
                 g.AddTriangle(d, c, b);
             }
@@ -193,7 +212,7 @@ internal static class LowPolyShapes
         var normal = up ? Vector3.UnitY : -Vector3.UnitY;
         var centre = g.AddVertex(new Vector3(0, y, 0), normal, new Vector2(0.5f, 0.5f));
         var first = g.Positions.Count;
-        for (var j = 0; j <= slices; j++)
+        for (var j = 0; j < slices; j++)
         {
             var (x, z) = Around(j, slices);
             g.AddVertex(new Vector3(x * 0.5f, y, z * 0.5f), normal, new Vector2(0.5f + (x * 0.5f), 0.5f + (z * 0.5f)));
@@ -201,8 +220,9 @@ internal static class LowPolyShapes
 
         for (var j = 0; j < slices; j++)
         {
-            if (up) g.AddTriangle(centre, first + j + 1, first + j);
-            else g.AddTriangle(centre, first + j, first + j + 1);
+            int here = first + j, next = first + ((j + 1) % slices);
+            if (up) g.AddTriangle(centre, next, here);
+            else g.AddTriangle(centre, here, next);
         }
     }
 }

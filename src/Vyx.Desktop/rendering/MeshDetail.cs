@@ -9,7 +9,7 @@ namespace Vyx.Desktop;
 /// </summary>
 internal static class MeshDetail
 {
-    public const int Levels = 5;
+    public const int Levels = 6;
 
     /// <summary>The first level at which a plane is a single quad (finer ones are a grid).</summary>
     public const int PlaneQuadFrom = 2;
@@ -20,6 +20,7 @@ internal static class MeshDetail
     private const float TenFrom = 26f;
     private const float EightFrom = 15f;
     private const float SixFrom = 7f;
+    private const float FourFrom = 4f;
 
     /// <summary>The level for a round cross-section this many pixels across.</summary>
     public static int ForPixels(float diameter) => diameter switch
@@ -28,7 +29,8 @@ internal static class MeshDetail
         >= TenFrom => 1,
         >= EightFrom => 2,
         >= SixFrom => 3,
-        _ => 4,
+        >= FourFrom => 4,
+        _ => 5,
     };
 
     /// <summary>

@@ -16,6 +16,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
 {
     private const int CullFront = 0;
     private const int CullBack = 1;
+    private const int ListRoom = 128;
 
     private static readonly Vector3 s_sunDirection = new(-0.35f, -1f, 0.45f);
     private static readonly PrimitiveMesh[] s_warmUpShapes = [PrimitiveMesh.Cube, PrimitiveMesh.Sphere];
@@ -23,9 +24,11 @@ internal sealed unsafe class WorldRenderer : IDisposable
     private readonly BillboardRenderer? _billboards;
     private readonly PrimitiveMeshes _meshes = new();
     private readonly LitShader _lit = new();
-    private readonly List<MeshRenderer> _outlined = new();
-    private readonly List<MeshRenderer> _seeThrough = new();
-    private readonly List<float> _seeThroughDistance = new();
+    // Room for a chick's every part with its marks, hat and ice, and for a full board's blocks of ice and more, so
+    // the first frame of the heaviest board grows nothing.
+    private readonly List<MeshRenderer> _outlined = new(ListRoom);
+    private readonly List<MeshRenderer> _seeThrough = new(ListRoom);
+    private readonly List<float> _seeThroughDistance = new(ListRoom);
     private RlMaterial _litMaterial;
     private ViewFrustum _frustum;
     private Vector3 _eye;
@@ -327,7 +330,8 @@ internal sealed unsafe class WorldRenderer : IDisposable
 
     private bool InView(MeshRenderer r) => _frustum.Sees(r.Transform.LocalToWorld, _meshes.Centre(r.Mesh));
 
-    private int DetailOf(MeshRenderer r) => MeshDetail.For(r.Mesh, r.Transform.LocalToWorld, _eye, _forward, _pixelsPerUnitAtOne);
+    private int DetailOf(MeshRenderer r) =>
+        Math.Min(MeshDetail.For(r.Mesh, r.Transform.LocalToWorld, _eye, _forward, _pixelsPerUnitAtOne) + r.CoarserBy, MeshDetail.Levels - 1);
 
     private void DrawMesh(PrimitiveMesh kind, int detail, Matrix4x4 model, EngineColor color)
     {

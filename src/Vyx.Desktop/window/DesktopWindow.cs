@@ -13,23 +13,14 @@ namespace Vyx.Desktop;
 /// </summary>
 internal static class DesktopWindow
 {
-    public const int DefaultWidth = 540;
-    public const int DefaultHeight = 960;
     public const int DefaultFps = 60;
-
-    /// <summary>
-    /// No multisampling: on software GL 4x MSAA cost 6 to 8 ms of a 15 to 25 ms frame at level 10 (the render
-    /// bench, with and without it), more than a 60 fps frame can spare. Vsync where the driver keeps it (software
-    /// GL under Xvfb does not), with the frame-rate cap behind it.
-    /// </summary>
-    public const ConfigFlags WindowFlags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.VSyncHint;
     private const float LongestFrame = 0.1f;
     private const int IconSize = 128;
 
     /// <summary>How long a minimised window sleeps between two looks at its events.</summary>
     private const int MinimisedSleepMilliseconds = 100;
 
-    private static Letterbox s_box = Letterbox.Fit(DefaultWidth, DefaultHeight);
+    private static Letterbox s_box = Letterbox.Fit(WindowShape.Width, WindowShape.Height);
     private static X11ButtonEdges? s_edges;
     private static bool s_pressOwed;
     private static bool s_toldProblem;
@@ -50,10 +41,10 @@ internal static class DesktopWindow
             }
 
             Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-            Raylib.SetConfigFlags(WindowFlags | ConfigFlags.HiddenWindow);
+            Raylib.SetConfigFlags(WindowShape.Flags | ConfigFlags.HiddenWindow);
             // On X11 the window's class is the title it is made with: the application id, which the desktop file's
             // StartupWMClass names. The window is still hidden; it shows with the title the engine starts with.
-            Raylib.InitWindow(DefaultWidth, DefaultHeight, DesktopApp.Id);
+            Raylib.InitWindow(WindowShape.Width, WindowShape.Height, DesktopApp.Id);
             Raylib.SetWindowTitle(Application.ProductName);
         }
 
@@ -83,8 +74,8 @@ internal static class DesktopWindow
         // The display is held across the reopening, so the server never sees its last client leave (see X11Display).
         using var display = X11Display.Connect();
         Raylib.CloseWindow();
-        Raylib.SetConfigFlags(WindowFlags | ConfigFlags.Msaa4xHint | ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(DefaultWidth, DefaultHeight, Application.ProductName);
+        Raylib.SetConfigFlags(WindowShape.Flags | ConfigFlags.Msaa4xHint | ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(WindowShape.Width, WindowShape.Height, Application.ProductName);
         StartClock.Mark("window opened again with smooth edges");
         return false;
     }
@@ -98,7 +89,6 @@ internal static class DesktopWindow
         var smoothWithPass = ChooseEdgeSmoothing();
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(WindowPlacement.MinimumWidth, WindowPlacement.MinimumHeight);
-        Raylib.SetTargetFPS(options.Fps ?? DefaultFps);
         RaylibScreenCapture.SwitchOff();
         var mode = WindowMode.Place(scripted: options.Frames != null);
 
@@ -135,7 +125,10 @@ internal static class DesktopWindow
             stats?.Install();
             result = Loop(options, renderer, mode, autoplay, stats, error, () =>
             {
-                // The title needs none of these: they wait until it is on screen.
+                // The title needs none of these: they wait until it is on screen. The frame cap too: Raylib's
+                // would hold the first frame back to a sixtieth of a second after the window opened.
+                Raylib.SetTargetFPS(options.Fps ?? DefaultFps);
+                VyxGame.MakeAhead()?.ContinueWith(static _ => StartClock.Mark("sound bank made"), TaskScheduler.Default);
                 audio = OpenAudio();
                 SetIcon(icon);
                 StartClock.Mark("sound device and icon");

@@ -110,7 +110,7 @@ internal sealed class FrameStats
         var choice = _titleChoiceMs > 0 ? string.Create(CultureInfo.InvariantCulture, $"; the title's Play offered at {Moment(_titleChoiceMs)}") : "";
         return string.Create(
             CultureInfo.InvariantCulture,
-            $"start: first frame {_firstFrameMs:F0} ms after the process started{choice}; puzzle on screen at {Moment(_puzzleMs)} (its first frame {_puzzleFirstWorkMs:F0} ms of work, under the fade), board first seen at {Moment(_boardSeenMs)}, {playable} at {Moment(_playableMs)}");
+            $"start: first frame {_firstFrameMs:F0} ms after the process started{choice}; puzzle on screen at {Moment(_puzzleMs)} (its first frame {_puzzleFirstWorkMs:F0} ms of work), board first seen at {Moment(_boardSeenMs)}, {playable} at {Moment(_playableMs)}");
     }
 
     /// <summary>Frames of play counted, how many allocated and how much, and the first that did, named part by part.</summary>

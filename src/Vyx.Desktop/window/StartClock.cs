@@ -11,7 +11,7 @@ namespace Vyx.Desktop;
 /// </summary>
 internal static class StartClock
 {
-    private const int Capacity = 16;
+    private const int Capacity = 24;
 
     private static readonly string[] s_names = new string[Capacity];
     private static readonly double[] s_at = new double[Capacity];

@@ -1,4 +1,3 @@
-using System.Security.Cryptography;
 using System.Text;
 using Plumwright.Engine;
 
@@ -15,7 +14,7 @@ internal sealed class SaveCopy
 {
     public const string Suffix = ".good";
 
-    private const int HashSize = 32;
+    private const int HashSize = Sha256.HashSize;
     private const int HexSize = HashSize * 2;
     private const int HeaderSize = (HexSize + 1) * 2;
 
@@ -31,7 +30,7 @@ internal sealed class SaveCopy
     {
         var size = HeaderSize + save.Length;
         if (_buffer.Length < size) _buffer = new byte[Math.Max(size, _buffer.Length * 2)];
-        SHA256.HashData(save, _hash);
+        Sha256.HashData(save, _hash);
         Convert.TryToHexStringLower(_hash, _buffer.AsSpan(0, HexSize), out _);
         _buffer[HexSize] = (byte)'\n';
         Convert.TryToHexStringLower(_onDisk, _buffer.AsSpan(HexSize + 1, HexSize), out _);
@@ -40,8 +39,11 @@ internal sealed class SaveCopy
         return _buffer.AsSpan(0, size);
     }
 
+    /// <summary>Remembers the save the last <see cref="Build"/> was for as the save on disk, once written.</summary>
+    public void BuiltIsOnDisk() => _hash.CopyTo(_onDisk, 0);
+
     /// <summary>Remembers <paramref name="save"/> as the save on disk (written or read in).</summary>
-    public void OnDisk(ReadOnlySpan<byte> save) => SHA256.HashData(save, _onDisk);
+    public void OnDisk(ReadOnlySpan<byte> save) => Sha256.HashData(save, _onDisk);
 
     /// <summary>No save is known to be on disk (a new boot, a file moved aside).</summary>
     public void Forget() => Array.Clear(_onDisk);
@@ -63,11 +65,11 @@ internal sealed class SaveCopy
         if (file.Length < HeaderSize || file[HexSize] != '\n' || file[HeaderSize - 1] != '\n') return null;
         var save = file[HeaderSize..];
         if (!TryFromHex(file.AsSpan(0, HexSize), out var hash) || !TryFromHex(file.AsSpan(HexSize + 1, HexSize), out var replaced)) return null;
-        return SHA256.HashData(save).AsSpan().SequenceEqual(hash) ? new Content(save, replaced) : null;
+        return Sha256.HashData(save).AsSpan().SequenceEqual(hash) ? new Content(save, replaced) : null;
     }
 
     /// <summary>Whether <paramref name="save"/> is the save a copy says it replaced.</summary>
-    public static bool IsReplaced(ReadOnlySpan<byte> save, byte[] replaced) => SHA256.HashData(save).AsSpan().SequenceEqual(replaced);
+    public static bool IsReplaced(ReadOnlySpan<byte> save, byte[] replaced) => Sha256.HashData(save).AsSpan().SequenceEqual(replaced);
 
     private static bool TryFromHex(ReadOnlySpan<byte> hex, out byte[] bytes)
     {

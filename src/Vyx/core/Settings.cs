@@ -163,6 +163,7 @@ public static class Settings
     private static bool TryWrite(out string problem)
     {
         problem = "";
+        string? copyTempName = null;
         string? tempName = null;
         try
         {
@@ -174,19 +175,20 @@ public static class Settings
             // A folder (or a link to one) where the save goes takes no save: the last good copy, perhaps the only
             // copy of the player's progress then, must not be replaced by a save that cannot follow it.
             if (Directory.Exists(fileName)) throw new IOException($"a folder stands where the save file goes: {fileName}");
-            // The copy first: a save cut off after it leaves a copy that names the save still on disk.
+            // The copy first: a save cut off after it leaves a copy that names the save still on disk. Both reach the
+            // disk before either moves into place, in one wait.
             var copyName = CopyFilePath;
-            tempName = s_file.CopyTempNameFor(copyName);
-            FileOutput.Replace(copyName, tempName, s_copy.Build(content));
+            copyTempName = s_file.CopyTempNameFor(copyName);
             tempName = s_file.TempNameFor(fileName);
-            FileOutput.Replace(fileName, tempName, content);
+            FileOutput.ReplaceInOrder(copyName, copyTempName, s_copy.Build(content), fileName, tempName, content);
             s_file.Written(fileName, content);
-            s_copy.OnDisk(content);
+            s_copy.BuiltIsOnDisk();
             return true;
         }
         // A file-size limit reached while writing comes back as an out-of-range length, not as an I/O error.
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentOutOfRangeException)
         {
+            if (copyTempName != null) TryDelete(copyTempName);
             if (tempName != null) TryDelete(tempName);
             s_file.ForgetTempName();
             s_file.ForgetWritten();

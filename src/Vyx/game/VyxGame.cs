@@ -15,14 +15,15 @@ public static class VyxGame
     /// <summary>The scene a plain start opens.</summary>
     public static string FirstScene => StartScene;
 
-    // The clips never change once made, so every boot of one process shares one bank, read from the data folder's
-    // cache or synthesized off the main thread while the first frames are drawn.
+    // The clips never change once made, so every boot of one process shares one bank, read from the cache folder or
+    // synthesized off the main thread. Its making starts once the window shows its first frame (MakeAhead), so a new
+    // player's window does not open beside the synthesis, or at the first look-up of a sound if that comes sooner.
     [KeptAcrossBoots("made once; the clips never change")]
-    private static Task<IReadOnlyList<KeyValuePair<string, object>>>? s_sounds;
+    private static Lazy<Task<IReadOnlyList<KeyValuePair<string, object>>>>? s_sounds;
 
     // A host that plays silently needs only each clip's length, so it gets clips that synthesize only when read.
     [KeptAcrossBoots("made once; the clips never change")]
-    private static Task<IReadOnlyList<KeyValuePair<string, object>>>? s_unmadeSounds;
+    private static Lazy<Task<IReadOnlyList<KeyValuePair<string, object>>>>? s_unmadeSounds;
 
     public static EngineOptions Options(string? dataPath = null, int? seed = null) => new()
     {
@@ -88,7 +89,7 @@ public static class VyxGame
     /// samples again from its recipe. The task ends once they are gone.
     /// </summary>
     public static Task LetGoOfSoundSamples() =>
-        s_sounds?.ContinueWith(
+        s_sounds?.Value.ContinueWith(
             static bank =>
             {
                 if (!bank.IsCompletedSuccessfully) return;
@@ -123,21 +124,33 @@ public static class VyxGame
 
     /// <summary>
     /// Registers the sounds and scenes and runs the one-time start-up; the engine calls it at boot. A game that will
-    /// be heard (<paramref name="audible"/>) reads or synthesizes the whole bank at once on a worker thread, and a
-    /// look-up of a sound waits for it; a silent one (tests, headless runs) gets every clip's length at once and
-    /// its samples only if something reads them.
+    /// be heard (<paramref name="audible"/>) reads or synthesizes the whole bank on worker threads once
+    /// <see cref="MakeAhead"/> starts it, and a look-up of a sound waits for it (starting it if nothing has); a silent
+    /// one (tests, headless runs) gets every clip's length at once and its samples only if something reads them.
     /// </summary>
     public static void Install(bool audible)
     {
         var folder = CacheFolder();
         if (folder != null && Application.CacheIsApart) OldCache.RemoveFrom(Application.PersistentDataPath);
         var sounds = audible || s_sounds != null
-            ? s_sounds ??= MakeSounds(folder)
-            : s_unmadeSounds ??= Task.FromResult<IReadOnlyList<KeyValuePair<string, object>>>(AsAssets(SoundBank.CreateUnmade()));
+            ? s_sounds ??= new(() => MakeSounds(folder))
+            : s_unmadeSounds ??= new(Task.FromResult<IReadOnlyList<KeyValuePair<string, object>>>(AsAssets(SoundBank.CreateUnmade())));
         Resources.RegisterWhenReady(typeof(AudioClip), sounds);
         Pictures.Cache = folder == null ? null : new PictureCache(folder, PictureCache.PainterVersion);
         ShopPictures.RegisterAll();
         SceneCatalog.RegisterAll();
         AppInit.InitializeGame();
+    }
+
+    /// <summary>
+    /// What a windowed game makes on other threads once its first frame is on screen (the first frame needs neither,
+    /// and the window opens faster without them beside it): the sound bank, read from the cache or synthesized, and
+    /// every picture not yet painted. Asking twice changes nothing. The sound bank's making, when there is one.
+    /// </summary>
+    public static Task? MakeAhead()
+    {
+        var sounds = s_sounds?.Value;
+        PaintAhead.Start();
+        return sounds;
     }
 }

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Security.Cryptography;
 using System.Text;
 using Plumwright;
 using Plumwright.Engine;
@@ -269,5 +268,5 @@ public sealed class BoardResume : Component
 
     // The board as written out, so a level file changed since the record was made is told apart from the same one.
     private static string Fingerprint(LevelDefinition level) =>
-        Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(LevelWriter.Write(level))))[..16];
+        Convert.ToHexStringLower(Sha256.HashData(Encoding.UTF8.GetBytes(LevelWriter.Write(level))))[..16];
 }

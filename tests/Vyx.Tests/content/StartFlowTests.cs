@@ -21,7 +21,7 @@ public sealed class StartFlowTests : IDisposable
     }
 
     [Fact]
-    public void AFirstLaunchRunsFromTheTitleToThePuzzle()
+    public void AFirstLaunchRunsFromTheTitleToThePuzzleRightAfterTheHold()
     {
         Assert.Equal(0.5f, AudioListener.Volume);
         Assert.Equal(StartScene.Name, VyxGame.FirstScene);
@@ -33,16 +33,23 @@ public sealed class StartFlowTests : IDisposable
         Assert.Equal(StartScene.Name, BootedGame.ActiveSceneName);
         Assert.False(File.Exists(_game.SaveFile));
 
-        Assert.True(_game.Host.StepUntil(() => BootedGame.ActiveSceneName == GameScene.Name, 30));
+        // The title holds its tenth of a second (six frames of a sixtieth, its first included); the next frame is the
+        // puzzle's. The title's second showing only waits for the publisher's service, which answers at once, so it
+        // hands over in the frame that builds it and is never drawn; and the board already shows through the fade-in.
+        var frames = 4;
+        while (BootedGame.ActiveSceneName == StartScene.Name && frames < 30)
+        {
+            _game.Host.Step();
+            frames++;
+        }
+
+        Assert.Equal(LoadSceneManager.PuzzleSceneName, BootedGame.ActiveSceneName);
+        Assert.Equal(7, frames);
+        Assert.Equal([StartScene.Name, GameScene.Name, LoadSceneManager.PuzzleSceneName], _game.Records.ScenesBuilt[..3]);
+        Assert.True(PublisherService.IsReady);
         Assert.True(File.Exists(_game.SaveFile));
         Assert.True(Settings.ReadBoolSetting("MergeGamePlayed", false));
-        Assert.NotNull(Objects.FindFirst<LoadSceneManager>());
-        Assert.True(HasLabel("Loading..."));
-
-        Assert.True(_game.Host.StepUntil(() => BootedGame.ActiveSceneName == LoadSceneManager.PuzzleSceneName, 10));
-        Assert.True(PublisherService.IsReady);
-        // The start flow ends in the puzzle.
-        Assert.NotNull(Objects.FindFirst<VyxLevelManager>());
+        Assert.True(VyxLevelManager.Instance is { SceneSeen: true });
         Assert.NotNull(AudioManager.Instance);
     }
 
@@ -59,7 +66,8 @@ public sealed class StartFlowTests : IDisposable
         _game.Load(StartScene.Name);
         Assert.True(_game.Host.StepUntil(() => BootedGame.ActiveSceneName != StartScene.Name, 30));
 
-        Assert.Equal(scene, BootedGame.ActiveSceneName);
+        // The choice's scene, which the chick puzzle's title hands on at once.
+        Assert.Equal(scene, _game.Records.ScenesBuilt[1]);
         Assert.Equal(saved, File.Exists(_game.SaveFile));
         Assert.Equal(saved, Settings.ReadBoolSetting("MergeGamePlayed", false));
         Assert.Equal(GameStates.None, Game.GameState);
@@ -76,10 +84,14 @@ public sealed class StartFlowTests : IDisposable
         _game.Relaunch();
         Assert.True(Settings.ReadBoolSetting("MergeGamePlayed", false));
         _game.Load(StartScene.Name);
-        Assert.True(_game.Host.StepUntil(() => BootedGame.ActiveSceneName != StartScene.Name, 30));
 
-        Assert.Equal(GameScene.Name, BootedGame.ActiveSceneName);
+        // The choice, at the end of the title's tenth of a second, writes nothing on a later launch; the puzzle it
+        // leads to in the next frame saves on its own.
+        _game.Host.Step(5);
+        Assert.True(SceneManager.HasPendingLoad);
         Assert.Equal(written.AddDays(-1), File.GetLastWriteTimeUtc(_game.SaveFile));
+        _game.Host.Step();
+        Assert.Equal(GameScene.Name, _game.Records.ScenesBuilt[1]);
     }
 
     [Fact]
@@ -102,7 +114,7 @@ public sealed class StartFlowTests : IDisposable
 
         Assert.Equal(1, _game.Records.CountPlays("ButtonTap"));
 
-        Assert.Equal(GameScene.Name, BootedGame.ActiveSceneName);
+        Assert.Equal(GameScene.Name, _game.Records.ScenesBuilt[1]);
     }
 
     [Fact]

@@ -89,6 +89,19 @@ public sealed class LowPolyShapesTests
         }
     }
 
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void NoTwoVerticesCarryTheSamePlaceAndNormal(string shape, int level)
+    {
+        // Software GL lights every vertex it is handed: a seam or a pole drawn twice costs vertices and shows nothing.
+        var g = Build(shape, level);
+        var seen = new HashSet<(Vector3, Vector3)>();
+        for (var i = 0; i < g.Positions.Count; i++)
+        {
+            Assert.True(seen.Add((Round(g.Positions[i]), Round(g.Normals[i]))), $"{shape}: vertex {i} repeats {g.Positions[i]}");
+        }
+    }
+
     private static Vector3 Round(Vector3 v) => new(MathF.Round(v.X, 4) + 0f, MathF.Round(v.Y, 4) + 0f, MathF.Round(v.Z, 4) + 0f);
 
     [Theory]
@@ -96,7 +109,8 @@ public sealed class LowPolyShapesTests
     [InlineData(30f, 1)]
     [InlineData(20f, 2)]
     [InlineData(10f, 3)]
-    [InlineData(2f, 4)]
+    [InlineData(5f, 4)]
+    [InlineData(2f, 5)]
     public void ShapesGetCoarserAsTheyShrinkOnScreen(float pixelsAcross, int level) => Assert.Equal(level, MeshDetail.ForPixels(pixelsAcross));
 
     [Fact]

@@ -105,7 +105,7 @@ public sealed class IslandFlowTests
         visit.Host.Tap(visit.ContinueButton);
         Assert.False(visit.ContinueButton.Transform.Parent!.SceneObject.ActiveSelf);
         Assert.Contains(visit.Records.Reports, r => r.Event == "level_completed" && r.LevelType == AnalyticsLevelTypes.Tutorial && r.Level == 1);
-        Assert.True(visit.Host.StepUntil(() => SceneManager.GetSceneAt(0).Name == IslandManager.NextScene, 120));
+        Assert.True(visit.Host.StepUntil(() => visit.Records.ScenesBuilt.Contains(IslandManager.NextScene), 120));
         Assert.Equal(GameStates.None, Game.GameState);
         Assert.Null(Objects.FindFirst<IslandManager>());
 

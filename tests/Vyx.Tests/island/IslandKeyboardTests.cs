@@ -19,6 +19,6 @@ public sealed class IslandKeyboardTests
 
         visit.Host.StepSecondsOf(0.5f);
         visit.Host.TapKey(Key.Enter);
-        Assert.True(visit.Host.StepUntil(() => SceneManager.GetSceneAt(0).Name == IslandManager.NextScene, 120));
+        Assert.True(visit.Host.StepUntil(() => visit.Records.ScenesBuilt.Contains(IslandManager.NextScene), 120));
     }
 }

@@ -19,6 +19,16 @@ public sealed class ChickHat : Component
     /// <summary>The hat built on the mount; none while bareheaded.</summary>
     public SceneObject? Hat => _hat;
 
+    /// <summary>Levels of detail coarser the chick is drawn at (see <see cref="ChickModel.DrawCoarser"/>); a hat put on later follows it.</summary>
+    public int CoarserBy { get; private set; }
+
+    /// <summary>Draws the hat worn, and every hat put on from now on, <paramref name="levels"/> levels of detail coarser.</summary>
+    public void DrawCoarser(int levels)
+    {
+        CoarserBy = levels;
+        if (_hat != null) ModelKit.DrawCoarser(_hat, levels);
+    }
+
     /// <summary>Puts on the hat <paramref name="id"/> (an unknown Id or the empty one leaves the head bare).</summary>
     public void Wear(string id)
     {
@@ -27,6 +37,7 @@ public sealed class ChickHat : Component
         if (_hat != null) Objects.DestroyImmediate(_hat);
         _hat = Mount == null ? null : HatModels.Build(Mount, id);
         Worn = _hat == null ? "" : id;
+        if (_hat != null && CoarserBy != 0) ModelKit.DrawCoarser(_hat, CoarserBy);
     }
 
     protected override void OnCreate() => Wear(Wardrobe.SelectedHat);

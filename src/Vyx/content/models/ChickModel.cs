@@ -70,6 +70,17 @@ public static class ChickModel
         return root;
     }
 
+    /// <summary>
+    /// Draws a chick built here, with what it carries (its marks, its cover, the hat it wears and any it puts on
+    /// later), <paramref name="levels"/> levels of detail coarser than its size on screen asks.
+    /// </summary>
+    public static void DrawCoarser(SceneObject chick, int levels)
+    {
+        ArgumentNullException.ThrowIfNull(chick);
+        ModelKit.DrawCoarser(chick, levels);
+        chick.GetComponent<ChickHat>()?.DrawCoarser(levels);
+    }
+
     /// <summary>The body renderer of a chick built here.</summary>
     public static MeshRenderer? FindBodyRenderer(SceneObject chick) => chick.Transform.FindDeep(BodyName)?.SceneObject.GetComponent<MeshRenderer>();
 

@@ -30,6 +30,12 @@ internal static class ModelKit
         return renderer;
     }
 
+    /// <summary>Has every mesh under <paramref name="root"/>, hidden ones too, drawn <paramref name="levels"/> levels of detail coarser than its size on screen asks.</summary>
+    public static void DrawCoarser(SceneObject root, int levels)
+    {
+        foreach (var mesh in root.GetComponentsInChildren<MeshRenderer>(includeInactive: true)) mesh.CoarserBy = levels;
+    }
+
     /// <summary>A plain lit material of its own, so tinting one part never tints another.</summary>
     public static Material Paint(float r, float g, float b) => new(new Color(r, g, b));
 

@@ -26,7 +26,14 @@ public static class Language
     private static TextEntry?[] s_entries = [];
     private static TextEntry?[] s_englishEntries = [];
 
-    /// <summary>Raised after the language changed; a handler reads its texts again.</summary>
+    // The components that write their text again on a switch, in the order they began to follow. A list of their
+    // own rather than handlers on Changed: a screen's hundred labels joining and leaving an event one by one would
+    // copy the event's whole list each time, which made every scene's build and unload slower by a millisecond.
+    // As an event's handlers would be, the list is safe to join and leave from any thread.
+    private static readonly List<LanguageFollower> s_followers = [];
+    private static readonly Lock s_followersGate = new();
+
+    /// <summary>Raised after the language changed (after every <see cref="LanguageFollower"/> wrote its text again); a handler reads its texts again.</summary>
     public static event EventHandler? Changed;
 
     /// <summary>Every language the game has, English first, then by code.</summary>
@@ -122,7 +129,23 @@ public static class Language
         s_current = language;
         s_englishEntries = Index(English);
         s_entries = language == English ? s_englishEntries : Index(language);
+        // A text written again may make or remove followers: those following as the switch came are the ones told.
+        LanguageFollower[] followers;
+        lock (s_followersGate) followers = s_followers.ToArray();
+        foreach (var follower in followers) follower.LanguageChanged();
         Changed?.Invoke(null, EventArgs.Empty);
+    }
+
+    /// <summary>Tells <paramref name="follower"/> of every switch from now on, after those that followed before it.</summary>
+    internal static void Follow(LanguageFollower follower)
+    {
+        lock (s_followersGate) s_followers.Add(follower);
+    }
+
+    /// <summary>Tells <paramref name="follower"/> of no more switches.</summary>
+    internal static void Unfollow(LanguageFollower follower)
+    {
+        lock (s_followersGate) s_followers.Remove(follower);
     }
 
     /// <summary>A boot starts in English with no listener, as a new process would, until the save is read.</summary>
@@ -131,6 +154,7 @@ public static class Language
         s_current = null;
         s_entries = [];
         s_englishEntries = [];
+        lock (s_followersGate) s_followers.Clear();
         Changed = null;
     }
 

@@ -17,7 +17,7 @@ public abstract class LanguageFollower : Component
     {
         if (!_listening)
         {
-            Language.Changed += Language_Changed;
+            Language.Follow(this);
             _listening = true;
         }
 
@@ -26,9 +26,10 @@ public abstract class LanguageFollower : Component
 
     protected override void OnDestroy()
     {
-        if (_listening) Language.Changed -= Language_Changed;
+        if (_listening) Language.Unfollow(this);
         _listening = false;
     }
 
-    private void Language_Changed(object? sender, EventArgs e) => Refresh();
+    /// <summary>The player switched language.</summary>
+    internal void LanguageChanged() => Refresh();
 }

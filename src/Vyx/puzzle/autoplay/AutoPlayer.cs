@@ -27,6 +27,8 @@ public sealed class AutoPlayer
 
     private readonly List<Vector2Int> _line = [];
     private readonly List<VyxChick> _chicks = [];
+    private readonly List<Component> _seen = [];
+    private static readonly Func<Component, bool> s_wanted = static c => c is VyxChick or IslandManager or TitleChoice or LevelMapManager;
     private long _lookedAt = -1;
     private IslandManager? _island;
     private bool _playButtonScreen;
@@ -273,10 +275,28 @@ public sealed class AutoPlayer
     {
         if (_lookedAt == Objects.Changes) return;
         _lookedAt = Objects.Changes;
-        _island = Objects.FindFirst<IslandManager>();
-        _playButtonScreen = Objects.FindFirst<TitleChoice>() != null || Objects.FindFirst<LevelMapManager>() != null;
+        _island = null;
+        _playButtonScreen = false;
         _chicks.Clear();
-        Objects.FindAll(_chicks);
+        // One walk through the scene for all four kinds.
+        Objects.FindAllActive(_seen, s_wanted);
+        foreach (var component in _seen)
+        {
+            switch (component)
+            {
+                case VyxChick chick:
+                    _chicks.Add(chick);
+                    break;
+                case IslandManager island:
+                    _island ??= island;
+                    break;
+                case TitleChoice or LevelMapManager:
+                    _playButtonScreen = true;
+                    break;
+            }
+        }
+
+        _seen.Clear();
     }
 
     private VyxChick? TappableChickAt(Vector2Int cell)

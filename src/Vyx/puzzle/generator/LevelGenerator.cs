@@ -177,8 +177,9 @@ public static class LevelGenerator
 
         others.AddRange(walledIn);
 
-        // Ice that outlasts the board's chicks could never thaw; a few taps to a third of them keeps it a wait.
-        var longest = Math.Clamp(level.Chicks.Count / 3, 1, LevelChick.MaxIce);
+        // Ice that outlasts the board's chicks could never thaw; a few taps to a third of them keeps it a wait. Only
+        // the chicks left bare count it down, so no block waits for more of them than there are.
+        var longest = Math.Clamp(Math.Min(level.Chicks.Count / 3, level.Chicks.Count - options.Ice), 1, LevelChick.MaxIce);
         for (var i = 0; i < options.Ice; i++)
         {
             if (others.Count == 0) return null;

@@ -81,6 +81,9 @@ public sealed record LevelGeneratorOptions
         if (SpareMoves < 0 || SpareMoves > LevelFile.MaxMoveCount - Chicks) return $"the spare moves must be 0 to {LevelFile.MaxMoveCount - Chicks}, within the largest move count";
         if (Mystery < 0 || Mystery > onBoard - 1) return $"the mystery chicks must be 0 to {onBoard - 1}: one chick on the board stays bare for the guiding hand";
         if (Ice < 0 || Ice > onBoard - 1 - Mystery) return $"the frozen chicks must be 0 to {onBoard - 1 - Mystery}, with the mystery chicks and one bare chick on the board";
+        // Every cell left over may take scenery (the outline's and the pieces'), so no board drawn from these can pass the budget.
+        var cost = FrameCost.Estimate(onBoard, Holes * HoleChicks, Holes, Ice, (Width * Height) - onBoard - Holes);
+        if (cost > FrameCost.Budget) return $"{onBoard} chicks, {Holes} holes and {Ice} in ice on a {Width} x {Height} board: {FrameCost.Describe(cost)}";
         if (Attempts is < 1 or > MaxAttempts) return $"the attempts must be 1 to {MaxAttempts}";
         return null;
     }

@@ -206,6 +206,7 @@ public static partial class LevelFile
             }
 
             if (finger == null) throw Fail(chicksLine, "no guiding-hand chick: write the letter of the chick the hand points at in lower case");
+            if (FrameCost.Problem(level) is { } heavy) throw Fail(chicksLine, heavy);
             return level;
         }
 

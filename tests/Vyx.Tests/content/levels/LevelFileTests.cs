@@ -163,6 +163,37 @@ public class LevelFileTests
     }
 
     [Fact]
+    public void ABoardThatCouldPassTheFramesVertexBudgetIsRefusedAndOneJustWithinItIsRead()
+    {
+        // Every cell a frozen chick but the guiding hand's, then a hole that fills the board again as chicks leave.
+        var ground = string.Concat(Enumerable.Repeat(".......\n", 9));
+        var full = "moves: 99\nground:\n" + ground + "chicks:\nkKKKKKK\n" + string.Concat(Enumerable.Repeat("KKKKKKK\n", 8)) +
+                   "covers:\n.111111\n" + string.Concat(Enumerable.Repeat("1111111\n", 8));
+        var withHole = full.Replace("chicks:\nkKKKKKK", "chicks:\nkKKKKK1", StringComparison.Ordinal).Replace("covers:\n.111111", "covers:\n.11111.", StringComparison.Ordinal) + "hole 1: Down KKKK\n";
+
+        Assert.InRange(FrameCost.Estimate(LevelFile.Parse("Full.txt", full)), FrameCost.Budget - 1000, FrameCost.Budget);
+        var e = Assert.Throws<LevelFormatException>(() => LevelFile.Parse("Heavy.txt", withHole));
+
+        Assert.Equal(12, e.Line);
+        Assert.Equal("the board could draw 25,795 vertices a frame, over the game's budget of 25,000; take off chicks, holes, ice or scenery", e.Problem);
+    }
+
+    [Fact]
+    public void FewChicksWithManyHolesAreDrawnCoarserRatherThanRefused()
+    {
+        // 36 chicks and nine holes of one: 45 in all, but at full detail the holes take the frame past the budget.
+        var text = "moves: 99\nground:\n" + string.Concat(Enumerable.Repeat(".......\n", 9)) +
+                   "chicks:\nkKKKKKK\nKKKKKKK\n1K2K3K4\nKKKKKKK\n5K6K7K8\nKKKKKKK\n9KK....\n.......\n.......\n" +
+                   string.Concat(Enumerable.Range(1, 9).Select(n => $"hole {n}: Up K\n"));
+
+        var level = LevelFile.Parse("Holes.txt", text);
+
+        Assert.Equal(CrowdDetail.FullDetailChicks, level.ChickCount);
+        Assert.Equal(1, CrowdDetail.CoarserBy(level));
+        Assert.InRange(FrameCost.Estimate(level), 0, FrameCost.Budget);
+    }
+
+    [Fact]
     public void EveryAuthoredLevelLoadsFromTheGamesResources()
     {
         for (var n = 1; n <= LevelFile.AuthoredLevelCount; n++)

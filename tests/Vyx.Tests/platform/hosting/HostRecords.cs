@@ -23,6 +23,9 @@ public sealed class HostRecords : IAudioOutput
     /// <summary>Every level report sent to the publisher, in order.</summary>
     public List<AnalyticsReport> Reports { get; } = new();
 
+    /// <summary>The name of every scene built, in order, those a frame built and replaced at once included.</summary>
+    public List<string> ScenesBuilt { get; } = new();
+
     public static HostRecords Attach(HeadlessHost host)
     {
         ArgumentNullException.ThrowIfNull(host);
@@ -30,6 +33,7 @@ public sealed class HostRecords : IAudioOutput
         AudioMixer.Output = records;
         Vibration.Recorder = records.Vibrations;
         PublisherService.Recorder = records.Reports;
+        SceneManager.SceneLoaded += scene => records.ScenesBuilt.Add(scene.Name);
         return records;
     }
 

@@ -43,6 +43,31 @@ public sealed class ResourcesTests : BootedEngineTest
         Assert.Same(replacement, Resources.Load<TextAsset>("Shop/Coin"));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public async Task AssetsMadeLaterAreThereAtTheFirstLookUpWhetherTheirMakingWasStartedAheadOrNot(bool startedAhead)
+    {
+        var made = 0;
+        var making = new Lazy<Task<IReadOnlyList<KeyValuePair<string, object>>>>(() => Task.Run<IReadOnlyList<KeyValuePair<string, object>>>(() =>
+        {
+            Interlocked.Increment(ref made);
+            return [new("Sounds/Bloop", new AudioClip("Bloop", new float[10]))];
+        }));
+        Resources.RegisterWhenReady(typeof(AudioClip), making);
+        Assert.False(Resources.IsReady);
+
+        // A look-up of another kind neither waits for them nor starts their making.
+        Assert.False(Resources.TryLoad<TextAsset>("Sounds/Bloop", out _));
+        Assert.False(making.IsValueCreated);
+        if (startedAhead) await making.Value;
+        Assert.Equal(startedAhead, Resources.IsReady);
+
+        Assert.Equal("Bloop", Resources.Load<AudioClip>("Sounds/Bloop").Name);
+        Assert.True(Resources.IsReady);
+        Assert.Equal(1, made);
+    }
+
     [Fact]
     public void MissingPathOrKindIsAnErrorNamingThePath()
     {

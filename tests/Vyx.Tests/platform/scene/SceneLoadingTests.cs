@@ -92,4 +92,34 @@ public sealed class SceneLoadingTests
         detached.Transform.SetParent(parent.Transform);
         Assert.NotNull(Objects.Find("detached"));
     }
+
+    [Fact]
+    public void AScenesBuildAnsweredAtOnceHandsOverInTheSameFrameButScenesLoadingEachOtherDoNotHoldIt()
+    {
+        // The desktop's publisher service answers on the callbacks' next turn once it is ready.
+        PublisherService.Initialize();
+        _host.Step();
+        var built = new List<string>();
+        SceneManager.SceneLoaded += scene => built.Add(scene.Name);
+        SceneManager.Register("Pass", _ =>
+        {
+            new SceneObject("pass").AddComponent(new Marker { Id = "pass" });
+            PublisherService.AddReadyListener(static () => SceneManager.LoadScene("Other"));
+        });
+        SceneManager.Register("Ping", _ => PublisherService.AddReadyListener(static () => SceneManager.LoadScene("Pong")));
+        SceneManager.Register("Pong", _ => PublisherService.AddReadyListener(static () => SceneManager.LoadScene("Ping")));
+
+        SceneManager.LoadScene("Pass");
+        _host.Step();
+        Assert.Equal(new[] { "pass.create", "pass.destroy", "other.create", "other.start" }, s_log);
+        Assert.Equal("Other", SceneManager.GetSceneAt(0).Name);
+
+        // Each frame carries out a few hand-overs and leaves the rest to the next.
+        built.Clear();
+        SceneManager.LoadScene("Ping");
+        _host.Step();
+        Assert.Equal(5, built.Count);
+        _host.Step();
+        Assert.Equal(10, built.Count);
+    }
 }

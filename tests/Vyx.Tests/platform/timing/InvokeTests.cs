@@ -156,4 +156,47 @@ public sealed class InvokeTests
         _host.Step(3);
         Assert.Equal(new[] { "cancel", "first" }, ticker.Calls);
     }
+
+    private sealed class Entering : Component
+    {
+        public List<string> Calls { get; } = new();
+
+        protected internal override void OnStart()
+        {
+            Invoke(nameof(Enter), 0);
+            Invoke(nameof(Later), 0.1f);
+        }
+
+        public void Enter()
+        {
+            Calls.Add("enter");
+            Transform.TweenMove(new System.Numerics.Vector3(10, 0, 0), 1f);
+            Invoke(nameof(After), 0);
+        }
+
+        public void After() => Calls.Add("after");
+
+        public void Later() => Calls.Add("later");
+
+        protected override Action<Component>? InvokableMethod(string methodName) => methodName switch
+        {
+            nameof(Enter) => static c => ((Entering)c).Enter(),
+            nameof(After) => static c => ((Entering)c).After(),
+            nameof(Later) => static c => ((Entering)c).Later(),
+            _ => base.InvokableMethod(methodName),
+        };
+    }
+
+    [Fact]
+    public void AnInvokeAStartStepAsksForAtOnceRunsBeforeTheFramesTweensAndWhatItSchedulesWaitsItsTurn()
+    {
+        var entering = new SceneObject("e").AddComponent<Entering>();
+        _host.Step();
+
+        // Entered right after the start steps: its tween moved in this very frame. What it scheduled, and what the
+        // start step scheduled for later, came on the frame's own turn.
+        Assert.Equal(new[] { "enter", "later", "after" }, entering.Calls);
+        Assert.True(entering.Transform.Position.X > 0);
+    }
 }
+

@@ -53,6 +53,19 @@ public class LevelGeneratorTests
     }
 
     [Fact]
+    public void IceOnAlmostEveryChickIsNumberedWithinTheBareChicksThatThawIt()
+    {
+        // Five of six chicks frozen: a block numbered above the one bare chick could never thaw, and the reader refuses it.
+        var options = s_small with { Width = 3, Height = 3, Colours = 2, Chicks = 6, Holes = 0, Scenery = 0, Ice = 5 };
+
+        var made = LevelGenerator.Generate(options, 1);
+
+        var level = LevelFile.Parse("Made.txt", LevelWriter.Write(made.Level));
+        Assert.Equal(5, level.Chicks.Count(c => c.Ice > 0));
+        Assert.All(level.Chicks, c => Assert.InRange(c.Ice, 0, 1));
+    }
+
+    [Fact]
     public void AGeneratedLevelIsWhatWasAskedForAndPassesTheCheck()
     {
         var options = s_small with { Difficulty = new MeasureBand(10, 40), AnyHoleDirection = false };
@@ -109,6 +122,7 @@ public class LevelGeneratorTests
     [InlineData("mystery", 12, "the mystery chicks must be 0 to 11")]
     [InlineData("ice", int.MaxValue, "the frozen chicks must be 0 to 11")]
     [InlineData("attempts", int.MaxValue, "the attempts must be 1 to 2000")]
+    [InlineData("heavy", 0, "60 chicks, 1 holes and 59 in ice on a 7 x 9 board: the board could draw 25,185 vertices a frame, over the game's budget of 25,000")]
     public void EveryOptionIsHeldToItsRangeBeforeAnythingIsDrawn(string option, int value, string problem)
     {
         var options = option switch
@@ -117,6 +131,7 @@ public class LevelGeneratorTests
             "scenery" => s_small with { Scenery = value },
             "mystery" => s_small with { Mystery = value },
             "ice" => s_small with { Ice = value },
+            "heavy" => s_small with { Width = 7, Height = 9, Colours = 7, Chicks = 63, Holes = 1, HoleChicks = 3, Scenery = 0, Ice = 59 },
             _ => s_small with { Attempts = value },
         };
 

@@ -8,6 +8,14 @@ public static class ChickPiece
     /// <summary>The template holes copy their chicks from; the hole gives each copy its colour.</summary>
     public static Prefab Prefab { get; } = new("Chick", static parent => Create(parent?.SceneObject, ChickColors.Yellow).SceneObject);
 
+    /// <summary>The template of a level whose chicks are drawn <paramref name="levels"/> levels of detail coarser (see <see cref="CrowdDetail"/>).</summary>
+    public static Prefab DrawnCoarser(int levels) => new("Chick", parent =>
+    {
+        var chick = Create(parent?.SceneObject, ChickColors.Yellow).SceneObject;
+        ChickModel.DrawCoarser(chick, levels);
+        return chick;
+    });
+
     /// <summary>A tappable chick of that colour under <paramref name="parent"/>, facing +z.</summary>
     public static VyxChick Create(SceneObject? parent, ChickColors color)
     {

@@ -76,15 +76,18 @@ public static class LevelSceneBuilder
         GroundTiles.Plinth(bed, new Vector2Int(0, 0), new Vector2Int(level.Width - 1, level.Height - 1), cell);
 
         Outline? finger = null;
+        var coarser = CrowdDetail.CoarserBy(level);
         foreach (var placed in level.Chicks)
         {
             var chick = ChickPiece.Create(chicks, placed.ChickColor);
             chick.Transform.LocalPosition = LevelDefinition.ToLocalPosition(placed.TilePosition);
             ChickCoverProp.Attach(chick, placed);
+            if (coarser != 0) ChickModel.DrawCoarser(chick.SceneObject, coarser);
             if (placed == level.FingerOutline) finger = chick.Outline;
         }
 
-        foreach (var described in level.Holes) BuildHole(chicks, described, cell);
+        var holeChick = coarser == 0 ? ChickPiece.Prefab : ChickPiece.DrawnCoarser(coarser);
+        foreach (var described in level.Holes) BuildHole(chicks, described, cell, holeChick);
 
         var data = new SceneObject("LevelData").AddComponent<VyxLevelData>();
         data.MoveCount = level.MoveCount;
@@ -94,7 +97,7 @@ public static class LevelSceneBuilder
         data.Hint = level.Hint;
     }
 
-    private static void BuildHole(SceneObject layer, LevelHole described, float cell)
+    private static void BuildHole(SceneObject layer, LevelHole described, float cell, Prefab chick)
     {
         var prop = HoleProp.Build(layer, LevelDefinition.ToLocalPosition(described.TilePosition), cell, described.JumpDirection);
         var hole = new VyxHole
@@ -102,7 +105,7 @@ public static class LevelSceneBuilder
             CountText = prop.CountText,
             Circle = prop.Circle,
             DirectionMark = prop.DirectionMark,
-            ChickObject = ChickPiece.Prefab,
+            ChickObject = chick,
             JumpDirection = described.JumpDirection,
         };
         prop.Root.AddComponent(hole);
