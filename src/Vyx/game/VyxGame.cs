@@ -92,9 +92,9 @@ public static class VyxGame
     /// <summary>
     /// The game is not heard after all (no sound device could be opened): once the bank is in, its samples are let
     /// go of, since the silent output keeps time by each clip's length alone. A clip read after that makes its
-    /// samples again from its recipe.
+    /// samples again from its recipe. The task ends once they are gone.
     /// </summary>
-    public static void LetGoOfSoundSamples() =>
+    public static Task LetGoOfSoundSamples() =>
         s_sounds?.Value.ContinueWith(
             static bank =>
             {
@@ -112,7 +112,7 @@ public static class VyxGame
             },
             CancellationToken.None,
             TaskContinuationOptions.None,
-            TaskScheduler.Default);
+            TaskScheduler.Default) ?? Task.CompletedTask;
 
     /// <summary>The bank as assets by path, read from the cache or handed out at once and made behind, on a worker thread.</summary>
     private static Task<IReadOnlyList<KeyValuePair<string, object>>> MakeSounds(string? folder) => Task.Run<IReadOnlyList<KeyValuePair<string, object>>>(() =>
