@@ -174,7 +174,7 @@ internal static class DesktopWindow
         if (!RaylibAudioOutput.DeviceReady)
         {
             Plumwright.GameLog.Warning("no sound device could be opened; the game plays silent");
-            VyxGame.LetGoOfSoundSamples();
+            _ = VyxGame.LetGoOfSoundSamples();
             return null;
         }
 

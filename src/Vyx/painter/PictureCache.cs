@@ -9,7 +9,7 @@ namespace Vyx;
 /// painting it again. Pictures live in a folder named after the painter's version (the build of the code that
 /// paints them): a new build paints afresh once and drops the old folder. Each file is named after its picture's
 /// recipe and holds that recipe, the size and the pixels compressed (the interface's large panels are mostly
-/// one colour: all the pictures of a session take about 2 MB instead of about 140), so a file that does not
+/// one colour: all the pictures of a session take under 2 MB instead of about 19), so a file that does not
 /// match, is short or damaged is simply painted again; a folder that cannot be written only means pictures are
 /// not kept.
 /// </summary>
