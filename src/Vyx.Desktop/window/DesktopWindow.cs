@@ -33,6 +33,7 @@ internal static class DesktopWindow
     {
         // The check's connection is held until the window has one of its own (see X11Display).
         using (var display = X11Display.Connect())
+        using (ComposeTable.LeftUnread())
         {
             if (!display.Answers)
             {

@@ -18,8 +18,14 @@ public static class VyxGame
     // The clips never change once made, so every boot of one process shares one bank, read from the cache folder or
     // synthesized off the main thread. Its making starts once the window shows its first frame (MakeAhead), so a new
     // player's window does not open beside the synthesis, or at the first look-up of a sound if that comes sooner.
+    // A new player's clips are handed out at once, their samples made behind them.
     [KeptAcrossBoots("made once; the clips never change")]
     private static Lazy<Task<IReadOnlyList<KeyValuePair<string, object>>>>? s_sounds;
+
+    // A new player's bank is handed out with its clips' lengths and made behind: this is that making, done at once
+    // when the bank was read from the cache.
+    [KeptAcrossBoots("made once; the clips never change")]
+    private static Task? s_soundsMaking;
 
     // A host that plays silently needs only each clip's length, so it gets clips that synthesize only when read.
     [KeptAcrossBoots("made once; the clips never change")]
@@ -93,14 +99,28 @@ public static class VyxGame
             static bank =>
             {
                 if (!bank.IsCompletedSuccessfully) return;
-                foreach (var (_, asset) in bank.Result) (asset as AudioClip)?.LetGoOfSamples();
+
+                // Once the samples made behind are made and kept in the cache, not while they are being made.
+                (s_soundsMaking ?? Task.CompletedTask).ContinueWith(
+                    _ =>
+                    {
+                        foreach (var (_, asset) in bank.Result) (asset as AudioClip)?.LetGoOfSamples();
+                    },
+                    CancellationToken.None,
+                    TaskContinuationOptions.None,
+                    TaskScheduler.Default);
             },
             CancellationToken.None,
             TaskContinuationOptions.None,
             TaskScheduler.Default) ?? Task.CompletedTask;
 
-    /// <summary>The bank as assets by path, read or made on a worker thread.</summary>
-    private static Task<IReadOnlyList<KeyValuePair<string, object>>> MakeSounds(string? folder) => Task.Run<IReadOnlyList<KeyValuePair<string, object>>>(() => AsAssets(SoundBankCache.LoadOrCreate(folder)));
+    /// <summary>The bank as assets by path, read from the cache or handed out at once and made behind, on a worker thread.</summary>
+    private static Task<IReadOnlyList<KeyValuePair<string, object>>> MakeSounds(string? folder) => Task.Run<IReadOnlyList<KeyValuePair<string, object>>>(() =>
+    {
+        var bank = SoundBankCache.LoadOrMakeBehind(folder, out var making);
+        s_soundsMaking = making;
+        return AsAssets(bank);
+    });
 
     private static List<KeyValuePair<string, object>> AsAssets(IReadOnlyDictionary<string, AudioClip> bank)
     {
@@ -124,9 +144,10 @@ public static class VyxGame
 
     /// <summary>
     /// Registers the sounds and scenes and runs the one-time start-up; the engine calls it at boot. A game that will
-    /// be heard (<paramref name="audible"/>) reads or synthesizes the whole bank on worker threads once
-    /// <see cref="MakeAhead"/> starts it, and a look-up of a sound waits for it (starting it if nothing has); a silent
-    /// one (tests, headless runs) gets every clip's length at once and its samples only if something reads them.
+    /// be heard (<paramref name="audible"/>) reads the whole bank from the cache, or gets every clip's length and has
+    /// the samples synthesized behind on worker threads, once <see cref="MakeAhead"/> starts it; a look-up of a sound
+    /// waits only for that start (the cache's read). A silent one (tests, headless runs) gets every clip's length at
+    /// once and its samples only if something reads them.
     /// </summary>
     public static void Install(bool audible)
     {
@@ -145,12 +166,13 @@ public static class VyxGame
     /// <summary>
     /// What a windowed game makes on other threads once its first frame is on screen (the first frame needs neither,
     /// and the window opens faster without them beside it): the sound bank, read from the cache or synthesized, and
-    /// every picture not yet painted. Asking twice changes nothing. The sound bank's making, when there is one.
+    /// every picture not yet painted. Asking twice changes nothing. The sound bank's making, when there is one: done
+    /// when its samples are all made.
     /// </summary>
     public static Task? MakeAhead()
     {
         var sounds = s_sounds?.Value;
         PaintAhead.Start();
-        return sounds;
+        return sounds?.ContinueWith(static _ => s_soundsMaking ?? Task.CompletedTask, TaskScheduler.Default).Unwrap();
     }
 }

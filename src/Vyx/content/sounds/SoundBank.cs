@@ -83,6 +83,28 @@ public static class SoundBank
     }
 
     /// <summary>
+    /// Makes the samples of every clip of a bank from <see cref="CreateUnmade"/>: the music on a second thread (it
+    /// takes as long as all the rest together), here the loops a puzzle starts at once and then the rest. A clip
+    /// someone reads meanwhile is made by whoever reads it first, once.
+    /// </summary>
+    public static void MakeSamples(IReadOnlyDictionary<string, AudioClip> bank)
+    {
+        ArgumentNullException.ThrowIfNull(bank);
+        var music = Task.Run(() => bank[SoundNames.InGameMusic1].Samples);
+        foreach (var name in LoopNames)
+        {
+            if (name != SoundNames.InGameMusic1) _ = bank[name].Samples;
+        }
+
+        foreach (var recipe in s_recipes)
+        {
+            if (!recipe.Loop) _ = bank[recipe.Name].Samples;
+        }
+
+        music.GetAwaiter().GetResult();
+    }
+
+    /// <summary>
     /// The whole bank with each clip's length known and its samples made only when something first reads them: a
     /// host that plays silently keeps time without synthesizing a sound.
     /// </summary>

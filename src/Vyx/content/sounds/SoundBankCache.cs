@@ -32,6 +32,29 @@ public static class SoundBankCache
         return bank;
     }
 
+    /// <summary>
+    /// The bank at once: read whole from the cache in <paramref name="folder"/> (<paramref name="making"/> is then
+    /// done), or, when it is not usable, with every clip's length known and its samples made by
+    /// <paramref name="making"/> on worker threads, after which the bank is kept in the cache. A clip played before
+    /// its turn is made by whoever plays it, once; so no look-up of a sound waits for the synthesis.
+    /// </summary>
+    public static IReadOnlyDictionary<string, AudioClip> LoadOrMakeBehind(string? folder, out Task making)
+    {
+        if (folder != null && TryRead(FileIn(folder)) is { } cached)
+        {
+            making = Task.CompletedTask;
+            return cached;
+        }
+
+        var bank = SoundBank.CreateUnmade();
+        making = Task.Run(() =>
+        {
+            SoundBank.MakeSamples(bank);
+            if (folder != null) TryWrite(FileIn(folder), bank);
+        });
+        return bank;
+    }
+
     private static Dictionary<string, AudioClip>? TryRead(string file)
     {
         try

@@ -62,6 +62,23 @@ public sealed class SoundBankCacheTests : IDisposable
     }
 
     [Fact]
+    public async Task ANewPlayersBankIsHandedOutAtOnceMadeBehindAndKeptSoTheNextStartReadsIt()
+    {
+        var bank = SoundBankCache.LoadOrMakeBehind(_folder, out var making);
+        Assert.Equal(SoundBank.Names.Count, bank.Count);
+        var tap = bank[SoundNames.ButtonTap].Samples;
+        await making;
+        foreach (var (_, clip) in bank) Assert.True(clip.HasSamples);
+        Assert.True(File.Exists(SoundBankCache.FileIn(_folder)));
+
+        var read = SoundBankCache.LoadOrMakeBehind(_folder, out var nothingToMake);
+        Assert.True(nothingToMake.IsCompletedSuccessfully);
+        Assert.True(read[SoundNames.InGameMusic1].HasSamples);
+        Assert.Equal(bank[SoundNames.InGameMusic1].Samples, read[SoundNames.InGameMusic1].Samples);
+        Assert.Equal(tap, read[SoundNames.ButtonTap].Samples);
+    }
+
+    [Fact]
     public void WithoutAFolderTheBankIsOnlyMade() => Assert.Equal(SoundBank.Names.Count, SoundBankCache.LoadOrCreate(null).Count);
 
     public void Dispose() => Directory.Delete(_folder, true);
