@@ -129,7 +129,7 @@ internal static class DesktopWindow
                 // The title needs none of these: they wait until it is on screen. The frame cap too: Raylib's
                 // would hold the first frame back to a sixtieth of a second after the window opened.
                 Raylib.SetTargetFPS(options.Fps ?? DefaultFps);
-                VyxGame.MakeAhead()?.ContinueWith(static _ => StartClock.Mark("sound bank made"), TaskScheduler.Default);
+                VyxGame.MakeAhead()?.ContinueWith(static _ => StartClock.Mark("sound bank ready (read, or all made)"), TaskScheduler.Default);
                 audio = OpenAudio();
                 SetIcon(icon);
                 StartClock.Mark("sound device and icon");
