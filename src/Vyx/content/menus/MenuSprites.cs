@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Plumwright.Engine;
 
@@ -11,7 +10,7 @@ namespace Vyx;
 public static class MenuSprites
 {
     [KeptAcrossBoots("painted once; the pictures never change")]
-    private static readonly Dictionary<string, Sprite> s_cache = new(StringComparer.Ordinal);
+    private static readonly Dictionary<MenuSpriteKey, Sprite> s_cache = new();
 
     private static readonly Color s_outline = Color.FromHex("#4a2f2a");
     private static readonly Color s_skin = Color.FromHex("#ffe2c6");
@@ -25,7 +24,7 @@ public static class MenuSprites
     public static void Reset() => s_cache.Clear();
 
     /// <summary>A title banner: a rounded band over two notched tails with darker folds.</summary>
-    public static Sprite Ribbon(int width, int height, Color face, Color shade) => Keep(Key("ribbon", width, height, face, shade), width, height, () =>
+    public static Sprite Ribbon(int width, int height, Color face, Color shade) => Keep(new MenuSpriteKey("ribbon", width, height, face, shade), width, height, () =>
     {
         var w = (float)width;
         var h = (float)height;
@@ -54,7 +53,7 @@ public static class MenuSprites
     });
 
     /// <summary>A card with a darker lip along its bottom and a faint shine, all in one picture.</summary>
-    public static Sprite Card(int width, int height, int radius, Color face, Color rim) => Keep(Key("card", width, height, face, rim, radius), width, height, () =>
+    public static Sprite Card(int width, int height, int radius, Color face, Color rim) => Keep(new MenuSpriteKey("card", width, height, face, rim, radius), width, height, () =>
     {
         var painter = new SpritePainter(width, height);
         var centre = new Vector2(width / 2f, height / 2f);
@@ -70,7 +69,7 @@ public static class MenuSprites
     });
 
     /// <summary>A white ring, tinted by its image: the tap marks under the hands.</summary>
-    public static Sprite Ring(int size, float thickness) => Keep(Key("ring", size, size, Color.White, Color.White, (int)thickness), size, size, () =>
+    public static Sprite Ring(int size, float thickness) => Keep(new MenuSpriteKey("ring", size, size, Color.White, Color.White, (int)thickness), size, size, () =>
     {
         var painter = new SpritePainter(size, size);
         var c = painter.Centre;
@@ -81,7 +80,7 @@ public static class MenuSprites
     });
 
     /// <summary>A cartoon hand with the index finger up and a sleeve cuff; the fingertip is at the top centre.</summary>
-    public static Sprite PointerHand(int width, int height) => Keep(Key("hand", width, height, s_skin, s_cuff), width, height, () =>
+    public static Sprite PointerHand(int width, int height) => Keep(new MenuSpriteKey("hand", width, height, s_skin, s_cuff), width, height, () =>
     {
         var s = width / 200f;
         var painter = new SpritePainter(width, height);
@@ -110,7 +109,7 @@ public static class MenuSprites
     });
 
     /// <summary>A gentle arc with arrowheads at both ends: the path of the left-right sweep.</summary>
-    public static Sprite SwipeTrack(int width, int height) => Keep(Key("swipe", width, height, Color.White, Color.White), width, height, () =>
+    public static Sprite SwipeTrack(int width, int height) => Keep(new MenuSpriteKey("swipe", width, height, Color.White, Color.White), width, height, () =>
     {
         var painter = new SpritePainter(width, height);
         var half = height * 0.09f;
@@ -132,7 +131,7 @@ public static class MenuSprites
     });
 
     /// <summary>A figure of eight: the path of the loop guide.</summary>
-    public static Sprite LoopTrack(int width, int height) => Keep(Key("loop", width, height, Color.White, Color.White), width, height, () =>
+    public static Sprite LoopTrack(int width, int height) => Keep(new MenuSpriteKey("loop", width, height, Color.White, Color.White), width, height, () =>
     {
         var painter = new SpritePainter(width, height);
         var half = height * 0.07f;
@@ -151,7 +150,7 @@ public static class MenuSprites
     });
 
     /// <summary>A gold coin with a raised rim and a star stamped in the middle.</summary>
-    public static Sprite Coin(int size) => Keep(Key("coin", size, size, s_gold, s_goldDeep), size, size, () =>
+    public static Sprite Coin(int size) => Keep(new MenuSpriteKey("coin", size, size, s_gold, s_goldDeep), size, size, () =>
     {
         var painter = new SpritePainter(size, size);
         var c = painter.Centre;
@@ -165,7 +164,7 @@ public static class MenuSprites
     });
 
     /// <summary>A small screen with a play mark: the sign of an upgrade paid by watching an advert.</summary>
-    public static Sprite AdBadge(int size) => Keep(Key("ad", size, size, Color.White, Color.White), size, size, () =>
+    public static Sprite AdBadge(int size) => Keep(new MenuSpriteKey("ad", size, size, Color.White, Color.White), size, size, () =>
     {
         var painter = new SpritePainter(size, size);
         var c = painter.Centre;
@@ -178,7 +177,7 @@ public static class MenuSprites
     });
 
     /// <summary>A white cog for the settings button.</summary>
-    public static Sprite Gear(int size) => Keep(Key("gear", size, size, Color.White, Color.White), size, size, () =>
+    public static Sprite Gear(int size) => Keep(new MenuSpriteKey("gear", size, size, Color.White, Color.White), size, size, () =>
     {
         var painter = new SpritePainter(size, size);
         var c = painter.Centre;
@@ -196,7 +195,7 @@ public static class MenuSprites
     });
 
     /// <summary>Soft rays round a glow, white to be tinted, fading to nothing at the edge.</summary>
-    public static Sprite LightRays(int size, int rays) => Keep(Key("rays", size, size, Color.White, Color.White, rays), size, size, () =>
+    public static Sprite LightRays(int size, int rays) => Keep(new MenuSpriteKey("rays", size, size, Color.White, Color.White, rays), size, size, () =>
         Radial(size, (k, angle) =>
         {
             var ray = MathF.Pow(MathF.Max(0, MathF.Cos(angle * rays / 2f)), 6);
@@ -204,7 +203,7 @@ public static class MenuSprites
         }));
 
     /// <summary>A plump star, white with a soft inner edge, so it tints as a meter's shape and as its fill.</summary>
-    public static Sprite Star(int size) => Keep(Key("star", size, size, Color.White, Color.White), size, size, () =>
+    public static Sprite Star(int size) => Keep(new MenuSpriteKey("star", size, size, Color.White, Color.White), size, size, () =>
     {
         var painter = new SpritePainter(size, size);
         var c = painter.Centre - new Vector2(0, size * 0.03f);
@@ -215,7 +214,7 @@ public static class MenuSprites
     });
 
     /// <summary>A four-pointed twinkle.</summary>
-    public static Sprite Sparkle(int size) => Keep(Key("sparkle", size, size, Color.White, Color.White), size, size, () =>
+    public static Sprite Sparkle(int size) => Keep(new MenuSpriteKey("sparkle", size, size, Color.White, Color.White), size, size, () =>
     {
         var painter = new SpritePainter(size, size);
         var points = MenuShapes.StarPoints(painter.Centre, size * 0.5f, size * 0.12f, 4);
@@ -225,7 +224,7 @@ public static class MenuSprites
     });
 
     /// <summary>A round burst of light with fine rays, for the moment the bar fills up.</summary>
-    public static Sprite Burst(int size) => Keep(Key("burst", size, size, Color.White, Color.White), size, size, () =>
+    public static Sprite Burst(int size) => Keep(new MenuSpriteKey("burst", size, size, Color.White, Color.White), size, size, () =>
         Radial(size, (k, angle) =>
         {
             var ray = MathF.Pow(MathF.Abs(MathF.Cos(angle * 8)), 12) * MathF.Max(0, 1 - k);
@@ -234,7 +233,7 @@ public static class MenuSprites
         }));
 
     /// <summary>A lightning bolt, for power-ups that give extra moves.</summary>
-    public static Sprite Bolt(int size) => Keep(Key("bolt", size, size, s_gold, s_goldDeep), size, size, () =>
+    public static Sprite Bolt(int size) => Keep(new MenuSpriteKey("bolt", size, size, s_gold, s_goldDeep), size, size, () =>
     {
         var s = size / 100f;
         // Kept clear of the picture's edges so filtering never pulls one edge's colour onto the other.
@@ -261,13 +260,10 @@ public static class MenuSprites
 
     internal static Color Lighter(Color c, float amount) => Color.Lerp(c, Color.White, amount) with { A = c.A };
 
-    private static string Key(string shape, int width, int height, Color a, Color b, int extra = 0) =>
-        string.Create(CultureInfo.InvariantCulture, $"menu-{shape}:{width}x{height}:{a}:{b}:{extra}");
-
-    private static Sprite Keep(string key, int width, int height, Func<SpritePainter> paint)
+    private static Sprite Keep(MenuSpriteKey key, int width, int height, Func<SpritePainter> paint)
     {
         if (s_cache.TryGetValue(key, out var cached)) return cached;
-        var sprite = Pictures.Sprite(key, width, height, paint);
+        var sprite = Pictures.Sprite(key.Name, width, height, paint);
         s_cache[key] = sprite;
         return sprite;
     }
