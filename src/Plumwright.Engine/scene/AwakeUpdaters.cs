@@ -32,6 +32,9 @@ internal static class AwakeUpdaters
         if (Hold) return;
         s_places.Clear();
         var count = World.UpdaterCount;
+        // Room for every updater: the list grows only with the updaters themselves (frames that add components),
+        // never because a menu opened in play wakes more of them.
+        s_places.EnsureCapacity(count);
         for (var i = 0; i < count; i++)
         {
             if (Runs(World.UpdaterAt(i))) s_places.Add(i);

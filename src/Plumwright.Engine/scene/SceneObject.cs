@@ -83,7 +83,8 @@ public sealed class SceneObject
         if (_activeSelf == active) return;
         _activeSelf = active;
         World.NoteChange();
-        HierarchyChanged();
+        // Switching an object off lets nothing start, so only switching one on sends the start step looking.
+        HierarchyChanged(mayLetStart: active);
         if (active && ActiveInHierarchy) CreatePendingComponents(Transform);
     }
 
@@ -145,7 +146,7 @@ public sealed class SceneObject
 
     internal void OnParentChanged()
     {
-        HierarchyChanged();
+        HierarchyChanged(mayLetStart: true);
         var parentScene = Transform.Parent?.SceneObject.Scene;
         if (parentScene != null) SetSceneRecursive(Transform, parentScene);
         if (ActiveInHierarchy) CreatePendingComponents(Transform);
@@ -159,11 +160,12 @@ public sealed class SceneObject
         Engine.RectTransform.GeometryChanged();
     }
 
-    // Every kept answer is stale, and a component that could not start before may start now.
-    private static void HierarchyChanged()
+    // Every kept answer is stale, and, unless only an object was switched off, a component that could not start
+    // before may start now.
+    private static void HierarchyChanged(bool mayLetStart)
     {
         s_hierarchyVersion++;
-        World.StartMayBeDue();
+        if (mayLetStart) World.StartMayBeDue();
     }
 
     private static void SetSceneRecursive(Transform t, Scene scene)

@@ -8,7 +8,10 @@ namespace Plumwright.Engine;
 /// </summary>
 public class Transform
 {
-    private readonly List<Transform> _children = new();
+    // Most objects have no children: they all read one empty list, never written, until their first child comes.
+    [KeptAcrossBoots("never holds a child; every transform without children of its own reads it")]
+    private static readonly List<Transform> s_noChildren = [];
+    private List<Transform> _children = s_noChildren;
     private Transform? _parent;
     private Vector3 _localPosition;
     private Quaternion _localRotation = Quaternion.Identity;
@@ -175,7 +178,12 @@ public class Transform
         // Objects are destroyed and unloaded children last first, so the search for this one starts at the end.
         _parent?._children.RemoveAt(_parent._children.LastIndexOf(this));
         _parent = parent;
-        parent?._children.Add(this);
+        if (parent != null)
+        {
+            if (parent._children == s_noChildren) parent._children = [];
+            parent._children.Add(this);
+        }
+
         if (worldPositionStays)
         {
             _localPosition = parent == null ? position : parent.InverseTransformPoint(position);

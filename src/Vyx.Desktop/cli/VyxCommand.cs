@@ -52,6 +52,9 @@ internal static class VyxCommand
     /// </summary>
     private static int RunBesideTheWindow(string[] args, TextWriter output, TextWriter error, Func<string, string?> environment)
     {
+        // The environment is changed for the window's opening while no other thread of the game runs yet (the
+        // window opens from here only in the program's own start, never inside a test process).
+        ComposeTable.LeaveUnread();
         var preparing = Task.Run(() => Prepare(args, output, error, environment, buildFirstScene: true));
         int? closed;
         try

@@ -17,33 +17,34 @@ internal static partial class ComposeTable
     /// <summary>The game's own table, beside the program: a comment and no sequences (X11 reads only a plain file).</summary>
     public const string RelativePath = "assets/input/Compose";
 
-    /// <summary>Until disposed, X11 finds no compose table; nothing changes where the player named one.</summary>
-    public static IDisposable LeftUnread()
+    private static bool s_named;
+
+    /// <summary>
+    /// From now until <see cref="PutBack"/>, X11 finds the game's empty table; nothing changes where the player named
+    /// one. Called before any other thread of the game runs, since changing the environment while another thread
+    /// reads it is not safe; asking twice changes nothing.
+    /// </summary>
+    public static void LeaveUnread()
     {
+        if (s_named || !OperatingSystem.IsLinux() || Environment.GetEnvironmentVariable(Variable) != null) return;
         var table = Path.Combine(AppContext.BaseDirectory, RelativePath);
-        if (!OperatingSystem.IsLinux() || Environment.GetEnvironmentVariable(Variable) != null || !File.Exists(table)) return Nothing.Instance;
+        if (!File.Exists(table)) return;
         try
         {
-            return SetEnv(Variable, table, 1) == 0 ? new PutBack() : Nothing.Instance;
+            s_named = SetEnv(Variable, table, 1) == 0;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
-            return Nothing.Instance;
+            // No C library to ask: the table is read as ever.
         }
     }
 
-    private sealed class PutBack : IDisposable
+    /// <summary>The window is up: the variable goes again, so programs the game starts find the player's tables.</summary>
+    public static void PutBack()
     {
-        public void Dispose() => _ = UnsetEnv(Variable);
-    }
-
-    private sealed class Nothing : IDisposable
-    {
-        public static readonly Nothing Instance = new();
-
-        public void Dispose()
-        {
-        }
+        if (!s_named) return;
+        s_named = false;
+        _ = UnsetEnv(Variable);
     }
 
     [LibraryImport("libc", EntryPoint = "setenv", StringMarshalling = StringMarshalling.Utf8)]

@@ -33,7 +33,6 @@ internal static class DesktopWindow
     {
         // The check's connection is held until the window has one of its own (see X11Display).
         using (var display = X11Display.Connect())
-        using (ComposeTable.LeftUnread())
         {
             if (!display.Answers)
             {
@@ -46,6 +45,7 @@ internal static class DesktopWindow
             // On X11 the window's class is the title it is made with: the application id, which the desktop file's
             // StartupWMClass names. The window is still hidden; it shows with the title the engine starts with.
             Raylib.InitWindow(WindowShape.Width, WindowShape.Height, DesktopApp.Id);
+            ComposeTable.PutBack();
             Raylib.SetWindowTitle(Application.ProductName);
         }
 

@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Plumwright;
 
@@ -57,6 +58,9 @@ public static class Sha256
         for (var i = 0; i < state.Length; i++) BinaryPrimitives.WriteUInt32BigEndian(destination.Slice(i * 4), state[i]);
     }
 
+    // Compiled optimized from its first call: a save hashes a few kilobytes, and the quick first compile of these
+    // rounds, which inlines none of their rotations, made the first level of a JIT process several milliseconds slower.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Compress(Span<uint> state, Span<uint> w, ReadOnlySpan<byte> block)
     {
         for (var t = 0; t < 16; t++) w[t] = BinaryPrimitives.ReadUInt32BigEndian(block.Slice(t * 4));

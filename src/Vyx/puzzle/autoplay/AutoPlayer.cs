@@ -223,7 +223,8 @@ public sealed class AutoPlayer
         LevelDefinition level;
         try
         {
-            level = manager.Extra?.Definition ?? LevelFile.Load(board);
+            // The board the scene was built from, as the scene holds it; read again only when it holds none.
+            level = manager.LevelData?.Level ?? manager.Extra?.Definition ?? LevelFile.Load(board);
         }
         catch (Exception e) when (e is LevelFormatException or FileNotFoundException or ArgumentOutOfRangeException)
         {

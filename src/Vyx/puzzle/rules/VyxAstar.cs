@@ -17,6 +17,9 @@ public sealed partial class VyxAstar
     // Kept between runs: the successor slots, every node handed out (taken again from the front on each run),
     // the open list and the visited marks.
     private readonly Node?[] _successors = new Node?[8];
+
+    // The most neighbours one expansion yields: four straight ones, and four diagonals for the searches that take them.
+    private readonly int _stepsPerCell = 4;
     private readonly List<Node> _nodes = [];
     private int _nodesUsed;
     private Node[] _open = [];
@@ -39,18 +42,22 @@ public sealed partial class VyxAstar
         switch (type)
         {
             case Type.Diagonal:
+                _stepsPerCell = 8;
                 _find = DiagonalSuccessors;
                 _distance = Diagonal;
                 break;
             case Type.DiagonalFree:
+                _stepsPerCell = 8;
                 _find = DiagonalSuccessorsFree;
                 _distance = Diagonal;
                 break;
             case Type.Euclidean:
+                _stepsPerCell = 8;
                 _find = DiagonalSuccessors;
                 _distance = Euclidean;
                 break;
             case Type.EuclideanFree:
+                _stepsPerCell = 8;
                 _find = DiagonalSuccessorsFree;
                 _distance = Euclidean;
                 break;
@@ -74,9 +81,9 @@ public sealed partial class VyxAstar
         if (_open.Length < cells + 1) _open = new Node[cells + 1];
         if (_visited.Length < cells) _visited = new bool[cells];
 
-        // Every cell is expanded at most once (the start twice), each expansion yields at most eight neighbours,
-        // and the start and goal take one node each.
-        var nodes = (8 * (cells + 1)) + 2;
+        // Every cell is expanded at most once (the start twice), each expansion yields at most four neighbours
+        // (eight where diagonal steps are taken), and the start and goal take one node each.
+        var nodes = (_stepsPerCell * (cells + 1)) + 2;
         while (_nodes.Count < nodes) _nodes.Add(new Node(0, 0));
         if (Result.Capacity < cells) Result.Capacity = cells;
     }
