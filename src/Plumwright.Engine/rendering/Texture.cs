@@ -40,7 +40,6 @@ public sealed class Texture
         Version = MadeVersion;
     }
 
-
     public string Name { get; }
 
     public int Width { get; }

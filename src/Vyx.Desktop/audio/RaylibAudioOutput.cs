@@ -5,10 +5,10 @@ namespace Vyx.Desktop;
 
 /// <summary>
 /// Sound through Raylib's device. Each clip is uploaded once (and lets go of its managed samples, when it can make
-/// them again); each voice plays an alias of it, so one clip can
-/// sound several times at once. Raylib sounds do not loop by themselves, so a looping voice is restarted when it
-/// runs out. Every call is guarded on the device being ready: without one, calls do nothing and no voice plays
-/// (the window run falls back to the silent output that keeps time instead).
+/// them again); each voice plays an alias of it, so one clip can sound several times at once. Raylib sounds do not
+/// loop by themselves, so a looping voice is restarted when it runs out. Every call is guarded on the device being
+/// ready: without one, calls do nothing and no voice plays (the window run falls back to the silent output that
+/// keeps time instead).
 /// </summary>
 internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
 {
