@@ -13,7 +13,8 @@ public static class FileOutput
     /// <summary>
     /// Writes <paramref name="bytes"/> to <paramref name="tempPath"/>, a file that must not exist yet (never an
     /// existing file, never through a planted link), through to the disk, then moves it over <paramref name="path"/>
-    /// in one step. Throws what the file system throws; the temporary file is the caller's to clean up.
+    /// in one step, and waits until the move, too, is on the disk. Throws what the file system throws; the
+    /// temporary file is the caller's to clean up.
     /// </summary>
     public static void Replace(string path, string tempPath, ReadOnlySpan<byte> bytes)
     {
@@ -27,6 +28,7 @@ public static class FileOutput
             }
 
             File.Move(tempPath, path, true);
+            FolderSync.Sync(FolderOf(path));
         }
         finally
         {
@@ -37,7 +39,8 @@ public static class FileOutput
     /// <summary>
     /// Replaces two files as <see cref="Replace"/> does, the first before the second: both new contents are written
     /// to their temporary files and are on the disk before either file moves, and then the first moves over
-    /// <paramref name="firstPath"/> before the second moves over <paramref name="secondPath"/>. The two waits on
+    /// <paramref name="firstPath"/> before the second moves over <paramref name="secondPath"/>, and the moves are
+    /// waited on until they are on the disk too. The two waits on
     /// the disk overlap, so the pair takes little more than one file. A stop at any point leaves each file old or
     /// new and whole, and the second never newer than the first; when the second cannot be written, the first,
     /// once on the disk, still takes its place, as when the two were written one after the other. Throws what
@@ -57,6 +60,11 @@ public static class FileOutput
 
             File.Move(firstTemp, firstPath, true);
             File.Move(secondTemp, secondPath, true);
+            // Both moves reach the disk together (the folder's entries keep their order), and only then is the
+            // pair replaced for good.
+            var folder = FolderOf(firstPath);
+            FolderSync.Sync(folder);
+            if (FolderOf(secondPath) != folder) FolderSync.Sync(FolderOf(secondPath));
         }
         finally
         {
@@ -137,6 +145,8 @@ public static class FileOutput
             probe?.EndFileOutput();
         }
     }
+
+    private static string FolderOf(string path) => Path.GetDirectoryName(Path.GetFullPath(path)) ?? ".";
 
     // A file of its own: created here or refused (never an existing file, never through a planted link).
     private static SafeFileHandle CreateTemporary(string tempPath, ReadOnlySpan<byte> bytes)
