@@ -16,6 +16,9 @@ public abstract class Component
 
     public Transform Transform => SceneObject.Transform;
 
+    /// <summary>The object the component was added to, or none yet.</summary>
+    internal SceneObject? Owner => _sceneObject;
+
     public string Name => SceneObject.Name;
 
     public string Tag => SceneObject.Tag;

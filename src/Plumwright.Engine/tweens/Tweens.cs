@@ -227,14 +227,8 @@ public static class Tweens
     private static bool BelongsTo(object target, SceneObject obj)
     {
         if (ReferenceEquals(target, obj) || ReferenceEquals(target, obj.Transform)) return true;
-        if (target is not Component) return false;
-        var components = obj.Components;
-        for (var i = 0; i < components.Count; i++)
-        {
-            if (ReferenceEquals(components[i], target)) return true;
-        }
-
-        return false;
+        // A component belongs to the object it was added to: one taken off is destroyed, its tweens killed then.
+        return target is Component component && ReferenceEquals(component.Owner, obj);
     }
 
     // Drops dead tweens and those taken into sequences from the list, then pools the dead ones. Pooling waits until
