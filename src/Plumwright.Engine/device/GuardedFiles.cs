@@ -16,14 +16,16 @@ public static partial class GuardedFiles
     /// <summary>The most a save or a level file may hold: a thousand times a real one.</summary>
     public const int ReadLimit = 1024 * 1024;
 
-    // Linux's open(2) flags on x64 and arm64.
+    // Linux's open(2) flags, the same on x64 and arm64 but for O_NOFOLLOW (below).
     private const int ReadOnly = 0;
     private const int ReadWrite = 2;
     private const int WriteOnly = 1;
     private const int Create = 0x40;
     private const int Append = 0x400;
     private const int NonBlocking = 0x800;
-    private const int NoFollow = 0x20000;
+    // O_NOFOLLOW is 0x20000 on x64 but 0x8000 on arm64, where 0x20000 means O_LARGEFILE: with that, a link planted in
+    // a lock's or a log's place would be followed.
+    private static readonly int s_noFollow = RuntimeInformation.ProcessArchitecture is Architecture.Arm64 or Architecture.Arm ? 0x8000 : 0x20000;
     private const int CloseOnExec = 0x80000;
     private const int LockExclusive = 2;
     private const int LockNonBlocking = 4;
@@ -85,7 +87,7 @@ public static partial class GuardedFiles
     /// </summary>
     public static SafeFileHandle OpenForAppending(string path) =>
         OperatingSystem.IsLinux()
-            ? OpenNative(path, WriteOnly | Append | Create | NoFollow | NonBlocking | CloseOnExec)
+            ? OpenNative(path, WriteOnly | Append | Create | s_noFollow | NonBlocking | CloseOnExec)
             : File.OpenHandle(path, FileMode.Append, FileAccess.Write, FileShare.Read);
 
     /// <summary>
@@ -111,7 +113,7 @@ public static partial class GuardedFiles
         }
 
         if (Directory.Exists(path)) throw new IOException($"{path} is a folder, not a lock file");
-        var handle = OpenNative(path, ReadWrite | Create | NoFollow | NonBlocking | CloseOnExec);
+        var handle = OpenNative(path, ReadWrite | Create | s_noFollow | NonBlocking | CloseOnExec);
         if (FileLock(handle, LockExclusive | LockNonBlocking) == 0) return handle;
         var error = Marshal.GetLastPInvokeError();
         handle.Dispose();
