@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Runtime.InteropServices;
 using Plumwright;
 using Plumwright.Engine;
@@ -124,7 +125,8 @@ internal static class DesktopWindow
             Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
             var stats = options.Stats ? new FrameStats() : null;
             stats?.Install();
-            result = Loop(options, renderer, mode, autoplay, stats, error, () =>
+            var collector = new SceneChangeCollector();
+            result = Loop(options, renderer, mode, autoplay, stats, collector, error, () =>
             {
                 // The title needs none of these: they wait until it is on screen. The frame cap too: Raylib's
                 // would hold the first frame back to a sixtieth of a second after the window opened.
@@ -142,6 +144,7 @@ internal static class DesktopWindow
                 output.WriteLine(stats.Summary());
                 output.WriteLine(stats.AllocationSummary());
                 output.WriteLine(MemoryReport.Line());
+                output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"collections on a change of scene: {collector.Count}, the longest {collector.LongestMilliseconds:F1} ms"));
             }
         }
         catch (Exception e)
@@ -218,7 +221,7 @@ internal static class DesktopWindow
         if (path != null) ExtraLevelStart.PlayDroppedFile(path, error);
     }
 
-    private static int Loop(CommandLineOptions options, FrameRenderer renderer, WindowMode mode, AutoPlayer? autoplay, FrameStats? stats, TextWriter error, Action afterFirstFrame)
+    private static int Loop(CommandLineOptions options, FrameRenderer renderer, WindowMode mode, AutoPlayer? autoplay, FrameStats? stats, SceneChangeCollector collector, TextWriter error, Action afterFirstFrame)
     {
         var frames = 0;
         var title = Application.WindowTitle;
@@ -302,6 +305,7 @@ internal static class DesktopWindow
             stats?.EndWork(renderer);
             Raylib.EndDrawing();
             stats?.EndFrame();
+            collector.AfterFrame();
             if (frames == 1)
             {
                 StartClock.Mark("first frame shown");
