@@ -19,6 +19,9 @@ public sealed class DataFolderLock : IDisposable
     /// <summary>How long a writer waits for another to finish: a settings command holds the lock for milliseconds.</summary>
     public static readonly TimeSpan WriterWait = TimeSpan.FromSeconds(10);
 
+    /// <summary>How long a busy game lock is tried again before another copy of the game is taken to hold it.</summary>
+    public static readonly TimeSpan GameWait = TimeSpan.FromMilliseconds(250);
+
     [KeptAcrossBoots("released by the settings store's reset at every boot")]
     private static SafeFileHandle? s_gameLock;
 
@@ -60,7 +63,7 @@ public sealed class DataFolderLock : IDisposable
     public static GameLock TryHoldGame(string folder, out string problem)
     {
         ReleaseGame();
-        s_gameLock = TryHold(Path.Combine(folder, GameLockName), out problem, out var busy);
+        s_gameLock = HoldGameLock(folder, out problem, out var busy);
         if (s_gameLock != null) return GameLock.Held;
         return busy ? GameLock.Busy : GameLock.Unavailable;
     }
@@ -71,9 +74,23 @@ public sealed class DataFolderLock : IDisposable
     /// </summary>
     public static bool? GameIsRunning(string folder, out string problem)
     {
-        using var probe = TryHold(Path.Combine(folder, GameLockName), out problem, out var busy);
+        using var probe = HoldGameLock(folder, out problem, out var busy);
         if (probe != null) return false;
         return busy ? true : null;
+    }
+
+    // A process started a moment ago holds every open file of the one that started it until it runs its own
+    // program, and a copy of the game that has just quit lets go as it ends: a game lock found busy is tried
+    // again for a moment before it counts as another copy at work.
+    private static SafeFileHandle? HoldGameLock(string folder, out string problem, out bool busy)
+    {
+        var clock = Stopwatch.StartNew();
+        while (true)
+        {
+            var handle = TryHold(Path.Combine(folder, GameLockName), out problem, out busy);
+            if (handle != null || !busy || clock.Elapsed > GameWait) return handle;
+            Thread.Sleep(10);
+        }
     }
 
     public static void ReleaseGame()

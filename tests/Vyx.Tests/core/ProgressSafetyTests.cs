@@ -176,4 +176,19 @@ public sealed class ProgressSafetyTests : IDisposable
         DismissTheNoticeAndPlayOn(_game.Host);
         Assert.False(File.Exists(_game.SaveFile));
     }
+
+    [Fact]
+    public void ACopyThatLetsGoAMomentLaterLeavesTheFolderToTheNextStart()
+    {
+        // As a copy that is just quitting, or a process just started by one (which holds its open files until it
+        // runs its own program): the lock is busy at the first try and free a moment later.
+        var folder = _game.DataPath;
+        DataFolderLock.ReleaseGame();
+        var otherGame = new FileStream(Path.Combine(folder, DataFolderLock.GameLockName), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+        using var letGo = new Timer(_ => otherGame.Dispose(), null, 50, Timeout.Infinite);
+        _game.Relaunch();
+
+        Assert.True(DataFolderLock.HoldsGame);
+        Assert.Null(Settings.SavingRefused);
+    }
 }

@@ -2,6 +2,9 @@ using Vyx.Desktop;
 
 namespace Vyx.Tests.Desktop;
 
+// A line that passes its checks sets the process's language (and may boot the engine), which the engine's tests
+// read: these run with them, not beside them.
+[Collection("Engine")]
 public sealed class CommandLineTests
 {
     private static readonly Func<string, string?> s_withDisplay = name => name == "DISPLAY" ? ":99" : null;
