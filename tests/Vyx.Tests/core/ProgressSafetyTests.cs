@@ -185,8 +185,15 @@ public sealed class ProgressSafetyTests : IDisposable
         var folder = _game.DataPath;
         DataFolderLock.ReleaseGame();
         var otherGame = new FileStream(Path.Combine(folder, DataFolderLock.GameLockName), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
-        using var letGo = new Timer(_ => otherGame.Dispose(), null, 50, Timeout.Infinite);
+        // A thread of its own, not the pool's timer: a pool kept busy by other tests let the quarter second pass first.
+        var letGo = new Thread(() =>
+        {
+            Thread.Sleep(30);
+            otherGame.Dispose();
+        });
+        letGo.Start();
         _game.Relaunch();
+        letGo.Join();
 
         Assert.True(DataFolderLock.HoldsGame);
         Assert.Null(Settings.SavingRefused);
