@@ -24,6 +24,8 @@ public sealed class ModelSteadyFrameTests
         long allocated;
         try
         {
+            // The probe's own first frames are not the characters': let it settle in before counting.
+            host.Step(10);
             var before = GC.GetAllocatedBytesForCurrentThread();
             host.Step(240);
             allocated = GC.GetAllocatedBytesForCurrentThread() - before;
